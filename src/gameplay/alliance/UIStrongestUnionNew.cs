@@ -146,7 +146,7 @@ public partial class UIStrongestUnionNew : XUI
         var prefix = RynUnionController.KingdomPrefix(data.GetString("s_id"), "S");
         SetText(Owner, "UnionInfo/UnionName", prefix + Safe("[" + data.GetString("g_s_name") + "]" + data.GetString("g_name")));
         SetText(Owner, "UnionInfo/LeaderName", Fmt("clan_function_2", prefix + Safe(data.GetString("cu_name"))));
-        SetText(Owner, "UnionInfo/Power", Fmt("clan_function_3", data.GetInt64("g_sword")));
+        SetText(Owner, "UnionInfo/Power", Fmt("clan_function_3", Game.core.util.XUtil.ToFormatString(data.GetInt64("g_sword"))));
         SetText(Owner, "UnionInfo/MemberNum", Fmt("clan_function_4", data.GetString("member") + "/" + data.GetString("maxmember")));
         SetText(Owner, "UnionInfo/Declaration", Safe(data.GetString("inner_message")));
         isUnionLeader = data.GetString("cuid") == (m_mainActorCtrl?.uidk ?? Props.GetString("lord.uidk"));

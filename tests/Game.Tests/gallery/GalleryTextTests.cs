@@ -73,6 +73,30 @@ public partial class GalleryTextTests
         Assert.True(unset.Count == 0, screen + " --state " + state + " draws:\n  " + string.Join("\n  ", unset));
     }
 
+    /// <summary>A dialog whose buttons all act has its own close too, and a tap on it takes the dialog away.</summary>
+    [Theory]
+    [InlineData("RewardBox", "oneKey")]
+    [InlineData("SelectHeroUI", null)]
+    [InlineData("BuyItemTipUI", "sweep-tickets")]
+    public void A_dialog_closes_from_its_own_close(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var ui = Game.ui.UIMgr.s_instance.GetUI(screen);
+            Assert.NotNull(ui);
+            var close = ui.FindDescendant("Close");
+            Assert.True(close != null && close.ActiveInHierarchy, screen + " has no close");
+            world.Tap(close);
+            world.Step(SettleFrames);
+            Assert.Null(Game.ui.UIMgr.s_instance.GetUI(screen));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>
     [Theory]
     [InlineData("BattleSeasonUI", "battleSeason_none")]

@@ -58,7 +58,8 @@ public partial class UIHeroRaise
         var big = Child(f, "PanelBtn", new Vector2(40f, 30f));
         Button(big, "btn_next_big", "btn_arrow_right", 64, 96, 9, new Vector2(PageWidth / 2f - 20f, 0f));
         Button(big, "btn_pre_big", "btn_arrow_left", 64, 96, 9, new Vector2(-PageWidth / 2f + 20f, 0f));
-        var none = Child(f, "AllSelectedPackBuy", new Vector2(40f, 0f));
+        // level with the middle of the tab column, the body's only other content when no pack is left
+        var none = Child(f, "AllSelectedPackBuy", new Vector2(40f, 78f));
         Text(none, "Label", 6, 0f, 0f, 22, 400).Text = KeyText("hero_raise_all_bought");
         none.SetActive(false);
     });

@@ -657,6 +657,6 @@ public partial class UIRank : XUI
     {
         if (lv <= 30) return lv.ToString(CultureInfo.InvariantCulture);
         if (lv < 40) return "30";
-        return Localization.Get("Maincity_349") + ":" + ((lv - 40) / 10 + 1).ToString(CultureInfo.InvariantCulture);
+        return Localization.Get("Maincity_349") + ": " + ((lv - 40) / 10 + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

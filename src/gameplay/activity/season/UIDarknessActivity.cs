@@ -82,7 +82,7 @@ public partial class UIDarknessActivity : XUI
             string p = products[i];
             var cell = list[i].Owner;
             long own = RynItemController.GetItemCount(p);
-            UIWatchStar.SetLabel(cell, "have", Localize("hero_shop_tips6") + ":" + own);
+            UIWatchStar.SetLabel(cell, "have", Localize("hero_shop_tips6") + ": " + own);
             UIWatchStar.SetLabel(cell, "name3", ItemName(p));
             var use = cell.FindChild("useBtn");
             if (use?.GetComponent<UIButton>() is { } ub) ub.IsEnabled = own > 0;

@@ -19,10 +19,12 @@ public partial class UIWarReserveGet
         Text(f, "title", 4, 0f, 400f, 26, 420).Text = KeyText("warReserve_get_title");
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var top = Child(s, "Top", new Vector2(0f, 340f));
-        var vb = Child(top, "vb", new Vector2(-220f, 0f));
+        var vb = Child(top, "vb", new Vector2(-240f, 0f));
         XRynViewBox.Build<XRynViewBox>(vb);
         vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        Text(top, "Num", 5, 0f, 0f, 18, 260);
+        // the count on the icon reads as unset without its caption
+        Text(top, "Held", 5, -195f, 0f, 18, 0, UIPivot.Left);
+        Text(top, "Num", 5, 120f, 0f, 18, 260);
         foreach (var (btn, lbl, x) in new[] { ("BugOneBtn", "DiamonOneNumLbl", -140f), ("BugTenBtn", "DiamonTenNumLbl", 140f) })
         {
             var b = Btn(s, btn, x, 260f, null, 220, 60);

@@ -111,6 +111,7 @@ public partial class UIWarReserveGet : XUI
         UIWatchStar.SetText(xSubObject("Top/Num"), ActivityTexts.FormatText(Localize("leftMal"),
             S(m_data.GetInt64("d_buy_times")) + "/" + (ConfigManager.GetConfig("vorn_keld_rule")?.GetString("arms_limit") ?? "0")));
         Game.gameplay.alliance.ancient.AncientUi.ShowItem(xSubObject("Top/vb")?.GetComponentInChildren<XRynViewBox>(true), "ARMS", m_data.GetInt("arms"));
+        UIWatchStar.SetText(xSubObject("Top/Held"), Localize("word_CurrentOwned") + ": " + Game.core.util.XUtil.ToFormatString(m_data.GetInt64("arms")));
     }
 
     private static void TellBoard() => UIMgr.s_instance?.OnEvent(UIWarReserve.UI_NAME, "UpdateBottom", null);

@@ -83,8 +83,8 @@ public partial class UIGuildRank : XUI
         bool ranked = my.GetInt("rank") != 0;
         SetActive(Owner, "my", ranked);
         if (!ranked) return;
-        SetText(Owner, "my/rank", Localize("rankingList_tips3") + ":" + my.GetString("rank"));
-        SetText(Owner, "my/score", Localize("activity_clan_point") + ":" + my.GetString("score"));
+        SetText(Owner, "my/rank", Localize("rankingList_tips3") + ": " + my.GetString("rank"));
+        SetText(Owner, "my/score", Localize("activity_clan_point") + ": " + my.GetString("score"));
         SetSprite(Owner, "my/icon", my.GetString("img"));
     }
 }

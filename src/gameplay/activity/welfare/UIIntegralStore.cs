@@ -164,7 +164,7 @@ public partial class UIIntegralStore : XUI
                 SetLabel(timeLabel, Localize("msg_event_end"));
             }, false);
         }
-        SetLabel(win.FindChild("IntegralLbl"), Localize("word_Score_My") + ":" + N(m_data.GetInt("now_point")));
+        SetLabel(win.FindChild("IntegralLbl"), Localize("word_Score_My") + ": " + N(m_data.GetInt("now_point")));
         var list = SceneObjectEx.FindSubObjectRecursive(win, "task_list")?.GetComponent<XList>();
         if (list == null) return;
         var rows = StoreRows;

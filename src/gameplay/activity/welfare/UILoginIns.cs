@@ -54,7 +54,7 @@ public partial class UILoginIns : XUI
         if (Top?.FindChild("slider")?.GetComponent<UISlider>() is { } slider) slider.Value = Math.Min(1f, m_login_day / (float)UICelebration.LoginBarDays);
         // the text may bring its own colon (the welfare tab writes the count straight after it): no second one then
         string desc = Localize("TOTALLOGIN_tips2").TrimEnd();
-        CommonUiText(Top, "login_desc", (desc.EndsWith(':') ? desc + " " : desc + ":") + m_login_day.ToString(CultureInfo.InvariantCulture));
+        CommonUiText(Top, "login_desc", (desc.TrimEnd(':') + ": ") + m_login_day.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < UICelebration.LoginTierButtons.Length; i++)
         {
             int tier = i + 1;

@@ -284,7 +284,7 @@ public partial class UIHolyWaterStorm : XUI
             row.SetIcon(d.GetString("head"), d.GetString("headBox"), d.GetString("lordShow"), XRankContentPanel.IconType.Head, d.GetString("uid"), d.GetInt("p_head"));
             int.TryParse(d.GetString("kid"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var kid);
             row.XPlayerName?.SetName(CommonUi.EscapeMarkup(d.GetString("name")), null, CommonUi.EscapeMarkup(d.GetString("gSName")), 0, null, d.GetString("country_code"), k: kid);
-            if (row.Info2 != null) row.Info2.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Localization.Get("clan_function_1"), CommonUi.EscapeMarkup(d.GetString("gName") ?? string.Empty));
+            if (row.Info2 != null) row.Info2.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Localization.Get("clan_function_1"), CommonUi.EscapeMarkup(d.GetString("gName") ?? string.Empty));
             if (row.Info3 != null) row.Info3.Text = Num(d.GetInt64("num"));
             row.UnionBtns?.SetActive(false);
             row.DetailBtn?.SetActive(false);

@@ -72,7 +72,7 @@ public partial class UIStrongestUnionTechRank : XUI
     public void UpdateList()
     {
         if (m_rankData == null) return;
-        CommonUi.SetText(Owner, "MyRankingNo", Localize("island_myRank") + ":" + m_rankData.GetString("my_rank"));
+        CommonUi.SetText(Owner, "MyRankingNo", Localize("island_myRank") + ": " + m_rankData.GetString("my_rank"));
         var list = xSubObject("RankContent2")?.GetComponent<XList>();
         if (list == null) return;
         var rows = Rows;

@@ -139,7 +139,7 @@ public partial class UIArena : XUI
     internal static void FillPanel(SceneObject panel, JsonTree who, int rtt)
     {
         if (panel == null || who == null) return;
-        SetText(panel, "rank", Localization.Get("island_ranking") + ":" + who.GetInt("rank").ToString(CultureInfo.InvariantCulture));
+        SetText(panel, "rank", Localization.Get("island_ranking") + ": " + who.GetInt("rank").ToString(CultureInfo.InvariantCulture));
         SetText(panel, "name", UIArenaNew.OpponentName(who));
         SetText(panel, "combatPower", who.GetString("sword"));
         var preview = WidgetFind.Path(panel, "model")?.GetComponent<XModelPreviewer>();

@@ -19,6 +19,7 @@ public partial class UISelectHero
         {
             // four rows of five hold every hero of the table; more scroll
             Frame(s, 600, 660);
+            FrameClose(s, 600, 660);
             Text(s.FindChild("UI"), "title", 3, 0f, 295f, 26).Text = KeyText("lord_hero_choose");
             var g = Child(s, "HeroList", new Vector2(0f, 40f));
             g.AddComponent<UIWidget>().SetDimensions(560, 450);

@@ -158,9 +158,9 @@ public partial class XLordEquipStrengthen : XUIBehaviour
     public void UpdateEquipLv()
     {
         m_last_bl = m_equip_data.eq_bl;
-        SetText(Owner, "lab_cur_protect", L("jetztLevel") + ":" + T(EquipController.GetSafeLv(Lv)));
+        SetText(Owner, "lab_cur_protect", L("jetztLevel") + ": " + T(EquipController.GetSafeLv(Lv)));
         var next = EquipController.GetNextSafeLv(Lv);
-        SetText(Owner, "lab_next_protect", next == -1 ? string.Empty : L("nextLevel") + ":" + T(next));
+        SetText(Owner, "lab_next_protect", next == -1 ? string.Empty : L("nextLevel") + ": " + T(next));
         Find(Owner, "ContainerTop/eq_1")?.GetComponent<XRynViewBox>()?.SetLordEquipItem(m_equip_data, true, true);
         SetText(Owner, "ContainerTop/label_lv_cur", L("Lv_tips") + T(Lv));
         UpdateBlessingCountdown();

@@ -169,7 +169,7 @@ public partial class UIAddHeroExp : XUI
     public void UpdateCount()
     {
         m_count = (int)Math.Floor((m_slider?.Value ?? 0f) * maxCount);
-        if (useLbl != null) useLbl.Text = Localization.Get("word_number") + ":" + N(m_count) + "/" + N(maxCount);
+        if (useLbl != null) useLbl.Text = Localization.Get("word_number") + ": " + N(m_count) + "/" + N(maxCount);
     }
 
     /// <summary>The first row whose threshold exceeds the experience reached, minus one; null when none does.</summary>
@@ -205,7 +205,7 @@ public partial class UIAddHeroExp : XUI
         m_count = d > 0 ? Math.Min(maxCount, m_count + 1) : Math.Max(0, m_count - 1);
         m_slider?.Set(maxCount > 0 ? (float)m_count / maxCount : 0f, false);
         // the count stands as set: reading it back from the slider could floor one below
-        if (useLbl != null) useLbl.Text = Localization.Get("word_number") + ":" + N(m_count) + "/" + N(maxCount);
+        if (useLbl != null) useLbl.Text = Localization.Get("word_number") + ": " + N(m_count) + "/" + N(maxCount);
         ShowGain();
     }
 

@@ -376,19 +376,19 @@ public partial class UIEnhanceEquip : XUI
     private void UpdateProgress()
     {
         var caption = Localization.Get("bk_strengthenLv");
-        var cur = caption + ":" + N(m_base_lv) + "[-]";
+        var cur = caption + ": " + N(m_base_lv) + "[-]";
         if (m_cur_lv > m_base_lv) cur += "[0C9B0C](+" + N(m_cur_lv - m_base_lv) + ")[-]";
         CommonUi.SetText(Owner, "cur_level", cur);
         int shown;
         string next;
         if (m_cur_level_is_max || m_preview_is_max)
         {
-            next = caption + ":" + N(m_cur_lv);
+            next = caption + ": " + N(m_cur_lv);
             shown = m_cur_level_is_max ? m_cur_exp + m_cur_max_exp : m_cur_max_exp;
         }
         else
         {
-            next = caption + ":" + N(m_cur_lv + 1);
+            next = caption + ": " + N(m_cur_lv + 1);
             shown = m_cur_exp;
         }
         if (LevelRow(m_cur_lv + 2) == null || m_preview_is_max) next += "(Max)";

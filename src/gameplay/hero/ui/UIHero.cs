@@ -291,9 +291,9 @@ public partial class UIHero : XUI
     {
         var g = m_heroCfg.GetInt("grade");
         return string.Join("\n", Localization.Get("Hero_Soldier_Number"),
-            Localization.Get("Hero_Addition_Star") + ":" + N(HeroController.GetStarArmyLimit(g, ArmyQuality, ArmyStar)),
-            Localization.Get("Hero_Addition_Quality") + ":" + N(HeroController.GetQualityArmyLimit(ArmyQuality, g)),
-            Localization.Get("Hero_Addition_Lv") + ":" + N(HeroController.GetHeroLvArmyLimit(ArmyLevel)));
+            Localization.Get("Hero_Addition_Star") + ": " + N(HeroController.GetStarArmyLimit(g, ArmyQuality, ArmyStar)),
+            Localization.Get("Hero_Addition_Quality") + ": " + N(HeroController.GetQualityArmyLimit(ArmyQuality, g)),
+            Localization.Get("Hero_Addition_Lv") + ": " + N(HeroController.GetHeroLvArmyLimit(ArmyLevel)));
     }
 
     /// <summary>A number into its label: at once, or counted up over 1 s from the number it shows now.</summary>

@@ -49,7 +49,7 @@ public partial class UIHeroSkinBuff : XUI
         var lines = new List<string>();
         if (sums != null)
             foreach (var key in sums.GetKeys())
-                lines.Add("[636363]" + Localization.Get("buff_name_" + key) + ":" + UIHeroSkin.P2(sums.GetDouble(key)));
+                lines.Add("[636363]" + Localization.Get("buff_name_" + key) + ": " + UIHeroSkin.P2(sums.GetDouble(key)));
         if (lines.Count == 0) lines.Add("[636363]" + Localization.Get("Maincity_384"));
         return lines;
     }

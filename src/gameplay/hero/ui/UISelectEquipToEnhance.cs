@@ -52,7 +52,7 @@ public partial class UISelectEquipToEnhance : XUI
         m_select = select < 1 ? 1 : Math.Min(select, m_count);
         xSubObject("vb")?.GetComponent<XRynViewBox>()?.SetItem(m_equip);
         CommonUi.SetText(Owner, "itemName", Localization.Get(m_equip.GetString("name") ?? string.Empty));
-        CommonUi.SetText(Owner, "num", Localization.Get("Hero_inten_equi8") + ":" + RynItemController.GetEquipTotalExp(m_equip));
+        CommonUi.SetText(Owner, "num", Localization.Get("Hero_inten_equi8") + ": " + RynItemController.GetEquipTotalExp(m_equip));
         CommonUi.SetText(Owner, "Count", "/" + m_count);
         Bar?.SetNum(m_count, NumDisplayFormat.Num, null, null, null, 0);
         Bar?.SetNum(m_select);

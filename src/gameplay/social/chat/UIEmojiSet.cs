@@ -118,7 +118,7 @@ public partial class UIEmojiSet : XUI
         }
         var label = xLabel("ContainerTop/label_num");
         if (label != null)
-            label.Text = Localize("word_CurrentOwned") + ":" + wc.list_unlock_biaoqing.Count.ToString(CultureInfo.InvariantCulture) + "/"
+            label.Text = Localize("word_CurrentOwned") + ": " + wc.list_unlock_biaoqing.Count.ToString(CultureInfo.InvariantCulture) + "/"
                 + (ConfigManager.GetConfig("march_emoji")?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 

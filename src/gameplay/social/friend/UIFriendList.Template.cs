@@ -19,7 +19,7 @@ public partial class UIFriendList
         Btn(f, "close", 280f, 420f, null, 48, 48, CloseSprite);
         // the friendship hearts held, behind the heart they are counted in
         Sprite(f, "friendPointIcon", "Aixin_lingquchenggong", 30, 30, 4, new Vector2(-255f, 350f));
-        Text(f, "friendPoint", 4, -215f, 350f, 18);
+        Text(f, "friendPoint", 4, -235f, 350f, 18, 0, UIPivot.Left);
         Text(f, "firendCount", 4, 0f, 350f, 18, 200);
         Text(f, "dayCount", 4, 200f, 350f, 18, 200);
         FriendRows(f, "xList", 300f, r =>

@@ -87,7 +87,7 @@ public partial class UIFriendList : XUI
 
     public void UpdatLeft()
     {
-        Set("friendPoint", FriendController.HasFriendPointCount.ToString(CultureInfo.InvariantCulture));
+        Set("friendPoint", F(Localize("word_friendPointHeld"), FriendController.HasFriendPointCount));
         Set("firendCount", F("{0} {1}/{2}", Localize("word_FriendNum"), FriendController.FriendCount, FriendController.MaxFriendCount));
         Set("dayCount", F("{0}: ({1}/{2})", Localize("word_giftD_num"), FriendController.CurSendFriendPointCount, FriendController.MaxSendFriendPointCount));
     }

@@ -197,7 +197,7 @@ public partial class UIReadBattleEmail
             int duty = lord.GetInt("g_status");
             CommonUi.Show(CommonUi.Find(info, "UnionDuty"), duty >= 1);
             if (duty >= 1 && CommonUi.Find(info, "UnionDuty")?.GetComponent<UISprite>() is { } d) d.SpriteName = RynUnionController.GetUnionDutyIcon(duty);
-            CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), lord.GetInt("lv")));
+            CommonUi.SetText(info, "LordLv", Fmt("{0}: {1}", L("word_lordGrade1"), lord.GetInt("lv")));
             var n = CommonUi.EscapeMarkup(lord.GetString("name"));
             var shortName = lord.GetString("g_shortname");
             CommonUi.SetText(info, "LordName", addGlideLineTag(shortName.Length > 0 ? Fmt("[{0}]{1}", CommonUi.EscapeMarkup(shortName), n) : n, LinkColour));
@@ -224,7 +224,7 @@ public partial class UIReadBattleEmail
                 CommonUi.SetText(info, "LordLv", string.Empty);
                 if (ActorServices.GetConfig("temple", id) is { } temple)
                 {
-                    CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), temple.GetInt("npc_lv")));
+                    CommonUi.SetText(info, "LordLv", Fmt("{0}: {1}", L("word_lordGrade1"), temple.GetInt("npc_lv")));
                     var heroId = temple.GetString("hero_head", "H21");
                     if (ActorServices.GetConfig("hero", heroId) is { } hero) icon?.SetHead2(hero.GetString("icon"), string.Empty, 0, string.Empty, 0);
                 }

@@ -38,7 +38,7 @@ public partial class UIReadSystemEmail
 
     private static bool Num(string s, out long v) => long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
-    private static string VoteTime(string s) => Num(s, out var t) ? ServerDate(t) + "(" + L("voteLocalTime") + ":" + GetLocalTime(t) + ")" : R(s);
+    private static string VoteTime(string s) => Num(s, out var t) ? ServerDate(t) + "(" + L("voteLocalTime") + ": " + GetLocalTime(t) + ")" : R(s);
 
     private static string WonderName(string id) => L(s_world.Value?.GetWonderCfg(id)?.GetString("name_key") ?? string.Empty);
 

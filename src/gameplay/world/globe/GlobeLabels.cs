@@ -89,7 +89,7 @@ internal static class GlobeLabels
             SetText(label, "Union", string.Empty);
             SetText(label, "ImmigrationLbl", string.Empty);
             if (container != null) container.Transform.LocalPosition = u;
-            SetText(label, "KingInfo/King", Localize("holycity_2") + ":" + name);
+            SetText(label, "KingInfo/King", Localize("holycity_2") + ": " + name);
             protect?.SetActive(false);
         }
         else

@@ -62,7 +62,7 @@ public partial class UIMarchInfo
     {
         var t = TargetName(r, layout);
         CommonUi.SetText(w, "Target", t.Length == 0 ? string.Empty
-            : layout == Layout.Back ? Localize("backToCastle") + ":" + t : Fmt("march_function_2", t));
+            : layout == Layout.Back ? Localize("backToCastle") + ": " + t : Fmt("march_function_2", t));
         Show(w, "Detail", r.GetInt("marchTp") != MARCH_TP.MARCH_TP_SCOUT);
         Show(w, "Accelerate", layout != Layout.Hold);
         Show(w, "GoTo", true);

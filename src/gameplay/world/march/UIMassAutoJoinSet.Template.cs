@@ -35,6 +35,10 @@ public partial class UIMassAutoJoinSet
             Text(s, "label_auto_join_time_countdown", 3, 0f, -60f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
             Text(s, "label_now_rank_caption", 3, -20f, -110f, 20, 0, UIPivot.Right).Text = KeyText("auto_join_queue_place");
             Text(s, "label_now_rank", 3, 0f, -110f, 20, 0, UIPivot.Left).Text = "0";
+            // the bare "0" of a switched-off auto join says why it is no place
+            var off = Text(s, "label_now_rank_off", 3, 24f, -110f, 18, 0, UIPivot.Left);
+            off.Text = KeyText("auto_join_queue_off");
+            off.Color = new UIColor(0.75f, 0.75f, 0.75f);
             Btn(s, "btnClose", -110f, -250f, "voice_switch_off", 160, 52, "btn_chengse");
             Btn(s, "btnOpen", 110f, -250f, "voice_switch_on", 160, 52);
         });

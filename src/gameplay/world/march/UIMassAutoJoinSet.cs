@@ -156,8 +156,11 @@ public partial class UIMassAutoJoinSet : XUI
         foreach (var t in s_types) Draw(Box("mass_" + t + "/XCheckbox"), m_mass_info.GetBool(t));
     }
 
-    public void UpadteQueueIndex() =>
+    public void UpadteQueueIndex()
+    {
         CommonUi.SetText(Owner, "label_now_rank", IsOpen ? World?.AutoJoinMassEqueueIndex().ToString(CultureInfo.InvariantCulture) ?? "0" : "0");
+        CommonUi.Show(CommonUi.Find(Owner, "label_now_rank_off"), !IsOpen);
+    }
 
     public void UpdateBtnState()
     {

@@ -89,7 +89,7 @@ public partial class UIMonsterInvadeRank : XUI
             row.SetIcon(d.GetString("head"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.castle.ranks.XRankContentPanel.IconType.Head, d.GetString("uidk"), d.GetInt("p_head"));
             row.XPlayerName?.SetName(Esc(d.GetString("name")), null, Esc(d.GetString("gSName")), 0);
             string gName = d.GetString("gName");
-            Set(row.Info2, string.Format("{0}:{1}", Localization.Get("clan_function_1"), string.IsNullOrEmpty(gName) ? Localization.Get("Maincity_292") : Esc(gName)));
+            Set(row.Info2, string.Format("{0}: {1}", Localization.Get("clan_function_1"), string.IsNullOrEmpty(gName) ? Localization.Get("Maincity_292") : Esc(gName)));
             Set(row.Info3, d.GetString("hurt"));
             row.UnionBtns?.SetActive(false);
             row.DetailBtn?.SetActive(false);

@@ -327,7 +327,7 @@ public partial class UIWorldMonster : XUI
         float a = RynBuffController.GetAttackMonsterBuff(k, x, y, gid);
         float c = RynBuffController.GetBuffValue("10_damage_monster_1");
         SetText("DamageAdition", UIWonderFormat(Localize("dungeon_function_14"), a.ToString("p", CultureInfo.InvariantCulture)) + "\n"
-            + Localize("buff_name_10_damage_monster_1") + ":" + c.ToString("p", CultureInfo.InvariantCulture));
+            + Localize("buff_name_10_damage_monster_1") + ": " + c.ToString("p", CultureInfo.InvariantCulture));
         if (!cross)
         {
             Wire("bottom/Hunting", Hunt);

@@ -39,6 +39,20 @@ public class TextKeyTests
             .Select(g => "\"" + g.Key + "\" at " + g.First().File + ":" + g.First().Line));
     }
 
+    // "Amount:20" reads as one glued word: a caption's colon is followed by a space before its figure. A lone axis
+    // letter of a coordinate ("X:{1}") is no caption and keeps its short form.
+    [Fact]
+    public void No_English_text_glues_a_caption_to_its_figure()
+    {
+        var glued = new System.Text.RegularExpressions.Regex(@"\p{L}{2}:(\{\d+\}|\d)");
+        Assert.Matches(glued, "Amount:{0}");
+        Assert.DoesNotMatch(glued, "Amount: {0} (X:{1} Y:{2})");
+        var tree = s_english.Value;
+        NoFindings("texts with a colon straight before a figure", tree.GetKeys()
+            .Where(k => tree.GetObject(k) is string t && glued.IsMatch(t))
+            .Select(k => "\"" + k + "\": " + tree.GetString(k)));
+    }
+
     // Captions a template writes go through the text table like any other text: a caption typed as English words
     // would stay English in every language. A number or a mark ("0", "?", "+", the info "i", the close "x") is no
     // word and stays as written.

@@ -14,7 +14,8 @@ public partial class UILuckyLinkTask
     private static void BuildTemplate(SceneObject o) => Screen<UILuckyLinkTask>(o, s =>
     {
         Frame(s, 520, 360);
-        EmptyLine(s, 0f, 40f);
+        // in the middle of the body under the title band, which is all a tile without a task shows
+        EmptyLine(s, 0f, -30f);
         Text(s, "title", 3, 0f, 150f, 26, 380).Text = KeyText("lucky_link_task_title");
         Btn(s, "Close", 240f, 160f, null, 44, 44, "btn_guanbianniu");
         Text(s, "Name", 3, 0f, 110f, 22, 440);

@@ -14,6 +14,7 @@ public partial class UIRewardBox
     private static void BuildTemplate(SceneObject o) => Screen<UIRewardBox>(o, s =>
     {
         Frame(s, 560, 400);
+        FrameClose(s, 560, 400);
         Text(s, "label_title", 3, 0f, 165f, 24, 480);
         Text(s, "Des", 3, 0f, 110f, 18, 500);
         var il = Child(s, "itemList", new Vector2(-200f, 20f));

@@ -99,6 +99,10 @@ public partial class UIOthersStrongestUnion : XUI
 
     private static long LordPower => s_mainActor.Value?.sword ?? Props.GetInt64("lord.sword");
 
+    // the power as sent, grouped in thousands when it is a whole number
+    private static string Grouped(string power) =>
+        long.TryParse(power, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var p) ? Game.core.util.XUtil.ToFormatString(p) : power;
+
     private static bool MergeSwitches => RynUnionController.OPEN_UNION_MERGE && GlobalManager.IS_NEW_MAP;
 
     public void UpdateUIInfo(JsonTree data)
@@ -144,7 +148,7 @@ public partial class UIOthersStrongestUnion : XUI
         }
         SetText(Owner, "UnionName", Safe(RynUnionController.DisplayName(data)));
         SetText(Owner, "LeaderName", Fmt("clan_function_2", Safe(LeaderName(data))));
-        SetText(Owner, "Power", Fmt("clan_function_3", data.GetString("g_sword")));
+        SetText(Owner, "Power", Fmt("clan_function_3", Grouped(data.GetString("g_sword"))));
         SetText(Owner, "MemberNum", Fmt("clan_function_4", data.GetString("member") + "/" + data.GetString("maxmember")));
         SetText(Owner, "desc", Safe(data.GetString("outer_message")));
 

@@ -64,7 +64,7 @@ public class UIRank4Tests
         Assert.InRange(shown.Count, 1, 40);
         var first = shown.First(c => c.FindChild("RankNoIcon").ActiveSelf && c.FindChild("RankNoIcon").GetComponent<UISprite>().SpriteName == "1st");
         Assert.StartsWith("\n", first.FindChild("Info2").GetComponent<UILabel>().Text);
-        Assert.EndsWith("Maincity_349:1", first.FindChild("Info3").GetComponent<UILabel>().Text);
+        Assert.EndsWith("Maincity_349: 1", first.FindChild("Info3").GetComponent<UILabel>().Text);
         Assert.Equal(UIRank4.MyRankText(250), w.Text("MyRankingNo", UIRank4.UI_NAME));
         Game.ui.helpers.CommonUi.Click(first.FindChild("btn_click"));
         w.W.Step(2);

@@ -33,8 +33,8 @@ public class UIRankTests
     [Theory]
     [InlineData(30, "30")]
     [InlineData(39, "30")]
-    [InlineData(40, ":1")]
-    [InlineData(59, ":2")]
+    [InlineData(40, ": 1")]
+    [InlineData(59, ": 2")]
     public void Castle_levels_past_thirty_show_their_stage(int lv, string end) => Assert.EndsWith(end, UIRank.GetMainCityLv(lv));
 
     private static TaskWorld World(Action<JsonTree> props = null)

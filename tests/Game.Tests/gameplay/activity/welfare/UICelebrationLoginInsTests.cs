@@ -129,7 +129,7 @@ public class UICelebrationLoginInsTests : IDisposable
         w.Props.SetSubJsonTree("login_days_fn", JsonTree.Parse(fn));
         var ui = w.Open<UILoginIns>(UILoginIns.UI_NAME, new JsonTree(), 2);
         Assert.Equal(tier, ui.ShownTier);
-        Assert.Equal("TOTALLOGIN_tips2:" + days, TestWorld.Text(ui, "ui/Top/login_desc"));
+        Assert.Equal("TOTALLOGIN_tips2: " + days, TestWorld.Text(ui, "ui/Top/login_desc"));
         Assert.Equal(tier == 2, TestWorld.Shows(ui, "ui/Down/modelPreviewer"));
         Assert.Equal(tier != 2, TestWorld.Shows(ui, "ui/Down/box"));
         Assert.Equal(tier == 1 ? "word_aReceive" : "word_receive", TestWorld.Text(ui, "ui/Down/btn/Label"));

@@ -102,7 +102,7 @@ public class UIIntegralStoreTests : IDisposable
     {
         var ui = Open(Record(1));
         Assert.True(TestWorld.Shows(ui, "Win01"));
-        Assert.Equal("word_Score_My:100", TestWorld.Text(ui, "Win01/IntegralLbl"));
+        Assert.Equal("word_Score_My: 100", TestWorld.Text(ui, "Win01/IntegralLbl"));
         Assert.Equal("todayTimes", TestWorld.Text(Cell(ui, "Win01", 0), "discount/value"));
         Assert.Equal("40", TestWorld.Text(Cell(ui, "Win01", 0), "Num"));
         w.Click(Cell(ui, "Win01", 1));

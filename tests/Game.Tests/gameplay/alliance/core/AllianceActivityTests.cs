@@ -103,8 +103,8 @@ public class AllianceActivityTests
     }
 
     [Theory]
-    [InlineData(0, "activity_clan_tasktimes:[FF0000]0[-]", true)]
-    [InlineData(1, "activity_clan_tasktimes:1", false)]
+    [InlineData(0, "activity_clan_tasktimes: [FF0000]0[-]", true)]
+    [InlineData(1, "activity_clan_tasktimes: 1", false)]
     public void No_tasks_left_reads_red_and_offers_one_more(int left, string text, bool add)
     {
         using var w = World();

@@ -38,7 +38,7 @@ public sealed class UIStrongestUnionTechRankScreenTests : MarchScreenBase
     {
         var s = Open();
         Assert.Equal("1", m_tabs.Single());
-        Assert.Equal("island_myRank:4", Text(s, "MyRankingNo"));
+        Assert.Equal("island_myRank: 4", Text(s, "MyRankingNo"));
         Assert.True(Shows(s, "RankContent2/0/RankNoIcon"));
         Assert.Equal("4", Text(s, "RankContent2/1/RankNoLabel"));
         Assert.Equal("[clan_rank9]", Text(s, "RankContent2/0/Info2"));

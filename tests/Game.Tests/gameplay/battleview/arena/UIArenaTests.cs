@@ -77,7 +77,7 @@ public class UIArenaTests : IDisposable
     {
         var s = Open(View(last: ""));
         Assert.Equal(("3", Localization.Get("word_notHaveing")), (Text(s.Owner, "challengeTime/value"), Text(s.Owner, "previousRanking/value")));
-        Assert.Equal((Localization.Get("island_ranking") + ":12", "4321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
+        Assert.Equal((Localization.Get("island_ranking") + ": 12", "4321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
         Assert.Equal(("Lv.19", "No.9", "actor_2001"), (Text(Cell(s, 1), "level"), Text(Cell(s, 1), "rank"), WidgetFind.PathWidget<UISprite>(Cell(s, 1), "headIcon/icon")!.SpriteName));
         Assert.Equal("actor_1001", WidgetFind.PathWidget<UISprite>(Cell(s, 0), "headIcon/icon")!.SpriteName);
         Assert.Equal(9, s.m_opRank);

@@ -99,9 +99,9 @@ public sealed class TrapRepairTests : IDisposable
         UIDestroyTrap.Show("T1", "3", 1);
         m_t.Step(2);
         var d = UIMgr.s_instance.GetUI(UIDestroyTrap.UI_NAME).GetComponent<UIDestroyTrap>();
-        Assert.Equal("word_number:3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number: 3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(2);
-        Assert.Equal("word_number:2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number: 2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         CommonUi.Click(d.xSubObject("DestroyTrapBtn"));
         var sent = m_t.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
         Assert.Equal(("T1", 2), (sent.req.GetString("id"), sent.req.GetInt("num")));

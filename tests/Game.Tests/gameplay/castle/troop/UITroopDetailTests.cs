@@ -29,10 +29,10 @@ public sealed class UITroopDetailTests : IDisposable
         var s = Open("{\"S1\":{\"sum\":10,\"curnum\":6,\"hurt\":4},\"S6\":{\"sum\":5,\"curnum\":5,\"hurt\":0},\"S2\":{\"sum\":3,\"curnum\":0,\"hurt\":3}}");
         var rows = s.xSubObject("armyList").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
         Assert.Equal(new[] { "S6", "S1" }, rows);
-        Assert.Equal("castle_tDs:11", CommonUi.Label(s.Owner, "CurSoldier").Text);
+        Assert.Equal("castle_tDs: 11", CommonUi.Label(s.Owner, "CurSoldier").Text);
         Assert.Equal("warChariot_standbyForce: 11", CommonUi.Label(s.Owner, "rightInfo").Text);
         Assert.True(s.xSubObject("DownInfo").ActiveSelf);
-        Assert.Equal("warChariot_woundedSoldier:7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
+        Assert.Equal("warChariot_woundedSoldier: 7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
     }
 
     [Fact]

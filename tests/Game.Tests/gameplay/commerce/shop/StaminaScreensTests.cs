@@ -45,7 +45,7 @@ public class StaminaScreensTests : IDisposable
         w.Step(2);
         var s = w.FindUI(UIUseStamina.UI_NAME);
         // VIP 0: one purchase a day, already made: the basic item shows without its buy button; ST50 is not held
-        Assert.Equal("purchase_today:0/1", TestWorld.Text(s, "Info/UpInfo/BuyTimes"));
+        Assert.Equal("purchase_today: 0/1", TestWorld.Text(s, "Info/UpInfo/BuyTimes"));
         Assert.NotNull(TestWorld.Find(s, "PW2"));
         Assert.Null(TestWorld.Find(s, "ST50"));
         Assert.False(TestWorld.Shows(s, "PW2/BuyBtn"));

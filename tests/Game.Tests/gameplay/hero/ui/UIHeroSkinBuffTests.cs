@@ -34,7 +34,7 @@ public sealed class UIHeroSkinBuffTests : HeroScreenTest
     public void A_hero_with_skins_lists_the_sums_of_its_looks_at_their_levels()
     {
         // look 1 at level 2: attack 2% in use, health 4% active; looks 0 and 2 give nothing
-        Assert.Equal(new[] { "[636363]" + L("buff_name_10_attack") + ":2.00%" },
+        Assert.Equal(new[] { "[636363]" + L("buff_name_10_attack") + ": 2.00%" },
             UIHeroSkinBuff.BuffLines(w.Actor.GetComponent<Game.gameplay.hero.roster.HeroController>().GetOwnHeroCombineSkinBuff("H21", 1)));
     }
 

@@ -33,7 +33,7 @@ public class UIEmojiSetTests
             Assert.Equal("image_dui", State("3"));
             Assert.Null(State("2"));
             Assert.Equal("icon_suo", State("8"));
-            Assert.EndsWith(":4/8", ui.xLabel("ContainerTop/label_num").Text);
+            Assert.EndsWith(": 4/8", ui.xLabel("ContainerTop/label_num").Text);
         }
         finally { TestWorld.ResetTables(); }
     }

@@ -83,7 +83,7 @@ public class UIMarchInfoTests : MarchScreenBase
         var lord = Row(s, 2);
         Assert.False(Shows(lord, "Detail"));
         Assert.False(Shows(lord, "Accelerate"));
-        Assert.Equal("backToCastle:Ada\n(7,8)", Text(lord, "Target"));
+        Assert.Equal("backToCastle: Ada\n(7,8)", Text(lord, "Target"));
     }
 
     [Fact]
