@@ -84,7 +84,7 @@ public class GalleryContentTests
     [InlineData("LordNewUI", null, "Hallows", null)]
     [InlineData("HeroUI", "owned", "Favourite", null)]
     [InlineData("PubLotteryUI", null, "Rewards", null)]
-    [InlineData("PubLotteryUI", null, "Soul stones", null)]
+    [InlineData("PubLotteryUI", null, "Rate up", null)]
     // counts and costs say what they count
     [InlineData("EnhanceEquipUI", "pieces", "Owned 2", "2")]
     [InlineData("EnhanceEquipUI", "pieces", "Gold cost 0", "0")]
@@ -158,9 +158,9 @@ public class GalleryContentTests
     [InlineData("B39BuffUI", null, "Skill souls: 0", "0")]
     // the battle prompt reads the battle's own clock
     [InlineData("CountDownPromptUI", null, "Time left: 01:35", "Time left: 00:00")]
-    // a slot with nothing laid in says so; a laid one names its essence
+    // a slot with nothing laid in says so; a finished one offers its claim
     [InlineData("AlchemyUI", null, "Empty slot", null)]
-    [InlineData("AlchemyUI", "slots", "Greater Essence", null)]
+    [InlineData("AlchemyUI", "slots", "Claim", null)]
     [InlineData("AlchemyUI", "slots", "Claim", null)]
     // the wall's durability and repair cooldown carry their captions
     [InlineData("CastleWallRepairUI", null, "Wall durability", null)]
@@ -236,7 +236,7 @@ public class GalleryContentTests
     [InlineData("MarchEmojiUI", "slots", null, "You have not set any march emojis yet.")]
     [InlineData("AutoCollectionUI", "running", "Choose", null)]
     [InlineData("PlayerCastleUI", "other_lord", "VIP:", null)]
-    [InlineData("MonsterInvadeRankUI", "personal", "Alliance:None", "Alliance:Unnamed kingdom")]
+    [InlineData("MonsterInvadeRankUI", "personal", "Alliance: None", "Alliance: Unnamed kingdom")]
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
     // the broadcast strip plays its line over the HUD

@@ -74,6 +74,8 @@ public class GalleryPanelTests
             "the widget showcase's middle is the road its items move down when play is pressed: it stands empty until then"),
         (new[] { "StoredValueNewUI" }, new[] { "empty centre" },
             "a pack's page reaches from the tab strip to the bottom bar, longer on a day with no holy water, and its picture drawn over the whole page is its ground: a pack of few rewards lists them at its top"),
+        (new[] { "RuinsCrystalUI" }, new[] { "empty centre" },
+            "the full-page crystal bag lists under the ruins' positions what the player holds: a bag of few crystals leaves the page under them free"),
         (new[] { "SearchLoverPlotUI" }, new[] { "empty centre" },
             "the lady met in the town stands whole over the building she is met in: her picture is the scene, not a panel to fill"),
     };

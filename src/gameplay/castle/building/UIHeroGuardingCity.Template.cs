@@ -25,6 +25,12 @@ public partial class UIHeroGuardingCity
             Sprite(head, "lock", "icon_lock", 40, 40, 14).Owner.SetActive(false);
             var border = head.FindChild("border")?.GetComponent<UISprite>();
             border?.AddCollider();
+            // a placed hero's face opens the team change, and so does a tap anywhere on the head: both take their taps
+            head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+            var whole = head.GetComponent<UIWidget>() ?? head.AddComponent<UIWidget>();
+            whole.SetDimensions(90, 90);
+            whole.Depth = 8;
+            whole.AddCollider();
         }
         Btn(f, "btn", 0f, -200f, "word_change", 200, 56);
     });

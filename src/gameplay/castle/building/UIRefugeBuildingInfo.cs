@@ -114,7 +114,8 @@ public partial class UIRefugeBuildingInfo : XUI
         if (cd != null)
         {
             cd.stringFormatStr = L("march_state_1");
-            cd.StartCountdown(left, XCountdown.GetModeBySeconds(total), () => UIMgr.CloseUI(uiName), true);
+            // the panel is dark: the countdown keeps a light colour
+            cd.StartCountdown(left, XCountdown.GetModeBySeconds(total), () => UIMgr.CloseUI(uiName), true, "FFFFFF");
         }
         Find(Owner, "ShelterPanel/timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(Math.Min(left, total), total, false);
         var home = CommonUi.Label(Owner, "GoHomeBtn/Label");
