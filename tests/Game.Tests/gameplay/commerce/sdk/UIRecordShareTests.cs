@@ -56,6 +56,39 @@ public class UIRecordShareTests : IDisposable
         Assert.True(Enabled(ui, "TikTok") && Enabled(ui, "Album"));
     }
 
+    /// <summary>A screen shown again, from the screen cache or anew, draws the picture it is given now and lets go of the last one.</summary>
+    [Theory]
+    [InlineData(UIRecordShare.UI_NAME, "VideoTex")]
+    [InlineData(UIARShare.UI_NAME, "Texture")]
+    [InlineData(UIARShareRecording.UI_NAME, "Texture")]
+    public void A_second_showing_draws_the_second_picture_and_closing_frees_it(string screen, string widget)
+    {
+        string Showing(byte r)
+        {
+            var tex = UIRecordShare.FixturePicture(r, 0x11, 0x22);
+            if (screen == UIRecordShare.UI_NAME) UIRecordShare.Show(tex, "/v/H4.mp4", "H4");
+            else if (screen == UIARShare.UI_NAME) UIARShare.Show(tex, "/p/1.png");
+            else UIARShareRecording.Show(tex, "/v/1.mp4");
+            // the AR screens lay the picture out a frame later
+            w.Step(3);
+            var name = UIMgr.instance.FindUI(screen).FindDescendant(widget).GetComponent<UITexture>().TextureName;
+            Assert.True(Engine.Rendering.GeneratedImages.TryGet(name, out var image), name);
+            Assert.Contains(new Engine.Rendering.Color32(r, 0x11, 0x22, 255), image.Pixels);
+            return name;
+        }
+
+        var first = Showing(0xA0);
+        UIMgr.CloseUI(screen);
+        w.Step();
+        Assert.False(Engine.Rendering.GeneratedImages.Contains(first));
+        var second = Showing(0x40);
+        Assert.NotEqual(first, second);
+        UIMgr.CloseUI(screen);
+        w.Step();
+        Assert.False(Engine.Rendering.GeneratedImages.Contains(second));
+        Assert.False(Engine.Rendering.GeneratedImages.TryGet(second + Engine.Rendering.GeneratedImages.GreySuffix, out _));
+    }
+
     [Fact]
     public void A_parameter_that_is_no_texture_leaves_the_picture_empty()
     {
