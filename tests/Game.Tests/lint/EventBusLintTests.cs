@@ -94,6 +94,7 @@ public class EventBusLintTests
         (Root, "pay_server_ok", Unheard, PayAnalytics),
         (Root, "review", Unheard, PartNoListener),
         (Root, "role_create", Unfired, PartOpenFirer),
+        (Root, "role_login", Unheard, LedgerSees),
         (Root, "role_level_up", Unfired, PartOpenFirer),
         (Root, "set_nation_name", Unfired, PartOpenFirer),
         (Root, "showIslandArrow", Unfired, WeakGuideFirer),
