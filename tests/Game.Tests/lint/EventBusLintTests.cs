@@ -95,7 +95,6 @@ public class EventBusLintTests
         (Root, "review", Unheard, PartNoListener),
         (Root, "role_create", Unfired, PartOpenFirer),
         (Root, "role_login", Unheard, LedgerSees),
-        (Root, "role_level_up", Unfired, PartOpenFirer),
         (Root, "set_nation_name", Unfired, PartOpenFirer),
         (Root, "showIslandArrow", Unfired, WeakGuideFirer),
         (Root, "total_hp_change", Unheard, NoListenerNamed),
