@@ -120,6 +120,28 @@ public class UIRecordShareTests : IDisposable
         Assert.Equal(stored, Game.core.prefs.PlayerPrefsManager.GetInt(UIRecordWarning.flag));
     }
 
+    /// <summary>The gallery's day with the share reward due shows the tip on both screens and lifts the question's message for it.</summary>
+    [Fact]
+    public void With_the_share_reward_due_both_screens_show_the_tip_with_its_diamonds()
+    {
+        UIRecordShare.GalleryShareTipDue();
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.core.localization.Localization.Get("share_mod_reward1"), 20);
+        var share = OpenShare();
+        Assert.True(share.Owner.FindDescendant("ShareTipPanel").ActiveSelf);
+        Assert.Equal(expected, Game.ui.helpers.CommonUi.Label(share.Owner, "ShareTip").Text);
+
+        UIRecordWarning.Show(_ => { });
+        w.Step();
+        var ask = w.Desktop.GetComponentInChildren<UIRecordWarning>(true);
+        Assert.True(ask.Owner.FindDescendant("ShareTipPanel").ActiveSelf);
+        Assert.Equal(99f, ask.Owner.FindDescendant("Message").Transform.LocalPosition.Y);
+        Assert.Equal(expected, Game.ui.helpers.CommonUi.Label(ask.Owner, "ShareTip").Text);
+
+        // the stand-in ends with its run: the next world has the game's own answer again
+        Game.core.root.GameStatics.ResetAll();
+        Assert.False(Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IGameForCommerce>()?.ShareTipDue ?? false);
+    }
+
     /// <summary>The share tip names the rule's diamonds, and without a diamond rule promises a reward, never "0 diamonds".</summary>
     [Theory]
     [InlineData(null, "share_mod_reward_any", null)]
