@@ -79,6 +79,16 @@ public static class GeneratedImages
         lock (s_lock) return name != null && s_images.ContainsKey(name);
     }
 
+    /// <summary>
+    /// Forgets a picture and with it its grey twin (made from it); false when the name was not given. A renderer
+    /// keeps what it uploaded, so the name is not given again.
+    /// </summary>
+    public static bool Remove(string name)
+    {
+        if (!IsGenerated(name)) return false;
+        lock (s_lock) return s_images.Remove(name);
+    }
+
     /// <summary>Forgets every picture (tests; a renderer keeps what it uploaded).</summary>
     public static void Clear()
     {

@@ -90,13 +90,14 @@ public partial class ScreenshotsManager : XSmartBehaviour
     public static void ShowPicture(UITexture widget, Texture2D tex, string name)
     {
         if (widget == null) return;
+        ForgetPicture(widget);
         if (tex == null || tex.width <= 0 || tex.height <= 0)
         {
-            widget.TextureName = null;
             widget.Enabled = false;
             return;
         }
-        var image = GeneratedImages.Prefix + name + "/" + widget.Owner.InstanceId;
+        // a name keeps its first pixels, so every picture takes one of its own
+        var image = GeneratedImages.Prefix + name + "/" + widget.Owner.InstanceId + "/" + Interlocked.Increment(ref s_pictureCount);
         var pixels = new Color32[tex.width * tex.height];
         // the texture's rows count from the bottom, an image's from the top
         for (int y = 0; y < tex.height; y++)
@@ -110,6 +111,17 @@ public partial class ScreenshotsManager : XSmartBehaviour
         widget.TextureWidth = tex.width;
         widget.TextureHeight = tex.height;
         widget.Enabled = true;
+    }
+
+    // never reset: a renderer may still hold the pixels of an earlier number
+    private static long s_pictureCount;
+
+    /// <summary>Lets go of the picture a widget shows (a capture of its own); a picture from a file stays.</summary>
+    public static void ForgetPicture(UITexture widget)
+    {
+        if (widget == null) return;
+        if (GeneratedImages.IsGenerated(widget.TextureName)) GeneratedImages.Remove(widget.TextureName);
+        widget.TextureName = null;
     }
 
     /// <summary>The scene pass of the main camera: the painter that draws what it sees.</summary>

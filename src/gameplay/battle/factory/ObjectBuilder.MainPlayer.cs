@@ -47,6 +47,7 @@ public partial class ObjectBuilder
         LateStartAll(actor);
         OtherManager.getInstance().initBattleSet();
         GlobalManager.eventService?.FireEvent("main_player_create", JsonTree.Empty);
+        GlobalManager.eventService?.FireEvent("role_login", JsonTree.Empty);
 
         BattleHost.Current?.SaveActorPrefs(actor);
         yield return actor;

@@ -74,6 +74,7 @@ public abstract class ARShareScreenBase : XUI
     {
         base.OnClose(e);
         // the screen owns the picture it was given
+        ScreenshotsManager.ForgetPicture(xSubObject("Texture")?.GetComponent<UITexture>());
         mScreenShot = null;
     }
 }

@@ -51,6 +51,17 @@ public abstract class AggregatorSdkBridge : XSmartBehaviour, ILoginAdapter, IPay
 
     protected static EventController Bus => GlobalManager.eventService;
 
+    private static bool s_sdkConfirmedExit;
+
+    /// <summary>The game quits: the SDK's exit dialog, unless the SDK itself has just confirmed leaving.</summary>
+    protected void ExitThroughSdk()
+    {
+        if (!s_sdkConfirmedExit) exit();
+    }
+
+    [StaticReset]
+    internal static void ResetExit() => s_sdkConfirmedExit = false;
+
     protected static MainActorController Actor => s_mainActor.Value;
 
     /// <summary>A client setting naming a native library, or <paramref name="fallback"/> where it is unset.</summary>
@@ -216,7 +227,12 @@ public abstract class AggregatorSdkBridge : XSmartBehaviour, ILoginAdapter, IPay
         if (code != null) before?.Invoke(code);
         if (code == "0")
         {
-            if (t.GetString("data") == "true" && !GlobalManager.m_isQuiting) GlobalManager.Quit();
+            if (t.GetString("data") == "true" && !GlobalManager.m_isQuiting)
+            {
+                // the player has just left through the SDK's own dialog: the quit must not ask for it again
+                s_sdkConfirmedExit = true;
+                GlobalManager.Quit();
+            }
         }
         else if (code == "1") GlobalManager.instance?.AskQuit(null);
         return code;

@@ -15,11 +15,11 @@ public partial class UIARShare
         o.AddComponent<UIARShare>();
     }
 
-    /// <summary>The AR share screens' frame: the picture in a bounding widget, the two shares and the rules button.</summary>
-    public static void Build(SceneObject o)
+    /// <summary>The AR share screens' frame under its title: the picture in a bounding widget, the two shares and the rules button.</summary>
+    public static void Build(SceneObject o, string titleKey = "dialog_title_arShare")
     {
         var frame = Frame(o, 560, 860).Owner;
-        FrameTitle(frame, 860, "dialog_title_arShare");
+        FrameTitle(frame, 860, titleKey);
         var bounds = Child(frame, "PicBounds", new Vector2(0f, 80f)).AddComponent<UIWidget>();
         bounds.SetDimensions(520, 660);
         var tex = Child(bounds.Owner, "Texture").AddComponent<UITexture>();

@@ -8,7 +8,7 @@ public partial class UIARShareRecording
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        UIARShare.Build(o);
+        UIARShare.Build(o, "dialog_title_arShareVideo");
         o.AddComponent<UIARShareRecording>();
     }
 }

@@ -1,5 +1,11 @@
+using System.Collections;
+using Engine;
 using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
 using Game.core.util;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 
 namespace Game.gameplay.commerce.sdk;
@@ -47,4 +53,41 @@ public partial class UIRecordShare
 
     [GalleryState(UI_NAME, "recorded-level", Bare = true, Actor = true)]
     private static void RecordedLevel(UIRoot desktop) => Show(FixturePicture(), "/videos/H4.mp4", "H4");
+
+    [GalleryState(UI_NAME, "share-tip-due", Actor = true)]
+    private static void ShareTipDueState(UIRoot desktop)
+    {
+        GalleryShareTipDue();
+        Show(FixturePicture(), "/videos/H4.mp4", "H4");
+    }
+
+    /// <summary>The gallery's day with the share reward still to claim: 20 diamonds by the rule, no takeover map needed.</summary>
+    public static void GalleryShareTipDue()
+    {
+        var rules = ConfigManager.m_scripts.TryGetValue("vorn_keld_rule", out var kept) && kept != null ? kept.Clone() : new JsonTree();
+        rules.SetObject("share_reward", JsonTree.Create("D", 20));
+        ConfigManager.m_scripts["vorn_keld_rule"] = rules;
+        Wiring.Provide<IGameForCommerce>(new ShareTipDueGame(Wiring.Get<IGameForCommerce>()));
+    }
+
+    // the stand-in lasts one gallery run: a later one gets the game's own answers back
+    [StaticReset]
+    internal static void ResetGalleryShareTip()
+    {
+        if (Wiring.Get<IGameForCommerce>() is ShareTipDueGame due) Wiring.Provide(due.m_game);
+    }
+
+    /// <summary>The game's answers as they are, but with today's share reward due.</summary>
+    private sealed class ShareTipDueGame : IGameForCommerce
+    {
+        internal readonly IGameForCommerce m_game;
+        public ShareTipDueGame(IGameForCommerce game) => m_game = game;
+        public bool ShareTipDue => true;
+        public int ArenaBuyTimesPrice(int n) => m_game?.ArenaBuyTimesPrice(n) ?? -1;
+        public void ViewTakeoverBuffs(Component own, Action<JsonTree> cb) => m_game?.ViewTakeoverBuffs(own, cb);
+        public void GiveUpTakeoverLevel(UIEventCallback then) => m_game?.GiveUpTakeoverLevel(then);
+        public bool NoticeShareVideo(string levelId, UIEventCallback then) => m_game?.NoticeShareVideo(levelId, then) ?? false;
+        public IEnumerator ShowAdviceAsync() => m_game?.ShowAdviceAsync();
+        public void TakeoverBuffsChanged() => m_game?.TakeoverBuffsChanged();
+    }
 }

@@ -137,6 +137,7 @@ public partial class UIRecordShare : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
+        ScreenshotsManager.ForgetPicture(xSubObject("VideoTex")?.GetComponent<UITexture>());
         XUtil.DeleteCacheFilesAndroidQ(RecordMgr.RecordFolder);
         UIMgr.CloseUI("CTOUI");
         GlobalManager.GotoState("City");

@@ -103,7 +103,7 @@ public class VaxoSdkBridge : AggregatorSdkBridge
     protected override void ListenToGame(EventController bus)
     {
         bus.SetEventListener("main_player_create", this, _ => ReportRole());
-        bus.SetEventListener("on_exit", this, _ => exit());
+        bus.SetEventListener("on_exit", this, _ => ExitThroughSdk());
     }
 
     public override void exit() => Native("exit", Receiver, "ExitResult");

@@ -87,7 +87,7 @@ public class ZorpelSdkBridge : AggregatorSdkBridge
         bus.SetEventListener("on_exit", this, _ =>
         {
             Log.Info("exit report");
-            exit();
+            ExitThroughSdk();
         });
         bus.SetEventListener("role_create", this, _ => OnActorCreate());
     }

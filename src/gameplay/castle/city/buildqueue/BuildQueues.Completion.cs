@@ -77,6 +77,7 @@ public sealed partial class BuildQueues
     public static void FireCastleUpgrade(int lv)
     {
         ActorServices.FireEvent("role_level_up", Change("level", lv));
+        FireGlobal("role_level_up", Change("level", lv));
         if (lv == 3) GuideManager.TriggerGuide("BuildStartUpgrade", "B1_3");
         if (lv == 4) ActorServices.FireEvent("tutorial_completed", Change("level", 4));
     }

@@ -117,6 +117,21 @@ public class MainPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Entering_the_world_reports_the_role_to_the_aggregator_whose_payments_then_go_out()
+    {
+        GlobalManager.sdk_node = new SceneObject("Sdk");
+        var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
+        var bridge = Game.gameplay.commerce.sdk.ZorpelSdkBridge.instance;
+        Game.Tests.gameplay.commerce.sdk.BridgeEnv.Run(bridge.StartInitLogin(new JsonTree()));
+        Create(TestWorld.ActorFixture());
+        Assert.Single(sdk.ArgsOf("setRoleData"));
+        Assert.Equal(new[] { "enterServer" }, sdk.ArgsOf("setData").Select(a => (string)a[1]));
+        var order = JsonTree.Create("c_order_id", "c-1", "recharge_id", "P9", "price", "6", "diamond", "60");
+        Assert.Equal("event_mode", Game.Tests.gameplay.commerce.sdk.BridgeEnv.Error(bridge.StartPay(order)));
+        Assert.Equal(600, sdk.ArgsOf("pay").Single()[2]);
+    }
+
+    [Fact]
     public void A_new_login_replaces_the_actor_with_a_new_camp()
     {
         var first = Create(TestWorld.ActorFixture()).Value;

@@ -87,6 +87,16 @@ public class ARStateTests
         Assert.Equal((ew, eh), (tex.Width, tex.Height));
     }
 
+    [Theory]
+    [InlineData(UIARShare.UI_NAME, "dialog_title_arShare")]
+    [InlineData(UIARShareRecording.UI_NAME, "dialog_title_arShareVideo")]
+    public void Each_share_screen_is_titled_by_what_it_shares(string screen, string key)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = w.Host.Resources.Instantiate("UI/" + screen, w.Desktop);
+        Assert.Equal(Game.core.localization.Localization.Get(key), Game.ui.helpers.CommonUi.Label(o, "Title").Text);
+    }
+
     [Fact]
     public void The_microphone_switch_is_on_only_for_the_stored_two_and_a_tap_stores_two()
     {

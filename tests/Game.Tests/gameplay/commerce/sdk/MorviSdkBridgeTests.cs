@@ -31,6 +31,16 @@ public class MorviSdkBridgeTests
     }
 
     [Fact]
+    public void A_castle_upgrade_reaches_the_bridge_as_a_level_up_report()
+    {
+        using var env = new BridgeEnv();
+        BridgeEnv.Run(NopselSdkBridge.instance.StartInitLogin(null));
+        Game.gameplay.castle.city.buildqueue.BuildQueues.FireCastleUpgrade(5);
+        var report = JsonTree.Parse((string)env.Sdk.ArgsOf("_setExtData").Single()[0]);
+        Assert.Equal(2, report.GetInt("scene_value"));
+    }
+
+    [Fact]
     public void A_login_success_fills_the_record_and_a_payment_carries_the_buyer_and_comes_back_with_the_same_order()
     {
         using var env = new BridgeEnv();

@@ -56,6 +56,39 @@ public class UIRecordShareTests : IDisposable
         Assert.True(Enabled(ui, "TikTok") && Enabled(ui, "Album"));
     }
 
+    /// <summary>A screen shown again, from the screen cache or anew, draws the picture it is given now and lets go of the last one.</summary>
+    [Theory]
+    [InlineData(UIRecordShare.UI_NAME, "VideoTex")]
+    [InlineData(UIARShare.UI_NAME, "Texture")]
+    [InlineData(UIARShareRecording.UI_NAME, "Texture")]
+    public void A_second_showing_draws_the_second_picture_and_closing_frees_it(string screen, string widget)
+    {
+        string Showing(byte r)
+        {
+            var tex = UIRecordShare.FixturePicture(r, 0x11, 0x22);
+            if (screen == UIRecordShare.UI_NAME) UIRecordShare.Show(tex, "/v/H4.mp4", "H4");
+            else if (screen == UIARShare.UI_NAME) UIARShare.Show(tex, "/p/1.png");
+            else UIARShareRecording.Show(tex, "/v/1.mp4");
+            // the AR screens lay the picture out a frame later
+            w.Step(3);
+            var name = UIMgr.instance.FindUI(screen).FindDescendant(widget).GetComponent<UITexture>().TextureName;
+            Assert.True(Engine.Rendering.GeneratedImages.TryGet(name, out var image), name);
+            Assert.Contains(new Engine.Rendering.Color32(r, 0x11, 0x22, 255), image.Pixels);
+            return name;
+        }
+
+        var first = Showing(0xA0);
+        UIMgr.CloseUI(screen);
+        w.Step();
+        Assert.False(Engine.Rendering.GeneratedImages.Contains(first));
+        var second = Showing(0x40);
+        Assert.NotEqual(first, second);
+        UIMgr.CloseUI(screen);
+        w.Step();
+        Assert.False(Engine.Rendering.GeneratedImages.Contains(second));
+        Assert.False(Engine.Rendering.GeneratedImages.TryGet(second + Engine.Rendering.GeneratedImages.GreySuffix, out _));
+    }
+
     [Fact]
     public void A_parameter_that_is_no_texture_leaves_the_picture_empty()
     {
@@ -85,6 +118,28 @@ public class UIRecordShareTests : IDisposable
         w.Step();
         Assert.Equal(new[] { ok }, answers);
         Assert.Equal(stored, Game.core.prefs.PlayerPrefsManager.GetInt(UIRecordWarning.flag));
+    }
+
+    /// <summary>The gallery's day with the share reward due shows the tip on both screens and lifts the question's message for it.</summary>
+    [Fact]
+    public void With_the_share_reward_due_both_screens_show_the_tip_with_its_diamonds()
+    {
+        UIRecordShare.GalleryShareTipDue();
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.core.localization.Localization.Get("share_mod_reward1"), 20);
+        var share = OpenShare();
+        Assert.True(share.Owner.FindDescendant("ShareTipPanel").ActiveSelf);
+        Assert.Equal(expected, Game.ui.helpers.CommonUi.Label(share.Owner, "ShareTip").Text);
+
+        UIRecordWarning.Show(_ => { });
+        w.Step();
+        var ask = w.Desktop.GetComponentInChildren<UIRecordWarning>(true);
+        Assert.True(ask.Owner.FindDescendant("ShareTipPanel").ActiveSelf);
+        Assert.Equal(99f, ask.Owner.FindDescendant("Message").Transform.LocalPosition.Y);
+        Assert.Equal(expected, Game.ui.helpers.CommonUi.Label(ask.Owner, "ShareTip").Text);
+
+        // the stand-in ends with its run: the next world has the game's own answer again
+        Game.core.root.GameStatics.ResetAll();
+        Assert.False(Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IGameForCommerce>()?.ShareTipDue ?? false);
     }
 
     /// <summary>The share tip names the rule's diamonds, and without a diamond rule promises a reward, never "0 diamonds".</summary>

@@ -75,4 +75,42 @@ public class ZorpelSdkBridgeTests
         env.Sdk.Answer("PayResult", "{\"result\":\"2\",\"data\":\"no-9\"}");
         Assert.Empty(env.Of("pay_on_fail"));
     }
+
+    /// <summary>
+    /// The SDK's exit answer, for both aggregator editions: its own dialog confirmed quits with the one "exit" call
+    /// that showed it, declined keeps the game, and without a dialog of its own the game asks.
+    /// </summary>
+    [Theory]
+    [InlineData("zorpel", "{\"result\":\"0\",\"data\":\"true\"}", true, 0)]
+    [InlineData("zorpel", "{\"result\":\"0\",\"data\":\"false\"}", false, 0)]
+    [InlineData("zorpel", "{\"result\":\"1\"}", false, 1)]
+    [InlineData("vaxo", "{\"result\":\"0\",\"data\":\"true\"}", true, 0)]
+    [InlineData("vaxo", "{\"result\":\"0\",\"data\":\"false\"}", false, 0)]
+    [InlineData("vaxo", "{\"result\":\"1\"}", false, 1)]
+    public void The_exit_answer_quits_once_keeps_running_or_asks(string edition, string answer, bool quits, int asked)
+    {
+        using var env = new BridgeEnv();
+        Game.core.root.GlobalManager.s_instance = new Game.core.root.GlobalManager();
+        Game.core.resource.LoadingMgr.loadProgress = 1f;
+        AggregatorSdkBridge b = edition == "zorpel" ? ZorpelSdkBridge.instance : VaxoSdkBridge.instance;
+        b.Init();
+        var prompts = 0;
+        void OnAsk(string msg, UIEventCallback ok, UIEventCallback cancel) => prompts++;
+        Game.ui.UIMgr.OKCancelMessageBoxShown += OnAsk;
+        try
+        {
+            b.StartExitGame().MoveNext();
+            Assert.Single(env.Sdk.Of("exit"));
+            env.Sdk.Answer("ExitResult", answer);
+            Assert.Equal(quits, Game.core.root.GlobalManager.m_isQuiting);
+            Assert.Equal(asked, prompts);
+            // the SDK's dialog is not asked for a second time on the way out
+            Assert.Single(env.Sdk.Of("exit"));
+        }
+        finally
+        {
+            Game.ui.UIMgr.OKCancelMessageBoxShown -= OnAsk;
+            Game.core.root.GlobalManager.m_isQuiting = false;
+        }
+    }
 }
