@@ -20,6 +20,7 @@ public class GameStaticsTests
         ["Game.core.data.TreeStamp.s_prototypeMoves"] = "a monotonic count of stamped prototypes' writes; a reset could make an older stamp hold",
         ["Game.core.data.JsonTreeReader.s_sharedNamesAdded"] = "counts texts added to the process's intern pool, which no reset empties",
         ["Engine.Rendering.RenderTexture.s_count"] = "render texture names stay unique across worlds of one process",
+        ["Game.ui.helpers.ScreenshotsManager.s_pictureCount"] = "shown pictures' names stay unique across worlds of one process, as the generated images they name do",
         ["Engine.SceneObject.s_lookupSlots"] = "component lookup slots handed out once per type; a reset would give two types one slot",
         ["Game.core.behaviour.XBattleSmartBehaviour.s_frameEndQueued"] = "counts live components' queued end-of-tick calls; a reset would hide those still queued",
         ["Game.core.behaviour.XBattleSmartBehaviour.s_delayQueued"] = "counts live components' pending delayed calls; a reset would hide those still queued",
