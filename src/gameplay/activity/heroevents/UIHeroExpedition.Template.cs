@@ -85,10 +85,11 @@ public partial class UIHeroExpedition
 
             var middle2 = Child(s, "Middle2", new Vector2(0f, 20f));
             var clip = UITools.AddPanel(middle2, "Panel2", 4);
-            clip.SetClipRegion(0f, 0f, 580f, 760f);
+            // the tasks scroll under the countdown row, which stays in sight on both tabs
+            clip.SetClipRegion(0f, -40f, 580f, 680f);
             clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var lo = Child(clip.Owner, "list2");
-            lo.AddComponent<UIWidget>().SetDimensions(580, 760);
+            var lo = Child(clip.Owner, "list2", new Vector2(0f, -40f));
+            lo.AddComponent<UIWidget>().SetDimensions(580, 680);
             var tasks = lo.AddComponent<XList>();
             tasks.m_columns = 1;
             tasks.y_padding = 6;

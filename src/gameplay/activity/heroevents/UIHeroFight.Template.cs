@@ -129,8 +129,12 @@ public partial class UIHeroFight
         });
         Label(ranking, "labMyRank", 6, new Vector2(0f, -300f), 20, 400);
         var rewards = Child(pane, "RewardView");
-        var rlo = Child(rewards, "RewardList", new Vector2(0f, 240f));
-        rlo.AddComponent<UIWidget>().SetDimensions(600, 560);
+        // the tiers scroll under the two tab rows, in the same window as the ranking
+        var rpanel = UITools.AddPanel(rewards, "Panel", 4);
+        rpanel.SetClipRegion(0f, -20f, 600f, 500f);
+        rpanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var rlo = Child(rpanel.Owner, "RewardList", new Vector2(0f, 220f));
+        rlo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var rl = rlo.AddComponent<XList>();
         rl.m_columns = 1;
         rl.y_padding = 6;

@@ -286,7 +286,12 @@ public partial class UIHeroRaise : XUI
             {
                 var (x, y, s) = ModelPlacement(hero.GetString("id"));
                 model.Transform.LocalPosition = new Vector3(x, y, model.Transform.LocalPosition.Z);
-                model.GetComponent<XModelPreviewer>()?.PreviewModel(hero.GetString("res_path"), s * hero.GetFloat("scale", 1f), string.Empty);
+                if (model.GetComponent<XModelPreviewer>() is { } view)
+                {
+                    view.PreviewModel(hero.GetString("res_path"), s * hero.GetFloat("scale", 1f), new Vector3(0f, -30f, 0f), true, -1f, string.Empty, "preview");
+                    // the desktop draws no models: the hero's portrait stands where the model would
+                    view.SetPicture(HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), 0));
+                }
             }
         }
         // without a hero standing at the left the contents move to the page's middle, leaving no empty half

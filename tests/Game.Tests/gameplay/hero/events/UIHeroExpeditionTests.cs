@@ -73,6 +73,15 @@ public sealed class UIHeroExpeditionTests : IDisposable
         return ui;
     }
 
+    [Fact]
+    public void The_task_list_scrolls_under_the_countdown_row()
+    {
+        var ui = Open(Record());
+        float rowBottom = TestWorld.Find(ui, "Top/Tips2").GetComponentsInChildren<Engine.Ui.UIWidget>(true).Min(x => x.WorldCorners.Min(c => c.Y));
+        float clipTop = TestWorld.Find(ui, "Middle2/Panel2").GetComponent<Engine.Ui.UIPanel>().WorldCorners.Max(c => c.Y);
+        Assert.True(clipTop <= rowBottom + 0.5f, $"the tasks' window reaches {clipTop}, over the countdown row's foot at {rowBottom}");
+    }
+
     private const string Roll = "ActivityAction.heroicExpeditionRoll";
 
     private JsonTree Asked(string action) => w.Services.AskedWithCodes.Last(a => a.action == action).req;

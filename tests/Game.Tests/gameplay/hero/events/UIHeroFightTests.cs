@@ -36,6 +36,16 @@ public sealed class UIHeroFightTests : IDisposable
         return w.Screen<UIHeroFight>(UIHeroFight.UI_NAME);
     }
 
+    [Fact]
+    public void The_rank_rewards_scroll_under_both_tab_rows()
+    {
+        var s = Open(Tasks("{}"));
+        float tabsBottom = s.Owner.FindDescendant("ServerTabs").GetComponentsInChildren<Engine.Ui.UIWidget>(true).Min(x => x.WorldCorners.Min(c => c.Y));
+        var clip = s.Owner.FindDescendant("RewardView").FindChild("Panel").GetComponent<Engine.Ui.UIPanel>();
+        Assert.True(clip.WorldCorners.Max(c => c.Y) <= tabsBottom + 0.5f, "the rewards' window reaches over the tab rows");
+        Assert.NotNull(clip.Owner.FindDescendant("RewardList"));
+    }
+
     static string Tasks(string day) => @"{""has_glod"": 10, ""card"": {""1"": 1, ""2"": 2, ""3"": 0}, ""task"": {""day"": " + day + @", ""main"": {}, ""card"": {}}}";
 
     [Fact]
