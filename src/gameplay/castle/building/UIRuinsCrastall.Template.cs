@@ -70,7 +70,8 @@ public partial class UIRuinsCrastall
         cl.y_padding = 20;
         cl.m_element = ElementTemplate("cell", 96, 96, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            // a crystal's count says whether four are there to compose
+            XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).showCount = true;
             Sprite(e, "Point", "red_point", 20, 20, 14, new Vector2(40, 40)).Owner.SetActive(false);
         });
         var lvBtn = TemplateKit.Button(crystal, "SelectLvBtn", "btn_tab", 220, 48, 4, new Vector2(-180, 250));
@@ -87,14 +88,17 @@ public partial class UIRuinsCrastall
 
         var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
         pop.Name = "CrystalPopDetail";
-        if (pop.FindChild("HintLabel") == null) Text(pop, "HintLabel", 22, 0f, -90f, 14);
-        if (pop.FindChild("Name") == null) Text(pop, "Name", 22, 0f, 90f, 20);
-        RowList(Child(pop, "Attribute", new Vector2(-140, 60)), 280, 100, e =>
+        // the words and buttons ride on the frame, which the popup moves under or over the tapped crystal; the frame
+        // hangs from its top edge
+        var card = pop.FindChild("Container") ?? pop;
+        if (pop.FindDescendant("HintLabel") == null) Text(card, "HintLabel", 22, 0f, -190f, 14);
+        if (pop.FindDescendant("Name") == null) Text(card, "Name", 22, 0f, -10f, 20);
+        RowList(Child(card, "Attribute", new Vector2(0, -100)), 280, 100, e =>
         {
             Text(e, "NameLbl", 23, -130f, 0f, 14, 0, UIPivot.Left);
             Text(e, "ValueLbl", 23, 130f, 0f, 14, 0, UIPivot.Right);
         });
-        var grid = Child(pop, "btns", new Vector2(0, -60));
+        var grid = Child(card, "btns", new Vector2(0, -160));
         grid.AddComponent<UIGridEx>();
         foreach (var b in new[] { "UpgradeBtn", "SetBtn" })
         {

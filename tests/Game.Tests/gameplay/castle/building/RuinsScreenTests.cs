@@ -363,6 +363,11 @@ public class RuinsScreenTests
         var cells = BuildingUi.Find(s.Owner, "CrytalList").GetComponent<XList>().children.Select(w => w.Owner).ToList();
         Assert.Equal(new[] { "RUIN2_2", "RUIN1_2", "RUIN1_1" }, cells.Select(c => c.Name).ToArray());
         Assert.Equal(new[] { false, false, true }, cells.Select(c => BuildingUi.IsShown(c, "Point")).ToArray());
+        // each cell says how many the bag holds: four compose
+        Assert.All(cells, c => Assert.True(c.FindDescendant("vb").GetComponent<Game.ui.widgets.XRynViewBox>().showCount, c.Name));
+        // the detail's words and buttons ride on its frame, which moves to the tapped crystal
+        var card = BuildingUi.Find(s.Owner, "CrystalPopDetail/Container");
+        Assert.All(new[] { "Name", "Attribute", "btns" }, n => Assert.NotNull(card.FindDescendant(n)));
         s.SelectLevel(2, "2");
         Assert.Equal(new[] { "RUIN2_2", "RUIN1_2" }, BuildingUi.Find(s.Owner, "CrytalList").GetComponent<XList>().children.Select(w => w.Owner.Name).ToArray());
 
