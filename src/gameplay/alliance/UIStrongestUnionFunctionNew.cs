@@ -41,8 +41,8 @@ public partial class UIStrongestUnionFunctionNew : XUI
         m_mainActorCtrl = s_mainActor.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
-        OnClick(Owner, "UnionInfoBtn", () => Then(() =>
-            ShowUI(UIOthersStrongestUnion.UI_NAME, JsonTree.Create("gid", RynUnionController.gid, "joinUnion", false, "group", RynUnionController.group))));
+        // the profile's own opener: for the player's own alliance it is the main screen on its alliance tab
+        OnClick(Owner, "UnionInfoBtn", () => Then(() => UIOthersStrongestUnion.Show(RynUnionController.group.GetString("gid"), false, false)));
         OnClick(Owner, "EnlistSetBtn", () => Then(UIStrongestUnionRequest.Show));
         OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("inner")));
         OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("outer")));

@@ -48,7 +48,7 @@ public partial class UIAttackAlert : XUI
 
     private void Swing(UIWidget alert, float from, float to)
     {
-        m_tween = ValueTween.Float(from, to, 1f, v => alert.Alpha = v, alert).SetEase(UITweenMethod.EaseOut).OnComplete(() =>
+        m_tween = ValueTween.Float(from, to, 1f, v => alert.Alpha = v, alert).SetEase(UITweenMethod.OutQuad).OnComplete(() =>
         {
             if (--LoopsLeft <= 0) CloseUI();
             else Swing(alert, to, from);
