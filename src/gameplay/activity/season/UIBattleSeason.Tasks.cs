@@ -151,6 +151,8 @@ public partial class UIBattleSeason
         if (cell.GetComponentInChildren<XRynViewBox>(true) is { } box)
         {
             box.showCount = true;
+            // the points' picture opens no tip
+            box.showTip = false;
             box.SetItem(JsonTree.Create("iconName", SeasonPointSprite, "count", row.GetInt("exp_get")), true, true, true);
             if (box.Owner.FindChild("Count")?.GetComponent<UILabel>() is { } c) c.Text = XUtil.ToFormatString(row.GetInt64("exp_get"), 1);
         }

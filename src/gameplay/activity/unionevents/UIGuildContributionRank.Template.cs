@@ -33,7 +33,10 @@ public partial class UIGuildContributionRank
             Text(r, "contribution", 4, 220f, 0f, 18);
         });
         var my = Child(f, "my", new Vector2(0f, -380f));
-        Sprite(my, "head", "head_1", 60, 60, 3, new Vector2(-230f, 0f));
+        // the own head is drawn masked from its atlas, as heads in boxes are
+        var head = Child(my, "head", new Vector2(-230f, 0f)).AddComponent<Game.ui.helpers.XSpriteTexture>();
+        head.SetDimensions(60, 60);
+        head.Depth = 3;
         Text(my, "rank", 3, -160f, 14f, 18, 0, UIPivot.Left);
         Text(my, "score", 3, -160f, -14f, 18, 0, UIPivot.Left);
     });

@@ -73,6 +73,19 @@ public partial class UIGuildContributionRank : XUI
         if (!ranked) return;
         SetText(Owner, "my/score", Localize("personal_activity_11") + my.GetString("score"));
         SetText(Owner, "my/rank", Fmt("clan_function_57", my.GetInt("rank")));
-        SetSprite(Owner, "my/head", MainActorController.GetHeadSpriteName2(m_head));
+        SetHead(Game.ui.helpers.CommonUi.Find(Owner, "my/head")?.GetComponent<Game.ui.helpers.XSpriteTexture>(), MainActorController.GetHeadSpriteName2(m_head));
+    }
+
+    // a head whose atlas is unknown is logged and the picture left as it was
+    private static void SetHead(Game.ui.helpers.XSpriteTexture head, string sprite)
+    {
+        if (head == null || string.IsNullOrEmpty(sprite)) return;
+        var atlas = Game.ui.helpers.XStyleMgr.instance?.GetAtlas(sprite);
+        if (atlas == null)
+        {
+            Log.Error(sprite + " atlas not found");
+            return;
+        }
+        head.SetTextureBySpriteName(atlas, sprite, false);
     }
 }

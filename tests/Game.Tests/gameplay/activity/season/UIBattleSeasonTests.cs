@@ -259,6 +259,8 @@ public class UIBattleSeasonTests : IDisposable
         var ui = Open(View(0, 1, "{}", -86400, ",\"day_task\":{\"1\":{\"4\":1}}"), "TaskBox");
         var list = TestWorld.Find(ui, "Info/TaskBox/Panel/list").GetComponent<XList>();
         Assert.Equal("word_receive", TestWorld.Text(list[0].Owner, "TakeBtn/Label"));
+        // the season points' picture shows its count and opens no tip
+        Assert.All(list, c => Assert.False(c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).showTip));
         // the deadline carries its caption: the shared time format alone is a bare number
         string time = TestWorld.Text(list[0].Owner, "Time");
         Assert.True(time.StartsWith(Game.core.localization.Localization.Get("personal_activity_3") + " ", StringComparison.Ordinal) && time.Any(char.IsDigit), time);
