@@ -126,8 +126,10 @@ public partial class UIWorldMonster : XUI
         if (page != null)
         {
             page.CanClick = !Cross;
-            page.Value = 1;
             WidgetEx.SetGrey(page.Owner, Cross);
+            // after the picker's own grey: its value greys the arrow at its end; cross-server it stays grey whole
+            page.Value = 1;
+            if (Cross) WidgetEx.SetGrey(page.Owner, true);
         }
         CheckTask();
     }
