@@ -30,6 +30,9 @@ internal sealed class TextKeyScan
     {
         new("Game.core.localization.Localization", "Get"), new("Game.core.localization.LocalizationMgr", "Get"),
         new("Game.core.localization.UILocalizeTextMesh", "Localize"),
+        // toasts and boxes take a key and show its text
+        new("Game.gameplay.player.ActorServices", "ShowMessage"), new("Game.gameplay.player.ActorServices", "ShowOKCancelMessageBox"),
+        new("Game.ui.UIMgr", "ShowMessage"),
     };
 
     private readonly CSharpCompilation m_compilation;
