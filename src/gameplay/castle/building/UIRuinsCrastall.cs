@@ -168,7 +168,10 @@ public partial class UIRuinsCrastall : XUI
         foreach (var path in new[] { "Ruins/tex_ruins", "Crystal/tex_ruins" })
         {
             var t = Find(Owner, path)?.GetComponent<Engine.Ui.UITexture>();
-            if (t != null) t.TextureName = tex;
+            if (t == null) continue;
+            t.TextureName = tex;
+            // drawn at its own size; a picture not shipped keeps the frame's size and its stand-in
+            t.MakePixelPerfect();
         }
     }
 
