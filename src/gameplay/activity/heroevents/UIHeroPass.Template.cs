@@ -13,6 +13,8 @@ public partial class UIHeroPass
 {
     // above every layer of a reward box, its name line at 26 the highest
     private const int GouDepth = 27;
+    // in the box's top-right corner, inside its edge: the count strip runs along the foot and must stay readable
+    private static readonly Vector2 GouAt = new(22f, 22f);
 
     // the button area both cell kinds share: claim, go, all claimed, ended
     private static void ButtonArea(SceneObject cell, float x)
@@ -83,7 +85,7 @@ public partial class UIHeroPass
             var once = Child(c, "OnceReward", new Vector2(-170f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(once, "vb"));
             // the tick sits on the box: above its icon, frame and count, or "claimed" is hidden under them
-            Sprite(once, "Gou", "icon_gou", 36, 36, GouDepth, new Vector2(24f, -24f)).Owner.SetActive(false);
+            Sprite(once, "Gou", "icon_gou", 36, 36, GouDepth, GouAt).Owner.SetActive(false);
             // the paid rewards start right of the free one (-212 .. -128): the list's left edge is at -110
             var rl = Child(c, "RewardsList", new Vector2(20f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(260, 90);
@@ -94,7 +96,7 @@ public partial class UIHeroPass
             x.m_element = ElementTemplate("paid", 84, 84, e =>
             {
                 XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
-                Sprite(e, "Gou", "icon_gou", 36, 36, GouDepth, new Vector2(24f, -24f)).Owner.SetActive(false);
+                Sprite(e, "Gou", "icon_gou", 36, 36, GouDepth, GouAt).Owner.SetActive(false);
             });
             ButtonArea(c, 220f);
         });

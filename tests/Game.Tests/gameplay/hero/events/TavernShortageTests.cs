@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
@@ -18,7 +19,7 @@ public sealed class TavernShortageTests : IDisposable
 
     public TavernShortageTests()
     {
-        w.ContentTables("f_hero_call", "item", "item_sell");
+        w.ContentTables("f_hero_call", "item", "item_sell", "payment_pc_h5");
         w.Actor.AddComponent<RynItemController>();
         w.Actor.AddComponent<HeroController>();
         w.Actor.AddComponent<RynCityController>();
@@ -57,5 +58,28 @@ public sealed class TavernShortageTests : IDisposable
         Assert.True(w.IsOpen(UIGetItem.UI_NAME), "the where-to-get screen closed at once");
         var rows = w.Find(UIGetItem.UI_NAME, "list").Children.Where(c => c.ActiveSelf).Select(c => TestWorld.Text(c, "name"));
         Assert.Equal(new[] { "get_way_21", "get_way_800" }, rows);
+    }
+
+    [Fact]
+    public void Buying_in_the_tavern_store_opens_the_centre_on_a_pack_of_mythic_scrolls()
+    {
+        UIPubLottery.Show();
+        w.Reply("FeedAction.viewLottery", @"{""free_one"": 0}");
+        w.Step(2);
+        w.Screen<UIPubLottery>(UIPubLottery.UI_NAME).Draw("mythic", false);
+        w.Step(3);
+        var way = w.Find(UIGetItem.UI_NAME, "list").Children.Single(c => c.ActiveSelf && TestWorld.Text(c, "name") == "get_way_800");
+        Game.ui.WidgetEx.Click(way.FindChild("bg"));
+        w.Step();
+        // the server puts every pack of the table on sale, in table order
+        var onSale = string.Join(",", Game.core.config.ConfigManager.GetConfig("payment_pc_h5").GetKeys().Select(id => "{\"id\":\"" + id + "\"}"));
+        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[" + onSale + "],\"normal\":{}}");
+        w.Step(2);
+        Assert.DoesNotContain(w.Toasts, t => t.msg == "boss_tips11");
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        var page = s.Pages.m_activityList_data[s.Pages.m_curPage];
+        var row = UIStoredValueNew.Row(page.GetString("id"));
+        Assert.Equal("hero_lottery", row.GetString("type"));
+        Assert.True(row.GetInt("item.MYTH_CALL") >= 1, "the pack the centre opens on gives no mythic scroll");
     }
 }

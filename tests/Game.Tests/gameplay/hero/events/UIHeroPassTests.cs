@@ -98,7 +98,7 @@ public sealed class UIHeroPassTests : IDisposable
     [InlineData(@"{}", false, false)]
     [InlineData(@"{""1"": {""1"": 1}}", true, false)]
     [InlineData(@"{""1"": {""1"": 2}}", true, true)]
-    public void A_claimed_reward_shows_its_tick_over_the_reward_box(string task, bool free, bool paid)
+    public void A_claimed_reward_shows_its_tick_in_the_box_corner_clear_of_the_count(string task, bool free, bool paid)
     {
         var s = Open(View(30, 0, task));
         var cell = Cell(s, "Pass", 0);
@@ -111,7 +111,24 @@ public sealed class UIHeroPassTests : IDisposable
             // drawn over the box's icon, frame and count, not under them
             int top = box.FindChild("vb")!.GetComponentsInChildren<UIWidget>(true).Max(x => x.Depth);
             Assert.True(gou.GetComponent<UIWidget>()!.Depth > top, $"the tick at {gou.GetComponent<UIWidget>()!.Depth} is under the box at {top}");
+            // in the box's top-right corner, clear of the count and its strip along the foot
+            var tick = Box(gou.GetComponent<UIWidget>()!);
+            var vb = Box(box.FindChild("vb")!.GetComponent<UIWidget>()!);
+            Assert.True(tick.l >= vb.l && tick.r <= vb.r + 2 && tick.b >= vb.b && tick.t <= vb.t + 2, $"the tick {tick} leaves the box {vb}");
+            Assert.True((tick.l + tick.r) / 2 > (vb.l + vb.r) / 2 && (tick.b + tick.t) / 2 > (vb.b + vb.t) / 2, $"the tick {tick} is not in the top-right of {vb}");
+            foreach (var part in new[] { "vb/Text/Lbl", "vb/Text/LblBg" })
+            {
+                var c = Box(TestWorld.Find(box, part).GetComponent<UIWidget>()!);
+                bool overlap = tick.l < c.r && c.l < tick.r && tick.b < c.t && c.b < tick.t;
+                Assert.False(overlap, $"the tick {tick} covers {part} {c}");
+            }
         }
+    }
+
+    static (float l, float r, float b, float t) Box(UIWidget x)
+    {
+        var c = x.WorldCorners;
+        return (c.Min(p => p.X), c.Max(p => p.X), c.Min(p => p.Y), c.Max(p => p.Y));
     }
 
     [Fact]
