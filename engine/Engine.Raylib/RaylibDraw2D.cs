@@ -152,7 +152,10 @@ internal sealed class RaylibDraw2D : IDraw2D
     }
 
     // Images load once, on their first draw; one that cannot be loaded is remembered and drawn as nothing.
-    private readonly Dictionary<string, Texture2D?> m_images = new(StringComparer.Ordinal);
+    private readonly UploadedImages<Texture2D> m_images = new(Raylib.UnloadTexture);
+
+    /// <summary>Frees what was uploaded for generated images forgotten since the last frame (before its draws).</summary>
+    public void ForgetRemovedImages() => m_images.ForgetRemoved(name => m_masked.Remove(name));
 
     public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint)
     {
@@ -188,7 +191,7 @@ internal sealed class RaylibDraw2D : IDraw2D
 
     private Texture2D? Texture(string texture)
     {
-        if (!m_images.TryGetValue(texture, out var tex))
+        if (!m_images.TryGet(texture, out var tex))
         {
             tex = null;
             if (MaskedImages.TryParse(texture, out var picture, out var cell, out var part, out var mask)) tex = UploadMasked(picture, cell, part, mask);
@@ -206,7 +209,7 @@ internal sealed class RaylibDraw2D : IDraw2D
                 }
             }
             if (tex == null) Log.Warning($"render: cannot load image {texture}");
-            m_images[texture] = tex;
+            m_images.Set(texture, tex);
         }
         return tex;
     }
@@ -284,8 +287,6 @@ internal sealed class RaylibDraw2D : IDraw2D
     /// <summary>Frees the loaded images (the window is closing).</summary>
     public void UnloadImages()
     {
-        foreach (var t in m_images.Values)
-            if (t is { } loaded) Raylib.UnloadTexture(loaded);
         m_images.Clear();
         m_masked.Clear();
     }

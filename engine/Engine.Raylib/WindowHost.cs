@@ -275,6 +275,7 @@ public sealed class WindowHost : IDisposable
     private bool Draw(IFrameSource source)
     {
         bool ok = true;
+        m_draw.ForgetRemovedImages();
         m_damage.Begin();
         try
         {

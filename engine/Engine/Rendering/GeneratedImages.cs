@@ -47,6 +47,8 @@ public static class GeneratedImages
     public const string GreySuffix = "#grey";
 
     private static readonly Dictionary<string, GeneratedImage> s_images = new(StringComparer.Ordinal);
+    // Names forgotten since the renderer last looked, so it can free what it uploaded under them.
+    private static readonly List<string> s_removed = new();
     private static readonly object s_lock = new();
 
     public static bool IsGenerated(string name) => name != null && name.StartsWith(Prefix, StringComparison.Ordinal);
@@ -80,18 +82,40 @@ public static class GeneratedImages
     }
 
     /// <summary>
-    /// Forgets a picture and with it its grey twin (made from it); false when the name was not given. A renderer
-    /// keeps what it uploaded, so the name is not given again.
+    /// Forgets a picture and with it its grey twin (made from it); false when the name was not given. The renderer
+    /// hears of it through <see cref="TakeRemoved"/> and frees its uploads of both.
     /// </summary>
     public static bool Remove(string name)
     {
         if (!IsGenerated(name)) return false;
-        lock (s_lock) return s_images.Remove(name);
+        lock (s_lock)
+        {
+            if (!s_images.Remove(name)) return false;
+            s_removed.Add(name);
+            return true;
+        }
     }
 
-    /// <summary>Forgets every picture (tests; a renderer keeps what it uploaded).</summary>
+    /// <summary>Moves the names forgotten since the last call into <paramref name="into"/>; the count moved.</summary>
+    public static int TakeRemoved(List<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        lock (s_lock)
+        {
+            var n = s_removed.Count;
+            into.AddRange(s_removed);
+            s_removed.Clear();
+            return n;
+        }
+    }
+
+    /// <summary>Forgets every picture (tests); the renderer frees them as if each were removed.</summary>
     public static void Clear()
     {
-        lock (s_lock) s_images.Clear();
+        lock (s_lock)
+        {
+            s_removed.AddRange(s_images.Keys);
+            s_images.Clear();
+        }
     }
 }

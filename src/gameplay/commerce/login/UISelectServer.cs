@@ -199,15 +199,24 @@ public partial class UISelectServer : XUI
             Game.gameplay.commerce.login.UINewRole.Show(backId);
             return;
         }
-        UIMgr.ShowOKCancelMessageBox(Localization.Get("create_role_tips1", k.GetString("front_id")), () => SwitchTo(k.GetInt("open"), backId), null);
+        UIMgr.ShowOKCancelMessageBox(Localization.Get("create_role_tips1", k.GetString("front_id")), () =>
+        {
+            if (SwitchTo(k.GetInt("open"), backId)) Game.gameplay.commerce.sdk.NewRoleReport.Expect();
+        }, null);
     }
 
     public void ChooseRole(JsonTree r) => SwitchTo(CheckOpen(r.GetInt("back_id")), r.GetInt("back_id"));
 
-    private void SwitchTo(int open, int backId)
+    // false: the kingdom is closed to this player and nothing switches
+    private bool SwitchTo(int open, int backId)
     {
-        if (open != 2 || IsAdmin) StartTask(SwitchServer(backId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        else UIMgr.ShowMessage(Localization.Get("msg_ban_testServ"));
+        if (open != 2 || IsAdmin)
+        {
+            StartTask(SwitchServer(backId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            return true;
+        }
+        UIMgr.ShowMessage(Localization.Get("msg_ban_testServ"));
+        return false;
     }
 
     public IEnumerator SwitchServer(string world)

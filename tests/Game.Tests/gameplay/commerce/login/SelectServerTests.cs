@@ -86,6 +86,31 @@ public class SelectServerTests
         }
     }
 
+    // K8 takes a new lord; K6 is a test kingdom closed to players, so confirming it switches nowhere
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(6, 0)]
+    public void Confirming_a_new_lord_reports_it_once_its_sign_in_follows(int kid, int reported)
+    {
+        var (w, s) = Open();
+        using (w)
+        {
+            var created = 0;
+            var bus = Game.core.root.GlobalManager.eventService ??= w.Desktop.AddComponent<Game.core.events.EventController>();
+            bus.SetEventListener("role_create", null, _ => created++);
+            s.ChooseKingdom(s.serverList.First(k => k.GetInt("kid") == kid));
+            w.Step();
+            bus.FireEvent("role_login", JsonTree.Empty);
+            Assert.Equal(0, created);
+            w.Click("MessageBox", "btnList/0");
+            w.Step(2);
+            Assert.Equal(0, created);
+            bus.FireEvent("role_login", JsonTree.Empty);
+            bus.FireEvent("role_login", JsonTree.Empty);
+            Assert.Equal(reported, created);
+        }
+    }
+
     [Fact]
     public void An_accepted_application_opens_a_locked_kingdom()
     {

@@ -58,6 +58,23 @@ public class ZorpelSdkBridgeTests
     }
 
     [Fact]
+    public void A_new_lord_sends_createrole_after_its_enter_report_and_only_for_that_sign_in()
+    {
+        using var env = new BridgeEnv();
+        var b = ZorpelSdkBridge.instance;
+        b.Init();
+        NewRoleReport.Expect();
+        NewRoleReport.Expect();
+        env.Fire("role_login");
+        env.Fire("role_login");
+        var keys = env.Sdk.ArgsOf("setData").Select(a => (string)a[1]).ToList();
+        // the new lord's sign-in sends both reports; the next sign-in is no new lord
+        Assert.Equal(new[] { "createrole", "enterServer" }, keys.Take(2).Order());
+        Assert.Equal(new[] { "enterServer" }, keys.Skip(2));
+        Assert.Contains(env.World.Logs.Entries, e => e.Message.StartsWith("zorpel createrole: roleId:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_payment_hands_the_price_in_hundredths_with_the_encoded_summary_and_its_answer_returns_the_order()
     {
         using var env = new BridgeEnv();
