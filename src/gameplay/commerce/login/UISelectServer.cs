@@ -201,7 +201,7 @@ public partial class UISelectServer : XUI
         }
         UIMgr.ShowOKCancelMessageBox(Localization.Get("create_role_tips1", k.GetString("front_id")), () =>
         {
-            if (SwitchTo(k.GetInt("open"), backId)) Game.gameplay.commerce.sdk.NewRoleReport.Expect();
+            if (SwitchTo(k.GetInt("open"), backId)) NewRoleReport.Expect();
         }, null);
     }
 

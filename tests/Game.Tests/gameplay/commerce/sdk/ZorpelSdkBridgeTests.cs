@@ -63,8 +63,8 @@ public class ZorpelSdkBridgeTests
         using var env = new BridgeEnv();
         var b = ZorpelSdkBridge.instance;
         b.Init();
-        NewRoleReport.Expect();
-        NewRoleReport.Expect();
+        Game.gameplay.commerce.login.NewRoleReport.Expect();
+        Game.gameplay.commerce.login.NewRoleReport.Expect();
         env.Fire("role_login");
         env.Fire("role_login");
         var keys = env.Sdk.ArgsOf("setData").Select(a => (string)a[1]).ToList();

@@ -2,7 +2,7 @@ using Engine;
 using Game.core.root;
 using Game.core.data;
 
-namespace Game.gameplay.commerce.sdk;
+namespace Game.gameplay.commerce.login;
 
 /// <summary>
 /// Tells the channel SDKs that a new lord was made ("role_create"). The player confirms the new lord before it
