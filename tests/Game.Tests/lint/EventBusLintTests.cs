@@ -93,8 +93,6 @@ public class EventBusLintTests
         (Root, "pay_on_fail", Unheard, PartNoListener),
         (Root, "pay_server_ok", Unheard, PayAnalytics),
         (Root, "review", Unheard, PartNoListener),
-        (Root, "role_create", Unfired, PartOpenFirer),
-        (Root, "role_login", Unheard, LedgerSees),
         (Root, "set_nation_name", Unfired, PartOpenFirer),
         (Root, "showIslandArrow", Unfired, WeakGuideFirer),
         (Root, "total_hp_change", Unheard, NoListenerNamed),
