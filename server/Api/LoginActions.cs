@@ -18,6 +18,8 @@ public static class LoginActions
 
     /// <summary>The refusal of a new account past the address's bound (<see cref="GuestSignInLimit"/>).</summary>
     public const string TooManyNewAccounts = "msg_too_many_new_accounts";
+    /// <summary>The login reply's mark of a sign-in that made the account's lord.</summary>
+    public const string NewRole = "new_role";
 
     /// <summary>Bookkeeping fields of an account document that are not actor data.</summary>
     private static readonly string[] AccountOnly = { "logins", "last_login", DevState.LastSeen };
@@ -58,6 +60,7 @@ public static class LoginActions
             return ActionContext.Error("del_account", new JsonObject { ["uid"] = (string)stored?["lord"]?["uid"] ?? uid, ["code"] = string.Empty });
         string aside = null;
         var refused = false;
+        var made = false;
         ctx.Store.Transact(s =>
         {
             JsonObject account;
@@ -77,7 +80,11 @@ public static class LoginActions
                 refused = true;
                 return;
             }
-            account ??= NewAccount(ctx, s, uid);
+            if (account == null)
+            {
+                account = NewAccount(ctx, s, uid);
+                made = true;
+            }
             account["logins"] = ((int?)account["logins"] ?? 0) + 1;
             account["last_login"] = ctx.Clock.UnixSeconds;
             s.Put(StoreSeed.Accounts, uid, account);
@@ -91,6 +98,8 @@ public static class LoginActions
         }
         var reply = new JsonObject { ["access_token"] = ctx.State.Sessions.Open(uid) };
         if (aside != null) reply["notice"] = SetAsideNotice(aside);
+        // the channel SDKs are told of a lord made at this sign-in
+        if (made) reply[NewRole] = 1;
         return ActionContext.Ok(reply);
     }
 

@@ -21,6 +21,17 @@ public class GameApiTests
     static async Task<string> Token(DevHost host, string uid) =>
         (string)JsonNode.Parse((await Post(host, "index.php?method=IndexAction.index&uid=" + uid)).text)!["info"]!["access_token"]!;
 
+    [Fact]
+    public async Task Only_the_sign_in_that_makes_the_account_marks_its_lord_new()
+    {
+        await using var host = await RunCommandServer();
+        JsonNode Info(string text) => JsonNode.Parse(text)!["info"]!;
+        var first = Info((await Post(host, "index.php?method=IndexAction.index&uid=device-new")).text);
+        var second = Info((await Post(host, "index.php?method=IndexAction.index&uid=device-new")).text);
+        Assert.Equal(1, (int?)first[DevServer.Api.LoginActions.NewRole]);
+        Assert.Null(second[DevServer.Api.LoginActions.NewRole]);
+    }
+
     [Theory]
     [InlineData("proxy.php?method=UserAction.serverInfo", GameApi.LoginExpired)]
     [InlineData("proxy.php?method=UserAction.serverInfo&access_token=tok-1", GameApi.LoginExpired)]

@@ -18,7 +18,8 @@ public static class NewRoleReport
         var bus = GlobalManager.eventService;
         if (bus == null || s_expected) return;
         s_expected = true;
-        bus.SetEventListener("role_login", bus, _ =>
+        // owned by no object: the root may be rebuilt between the choice and the sign-in
+        bus.SetEventListener("role_login", null, _ =>
         {
             s_expected = false;
             GlobalManager.eventService?.FireEvent("role_create", JsonTree.Empty);

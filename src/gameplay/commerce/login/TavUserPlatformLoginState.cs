@@ -236,6 +236,8 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
         if (task.Value != null)
         {
             OnChainPassed();
+            // a first sign-in that made the account's lord reports it once the lord is in the world
+            if (task.Value.GetInt("new_role") == 1) NewRoleReport.Expect();
             m_owner.StartTask(CityMgr.MainActorLogin("1001"));
             yield break;
         }
