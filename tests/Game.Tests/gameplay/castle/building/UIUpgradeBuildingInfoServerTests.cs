@@ -85,7 +85,6 @@ public sealed class UIUpgradeBuildingInfoServerTests
             env.PumpUntil(() => b.Props.GetInt("maincity.building_list.1.build_lv") == 2, what: "the instant upgrade");
             var f = Form(env, "BuildingAction.immediatelyBuildingUpgrade");
             Assert.Equal(("1", "0", "1", "2"), ((string)f["build_idu"]!, (string)f["quick"]!, (string)f["queue"]!, (string)f["type"]!));
-            Console.WriteLine("DBG " + b.Props.GetSubJsonTree("bagView") + " SERVER " + env.Server.Store.Get("accounts","default")!["bagView"]);
             // 60 s of work within 300 s of free time needs no item
             Assert.Equal(100, b.Props.GetInt("bagView.item_list.SPDB1"));
             // the panel slides out while its twin slides in at the new level, and the slide fires the completion
