@@ -405,7 +405,7 @@ public class UITexture : UIBasicSprite
         var name = TextureName;
         if (!GeneratedImages.IsGenerated(name) || !GeneratedImages.TryGet(name, out var image))
         {
-            if (!FillPicturePart(list, name)) base.OnFill(list);
+            if (!FillPicturePart(list, name) && !FillPictureFile(list, name)) base.OnFill(list);
             return;
         }
         var tint = Color.WithAlpha(FinalAlpha);
@@ -418,6 +418,35 @@ public class UITexture : UIBasicSprite
         var uv = UVRect;
         var source = new DrawRect(uv.X * image.Width, (1f - uv.Y - uv.Height) * image.Height, uv.Width * image.Width, uv.Height * image.Height);
         list.AddImage(name, source, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), tint);
+    }
+
+    // The picture file a shipped texture name resolves to (null when none), looked up once per name.
+    private string m_fileFor;
+    private string m_file;
+
+    /// <summary>
+    /// A texture shipped as a picture file draws that file over the widget, its UV part of it; a name with no file
+    /// keeps its look or placeholder. The file's size must be known (TextureWidth/Height) to cut the part.
+    /// </summary>
+    private bool FillPictureFile(UIDrawList list, string name)
+    {
+        if (TextureWidth <= 0 || TextureHeight <= 0 || string.IsNullOrEmpty(name)) return false;
+        if (!ReferenceEquals(m_fileFor, name))
+        {
+            m_fileFor = name;
+            var file = EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources.ResolveFile(name) : null;
+            m_file = file != null && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? file : null;
+        }
+        if (m_file == null) return false;
+        var e = DrawingEdges;
+        var m = Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        var uv = UVRect;
+        var source = new DrawRect(uv.X * TextureWidth, (1f - uv.Y - uv.Height) * TextureHeight, uv.Width * TextureWidth, uv.Height * TextureHeight);
+        list.AddImage(IsGrey ? m_file + GeneratedImages.GreySuffix : m_file, source,
+            DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), Color.WithAlpha(FinalAlpha));
+        return true;
     }
 
     private bool FillPicturePart(UIDrawList list, string name)

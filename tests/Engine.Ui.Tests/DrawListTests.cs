@@ -313,4 +313,41 @@ public class GeneratedTextureTests
             Assert.Equal(new DrawRect(100f, 40f, 80f, 60f), image.Source);
         }
     }
+
+    // a texture shipped as a file draws that file, its UV part cut by the size its header gave; without a size, or
+    // with no file, it keeps its placeholder
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, false, 0f, 0f, 60f, 24f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, true, 30f, 0f, 30f, 12f)]
+    public void A_shipped_picture_file_draws_over_the_widget(float u, float v, float w, float h, bool grey, float sx, float sy, float sw, float sh)
+    {
+        using var f = new UiFixture();
+        var root = Directory.CreateTempSubdirectory("ui-file-pic").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "texture"));
+            File.WriteAllBytes(Path.Combine(root, "texture", "scene.png"), new byte[] { 0x89, 0x50, 0x4E, 0x47 });
+            EngineRuntime.Current.Resources.ContentRoot = root;
+            var t = UITools.AddWidget<UITexture>(f.RootObject, "pic", 1);
+            t.TextureName = "texture/scene";
+            t.SetDimensions(50, 30);
+            Assert.DoesNotContain(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+
+            (t.TextureWidth, t.TextureHeight) = (60, 24);
+            t.UVRect = new DrawRect(u, v, w, h);
+            t.IsGrey = grey;
+            var image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+            var file = Path.Combine(Path.GetFullPath(root), "texture", "scene.png");
+            Assert.Equal(grey ? file + GeneratedImages.GreySuffix : file, image.Text);
+            Assert.Equal(new DrawRect(sx, sy, sw, sh), image.Source);
+            Assert.Equal(new DrawRect(-25f, -15f, 50f, 30f), image.Rect);
+
+            t.TextureName = "texture/none";
+            Assert.DoesNotContain(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

@@ -496,7 +496,7 @@ public static class CityAtlas
         if (s == 3) k.Flag(M, G - 96, Gold);
     }
 
-    private static void Ruins(Kit k, int s, bool lost)
+    internal static void Ruins(Kit k, int s, bool lost)
     {
         var stone = lost ? new SKColor(150, 160, 140) : Stone;
         k.Steps(M, G - 8, 120, 1);

@@ -35,6 +35,7 @@ public static class Program
             ["--lovers"] = LoverAtlas.Run,
             ["--puzzles"] = PuzzleAtlas.Run,
             ["--masks"] = MaskAtlas.Run,
+            ["--ruins"] = RuinsArt.Run,
         };
         var atlas = args.FirstOrDefault(atlases.ContainsKey);
         args = args.Where(a => !atlases.ContainsKey(a)).ToArray();

@@ -278,7 +278,14 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
         }
         else if (typeof(T) == typeof(Texture2D))
         {
-            if (res.ResolveFile(path) != null) found = new Texture2D(0, 0) { name = path };
+            if (res.ResolveFile(path) != null)
+            {
+                // the picture's own size, from its header: screens draw a texture at the size it was made
+                var tex = new Texture2D(0, 0) { name = path };
+                var bytes = res.LoadBytes(path);
+                if (bytes != null && !tex.LoadImage(bytes)) LogMissing("texture header unreadable " + path, LogLevel.Warning);
+                found = tex;
+            }
         }
         return found as T;
     }

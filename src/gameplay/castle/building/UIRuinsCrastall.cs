@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.resource;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
@@ -169,8 +170,11 @@ public partial class UIRuinsCrastall : XUI
         {
             var t = Find(Owner, path)?.GetComponent<Engine.Ui.UITexture>();
             if (t == null) continue;
+            var loaded = ResourceManager.LoadTexture(tex);
             t.TextureName = tex;
             // drawn at its own size; a picture not shipped keeps the frame's size and its stand-in
+            t.TextureWidth = loaded?.width ?? 0;
+            t.TextureHeight = loaded?.height ?? 0;
             t.MakePixelPerfect();
         }
     }

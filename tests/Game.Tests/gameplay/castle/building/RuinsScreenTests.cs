@@ -256,6 +256,20 @@ public class RuinsScreenTests
     }
 
     [Fact]
+    public void The_ruins_picture_is_its_shipped_texture_at_that_texture_s_own_size()
+    {
+        using var b = World();
+        Ruins(b, "52", "B52", 1);
+        var s = Screen(b, JsonTree.Create("build_idu", "52"));
+        var t = BuildingUi.Find(s.Owner, "ContainerTop/Ruins/tex_ruins").GetComponent<Engine.Ui.UITexture>();
+        Assert.Equal("texture/ruins/ruins_2_off", t.TextureName);
+        var shipped = Game.core.resource.ResourceManager.LoadTexture(t.TextureName);
+        Assert.True(shipped.width > 0 && shipped.height > 0, "the shipped picture's header gives its size");
+        Assert.Equal((shipped.width, shipped.height), (t.TextureWidth, t.TextureHeight));
+        Assert.Equal((shipped.width, shipped.height), (t.Width, t.Height));
+    }
+
+    [Fact]
     public void Opening_by_slot_alone_shows_that_ruins_and_an_inactive_one_its_ruins_page()
     {
         using var b = World();
