@@ -19,7 +19,7 @@ public partial class UIHeroReset
     {
         var f = Ink(Frame(s, 620, FrameHeight)).Owner;
         Label(f, "title", 5, new Vector2(0f, 410f), 24, 400).Text = KeyText("hero_reset_title");
-        Label(f, "label_reset_count", 5, new Vector2(-150f, 360f), 18, 260);
+        Label(f, "label_reset_count", 5, new Vector2(-150f, CountY), 18, 260);
         var panel = UITools.AddPanel(f, "heroPanel", 2);
         panel.SetClipRegion(0f, 180f, 580f, 320f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -42,12 +42,15 @@ public partial class UIHeroReset
         var list = il.AddComponent<XList>();
         list.m_columns = 3;
         list.x_padding = 10;
-        list.y_padding = 10;
-        list.m_element = ElementTemplate("item", 100, 100, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(50f, -50f))));
-        Label(f, "label_noselect_tip", 5, new Vector2(0f, -150f), 20, 400).Text = KeyText("hero_reset_choose");
+        // each box named under it, so a row leaves room for the name
+        list.y_padding = 34;
+        list.m_element = ElementTemplate("item", 100, 100, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(50f, -50f)))));
+        Text(f, "label_noselect_tip", 5, 0f, NoSelectY, 20, 480).Text = KeyText("hero_reset_choose");
         var reset = Button(f, "btn_reset", "btn_lvse", 200, 60, 5, new Vector2(0f, -380f)).Owner;
-        Sprite(reset, "diamond", "icon_diamond", 30, 30, 6, new Vector2(-50f, 0f));
-        Label(reset, "btn_reset_label", 6, new Vector2(20f, 0f), 20, 100);
+        // the verb, then the fee in diamonds
+        Label(reset, "btn_reset_word", 6, new Vector2(-45f, 0f), 20, 90).Text = KeyText("word_reset");
+        Sprite(reset, "diamond", "icon_diamond", 30, 30, 6, new Vector2(20f, 0f));
+        Label(reset, "btn_reset_label", 6, new Vector2(62f, 0f), 20, 60);
         Button(f, "btn_tips", "btn_huangsewenhao", 40, 40, 6, new Vector2(-270f, 410f));
         Btn(f, "Close", 270f, 410f, null, 48, 48, CloseSprite);
     });

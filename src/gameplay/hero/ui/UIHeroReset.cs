@@ -39,6 +39,9 @@ public partial class UIHeroReset : XUI
 
     public UIHeroReset() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
+    // the tip stands where the refund would, or under the count when there is nothing to choose
+    private const float NoSelectY = -150f, NoneY = 300f, CountY = 360f;
+
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
     private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
@@ -130,7 +133,16 @@ public partial class UIHeroReset : XUI
         }
         // the heroes' panel shows three rows; fewer heroes cut the frame by the rows they leave empty
         int rows = Math.Clamp((list.count + HeroColumns - 1) / HeroColumns, 1, HeroRows);
-        FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), FrameHeight - (HeroRows - rows) * Cell);
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        FrameFit.Height(frame, FrameHeight - (HeroRows - rows) * Cell);
+        // with no hero to reset the tip says why, and the frame ends under it
+        CommonUi.SetText(Owner, "label_noselect_tip", Localization.Get(heroes.Count == 0 ? "hero_reset_none" : "hero_reset_choose"));
+        // the tip's two lines under the count, and a margin
+        if (heroes.Count == 0) FrameFit.Height(frame, (int)(FrameHeight / 2f - NoneY) + 90);
+        // placed after the fit, which puts every child back where the template had it
+        var count = xSubObject("label_reset_count");
+        if (label_noselect != null && count != null && heroes.Count == 0)
+            label_noselect.Transform.LocalPosition = new System.Numerics.Vector3(0f, count.Transform.LocalPosition.Y - (CountY - NoneY), 0f);
     }
 
     /// <summary>The selection; setting the selected one again clears it.</summary>

@@ -88,6 +88,12 @@ public sealed class UIHeroResetTests : HeroScreenTest
         Assert.Null(s.SelectHero);
         Assert.False(s.xSubObject("btn_reset").ActiveSelf);
         Assert.True(s.xSubObject("label_noselect_tip").ActiveSelf);
+        // the tip says why there is nothing to choose, under the count, and the frame ends under it
+        Assert.Equal("hero_reset_none", TestWorld.Text(s, "label_noselect_tip"));
+        var tip = s.xSubObject("label_noselect_tip").Transform.LocalPosition.Y;
+        Assert.True(tip < s.xSubObject("label_reset_count").Transform.LocalPosition.Y);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(tip - 40f > -frame.Height / 2f && frame.Height < 400, "frame " + frame.Height + " tip " + tip);
     }
 
     [Theory]
