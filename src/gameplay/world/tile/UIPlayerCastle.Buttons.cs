@@ -324,10 +324,11 @@ public partial class UIPlayerCastle
     private void ReqJoinUnion()
     {
         if (InviteBlocked()) return;
-        WorldAbove.Alliance?.JoinUnion(use_gid, (result, _) =>
+        WorldAbove.Alliance?.JoinUnion(use_gid, (result, reply) =>
         {
             if (result != "ok") return;
-            WorldAbove.Alliance?.ShowAlliance("UnionTab");
+            // a filed application carries no alliance: the player has none to be shown yet
+            if (reply?.GetSubJsonTree("group") is { } g && !g.IsEmpty()) WorldAbove.Alliance?.ShowAlliance("UnionTab");
             CloseUI();
         });
     }

@@ -138,6 +138,26 @@ public class PlayerCastleTests
         Assert.True(ui.xSubObject("ReqJoinUnionBtn").GetComponent<Engine.Ui.UIWidget>().IsGrey);
     }
 
+    // an alliance that takes applications answers a join with no alliance: the player has none to be shown yet
+    [Theory]
+    [InlineData("{\"pass\":0}", false)]
+    [InlineData("{\"pass\":1,\"status\":1,\"group\":{\"gid\":\"g2\",\"g_name\":\"Others\"}}", true)]
+    public void A_join_opens_the_alliance_only_when_the_player_is_in_it(string reply, bool opens)
+    {
+        using var t = World("");
+        t.Add<Game.gameplay.alliance.core.RynUnionController>();
+        t.W.Step();
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"gid\":\"g2\",\"kid\":5}");
+        ClickNow(ui, "ReqJoinUnionBtn");
+        t.Answer("GroupAction.join", reply);
+        // the alliance screen opens on its fresh view
+        if (opens) t.Answer("GroupAction.myGroup", "{\"isMember\":1,\"group\":{\"gid\":\"g2\"},\"status\":1}");
+        else Assert.DoesNotContain(t.S.Asked, a => a.action == "GroupAction.myGroup");
+        Assert.Equal(opens, t.S.Shown.Any(s => s.ui == Game.gameplay.alliance.UIStrongestUnion.UI_NAME));
+        Assert.False(Game.ui.UIMgr.IsUIActive(UIPlayerCastle.UI_NAME));
+    }
+
     [Fact]
     public void A_king_sees_no_title_buttons_when_the_cell_names_another_kingdom()
     {
