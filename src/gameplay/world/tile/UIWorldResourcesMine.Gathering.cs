@@ -57,6 +57,7 @@ public partial class UIWorldResourcesMine
         Active("NormalResMine", true);
         Active("UnionResMine", false);
         SetText("Occupy", OccupantLine(m_cell.GetString("uN"), m_cell.GetString("gN"), "teleport_function_53"));
+        Colour("Occupy", "FFFFFF");
         var icon = xSubObject("ResShowInfo/ResIcon")?.GetComponent<UISprite>();
         if (icon != null) icon.SpriteName = resIconName;
         SetText("ResShowInfo/caption", string.Format(CultureInfo.InvariantCulture, Localize("mine_caption_left"), ResName(resIconName)));
@@ -84,6 +85,8 @@ public partial class UIWorldResourcesMine
         {
             Active("Container_remain_time", true);
             SetText("remain_time_des", "[40BF21]" + Localize("remaining_time") + ":[-]");
+            Colour("remain_time_des", "FFFFFF");
+            Colour("Container_remain_time/remain_time", "09AC01");
             var cd = xSubObject("Container_remain_time/remain_time")?.GetComponent<XCountdown>();
             long left = d.GetInt64("clearTime") - now;
             if (left < 1) cd?.StopCountDown();
@@ -108,6 +111,11 @@ public partial class UIWorldResourcesMine
         }
         SetText("WeightInfo/TotalWeight", "/" + ((int)(weight / w)).ToString(CultureInfo.InvariantCulture));
         xSubObject("WeightInfo")?.GetComponent<UIGridEx>()?.Reposition();
+        // the numbers are measured once drawn: the grid is laid out again a frame later
+        NextFrame(_ =>
+        {
+            if (Game.ui.UIMgr.IsUIActive(UI_NAME)) xSubObject("WeightInfo")?.GetComponent<UIGridEx>()?.Reposition();
+        });
     }
 
     /// <summary>What the members have gathered by now: each part grows linearly over its own period.</summary>
@@ -137,10 +145,12 @@ public partial class UIWorldResourcesMine
         SetText("allowance_des", Localize("word_allowance") + ":");
         int maxNum = d.GetInt("maxNum");
         SetText("label_value", maxNum.ToString(CultureInfo.InvariantCulture));
+        Colour("label_state", "FFFFFF");
         SetText("label_state", d.GetInt("isActivity") == 2
             ? "[636363]" + Localize("word_gatheredNum") + ": " + d.GetInt("memberNum").ToString(CultureInfo.InvariantCulture) + "[-]"
             : "[636363]" + Localize("ask_36") + ": [636363]" + Localize("word_invalid") + "[-][-]");
         SetText("union_name", OccupantLine(d.GetString("gname"), d.GetString("gSName"), m_cell.GetString("info.buildId").Length > 0 ? "clan_function_1" : "teleport_function_53"));
+        Colour("union_name", "FFFFFF");
         SetText("kingdom", Localize("Maincity_290") + " :" + data.GetInt("k").ToString(CultureInfo.InvariantCulture));
         long now = ServerNow;
         long clearLeft = d.GetInt64("clearTime") - now;
@@ -185,7 +195,8 @@ public partial class UIWorldResourcesMine
                     if (gathered != null)
                     {
                         gathered.isReduce = false;
-                        gathered.StartIncrease(JsonTree.Create("curNum", 0, "collectMember", new List<JsonTree> { own }), null);
+                        // the own march's load full, the popup closes
+                        gathered.StartIncrease(JsonTree.Create("curNum", 0, "collectMember", new List<JsonTree> { own }), CloseUI);
                     }
                 }
             }

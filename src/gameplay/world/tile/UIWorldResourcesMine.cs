@@ -95,6 +95,13 @@ public partial class UIWorldResourcesMine : XUI
 
     internal void Active(string path, bool on) => xSubObject(path)?.SetActive(on);
 
+    // the label's own colour, under the colours its text marks up
+    internal void Colour(string path, string hex)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Color = Game.ui.helpers.XColorTable.BBCodeToColor(hex);
+    }
+
     private void Grey(string path, bool grey)
     {
         var o = xSubObject(path);

@@ -138,6 +138,11 @@ public class ResourcesMineTests
         now += 10_000;
         left.UpdateCollectRes();
         Assert.Equal(("400", XNumIncrease.STATE.STOP), (Text(ui, "label_value"), left.m_state));
+        // the own march's load full, the popup closes
+        Assert.True(Game.ui.UIMgr.IsUIActive(UIWorldResourcesMine.UI_NAME));
+        load.UpdateCollectRes();
+        t.W.Step();
+        Assert.False(Game.ui.UIMgr.IsUIActive(UIWorldResourcesMine.UI_NAME));
     }
 
     [Fact]
