@@ -78,4 +78,41 @@ public sealed class BuildingScreensWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    private static bool White((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    [WindowFact]
+    public void The_ruins_level_filter_drops_on_a_plate_under_its_button_with_every_crystal_level()
+    {
+        var png = WindowShots.Shoot("gallery-ruins-levels.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", "-180,91@+120", "--frames", "200");
+        // the plate covers the first crystal cell left of the words, so a tap between the levels stays on it
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("msgbox_bg")), WindowShots.At(png, -280f, 0f));
+        // "All" just under the button and the table's last level, Lv.3, fourth below it
+        foreach (var (y0, y1) in new[] { (38f, 54f), (-52f, -36f) })
+            Assert.True(WindowRun.Count(png, -220f, -140f, y0, y1, White) > 5, $"no level between {y0} and {y1}");
+        // nothing of the filter on the picture's left edge, where the levels used to stand bare
+        Assert.True(WindowRun.Count(png, -310f, -260f, 130f, 175f, White) < 5, "a level stands on the ruins picture");
+    }
+
+    [WindowFact]
+    public void A_crystal_held_four_times_shows_its_red_point_and_its_detail_offers_compose_beside_set()
+    {
+        // the nine-held ruby, second in the list
+        var png = WindowShots.Shoot("gallery-ruins-compose.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", "-136,2@+120", "--frames", "220");
+        Assert.True(WindowRun.Count(png, -104f, -88f, 16f, 32f, c => c.R > 200 && c.G < 90 && c.B < 90) > 20, "no red point on the ruby held nine times");
+        // two buttons side by side, the gap between them plain card
+        var button = WindowShots.Rgb(ArtColours.Of("btn_lvse"));
+        Assert.Equal(button, WindowShots.At(png, -120f, -218f));
+        Assert.Equal(button, WindowShots.At(png, 115f, -218f));
+        Assert.NotEqual(button, WindowShots.At(png, 0f, -218f));
+    }
+
+    [WindowFact]
+    public void The_wall_guards_draw_their_heroes_faces()
+    {
+        var png = WindowShots.Shoot("gallery-wall-guards.png", "--screen", UIHeroGuardingCity.UI_NAME, "--state", "guards", "--frames", "60");
+        static bool Skin((byte R, byte G, byte B, byte A) c) => c.R > 180 && c.R - c.B > 40;
+        foreach (var x in new[] { -200f, 0f })
+            Assert.True(WindowRun.Count(png, x - 25f, x + 25f, 90f, 130f, Skin) > 40, $"the guard at {x} has no face");
+    }
 }

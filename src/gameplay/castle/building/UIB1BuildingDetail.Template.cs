@@ -20,7 +20,8 @@ public partial class UIB1BuildingDetail
         for (int i = 1; i <= SkinTabs; i++)
         {
             var b = TemplateKit.Button(strip, TabPrefix + N(i), "btn_tab", 110, 60, 4, new Vector2(-130 + 130 * (i - 1), 0)).Owner;
-            Text(b, "Label", 5, 0f, 0f, 16).Text = "Theme " + N(i);
+            // each tab reads as the skin it stands for
+            Text(b, "Label", 5, 0f, 0f, 16).Text = KeyText("thema_" + N(i));
             Sprite(b, "selected", "frame_select", 110, 60, 6).Owner.SetActive(false);
             Sprite(b, "lock", "icon_lock", 24, 24, 6, new Vector2(40, 20)).Owner.SetActive(false);
         }

@@ -125,19 +125,19 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
             return;
         }
         var subs = entry.GetKeys().ToList();
-        var text = string.Empty;
-        for (int s = 0; s < subs.Count; s++)
+        // one buff a line; two buffs of the last sub-entry must not run together on one line
+        var lines = new List<string>();
+        foreach (var key in subs)
         {
-            var sub = entry.GetSubJsonTree(subs[s]);
+            var sub = entry.GetSubJsonTree(key);
             var effect = sub?.GetSubJsonTree("effect");
             foreach (var k in effect?.GetKeys() ?? Enumerable.Empty<string>())
             {
                 TryNum(effect, k, out var v);
-                text += L("buff_name_" + sub.GetString("target_f") + "_" + k) + ": " + (Int(sub, "judge") == 1 ? "+" : "-") + v.ToString("P2", CultureInfo.CurrentCulture);
-                if (s < subs.Count - 1) text += "\n";
+                lines.Add(L("buff_name_" + sub.GetString("target_f") + "_" + k) + ": " + (Int(sub, "judge") == 1 ? "+" : "-") + v.ToString("P2", CultureInfo.CurrentCulture));
             }
         }
-        SetText(Owner, "labBuff", text);
+        SetText(Owner, "labBuff", string.Join("\n", lines));
     }
 
     public void SceneToggleChange()

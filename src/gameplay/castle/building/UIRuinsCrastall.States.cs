@@ -12,6 +12,8 @@ public partial class UIRuinsCrastall
     private static void Open(string toggle)
     {
         GalleryStage.With<ServerListController>();
+        // the crystal levels come from the table, as the city's ruins keeper sets them at its start
+        MiraclesController.UpdateMinMaxLv();
         const string slot = "51";
         if (ActorServices.Props.GetSubJsonTree("maincity.building_list." + slot) == null)
             ActorServices.Props.SetSubJsonTree("maincity.building_list." + slot, JsonTree.Create("build_id", "B51", "build_idu", slot, "build_lv", 1));

@@ -76,14 +76,22 @@ public partial class UIRuinsCrastall
         });
         var lvBtn = TemplateKit.Button(crystal, "SelectLvBtn", "btn_tab", 220, 48, 4, new Vector2(-180, 250));
         Text(lvBtn.Owner, "SelectTip", 5, 0f, 0f, 18);
-        var panel = Child(crystal, "SelectLvPanel", new Vector2(-180, 120));
+        // the levels drop from just under their button, over the crystal list and clear of the picture; the screen
+        // sizes the plate to the levels it lists
+        var panel = Child(crystal, "SelectLvPanel", new Vector2(-180, 224));
         panel.AddComponent<UIPanel>().Depth = 20;
-        RowList(Child(panel, "Container", new Vector2(-110, 100)), 220, 240, e =>
+        var plate = Sprite(panel, "bg", "msgbox_bg", 220, LevelRowH + 2 * LevelPad, 4);
+        plate.Pivot = UIPivot.Top;
+        // a tap between the levels stays on the panel instead of reaching the crystal under it
+        plate.AddCollider();
+        var levels = Child(panel, "Container", new Vector2(0, -LevelPad));
+        RowList(levels, 220, 240, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
             Text(e, "name", 6, 0f, 0f, 16);
             Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(90, 0)).Owner.SetActive(false);
         });
+        levels.GetComponent<UIWidget>().Pivot = UIPivot.Top;
         CheckBox(crystal, "checkbox_bg", 60f, 250f, "Red points", KeyText("ruins_red_points"));
 
         var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
@@ -99,6 +107,8 @@ public partial class UIRuinsCrastall
             Text(e, "ValueLbl", 23, 130f, 0f, 14, 0, UIPivot.Right);
         });
         var grid = Child(card, "btns", new Vector2(0, -160));
+        // the grid centres the buttons shown within its own box, so "Compose" and "Set" stand side by side
+        grid.AddComponent<UIWidget>().SetDimensions(280, 44);
         grid.AddComponent<UIGridEx>();
         foreach (var b in new[] { "UpgradeBtn", "SetBtn" })
         {
@@ -107,12 +117,14 @@ public partial class UIRuinsCrastall
         }
     });
 
+    private const int LevelRowH = 30, LevelPad = 4;
+
     private static void RowList(SceneObject o, int w, int h, Action<SceneObject> row)
     {
         o.AddComponent<UIWidget>().SetDimensions(w, h);
         var list = o.AddComponent<XList>();
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", w, 30, row);
+        list.m_element = ElementTemplate("row", w, LevelRowH, row);
     }
 
     // One crystal position: its tappable "Sprite" with the crystal "gem_sp", background, add and lock marks, the

@@ -373,11 +373,17 @@ public partial class UIRuinsCrastall : XUI
         return p;
     }
 
-    private void ToggleLevelPanel() => TogglePanel(m_selectLvPanelObj, Enumerable.Range(0, MiraclesController.MAX_LV + 1).Select(i =>
+    private void ToggleLevelPanel()
     {
-        var text = i == 0 ? L("word_all") : Fill("chooseKristall", T(i));
-        return (text, i == m_select_lv, (Action)(() => SelectLevel(i, text)));
-    }).ToList());
+        int levels = MiraclesController.MAX_LV + 1;
+        TogglePanel(m_selectLvPanelObj, Enumerable.Range(0, levels).Select(i =>
+        {
+            var text = i == 0 ? L("word_all") : Fill("chooseKristall", T(i));
+            return (text, i == m_select_lv, (Action)(() => SelectLevel(i, text)));
+        }).ToList());
+        // the plate ends under the last level
+        if (Find(m_selectLvPanelObj, "bg")?.GetComponent<Engine.Ui.UIWidget>() is { } bg) bg.Height = levels * LevelRowH + 2 * LevelPad;
+    }
 
     public void SelectLevel(int lv, string text)
     {

@@ -10,6 +10,8 @@ namespace Game.gameplay.castle.building;
 
 public partial class UIRuinsCrystalCompose
 {
+    private const int LevelRowH = 40, LevelPad = 4;
+
     // The source strip "GemInfo/Scroll View" with "GemList", the compose view "GemView" (centre and four places),
     // the number "NumCrtl", the effects "AttrView", the target level button and panel, "ComposeBtn" and the "Mask".
     // the comparison's value columns, from the rows' left edge
@@ -78,12 +80,20 @@ public partial class UIRuinsCrystalCompose
         var lvBtn = TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -345));
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18);
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(100, 0));
-        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -205));
-        var co2 = Child(panel, "Container", new Vector2(-120, 100));
-        co2.AddComponent<UIWidget>().SetDimensions(240, 200);
+        // the levels rise from just over their button (there is no room under it) on a plate the screen sizes to them
+        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -319));
+        panel.AddComponent<UIPanel>().Depth = 20;
+        var plate = Sprite(panel, "bg", "msgbox_bg", 240, LevelRowH + 2 * LevelPad, 4);
+        plate.Pivot = UIPivot.Bottom;
+        // a tap between the levels stays on the panel instead of reaching what lies under it
+        plate.AddCollider();
+        var co2 = Child(panel, "Container", new Vector2(0, LevelRowH + LevelPad));
+        var co2w = co2.AddComponent<UIWidget>();
+        co2w.SetDimensions(240, 200);
+        co2w.Pivot = UIPivot.Top;
         var levels = co2.AddComponent<XList>();
         levels.m_columns = 1;
-        levels.m_element = ElementTemplate("entry", 240, 40, e =>
+        levels.m_element = ElementTemplate("entry", 240, LevelRowH, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
             Text(e, "name", 6, 0f, 0f, 16);

@@ -233,13 +233,21 @@ public partial class UIRuinsCrystalCompose : XUI
             SetText(Owner, "SelectLvBtn/SelectTip", L(ConfigManager.GetConfig("item", m_gem_nextLv_id)?.GetString("name") ?? m_gem_nextLv_id));
     }
 
-    private void ToggleLevelPanel() => TogglePanel(m_selectLvPanelObj, MiraclesController.GetCurCrystalCanCompliseHighGem(m_gem_id).Select(id =>
-        (L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id), id == m_gem_nextLv_id, (Action)(() =>
-        {
-            m_gem_nextLv_id = id;
-            m_selectLvPanelObj.SetActive(false);
-            UpdateUI();
-        }))).ToList());
+    private void ToggleLevelPanel()
+    {
+        var targets = MiraclesController.GetCurCrystalCanCompliseHighGem(m_gem_id).Select(id =>
+            (L(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id), id == m_gem_nextLv_id, (Action)(() =>
+            {
+                m_gem_nextLv_id = id;
+                m_selectLvPanelObj.SetActive(false);
+                UpdateUI();
+            }))).ToList();
+        TogglePanel(m_selectLvPanelObj, targets);
+        // the plate rises to just over the last level, and the levels hang from its top
+        int h = Math.Max(1, targets.Count) * LevelRowH + 2 * LevelPad;
+        if (Find(m_selectLvPanelObj, "bg")?.GetComponent<Engine.Ui.UIWidget>() is { } bg) bg.Height = h;
+        if (Find(m_selectLvPanelObj, "Container") is { } list) list.Transform.LocalPosition = new System.Numerics.Vector3(0, h - LevelPad, 0);
+    }
 
     public void Compose()
     {

@@ -15,7 +15,7 @@ public class CastleSkinTests
     {
         var b = BuildingScene.City();
         ConfigManager.m_scripts["surface_effect"] = JsonTree.Parse("""
-            {"1": {"1": {"open": 1, "payment": "", "target_f": 0, "judge": 1, "effect": {"atk": 0.05}}, "2": {"target_f": 1, "judge": 0, "effect": {"def": 0.1}}},
+            {"1": {"1": {"open": 1, "payment": "", "target_f": 0, "judge": 1, "effect": {"atk": 0.05}}, "2": {"target_f": 1, "judge": 0, "effect": {"def": 0.1, "hp": 0.02}}},
              "2": {"1": {"open": 2, "payment": "P2"}},
              "3": {"1": {"open": 3, "payment": "", "target_f": 0, "judge": 1, "effect": {"atk": 0.1}}}}
             """);
@@ -68,7 +68,20 @@ public class CastleSkinTests
         var d = Open(b);
         Assert.Equal("sceneType_1", d.sceneToggle.currentTab.Owner.Name);
         Assert.Equal("thema_1", BuildingUi.GetText(d.Owner, "labName"));
-        Assert.Equal("buff_name_0_atk: +" + 0.05.ToString("P2") + "\nbuff_name_1_def: -" + 0.1.ToString("P2"), BuildingUi.GetText(d.Owner, "labBuff"));
+        // the last sub-entry's two buffs stand on lines of their own, and nothing trails the last
+        Assert.Equal("buff_name_0_atk: +" + 0.05.ToString("P2") + "\nbuff_name_1_def: -" + 0.1.ToString("P2") + "\nbuff_name_1_hp: -" + 0.02.ToString("P2"),
+            BuildingUi.GetText(d.Owner, "labBuff"));
+    }
+
+    // a tab reads as the skin it stands for, the name its info shows once it is chosen
+    [Fact]
+    public void Each_tab_is_captioned_with_its_skin_name()
+    {
+        using var b = World();
+        var d = Open(b);
+        int tabs = BuildingUi.Find(d.Owner, "sceneToggle").ChildCount;
+        for (int id = 1; id <= tabs; id++)
+            Assert.Equal("thema_" + id, BuildingUi.GetText(d.Owner, "sceneToggle/sceneType_" + id + "/Label"));
     }
 
     [Fact]
