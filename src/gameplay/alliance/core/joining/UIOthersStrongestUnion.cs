@@ -64,7 +64,7 @@ public partial class UIOthersStrongestUnion : XUI
         OnClick(Owner, "UnionForeignMessageBtn", () => UIStrongestUnionDiplomaticMessage.Show(gid));
         OnClick(Owner, "UnionMemberBtn", () => UIStrongestUnionMember.Show("send", gid, -1, null));
         OnClick(Owner, "UnionRequestBtn", () => UIStrongestUnionPowerRank.Show(RynUnionController.DisplayName(mData), gid));
-        OnClick(Owner, "SendBtn", () => UIStrongestUnionWriteEmail.Show("private", LeaderName(mData), mData?.GetString("cuid") ?? string.Empty, string.Empty));
+        OnClick(Owner, "SendBtn", () => UIStrongestUnionWriteEmail.Show("private", mData?.GetString("cu_name") ?? string.Empty, mData?.GetString("cuid") ?? string.Empty, string.Empty));
     }
 
     public override void OnShow(XEvent e)
@@ -201,6 +201,8 @@ public partial class UIOthersStrongestUnion : XUI
         var record = mData;
         m_rynUnCtrl?.RequestMergeUnionViewInfo(gid, reply =>
         {
+            // a reply after the profile closed opens nothing
+            if (!IsActive()) return;
             if (reply != null && record != null) UnionScreens.ShowMergeApply(reply, record);
         });
     }

@@ -240,6 +240,10 @@ public partial class UIStrongestUnionMember : XUI
         return last != 0 ? RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(last), now) : Localize("word_offLine");
     }
 
+    /// <summary>The status line's size: 24, and 22 for the time since an offline member's last login.</summary>
+    public static int StatusFontSize(JsonTree r, bool own, int viewerGrade) =>
+        r.GetInt("remain_position") != 1 && own && viewerGrade >= 8 && r.GetString("online") != "1" && r.GetInt64("last_login_time") != 0 ? 22 : 24;
+
     private void FillRow(SceneObject el, JsonTree r)
     {
         var uid = r.GetString("uid");
@@ -264,6 +268,7 @@ public partial class UIStrongestUnionMember : XUI
         SetActive(el, "titleBadge", hasTitle);
         if (hasTitle) SetSprite(el, "titleBadge", "union_title_" + title);
         SetText(el, "status", StatusLine(r, IsOwn, RynUnionController.status, GlobalManager.serverUTCTime));
+        if (el.FindDescendant("status")?.GetComponent<Engine.Ui.UILabel>() is { } statusLbl) statusLbl.FontSize = StatusFontSize(r, IsOwn, RynUnionController.status);
         var (_, buttonKey) = ModeKeys(type);
         bool titleMode = type is "ancientTitle" or "kingdomTitle";
         bool show = uid != OwnUid && !(titleMode && r.GetInt("titleId") != 0);

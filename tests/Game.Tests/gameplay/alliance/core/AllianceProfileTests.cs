@@ -58,6 +58,24 @@ public class AllianceProfileTests
     }
 
     [Fact]
+    public void The_leader_is_written_to_by_the_plain_name_and_a_late_merge_reply_opens_nothing()
+    {
+        using var w = World("g1");
+        var n = Open(w, Group());
+        w.Click(n, "SendBtn");
+        var mail = w.S.Shown.Last(s => s.ui == Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.UI_NAME).ps;
+        Assert.Contains("Corwin", mail.ToString());
+        Assert.DoesNotContain("#", mail.ToString());
+
+        w.W.Screens.FindUI(n).GetComponent<UIOthersStrongestUnion>().Merge();
+        w.Click(n, "Close");
+        w.W.Step(2);
+        var shown = w.S.Shown.Count;
+        w.Answer("GroupAction.applyMergeView", "{\"group\":{\"gid\":\"g2\"}}");
+        Assert.Equal(shown, w.S.Shown.Count);
+    }
+
+    [Fact]
     public void A_join_that_files_an_application_still_closes_the_profile()
     {
         using var w = World();

@@ -458,6 +458,16 @@ public class AllianceScreenTests
         Assert.Equal(line, UIStrongestUnionMember.StatusLine(J(record), own, viewer, TimeMgr.UnixTimeStampToDateTime(LordWorld.Now)));
     }
 
+    // the time since an offline member's last login prints a size smaller than every other status
+    [Theory]
+    [InlineData("{\"online\":0,\"last_login_time\":1699999000}", true, 9, 22)]
+    [InlineData("{\"online\":0,\"last_login_time\":0}", true, 9, 24)]
+    [InlineData("{\"online\":1,\"last_login_time\":1699999000}", true, 9, 24)]
+    [InlineData("{\"online\":0,\"last_login_time\":1699999000}", true, 7, 24)]
+    [InlineData("{\"remain_position\":1,\"last_login_time\":1699999000}", true, 9, 24)]
+    public void A_row_s_status_size(string record, bool own, int viewer, int size) =>
+        Assert.Equal(size, UIStrongestUnionMember.StatusFontSize(J(record), own, viewer));
+
     [Fact]
     public void Another_alliance_s_list_ignores_the_controller_s_updates_and_an_empty_tree_reloads_the_own()
     {
