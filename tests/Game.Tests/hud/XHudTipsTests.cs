@@ -72,20 +72,25 @@ public class XHudIncomingMarchTests
 /// <summary>Where the warnings read their sources: marches on the map, the cross-war record and the church.</summary>
 public class XHudTipSourcesTests
 {
-    [Fact]
-    public void A_march_on_the_map_aimed_at_the_castle_raises_the_warning_without_a_watch_tower_alert()
+    // the warning's threshold (the content's "2": 500 soldiers) holds for the marches drawn on the map as for the list
+    [Theory]
+    [InlineData("", 1, true)]
+    [InlineData("2", 499, false)]
+    [InlineData("2", 500, true)]
+    public void A_march_on_the_map_aimed_at_the_castle_raises_the_warning_without_a_watch_tower_alert(string warnType, int soldiers, bool warns)
     {
         using var h = new HudWorld(p => { p.SetInt("lord.x", 50); p.SetInt("lord.y", 60); });
         Game.gameplay.world.map.MapMgr.instance.InitMapData("world_map", (Game.gameplay.world.map.enMapType)1);
         var now = h.ServerNow;
-        h.Props.SetSubJsonTree("ArmyInfoLog", JsonTree.Parse("{\"log\":[{\"marching_id\":\"e1\",\"type\":2,\"offensive\":{\"end_time\":" + (now + 600) + "}}]}"));
+        h.Props.SetSubJsonTree("ArmyInfoLog", JsonTree.Parse("{\"warn_type\":\"" + warnType + "\",\"log\":[{\"marching_id\":\"e1\",\"type\":2,\"offensive\":{\"end_time\":" + (now + 600)
+            + ",\"soldier\":{\"S1\":" + soldiers + "}}}]}"));
         var hud = h.Open();
         hud.UpdateDijunlaixi();
         Assert.False(hud.xSubObject("Dijunlaixi").ActiveSelf);
         var m = new RynPb3.MarchInfo { Id = "e1", To = 1, StartTime = (int)now, EndTime = (int)now + 600, StartPosX = 10, StartPosY = 10, EndPosX = 50, EndPosY = 60 };
         h.W.Actor.GetComponent<Game.gameplay.world.WorldController>().marchList["e1"] = new Game.gameplay.world.marching.ArmyLineInfo(m);
         hud.UpdateDijunlaixi();
-        Assert.True(hud.xSubObject("Dijunlaixi").ActiveSelf);
+        Assert.Equal(warns, hud.xSubObject("Dijunlaixi").ActiveSelf);
     }
 
     [Fact]

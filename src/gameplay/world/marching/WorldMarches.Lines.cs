@@ -176,8 +176,8 @@ public partial class WorldMarches
         int cx = Props.GetInt("lord.x"), cy = Props.GetInt("lord.y");
         var log = Props.GetSubJsonTreeList("ArmyInfoLog.log");
         if (log == null || log.Count == 0) return false;
-        var row = GetConfig("vorn_keld_rule", "watchtower_warn_num");
-        int limit = row == null ? 0 : int.TryParse(row.GetString("ArmyInfoLog.warn_type", "0"), out var l) ? l : 0;
+        // the same threshold as the watch tower's list
+        int limit = WatchTowerWarn.Limit();
         long now = ServerNow;
         bool found = false;
         foreach (var line in marchList.Values)

@@ -61,7 +61,11 @@ public partial class UIWorldBookMark : XUI
         var selector = xSubObject("Mark/SelectMarkType");
         if (selector != null)
             foreach (var c in selector.Children.ToList())
+            {
                 WidgetEx.SetListener(c, () => SelectKind(c.Name));
+                // the box under the icon takes its own taps: it chooses the kind as the icon does
+                if (c.FindChild("XCheckbox") is { } box) WidgetEx.SetListener(box, () => SelectKind(c.Name));
+            }
         SelectKind(selector?.Children.FirstOrDefault()?.Name ?? "Fave");
         foreach (var t in FlagToggles())
         {

@@ -91,13 +91,7 @@ public partial class WatchTowerController : XActorBehaviour, IWatchTowerAlerts
     }
 
     /// <summary>The minimum army of the threshold in force; 0 means none.</summary>
-    public static int WarnLimit()
-    {
-        var row = GetConfig("vorn_keld_rule", "watchtower_warn_num");
-        var key = Props.GetString("ArmyInfoLog.warn_type", "0");
-        if (key.Length == 0) key = "0";
-        return row != null && row.ContainsKey(key) ? row.GetInt(key) : 0;
-    }
+    public static int WarnLimit() => WatchTowerWarn.Limit();
 
     /// <summary>Whether the incoming-march warning shows; <paramref name="isAtk"/> when a scout or attack is among the marches.</summary>
     public bool NeedAlert(out bool isAtk, bool ignoreAtkNum)

@@ -93,15 +93,19 @@ public class BookmarkScreenTests
         Assert.Equal("Maincity_147", Text(ui, "ResPointPos"));
     }
 
-    [Fact]
-    public void An_uncached_cell_is_the_plain_tile_and_the_save_sends_the_chosen_kind()
+    // a tap on a kind's icon or on the box under it chooses that kind, and only its box is ticked
+    [Theory]
+    [InlineData("Mark/SelectMarkType/Enemy")]
+    [InlineData("Mark/SelectMarkType/Enemy/XCheckbox")]
+    public void An_uncached_cell_is_the_plain_tile_and_the_save_sends_the_chosen_kind(string tapped)
     {
         using var t = new TileWorld();
         var ui = OpenEditor(t);
         Assert.Equal("map_type_0", XTextInput.Read(ui.Owner, "NameBg"));
-        ClickNow(ui, "Mark/SelectMarkType/Enemy");
+        t.W.Tap(ui.xSubObject(tapped));
         Assert.Equal(3, ui.markType);
-        Assert.False(ui.xSubObject("Mark/SelectMarkType/Fave/XCheckbox").GetComponent<UIToggle>().Value);
+        foreach (var (kind, ticked) in new[] { ("Fave", false), ("Friend", false), ("Enemy", true) })
+            Assert.Equal(ticked, ui.xSubObject("Mark/SelectMarkType/" + kind + "/XCheckbox").GetComponent<UIToggle>().Value);
         XTextInput.Write(ui.Owner, "NameBg", "camp");
         ClickNow(ui, "SureBtn");
         var ask = t.S.Asked.Last();
