@@ -271,6 +271,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Bag_popup_keeps_above_its_target_when_the_bag_settles_after_the_tap()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
+        var target = UITools.AddWidget<UISprite>(w.Desktop, "target", 3);
+        target.SetDimensions(80, 41);
+        target.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
+        w.Step();
+        pop.PopEquipDetail(target.Owner, null, 1);
+        // the list springs back by 220 after the tap
+        target.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+        w.Step();
+        var body = pop.Owner.FindChild("Container").Transform;
+        Assert.Equal(330f, UIMgr.UIWorldPosToDesktopPos(body.Position).Y, 2);
+    }
+
+    [Fact]
     public void Bag_popup_closes_on_a_click_elsewhere_and_a_click_on_the_open_icon_does_not_reopen_it()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
