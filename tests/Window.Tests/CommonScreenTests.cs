@@ -39,6 +39,17 @@ public sealed class CommonScreenTests
     }
 
     [WindowFact]
+    public void A_tap_on_a_reward_icon_skips_the_reward_panel()
+    {
+        // the held panel waits for a tap; 0,0 is the middle icon of the first line
+        var png = Shoot("common-reward-skip.png", "--screen", "TaskRewardNewUI", "--state", "task", "--pace", "--tap", "0,0@+60",
+            "--shot", Path.Combine(AppContext.BaseDirectory, "artifacts", "common-reward-skip-step.png") + "@+12", "--frames", "120");
+        Assert.Equal(Rgb(Game.gallery.Gallery.Background), At(png, 250f, -150f));
+        var held = Shoot("common-reward-held.png", "--screen", "TaskRewardNewUI", "--state", "task", "--pace", "--frames", "72");
+        Assert.Equal(Rgb(ArtColours.Of("reward_bg")), At(held, 250f, -150f));
+    }
+
+    [WindowFact]
     public void An_item_tip_shows_its_view_at_the_template_place()
     {
         var png = Shoot("common-itemtip.png", "--screen", "Tip2UI", "--params",

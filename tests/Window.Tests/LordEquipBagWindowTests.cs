@@ -47,7 +47,22 @@ public sealed class LordEquipBagWindowTests
         }
     }
 
-    // the first stored cell below the worn piece, and the first button of the pop-up that opens over the list
+    [WindowFact]
+    public void A_tapped_stored_piece_stays_in_sight_under_its_pop_up()
+    {
+        var before = Shoot("equip-bag-closed.png", "--screen", "LordEquipBagUI", "--state", "weapon", "--frames", "120");
+        var open = Shoot("equip-bag-pop.png", "--screen", "LordEquipBagUI", "--state", "weapon", "--tap", StoredCell + "@+60",
+            // the run ends with its script: a last shot lets the pop-up open and settle first
+            "--shot", Path.Combine(AppContext.BaseDirectory, "artifacts", "equip-bag-pop-step.png") + "@+40", "--frames", "200");
+        // the body opens in the band above the piece and leaves the piece itself in sight
+        var body = At(open, 250f, -60f);
+        Assert.NotEqual(At(before, 250f, -60f), body);
+        Assert.Equal(body, At(open, -262f, -60f));
+        foreach (var y in new[] { -150f, -178f, -210f })
+            Assert.NotEqual(body, At(open, -262f, y));
+    }
+
+    // the first stored cell below the worn piece, and the first button of the pop-up that opens above it
     private const string StoredCell = "-262,-178";
-    private const string EquipBtn = "-180,-305";
+    private const string EquipBtn = "-180,-80";
 }

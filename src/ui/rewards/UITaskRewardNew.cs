@@ -132,6 +132,9 @@ public partial class UITaskRewardNew : RewardFlowScreen
                 dc.delay_base = delayBase;
                 dc.DC_DelayCall(at, _ => fly(), Src + step);
             });
+            // the icons cover most of the panel; a press on one must reach the panel's own skip
+            if (row != null)
+                foreach (var c in row.Owner.GetComponentsInChildren<UIBoxCollider>(true)) c.Enabled = false;
         }
 
         private const float NameRoom = 24f, HintRoom = 36f, HeldTime = 1e6f;

@@ -12,6 +12,8 @@ public partial class XBagPopDetail : XUIBehaviour
     public UIScrollView m_scrollView;
     public bool m_not_show;
     private UICamera m_camera;
+    private SceneObject m_target;
+    private int m_dir;
 
     public void Init(UIScrollView scrollView)
     {
@@ -55,20 +57,53 @@ public partial class XBagPopDetail : XUIBehaviour
         }
         Owner.SetActive(true);
         cb?.Invoke();
+        m_target = target;
+        m_dir = dir;
+        Place();
+    }
+
+    // the bag that scrolls the tapped cell to its top is pulled back inside its bounds after the tap, so the body
+    // keeps to the cell until that settles rather than staying where the cell stood for one frame
+    public override void OnLateRenderFrameUpdate()
+    {
+        if (m_target != null && Owner.ActiveSelf) Place();
+    }
+
+    private void Place()
+    {
+        var target = m_target;
+        if (target == null || !EngineObject.Exists(target))
+        {
+            m_target = null;
+            return;
+        }
         var arrow = Owner.FindChild("TopArrow") ?? xSubObject("TopArrow");
-        if (arrow != null && target != null)
+        if (arrow != null)
         {
             var p = arrow.Transform.Position;
             arrow.Transform.Position = new Vector3(target.Transform.Position.X, p.Y, p.Z);
         }
         var container = xWidget<UIWidget>("Container");
-        if (container == null || target == null) return;
-        var a = UIMgr.UIWorldPosToDesktopPos(target.Transform.Position).Y;
+        if (container == null) return;
+        var at = UIMgr.UIWorldPosToDesktopPos(target.Transform.Position);
         var h = (int)((target.GetComponent<UIWidget>()?.Height ?? 0) / 2f);
-        var y = dir == 1 ? a + h + 10 + container.Height : a - h - 10;
+        var y = m_dir == 1 ? at.Y + h + 10 + container.Height : at.Y - h - 10;
+        // y is a desktop height; the pop-up may hang under a frame that is itself moved, so bring it into that space
         var lp = container.Transform.LocalPosition;
-        container.Transform.LocalPosition = new Vector3(lp.X, y, lp.Z);
+        container.Transform.LocalPosition = new Vector3(lp.X, DesktopToParentY(container.Owner, at with { Y = y }), lp.Z);
     }
 
-    public void CloseEquipDetail() => Owner.SetActive(false);
+    private static float DesktopToParentY(SceneObject o, Vector3 desktop)
+    {
+        var root = GlobalManager.uiRoot;
+        var world = root != null ? root.Transform.TransformPoint(desktop) : desktop;
+        var parent = o.Parent;
+        return parent != null ? parent.Transform.InverseTransformPoint(world).Y : world.Y;
+    }
+
+    public void CloseEquipDetail()
+    {
+        m_target = null;
+        Owner.SetActive(false);
+    }
 }

@@ -345,6 +345,26 @@ public class RewardTests
         Assert.False(w.IsOpen(UITaskRewardNew.UI_NAME));
     }
 
+    // the panel asks for a tap anywhere; most of it is covered by the reward icons
+    [Theory]
+    [InlineData("icon")]
+    [InlineData("panel")]
+    public void A_real_tap_on_the_reward_panel_skips_whether_it_lands_on_an_icon_or_not(string where)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var msg = UITaskReward.Sample();
+        msg.SetBool("hold", true);
+        RewardFlow.Open(UITaskRewardNew.UI_NAME, msg);
+        w.Host.Step(0.01f);
+        var view = View(w);
+        Run(w, 1f);
+        var box = RewardFlow.Box(CommonUi.Find(view, "flow_rewards").GetComponent<XList>(), 0);
+        Assert.True(box.Owner.ActiveInHierarchy);
+        w.TapAt(where == "icon" ? box.Transform.Position : view.Transform.Position + new Vector3(0f, 400f, 0f));
+        Run(w, 1.2f);
+        Assert.False(CommonUi.Find(view, "bg_Container").ActiveSelf);
+    }
+
     private static (float left, float right) Span(UIWidget w)
     {
         var c = w.WorldCorners;

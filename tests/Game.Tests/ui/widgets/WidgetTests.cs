@@ -247,19 +247,44 @@ public class WidgetTests
         }
     }
 
+    // y is the body's top in desktop units; the pop-up may hang under a moved frame (a screen's own frame does)
     [Theory]
-    [InlineData(1, 330f)]
-    [InlineData(0, 70f)]
-    public void Bag_popup_places_its_body_above_or_below_the_target(int dir, float y)
+    [InlineData(1, 0f, 330f)]
+    [InlineData(0, 0f, 70f)]
+    [InlineData(1, -210f, 330f)]
+    [InlineData(0, 150f, 70f)]
+    public void Bag_popup_places_its_body_above_or_below_the_target(int dir, float frameY, float y)
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var frame = new SceneObject("frame", w.Desktop);
+        frame.Transform.LocalPosition = new Vector3(0f, frameY, 0f);
         var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
+        pop.Owner.SetParent(frame);
+        pop.Owner.Transform.LocalPosition = Vector3.Zero;
         var target = UITools.AddWidget<UISprite>(w.Desktop, "target", 3);
         target.SetDimensions(80, 41);
         target.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
         pop.PopEquipDetail(target.Owner, null, dir);
         Assert.True(pop.Owner.ActiveSelf);
-        Assert.Equal(y, pop.Owner.FindChild("Container").Transform.LocalPosition.Y, 2);
+        var body = pop.Owner.FindChild("Container").Transform;
+        Assert.Equal(y, UIMgr.UIWorldPosToDesktopPos(body.Position).Y, 2);
+    }
+
+    [Fact]
+    public void Bag_popup_keeps_above_its_target_when_the_bag_settles_after_the_tap()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var pop = w.Make("cssRoot/bag_pop_detail").GetComponent<XBagPopDetail>();
+        var target = UITools.AddWidget<UISprite>(w.Desktop, "target", 3);
+        target.SetDimensions(80, 41);
+        target.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
+        w.Step();
+        pop.PopEquipDetail(target.Owner, null, 1);
+        // the list springs back by 220 after the tap
+        target.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+        w.Step();
+        var body = pop.Owner.FindChild("Container").Transform;
+        Assert.Equal(330f, UIMgr.UIWorldPosToDesktopPos(body.Position).Y, 2);
     }
 
     [Fact]
