@@ -77,6 +77,8 @@ public sealed class UiHooks : IUiHooks
         return s_city.Value?.GetResStorageLimit(key) ?? 0;
     }
 
+    public long ResAmount(string key) => MainActorController.GetRes(key);
+
     public void ShowLoginPlatforms(CsCallbackFunc chosen) => UISelectLoginPlatform.Show(chosen);
 
     public void ShowUpdate() => UIUpdate.Show();

@@ -50,6 +50,9 @@ public interface IUiHooks
     /// <summary>The storage limit of a resource in the player's city (0 without a city).</summary>
     long ResStorageLimit(string key);
 
+    /// <summary>The lord's amount of a resource by letter, rice, stone and wood with what was produced since the last collection.</summary>
+    long ResAmount(string key);
+
     /// <summary>Opens the sign-in platform choice; <paramref name="chosen"/> hears the choice.</summary>
     void ShowLoginPlatforms(CsCallbackFunc chosen);
 

@@ -46,6 +46,9 @@ public static class UiFeatures
 
     public static long ResStorageLimit(string key) => Current?.ResStorageLimit(key) ?? 0;
 
+    /// <summary>The lord's amount of a resource; null without the features, so the caller reads the stored score.</summary>
+    public static long? ResAmount(string key) => Current?.ResAmount(key);
+
     public static void ShowLoginPlatforms(CsCallbackFunc chosen) => Current?.ShowLoginPlatforms(chosen);
 
     public static void ShowUpdate() => Current?.ShowUpdate();

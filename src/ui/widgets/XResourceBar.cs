@@ -23,7 +23,7 @@ public partial class XResourceBar : XUIBehaviour
 
     public static readonly string[] Keys = { "R", "S", "W", "I", "G" };
 
-    /// <summary>Amounts by key; the lord facade fills it when bound.</summary>
+    /// <summary>Amounts by key; without it a bar bound to the main actor asks the lord, who adds the production.</summary>
     public Func<string, long> m_amountOf;
 
     /// <summary>Storage limits by key; the city controller fills it when bound.</summary>
@@ -52,7 +52,9 @@ public partial class XResourceBar : XUIBehaviour
 
     public void UpdateInfo()
     {
-        foreach (var k in Keys) SetResourceValue(k, m_amountOf?.Invoke(k) ?? m_psCtrl?.GetInt64("user_info.score." + k) ?? 0L);
+        foreach (var k in Keys)
+            SetResourceValue(k, m_amountOf?.Invoke(k) ?? (m_cityBound ? UiFeatures.ResAmount(k) : null)
+                ?? m_psCtrl?.GetInt64("user_info.score." + k) ?? 0L);
     }
 
     public void SetResourceValue(string key, long amount)

@@ -453,8 +453,7 @@ public partial class XRynViewBox : XIconBox
         if (q == 0) q = heroProp.GetInt("grade");
         SetBg(s_heroQualityBorder[Math.Clamp(q, 0, 6)]);
         var lv = heroProp.GetInt("lv");
-        // with the talent shown its corner carries the level: a second one in the top corner would repeat it
-        if (lv != 0 && !m_showTalent) SetTLLblText("Lv." + lv.ToString(CultureInfo.InvariantCulture));
+        if (lv != 0) SetTLLblText("Lv." + lv.ToString(CultureInfo.InvariantCulture));
         SetStar(heroProp.GetInt("star"));
         SetHeroTalent(heroProp);
     }

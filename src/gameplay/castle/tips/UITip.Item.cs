@@ -1,3 +1,4 @@
+using Game.gameplay.contracts;
 using Game.ui;
 using System.Globalization;
 using System.Numerics;
@@ -95,6 +96,38 @@ public partial class UITip
         return true;
     }
 
+    /// <summary>
+    /// A lord piece's level line, its property rows above 0 and its quality name. The second tip has no room for
+    /// the box's glow and the full-gem bonus, so <paramref name="full"/> off leaves both out.
+    /// </summary>
+    internal static void LordEquipRows(SceneObject view, XLayout layout, XRynViewBox box, JsonTree ctx, string id, JsonTree I,
+        IHeroesForCity equipCtrl, bool full)
+    {
+        var lv = CommonUi.Find(view, "ItemName/lv");
+        CommonUi.Show(lv, false);
+        if (I.GetInt("type") != EQUIPMENT_LORD) return;
+        CommonUi.Show(lv, true);
+        // the piece's uid and level, which the heroes' equipment put beside it when they opened the tip
+        var idu = ctx?.GetString("equip_idu") ?? string.Empty;
+        var eqLv = ctx?.GetInt("equip_lv") ?? 0;
+        if (full) box?.SetEffect(equipCtrl?.EquipEffectName(idu));
+        if (lv?.GetComponent<UILabel>() is { } lvLabel) lvLabel.Text = "[FE8023]" + L("Lv_tips") + eqLv.ToString(CultureInfo.InvariantCulture);
+        var Q = RynItemController.GetLordEquipProp(id, eqLv);
+        if (layout != null && Q != null && !Q.IsEmpty())
+        {
+            var X = full ? equipCtrl?.EquipExtendEffect(idu) : null;
+            foreach (var pair in Q)
+            {
+                var v = Q.GetFloat(pair.Key);
+                if (v <= 0) continue;
+                var text = "[636363]" + L("buff_name_" + pair.Key) + "  " + PropertyFormatMgr.FormatPropValue(pair.Key, v, false, false) + "[-]";
+                if (X != null) text += "[40BF21] +" + PropertyFormatMgr.FormatPropValue(pair.Key, X.GetFloat("fullgem_plus"), false, false);
+                TextRow(layout, text);
+            }
+        }
+        CommonUi.SetText(view, "quality", equipCtrl?.EquipQualityName(I.GetInt("quality"), true, true) ?? string.Empty);
+    }
+
     private void FillRynItem(SceneObject view, JsonTree O)
     {
         O ??= JsonTree.Empty;
@@ -146,31 +179,7 @@ public partial class UITip
             else text = "[636363]" + RynItemController.GetItemDes(O) + "[-]";
             TextRow(layout, text, true, true).AddEmptyRow(dif_line);
         }
-        var lv = CommonUi.Find(view, "ItemName/lv");
-        CommonUi.Show(lv, false);
-        if (type == EQUIPMENT_LORD)
-        {
-            CommonUi.Show(lv, true);
-            // the piece's uid and level, which the heroes' equipment put beside it when they opened the tip
-            var idu = m_context.GetString("equip_idu");
-            var eqLv = m_context.GetInt("equip_lv");
-            box?.SetEffect(m_equipCtrl?.EquipEffectName(idu));
-            if (lv?.GetComponent<UILabel>() is { } lvLabel) lvLabel.Text = "[FE8023]" + L("Lv_tips") + eqLv.ToString(CultureInfo.InvariantCulture);
-            var Q = RynItemController.GetLordEquipProp(id, eqLv);
-            if (layout != null && Q != null && !Q.IsEmpty())
-            {
-                var X = m_equipCtrl?.EquipExtendEffect(idu);
-                foreach (var pair in Q)
-                {
-                    var v = Q.GetFloat(pair.Key);
-                    if (v <= 0) continue;
-                    var text = "[636363]" + L("buff_name_" + pair.Key) + "  " + PropertyFormatMgr.FormatPropValue(pair.Key, v, false, false) + "[-]";
-                    if (X != null) text += "[40BF21] +" + PropertyFormatMgr.FormatPropValue(pair.Key, X.GetFloat("fullgem_plus"), false, false);
-                    TextRow(layout, text);
-                }
-            }
-            CommonUi.SetText(view, "quality", m_equipCtrl?.EquipQualityName(I.GetInt("quality"), true, true) ?? string.Empty);
-        }
+        LordEquipRows(view, layout, box, m_context, id, I, m_equipCtrl, true);
         SetY(CommonUi.Find(view, "ItemName"), equip ? 239 : 223);
         SetY(CommonUi.Find(view, "ItemQuality"), equip ? 206 : 190);
         CareerAndAttributes(view, layout, O, I, equip, C);

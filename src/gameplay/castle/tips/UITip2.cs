@@ -128,6 +128,7 @@ public partial class UITip2 : TipScreen
             else text = "[636363]" + L(describe) + "[-]";
             UITip.TextRow(layout, text, false, true).AddEmptyRow(UITip.dif_line);
         }
+        UITip.LordEquipRows(view, layout, box, m_context, id, I, Wiring.Get<IHeroesForCity>(), false);
         UITip.CareerAndAttributes(view, layout, O, I, equip, C);
         if (layout != null && W != null)
         {

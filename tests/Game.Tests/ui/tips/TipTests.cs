@@ -201,6 +201,34 @@ public class TipTests
         Assert.Equal(career ? "[FE8023]word_career:[-] " : string.Empty, CommonUi.Label(CommonUi.Find(view, "occupation"), "Label").Text);
     }
 
+    [Theory]
+    [InlineData(UITip.UI_NAME)]
+    [InlineData(UITip2.UI_NAME)]
+    public void Both_item_tips_show_a_lord_pieces_level_and_its_properties_above_zero(string screen)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", @"{""lord-1"": {""id"": ""lord-1"", ""type"": 5, ""quality"": 2, ""name"": ""lord_1""}}");
+        w.Table("vorn_keld_eq_effect", @"{""lord-1"": {""0"": {""target_f"": 1, ""effect"": {""atk"": 10, ""def"": 0}}}}");
+        w.Table("lord_eq_str", @"{""2"": {""add"": 0.5}}");
+        w.Open(screen, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
+            "object", Game.core.config.ConfigManager.GetConfig("item", "lord-1"), "equip_idu", "u-9", "equip_lv", 2));
+        var view = w.Find(screen, "rynItem");
+        var lv = CommonUi.Find(view, "ItemName/lv");
+        Assert.True(lv.ActiveSelf);
+        Assert.Equal("[FE8023]Lv_tips2", lv.GetComponent<UILabel>().Text);
+        var texts = Texts(view);
+        // the level's strengthening raises 10 by half
+        Assert.Contains(texts, t => t.StartsWith("[636363]buff_name_1_atk  15[-]"));
+        Assert.DoesNotContain(texts, t => t.Contains("buff_name_1_def"));
+        if (screen == UITip2.UI_NAME) Assert.DoesNotContain(texts, t => t.Contains("[40BF21]"));
+
+        // an ordinary item after it hides the level line again
+        w.Table("item", Items);
+        w.Open(screen, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",
+            "object", Game.core.config.ConfigManager.GetConfig("item", "i-301")));
+        Assert.False(CommonUi.Find(w.Find(screen, "rynItem"), "ItemName/lv").ActiveSelf);
+    }
+
     private static XList OpenSecondTip(TestWorld w, string id)
     {
         w.Open(UITip2.UI_NAME, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem",

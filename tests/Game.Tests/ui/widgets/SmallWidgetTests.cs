@@ -230,6 +230,36 @@ public class SmallWidgetTests
     }
 
     [Fact]
+    public void Resource_bar_of_the_main_actor_counts_the_production_since_the_last_collection()
+    {
+        using var w = new Game.Tests.gameplay.player.LordWorld(ui: true, atlases: true);
+        var before = Game.core.wiring.Wiring.Get<Game.ui.IUiHooks>();
+        Game.core.wiring.Wiring.Provide<Game.ui.IUiHooks>(new Game.root.UiHooks());
+        try
+        {
+            // a warehouse caps production at 2 x 1000; rice grows one a second, last collected a minute ago
+            w.Row("building", "B20", "{\"3\":{\"effect\":{\"limit_w\":1000,\"limit_s\":1000,\"limit_r\":1000}}}");
+            w.S.Rule = (k, def) => k == "res_ratio" ? 2 : def;
+            w.Set("maincity.building_list", Game.Tests.gameplay.player.LordWorld.J("{\"7\":{\"build_id\":\"B20\",\"build_lv\":3}}"));
+            w.Set("user_info.score", Game.Tests.gameplay.player.LordWorld.J("{\"R\":10,\"S\":20,\"W\":30,\"I\":40,\"G\":50}"));
+            w.Set("win_data", Game.Tests.gameplay.player.LordWorld.J("{\"RiceProduce\":3600,\"win_time\":" + (w.Clock - 60) + "}"));
+            var bar = w.W.Make<XResourceBar>(XResourceBar.TemplatePath);
+            bar.UpdateUI();
+            string Shown(string k) => Game.ui.widgets.WidgetFindPublic.Label(bar.Owner, k).Text;
+            Assert.Equal(("70", "20", "30", "40", "50"), (Shown("R"), Shown("S"), Shown("W"), Shown("I"), Shown("G")));
+
+            // twenty seconds later the periodic refresh shows the growth with nothing stored changed
+            w.Clock += 20;
+            w.W.RunFor(10.5f);
+            Assert.Equal("90", Shown("R"));
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(before);
+        }
+    }
+
+    [Fact]
     public void Icon_count_and_icon_button()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);

@@ -184,15 +184,19 @@ public class XRynViewBoxTests
         Assert.Equal("hero", b.m_viewboxType);
     }
 
-    [Fact]
-    public void A_hero_with_its_talent_shown_writes_its_level_once_in_the_talent_corner()
+    [Theory]
+    [InlineData(true, 12, "Lv.12", true)]
+    [InlineData(false, 12, "Lv.12", false)]
+    [InlineData(true, 0, "", true)]
+    public void A_heros_level_goes_top_left_unless_zero_and_beside_its_talent_when_shown(bool talent, int lv, string topLeft, bool info)
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var b = Box(w);
-        b.showTalent = true;
-        b.SetHero(JsonTree.Create("id", "H9", "icon", "hero_icon_a", "lv", 12, "hero_type", 1));
-        Assert.Equal(string.Empty, b.TLLbl.Text ?? string.Empty);
-        Assert.Equal("Lv.12", b.info.FindChild("level").GetComponent<Engine.Ui.UILabel>().Text);
+        b.showTalent = talent;
+        b.SetHero(JsonTree.Create("id", "H9", "icon", "hero_icon_a", "lv", lv, "hero_type", 1));
+        Assert.Equal(topLeft, b.TLLbl.Text ?? string.Empty);
+        Assert.Equal(info, b.info.ActiveSelf);
+        if (info) Assert.Equal("Lv." + lv, b.info.FindChild("level").GetComponent<Engine.Ui.UILabel>().Text);
     }
 
     [Theory]
