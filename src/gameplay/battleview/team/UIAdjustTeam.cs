@@ -257,6 +257,8 @@ public partial class UIAdjustTeam : TeamScreen
         // this list's boxes are too narrow for the star row, which ran over the faces and the levels
         box.m_showStar = false;
         box.SetHero(hero);
+        // the talent corner carries the level on this list: the top-left one would say it twice
+        WidgetFind.Show(box.TLLbl, false);
         m_heroUIDVbMap[id] = box;
         box.SetGray(m_isWorldBattle && hero.GetInt("march") == 1);
         box.SetTick(IsInTeam(hero));
