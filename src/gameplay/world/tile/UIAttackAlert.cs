@@ -20,7 +20,8 @@ public partial class UIAttackAlert : XUI
         m_uiType = UI_TYPE.TOP;
     }
 
-    public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
+    // without data the alert flashes once
+    public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, data == null ? new JsonTree() : JsonTree.Create("data", data));
 
     /// <summary>Swings until the time: one a second, ties to even; a time not in the future closes at once.</summary>
     public static int Loops(JsonTree ps, long now)

@@ -82,6 +82,12 @@ public class AttackAlertTests
         var live = t.Open<UIAttackAlert>(UIAttackAlert.UI_NAME, JsonTree.Create("data", JsonTree.Create("time", TimeMgr.GetTimeStamp() + 3)));
         Assert.True(live.IsActive());
         Assert.InRange(live.LoopsLeft, 2, 3);
+        // opened with no data it flashes once, and does not close at once
+        UIAttackAlert.Show(null);
+        t.W.Step(2);
+        var once = t.W.Screens.FindUI(UIAttackAlert.UI_NAME).GetComponent<UIAttackAlert>();
+        Assert.True(once.IsActive());
+        Assert.Equal(1, once.LoopsLeft);
     }
 
     [Fact]
