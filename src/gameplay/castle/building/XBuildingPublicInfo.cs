@@ -549,11 +549,12 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             {
                 sprite = "btn_lvdihuangjiantou";
                 tap = () => UIUseSpeedItem.Show(15, end_time, end_time - star_time, build_idu,
-                    ans =>
+                    ans => city?.AccelBuildingUpgrade(ans?.GetString("itemId"), ans?.GetInt("use_num") ?? 0, build_idu, 15, _ =>
                     {
+                        // the chosen items are always sent; only a hidden panel skips its redraw
                         if (Owner != null && !Owner.ActiveInHierarchy) return;
-                        city?.AccelBuildingUpgrade(ans?.GetString("itemId"), ans?.GetInt("use_num") ?? 0, build_idu, 15, _ => cb?.Invoke());
-                    },
+                        cb?.Invoke();
+                    }),
                     _ => city?.FreeBuildBuilding(build_idu, city.GetBuildLvByIdu(build_idu), 1, __ => cb?.Invoke()), true, true, null);
             }
         }
