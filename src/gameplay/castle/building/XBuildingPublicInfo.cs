@@ -296,8 +296,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (lv == 0) lv = MainActorController.lordLv;
         if (lv >= need)
         {
-            // a met level is ticked as the other met rows are
-            FillRow(row, "tb_lingzhu", "[FE8023]" + L("word_LORD_MB") + "[-] [FE8023]Lv." + T(need), "image_dui", true);
+            FillRow(row, "tb_lingzhu", "[FE8023]" + L("word_LORD_MB") + "[-] [FE8023]Lv." + T(need), string.Empty, false);
             OnTap(row, null);
             return ind;
         }
