@@ -25,5 +25,5 @@ public partial class UIBarracksBuildingInfo : UIUpgradeBuildingInfo
     }
 
     /// <summary>Whether the slot's barracks has a training in progress.</summary>
-    public bool JudgeWhetherTraining() => ActorServices.Props.GetSubJsonTree("maincity.building_list." + m_build_idu + ".train") != null;
+    public bool JudgeWhetherTraining() => ActorServices.Props.HaveOwnValue("maincity.building_list." + m_build_idu + ".train");
 }

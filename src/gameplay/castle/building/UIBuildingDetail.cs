@@ -147,9 +147,10 @@ public partial class UIBuildingDetail : XUI
     {
         if (texture == null) return;
         var tex = Find(Owner, "build_texture")?.GetComponent<UITexture>();
-        if (tex == null || texture is not Texture2D) return;
-        tex.TextureName = "build_capture";
-        Active(Owner, "build_icon", false);
+        if (tex == null || texture is not Texture2D capture) return;
+        ScreenshotsManager.ShowPicture(tex, capture, "build_capture");
+        // the icon stands in for the picture only while there is none
+        if (tex.Enabled) Active(Owner, "build_icon", false);
     }
 
     public override void OnClose(XEvent e)

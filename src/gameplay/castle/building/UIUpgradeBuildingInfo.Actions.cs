@@ -99,7 +99,8 @@ public partial class UIUpgradeBuildingInfo
     {
         var uidk = m_mainActorCtrl?.uidk is { Length: > 0 } u ? u : ActorServices.Props.GetString("lord.uidk");
         var key = SpeedItemKey + uidk;
-        if (PlayerPrefsManager.GetKeyActiveTime(key, 0) != 0)
+        // the choice holds until its expiry (the next local midnight)
+        if (PlayerPrefsManager.GetInt(key, 0) != 0)
         {
             UseSpeedItemImmediatelyBuildingUpgrade();
             return;

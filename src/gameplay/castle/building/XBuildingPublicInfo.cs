@@ -296,8 +296,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (lv == 0) lv = MainActorController.lordLv;
         if (lv >= need)
         {
-            // a met level is ticked as the other met rows are
-            FillRow(row, "tb_lingzhu", "[FE8023]" + L("word_LORD_MB") + "[-] [FE8023]Lv." + T(need), "image_dui", true);
+            FillRow(row, "tb_lingzhu", "[FE8023]" + L("word_LORD_MB") + "[-] [FE8023]Lv." + T(need), string.Empty, false);
             OnTap(row, null);
             return ind;
         }
@@ -549,11 +548,12 @@ public partial class XBuildingPublicInfo : XUIBehaviour
             {
                 sprite = "btn_lvdihuangjiantou";
                 tap = () => UIUseSpeedItem.Show(15, end_time, end_time - star_time, build_idu,
-                    ans =>
+                    ans => city?.AccelBuildingUpgrade(ans?.GetString("itemId"), ans?.GetInt("use_num") ?? 0, build_idu, 15, _ =>
                     {
+                        // the chosen items are always sent; only a hidden panel skips its redraw
                         if (Owner != null && !Owner.ActiveInHierarchy) return;
-                        city?.AccelBuildingUpgrade(ans?.GetString("itemId"), ans?.GetInt("use_num") ?? 0, build_idu, 15, _ => cb?.Invoke());
-                    },
+                        cb?.Invoke();
+                    }),
                     _ => city?.FreeBuildBuilding(build_idu, city.GetBuildLvByIdu(build_idu), 1, __ => cb?.Invoke()), true, true, null);
             }
         }

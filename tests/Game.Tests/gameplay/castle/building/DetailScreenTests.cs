@@ -50,6 +50,26 @@ public class DetailScreenTests
     private static bool StarTab(UIBuildingDetail d) => BuildingUi.IsShown(d.Owner, "Toggle/star");
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_passed_in_is_the_one_shown_in_place_of_the_icon(bool picture)
+    {
+        using var b = World(("B20", Levels(30)));
+        var tex = new Game.core.util.Texture2D(2, 2);
+        tex.SetPixel(0, 1, 200, 10, 20, 255);
+        var ps = JsonTree.Create("build_id", "B20", "build_lv", 3, "build_idu", "30");
+        if (picture) ps.SetObject("tex", tex);
+        var d = b.Open<UIB20BuildingDetail>(UIB20BuildingDetail.UI_NAME, ps);
+        var widget = BuildingUi.Find(d.Owner, "build_texture").GetComponent<UITexture>();
+        Assert.Equal(!picture, BuildingUi.IsShown(d.Owner, "build_icon"));
+        if (!picture) return;
+        Assert.True(widget.Enabled, "the picture is switched off");
+        Assert.True(Engine.Rendering.GeneratedImages.TryGet(widget.TextureName, out var shown), "no picture stored as " + widget.TextureName);
+        // the texture's top-left pixel (rows count from the bottom) is the image's first
+        Assert.Equal((2, 2, (byte)200), (shown.Width, shown.Height, shown.Pixels[0].R));
+    }
+
+    [Theory]
     // 35: the level view with row 30 highlighted and no star tab
     [InlineData(35, "level", 30, false)]
     // 0 and below: row 1

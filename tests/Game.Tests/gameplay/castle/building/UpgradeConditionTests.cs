@@ -79,8 +79,8 @@ public class UpgradeConditionTests
         Assert.Equal(("[FE8023][-] [C83B3B]0[-][FE8023]/10", "btn_hongdijiahao", false), (rows[0].text, rows[0].sprite, rows[0].add));
         Assert.Equal(("btn_hongdijiahao", true), (rows[1].sprite, rows[1].add));
         Assert.Equal("[FE8023]item_name_W[-] [C83B3B]400[-][FE8023]/1,000", rows[2].text);
-        // the met lord row is ticked as any met row, not left looking unmet
-        Assert.Equal(("image_dui", true), (rows[3].sprite, rows[3].add));
+        // a met lord level offers nothing to do, so its add sprite is hidden
+        Assert.Equal(("[FE8023]word_LORD_MB[-] [FE8023]Lv.1", false), (rows[3].text, rows[3].add));
         Assert.Equal(50, p.Info.dItem.GetInt("SPDB1"));
         Assert.Equal(600, p.Info.dRes.GetInt64("W"));
         Assert.True(p.Info.redRes is false);

@@ -46,6 +46,20 @@ public class UpgradePanelTests
         Assert.Equal(10, BuildingUi.Find(p.Owner, "XConditionBuildStarList").GetComponent<XBuildStarList>().LitCount());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{\"soldier_id\":\"S1\",\"num\":5}", true)]
+    [InlineData("1", true)] // a training stored as a plain value is a training too
+    public void A_barracks_knows_whether_it_is_training(string train, bool training)
+    {
+        using var b = BuildingScene.City();
+        var rec = JsonTree.Create("build_idu", 41, "build_id", "B7", "build_lv", 3);
+        if (train != null) rec["train"] = JsonTree.Parse("{\"t\":" + train + "}")["t"];
+        b.Props.SetSubJsonTree("maincity.building_list.41", rec);
+        var p = (UIBarracksBuildingInfo)b.Panel("41", UIBarracksBuildingInfo.UI_NAME);
+        Assert.Equal(training, p.JudgeWhetherTraining());
+    }
+
     [Fact]
     public void At_the_maximum_level_the_tips_show_no_conditions_are_drawn_and_no_button_shows()
     {
