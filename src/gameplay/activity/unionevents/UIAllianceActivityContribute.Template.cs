@@ -25,7 +25,10 @@ public partial class UIAllianceActivityContribute
         Text(f, "myRank", 3, -170f, 355f, 18, 0, UIPivot.Left);
         // the ranking again as a table with its column titles
         LBtn(f, "TableBtn", 210f, 370f, "activity_contribution_table", 140, 44, "btn_lanse");
-        List(f, "list", 0f, 270f, 580, 80, 620, r =>
+        // the number columns' titles over the rows
+        Text(f, "colScore", 3, 100f, 302f, 16).Text = KeyText("word_integral");
+        Text(f, "colContribution", 3, 220f, 302f, 16).Text = KeyText("word_contribution");
+        List(f, "list", 0f, 250f, 580, 80, 600, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 76, 2));
             Sprite(r, "mine", "selected_frame", 584, 80, 3).Owner.SetActive(false);

@@ -67,5 +67,7 @@ public partial class UIAllianceActivityContribute : XUI
             UIGuildRank.DrawRank(el, rank is >= 1 and <= 3 ? UIGuildRank.Badge(rank) : null, rank);
         }
         list.Layout(false);
+        // a short ranking leaves no empty band under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

@@ -64,7 +64,10 @@ public partial class UIStrongestUnionMember
         Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(-31f, -24f));
         Text(r, "kill", 4, -18f, -24f, 16, 0, UIPivot.Left);
         Sprite(r, "titleBadge", "union_title_1", 30, 30, 4, new Vector2(-40f, 24f)).Owner.SetActive(false);
-        Text(r, "status", 4, 80f, 0f, 16, 120);
+        // the line's sizes are set per member (24, 22 for the time since a login); the row's room shrinks them to fit
+        var status = Text(r, "status", 4, 114f, 0f, 16, 88);
+        status.Overflow = UILabelOverflow.ShrinkContent;
+        status.SetDimensions(88, 44);
         LBtn(r, "RowBtn", 220f, 0f, null, 120, 48);
     }
 }
