@@ -84,7 +84,10 @@ public partial class UIUnionWarActionRule
                 Items(Child(r, "rewardList1", new Vector2(60f, 0f)), 440);
             });
             var con2 = Child(c4, "con_2");
-            var xo = Child(con2, "xlist", new Vector2(0f, 300f));
+            // the two reward columns' titles over the rows
+            Text(con2, "colReward", 5, -140f, 350f, 16).Text = KeyText("word_reward");
+            Text(con2, "colExtra", 5, 200f, 350f, 16).Text = KeyText("union_war_extra_rewards");
+            var xo = Child(con2, "xlist", new Vector2(0f, 282f));
             xo.AddComponent<UIWidget>().SetDimensions(580, 120);
             var xl = xo.AddComponent<XList>();
             xl.m_columns = 1;
@@ -94,12 +97,13 @@ public partial class UIUnionWarActionRule
                 Ink(Sprite(r, "bg", "msgbox_bg", 580, 120, 2));
                 Text(r, "rankLbl", 5, -240f, 0f, 20, 90);
                 Sprite(r, "rankIcon", "1st", 48, 48, 5, new Vector2(-240f, 0f));
-                Items(Child(r, "rewardList1", new Vector2(-40f, 0f)), 280);
-                Items(Child(r, "rewardList2", new Vector2(200f, 0f)), 180);
+                // each reward named under its box
+                Items(Child(r, "rewardList1", new Vector2(-40f, 10f)), 280, named: true);
+                Items(Child(r, "rewardList2", new Vector2(200f, 10f)), 180, named: true);
             });
-            // the locked column: the extra rewards hide and the button to unlock them stands in their place, on the
-            // third row (the rows stand 126 apart), a lock on its left
-            var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 48f));
+            // the locked column: the extra rewards hide and the button to unlock them stands in their place, between
+            // the first two rows, which hold extra rewards (the rows stand 126 apart), a lock on its left
+            var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 222f - 63f));
             var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 4, Vector2.Zero);
             Sprite(lockBtn.Owner, "lock", "icon_lock", 28, 28, 5, new Vector2(-62f, 0f));
             var lockText = Text(lockBtn.Owner, "Text", 5, 16f, 0f, 18);
@@ -128,12 +132,16 @@ public partial class UIUnionWarActionRule
         if (badge) Sprite(g, "jiangli", "jiangli2bei", 60, 40, 6, new Vector2(260f, 50f)).Owner.SetActive(false);
     }
 
-    private static void Items(SceneObject o, int width)
+    private static void Items(SceneObject o, int width, bool named = false)
     {
         o.AddComponent<UIWidget>().SetDimensions(width, 90);
         var l = o.AddComponent<XList>();
         l.m_dir = XList.DIR.Horizontal;
-        l.x_padding = 6;
-        l.m_element = RootElement("item", c => XRynViewBox.Build<XRynViewBox>(c));
+        l.x_padding = named ? 30 : 6;
+        l.m_element = RootElement("item", c =>
+        {
+            var box = XRynViewBox.Build<XRynViewBox>(c);
+            if (named) XRynViewBox.AddNameLine(box);
+        });
     }
 }
