@@ -21,6 +21,8 @@ public partial class UISoldierUpgrade
         Sprite(heads, "Arrow", "jiantou", 60, 30, 3).Owner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         HeadCell(heads, "UpgradeSoldier", 140f);
         Text(f, "NotUpgradeSoldierNum", 4, -140f, 260f, 18, 200);
+        // what the two numbers are: the soldiers waiting in the city, and in brackets all the healthy ones
+        Text(f, "NotUpgradeSoldierCaption", 4, -140f, 236f, 14, 240).Text = KeyText("soldier_upgrade_idle_caption");
         SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 120f)));
 
         var down = Child(f, "DownShowInfo", new Vector2(0f, -230f));

@@ -109,6 +109,8 @@ public partial class UISoldierUpgrade : XUI
             ResetUseItem();
             UpdateUI();
             SetText(Owner, "TitleBG/title", L("build_name_" + Building?.GetString("build_id")));
+            // no empty band under the buttons
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
         }
         catch (Exception ex)
         {
