@@ -187,7 +187,8 @@ public sealed class AllianceWindowTests
     // the main screen's overview button; the calendar's LEAGUE bar and its tip's go button; the activity board's
     // contribution link and the contribution list's table button
     private const string OverviewBtn = "240,372";
-    private const string LeagueBar = "0,174", TipGo = "-110,-101", ContributeLink = "200,310", TableBtn = "210,370";
+    // (the contribution list ends under its one member, so its frame and the table button stand low)
+    private const string LeagueBar = "0,174", TipGo = "-110,-101", ContributeLink = "200,310", TableBtn = "210,48";
 
     // the main screen's function list: rows 96 apart from 90
     private const string BoardEntry = "0,-124";

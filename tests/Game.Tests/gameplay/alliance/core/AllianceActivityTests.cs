@@ -312,6 +312,10 @@ public class AllianceActivityTests
         var mine = w.Find(N, "myHead").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
         Assert.Equal(("H4", true), (mine._heroId, mine.border.Owner.ActiveSelf));
         Assert.Equal(("word_integral: 90", "island_myRank: 2"), (w.Text(N, "myScore"), w.Text(N, "myRank")));
+        // the frame ends under the last member, not under the room for seven
+        var frame = w.Find(N, "UI").GetComponent<Engine.Ui.UIWidget>();
+        float last = frame.Owner.Transform.InverseTransformPoint(rows[^1].Owner.Transform.Position).Y;
+        Assert.InRange(last - 40f - (-frame.Height / 2f), 20f, 80f);
     }
 
     [Theory]
