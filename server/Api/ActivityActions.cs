@@ -206,9 +206,34 @@ public static class ActivityActions
         return sync;
     }
 
+    private static readonly (string name, string g, long score)[] DailyRivals =
+        { ("Aldric", "Wolves", 40), ("Brenna", "", 25), ("Corvin", "Oak Guard", 8), ("Dagna", "Wolves", 3) };
+
+    /// <summary>An activity's ranking: a few rivals and the player, whose score is the furthest step progress of that activity.</summary>
     [DevAction("RankingAction.dailyActivityView")]
-    public static JsonObject DailyActivityRank(ActionContext ctx) =>
-        ActionContext.Ok(new JsonObject { ["activityId"] = ctx.Param("activityId"), ["list"] = new JsonArray(), ["my_rank"] = 0 });
+    public static JsonObject DailyActivityRank(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        string id = ctx.Param("activityId");
+        var record = UserRecord(Daily(s, me, ctx.Clock.UnixSeconds), id);
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        long mine = (record?["index_arr"] as JsonArray)?.OfType<JsonObject>().Select(x => Long(x["hasNum"])).DefaultIfEmpty(0).Max() ?? 0;
+        var rows = DailyRivals.Select(r => (r.name, r.g, r.score, uidk: "npc_" + r.name.ToLowerInvariant())).ToList();
+        // an activity the player has no record of leaves them unranked
+        if (record != null) rows.Add((Str(Obj(me, "user_info")["name"]) is { Length: > 0 } n ? n : "Lord", "", mine, ctx.AccountId));
+        var list = new JsonArray();
+        int rank = 0, myRank = 0;
+        foreach (var r in rows.OrderByDescending(r => r.score))
+        {
+            list.Add(new JsonObject
+            {
+                ["rank"] = ++rank, ["score"] = r.score, ["head"] = "1", ["name"] = r.name, ["g_name"] = r.g, ["uidk"] = r.uidk,
+                ["headBox"] = "", ["lordShow"] = "", ["p_head"] = 0,
+            });
+            if (r.uidk == ctx.AccountId) myRank = rank;
+        }
+        return ActionContext.Ok(new JsonObject { ["activityId"] = id, ["rank_list"] = list, ["my_rank"] = myRank });
+    });
 
     private static JsonObject StoreOf(JsonObject daily, string id) => (daily["store"] as JsonObject)?[id ?? string.Empty] as JsonObject;
 

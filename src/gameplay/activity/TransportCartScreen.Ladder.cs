@@ -151,7 +151,7 @@ public abstract partial class TransportCartScreen
     private void ClaimPass(string level)
     {
         if (m_isBuyCard) Claim(level, "2");
-        else if (m_data.GetInt64("set.end_time") - TimeMgr.GetTimeStamp() < 0) UIMgr.ShowMessage(Localization.Get("msg_event_end"));
+        else if (m_data.GetInt64("set.end_time") - TimeMgr.GetTimeStamp() < 1) UIMgr.ShowMessage(Localization.Get("msg_event_end"));
         else ShowBuyMore();
     }
 

@@ -20,4 +20,21 @@ public abstract partial class TransportCartScreen
         change?.Invoke(view);
         UIMgr.ShowUI(uiName, JsonTree.Create("data", view));
     }
+
+    /// <summary>The ranking tab with its reply in: medals for the first three, the viewer fourth.</summary>
+    protected static void OpenRankDemo(string uiName)
+    {
+        GalleryStage.With<Game.gameplay.activity.ActivityController>();
+        GalleryStage.ShowThen(uiName, JsonTree.Create("data", DemoView(TimeMgr.GetTimeStamp())), o =>
+        {
+            if (o.GetComponent<TransportCartScreen>() is not { } screen) return;
+            // the tab asks a server the gallery lacks, so its reply is handed in here
+            if (screen.m_toggle == null || !screen.m_toggle.SetTab("3", true)) screen.m_toggleIndex = "3";
+            screen.ShowRank(JsonTree.Parse(
+                "{\"my_rank\":4,\"my_num\":120,\"rank_list\":[{\"rank\":1,\"name\":\"Aldric\",\"num\":980,\"head\":\"1\"},"
+                + "{\"rank\":2,\"name\":\"Brenna\",\"num\":640,\"head\":\"1\"},{\"rank\":3,\"name\":\"Corvin\",\"num\":300,\"head\":\"1\"},"
+                + "{\"rank\":4,\"name\":\"Commander\",\"num\":120,\"head\":\"1\"},{\"rank\":5,\"name\":\"Dagna\",\"num\":80,\"head\":\"1\"},"
+                + "{\"rank\":0,\"name\":\"Evander\",\"num\":0,\"head\":\"1\"}]}"));
+        });
+    }
 }

@@ -151,17 +151,20 @@ public abstract partial class TransportCartScreen : XUI
                 UpdateFoodQuestInfoe();
                 break;
             case "3":
-                Rank(rank =>
-                {
-                    if (!IsAlive || m_toggleIndex != "3") return;
-                    CommonUi.Show(m_ingInfo, false);
-                    CommonUi.Show(m_foodQuestInfoe, false);
-                    CommonUi.Show(m_oneKeyGet, false);
-                    CommonUi.Show(m_rankInfo, true);
-                    UpdateRankInfo(rank);
-                });
+                Rank(ShowRank);
                 break;
         }
+    }
+
+    // the rank section shows only once its reply is in, and only while its tab is still the chosen one
+    private void ShowRank(JsonTree rank)
+    {
+        if (!IsAlive || m_toggleIndex != "3") return;
+        CommonUi.Show(m_ingInfo, false);
+        CommonUi.Show(m_foodQuestInfoe, false);
+        CommonUi.Show(m_oneKeyGet, false);
+        CommonUi.Show(m_rankInfo, true);
+        UpdateRankInfo(rank);
     }
 
     // ---------- plan and pass ----------

@@ -96,6 +96,23 @@ public class ActivityActionsTests
         Assert.Empty((await Call(host, "ShopAction.activityStoreView", ("activity_id", "1")))["info"]!["list"]!.AsObject());
     }
 
+    [Theory]
+    // the seeded activity 3 has gone 12 far, between the second and third rivals; an activity without a record has no own row
+    [InlineData("3", 5, 3, 12)]
+    [InlineData("99", 4, 0, -1)]
+    public async Task An_activitys_ranking_lists_rivals_and_the_player_by_score(string id, int rows, int myRank, long myScore)
+    {
+        await using var host = await DevHost.StartAsync();
+        var info = (await Call(host, "RankingAction.dailyActivityView", ("activityId", id), ("kid", "1")))["info"]!;
+        var list = info["rank_list"]!.AsArray();
+        Assert.Equal(rows, list.Count);
+        Assert.Equal(Enumerable.Range(1, rows), list.Select(r => (int)r!["rank"]!));
+        Assert.Equal(list.Select(r => (long)r!["score"]!).OrderByDescending(x => x), list.Select(r => (long)r!["score"]!));
+        Assert.All(list, r => Assert.False(string.IsNullOrEmpty((string)r!["name"]!)));
+        Assert.Equal(myRank, (int)info["my_rank"]!);
+        if (myRank > 0) Assert.Equal(myScore, (long)list[myRank - 1]!["score"]!);
+    }
+
     [Fact]
     public async Task The_wheels_first_spin_is_free_each_spin_lands_on_a_slot_and_the_spins_made_open_the_boxes()
     {

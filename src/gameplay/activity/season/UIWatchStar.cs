@@ -170,8 +170,6 @@ public partial class UIWatchStar : XUI
         else
         {
             ShowToggleBtn(new Vector3(leftLimitVal, 0f, 0f));
-            foreach (var cell in m_toggleItems)
-                UIEventListener.Get(cell).OnDrag = (_, _) => ShowToggleBtn(StripPosition);
         }
         m_celebrationList?.Layout(true);
     }
@@ -204,6 +202,13 @@ public partial class UIWatchStar : XUI
         {
             toggleIntervel = m_toggleList.x_padding;
             toggleSize = m_toggleList.m_element?.GetComponent<UIWidget>()?.Width ?? 0;
+        }
+        if (m_toggleScrollView != null)
+        {
+            // a drag on a tab lands on its button, which takes no drags and hands them to the strip; so the arrows
+            // follow the strip while a finger drags it and once it comes to rest, not the tab
+            m_toggleScrollView.OnMoved = _ => { if (m_toggleCount > 3 && m_toggleScrollView.IsDragging) ShowToggleBtn(StripPosition); };
+            m_toggleScrollView.OnStoppedMoving = () => { if (m_toggleCount > 3) ShowToggleBtn(StripPosition); };
         }
         WidgetEx.SetListener(m_preBtn, () => StepStrip(+1));
         WidgetEx.SetListener(m_nextBtn, () => StepStrip(-1));

@@ -140,10 +140,16 @@ public sealed class UITransportCartTests : IDisposable
         Assert.True(W.Screens.UIActivied("MessageBox"));
         Assert.DoesNotContain(W.Services.Asked, a => a.action == "TaskAction.getQTransportReward");
         Game.ui.UIMgr.CloseUI("MessageBox");
-        ui = Open(View(300, end: Now - 5));
-        Assert.Equal(("alchemieDesc1", false), (Text(ui, "Tips/Label"), Shows(ui, "BuyBtn")));
-        CommonUi.Click(Find(Rows(ui.m_ingInfo)[4], "Btn2"));
-        Assert.Equal("msg_event_end", W.Toasts.Last().msg);
+        // its very last second counts as over, as the header and the buy button already have it
+        foreach (var end in new[] { Now - 5, Now })
+        {
+            ui = Open(View(300, end: end));
+            Assert.Equal(("alchemieDesc1", false), (Text(ui, "Tips/Label"), Shows(ui, "BuyBtn")));
+            int toasts = W.Toasts.Count;
+            CommonUi.Click(Find(Rows(ui.m_ingInfo)[4], "Btn2"));
+            W.Step();
+            Assert.Equal((toasts + 1, "msg_event_end", false), (W.Toasts.Count, W.Toasts.Last().msg, W.Screens.UIActivied("MessageBox")));
+        }
         CommonUi.Click(Find(ui, "OneKeyGet"));
         var req = W.Services.Asked.Last(a => a.action == "TaskAction.getQTransportReward").req;
         Assert.Equal(("0", "3"), (req.GetString("index"), req.GetString("type")));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
@@ -146,6 +147,47 @@ public class UIWatchStarTests : IDisposable
         w.RunFor(2f);
         ui.StepStrip(+1);
         Assert.Equal(ui.leftLimitVal, ui.toggleCenter.X, 3);
+        Assert.Equal((false, true), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
+    }
+
+    // A finger pressed on a tab's button and moved sideways in steps, then held or let go.
+    private void DragTab(UIWatchStar ui, int tab, float dx, bool release)
+    {
+        var start = w.Camera.WorldToScreen(ui.m_toggleItems[tab].FindChild("BG").Transform.Position);
+        w.Camera.InjectTouch(1, UITouchPhase.Began, start);
+        w.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            w.Camera.InjectTouch(1, UITouchPhase.Moved, start + new Vector2(dx * i / 8f, 0f));
+            w.Step();
+        }
+        if (!release) return;
+        w.Wait(0.3f);
+        w.Camera.InjectTouch(1, UITouchPhase.Ended, start + new Vector2(dx, 0f));
+        w.Step();
+        w.RunFor(3f);
+    }
+
+    [Fact]
+    public void A_drag_over_the_tabs_moves_the_strip_and_the_arrows_follow_it()
+    {
+        var ui = Open(Data());
+        Assert.Equal(5, ui.m_toggleCount);
+        Assert.Equal((false, true), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
+        // held part way: the strip has left its start, so both ends have tabs out of sight
+        DragTab(ui, 0, -0.5f * (ui.toggleSize + ui.toggleIntervel), release: false);
+        Assert.True(ui.m_toggleTrans.LocalPosition.X < ui.leftLimitVal - 1f, $"the strip did not move: {ui.m_toggleTrans.LocalPosition.X}");
+        Assert.Equal((true, true), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
+        w.Camera.InjectTouch(1, UITouchPhase.Ended, w.Camera.WorldToScreen(ui.m_toggleItems[0].FindChild("BG").Transform.Position));
+        w.Step();
+        w.RunFor(3f);
+        // dragged far past the right end: the strip rests there with no right arrow
+        DragTab(ui, 2, -4f * (ui.toggleSize + ui.toggleIntervel), release: true);
+        Assert.Equal(ui.rightLimitVal, ui.m_toggleTrans.LocalPosition.X, 0);
+        Assert.Equal((true, false), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
+        // and back past the start: no left arrow
+        DragTab(ui, 3, 4f * (ui.toggleSize + ui.toggleIntervel), release: true);
+        Assert.Equal(ui.leftLimitVal, ui.m_toggleTrans.LocalPosition.X, 0);
         Assert.Equal((false, true), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
     }
 
