@@ -39,7 +39,6 @@ public partial class UIAllianceActivityFinished : XUI
     {
         base.OnStart();
         m_actControl = s_activity.Value;
-        m_info = Props.GetSubJsonTree("groupActivity") ?? new JsonTree();
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "RuleBtn", UIGuildActivityRuleInfo.Show);
         OnClick(Owner, "contributeLink", UIAllianceActivityContribute.ShowUI);
@@ -83,7 +82,8 @@ public partial class UIAllianceActivityFinished : XUI
 
     public void UpdateUI()
     {
-        m_info ??= new JsonTree();
+        // the screen is kept between openings, and every fetch (or claim) stores a new record: read the current one
+        m_info = Props.GetSubJsonTree("groupActivity") ?? new JsonTree();
         int oldG = m_info.GetInt("groupLevel"), newG = m_info.GetInt("groupNewLevel");
         SetText(Owner, "line1", Fmt("clan_reward_tips1", "[36A756]" + N(Reached(m_info.GetInt("groupScore"), newG)) + "[-]"));
         SetActive(Owner, "arrowUp", false);

@@ -23,10 +23,10 @@ public partial class UIStrongestUnionGift : XUI
 {
     public const string UI_NAME = "StrongestUnionGiftUI";
 
+    // the mail controller's gift actions, reached through what the social features wire in
+    public ISocialForAlliance m_rynMailCtrl;
     public JsonTree data;
     private static readonly Need<RynUnionController> s_union = new();
-
-    private static ISocialForAlliance Social => Wiring.Get<ISocialForAlliance>();
 
     public UIStrongestUnionGift() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,10 +36,11 @@ public partial class UIStrongestUnionGift : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        m_rynMailCtrl = Wiring.Get<ISocialForAlliance>();
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "StoreValueBtn", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
-        OnClick(Owner, "clearBtn", () => Social?.DelAllUnionGift(UpdateUI));
-        OnClick(Owner, "takeBtn", () => Social?.GetAllUnionGift(UpdateUI));
+        OnClick(Owner, "clearBtn", () => m_rynMailCtrl?.DelAllUnionGift(UpdateUI));
+        OnClick(Owner, "takeBtn", () => m_rynMailCtrl?.GetAllUnionGift(UpdateUI));
         OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.UNION_GIF_RULE, Localize("desc_allianz_gift"), "word_ruleDescription"));
     }
 
@@ -151,8 +152,8 @@ public partial class UIStrongestUnionGift : XUI
                 var k = key;
                 OnClick(el, "btn", () =>
                 {
-                    if (canDelete) Social?.DelUnionGift(k, UpdateUI);
-                    else Social?.GetUnionGift(k, UpdateUI);
+                    if (canDelete) m_rynMailCtrl?.DelUnionGift(k, UpdateUI);
+                    else m_rynMailCtrl?.GetUnionGift(k, UpdateUI);
                 });
             }
             list.Layout(false);

@@ -9,7 +9,7 @@ namespace Game.gameplay.alliance.core.members;
 public partial class UISetTitleForUnionMember
 {
     // The member list with the tab group "UnionToggle" ("myUnion", "otherUnion") and, for other alliances, the panel
-    // "UnionPanel" with its ranking "list" (rows "rank", "flag", "name", "leader", "power") and the heads "SubTitles".
+    // "UnionPanel" with its ranking "list" (rows "rank", the flag "LordHeadNew", "name", "leader", "power") and the heads "SubTitles".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTitleTemplate(SceneObject o) => Screen<UISetTitleForUnionMember>(o, s =>
     {
@@ -45,9 +45,16 @@ public partial class UISetTitleForUnionMember
     {
         Ink(Sprite(r, "bg", "image_tiaomu", 580, 80, 2));
         Text(r, "rank", 4, -250f, 0f, 22);
-        Sprite(r, "flag", "BAN1", 56, 56, 4, new Vector2(-180f, 0f));
+        // the flag in the head-icon frame the alliance rankings use
+        var head = Child(r, "LordHeadNew", new Vector2(-180f, 0f));
+        Game.gameplay.castle.lord.XLordHeadIcon.Build(head);
+        head.FindChild("bg")?.SetActive(false);
+        // the row is lower than a ranking's: the icon drawn at 0.7
+        head.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         Text(r, "name", 4, -140f, 16f, 20, 0, UIPivot.Left);
         Text(r, "leader", 4, -140f, -16f, 16, 0, UIPivot.Left);
         Text(r, "power", 4, 220f, 0f, 18);
+        Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);
+        Btn(r, "UnionBtns", 220f, 0f, null, 48, 48).Owner.SetActive(false);
     }
 }

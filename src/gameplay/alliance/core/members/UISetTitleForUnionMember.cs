@@ -84,7 +84,13 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
             var el = list[i]?.Owner;
             if (el == null) continue;
             CommonUi.SetText(el, "rank", r.GetString("rank") ?? string.Empty);
-            UnionUi.SetSprite(el, "flag", UnionFlagSprite(r.GetString("g_img")));
+            if (el.FindChild("LordHeadNew")?.GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>() is { } head)
+            {
+                head.isCircle = false;
+                head.SetIcon(UnionFlagSprite(r.GetString("g_img")), r.GetString("headBox"));
+            }
+            // the whole row opens the members: no detail or alliance buttons here
+            foreach (var b in new[] { "DetailBtn", "UnionBtns" }) el.FindChild(b)?.SetActive(false);
             var shortName = r.GetString("g_s_name") ?? string.Empty;
             CommonUi.SetText(el, "name", (shortName.Length > 0 ? "[" + CommonUi.EscapeMarkup(shortName) + "]" : string.Empty) + CommonUi.EscapeMarkup(r.GetString("g_name") ?? string.Empty));
             var leader = r.GetString("cu_name") ?? string.Empty;

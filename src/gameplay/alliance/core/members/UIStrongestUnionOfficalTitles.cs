@@ -126,7 +126,7 @@ public partial class UIStrongestUnionOfficalTitles : XUI
                 var key = rec.GetInt64("e_t") > now ? "nominate_tips3" : "nominate_tips4";
                 var table = ConfigManager.GetConfig(RynUnionController.TITLE_TABLE);
                 var text = Fmt(key, Localize(table?.GetString(h.Key + ".1.key") ?? string.Empty), Localize(table?.GetString(t + ".1.key") ?? string.Empty));
-                ShowOKCancelMessageBox(text, Send);
+                UIMgr.ShowOKCancelCloseMessageBox(text, Send, null, string.Empty, (int)UIPivot.Center);
                 return;
             }
         Send();
@@ -139,7 +139,7 @@ public partial class UIStrongestUnionOfficalTitles : XUI
         if (holder == null) return;
         var uid = holder.GetString("uidk");
         void Send() => unionControl?.ReqRemoveGroupTitle(uid, t, _ => Done("mag_nominate_3"));
-        if (holder.GetInt64("e_t") > TimeMgr.GetTimeStamp()) ShowOKCancelMessageBox("nominate_tips1", Send);
+        if (holder.GetInt64("e_t") > TimeMgr.GetTimeStamp()) UIMgr.ShowOKCancelCloseMessageBox(Localize("nominate_tips1"), Send, null, string.Empty, (int)UIPivot.Center);
         else Send();
     }
 

@@ -194,7 +194,8 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
                     if (info.GetSubJsonTreeList("msg") is { } left) UpdateListUI(left);
                 })));
             var label = p;
-            OnClick(p, "btn", () => RynUnionController.Translate(record.GetString("msg"), info =>
+            // what the label shows now: after one translation a second tap sends that translation
+            OnClick(p, "btn", () => RynUnionController.Translate(ShownText(Game.ui.helpers.CommonUi.Label(label, "content")?.Text), info =>
             {
                 SetText(label, "content", "[FFFFFF]" + Safe(info.GetString("content")) + "[-]");
                 list.Layout(false);
@@ -256,5 +257,13 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         if (e?.ps == null || e.ps.GetInt("bq_form") != (int)XBQ_VIEW.StrongestUnionDiplomaticMessageUI) return;
         if (m_input != null) m_input.Value += e.ps.GetString("bqId");
         ShowBiaoQingPanel(false);
+    }
+
+    /// <summary>The plain text of a content label: its white wrapper and the markup escapes taken off again.</summary>
+    public static string ShownText(string label)
+    {
+        var t = label ?? string.Empty;
+        if (t.StartsWith("[FFFFFF]", StringComparison.Ordinal) && t.EndsWith("[-]", StringComparison.Ordinal)) t = t[8..^3];
+        return t.Replace("[[", "[", StringComparison.Ordinal);
     }
 }

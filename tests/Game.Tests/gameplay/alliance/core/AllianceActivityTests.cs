@@ -189,6 +189,24 @@ public class AllianceActivityTests
         Assert.Equal((claim, claimedTip), (w.Active(Result, "bottomBtn"), w.Active(Result, "claimedTip")));
     }
 
+    [Fact]
+    public void Opened_again_after_a_claim_the_result_reads_the_new_record_and_offers_no_second_claim()
+    {
+        using var w = World();
+        w.Set("groupActivity", LordWorld.J(Record(1)));
+        UIAllianceActivityFinished.ShowUI();
+        w.W.Step(2);
+        Assert.True(w.Active(Result, "bottomBtn"));
+        Game.ui.UIMgr.CloseUI(Result);
+        w.W.Step();
+        // a later fetch stores a new tree, the claim marks that one
+        w.Set("groupActivity", LordWorld.J(Record(1, ",\"stage_rewarded\":1").Replace("\"groupNewLevel\":3", "\"groupNewLevel\":4")));
+        UIAllianceActivityFinished.ShowUI();
+        w.W.Step(2);
+        Assert.Equal((false, true, "Maincity_329"), (w.Active(Result, "bottomBtn"), w.Active(Result, "claimedTip"), w.Text(Result, "claimedTip")));
+        Assert.Equal(1f, w.Find(Result, "gradeBar").GetComponent<UIProgressBar>().Value, 3);
+    }
+
     // ---------- the claim ----------
 
     private static UIAllianceAvtivityReceiveReward OpenClaim(LordWorld w, int phase, int score = 150, int grade = 2)

@@ -166,6 +166,23 @@ public class AllianceBoardTests
 
     private static string Sprite(LordWorld w, string screen, string path) => w.Find(screen, path)?.GetComponent<UISprite>()?.SpriteName;
 
+    [Fact]
+    public void Translate_sends_what_the_message_shows_now()
+    {
+        using var w = World();
+        var n = UIStrongestUnionDiplomaticMessage.UI_NAME;
+        w.Show(n, JsonTree.Create("gid", "g1"));
+        w.Answer("GroupAction.viewGroupMessage", "{\"msg\":[" + Msg(LordWorld.Now - 9000, "u-c", "g2", "hola [b]amigos") + "]}");
+        w.W.Step();
+        w.Click(n, "0/chat_panel/btn");
+        // the message's own words, its markup as typed, not the label's wrapper or escapes
+        Assert.Equal("hola [b]amigos", w.Asked("ClientAction2.translateG").Last().req.GetString("content"));
+        w.Answer("ClientAction2.translateG", "{\"content\":\"hello [b]friends\"}");
+        Assert.Equal("[FFFFFF]" + UIText.EscapeMarkup("hello [b]friends") + "[-]", w.Text(n, "0/chat_panel/content"));
+        w.Click(n, "0/chat_panel/btn");
+        Assert.Equal("hello [b]friends", w.Asked("ClientAction2.translateG").Last().req.GetString("content"));
+    }
+
     [Theory]
     [InlineData("g1", 8, true)]
     [InlineData("g1", 7, false)]

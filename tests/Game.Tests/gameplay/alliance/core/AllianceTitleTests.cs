@@ -32,6 +32,16 @@ public class AllianceTitleTests
 
     private static long Now => LordWorld.Now;
 
+    // the one box the board opened, if any: its text, whether it asks OK/cancel/close with the text centred, its answer
+    private static (string msg, bool question, UIEventCallback answer)? Asked(LordWorld w)
+    {
+        var boxes = w.W.Shown.Where(s => s.name == "MessageBox").Select(s => s.ps).ToList();
+        if (boxes.Count == 0) return null;
+        var ps = Assert.Single(boxes);
+        bool question = ps.GetInt("mode") == (int)Game.ui.MessageBoxMode.OK_CANCLE_CLOSE && ps.GetInt("pivot") == (int)UIPivot.Center;
+        return (ps.GetString("msg"), question, (UIEventCallback)ps.GetObject("callback"));
+    }
+
     [Fact]
     public void Buff_lines_list_every_effect_with_two_decimals_and_boards_show_two_without()
     {
@@ -76,7 +86,7 @@ public class AllianceTitleTests
     // vacant, lock ended: grey, still gives
     [InlineData("{\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":1}}", null, true, true)]
     // vacant, locked into the future: refused
-    [InlineData("{\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":FUTURE}}", null, false, true)]
+    [InlineData("{\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":FUTURE}}", "nominate_tips2", false, true)]
     // the member holds title 1: asked first, by whether that one is still locked
     [InlineData("{\"1\":{\"uidk\":\"m7\",\"name\":\"M\",\"e_t\":FUTURE}}", "nominate_tips3", false, false)]
     [InlineData("{\"1\":{\"uidk\":\"m7\",\"name\":\"M\",\"e_t\":0}}", "nominate_tips4", false, false)]
@@ -91,12 +101,17 @@ public class AllianceTitleTests
         Assert.Equal(grey, w.Find(n, "2/btn_appoint").GetComponentsInChildren<UIWidget>(true).Any(x => x.IsGrey));
         w.Click(n, "2/btn_appoint");
         Assert.Equal(sentAtOnce ? 1 : 0, w.Asked("GroupAction.setGroupTitle").Count);
-        if (box == null) Assert.Empty(w.S.Boxes);
+        var q = Asked(w);
+        if (box == null) Assert.Null(q);
+        else if (box == "nominate_tips2") Assert.Equal((box, false), (q?.msg, q?.question ?? true));
         else
         {
-            var asked = Assert.Single(w.S.Boxes);
-            Assert.Equal(box, asked.key);
-            asked.ok();
+            Assert.Equal((box, true), (q?.msg, q?.question ?? false));
+            // cancel and close send nothing
+            q?.answer(JsonTree.Create("btnIndex", 2));
+            q?.answer(JsonTree.Create("btnIndex", 0));
+            Assert.Empty(w.Asked("GroupAction.setGroupTitle"));
+            q?.answer(JsonTree.Create("btnIndex", 1));
             Assert.Single(w.Asked("GroupAction.setGroupTitle"));
         }
         if (w.Asked("GroupAction.setGroupTitle").Count == 0) return;
@@ -126,10 +141,13 @@ public class AllianceTitleTests
         if (asks)
         {
             Assert.Empty(w.Asked("GroupAction.cleanGroupTitle"));
-            var box = Assert.Single(w.S.Boxes);
-            Assert.Equal("nominate_tips1", box.key);
-            box.ok();
+            var q = Asked(w);
+            Assert.Equal(("nominate_tips1", true), (q?.msg, q?.question ?? false));
+            q?.answer(JsonTree.Create("btnIndex", 2));
+            Assert.Empty(w.Asked("GroupAction.cleanGroupTitle"));
+            q?.answer(JsonTree.Create("btnIndex", 1));
         }
+        else Assert.Null(Asked(w));
         var req = Assert.Single(w.Asked("GroupAction.cleanGroupTitle")).req;
         Assert.Equal(("h1", "1"), (req.GetString("fuidk"), req.GetString("title_id")));
         w.Answer("GroupAction.cleanGroupTitle", "{}");
@@ -203,9 +221,14 @@ public class TitlePickerTests
         var (_, req, reply) = w.Asked("RankingAction.rankView").Last();
         Assert.Equal(("4", 1, 20), (req.GetString("type"), req.GetInt("page"), req.GetInt("page_num")));
         Assert.False(w.Active(UISetTitleForUnionMember.UI_NAME, "Sections"));
-        reply(J("{\"rank_list\":[{\"rank\":1,\"gid\":\"g2\",\"g_name\":\"Ember\",\"g_s_name\":\"EMB\",\"cu_name\":\"<b>\",\"g_sword\":900}]}"));
+        reply(J("{\"rank_list\":[{\"rank\":1,\"gid\":\"g2\",\"g_name\":\"Ember\",\"g_s_name\":\"EMB\",\"cu_name\":\"<b>\",\"g_sword\":900,\"g_img\":\"BAN3\",\"headBox\":\"frame_7\"}]}"));
         w.W.Step();
-        Assert.Equal("[EMB]Ember", w.Text(UISetTitleForUnionMember.UI_NAME, "UnionPanel/list/0/name"));
+        var n = UISetTitleForUnionMember.UI_NAME;
+        Assert.Equal("[EMB]Ember", w.Text(n, "UnionPanel/list/0/name"));
+        // the flag sits in the head-icon frame, square, with the row's frame; the row has no buttons of its own
+        var head = w.Find(n, "UnionPanel/list/0/LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
+        Assert.Equal(("BAN3", false, true), (head.icon.m_name, head.isCircle, head.border.Owner.ActiveSelf));
+        Assert.False(w.Active(n, "UnionPanel/list/0/DetailBtn") || w.Active(n, "UnionPanel/list/0/UnionBtns"));
         Assert.DoesNotContain("<b>", w.Text(UISetTitleForUnionMember.UI_NAME, "UnionPanel/list/0/leader") ?? string.Empty);
     }
 
