@@ -120,10 +120,11 @@ public abstract partial class TransportCartScreen
 
         var rank = Child(s, "RankInfo");
         // the player's bar comes first: its head is the first "LordHeadNew" of the screen
-        var mine = Child(rank, "RankBottom", new Vector2(0f, -390f));
-        Ink(SpriteOn(mine, "bg_lan", 600, 80, 3));
+        // as tall as the head it holds, over the tabs
+        var mine = Child(rank, "RankBottom", new Vector2(0f, -366f));
+        Ink(SpriteOn(mine, "bg_lan", 600, 100, 3));
         PlaceWidgets(mine);
-        ListIn(rank, "Panel", 20f, 700f, 90, "rank", r =>
+        ListIn(rank, "Panel", 30f, 680f, 90, "rank", r =>
         {
             DragRow(r, 600, 86);
             PlaceWidgets(r);
