@@ -30,7 +30,8 @@ public partial class UIAncientKingdomRebuild
             Ink(Sprite(s, "TextureBg", "bg_lan", 600, 240, 2, new Vector2(0f, 300f)));
             Text(Child(s, "topInfo", new Vector2(0f, 400f)), "label_stage", 6, 0f, 0f, 24, 400);
             Btn(s, "btn_info", 270f, 400f, "i", 40, 40);
-            Button(s, "icon_rebuildiing", "btn_ancient", 50, 50, 5, new Vector2(-260f, 220f));
+            Button(s, "icon_rebuildiing", "btn_ancient", 50, 50, 5, new Vector2(-260f, 230f));
+            Text(s, "RebuildCaption", 6, -260f, 192f, 14, 110).Text = KeyText("ancient_rebuild_about");
             Btn(s, "btn_rank", 240f, 220f, KeyText("word_RANKING"), 110, 44);
 
             var remain = Child(s, "ContainerRemain", new Vector2(0f, 350f));
@@ -73,7 +74,9 @@ public partial class UIAncientKingdomRebuild
                 XRynViewBox2.BuildRynViewBox2(Child(r, "XRynViewBox2", new Vector2(-20f, 0f)));
                 Text(r, "label_num_right", 6, 24f, 0f, 18, 60, UIPivot.Left);
             });
-            Sprite(s, "icon_chuizi", "btn_ancient", 40, 40, 5, new Vector2(260f, -20f));
+            // where the won hammers fly: the hammer itself, named
+            Sprite(s, "icon_chuizi", "icon_hammer", 48, 48, 5, new Vector2(250f, -10f));
+            Text(s, "HammerCaption", 6, 250f, -48f, 14, 110).Text = KeyText("item_name_HAMMER");
 
             Text(s, "OptionsCaption", 6, -200f, -88f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_cost");
             Text(s, "YieldCaption", 6, -200f, 44f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_yield");
