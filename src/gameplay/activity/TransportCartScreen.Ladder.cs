@@ -174,7 +174,14 @@ public abstract partial class TransportCartScreen
         var w = item?.GetComponent<UIWidget>();
         if (item == null || panel == null) return;
         float height = panel.BaseClipRegion.W, itemH = w?.Height ?? 0;
-        if (height > unlockCount * itemH) return;
+        if (height > unlockCount * itemH)
+        {
+            // the reached levels fit the view: only lift the highest of them whole above the view's bottom edge
+            float bottomEdge = item.Transform.LocalPosition.Y - itemH * (w?.PivotOffset.Y ?? 0.5f) + ListY;
+            float viewBottom = panel.BaseClipRegion.Y - height / 2f;
+            if (bottomEdge < viewBottom + 10f) ScrollLadder(panel, viewBottom + 10f - bottomEdge);
+            return;
+        }
         // measured from the view's own top edge and the row's top, wherever the template puts their pivots
         float top = item.Transform.LocalPosition.Y + itemH * (1f - (w?.PivotOffset.Y ?? 0.5f));
         float viewTop = panel.BaseClipRegion.Y + height / 2f;

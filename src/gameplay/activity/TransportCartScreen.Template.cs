@@ -15,12 +15,13 @@ public abstract partial class TransportCartScreen
     private static void RewardStrip(SceneObject r, string name, float x)
     {
         // above the row's middle: the claim buttons under the boxes keep clear of their count strips
-        var rl = Child(r, name, new Vector2(x, 14f));
+        var rl = Child(r, name, new Vector2(x, 28f));
         rl.AddComponent<UIWidget>().SetDimensions(84, 84);
         var list = rl.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
-        list.x_padding = 4;
-        list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
+        list.x_padding = 10;
+        // each box named under itself, between the box and the claim button
+        list.m_element = RootElement("reward", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, 92));
     }
 
     private static SceneObject ListIn(SceneObject parent, string panelName, float y, float height, int rowH, string element, Action<SceneObject> build)
@@ -65,7 +66,7 @@ public abstract partial class TransportCartScreen
         Ink(SpriteOn(tips, "bg_lan", 380, 34, 4));
         Text(tips, "Label", 6, -80f, 0f, 18, 200);
         Text(s, "TimeLbl", 6, -10f, 400f, 18, 200).Owner.AddComponent<XCountdown>();
-        Text(Btn(s, "BuyBtn", 200f, 400f, null, 180, 50, "btn_chengse").Owner, "PriceLbl", 7, 0f, 0f, 18, 170);
+        Text(Btn(s, "BuyBtn", 200f, 400f, null, 180, 56, "btn_chengse").Owner, "PriceLbl", 7, 0f, 0f, 16, 170);
         if (luckyStar)
         {
             var lucky = Child(s, "LuckyStarInfo", new Vector2(200f, 360f));
@@ -75,16 +76,20 @@ public abstract partial class TransportCartScreen
         }
 
         var ing = Child(s, "IngInfo");
-        var ladder = ListIn(ing, "Panel", 30f, 620f, 150, "level", r =>
+        // the columns' captions over the levels: the score a level needs, its free rewards, its pass rewards
+        Text(ing, "ScoreHead", 6, -230f, 342f, 16, 110).Text = KeyText("transportLadderScore");
+        Text(ing, "FreeHead", 6, -60f, 342f, 16, 180).Text = KeyText("transportLadderFree");
+        Text(ing, "PassHead", 6, 120f, 342f, 16, 180).Text = KeyText("transportLadderPass");
+        var ladder = ListIn(ing, "Panel", 20f, 600f, 170, "level", r =>
         {
-            DragRow(r, 560, 146);
+            DragRow(r, 560, 166);
             Text(r, "Score", 4, -230f, 0f, 20, 100);
             RewardStrip(r, "RewardsList1", -120f);
             RewardStrip(r, "RewardsList2", 60f);
-            Btn(r, "Btn1", -60f, -52f, KeyText("word_receive"), 130, 40);
-            Btn(r, "Btn2", 120f, -52f, KeyText("word_receive"), 130, 40, "btn_chengse");
-            Text(r, "GetTips1", 4, -60f, -52f, 16, 130).Owner.SetActive(false);
-            Text(r, "GetTips2", 4, 120f, -52f, 16, 130).Owner.SetActive(false);
+            Btn(r, "Btn1", -60f, -60f, KeyText("word_receive"), 130, 40);
+            Btn(r, "Btn2", 120f, -60f, KeyText("word_receive"), 130, 40, "btn_chengse");
+            Text(r, "GetTips1", 4, -60f, -60f, 16, 130).Owner.SetActive(false);
+            Text(r, "GetTips2", 4, 120f, -60f, 16, 130).Owner.SetActive(false);
         });
         // vertical, scrolling with the levels: the slider lies turned so its width runs up from its origin, filling from the bottom
         var bar = Slider(ladder, "ProgressBar2");
@@ -134,8 +139,10 @@ public abstract partial class TransportCartScreen
 
         var bottom = Child(s, "Bottom", new Vector2(0f, -380f));
         Ink(SpriteOn(bottom, "bg_lan", 600, 60, 3));
-        var pb = Bar(Child(bottom, "ProgressBar", new Vector2(60f, 0f)), 320, 22);
-        Text(pb.Owner, "ProgressLbl", 6, 0f, 0f, 16, 300);
+        // the bar is the alliance's score towards its next level, apart from the player's own share
+        Text(bottom, "BarCaption", 5, -55f, 0f, 16, 130).Text = KeyText("transportLadderScore");
+        var pb = Bar(Child(bottom, "ProgressBar", new Vector2(152f, 0f)), 270, 22);
+        Text(pb.Owner, "ProgressLbl", 6, 0f, 0f, 16, 260);
         Text(bottom, "ContributeLbl", 5, -210f, 0f, 18, 160);
 
         var tabs = Child(s, "Toggle", new Vector2(0f, -450f));

@@ -218,7 +218,9 @@ public abstract partial class TransportCartScreen : XUI
         else ActivityController.UpdateLuckyStarItem(PaymentId, ConfigManager.GetConfig("payment_pc_h5", PaymentId), lucky);
     }
 
-    public void UpdatePrice() => SetText(Owner, "PriceLbl", ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
+    // the button names the pass it buys above its price
+    public void UpdatePrice() => SetText(Owner, "PriceLbl",
+        Localization.Get("pack_" + PaymentId) + "\n" + ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
 
     public void BuyPassCard() => ShopForActivities.Shop?.BuyItem(PaymentId, _ =>
     {

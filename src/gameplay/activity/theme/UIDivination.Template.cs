@@ -18,10 +18,11 @@ public partial class UIDivination
         Btn(s, "DetailBtn", -290f, 482f, "?", 44, 44, "icon_info");
         Text(s, "Title", 6, 0f, 482f, 26, 400).Text = KeyText("word_divination");
         var res = Child(s, "ResInfo", new Vector2(0f, 410f));
+        Text(res, "Caption", 6, -85f, 0f, 20, 240, UIPivot.Right);
         Sprite(res, "CoinIcon", DIVINATION_STONE, 40, 40, 6, new Vector2(-60f, 0f));
         Text(res, "num", 6, -30f, 0f, 22, 120, UIPivot.Left);
         Btn(res, "AddBtn", 90f, 0f, "+", 40, 40);
-        Text(s, "Des", 6, 0f, -400f, 20, 580);
+        Text(s, "Des", 6, 0f, -448f, 20, 580);
 
         var astro = Child(s, "AstrologyInfo", new Vector2(0f, 60f));
         var plate = Child(astro, "Turnplate");
@@ -44,24 +45,26 @@ public partial class UIDivination
         Sprite(cost, "Icon", ASTROLOGY_STONE, 28, 28, 7, new Vector2(-20f, 0f));
         Text(cost, "Num", 7, 0f, 0f, 20, 60, UIPivot.Left);
 
-        var tarot = Child(s, "DivinationInfo", new Vector2(0f, 60f));
+        var tarot = Child(s, "DivinationInfo", new Vector2(0f, 0f));
         var row = Child(tarot, "TarotInfo");
         for (int i = 0; i < 9; i++)
         {
-            var card = Child(row, N(i), new Vector2(-190f + (i % 3) * 190f, 230f - (i / 3) * 230f));
-            card.AddComponent<UIWidget>().SetDimensions(160, 210);
+            var card = Child(row, N(i), new Vector2(-190f + (i % 3) * 190f, 260f - (i / 3) * 240f));
+            card.AddComponent<UIWidget>().SetDimensions(160, 220);
             card.GetComponent<UIWidget>().AddCollider();
             var face = Child(card, "Forward");
-            SpriteOn(face, "di_qitameng", 160, 210, 3).Type = UISpriteType.Sliced;
-            var vb = Child(face, "vb");
+            SpriteOn(face, "di_qitameng", 160, 220, 3).Type = UISpriteType.Sliced;
+            var vb = Child(face, "vb", new Vector2(0f, 15f));
             XRynViewBox2.BuildRynViewBox2(vb);
             foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
+            // the face's reward named with its count, under its box
+            Text(face, "RewardName", 8, 0f, -66f, 17, 150);
             Text(face, "QuestionMark", 8, 0f, 0f, 64, 80).Text = "?";
             Text(face, "Multiple", 8, 0f, 0f, 40, 140);
             Sprite(face, "FxFlip", "fx_burst", 120, 120, 9).Owner.SetActive(false);
-            Sprite(face, "FxBigReward", "select_frame", 164, 214, 4).Owner.SetActive(false);
+            Sprite(face, "FxBigReward", "select_frame", 164, 224, 4).Owner.SetActive(false);
             var back = Child(card, "Back");
-            SpriteOn(back, "tarot_back", 160, 210, 3);
+            SpriteOn(back, "tarot_back", 160, 220, 3);
             Text(back, "Free", 8, 0f, -80f, 20, 140).Text = KeyText("free_shop");
             var stone = Child(back, "DivinationStoneInfo", new Vector2(0f, -80f));
             Sprite(stone, "Icon", DIVINATION_STONE, 28, 28, 8, new Vector2(-20f, 0f));
@@ -70,9 +73,9 @@ public partial class UIDivination
             // the card's box ranks with its faces, over the screen's frame
             RankWithPictures(card, card);
         }
-        Text(Btn(tarot, "StartBtn", 0f, -370f, null, 200, 60).Owner, "Label", 7, 0f, 0f, 22, 190).Text = KeyText("word_tarotStart");
-        Text(Btn(tarot, "FinshBtn", 120f, -370f, null, 180, 60, "btn_lanse").Owner, "Label", 7, 0f, 0f, 22, 170).Text = KeyText("word_tarotFinish");
-        Text(Btn(tarot, "RecordBtn", -120f, -370f, null, 180, 60, "btn_lanse").Owner, "Label", 7, 0f, 0f, 22, 170).Text = KeyText("word_tarotRecord");
+        Text(Btn(tarot, "StartBtn", 0f, -375f, null, 200, 60).Owner, "Label", 7, 0f, 0f, 22, 190).Text = KeyText("word_tarotStart");
+        Text(Btn(tarot, "FinshBtn", 120f, -375f, null, 180, 60, "btn_lanse").Owner, "Label", 7, 0f, 0f, 22, 170).Text = KeyText("word_tarotFinish");
+        Text(Btn(tarot, "RecordBtn", -120f, -375f, null, 180, 60, "btn_lanse").Owner, "Label", 7, 0f, 0f, 22, 170).Text = KeyText("word_tarotRecord");
         tarot.SetActive(false);
 
         var mask = Child(s, "TransparencyMask");

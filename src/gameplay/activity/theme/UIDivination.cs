@@ -296,7 +296,7 @@ public partial class UIDivination : XUI
         CommonUi.Show(m_startBtn, !running);
         CommonUi.Show(m_endBtn, running);
         CommonUi.Show(m_recordBtn, running);
-        SetDes(!running ? null : pairs >= n ? "Divine_play_event9" : "Divine_play_event7");
+        SetDes(!running ? "Divine_play_event8" : pairs >= n ? "Divine_play_event9" : "Divine_play_event7");
         for (int i = 0; i < n; i++)
         {
             var card = m_tarots[i];
@@ -477,6 +477,7 @@ public partial class UIDivination : XUI
         string stone = type == 1 ? ASTROLOGY_STONE : type == 2 ? DIVINATION_STONE : null;
         if (stone == null) return;
         if (m_resIcon != null) WidgetEx.SetSpriteName(m_resIcon, stone);
+        if (Sub("ResInfo/Caption")?.GetComponent<UILabel>() is { } caption) caption.Text = Localization.Get("item_name_" + stone);
         if (m_resNum != null) m_resNum.Text = S(RynItemController.GetItemCount(stone));
         WidgetEx.SetListener(m_addBtn, () => ShopForActivities.Shop?.ShowBuyItems(stone, 1, _ => { if (IsAlive) UpdateStoneNum(stone); }));
     }

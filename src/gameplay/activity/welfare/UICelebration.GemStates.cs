@@ -12,10 +12,11 @@ public partial class UICelebration
     private static void GemLottery(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;
-        var slots = string.Join(",", new[] { "W1K", "SPD3", "GEM1", "ST10", "R100", "SPD3", "GEM1", "W1K", "EN10", "SPD4", "GEM1", "SHIELD_8" }
-            .Select((id, i) => "{\"reward\":{\"" + id + "\":" + (i + 1) + "}}"));
+        var slots = string.Join(",", new[] { ("GEM1", 500), ("SPD3", 2), ("W1K", 10), ("G1K", 10), ("S1K", 5), ("EN10", 3), ("CALL1", 2), ("I1K", 5),
+                ("LEXP1", 3), ("SHIELD_8", 1), ("ATK_20", 1), ("BOX1", 1) }
+            .Select(r => "{\"reward\":{\"" + r.Item1 + "\":" + r.Item2 + "}}"));
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"gemLotteryView\":{\"is_see\":1,\"start_time\":" + (now - 60) + ",\"end_time\":" +
-                                    (now + 2 * 86400) + ",\"divine_num\":1,\"divine_num_add\":1,\"draw_num\":0,\"max_draw_num\":3,\"config_list\":[" + slots + "]}}"));
+                                    (now + 2 * 86400) + ",\"divine_num\":100,\"divine_num_add\":100,\"draw_num\":0,\"max_draw_num\":3,\"config_list\":[" + slots + "]}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "GemLottery"), false, ANIMATION_MODE.NONE);
     }
 

@@ -18,8 +18,9 @@ public partial class UICelebration
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         Text(p, "TargetTip", 5, 0f, 320f, 20, 540);
         Text(p, "CurrentDiamondTitle", 5, -120f, 285f, 20, 300);
-        Ink(Text(p, "Time", 5, 150f, 285f, 18, 220)).Owner.AddComponent<XCountdown>();
-        Btn(p, "ExtraRewardsBtn", 230f, 220f, null, 56, 56, "icon_gift");
+        Ink(Text(p, "Time", 5, 120f, 285f, 18, 220)).Owner.AddComponent<XCountdown>();
+        // above the wheel's corner, clear of its frame
+        Btn(p, "ExtraRewardsBtn", 258f, 256f, null, 48, 48, "icon_gift");
         var wheel = Child(p, "Turnplate", new Vector2(0f, -20f));
         Ink(Sprite(wheel, "plate", "image_zhuanpan", 2 * (int)WheelRadius + 110, 2 * (int)WheelRadius + 110, 3));
         var rewards = Child(wheel, "Rewards");
@@ -28,7 +29,8 @@ public partial class UICelebration
         {
             float a = MathF.PI / 2f - i * SlotDegrees * MathF.PI / 180f;
             var slot = Child(rewards, "slot" + N(i), new Vector2(WheelRadius * MathF.Cos(a), WheelRadius * MathF.Sin(a)));
-            XRynViewBox.Build<XRynViewBox>(slot).showCount = true;
+            // each slot named under its box: the count strip alone read as a slot number
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(slot), 15, 120).showCount = true;
             slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             var badge = Sprite(slot, "GetCountBg", "discount_bg", 50, 22, 24, new Vector2(0f, -36f));
             Text(badge.Owner, "Label", 25, 0f, 0f, 14, 48);

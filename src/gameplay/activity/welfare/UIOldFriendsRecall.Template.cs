@@ -18,7 +18,8 @@ public partial class UIOldFriendsRecall
         Text(f, "title", 3, 0f, 395f, 26).Text = KeyText("callBackYourFriends");
         var close = Btn(f, "close", 270f, 395f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        Text(f, "RecallCode", 4, -60f, 320f, 26, 300);
+        Text(f, "codeCaption", 4, -190f, 320f, 22, 200).Text = KeyText("callBackYourCode");
+        Text(f, "RecallCode", 4, 10f, 320f, 26, 200);
         Btn(f, "BtnCopy", 200f, 320f, "word_copy", 140, 50);
         Btn(f, "BtnRecall", -140f, 250f, "word_share", 220, 56);
         Btn(f, "BtnCode", 140f, 250f, "callBackEnterCode", 220, 56);
@@ -44,13 +45,13 @@ public partial class UIOldFriendsRecall
             r.m_columns = 0;
             r.x_padding = 8;
             r.m_align = UIPivot.Left;
-            r.m_element = ElementTemplate("reward", 80, 80, e =>
+            r.m_element = ElementTemplate("reward", 112, 80, e =>
             {
                 var vb = Child(e, "vb");
-                // the count is the "num" label below the box
+                // the reward's name and count are the "num" label below the box
                 XRynViewBox.Build<XRynViewBox>(vb);
                 vb.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-                Text(e, "num", 8, 0f, -34f, 14, 76);
+                Text(e, "num", 8, 0f, -36f, 13, 108);
             });
         });
     });

@@ -70,7 +70,7 @@ public partial class UIOldFriendsRecall : XUI
                 {
                     long n = reward.GetInt64(keys[i]);
                     rl[i].Owner.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(keys[i], (int)n);
-                    SetLabel(rl[i].Owner, "num", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    SetLabel(rl[i].Owner, "num", RewardLine(keys[i], n));
                 }
                 rl.Layout(true);
             }
@@ -82,6 +82,13 @@ public partial class UIOldFriendsRecall : XUI
     /// <summary>The progress line: the count in the short colour while below its target, not capped.</summary>
     public static string Progress(long have, long need) =>
         ActivityTexts.FormatText("[40BF21]{0}/{1}", have < need ? "[EF7865]" + have + "[-]" : have.ToString(System.Globalization.CultureInfo.InvariantCulture), need);
+
+    /// <summary>A reward's caption under its box: its name with the count, or the count alone for an item without a name.</summary>
+    public static string RewardLine(string id, long count)
+    {
+        string n = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Game.gameplay.activity.tasks.board.UITask.ItemName(id) is { Length: > 0 } name ? name + " ×" + n : "×" + n;
+    }
 
     private void Copy()
     {

@@ -217,9 +217,10 @@ public partial class UIWelfareActivity
     /// <summary>The tab strip's step buttons either side of it: arrows as pictures on their tab plates, not letters.</summary>
     internal static void StripArrows(SceneObject toggle, int stripWidth)
     {
-        var pre = Btn(toggle, "preBtn", -stripWidth / 2f - 26f, 0f, null, 44, 90, "btn_tab");
+        // bare arrows: a tab-shaped button at the strip's end read as one more tab cut at the edge
+        var pre = Btn(toggle, "preBtn", -stripWidth / 2f - 24f, 0f, null, 40, 40, "btn_arrow_left");
         Sprite(pre.Owner, "arrow", "btn_arrow_left", 38, 38, 5);
-        var next = Btn(toggle, "nextBtn", stripWidth / 2f + 26f, 0f, null, 44, 90, "btn_tab");
+        var next = Btn(toggle, "nextBtn", stripWidth / 2f + 24f, 0f, null, 40, 40, "btn_arrow_right");
         Sprite(next.Owner, "arrow", "btn_arrow_right", 38, 38, 5);
     }
 }

@@ -30,15 +30,18 @@ public partial class UIAncientKingdomRebuild
             Ink(Sprite(s, "TextureBg", "bg_lan", 600, 240, 2, new Vector2(0f, 300f)));
             Text(Child(s, "topInfo", new Vector2(0f, 400f)), "label_stage", 6, 0f, 0f, 24, 400);
             Btn(s, "btn_info", 270f, 400f, "i", 40, 40);
-            Button(s, "icon_rebuildiing", "btn_ancient", 50, 50, 5, new Vector2(-260f, 220f));
+            Button(s, "icon_rebuildiing", "btn_ancient", 50, 50, 5, new Vector2(-260f, 230f));
+            Text(s, "RebuildCaption", 6, -260f, 192f, 14, 110).Text = KeyText("ancient_rebuild_about");
             Btn(s, "btn_rank", 240f, 220f, KeyText("word_RANKING"), 110, 44);
 
             var remain = Child(s, "ContainerRemain", new Vector2(0f, 350f));
             remain.AddComponent<UIWidget>().SetDimensions(400, 30);
             remain.AddComponent<Game.ui.layout.UIGridEx>();
-            Text(remain, "label_stage_des", 6, -90f, 0f, 18, 180);
-            Text(remain, "label_stage_remain_time", 6, 90f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
+            // the words end where the clock starts, with no gap between them
+            Text(remain, "label_stage_des", 6, -4f, 0f, 18, 240, UIPivot.Right);
+            Text(remain, "label_stage_remain_time", 6, 4f, 0f, 18, 160, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
+            Text(s, "ProgressCaption", 6, 0f, 196f, 18, 300).Text = KeyText("ancient_rebuild_progress");
             var prog = Slider(s, "Progress");
             prog.Owner.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
             Text(prog.Owner, "CurValue", 6, -40f, 0f, 16, 120, UIPivot.Right);
@@ -69,10 +72,14 @@ public partial class UIAncientKingdomRebuild
             yl.m_element = ElementTemplate("yield", 120, 90, r =>
             {
                 XRynViewBox2.BuildRynViewBox2(Child(r, "XRynViewBox2", new Vector2(-20f, 0f)));
-                Text(r, "label_num_right", 6, 40f, 0f, 18, 60, UIPivot.Left);
+                Text(r, "label_num_right", 6, 24f, 0f, 18, 60, UIPivot.Left);
             });
-            Sprite(s, "icon_chuizi", "btn_ancient", 40, 40, 5, new Vector2(260f, -20f));
+            // where the won hammers fly: the hammer itself, named
+            Sprite(s, "icon_chuizi", "icon_hammer", 48, 48, 5, new Vector2(250f, -10f));
+            Text(s, "HammerCaption", 6, 250f, -48f, 14, 110).Text = KeyText("item_name_HAMMER");
 
+            Text(s, "OptionsCaption", 6, -200f, -88f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_cost");
+            Text(s, "YieldCaption", 6, -200f, 44f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_yield");
             var options = Child(s, "ContainerList", new Vector2(-200f, -170f));
             options.AddComponent<UIWidget>().SetDimensions(110, 130);
             var ol = options.AddComponent<XList>();
@@ -92,6 +99,8 @@ public partial class UIAncientKingdomRebuild
             Sprite(build.Owner, "icon", "icon_finish", 32, 32, 6, new Vector2(-90f, 0f));
             Text(build.Owner, "Label", 6, 80f, 0f, 18, 80);
             Text(bottom, "Label", 6, 0f, 60f, 18, 400);
+            // the button's number is the stock of the chosen item: the caption beside it says so
+            Text(bottom, "Verb", 6, -128f, 0f, 16, 180, UIPivot.Right).Text = KeyText("ancient_rebuild_donate");
             Child(bottom, "ContainerCountdown").SetActive(false);
         });
     }

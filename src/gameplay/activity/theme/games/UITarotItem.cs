@@ -12,7 +12,7 @@ public class UITarotItem
     public SceneObject root { get; private set; }
     public SceneObject m_forwardGo, m_backGo, m_quesetionMark, m_fxFlip, m_fxBigReward;
     public XRynViewBox2 m_vb;
-    public UILabel m_multiple, m_free, m_divinationStoneNum;
+    public UILabel m_multiple, m_free, m_divinationStoneNum, m_rewardName;
     public SceneObject m_divinationStoneInfo;
     public Vector3 initPos;
     public bool isTweening;
@@ -32,6 +32,7 @@ public class UITarotItem
         m_vb = Find(m_forwardGo, "vb")?.GetComponent<XRynViewBox2>();
         m_quesetionMark = Find(m_forwardGo, "QuestionMark");
         m_multiple = Find(m_forwardGo, "Multiple")?.GetComponent<UILabel>();
+        m_rewardName = Find(m_forwardGo, "RewardName")?.GetComponent<UILabel>();
         m_fxFlip = Find(m_forwardGo, "FxFlip");
         m_fxBigReward = Find(m_forwardGo, "FxBigReward");
         m_free = Find(m_backGo, "Free")?.GetComponent<UILabel>();
@@ -59,6 +60,7 @@ public class UITarotItem
         CommonUi.Show(m_backGo, false);
         CommonUi.Show(m_vb?.Owner, !string.IsNullOrEmpty(itemId));
         if (!string.IsNullOrEmpty(itemId)) m_vb?.SetItem(itemId, itemNum);
+        if (m_rewardName != null) m_rewardName.Text = RewardLine(itemId, itemNum);
         CommonUi.Show(m_quesetionMark, showQuestionMark);
         CommonUi.Show(m_multiple?.Owner, showMultiple);
         CommonUi.Show(m_fxBigReward, showBigReward);
@@ -72,7 +74,16 @@ public class UITarotItem
         CommonUi.Show(m_vb?.Owner, false);
         CommonUi.Show(m_fxBigReward, false);
         CommonUi.Show(m_multiple?.Owner, true);
+        if (m_rewardName != null) m_rewardName.Text = string.Empty;
         if (m_multiple != null) m_multiple.Text = multiple ?? string.Empty;
+    }
+
+    /// <summary>The face's caption: the reward's name with its count; nothing for a face without a reward.</summary>
+    public static string RewardLine(string itemId, int count)
+    {
+        if (string.IsNullOrEmpty(itemId)) return string.Empty;
+        string name = Game.gameplay.activity.tasks.board.UITask.ItemName(itemId);
+        return (name.Length > 0 ? name + " " : string.Empty) + "×" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowBack(bool showFree, string num)

@@ -94,7 +94,11 @@ public class UIDivinationTests : IDisposable
     [Fact]
     public void The_preview_shows_six_faces_two_mystery_cards_and_the_last_reward()
     {
+        w.Table("item", "{\"GEM1\":{\"name\":\"GEM1\"}}");
         var ui = Open("{\"type\":2," + Deck + ",\"ids\":[]}");
+        // a reward face names its reward with the count; a multiplier face has no caption, an item without a name shows its count
+        Assert.Equal(("GEM1 ×10", "", "×2"), (TestWorld.Text(ui, "DivinationInfo/TarotInfo/0/Forward/RewardName"),
+            TestWorld.Text(ui, "DivinationInfo/TarotInfo/1/Forward/RewardName"), TestWorld.Text(ui, "DivinationInfo/TarotInfo/2/Forward/RewardName")));
         Assert.True(TestWorld.Shows(ui, "DivinationInfo/StartBtn"));
         Assert.False(TestWorld.Shows(ui, "DivinationInfo/FinshBtn"));
         Assert.Equal("x2", TestWorld.Text(ui, "DivinationInfo/TarotInfo/1/Forward/Multiple"));

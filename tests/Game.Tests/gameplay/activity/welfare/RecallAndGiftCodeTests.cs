@@ -32,8 +32,13 @@ public class RecallAndGiftCodeTests : IDisposable
     [Fact]
     public void Each_group_reads_its_own_count_and_titles_and_another_group_counts_nothing()
     {
+        w.Table("item", "{\"GEM1\":{\"name\":\"GEM1\"}}");
         var ui = w.Open<UIOldFriendsRecall>(UIOldFriendsRecall.UI_NAME, JsonTree.Parse("{\"code\":\"C1\",\"c_num\":2,\"p_num\":6}"));
         w.Step();
+        // each reward names itself with its count under its box; one without an item name shows the count alone
+        var rewards = TestWorld.Find(ui, "list/1_1/rewardList");
+        Assert.Equal(new[] { "GEM1 ×2", "×1" }, Enumerable.Range(0, rewards.ChildCount)
+            .Select(i => rewards.GetChild(i).FindChild("num")?.GetComponent<Engine.Ui.UILabel>()?.Text));
         Assert.Equal("C1", TestWorld.Text(ui, "RecallCode"));
         Assert.Equal(("one 5", "[40BF21][EF7865]2[-]/5"), (TestWorld.Text(ui, "list/1_1/taskTitle"), TestWorld.Text(ui, "list/1_1/progress")));
         Assert.Equal(("two 5 9", "[40BF21]6/5"), (TestWorld.Text(ui, "list/2_1/taskTitle"), TestWorld.Text(ui, "list/2_1/progress")));

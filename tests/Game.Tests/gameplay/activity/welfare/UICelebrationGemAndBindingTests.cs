@@ -85,6 +85,9 @@ public class UICelebrationGemAndBindingTests : IDisposable
         Assert.Equal(12, slots.ChildCount);
         Assert.Equal(10, Enumerable.Range(0, 12).Count(i => slots.GetChild(i).ActiveSelf));
         Assert.Equal(("W1K", 3), (slots.GetChild(2).GetComponent<XRynViewBox>().m_itemId, slots.GetChild(2).GetComponent<XRynViewBox>().Count));
+        // a slot names its reward under its box, so the count strip is not read as the slot's number
+        var name = slots.GetChild(2).FindChild("ItemName");
+        Assert.Equal((true, "item_name_W1K"), (name.ActiveSelf, name.GetComponent<Engine.Ui.UILabel>().Text));
         Assert.Equal((-1080f, -750f), (ui.TargetAngle(0), ui.TargetAngle(11)));
     }
 

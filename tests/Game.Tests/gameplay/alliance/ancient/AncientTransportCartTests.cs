@@ -184,26 +184,27 @@ public sealed class AncientTransportCartTests : IDisposable
     }
 
     [Theory]
-    // alliance score over six levels of 100 each => the ladder scrolls (more reached levels than the view holds)
-    [InlineData(250, false)]
-    [InlineData(550, true)]
-    public void The_ladder_scrolls_to_the_highest_reached_level_once_and_keeps_its_window_in_place(long score, bool scrolls)
+    // alliance score over six levels of 100 each, the highest reached level's row, where it lands: nothing reached stays put;
+    // more reached levels than the view holds bring that row's top 20 below the view's top; fewer lift it whole above the bottom edge
+    [InlineData(50, -1, "none")]
+    [InlineData(550, 1, "top")]
+    [InlineData(250, 4, "bottom")]
+    public void The_ladder_scrolls_to_the_highest_reached_level_once_and_keeps_its_window_in_place(long score, int index, string lands)
     {
         ConfigManager.m_scripts["ancient_carry_reward"] = JsonTree.Parse("{\"1\":{" + string.Join(",", Enumerable.Range(1, 6).Select(i =>
             "\"" + i + "\":{\"need_score\":" + (100 * i) + ",\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}")) + "}}");
         var ui = Open(View(score));
         var panel = Find(ui.m_ingInfo, "Panel").GetComponent<Engine.Ui.UIPanel>();
         float moved = panel.Transform.LocalPosition.Y - ui.defaultPos.Y;
-        Assert.Equal(scrolls, moved > 1f);
+        Assert.Equal(lands != "none", moved > 1f);
         // the content moves up and the clip window back down by as much: the view stays on the screen
         Assert.Equal(-moved, panel.ClipOffset.Y, 1);
-        if (!scrolls) return;
-        // level 5 (the highest reached, the second row) has its top 20 below the view's top
-        var row = Rows(ui.m_ingInfo)[1];
-        float top = panel.BaseClipRegion.Y + panel.BaseClipRegion.W / 2f;
-        float rowTop = row.Transform.LocalPosition.Y + row.GetComponent<Engine.Ui.UIWidget>().Height / 2f
-            + Find(ui.m_ingInfo, "Panel/list").Transform.LocalPosition.Y + moved;
-        Assert.Equal(top - 20f, rowTop, 1);
+        if (lands == "none") return;
+        var row = Rows(ui.m_ingInfo)[index];
+        float half = row.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
+        float rowY = row.Transform.LocalPosition.Y + Find(ui.m_ingInfo, "Panel/list").Transform.LocalPosition.Y + moved;
+        if (lands == "top") Assert.Equal(panel.BaseClipRegion.Y + panel.BaseClipRegion.W / 2f - 20f, rowY + half, 1);
+        else Assert.Equal(panel.BaseClipRegion.Y - panel.BaseClipRegion.W / 2f + 10f, rowY - half, 1);
         // a redraw on the same tab does not scroll again
         ui.UpdateUI();
         W.Step();
