@@ -31,6 +31,15 @@ public partial class UIPlayground : XUI
         {
             Find("XGrowProcessBar")?.GetComponent<XGrowSlideBar>()?.SetTargetValue(10, 1, false, 11, HeroController.s_heroGrowList);
             SetClick(Find("play"), Play);
+            // the page reads finished before Play: the box holds its item, the counter and stars their start
+            Find("vb")?.GetComponent<XViewBox>()?.SetItem(BoxItem);
+            SetText(Find("vbName"), ItemLine(ItemName(BoxItem), 1));
+            if (Find("counter")?.GetComponent<UILabel>() is { } counter) counter.Text = "80";
+            Find("star")?.GetComponent<XStarLevel>()?.SetStarLevel(1, "1");
+            var list = Find("skill_list");
+            for (var i = 0; i < ItemCount && list != null; i++)
+                SetText(WidgetFind.Deep(list, "item" + i + "/name") ?? list.FindChild("item" + i)?.FindChild("name"),
+                    ItemLine(Game.core.localization.Localization.Get(s_items[i].Name), s_items[i].Count));
         }
         catch (Exception ex)
         {
@@ -64,6 +73,18 @@ public partial class UIPlayground : XUI
         });
     }
 
+    /// <summary>An item's name and count as the page shows them under its picture.</summary>
+    public static string ItemLine(string name, int count) =>
+        Game.core.localization.Localization.Get("playground_item").Replace("{0}", name).Replace("{1}", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static string ItemName(string id) =>
+        Game.core.config.ConfigManager.GetConfig("item", id)?.GetString("name") is { Length: > 0 } key ? Game.core.localization.Localization.Get(key) : id;
+
+    private static void SetText(SceneObject o, string text)
+    {
+        if (o?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+
     /// <summary>Moves the items of "skill_list" one after another, 0.5 s apart, onto "layout_1" (0) or "layout_2".</summary>
     public void __layout(object userdata, int no)
     {
@@ -90,7 +111,7 @@ public partial class UIPlayground : XUI
         if (box == null) return;
         var seq = SequenceOf(Find("vb_anim") ?? vb);
         seq.Clear();
-        box.SetItem("2001");
+        box.SetItem(BoxItem);
         var scale = vb.Transform.LocalScale;
         vb.Transform.LocalScale = scale * 2.5f;
         seq.AddDelayedAction(0f, null, (_, _) => TweenScale.Begin(vb, 0.4f, scale));

@@ -227,19 +227,24 @@ public static partial class TemplateKit
     }
 
     /// <summary>A tab group (<see cref="Game.ui.helpers.UIToggleEx"/>): one button child per tab, named by the tab ("ON", "OFF", ...).</summary>
-    public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, params string[] tabs)
+    public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, params string[] tabs) =>
+        TabGroup(parent, name, x, y, 96, tabs);
+
+    /// <summary>A tab group whose tabs are <paramref name="tabWidth"/> wide, for captions of two words that would wrap in the usual tab.</summary>
+    public static Game.ui.helpers.UIToggleEx TabGroup(SceneObject parent, string name, float x, float y, int tabWidth, params string[] tabs)
     {
         var g = Child(parent, name, new Vector2(x, y));
-        g.AddComponent<UIWidget>().SetDimensions(100 * tabs.Length, 44);
+        var step = tabWidth + 4;
+        g.AddComponent<UIWidget>().SetDimensions(step * tabs.Length, 44);
         for (var i = 0; i < tabs.Length; i++)
         {
-            var b = Button(g, tabs[i], "btn_tab", 96, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * 100f, 0f));
+            var b = Button(g, tabs[i], "btn_tab", tabWidth, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * step, 0f));
             // the chosen tab stands out by a plate of its own: a sunk plate alone is not told from the others
             b.PressedSprite = "tab_select";
             // a long caption ("Magic Powder") wraps and shrinks inside its tab rather than running past it
             var caption = Text(b.Owner, "Label", 5, 0f, 0f, 18);
             caption.Overflow = UILabelOverflow.ShrinkContent;
-            caption.SetDimensions(90, 36);
+            caption.SetDimensions(tabWidth - 6, 36);
             caption.Text = Caption(tabs[i]);
         }
         return g.AddComponent<Game.ui.helpers.UIToggleEx>();

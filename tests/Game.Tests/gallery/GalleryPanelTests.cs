@@ -70,8 +70,6 @@ public class GalleryPanelTests
             "the tree's lines join the tiles centre to centre, so a line runs on under the name of the tile it leaves"),
         (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },
             "a developer's overlay over whatever is under it, not a player's screen"),
-        (new[] { "PlaygroundUI" }, new[] { "empty centre" },
-            "the widget showcase's middle is the road its items move down when play is pressed: it stands empty until then"),
         (new[] { "StoredValueNewUI" }, new[] { "empty centre" },
             "a pack's page reaches from the tab strip to the bottom bar, longer on a day with no holy water, and its picture drawn over the whole page is its ground: a pack of few rewards lists them at its top"),
         (new[] { "RuinsCrystalUI" }, new[] { "empty centre" },

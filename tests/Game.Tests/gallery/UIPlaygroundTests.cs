@@ -76,4 +76,27 @@ public class UIPlaygroundTests
             TestWorld.ResetTables();
         }
     }
+
+    // before Play the page already reads finished: the box holds its item and every picture carries its name and count
+    [Fact]
+    public void Every_item_is_named_and_counted_and_the_box_holds_its_item_before_play()
+    {
+        using var f = new TestWorld(ui: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(UIPlayground.UI_NAME, new JsonTree()));
+            f.Step();
+            var s = UIMgr.instance.FindUI(UIPlayground.UI_NAME);
+            var names = WidgetFind.Deep(s, "skill_list").Children.Select(c => c.FindChild("name").GetComponent<UILabel>().Text);
+            Assert.Equal(new[] { "Sword ×5", "Gems ×12", "Food ×300", "Wood ×250" }, names);
+            var icon = WidgetFind.DeepWidget<XTextureWithMask>(WidgetFind.Deep(s, "vb"), "Icon");
+            Assert.Equal(XViewBox.ItemPicture(Game.core.config.ConfigManager.GetConfig("item", UIPlayground.BoxItem)), icon.m_name);
+            Assert.False(string.IsNullOrEmpty(WidgetFind.DeepWidget<UILabel>(s, "vbName").Text));
+        }
+        finally
+        {
+            TestWorld.ResetTables();
+        }
+    }
 }

@@ -13,7 +13,8 @@ namespace Game.gameplay.activity.unionevents;
 
 public partial class UIGuildRankReward
 {
-    // the tier list "list" (rows: the rank and the reward boxes "rewards") and "Close".
+    // the grade line "grade", the tier list "list" (rows: the rank, the reward boxes "rewards" and their names
+    // "names") and "Close".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIGuildRankReward>(o, s =>
     {
@@ -21,7 +22,8 @@ public partial class UIGuildRankReward
         var f = Ink(Frame(s, 620, 700)).Owner;
         CloseBtn(f, 280f, 320f);
         Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("activity_rank_reward");
-        List(f, "list", 0f, 240f, 580, 100, 540, r =>
+        Text(f, "grade", 3, 0f, 282f, 20);
+        List(f, "list", 0f, 222f, 580, 100, 540, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
             Rank(r, -250f);
@@ -31,6 +33,7 @@ public partial class UIGuildRankReward
             boxes.m_columns = 5;
             boxes.x_padding = 4;
             boxes.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+            Text(r, "names", 3, -100f, 0f, 20, 340, UIPivot.Left);
         });
     });
 }

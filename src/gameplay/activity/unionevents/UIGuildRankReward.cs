@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -37,8 +38,10 @@ public partial class UIGuildRankReward : XUI
 
     public void UpdateUI()
     {
-        var grade = Props.GetInt("groupActivity.groupNewLevel").ToString(CultureInfo.InvariantCulture);
+        var gradeNo = Props.GetInt("groupActivity.groupNewLevel");
+        var grade = gradeNo.ToString(CultureInfo.InvariantCulture);
         var row = ConfigManager.GetConfig("union_match", grade);
+        SetText(Owner, "grade", Fmt("activity_rank_reward_grade", UIAllianceActivityFinished.GradeName(gradeNo)));
         var list = List;
         if (row == null || list == null) return;
         var tiers = row.ToList();
@@ -52,17 +55,33 @@ public partial class UIGuildRankReward : XUI
             if (boxes == null) continue;
             var items = reward.ToList();
             boxes.Resize(items.Count);
+            var names = new List<string>();
             for (int k = 0; k < items.Count; k++)
+            {
+                var count = reward.GetInt64(items[k].Key);
                 if (boxes.children[k].GetComponent<XRynViewBox>() is { } vb)
                 {
                     vb.showCount = true;
-                    vb.SetItem(items[k].Key, (int)reward.GetInt64(items[k].Key));
+                    vb.SetItem(items[k].Key, (int)count);
                 }
+                names.Add(Fmt("activity_rank_reward_item", RewardName(items[k].Key), Game.core.util.XUtil.ToFormatString(count, 1)));
+            }
             boxes.Layout(false);
+            // the names follow the boxes, so a tier of several rewards keeps them clear of its last box
+            if (WidgetFind(el, "names") is { } line)
+            {
+                line.GetComponent<UILabel>().Text = string.Join(", ", names);
+                var shown = Math.Min(items.Count, boxes.m_columns);
+                line.Transform.LocalPosition = new System.Numerics.Vector3(boxes.Owner.Transform.LocalPosition.X - 42f + shown * 88f + 16f, 0f, 0f);
+            }
         }
         Layout();
         UIFrameFit.Fit(Owner);
     }
+
+    /// <summary>A reward's name from its item row; an id without one shows as itself rather than a blank.</summary>
+    public static string RewardName(string id) =>
+        ConfigManager.GetConfig("item", id)?.GetString("name") is { Length: > 0 } key ? Localize(key) : id;
 
     /// <summary>Lays the list out again one frame later, once its rows have their sizes.</summary>
     public void Layout() => NextFrame(_ => { if (IsActive()) List?.Layout(false); });

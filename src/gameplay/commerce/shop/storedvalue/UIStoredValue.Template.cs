@@ -13,6 +13,8 @@ public partial class UIStoredValue
     // where the content sits with the online panel above it, and in the panel's place
     private const float ContainerBelowOnline = -60f;
     private const float ContainerTop = 60f;
+    // the edges the list panel reaches between: under the tabs or the online panel, and the frame's foot
+    private const float TabsFoot = 384f, OnlineFoot = 266f, FrameFoot = -488f;
 
     // two toggles, the online panel, then the card list or the diamond list in one clipped panel
     [UITemplate("UI/" + UI_NAME)]
@@ -23,7 +25,7 @@ public partial class UIStoredValue
         var close = Btn(f, "close", 285f, 470f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
 
-        TabGroup(s, "ContainerBtn", 0f, 410f, "btn_gift", "btn_diamond");
+        TabGroup(s, "ContainerBtn", 0f, 410f, 150, "btn_gift", "btn_diamond");
 
         var online = Child(s, "OnlineReward", new Vector2(0f, 320f));
         Ink(Sprite(online, "bg", "di_qitameng", 600, 100, 4)).Type = UISpriteType.Sliced;
@@ -97,13 +99,15 @@ public partial class UIStoredValue
         var model = Child(c, "model", new Vector2(-200f, 40f));
         Sprite(model, "icon", "icon_hero_default", 120, 120, 6);
         Text(model, "name", 7, 0f, -72f, 18, 160);
+        // a pack without a hero shows the pack itself in the hero's place
+        Sprite(c, "packIcon", "icon_libao", 130, 130, 6, new Vector2(-200f, 30f)).Owner.SetActive(false);
         Text(c, "diamond", 6, 80f, 115f, 22, 380);
         Text(c, "desc", 6, 80f, 85f, 16, 380);
         Text(c, "desc2", 6, 80f, 60f, 16, 380);
         Text(c, "desc3", 6, 80f, 38f, 16, 380);
         for (int i = 1; i <= 3; i++)
         {
-            var row = Child(c, "reward" + i, new Vector2(60f, 5f - 48f * i));
+            var row = Child(c, "reward" + i, new Vector2(60f, 25f - 48f * i));
             var box = Child(row, "icon", new Vector2(-150f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(box, "box"));
             box.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);

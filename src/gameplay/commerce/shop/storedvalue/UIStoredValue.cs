@@ -183,22 +183,31 @@ public partial class UIStoredValue : XUI
     /// <summary>One reward row of a card: item, name and count text.</summary>
     public readonly record struct CardReward(string Item, string Name, string Count);
 
+    /// <summary>The reward rows a card has room for.</summary>
+    public const int CardRows = 3;
+
     /// <summary>
-    /// A card's reward rows: the diamonds (the daily bonus when the pack gives one), then the first two items.
-    /// Packs with fewer items get fewer rows: the card hides the rows it does not use.
+    /// A card's reward rows: the diamonds the card's heading names, the daily bonus when the pack gives one, then the
+    /// items while rows are left. Packs with fewer rewards get fewer rows: the card hides the rows it does not use.
     /// </summary>
     public static List<CardReward> CardRewards(JsonTree row)
     {
         var rows = new List<CardReward>();
         var usual = row.GetInt("usual_giving_diamond");
         var name = "[09AC01]" + Localize("D.name");
+        rows.Add(new CardReward("D", name, "[FFE5C4]" + row.GetString("diamond")));
         if (usual >= 1) rows.Add(new CardReward("D", name + "(" + Localize("mail_function_187") + ")", "[09AC01]" + usual.ToString(CultureInfo.InvariantCulture)));
-        else rows.Add(new CardReward("D", name, "[FFE5C4]" + row.GetString("diamond")));
         var items = row.GetSubJsonTree("item");
-        foreach (var k in (items?.GetKeys() ?? Enumerable.Empty<string>()).Take(2))
+        foreach (var k in (items?.GetKeys() ?? Enumerable.Empty<string>()).Take(CardRows - rows.Count))
             rows.Add(new CardReward(k, "[FFE5C4]" + ItemName(k), "[FFE5C4]" + items.GetInt64(k).ToString(CultureInfo.InvariantCulture)));
         return rows;
     }
+
+    /// <summary>The price before the discount, struck through; none when the pack has no earlier price.</summary>
+    public static string StruckPrice(JsonTree row) =>
+        row.GetString("show_original_price").Length + row.GetString("original_price").Length == 0
+            ? string.Empty
+            : "[s]" + PayController.GetPrice(PayController.original_price, row) + "[/s]";
 
     private static string ItemName(string id) => UIStoredValueNew.ItemName(id);
 
@@ -263,6 +272,7 @@ public partial class UIStoredValue : XUI
         var model = CommonUi.Find(card, "model");
         var hero = row.GetString("type") is "hero" or "hero_special1" or "hero_special2" ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         CommonUi.Show(model, hero != null);
+        CommonUi.Show(CommonUi.Find(card, "packIcon"), hero == null);
         if (hero != null && model != null)
         {
             var heroId = hero.GetString("id");
@@ -280,7 +290,7 @@ public partial class UIStoredValue : XUI
         CommonUi.SetText(card, "desc", Localize(row.GetString("desc_key1")));
 
         var rewards = CardRewards(row);
-        for (int i = 1; i <= 3; i++)
+        for (int i = 1; i <= CardRows; i++)
         {
             var r = CommonUi.Find(card, "reward" + i);
             bool used = i <= rewards.Count;
@@ -292,7 +302,7 @@ public partial class UIStoredValue : XUI
         }
 
         var buy = CommonUi.Find(card, "BuyBtn");
-        CommonUi.SetText(buy, "original_price", PayController.GetPrice(PayController.original_price, row));
+        CommonUi.SetText(buy, "original_price", StruckPrice(row));
         CommonUi.SetText(buy, "price", PayController.GetPrice(PayController.price, row));
         CommonUi.OnClick(card, "btnView", () => UIShowStoredValueItems.Show(id, row, last));
         CommonUi.OnClick(card, "BuyBtn", () => Buy(id, row));
@@ -451,7 +461,16 @@ public partial class UIStoredValue : XUI
         if (xSubObject("Container") is { } c)
         {
             var pos = c.Transform.LocalPosition;
-            c.Transform.LocalPosition = new Vector3(pos.X, show ? ContainerBelowOnline : ContainerTop, pos.Z);
+            var y = show ? ContainerBelowOnline : ContainerTop;
+            c.Transform.LocalPosition = new Vector3(pos.X, y, pos.Z);
+            // the list reaches from under the tabs (or the online panel) down to the frame's foot, with no band between
+            if (xSubObject("Info")?.GetComponent<UIPanel>() is { } panel)
+            {
+                float top = (show ? OnlineFoot : TabsFoot) - y, foot = FrameFoot - y;
+                var clip = panel.BaseClipRegion;
+                panel.SetClipRegion(clip.X, (top + foot) * 0.5f, clip.Z, top - foot);
+                m_layoutPending = true;
+            }
         }
     }
 

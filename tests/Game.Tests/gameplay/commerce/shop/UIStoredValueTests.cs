@@ -40,23 +40,29 @@ public class UIStoredValueTests : IDisposable
 
     private const string Counting = "{\"online_reward\":{\"id\":1,\"last_time\":90,\"list\":{\"1\":{\"get\":0}}}}";
 
-    public static TheoryData<string, int, string, string> CardRewardCases => new()
+    public static TheoryData<string, string[]> CardRewardCases => new()
     {
-        // pack, rows, first row name, first row count
-        { "p0", 1, "[09AC01]D.name", "[FFE5C4]60" },
-        { "p1", 2, "[09AC01]D.name(mail_function_187)", "[09AC01]120" },
-        { "p3", 3, "[09AC01]D.name", "[FFE5C4]900" },
+        // pack, its rows as item:count; the diamonds the heading names always come first, the bonus after them
+        { "p0", new[] { "D:[FFE5C4]60" } },
+        { "p1", new[] { "D:[FFE5C4]600", "D:[09AC01]120", "ST10:[FFE5C4]2" } },
+        { "p3", new[] { "D:[FFE5C4]900", "ST10:[FFE5C4]2", "SPD3:[FFE5C4]1" } },
     };
 
     [Theory]
     [MemberData(nameof(CardRewardCases))]
-    public void A_card_lists_its_diamonds_then_at_most_two_items(string pack, int rows, string name, string count)
+    public void A_card_lists_its_diamonds_and_bonus_then_items_in_three_rows(string pack, string[] rows)
     {
         var r = UIStoredValue.CardRewards(UIStoredValueNew.Row(pack));
-        Assert.Equal(rows, r.Count);
-        Assert.Equal(("D", name, count), (r[0].Item, r[0].Name, r[0].Count));
-        if (rows > 1) Assert.Equal("ST10", r[1].Item);
+        Assert.Equal(rows, r.Select(x => x.Item + ":" + x.Count));
+        Assert.Equal("[09AC01]D.name", r[0].Name);
+        if (pack == "p1") Assert.Equal("[09AC01]D.name(mail_function_187)", r[1].Name);
     }
+
+    [Theory]
+    [InlineData("p1", "[s]US$19.99[/s]")]
+    [InlineData("p0", "")]
+    public void A_card_strikes_its_earlier_price_and_shows_none_without_one(string pack, string shown) =>
+        Assert.Equal(shown, UIStoredValue.StruckPrice(UIStoredValueNew.Row(pack)));
 
     [Fact]
     public void Opening_builds_one_card_per_pack_with_a_row_in_server_order_and_hides_unused_reward_rows()
@@ -72,9 +78,10 @@ public class UIStoredValueTests : IDisposable
         Assert.True(TestWorld.Shows(p1, "limit"));
         Assert.Contains("+600", TestWorld.Text(p1, "diamond"));
         Assert.DoesNotContain("(", TestWorld.Text(p1, "diamond"));
-        Assert.True(TestWorld.Shows(p1, "reward2"));
-        Assert.False(TestWorld.Shows(p1, "reward3"));
-        Assert.Equal("[FFE5C4]2", TestWorld.Text(p1, "reward2/count"));
+        Assert.True(TestWorld.Shows(p1, "reward3"));
+        Assert.Equal("[FFE5C4]2", TestWorld.Text(p1, "reward3/count"));
+        // a pack without a hero shows the pack in the hero's place
+        Assert.True(TestWorld.Shows(p1, "packIcon"));
 
         var p0 = TestWorld.Find(cards, "p0");
         Assert.False(TestWorld.Shows(p0, "countdown"));
@@ -130,6 +137,19 @@ public class UIStoredValueTests : IDisposable
         Assert.Equal(take, TestWorld.Shows(s, "OnlineReward/btnTake"));
         if (label != null) Assert.Equal(label, Text(s, "OnlineReward/countdown"));
         else Assert.NotEqual("word_receive", Text(s, "OnlineReward/countdown"));
+    }
+
+    // the list starts right under the tabs or the online panel, leaving no band between
+    [Theory]
+    [InlineData("{}", 384f)]
+    [InlineData(Counting, 266f)]
+    public void The_list_panel_reaches_up_to_whatever_stands_above_it(string view, float top)
+    {
+        var s = Open(view);
+        var clip = TestWorld.Find(s, "Info").GetComponent<Engine.Ui.UIPanel>().BaseClipRegion;
+        var y = TestWorld.Find(s, "Container").Transform.LocalPosition.Y;
+        Assert.Equal(top, y + clip.Y + clip.W / 2f, 1);
+        Assert.Equal(-488f, y + clip.Y - clip.W / 2f, 1);
     }
 
     [Fact]
