@@ -44,6 +44,8 @@ public class GalleryPanelTests
             "the broadcast strip runs its line through its window over the HUD: the line enters at the right and leaves at the left, and the HUD's map is the ground under both"),
         (new[] { "DailyActivityUI" }, new[] { "cut at the top of its clip" },
             "the tab strip scrolled to its far end shows half of the tab before, where the strip's end is set"),
+        (new[] { "TransportCartUI", "AncientTransportCartUI" }, new[] { "cut at the top of its clip" },
+            "the ladder opens with its highest reached level 20 units under the view's top, so the foot of the level before stands cut above it"),
         (new[] { "StrongestUnionDiplomaticMessageUI" }, new[] { "cut at the top of its clip" },
             "the board opens at its end on the newest message, so the oldest row in sight may stand cut at the top of the view"),
         (new[] { "StrongestUnionMemberUI" }, new[] { "empty centre" },

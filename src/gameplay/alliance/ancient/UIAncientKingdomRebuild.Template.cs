@@ -79,7 +79,7 @@ public partial class UIAncientKingdomRebuild
             Text(s, "HammerCaption", 6, 250f, -48f, 14, 110).Text = KeyText("item_name_HAMMER");
 
             Text(s, "OptionsCaption", 6, -200f, -88f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_cost");
-            Text(s, "YieldCaption", 6, -200f, 44f, 18, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_yield");
+            Text(s, "YieldCaption", 6, -200f, 35f, 16, 300, UIPivot.Left).Text = KeyText("ancient_rebuild_yield");
             var options = Child(s, "ContainerList", new Vector2(-200f, -170f));
             options.AddComponent<UIWidget>().SetDimensions(110, 130);
             var ol = options.AddComponent<XList>();
