@@ -72,10 +72,7 @@ public sealed class ArtSheet
                 canvas.Restore();
             }
         }
-        using (var image = SKImage.FromBitmap(bitmap))
-        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
-        using (var file = File.Create(pngPath))
-            data.SaveTo(file);
+        Ink.SavePng(bitmap, pngPath);
 
         var sb = new StringBuilder();
         sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
@@ -181,4 +178,13 @@ public static class Ink
         draw(c);
         c.Restore();
     };
+
+    /// <summary>Writes the bitmap as a PNG file at full quality.</summary>
+    public static void SavePng(SKBitmap bitmap, string path)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
 }

@@ -43,10 +43,7 @@ public static class MaskAtlas
                 canvas.Clear(SKColors.Transparent);
                 draw(canvas, paint);
             }
-            using var image = SKImage.FromBitmap(bitmap);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(Path.Combine(dir, name + ".png"));
-            data.SaveTo(file);
+            Ink.SavePng(bitmap, Path.Combine(dir, name + ".png"));
         }
         Console.WriteLine($"{s_masks.Length} masks written to {dir}");
         return 0;

@@ -25,10 +25,7 @@ public static class RuinsArt
         {
             using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
             using (var canvas = new SKCanvas(bitmap)) Draw(canvas, icons, ruins, on);
-            using var image = SKImage.FromBitmap(bitmap);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(Path.Combine(dir, name + ".png"));
-            data.SaveTo(file);
+            Ink.SavePng(bitmap, Path.Combine(dir, name + ".png"));
         }
         Console.WriteLine($"{s_pictures.Length} ruins pictures written to {dir}");
         return 0;

@@ -326,15 +326,22 @@ public class RewardTests
         Assert.Equal(new[] { "item_name_a", "item_name_b", "lord_exp_title", "word_VIPPoints" }.Select(Game.core.localization.Localization.Get), names.Select(l => l.Text));
     }
 
-    [Fact]
-    public void A_held_reward_panel_stays_until_pressed_then_flies_as_a_skip()
+    // the reward panel told to wait for a press, opened over the sample rewards
+    private static TestWorld HeldPanel(out SceneObject view)
     {
-        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var msg = UITaskReward.Sample();
         msg.SetBool("hold", true);
         RewardFlow.Open(UITaskRewardNew.UI_NAME, msg);
         w.Host.Step(0.01f);
-        var view = View(w);
+        view = View(w);
+        return w;
+    }
+
+    [Fact]
+    public void A_held_reward_panel_stays_until_pressed_then_flies_as_a_skip()
+    {
+        using var w = HeldPanel(out var view);
         Run(w, 8f);
         Assert.True(CommonUi.Find(view, "bg_Container").ActiveSelf);
         Assert.True(w.IsOpen(UITaskRewardNew.UI_NAME));
@@ -351,12 +358,7 @@ public class RewardTests
     [InlineData("panel")]
     public void A_real_tap_on_the_reward_panel_skips_whether_it_lands_on_an_icon_or_not(string where)
     {
-        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        var msg = UITaskReward.Sample();
-        msg.SetBool("hold", true);
-        RewardFlow.Open(UITaskRewardNew.UI_NAME, msg);
-        w.Host.Step(0.01f);
-        var view = View(w);
+        using var w = HeldPanel(out var view);
         Run(w, 1f);
         var box = RewardFlow.Box(CommonUi.Find(view, "flow_rewards").GetComponent<XList>(), 0);
         Assert.True(box.Owner.ActiveInHierarchy);
