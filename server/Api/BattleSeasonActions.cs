@@ -84,23 +84,44 @@ public static class BattleSeasonActions
     [DevAction("ActivityAction.battleSeasonView")]
     public static JsonObject View(ActionContext ctx) => Run(ctx, c => c.Ok((JsonObject)Season(c).DeepClone()));
 
-    /// <summary>A complete task not yet claimed: its day slot ("day" 1 or 2) or the week's; its points are added.</summary>
+    /// <summary>The index the claim-all button sends: every complete, unclaimed task of the type.</summary>
+    public const string ClaimAll = "9999";
+
+    /// <summary>
+    /// A complete task not yet claimed: its day slot ("day" 1 or 2) or the week's; its points are added. Index
+    /// "9999" claims every such task of the type at once (both day slots for day tasks), refused when none is.
+    /// </summary>
     [DevAction("ActivityAction.finishBattleSeasonTask")]
     public static JsonObject FinishTask(ActionContext ctx) => Run(ctx, c =>
     {
         var season = Season(c);
         string index = ctx.Param("index"), type = ctx.Param("type"), day = ctx.Param("day");
         bool isDay = type == "1";
-        if (!Open(c, season) || Config(ctx, "battle_pass_task")?[isDay ? "1" : "2"]?[index] is not JsonObject row) return Refuse();
-        var progress = isDay ? season["day_task"]?[day] as JsonObject : season["week_task"] as JsonObject;
-        var done = isDay ? ThemeActions.Obj(ThemeActions.Obj(season, "day_done"), day) : ThemeActions.Obj(season, "week_done");
-        if (progress == null || ThemeActions.Num(done[index]) != 0 || !Complete(row, progress)) return Refuse();
-        done[index] = 1;
-        season["point"] = ThemeActions.Num(season["point"]) + ThemeActions.Num(row["exp"]);
+        if (!Open(c, season) || (type != "1" && type != "2") || Config(ctx, "battle_pass_task")?[type] is not JsonObject rows) return Refuse();
+        bool claimed = false;
+        foreach (var slot in index == ClaimAll ? (isDay ? SlotsOf(season) : new[] { "" }) : new[] { isDay ? day : "" })
+        {
+            var progress = isDay ? season["day_task"]?[slot] as JsonObject : season["week_task"] as JsonObject;
+            if (progress == null) continue;
+            var done = isDay ? ThemeActions.Obj(ThemeActions.Obj(season, "day_done"), slot) : ThemeActions.Obj(season, "week_done");
+            foreach (var (id, node) in rows)
+            {
+                if (index != ClaimAll && id != index || node is not JsonObject row) continue;
+                if (ThemeActions.Num(done[id]) != 0 || !Complete(row, progress)) continue;
+                done[id] = 1;
+                season["point"] = ThemeActions.Num(season["point"]) + ThemeActions.Num(row["exp"]);
+                claimed = true;
+            }
+        }
+        if (!claimed) return Refuse();
         var info = new JsonObject { ["point"] = season["point"]!.DeepClone() };
         info[isDay ? "day_done" : "week_done"] = season[isDay ? "day_done" : "week_done"]!.DeepClone();
         return c.Ok(info);
     });
+
+    // the day slots the view holds ("1", then "2" when present), as the day list shows them
+    private static string[] SlotsOf(JsonObject season) =>
+        (season["day_task"] as JsonObject)?.Select(p => p.Key).OrderBy(k => k, StringComparer.Ordinal).ToArray() ?? [];
 
     private static bool Complete(JsonObject row, JsonObject progress)
     {
@@ -118,15 +139,18 @@ public static class BattleSeasonActions
         var levels = Config(ctx, "battle_pass_lv_reward") ?? new JsonObject();
         var marks = ThemeActions.Obj(season, "reward");
         long point = ThemeActions.Num(season["point"]);
-        bool any = false;
+        bool any = false, paid = ThemeActions.Num(season["pay"]) >= 1;
+        var sync = new JsonArray();
         for (int l = 1; l < levels.Count && levels[ThemeActions.S(l)] is JsonObject row && ThemeActions.Num(row["need_exp_total"]) <= point; l++)
         {
-            bool has = row["common_reward"] != null || ThemeActions.Num(season["pay"]) >= 1 && row["premium_reward"] != null;
+            bool has = row["common_reward"] != null || paid && row["premium_reward"] != null;
             if (!has || ThemeActions.Num(marks[ThemeActions.S(l)]) != 0) continue;
             marks[ThemeActions.S(l)] = 1;
+            ItemTables.Grant(c.Me, row["common_reward"] as JsonObject, sync);
+            if (paid) ItemTables.Grant(c.Me, row["premium_reward"] as JsonObject, sync);
             any = true;
         }
-        return any ? c.Ok(new JsonObject { ["reward"] = marks.DeepClone() }) : Refuse();
+        return any ? c.Ok(new JsonObject { ["reward"] = marks.DeepClone(), ["syncItem"] = sync }) : Refuse();
     });
 
     /// <summary>
@@ -160,14 +184,16 @@ public static class BattleSeasonActions
         var season = Season(c);
         if (ThemeActions.Num(season["pay"]) < 1 || ThemeActions.Num(season["box_reward"]) != 0) return Refuse();
         season["box_reward"] = 1;
-        return c.Ok(new JsonObject { ["box_reward"] = 1 });
+        var sync = ItemTables.Grant(c.Me, season["box"] as JsonObject);
+        return c.Ok(new JsonObject { ["box_reward"] = 1, ["syncItem"] = sync });
     });
 
+    /// <summary>The link the share sheet sends; the client stops its share flow when there is none.</summary>
     [DevAction("ActivityAction.shareGame")]
     public static JsonObject Share(ActionContext ctx) => Run(ctx, c =>
     {
         c.St["shared"] = 1;
-        return c.Ok(new JsonObject { ["share"] = 1 });
+        return c.Ok(new JsonObject { ["share"] = 1, ["url"] = "http://localhost" + ctx.Server + "/share/" + Uri.EscapeDataString(ctx.AccountId ?? "") });
     });
 
     /// <summary>The share task of today's slot, once shared.</summary>

@@ -28,22 +28,29 @@ public partial class UISetTitleForUnionMember
         }
         // a title is given one member at a time: no bulk removal here
         f.FindChild("Bottom")?.SetActive(false);
-        var heads = Child(f, "SubTitles", new Vector2(0f, 300f));
+        var heads = Child(f, "SubTitles", new Vector2(0f, 400f));
         Text(heads, "rank", 3, -250f, 0f, 18).Text = KeyText("word_rank");
         Text(heads, "name", 3, -60f, 0f, 18).Text = KeyText("word_name");
         Text(heads, "power", 3, 220f, 0f, 18).Text = KeyText("word_power");
-        var panel = Child(f, "UnionPanel", new Vector2(0f, 240f));
-        var lo = Child(panel, "list");
-        lo.AddComponent<UIWidget>().SetDimensions(580, 640);
+        // the ranking scrolls from under its heads, where the sections' tabs stand on the own tab, down to the tabs: a page of twenty is taller than the frame
+        var panel = UITools.AddPanel(f, "UnionPanel", 3);
+        panel.SetClipRegion(0f, -15f, 600f, 770f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        // the list lays its rows down from its top edge, which meets the clip's
+        var lo = Child(panel.Owner, "list", new Vector2(0f, -15f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 770);
         var list = lo.AddComponent<Game.ui.list.XList>();
-        list.y_padding = 2;
+        list.y_padding = RankRowGap;
         list.m_columns = 1;
-        list.m_element = ElementTemplate("rankRow", 580, 84, RankRow);
+        list.m_element = ElementTemplate("rankRow", 580, RankRowHeight, RankRow);
     });
+
+    private const int RankRowHeight = 84, RankRowGap = 2;
 
     private static void RankRow(SceneObject r)
     {
         Ink(Sprite(r, "bg", "image_tiaomu", 580, 80, 2));
+        r.AddComponent<UIDragScrollView>();
         Text(r, "rank", 4, -250f, 0f, 22);
         // the flag in the head-icon frame the alliance rankings use
         var head = Child(r, "LordHeadNew", new Vector2(-180f, 0f));
@@ -56,5 +63,7 @@ public partial class UISetTitleForUnionMember
         Text(r, "power", 4, 220f, 0f, 18);
         Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);
         Btn(r, "UnionBtns", 220f, 0f, null, 48, 48).Owner.SetActive(false);
+        // the whole row opens the alliance's members
+        TapArea(r, r.FindChild("bg"));
     }
 }

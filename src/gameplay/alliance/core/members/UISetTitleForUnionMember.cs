@@ -67,16 +67,21 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
 
     public void FillRanks(JsonTree reply)
     {
-        DrawRanks(reply);
-        // the frame ends under what this state shows
-        Game.ui.helpers.FrameFit.ToHeld(Owner);
+        int shown = DrawRanks(reply);
+        var panel = xSubObject("UnionPanel");
+        panel?.GetComponent<Engine.Ui.UIScrollView>()?.ResetPosition();
+        // a few rows: the frame ends under them; more than its window holds: the frame keeps its height and they scroll,
+        // since a page of rows taller than the frame would read as its backdrop and the frame would close over them
+        float window = panel?.GetComponent<Engine.Ui.UIPanel>()?.BaseClipRegion.W ?? 0f;
+        if (shown * (RankRowHeight + RankRowGap) <= window) Game.ui.helpers.FrameFit.ToHeld(Owner);
+        else Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), int.MaxValue, Owner);
     }
 
-    private void DrawRanks(JsonTree reply)
+    private int DrawRanks(JsonTree reply)
     {
         var rows = reply?.GetSubJsonTreeList("rank_list") ?? new List<JsonTree>();
         var list = RankList;
-        if (list == null) return;
+        if (list == null) return 0;
         list.Resize(rows.Count);
         for (int i = 0; i < rows.Count; i++)
         {
@@ -104,6 +109,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
                 cb?.Invoke(given);
             }));
         }
+        return rows.Count;
     }
 
     private static string UnionFlagSprite(string img) => string.IsNullOrEmpty(img) ? "BAN1" : (img.StartsWith("BAN", StringComparison.Ordinal) ? img : "BAN" + img);

@@ -232,5 +232,41 @@ public class TitlePickerTests
         Assert.DoesNotContain("<b>", w.Text(UISetTitleForUnionMember.UI_NAME, "UnionPanel/list/0/leader") ?? string.Empty);
     }
 
+    // a short ranking cuts the frame to its rows, a full page scrolls: either way the rows start under the heads, inside the frame, and end above the tabs
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void The_ranked_rows_start_under_their_heads_inside_the_frame_and_the_tabs_stay_clear(int rows)
+    {
+        using var w = World();
+        UISetTitleForUnionMember.ShowKingdomTitle("kingdomTitle", "g1", 4, null);
+        w.W.Step();
+        var n = UISetTitleForUnionMember.UI_NAME;
+        w.W.Screens.FindUI(n).GetComponent<UISetTitleForUnionMember>().OnTab("otherUnion");
+        var rank = string.Join(",", Enumerable.Range(1, rows).Select(i => "{\"rank\":" + i + ",\"gid\":\"g" + i + "\",\"g_name\":\"A" + i + "\",\"g_sword\":" + (1000 - i) + "}"));
+        w.Asked("RankingAction.rankView").Last().onInfo(J("{\"rank_list\":[" + rank + "]}"));
+        w.W.Step();
+        (float lo, float hi) Span(string path) => Ys(w.Find(n, path).GetComponentsInChildren<UIWidget>(false).Where(x => x.GetType() != typeof(UIWidget)).SelectMany(x => x.WorldCorners));
+        static (float lo, float hi) Ys(IEnumerable<System.Numerics.Vector3> ps) => (ps.Min(p => p.Y), ps.Max(p => p.Y));
+        var frame = Ys(w.Find(n, "UI").GetComponent<UIWidget>().WorldCorners);
+        var first = Span("UnionPanel/list/0/bg");
+        Assert.True(first.hi <= Span("SubTitles").lo, $"row 1 reaches {first.hi}, over the heads");
+        Assert.True(Span("SubTitles").hi < Span("UI/title").lo, "the heads reach the title");
+        Assert.True(first.hi < frame.hi, "row 1 stands above the frame");
+        var tabs = Span("UnionToggle");
+        if (rows == 3)
+        {
+            Assert.True(Span("UnionPanel/list/2/bg").lo > tabs.hi, "a short ranking runs into the tabs");
+            return;
+        }
+        // a full page keeps the whole frame and scrolls: the panel's window, on the frame, ends above the tabs
+        var panel = w.Find(n, "UnionPanel").GetComponent<UIPanel>();
+        var toggle = w.Find(n, "UnionToggle");
+        float clipLow = panel.Owner.Transform.LocalPosition.Y + panel.ClipOffset.Y + panel.BaseClipRegion.Y - panel.BaseClipRegion.W / 2f;
+        float tabsTop = toggle.Transform.LocalPosition.Y + toggle.GetComponent<UIWidget>().Height / 2f;
+        Assert.True(clipLow >= tabsTop, $"the rows' window ends at {clipLow}, over the tabs at {tabsTop}");
+        Assert.True(Span("UnionPanel/list/7/bg").lo > tabs.hi, "the window shows fewer rows than a full frame holds");
+    }
+
     private static JsonTree J(string json) => LordWorld.J(json);
 }
