@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Ui;
 
 /// <summary>The easing curves; EaseIn/EaseOut are the sine curves, the power and exponential curves go by their usual names.</summary>
-public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut, InQuad, OutQuad, InQuart, OutQuart, InQuint, OutQuint, OutExpo }
+public enum UITweenMethod { Linear, EaseIn, EaseOut, EaseInOut, BounceIn, BounceOut, InQuad, OutQuad, InQuart, OutQuart, InQuint, OutQuint, OutExpo, InExpo, OutBack }
 
 public enum UITweenStyle { Once, Loop, PingPong }
 
@@ -239,6 +239,15 @@ public abstract partial class UITweener : Component
             case UITweenMethod.OutQuint: return 1f - MathF.Pow(1f - t, 5f);
             // exactly 1 at the end: 2^-10 alone would leave the last thousandth of the way
             case UITweenMethod.OutExpo: return t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);
+            // exactly 0 at the start, as OutExpo is exactly 1 at its end
+            case UITweenMethod.InExpo: return t <= 0f ? 0f : MathF.Pow(2f, 10f * (t - 1f));
+            // passes its end by a tenth and comes back to it
+            case UITweenMethod.OutBack:
+            {
+                const float s = 1.70158f;
+                var u = t - 1f;
+                return u * u * ((s + 1f) * u + s) + 1f;
+            }
             default: return t;
         }
     }

@@ -44,6 +44,9 @@ public class MotionTests
     [InlineData(UITweenMethod.InQuint, 0.0009765625f, 0.03125f)]
     [InlineData(UITweenMethod.OutQuint, 0.7626953f, 0.96875f)]
     [InlineData(UITweenMethod.OutExpo, 0.8232233f, 0.96875f)]
+    [InlineData(UITweenMethod.InExpo, 0.0055243f, 0.03125f)]
+    // past its end half way, back to it at the end
+    [InlineData(UITweenMethod.OutBack, 0.8174097f, 1.0876975f)]
     public void The_power_curves_follow_their_powers(UITweenMethod method, float quarter, float half)
     {
         Assert.Equal(quarter, UITweener.Ease(method, 0.25f), 5);

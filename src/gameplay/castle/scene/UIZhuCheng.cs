@@ -311,10 +311,10 @@ public partial class UIZhuCheng : XUI
             var label = tip.FindChild("level")?.GetComponent<UILabel>();
             if (label != null) label.Text = LevelLabel(cityController?.GetBuildLvByIdu(idu) ?? 0);
             var up = TweenScale.Begin(tip, 0.06f, new Vector3(1.1f, 1.1f, 1.1f));
-            up.Method = UITweenMethod.EaseIn;
+            up.Method = UITweenMethod.InExpo;
             if (tip.GetComponent<TweenCallBack>() is { } relay)
             {
-                relay.onComplete = _ => TweenScale.Begin(tip, 0.04f, Vector3.One).Method = UITweenMethod.EaseIn;
+                relay.onComplete = _ => TweenScale.Begin(tip, 0.04f, Vector3.One).Method = UITweenMethod.InExpo;
                 // the pop names its completion method; the tip's relay answers it
                 up.OnFinished.Add(() => tip.SendMessage(TweenCallBack.CompleteMethod));
             }
@@ -341,7 +341,7 @@ public partial class UIZhuCheng : XUI
             SetLv(up, cityController?.GetBuildLvByIdu(idu) ?? 0);
             up.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
             var t = TweenScale.Begin(up, 1.5f, new Vector3(2f, 2f, 2f));
-            t.Method = UITweenMethod.EaseOut;
+            t.Method = UITweenMethod.OutBack;
             t.OnFinished.Add(() => up.SetActive(false));
         }
     }

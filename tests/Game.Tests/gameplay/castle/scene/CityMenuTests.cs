@@ -213,6 +213,8 @@ public class CityMenuTests
         Assert.True(ui.FindChild("building/11/level_tip").ActiveSelf);
         Assert.False(ui.FindChild("building/1/level_tip").ActiveSelf);
         Assert.Equal("word_grade_lv 1", ui.FindChild("building/11/level_tip/level").GetComponent<UILabel>().Text);
+        // the tip pops on the exponential ease-in
+        Assert.Equal(UITweenMethod.InExpo, ui.FindChild("building/11/level_tip").GetComponent<TweenScale>().Method);
         Assert.Equal(0f, ui.FindChild("building/11/IdleTipBg").GetComponent<UIWidget>().Alpha);
         // the tip names the building: the model's own name is gone meanwhile, and the other buildings' names too,
         // which the ring's buttons would cut into pieces
