@@ -105,7 +105,7 @@ public partial class UIImmigration : XUI
             vb.SetItem(itemId, itemCount);
         }
         var rule = ActorServices.Props.GetSubJsonTree("ChangeKidRuleInfo");
-        var c = Evaluate(itemId, itemCount, rule, r => ActorServices.Props.GetInt64("user_info.score." + r), r => city?.GetResLimit(r) ?? long.MaxValue,
+        var c = Evaluate(itemId, itemCount, rule, MainActorController.GetRes, r => city?.GetResLimit(r) ?? long.MaxValue,
             World?.GetMarchCount() ?? 0, RynUnionController.InUnion);
         needNum = c.Need;
         m_resWarning = c.Resources;
@@ -152,7 +152,7 @@ public partial class UIImmigration : XUI
         {
             if (k == own)
             {
-                ActorServices.ShowMessage(Localization.Get("Maincity_313", own));
+                ActorServices.ShowMessage(Localization.Get("Maincity_313", own), true);
                 return;
             }
             if (tempTargetKingdom.Count > 0 && k != ServerListController.GetNowKidByBornKid(props.GetInt("lord.bornKid")))
@@ -161,7 +161,7 @@ public partial class UIImmigration : XUI
                 int born = other == null ? 0 : ServerListController.GetNowKidByBornKid(other.GetInt("bornKid"));
                 if (born != 0)
                 {
-                    ActorServices.ShowMessage(Localization.Get("Maincity_313", born));
+                    ActorServices.ShowMessage(Localization.Get("Maincity_313", born), true);
                     return;
                 }
             }
@@ -169,7 +169,7 @@ public partial class UIImmigration : XUI
             CloseUI();
             return;
         }
-        if (tempTargetKingdom.Count > 1) ActorServices.ShowMessage(Localization.Get("notice_impossible_immigrate"));
+        if (tempTargetKingdom.Count > 1) ActorServices.ShowMessage(Localization.Get("notice_impossible_immigrate"), true);
         else if (tempTargetKingdom.Count == 1)
         {
             var ch = tempTargetKingdom[0];

@@ -123,7 +123,7 @@ public partial class UIFettersInfo : XUI
     }
 
     public static string BuffText(FettersConfig cfg, bool active) =>
-        (active ? "[36A756]" : "[6B6B6B]") + string.Join("\n", (cfg.m_buffList ?? new List<Game.gameplay.castle.city.RynBuffData>()).Select(b => b.GetLocalizationFormat("{0}: {1}"))) + "[-]";
+        (active ? "[36A756]" : "[6B6B6B]") + string.Join("\n", (cfg.m_buffList ?? new List<Game.gameplay.castle.city.RynBuffData>()).Select(b => b.GetLocalizationFormat("{0}:{1}"))) + "[-]";
 
     public void SetFetterLine(SceneObject line, FettersConfig cfg)
     {
