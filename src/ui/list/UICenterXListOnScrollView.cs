@@ -32,7 +32,18 @@ public class UICenterXListOnScrollView : Component
 
     protected override void OnActivated()
     {
+        // found now, not at the first recentring: a drag before it would otherwise not recentre
+        mScrollView ??= Owner.GetComponentInParent<UIScrollView>(true);
         if (mScrollView != null) mScrollView.OnDragFinished = OnDragFinished;
+    }
+
+    // the pages shown: a centring asked for by index counts them too, or the page count stays 0
+    private void CountPages()
+    {
+        mPageCount = 0;
+        if (mXlist == null) return;
+        foreach (var c in mXlist.Owner.Children)
+            if (c.IsAlive && c.ActiveInHierarchy) mPageCount++;
     }
 
     protected override void OnDeactivated()
@@ -124,6 +135,7 @@ public class UICenterXListOnScrollView : Component
     public void CenterPageIndex(int idx, bool instant)
     {
         if (mXlist == null || idx < 0 || idx > mXlist.count - 1) return;
+        CountPages();
         mPageIndex = idx;
         CenterOn(mXlist[idx].Transform, instant);
     }
@@ -131,6 +143,7 @@ public class UICenterXListOnScrollView : Component
     public void CenterNext()
     {
         if (mXlist == null || mPageIndex >= mXlist.count - 1) return;
+        CountPages();
         mPageIndex++;
         CenterOn(mXlist[mPageIndex].Transform, false);
     }
@@ -138,6 +151,7 @@ public class UICenterXListOnScrollView : Component
     public void CenterPre()
     {
         if (mXlist == null || mPageIndex <= 0) return;
+        CountPages();
         mPageIndex--;
         CenterOn(mXlist[mPageIndex].Transform, false);
     }

@@ -73,6 +73,23 @@ public class UIInterestingPuzzleTests : IDisposable
         Assert.NotNull(Game.ui.helpers.IconKinds.Art.Find(UIInterestingPuzzle.Background));
     }
 
+    // the strip shows five fragments round the centred one: its arrows say there are more on that side
+    [Fact]
+    public void The_strip_s_arrows_show_which_side_holds_more_fragments()
+    {
+        Theme();
+        Board(27, Now + 100);
+        var ui = Open();
+        w.Step(2);
+        bool Shows(string arrow) => TestWorld.Find(ui, "GameView/FragmentInfo/" + arrow).ActiveSelf;
+        Assert.Equal((false, true), (Shows("LeftArrow"), Shows("RightArrow")));
+        var centre = TestWorld.Find(ui, "GameView/FragmentInfo/Scroll View/List").GetComponent<Game.ui.list.UICenterXListOnScrollView>();
+        Assert.Equal(8, centre.pageCount);
+        centre.CenterPageIndex(7, true);
+        w.Step(2);
+        Assert.Equal((true, false), (Shows("LeftArrow"), Shows("RightArrow")));
+    }
+
     [Fact]
     public void A_running_play_reopens_on_its_board_and_a_timed_out_one_offers_only_the_prompt_whose_ok_ends_it()
     {
