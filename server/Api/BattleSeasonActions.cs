@@ -77,7 +77,13 @@ public static class BattleSeasonActions
         if (!gift && pack != (string)b["pack"] && pack != (string)b["s_pack"]) return false;
         var st = ThemeActions.Obj(account, "seasonState");
         if (ThemeActions.Num(st["anchor"]) == 0) st["anchor"] = now;
-        Season(new Ctx { Store = s, Me = account, St = st, Seed = seed, Now = now, Anchor = ThemeActions.Num(st["anchor"]) })[gift ? "e_pay" : "pay"] = 1;
+        var season = Season(new Ctx { Store = s, Me = account, St = st, Seed = seed, Now = now, Anchor = ThemeActions.Num(st["anchor"]) });
+        // levels claimed before the pass was bought give what the pass adds to them, once, with the pass
+        if (!gift && ThemeActions.Num(season["pay"]) < 1 && season["reward"] is JsonObject marks && ItemTables.Table("battle_pass_lv_reward") is { } levels)
+            foreach (var (l, mark) in marks)
+                if (ThemeActions.Num(mark) != 0 && levels[l] is JsonObject row)
+                    ItemTables.Grant(account, row["premium_reward"] as JsonObject, new JsonArray());
+        season[gift ? "e_pay" : "pay"] = 1;
         return true;
     }
 

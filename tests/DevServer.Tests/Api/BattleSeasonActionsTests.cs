@@ -111,6 +111,22 @@ public class BattleSeasonActionsTests
         Assert.Equal((wood, gems), (after.W1K - before.W1K, after.GEM1 - before.GEM1));
     }
 
+    // levels 1 and 2 claimed free, then the pass: their Gems 20 + 40 come with it, once
+    [Fact]
+    public async Task A_pass_bought_after_a_claim_gives_the_claimed_levels_what_it_adds()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "ActivityAction.battleSeasonView");
+        await Call(host, "ActivityAction.getBattleSeasonReward");
+        var before = await Held(host);
+        await Pay(host, "9101");
+        var paid = await Held(host);
+        // a second purchase brings only what the pack holds itself
+        await Pay(host, "9101");
+        int pack = (await Held(host)).GEM1 - paid.GEM1;
+        Assert.Equal(60, paid.GEM1 - before.GEM1 - pack);
+    }
+
     static async Task<(int W1K, int GEM1)> Held(DevHost host)
     {
         var bag = (await Call(host, "ItemAction.bagView"))["info"]!["bagView"]!["item_list"];
