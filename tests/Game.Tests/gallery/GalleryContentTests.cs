@@ -156,8 +156,8 @@ public class GalleryContentTests
     // the soul hall's two currencies say which souls they count
     [InlineData("B39BuffUI", null, "War souls: 0", "0")]
     [InlineData("B39BuffUI", null, "Skill souls: 0", "0")]
-    // the battle prompt reads the battle's own clock
-    [InlineData("CountDownPromptUI", null, "Time left: 01:35", "Time left: 00:00")]
+    // the battle prompt says what its time counts and reads the battle's own clock
+    [InlineData("CountDownPromptUI", null, "Battle ends in 01:35", "Battle ends in 00:00")]
     // a slot with nothing laid in says so; a finished one offers its claim
     [InlineData("AlchemyUI", null, "Empty slot", null)]
     [InlineData("AlchemyUI", "slots", "Claim", null)]

@@ -27,9 +27,15 @@ public partial class UIStrongestUnionWonder
             Sprite(r, "icon", "wonder_small", 124, 92, 4, new Vector2(-230f, 0f));
             // the name stops short of the state icon; a foreign wonder's long name takes a second line
             Text(r, "name", 5, -150f, 46f, 22, 230, UIPivot.Left);
-            Text(r, "buff1", 5, -150f, 10f, 18, 300, UIPivot.Left);
-            Text(r, "buff2", 5, -150f, -20f, 18, 300, UIPivot.Left);
-            Timer(r, 170f, 40f);
+            Text(r, "buff1", 5, -150f, 10f, 18, 190, UIPivot.Left);
+            Text(r, "buff2", 5, -150f, -20f, 18, 190, UIPivot.Left);
+            // who holds it, under the buffs it gives
+            Text(r, "holder", 5, -150f, -50f, 18, 300, UIPivot.Left);
+            // the state mark carries its word, and the time under it says what it counts to
+            Timer(r, 160f, 46f);
+            Text(r, "state", 5, 115f, 46f, 18, 150, UIPivot.Left);
+            r.FindChild("timer").Transform.LocalPosition = new Vector3(160f, 10f, 0f);
+            r.FindDescendant("lb_time").GetComponent<UILabel>().Width = 230;
             Btn(r, "btn", 220f, -40f, KeyText("word_go"), 100, 40);
         });
         o.AddComponent<UIStrongestUnionWonder>();

@@ -124,7 +124,13 @@ public partial class UIStrongestUnionWonder : XUI
             var buffs = entry.GetInt("type") == 1 ? new List<string>() : titles?.GetEffectsDesc(wonderId, entry.GetInt("isAlone")) ?? new List<string>();
             CommonUi.SetText(el, "buff1", buffs.Count > 0 ? buffs[0] : string.Empty);
             CommonUi.SetText(el, "buff2", buffs.Count > 1 ? buffs[1] : string.Empty);
-            if (el.FindDescendant("type_icon")?.GetComponent<UISprite>() is { } state) state.SpriteName = entry.GetInt("status") == 1 ? ContestIcon : PeaceIcon;
+            bool contest = entry.GetInt("status") == 1;
+            if (el.FindDescendant("type_icon")?.GetComponent<UISprite>() is { } state) state.SpriteName = contest ? ContestIcon : PeaceIcon;
+            CommonUi.SetText(el, "state", Localization.Get(contest ? "union_wonder_contest" : "union_wonder_peace"));
+            CommonUi.SetText(el, "holder", Localization.Get(entry.GetInt("isOccupy") == 1 ? "union_wonder_held" : "union_wonder_linked"));
+            // a time that has run out is cleared with its caption
+            if (el.FindDescendant("lb_time")?.GetComponent<XCountdown>() is { } cd)
+                cd.before_string = Localization.Get(contest ? "union_wonder_contest_ends" : "union_wonder_next_contest");
             StartTimer(el, LeftTime(entry, now, false));
             int kid = entry.GetInt("kid");
             var btn = el.FindDescendant("btn");

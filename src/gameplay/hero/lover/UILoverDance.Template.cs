@@ -19,14 +19,15 @@ public partial class UILoverDance
         Text(s, "title", 4, 0f, 450f, 28);
         Btn(s, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
         // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
-        var model = XModelPreviewer.AddTo(s, "girlModel", 420, 620, new Vector2(0f, 40f));
+        var model = XModelPreviewer.AddTo(s, "girlModel", 440, 640, new Vector2(0f, 90f));
         model.Depth = 2;
-        // the lady as the placeholder art draws her: her figure, her name and the clip she plays
-        var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 260, 420, 3);
-        Text(lady.Owner, "Label", 4, 0f, -240f, 22, 400);
+        // the lady as the placeholder art draws her, under a line of what she is doing; as large as the stage
+        // allows, so no empty band stands between her and the title
+        var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 440, 600, 3);
+        Text(lady.Owner, "Label", 4, 0f, -300f, 22, 400);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
         Text(talk.Owner, "Label", 7, 0f, 0f, 18, 360);
-        Text(s, "talkLab", 5, 0f, -330f, 22, 560);
+        Text(s, "talkLab", 5, 0f, -310f, 22, 560);
         Btn(s, "danceBtn", 0f, -420f, KeyText("danceShow_dance"), 200, 64);
         Btn(s, "goodBtn", 120f, -420f, KeyText("danceShow_like"), 150, 60, "lover_like");
         Btn(s, "noBtn", -120f, -420f, KeyText("danceShow_dislike"), 150, 60, "lover_dislike");

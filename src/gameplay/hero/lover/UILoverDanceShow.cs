@@ -81,8 +81,15 @@ public abstract class UILoverDanceShow : XUI
         var clip = model?.curAnimName ?? string.Empty;
         if (clip == m_drawnClip) return;
         m_drawnClip = clip;
-        CommonUi.SetText(Owner, "girlModel/lady/Label", Localization.Get("girl_name_" + Lady) + (clip.Length > 0 ? " - " + clip : string.Empty));
+        CommonUi.SetText(Owner, "girlModel/lady/Label", MoodText(clip));
     }
+
+    /// <summary>What she is doing, in words: the title already names her, and a clip's own name is no caption.</summary>
+    public static string MoodText(string clip) => clip switch
+    {
+        "Idle" or "Dance" or "Happy" or "Sad" => Localization.Get("danceShow_mood_" + clip),
+        _ => string.Empty,
+    };
 
     public override void OnShow(XEvent e)
     {

@@ -45,6 +45,15 @@ public partial class AllianceGalleryTests
     [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Rewards close in$")]
     [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Claim$")]
     [InlineData("AllianceActivityReceiveRewardUI", "stages", "^Silver$")]
+    // a wonder's state mark carries its word, its time what it counts to, and the row who holds it
+    [InlineData("StrongestUnionWonderUI", "held", "^Contested$")]
+    [InlineData("StrongestUnionWonderUI", "held", @"^Contest ends in \d\d:\d\d:\d\d$")]
+    [InlineData("StrongestUnionWonderUI", "held", "^Next contest in 1d ")]
+    [InlineData("StrongestUnionWonderUI", "held", "^Held by your alliance$")]
+    [InlineData("StrongestUnionWonderUI", "held", "^Linked to your alliance, not held$")]
+    // an applicant's figures say what they count
+    [InlineData("StrongestUnionRequestUI", "applicants", "^Power: 820,000$")]
+    [InlineData("StrongestUnionRequestUI", "applicants", "^Kills: 3,400$")]
     // the waiting gifts and messages of the overview's state count on its alliance tab
     [InlineData("StrongestUnionNewUI", "leader", "^3$")]
     public void An_alliance_screen_draws_what_it_holds(string screen, string state, string pattern)

@@ -312,15 +312,21 @@ public class ScreenWidgetTests
     public void Countdown_prompt_holds_then_flies_to_its_target_and_closes()
     {
         using var w = new TestWorld(config: true, ui: true);
-        w.Replace(XBattleTimeCountDown.s_remainingSeconds, () => 75);
+        var remaining = 75;
+        w.Replace(XBattleTimeCountDown.s_remainingSeconds, () => remaining);
         var target = new SceneObject("target", w.Desktop);
         target.Transform.Position = new Vector3(200, 300, 0);
         UICountDownPrompt.Show(3, target);
         w.Step(2);
         var prompt = w.Screen<UICountDownPrompt>(UICountDownPrompt.UI_NAME);
         var cd = prompt.Owner.FindChild("UI/countDown");
-        Assert.Equal("01:15", cd.GetComponentInChildren<UILabel>(true).Text);
-        w.RunFor(1.3f);
+        var label = cd.GetComponentInChildren<UILabel>(true);
+        Assert.Equal("01:15", label.Text);
+        // while held it keeps counting with the battle, under the caption saying what the time is
+        remaining = 74;
+        w.RunFor(0.3f);
+        Assert.Equal(Game.core.localization.Localization.Get("s_battle_count_down_prompt") + "01:14", label.Text);
+        w.RunFor(1.0f);
         Assert.Equal(new Vector3(0, 100, 0), cd.Transform.LocalPosition);
         w.RunFor(0.9f);
         Assert.False(UIMgr.IsUIActive(UICountDownPrompt.UI_NAME));

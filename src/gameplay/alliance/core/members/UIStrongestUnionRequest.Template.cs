@@ -12,6 +12,9 @@ public partial class UIStrongestUnionRequest
     // "NoApply", "Header", the approval box "Ratify", the select-all box "AllSelect", "SureBtn", "RefuseBtn", the list
     // "ApplyList" (rows "head", "name", "nickname", "power", "kill", "tick") and the least-power block "PowerLimit"
     // ("PowerValue", "ModifyBtn", "PowerSaveBtn", "PowerInput" with "Label", "PowerTip").
+    // the header and the list under the least-power block, which only the new map shows
+    private const float HeaderY = 260f, ListY = 200f, PowerBand = 60f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionRequest>(o, s =>
     {
@@ -29,10 +32,12 @@ public partial class UIStrongestUnionRequest
         Text(input.Owner, "Label", 4, 0f, 0f, 18);
         input.Owner.SetActive(false);
         Text(power, "PowerTip", 3, 0f, -30f, 14, 520).Text = KeyText("clan_power_limit_tip");
-        var header = Child(f, "Header", new Vector2(0f, 260f));
+        // the header and the list stand in a body of their own, so they can take up the power block's band
+        var body = Child(f, "Body");
+        var header = Child(body, "Header", new Vector2(0f, HeaderY));
         CheckBox(header, "AllSelect", -270f, 0f, "AllText");
         SetLabel(header, "AllSelect/AllText", "word_select_all");
-        List(f, "ApplyList", 0f, 200f, 580, 96, 540, r =>
+        List(body, "ApplyList", 0f, ListY, 580, 96, 540, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 92, 2));
             CheckBox(r, "tick", -265f, 0f);
@@ -40,7 +45,7 @@ public partial class UIStrongestUnionRequest
             Button(r, "name", "image_tiaomu", 180, 28, 3, new Vector2(-60f, 24f));
             Text(r.FindChild("name"), "Text", 4, 0f, 0f, 20);
             Text(r, "nickname", 4, -150f, 0f, 16, 0, UIPivot.Left);
-            // each figure behind its icon, as on the member list: power, then kills
+            // each figure behind its icon and its word, as on the member list: power, then kills
             Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-139f, -24f));
             Text(r, "power", 4, -126f, -24f, 16, 0, UIPivot.Left);
             Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(71f, -24f));

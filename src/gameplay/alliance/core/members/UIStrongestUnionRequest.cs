@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.gameplay.castle.lord;
 using Game.core.behaviour;
 using System.Globalization;
@@ -109,8 +110,8 @@ public partial class UIStrongestUnionRequest : XUI
             // the name is the caption of the button that opens the lord's card
             SetText(el, "name/Text", Safe(a.GetString("name")));
             SetText(el, "nickname", Safe(a.GetString("nickname")));
-            SetText(el, "power", a.GetString("sword"));
-            SetText(el, "kill", a.GetString("kill_num"));
+            SetText(el, "power", Localize("clan_apply_power").Replace("{0}", a.GetInt64("sword").ToString("N0", CultureInfo.InvariantCulture)));
+            SetText(el, "kill", Localize("clan_apply_kills").Replace("{0}", a.GetInt64("kill_num").ToString("N0", CultureInfo.InvariantCulture)));
             el.FindDescendant("head")?.GetComponent<XLordHeadIcon>()?.SetIcon(MainActorController.GetHeadSpriteName2(a.GetString("head")), a.GetString("headBox"));
             OnClick(el, "head", () => UIViewLordInfo.Show(uid));
             OnClick(el, "name", () => UIViewLordInfo.Show(uid));
@@ -123,7 +124,11 @@ public partial class UIStrongestUnionRequest : XUI
             m_rows.Add((uid, tick));
         }
         list?.Layout(false);
+        FitFrame();
     }
+
+    // the frame ends under the rows listed now
+    private void FitFrame() => Game.ui.helpers.FrameFit.ToHeld(Owner);
 
     /// <summary>A row's tick box, read after the tap.</summary>
     public void OnTick(string uid, bool ticked)
@@ -184,14 +189,28 @@ public partial class UIStrongestUnionRequest : XUI
         if (!GlobalManager.IS_NEW_MAP)
         {
             m_modifyInfo?.SetActive(false);
+            // the list takes the band the least power would hold
+            PlaceList(PowerBand);
+            FitFrame();
             return;
         }
+        PlaceList(0f);
+        FitFrame();
         m_modifyInfo?.SetActive(true);
         m_modifyBtn?.SetActive(showModifyInfo);
         m_powerValue?.Owner.SetActive(showModifyInfo);
         m_powerSaveBtn?.SetActive(!showModifyInfo);
         m_powerInputInfo?.SetActive(!showModifyInfo);
         SetActive(Owner, "PowerTip", !showModifyInfo);
+    }
+
+    private void PlaceList(float up)
+    {
+        if (WidgetFind(Owner, "Header") is { } header) header.Transform.LocalPosition = new Vector3(0f, HeaderY + up, 0f);
+        if (WidgetFind(Owner, "ApplyListPanel") is not { } panel) return;
+        // back to its rest, unscrolled, as the clip goes with it
+        if (panel.GetComponent<UIPanel>() is { } clip) clip.ClipOffset = clip.ClipOffset with { Y = 0f };
+        panel.Transform.LocalPosition = new Vector3(0f, ListY + up, 0f);
     }
 
     public void SetPowerValue(long value)

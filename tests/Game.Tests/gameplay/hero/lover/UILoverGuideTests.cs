@@ -21,6 +21,8 @@ public sealed class UILoverGuideTests : IDisposable
         w.Step(6);
         var ui = w.Screen<UILoverGuide>(N);
         Assert.Equal((true, false), (Shows("guide_1"), Shows("guide_2")));
+        // under her figure stands what she does, in words, never the name of the clip she plays
+        Assert.Equal("danceShow_mood_Idle", w.Text(N, "girlModel/lady/Label"));
         w.Click(N, "danceBtn");
         Assert.False(Shows("guide_1"));
         w.RunFor(4.5f);
