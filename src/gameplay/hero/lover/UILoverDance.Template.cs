@@ -24,7 +24,7 @@ public partial class UILoverDance
         // the lady as the placeholder art draws her, under a line of what she is doing; as large as the stage
         // allows, so no empty band stands between her and the title
         var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 440, 600, 3);
-        Text(lady.Owner, "Label", 4, 0f, -300f, 22, 400);
+        Text(lady.Owner, "Label", 4, 0f, -284f, 22, 400);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
         Text(talk.Owner, "Label", 7, 0f, 0f, 18, 360);
         Text(s, "talkLab", 5, 0f, -310f, 22, 560);
