@@ -144,7 +144,8 @@ public partial class UIStrongestUnionWonder_new_map : XUI
             }
             foreach (var record in GetEffects2(entry, rowType).Take(2))
                 foreach (var key in record.GetKeys())
-                    v.Lines.Add(new Line(t + Localization.Get("buff_name_" + key) + "+" + Convert.ToString(record.GetSubJsonTree(key)?.GetObject("value"), CultureInfo.InvariantCulture) + "[-]", false));
+                    // a fraction, shown as a percent as the occupation lines beside it are
+                    v.Lines.Add(new Line(t + Localization.Get("buff_name_" + key) + "+" + TempleAmount(record.GetSubJsonTree(key)?.GetObject("value")) + "[-]", false));
             return v;
         }
 
@@ -317,4 +318,10 @@ public partial class UIStrongestUnionWonder_new_map : XUI
             UITempleReward.Show(wonderId, state, status, _ => { if (IsAlive) UpdateUI(); });
         });
     }
+
+    /// <summary>A temple buff's amount: the table's fraction as a percent with two decimals; a value that is no number as it stands.</summary>
+    public static string TempleAmount(object value) =>
+        double.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
+            ? Game.gameplay.alliance.core.TitleController.Percent(f, 2)
+            : Convert.ToString(value, CultureInfo.InvariantCulture);
 }

@@ -47,6 +47,14 @@ public sealed class UnionWonderTests : IDisposable
     public void A_foreign_wonder_is_named_with_its_kingdom(int kid, string name) =>
         Assert.Equal(name, UIStrongestUnionWonder.WonderName(JsonTree.Create("kid", kid), 5, "Keep"));
 
+    // a temple's buff is the table's fraction, shown as the percent the occupation lines beside it show
+    [Theory]
+    [InlineData(0.03, "3.00%")]
+    [InlineData("0.125", "12.50%")]
+    [InlineData("x", "x")]
+    public void A_temple_buff_reads_as_a_percent(object value, string shown) =>
+        Assert.Equal(shown, UIStrongestUnionWonder_new_map.TempleAmount(value));
+
     [Fact]
     public void The_foreign_mark_stands_in_its_brackets_without_the_space_it_keeps_before_a_name()
     {
