@@ -50,11 +50,11 @@ public sealed class BuildingScreensWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // the level rows fill the table across its four columns: the castle's level 1 highlighted, level 2 plain
             // below it, each row's numbers in its level, strength and troop columns
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 55f));
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -280f, 9f));
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, 280f, 9f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 87f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -280f, 41f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, 280f, 41f));
             foreach (var x in new[] { 75, 225, 375 })
-                Assert.True(StartupWindowTests.Bright(shot, x, 495, x + 40, 512) > 5, "no figure in the column at " + x);
+                Assert.True(StartupWindowTests.Bright(shot, x, 463, x + 40, 480) > 5, "no figure in the column at " + x);
         }
         finally
         {

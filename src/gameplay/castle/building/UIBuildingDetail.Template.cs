@@ -30,9 +30,9 @@ public partial class UIBuildingDetail
         Sprite(f, "build_icon", IconKinds.BuildingPicture, 120, 120, 3, new Vector2(-220, 300));
         Text(f, "desc", 5, 60f, 300f, 18, 380);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star").TabWords(("level", "word_level"), ("star", "building_detail_tab_star"));
-        // the page arrows sit between the column header (111 .. 161) and the rows (76 down)
-        Btn(f, "toggle_last", -288f, 96f, "<", 40, 40, "btn_tab");
-        Btn(f, "toggle_next", 288f, 96f, ">", 40, 40, "btn_tab");
+        // the page arrows sit at the ends of the tab row, above the column header, so the rows follow the header
+        Btn(f, "toggle_last", -288f, 190f, "<", 40, 40, "btn_tab");
+        Btn(f, "toggle_next", 288f, 190f, ">", 40, 40, "btn_tab");
         int width = 600;
         var titlePanel = Child(f, "titlePanel", new Vector2(0, 136));
         var tp = titlePanel.AddComponent<UIPanel>();
@@ -46,11 +46,11 @@ public partial class UIBuildingDetail
             RowLabels(h, pages[p], width, true);
             if (p > 0) h.SetActive(false);
         }
-        var panel = Child(f, "Panel", new Vector2(0, -180));
+        var panel = Child(f, "Panel", new Vector2(0, -150));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
-        // rows show from just under the page arrows (76) down to the frame's bottom margin (-440)
-        clip.SetClipRegion(0f, -2f, width, 516f);
+        // rows show from just under the column header (108) for eleven whole rows of 46, so none is cut at rest
+        clip.SetClipRegion(0f, 5f, width, 506f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         for (int p = 0; p < pages.Length; p++)
         {

@@ -123,7 +123,21 @@ public partial class UIBuildingDetail : XUI
     public virtual void UpdateUI(string type)
     {
         UpdateTitle(type);
+        HideLoneTab();
         UpdateList(type);
+    }
+
+    /// <summary>A lone tab chooses nothing: the tab row shows only while both "level" and "star" show.</summary>
+    public void HideLoneTab()
+    {
+        var level = Find(Owner, "Toggle/level");
+        var star = Find(Owner, "Toggle/star");
+        if (level == null || star == null) return;
+        if (!(level.ActiveSelf && star.ActiveSelf))
+        {
+            level.SetActive(false);
+            star.SetActive(false);
+        }
     }
 
     public virtual void UpdateList(string type) => throw new NotImplementedException(GetType().Name + " draws no table");

@@ -86,6 +86,8 @@ public class DetailScreenTests
         Assert.Equal("[" + lit + "]", rows[lit - 1]);
         Assert.Single(rows, r => r.StartsWith('['));
         Assert.Equal(starTab, StarTab(d));
+        // a lone level tab chooses nothing, so it shows only beside the star tab
+        Assert.Equal(starTab, BuildingUi.IsShown(d.Owner, "Toggle/level"));
     }
 
     [Fact]
@@ -95,7 +97,7 @@ public class DetailScreenTests
         var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 40);
         Assert.Equal("star", d.CurrentView);
         Assert.Equal("[1] 2", Table(d));
-        Assert.True(StarTab(d));
+        Assert.True(StarTab(d) && BuildingUi.IsShown(d.Owner, "Toggle/level"));
         // the star row shows the sub-entry of its step: star 2 is level 50
         Assert.Equal("500", BuildingUi.GetText(Rows(d)[1], "strength"));
         d.toggle.SetTab("level", true);
