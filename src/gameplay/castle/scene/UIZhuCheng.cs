@@ -362,6 +362,14 @@ public partial class UIZhuCheng : XUI
 
     public void OnUpdateFireButtonPos()
     {
+        var waiting = Wiring.Get<IGameForCity>()?.Islands(GlobalManager.main_actor)?.WaitUnlock;
+        var island = string.IsNullOrEmpty(waiting) ? null : SceneObject.Find("City")?.FindChild("map/" + waiting);
+        if (island != null && island.ActiveInHierarchy)
+        {
+            var point = island.FindDescendant("mapIdu_other/fireBtnPoint");
+            if (point != null) btnFire?.GetComponent<XUpdate3DPosToUI>()?.SetTarget(point);
+        }
+        // the island map's own fight button stands over the island; this one only keeps its place
         btnFire?.SetActive(false);
     }
 
