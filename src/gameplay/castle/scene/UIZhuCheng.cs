@@ -278,7 +278,7 @@ public partial class UIZhuCheng : XUI
     /// <summary>The name-and-level text of a level.</summary>
     public static string LevelLabel(int lv) => lv <= 30
         ? Localize("word_grade_lv") + " " + lv.ToString(CultureInfo.InvariantCulture)
-        : Localize("Maincity_349") + ": " + ((lv - 30) / 10).ToString(CultureInfo.InvariantCulture);
+        : Localize("Maincity_349") + ":" + ((lv - 30) / 10).ToString(CultureInfo.InvariantCulture);
 
     public void OnShowBuildingUINameLv(XEvent e)
     {
