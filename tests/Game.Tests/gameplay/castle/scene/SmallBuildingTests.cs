@@ -92,6 +92,20 @@ public class SmallBuildingTests
         c.Props.SetInt64("ladyInfo.CallCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
     }
 
+    // the lab draws itself on an empty site too, only its tap area sits lower
+    [Theory]
+    [InlineData("B0", 55f)]
+    [InlineData("B29", 80f)]
+    public void The_alchemy_lab_draws_its_own_sprite_on_an_empty_site_too(string buildId, float centreY)
+    {
+        using var f = City();
+        var item = Slot<AlchemyItem>("73");
+        item.SetBuild(JsonTree.Create("build_id", buildId, "build_lv", 1));
+        var icon = item.Owner.FindChild("buildIcon");
+        Assert.Equal("B29", icon.GetComponent<UISprite>().SpriteName);
+        Assert.Equal(new Vector3(0f, centreY, 0f), icon.GetComponent<UIBoxCollider>().Center);
+    }
+
     // red node, conversion id with its row or not -> idle tip, its red sprite, the progress shown
     [Theory]
     [InlineData(true, "", true, true, false)]
