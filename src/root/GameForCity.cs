@@ -89,6 +89,9 @@ public sealed class GameForCity : IGameForCity
 
     public TakeoverIslands Islands(SceneObject actor) => actor?.GetComponent<CTOMapDataController>() is { } d
         ? new TakeoverIslands(d.nextMergeIslandIdu, d.nextSeparateIslandIdu, d.max_island_id, d.isAllIslandUnlock())
+        {
+            WaitUnlock = d.mapData.GetKeys().FirstOrDefault(k => d.mapData.GetInt(k + ".state") == (int)DiKuaiState.WaitUnlock) ?? string.Empty,
+        }
         : null;
 
     public int IslandOfLevel(SceneObject actor, int level) => actor?.GetComponent<CTOMapDataController>()?.GetIslandIdByLevel(level) ?? 0;

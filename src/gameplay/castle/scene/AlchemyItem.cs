@@ -37,7 +37,7 @@ public class AlchemyItem : SceneItem
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
-        var icon = SetBuildIcon(m_build_id == "B0" ? "B0" : "B29", new Vector3(0f, m_build_id == "B0" ? 55f : 80f, 0f));
+        var icon = SetBuildIcon("B29", new Vector3(0f, m_build_id == "B0" ? 55f : 80f, 0f));
         if (icon != null) WidgetEx.SetListener(icon, () =>
         {
             if (OtherItem.FeatureLocked("B29")) return;

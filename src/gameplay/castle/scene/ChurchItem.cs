@@ -62,5 +62,8 @@ public class ChurchItem : SceneItem
 
     public override void UpdateQueueBuild() => UpdateUpgradeQueue();
 
+    // the church's upgrade tip stands on the overlay with its revival tip; without the overlay there is none to hide
+    protected override SceneObject UpgradeTipRoot => ui_target;
+
     public void ShowObj() { }
 }

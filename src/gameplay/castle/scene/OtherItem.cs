@@ -28,8 +28,6 @@ public class OtherItem : SceneItem
     {
         base.OnStart();
         m_propCtrl?.SetPropertyChangeEventListener("ladyInfo.FindNum", this, _ => CheckRedPotint());
-        // the lady skill screen flips this node as it closes: the lovers' home may have changed
-        Guide?.SetEventListener(LoveRedNode, this, _ => CheckRedPotint());
         var tip = Owner.FindChild("TipBg");
         if (tip != null) WidgetEx.SetListener(tip, () =>
         {
@@ -90,14 +88,11 @@ public class OtherItem : SceneItem
         }, true, false);
     }
 
-    /// <summary>The red-point node the lovers' screens flip when their red points may have changed.</summary>
-    public const string LoveRedNode = "loveRedUpdate";
-
-    /// <summary>The street shows its tip while searches are left or the lovers' home has something waiting.</summary>
+    /// <summary>The street shows its tip while lady searches are left; the lovers' home has its own red point on the castle.</summary>
     public void CheckRedPotint()
     {
         var lovers = Wiring.Get<IHeroesForCity>();
-        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && lovers != null && (lovers.LoverFindsLeft() > 0 || lovers.LoverHomeRed()));
+        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && lovers != null && lovers.LoverFindsLeft() > 0);
     }
 
     public void BoatRedPoint()

@@ -11,6 +11,9 @@ namespace Game.gameplay.castle.scene;
 // The upgrade countdown that the kinds show over their building.
 public partial class SceneItem
 {
+    /// <summary>Where the kind keeps its "UpgradeTipBg": on the building, unless the kind puts it on the overlay.</summary>
+    protected virtual SceneObject UpgradeTipRoot => Owner;
+
     /// <summary>
     /// Shows, runs or ends the countdown of a build-queue entry. <paramref name="running"/> is the kind's flag:
     /// set when a future end is seen; cleared on the first call after the end, which plays the completion.
@@ -19,7 +22,7 @@ public partial class SceneItem
     {
         var end = entry?.GetInt64("time") ?? 0;
         var progress = Find(ui_target, "build_progress");
-        var tipBg = Find(Owner, "UpgradeTipBg");
+        var tipBg = Find(UpgradeTipRoot, "UpgradeTipBg");
         if (end > 0)
         {
             var remaining = end - ServerNow;

@@ -278,7 +278,7 @@ public partial class UIZhuCheng : XUI
     /// <summary>The name-and-level text of a level.</summary>
     public static string LevelLabel(int lv) => lv <= 30
         ? Localize("word_grade_lv") + " " + lv.ToString(CultureInfo.InvariantCulture)
-        : Localize("Maincity_349") + ": " + ((lv - 30) / 10).ToString(CultureInfo.InvariantCulture);
+        : Localize("Maincity_349") + ":" + ((lv - 30) / 10).ToString(CultureInfo.InvariantCulture);
 
     public void OnShowBuildingUINameLv(XEvent e)
     {
@@ -362,6 +362,14 @@ public partial class UIZhuCheng : XUI
 
     public void OnUpdateFireButtonPos()
     {
+        var waiting = Wiring.Get<IGameForCity>()?.Islands(GlobalManager.main_actor)?.WaitUnlock;
+        var island = string.IsNullOrEmpty(waiting) ? null : SceneObject.Find("City")?.FindChild("map/" + waiting);
+        if (island != null && island.ActiveInHierarchy)
+        {
+            var point = island.FindDescendant("mapIdu_other/fireBtnPoint");
+            if (point != null) btnFire?.GetComponent<XUpdate3DPosToUI>()?.SetTarget(point);
+        }
+        // the island map's own fight button stands over the island; this one only keeps its place
         btnFire?.SetActive(false);
     }
 

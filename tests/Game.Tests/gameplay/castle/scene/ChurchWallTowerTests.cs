@@ -138,6 +138,28 @@ public class ChurchWallTowerTests
         Assert.Equal("62", wall?.build_idu);
     }
 
+    [Fact]
+    public void The_church_s_ended_upgrade_hides_the_tip_on_its_overlay_and_leaves_the_building_s_alone()
+    {
+        using var f = new CityFixture(beforeScene: c => c.World.Actor.AddComponent<Game.gameplay.castle.RynChurchController>());
+        var church = f.Item<ChurchItem>(Game.gameplay.castle.RynChurchController.CHURCH_IDU);
+        var group = Game.ui.UIMgr.instance.GetUI(UIZhuCheng.UI_NAME).FindChild("building/" + church.Owner.Name);
+        var overlayTip = group.FindChild("UpgradeTipBg") ?? new SceneObject("UpgradeTipBg", group);
+        var ownTip = church.Owner.FindChild("UpgradeTipBg") ?? new SceneObject("UpgradeTipBg", church.Owner);
+        overlayTip.SetActive(true);
+        ownTip.SetActive(true);
+        var entry = JsonTree.Create("build_idu", church.Owner.Name, "time", CityFixture.Start + 60);
+
+        church.PlayUpgradeAnim(entry);
+        Assert.True(church.isPlayUpgradeAnim);
+        f.Advance(120);
+        church.PlayUpgradeAnim(entry);
+
+        Assert.False(church.isPlayUpgradeAnim);
+        Assert.False(overlayTip.ActiveSelf, "the overlay's upgrade tip stayed after the upgrade ended");
+        Assert.True(ownTip.ActiveSelf, "the church hid a tip under its building");
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

@@ -260,7 +260,7 @@ public class CityMenuTests
 
     [Theory]
     [InlineData(30, "word_grade_lv 30")]
-    [InlineData(45, "Maincity_349: 1")]
+    [InlineData(45, "Maincity_349:1")]
     public void The_name_and_level_tip_text(int lv, string text)
     {
         using var f = new CityFixture();

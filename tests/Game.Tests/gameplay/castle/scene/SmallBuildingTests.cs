@@ -52,8 +52,8 @@ public class SmallBuildingTests
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(2, 0, true)]
-    [InlineData(0, 3, true)]
-    public void The_lady_tip_shows_with_search_charges_or_a_waiting_home(int charges, int calls, bool shown)
+    [InlineData(0, 3, false)]
+    public void The_lady_tip_shows_only_with_search_charges(int charges, int calls, bool shown)
     {
         using var f = City(c => Lovers(c, charges, calls));
         var item = Slot<OtherItem>("71");
@@ -62,18 +62,22 @@ public class SmallBuildingTests
     }
 
     [Fact]
-    public void The_street_checks_its_tip_again_when_the_lovers_flip_their_red_node()
+    public void The_street_follows_its_search_charges_and_not_the_lovers_red_node()
     {
-        using var f = City(c => Lovers(c, 0, 0));
+        using var f = City(c => Lovers(c, 0, 3));
         var item = Slot<OtherItem>("72");
         item.SetBuild(JsonTree.Create("build_id", "B35", "build_lv", 1));
         f.Settle(0.2f);
-        Assert.False(item.Owner.FindChild("TipBg").ActiveSelf);
-        // a call charge comes back without a search charge: only the node tells the street
-        f.Props.SetInt("ladyInfo.CallNum", 1);
+        var tip = item.Owner.FindChild("TipBg");
         var guide = f.World.Actor.GetComponent<GuideController>();
-        guide.SetHandleState(OtherItem.LoveRedNode, !guide.IsNeedHandle(OtherItem.LoveRedNode));
-        Assert.True(item.Owner.FindChild("TipBg").ActiveSelf);
+        // the lovers' screens flip their node while the home waits on call charges: the street keeps its tip down
+        guide.SetHandleState(UILoverSkill.RedNode, !guide.IsNeedHandle(UILoverSkill.RedNode));
+        Assert.False(tip.ActiveSelf);
+        var props = f.World.Actor.GetComponent<Game.core.data.PropController>();
+        props.SetInt("ladyInfo.FindNum", 1);
+        Assert.True(tip.ActiveSelf, "a search charge came back");
+        props.SetInt("ladyInfo.FindNum", 0);
+        Assert.False(tip.ActiveSelf, "the last search was spent");
     }
 
     private static void Lovers(CityFixture c, int finds, int calls)
@@ -86,6 +90,20 @@ public class SmallBuildingTests
         // the regain periods start now, so only the stored charges count
         c.Props.SetInt64("ladyInfo.FindCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
         c.Props.SetInt64("ladyInfo.CallCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
+    }
+
+    // the lab draws itself on an empty site too, only its tap area sits lower
+    [Theory]
+    [InlineData("B0", 55f)]
+    [InlineData("B29", 80f)]
+    public void The_alchemy_lab_draws_its_own_sprite_on_an_empty_site_too(string buildId, float centreY)
+    {
+        using var f = City();
+        var item = Slot<AlchemyItem>("73");
+        item.SetBuild(JsonTree.Create("build_id", buildId, "build_lv", 1));
+        var icon = item.Owner.FindChild("buildIcon");
+        Assert.Equal("B29", icon.GetComponent<UISprite>().SpriteName);
+        Assert.Equal(new Vector3(0f, centreY, 0f), icon.GetComponent<UIBoxCollider>().Center);
     }
 
     // red node, conversion id with its row or not -> idle tip, its red sprite, the progress shown
