@@ -68,6 +68,13 @@ public partial class UIJailDetailInfo : XUI
         base.OnShow(e);
         jailData = (viewData ?? new JsonTree()).GetSubJsonTree("jailData") ?? new JsonTree();
         Draw();
+        UpdateDownInfo();
+    }
+
+    /// <summary>The lower half: the ransom and the captive's model.</summary>
+    public void UpdateDownInfo()
+    {
+        DrawRansom();
         DrawModel();
     }
 
@@ -83,6 +90,16 @@ public partial class UIJailDetailInfo : XUI
                 cd.SetLabelColor(Engine.Ui.UIColor.White);
                 cd.StartCountdown((int)(end - Now), XCountdown.GetModeBySeconds((int)(end - Now)), Draw, false);
             }
+        }
+        else
+        {
+            // the screen is kept between captives: a time that is over shows a full bar and no time left, not the last one's
+            var bar = xSubObject("ProgressBar")?.GetComponent<XProgressSlideBar>();
+            bar?.Stop(false);
+            bar?.SetSlideValue(1f);
+            var cd = xSubObject("RemainingTime")?.GetComponent<XCountdown>();
+            cd?.StopCountDown();
+            if (cd?.Label is { } l) l.Text = string.Empty;
         }
         Set("LordDesc", "Lv." + jailData.GetInt("lv") + "  " + UIPrison.TaggedName(jailData.GetString("gSName"), jailData.GetString("name")));
         int state = jailData.GetInt("state");

@@ -130,6 +130,26 @@ public sealed class PrisonTests
         Assert.False(s.xSubObject("ExecuteBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
     }
 
+    // the detail is kept between captives: one whose time is over shows no time left, not the one before's
+    [Fact]
+    public void A_captive_whose_time_is_over_shows_none_of_the_time_left_of_the_one_before()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        var running = J("{\"uid\":\"a\",\"name\":\"Aldo\",\"lv\":5,\"state\":1,\"sTime\":" + (now - 100) + ",\"eTime\":" + (now + 500) + "}");
+        var s = w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", running), 2);
+        var cd = s.xSubObject("RemainingTime").GetComponent<Game.ui.widgets.XCountdown>();
+        w.Step(2);
+        Assert.NotEqual(string.Empty, cd.Label.Text);
+        s.CloseUI();
+        w.Step();
+        var over = J("{\"uid\":\"b\",\"name\":\"Bram\",\"lv\":5,\"state\":1,\"sTime\":" + (now - 900) + ",\"eTime\":" + (now - 100) + "}");
+        s = w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", over), 2);
+        w.Step(2);
+        Assert.Equal(string.Empty, s.xSubObject("RemainingTime").GetComponent<Game.ui.widgets.XCountdown>().Label.Text);
+        Assert.Equal(1f, s.xSubObject("ProgressBar").GetComponent<Game.ui.widgets.XProgressSlideBar>().GetSlideValue());
+    }
+
     [Theory]
     [InlineData("H13", "hero/h13_model", "face_h13")]
     [InlineData("", "hero/h21_model", "face_h21")]      // no head: the default lord's
