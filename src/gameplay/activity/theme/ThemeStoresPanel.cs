@@ -16,7 +16,7 @@ using static Game.gameplay.activity.theme.UIThemeActivities;
 
 namespace Game.gameplay.activity.theme;
 
-// The stores, packs and panels of the container: their areas are switched here; what they list is not built yet.
+// The stores, packs and panels of the container: the theme store, festival specials, skin packs and the special-event and welfare panels.
 public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
 {
     private static readonly Need<MainActorController> s_mainActor = new();

@@ -65,7 +65,8 @@ public partial class UIDigTreasure
         var more = Btn(s, "btn_wabao2", 130f, 40f, KeyText("digMore"), 200, 60);
         Sprite(more.Owner, "icon", "HOE", 26, 26, 6, new Vector2(-20f, -40f));
         Text(more.Owner, "label_value", 6, 10f, -40f, 16, 60, UIPivot.Left);
-        var pop = Child(s, "popupList", new Vector2(130f, -20f));
+        // the chooser stands clear below the cost row of "Dig many"
+        var pop = Child(s, "popupList", new Vector2(130f, -36f));
         pop.AddComponent<UIWidget>().SetDimensions(150, 36);
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
         // the dig count chosen, drawn on the chooser

@@ -13,7 +13,7 @@ using Game.ui.widgets;
 
 namespace Game.gameplay.activity.theme;
 
-// The stores, packs and panels of the container: their areas are switched here; what they list is not built yet.
+// The stores, packs and panels of the container: the tabs route here and ThemeStoresPanel draws them.
 public partial class UIThemeActivities
 {
     private ThemeStoresPanel m_storesPanel;

@@ -138,7 +138,10 @@ public partial class UIThemeActivities
         string progress = XUtil.ToFormatString(num, 1);
         if (state != "claim" && state != "hook") progress = "[EF7865]" + progress + "[-]";
         string cond = XUtil.ToFormatString(condition, 1);
-        if (m_selectName == ThemeActivitiesConst.TASK_19 && index == "0")
+        bool daily = m_selectName == ThemeActivitiesConst.TASK_19 && index == "0";
+        // the daily row's reset note stands where the caption would; rows are reused, so show it again elsewhere
+        CommonUi.Find(element, "progressCaption")?.SetActive(!daily);
+        if (daily)
         {
             SetLabel(element, "buyDesc", "[636363]" + Localization.Get("daysFuli"));
             SetLabel(element, "buyProgress", "[636363]" + Localization.Get("daysReset"));

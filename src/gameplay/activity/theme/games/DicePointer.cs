@@ -85,9 +85,27 @@ public class DicePointer : Component
         }
         if (m_leftNum != null) m_leftNum.Text = S(min);
         if (m_rightNum != null) m_rightNum.Text = S(max);
+        PlaceNums(min, max);
         NumDoScale(m_leftNum, ref m_leftTween);
         NumDoScale(m_rightNum, ref m_rightTween);
     }
+
+    // the end numbers stand at the bar's edges, so they read as the range and not as the track's bounds
+    private void PlaceNums(int min, int max)
+    {
+        Place(m_leftNum, centers[min - 1] - singleLength / 2f);
+        Place(m_rightNum, centers[max - 1] + singleLength / 2f);
+    }
+
+    private static void Place(UILabel label, float x)
+    {
+        if (label == null) return;
+        var p = label.Owner.Transform.LocalPosition;
+        label.Owner.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+
+    public float LeftNumX => m_leftNum?.Owner.Transform.LocalPosition.X ?? 0f;
+    public float RightNumX => m_rightNum?.Owner.Transform.LocalPosition.X ?? 0f;
 
     /// <summary>Grows or shrinks the bar to a range that keeps one end of the range shown now.</summary>
     public void SliderPointerCount(int min, int max, Action callBack)
@@ -120,6 +138,7 @@ public class DicePointer : Component
             callBack?.Invoke();
             if (m_leftNum != null) m_leftNum.Text = S(min);
             if (m_rightNum != null) m_rightNum.Text = S(max);
+            PlaceNums(min, max);
             var moving = isLeft ? m_leftNum : m_rightNum;
             moving?.Owner.SetActive(true);
             if (isLeft) NumDoScale(m_leftNum, ref m_leftTween);

@@ -91,12 +91,14 @@ public class TurnReward : Component
             {
                 box.showCount = false;
                 box.SetMultiple("+" + big.ToString(CultureInfo.InvariantCulture));
+                HideEmptyIcon(box);
                 addLookUp[k] = big;
             }
             else if (mul > 1)
             {
                 box.showCount = false;
                 box.SetMultiple("x" + mul.ToString(CultureInfo.InvariantCulture));
+                HideEmptyIcon(box);
                 mulLookUp[k] = mul;
             }
             else
@@ -135,6 +137,12 @@ public class TurnReward : Component
             t.LocalScale = Vector3.One;
             t.Rotation = Quaternion.Identity;
         }
+    }
+
+    // the multiple text stands on the box's empty plate, whose picture reads as a locked cell
+    private static void HideEmptyIcon(XRynViewBox box)
+    {
+        if (box.iconObject is { } icon) icon.SetActive(false);
     }
 
     private SceneObject Cell(int index) => index >= 0 && index < m_items.Count ? m_items[index].Owner.Parent ?? m_items[index].Owner : null;

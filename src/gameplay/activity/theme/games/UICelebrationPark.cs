@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -248,7 +249,9 @@ public partial class UICelebrationPark : XUI
         RynItemController.FlowAddItemToPosition(syncItem, m_recyclePoint?.Transform.Position ?? default, null);
     }
 
-    private void Buy(int count) => ShopForActivities.Shop?.ShowBuyItems(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); });
+    // the dialog stands at the dice counter, so the bought dice fly to it
+    private void Buy(int count) => ShopForActivities.Commerce?.ShowBuyItemsAt(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); },
+        m_throwSprite != null ? UIMgr.UIWorldPosToDesktopPos(m_throwSprite.Transform.Position) : Vector3.Zero);
 
     /// <summary>Type 1 throws once (free once a day), type 2 ten times; without dice enough the buy dialog opens.</summary>
     public void RollDice(int type)

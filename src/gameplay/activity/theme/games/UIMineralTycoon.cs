@@ -301,7 +301,7 @@ public partial class UIMineralTycoon : XUI
             {
                 CommonUi.ShowEmpty(Owner, false, "minerCarWonNone");
                 var e = m_rewardList?.AddElementTween()?.Owner;
-                e?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, diff);
+                e?.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, diff);
             }
             else UpdateMinecart();
             UpdateMiningNum();

@@ -75,7 +75,7 @@ public partial class UIMineralTycoonMining : XUI
             {
                 var items = lottery.GetSubJsonTree(entry)?.GetSubJsonTree("item");
                 foreach (var itemId in items?.GetKeys() ?? Enumerable.Empty<string>())
-                    list.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(itemId, items.GetInt(itemId));
+                    list.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(itemId, items.GetInt(itemId));
             }
         }
         string running = GetReceivingId();
@@ -108,10 +108,10 @@ public partial class UIMineralTycoonMining : XUI
             }
             else ShowTime(countdown, unlock);
         }
-        long timeLeft = running == id ? state.GetInt64("end_time") - now : unlock;
         var now_ = Sub("btnGetNow");
         WidgetEx.ClearListener(now_);
-        WidgetEx.SetListener(now_, () => ClaimNow(timeLeft));
+        // timed at the press: a cart that finished while the screen was open is claimed without speed items
+        WidgetEx.SetListener(now_, () => ClaimNow(running == id ? state.GetInt64("end_time") - TimeMgr.GetTimeStamp() : unlock));
     }
 
     private static void ShowTime(XCountdown countdown, long seconds)

@@ -28,6 +28,7 @@ public partial class UIPuzzleRanking : XUI
     public RynActivityController m_rynActivityCtrl;
     public UIToggleEx m_toggle;
     public XList m_list;
+    public UILabel m_personalBest, m_personalRanking;
     public string p_id = string.Empty;
 
     public UIPuzzleRanking() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -41,6 +42,8 @@ public partial class UIPuzzleRanking : XUI
         base.OnStart();
         m_rynActivityCtrl = RynActivityController.Of();
         m_list = CommonUi.Find(Owner, "List")?.GetComponent<XList>();
+        m_personalBest = CommonUi.Find(Owner, "PersonalInfo/PersonalBest")?.GetComponent<UILabel>();
+        m_personalRanking = CommonUi.Find(Owner, "PersonalInfo/PersonalRanking")?.GetComponent<UILabel>();
         m_toggle = CommonUi.Find(Owner, "TabInfo")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnTaggle);
         WidgetEx.SetListener(CommonUi.Find(Owner, "Close"), CloseUI);
@@ -73,10 +76,12 @@ public partial class UIPuzzleRanking : XUI
     {
         data ??= new JsonTree();
         int best = data.GetInt("my_num"), rank = data.GetInt("my_rank");
-        CommonUi.SetText(Owner, "PersonalInfo/PersonalBest", Localization.Get("word_thebest") + ": " + (best < 1 ? Localization.Get("no_record") : TimeText(best)));
-        CommonUi.SetText(Owner, "PersonalInfo/PersonalRanking", rank < 1
-            ? Localization.Get("rankingList_tips2")
-            : string.Format(CultureInfo.InvariantCulture, Localization.Get("clan_function_57"), rank));
+        if (m_personalBest != null)
+            m_personalBest.Text = Localization.Get("word_thebest") + ": " + (best < 1 ? Localization.Get("no_record") : TimeText(best));
+        if (m_personalRanking != null)
+            m_personalRanking.Text = rank < 1
+                ? Localization.Get("rankingList_tips2")
+                : string.Format(CultureInfo.InvariantCulture, Localization.Get("clan_function_57"), rank);
         UpdateList(data.GetSubJsonTreeList("rank_list"));
     }
 

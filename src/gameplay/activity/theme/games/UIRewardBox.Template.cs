@@ -17,7 +17,11 @@ public partial class UIRewardBox
         FrameClose(s, 560, 400);
         Text(s, "label_title", 3, 0f, 165f, 24, 480);
         Text(s, "Des", 3, 0f, 110f, 18, 500);
-        var il = Child(s, "itemList", new Vector2(-200f, 20f));
+        // a long list scrolls inside the box instead of running past its edge
+        var clip = UITools.AddPanel(Child(s, "itemArea", new Vector2(0f, 20f)), "itemPanel", 3);
+        clip.SetClipRegion(0f, 0f, 500f, 100f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var il = Child(clip.Owner, "itemList", new Vector2(-200f, 0f));
         il.AddComponent<UIWidget>().SetDimensions(90, 90);
         var items = il.AddComponent<XList>();
         items.m_dir = XList.DIR.Horizontal;

@@ -228,6 +228,23 @@ public class UIThemeActivitiesTests : IDisposable
     }
 
     [Fact]
+    public void The_top_up_daily_row_shows_its_reset_note_without_the_progress_caption()
+    {
+        const string withDaily = "\"num\":3,\"task\":{\"0\":{\"condition\":0,\"fn\":0,\"reward\":{\"GEM1\":1}},\"1\":{\"condition\":5,\"fn\":0,\"reward\":{\"GEM1\":2}}}";
+        var ui = Open(Theme(Entry("19", 1, withDaily) + "," + Entry("2", 2, withDaily)));
+        ui.ToggleOnClick("19");
+        w.Step();
+        Assert.Equal("[636363]" + Localization.Get("daysReset"), TestWorld.Text(Row(ui, "0"), "buyProgress"));
+        Assert.False(Row(ui, "0").FindChild("progressCaption").ActiveSelf);
+        Assert.True(Row(ui, "1").FindChild("progressCaption").ActiveSelf);
+        // another tab's row "0" is an ordinary task and keeps its caption
+        ui.ToggleOnClick("2");
+        w.Step();
+        Assert.True(Row(ui, "0").FindChild("progressCaption").ActiveSelf);
+        Assert.Contains("/", TestWorld.Text(Row(ui, "0"), "buyProgress"));
+    }
+
+    [Fact]
     public void The_countdown_moves_to_the_claim_phase_at_the_end_and_the_event_end_closes_the_screen()
     {
         var ui = Open(Theme(Entry("2", 1, Ladder), Now + 2, Now + 4));

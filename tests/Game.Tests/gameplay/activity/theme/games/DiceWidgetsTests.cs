@@ -40,6 +40,8 @@ public class DiceWidgetsTests : IDisposable
         Assert.Equal(135, p.Slider.Width);
         Assert.Equal((p.centers[4] + p.centers[6]) / 2f, p.Slider.Owner.Transform.LocalPosition.X, 3);
         Assert.Equal(("5", "7"), (TestWorld.Text(p.Owner, "LeftNum"), TestWorld.Text(p.Owner, "RightNum")));
+        // the end numbers stand at the bar's edges, not at the track's
+        Assert.Equal((-90f, 45f), (p.LeftNumX, p.RightNumX));
     }
 
     [Theory]
@@ -85,6 +87,7 @@ public class DiceWidgetsTests : IDisposable
         Assert.Equal(ends, TestWorld.Text(p.Owner, "LeftNum") + "-" + TestWorld.Text(p.Owner, "RightNum"));
         Assert.Equal(225, p.Slider.Width);
         Assert.True(TestWorld.Shows(p.Owner, left ? "LeftNum" : "RightNum"));
+        Assert.Equal((p.centers[min - 1] - 22.5f, p.centers[max - 1] + 22.5f), (p.LeftNumX, p.RightNumX));
     }
 
     [Fact]

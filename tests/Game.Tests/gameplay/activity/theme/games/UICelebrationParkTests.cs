@@ -112,6 +112,27 @@ public class UICelebrationParkTests : IDisposable
         var shown = w.Shown.LastOrDefault(s => s.name == "BuyItemsUI");
         Assert.Equal(buy, shown.ps?.GetInt("s_count") ?? 0);
         Assert.Equal(walks, TestWorld.Shows(ui, "Mask"));
+        if (buy > 0)
+        {
+            // the dialog points at the dice counter, where the bought dice fly
+            var at = Game.ui.UIMgr.UIWorldPosToDesktopPos(ui.m_throwSprite.Transform.Position);
+            Assert.NotEqual(System.Numerics.Vector3.Zero, at);
+            Assert.Equal(at, shown.ps.GetObject("pos"));
+        }
+    }
+
+    [Fact]
+    public void Bonus_and_multiplier_cells_show_their_number_on_a_plain_plate()
+    {
+        Board("\"2\":{\"big_gift\":2},\"5\":{\"multiple\":3}");
+        var board = Open().m_turnReward;
+        foreach (var (k, text) in new[] { (2, "+2"), (5, "x3") })
+        {
+            Assert.Equal(text, board.m_items[k].MulLbl.Text);
+            Assert.True(board.m_items[k].MulLbl.Owner.ActiveInHierarchy);
+            Assert.False(board.m_items[k].iconObject.ActiveSelf);
+        }
+        Assert.True(board.m_items[3].iconObject.ActiveSelf);
     }
 
     [Fact]

@@ -79,7 +79,10 @@ public class UIMineralTycoonTests : IDisposable
         Assert.True(Until(() => !ui.isMining), "the draw stays in flight");
         Assert.False(TestWorld.Shows(ui, "miningFx") || TestWorld.Shows(ui, "FlyIcon"));
         Assert.Equal(TestWorld.Find(ui, target).Transform.Position, ui.flyIcon.Transform.Position);
-        Assert.Equal(strip, TestWorld.Find(ui, "RewardList").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false).Count());
+        var won = TestWorld.Find(ui, "RewardList").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false).ToList();
+        Assert.Equal(strip, won.Count);
+        // the strip says how many were won
+        if (strip > 0) Assert.Equal("10", won[0].Lbl.Text);
         Assert.Equal(Localization.Get("minerCarLeftTime", 4), TestWorld.Text(ui, "MiningNum"));
         Assert.True(TestWorld.Shows(ui, "Minecart/2/MinecartIcon") == after.Contains("\"2\"", StringComparison.Ordinal));
     }
@@ -169,6 +172,25 @@ public class UIMineralTycoonTests : IDisposable
         Assert.Equal(Now + 5400, ui.viewData.GetInt64("list.1.2.end_time"));
         Assert.True(TestWorld.Find(slot, "btnGet").GetComponent<UISprite>().IsGrey);
         Assert.True(TestWorld.Shows(ui, "Minecart/1/Fx"));
+    }
+
+    [Fact]
+    public void A_slot_lists_each_possible_reward_with_its_count()
+    {
+        var slot = OpenSlot(Open("{\"1\":{\"1\":{\"status\":1}}}"), "1");
+        var boxes = TestWorld.Find(slot, "itemList").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false).ToList();
+        Assert.Equal("5,1,7", string.Join(",", boxes.Select(b => b.Lbl.Text)));
+    }
+
+    [Fact]
+    public void Claim_now_on_a_cart_that_finished_while_the_slot_was_open_claims_without_the_speed_item_box()
+    {
+        var slot = OpenSlot(Open("{\"1\":{\"1\":{\"status\":2,\"end_time\":" + (Now + 2) + "}}}"), "1");
+        int boxes = w.Shown.Count(s => s.name == "MessageBox");
+        w.DeviceSeconds += 5;
+        TestWorld.ClickNow(slot, "btnGetNow");
+        Assert.Contains(w.Services.AskedWithCodes, a => a.action == "FeedAction.getMineralTycoonReward" && a.req.GetString("index") == "1");
+        Assert.Equal(boxes, w.Shown.Count(s => s.name == "MessageBox"));
     }
 
     [Fact]
