@@ -152,6 +152,17 @@ public class ItemActionsTests
     }
 
     [Fact]
+    public async Task The_skin_stone_box_opens_into_skin_stones()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"STONE_BOX\": 1, \"SKST1\": 2}", 0);
+        var opened = await Call(host, "ItemAction.openbag", new() { ["item_id"] = "STONE_BOX", ["item_num"] = "1" });
+        Assert.Equal("ok", (string)opened["msg"]!);
+        Assert.Equal(5, (long)opened["info"]!["reward_list"]!["SKST1"]!);
+        Assert.Equal((0, 7), (Held(host, "STONE_BOX"), Held(host, "SKST1")));
+    }
+
+    [Fact]
     public async Task Gifts_take_the_events_item_keep_a_record_and_refuse_past_the_bag()
     {
         await using var host = await DevHost.StartAsync();

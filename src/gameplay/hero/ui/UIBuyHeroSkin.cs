@@ -83,7 +83,8 @@ public partial class UIBuyHeroSkin : XUI
         m_heroCtrl = s_hero.Value;
         m_itemCtrl = s_rynItem.Value;
         m_prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsOpen) UpdateUI(); });
-        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
+        // a closed screen's handlers are skipped, so the notice hangs on the player's properties and lives as long as this screen
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>((Component)m_prop ?? this, m => { if (EngineObject.Exists(Owner)) OnPayNotice(m.Msg); });
     }
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
@@ -202,7 +203,7 @@ public partial class UIBuyHeroSkin : XUI
     /// <summary>1116: a notice for one of the packs shown unlocks the skin or refreshes the day's stone packs.</summary>
     public void OnPayNotice(string text)
     {
-        if (!IsOpen) return;
+        // the store may confirm a skin after the dialog was closed; the unlock must still land
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)
@@ -217,9 +218,9 @@ public partial class UIBuyHeroSkin : XUI
             if (m_heroCtrl?.GetHeroSimpleByID(m_heroId) != null)
                 m_prop?.UpdatePropertySet(ActorServices.Change(HeroController.OwnHeroPath + "." + m_heroId + ".skin_list." + m_cateId, 1));
             ActorServices.CallUI<UIHeroSkin>(UIHeroSkin.UI_NAME, nameof(UIHeroSkin.UpdateUI), s => s.UpdateUI());
-            UIMgr.CloseUI(UI_NAME, true);
+            if (IsOpen) UIMgr.CloseUI(UI_NAME, true);
         }
-        else if (m_type == "buySkinStone")
+        else if (m_type == "buySkinStone" && IsOpen)
             Wiring.Get<ICommerceForCity>()?.GetPaymentDailyByType("skin_stone", d =>
             {
                 m_paymentId = d?.GetString("pay_id") ?? string.Empty;

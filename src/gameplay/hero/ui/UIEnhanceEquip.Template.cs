@@ -65,8 +65,15 @@ public partial class UIEnhanceEquip
         Btn(btns, "AutoBtn", -BtnStep / 2f, 0f, "word_autoSelect", 180);
         Btn(btns, "ChangeBtn", BtnStep / 2f, 0f, "word_enhance", 180);
         Label(btns, "max_lv_tip", 5, Vector2.Zero, 20, 400).Text = KeyText("word_maxLevel");
-        Child(f, "zhuangbeiqianghua01", new Vector2(-210f, 370f)).SetActive(false);
-        for (int k = 1; k <= 4; k++) Child(f, "zhuangbeiqianghua02_" + N(k), new Vector2(0f, 290f - (k - 1) * 32f)).SetActive(false);
+        var head = Child(f, "zhuangbeiqianghua01", new Vector2(-210f, 370f));
+        Child(head, "fx").AddComponent<Engine.Rendering.ParticleEffect>().Duration = 1f;
+        head.SetActive(false);
+        for (int k = 1; k <= 4; k++)
+        {
+            var row = Child(f, "zhuangbeiqianghua02_" + N(k), new Vector2(0f, 290f - (k - 1) * 32f));
+            Child(row, "fx").AddComponent<Engine.Rendering.ParticleEffect>().Duration = 1f;
+            row.SetActive(false);
+        }
         Btn(f, "Close", 260f, 440f, null, 48, 48, CloseSprite);
     });
 

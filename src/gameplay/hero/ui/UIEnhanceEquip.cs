@@ -310,8 +310,17 @@ public partial class UIEnhanceEquip : XUI
     private void PlayEffect()
     {
         var count = Math.Min(4, xSubObject("ncpG")?.Children.Count(c => c.ActiveSelf) ?? 0);
-        CommonUi.Show(xSubObject("zhuangbeiqianghua01"), true);
-        for (int k = 1; k <= count; k++) CommonUi.Show(xSubObject("zhuangbeiqianghua02_" + N(k)), true);
+        PlayParticles(xSubObject("zhuangbeiqianghua01"));
+        for (int k = 1; k <= count; k++) PlayParticles(xSubObject("zhuangbeiqianghua02_" + N(k)));
+    }
+
+    // every success replays from the start, so the systems are played, not merely switched on
+    private static void PlayParticles(SceneObject o)
+    {
+        if (o == null) return;
+        CommonUi.Show(o, true);
+        foreach (var c in o.Children)
+            c.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
     }
 
     public void UpdateBtns(int state)

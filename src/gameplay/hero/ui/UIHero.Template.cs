@@ -30,13 +30,18 @@ public partial class UIHero
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
         Label(f, "HeroName", 6, NamePos, 34, 400);
         Label(f, "HeroQuality", 6, new Vector2(-220f, 440f), 22, 120);
-        Label(f, "hero_type", 6, new Vector2(200f, 440f), 22, 120);
+        // clear of Close at the corner; a long quality name shrinks rather than run under it
+        var type = Label(f, "hero_type", 6, new Vector2(170f, 440f), 22, 120);
+        type.Overflow = UILabelOverflow.ShrinkContent;
         var stars = Child(f, "StarGroup", StarPos);
         var row = Child(stars, "star");
         for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 40, 40, 6, new Vector2(i * StarStep, 0f));
         Sprite(stars, "star_quality", "image_s_q_1", 40, 40, 6, new Vector2(-60f, 0f));
         var bubble = Sprite(f, "np_btng", "msgbox_bg", 300, 60, 5, new Vector2(150f, 320f)).Owner;
-        Label(bubble, "label_hero_des", 6, Vector2.Zero, 16, 280);
+        // a long slogan wraps and shrinks inside the bubble instead of running past the frame
+        var des = Label(bubble, "label_hero_des", 6, Vector2.Zero, 16, 280);
+        des.Overflow = UILabelOverflow.ShrinkContent;
+        des.SetDimensions(280, 52);
         var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
         Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
         Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();

@@ -136,7 +136,8 @@ public partial class UISelectHeroToPlay
         Label(r, "SoldierLimit", 5, new Vector2(220f, -75f), 18, 120);
         var cmd = Sprite(r, "HeroCommandIcon", "icon_command", 26, 26, 5, new Vector2(330f, -30f)).Owner;
         Label(cmd, "CommandValue", 6, new Vector2(30f, 0f), 18, 40);
-        Sprite(r, "IsLord", "icon_lord", 28, 28, 6, new Vector2(20f, -20f)).Owner.SetActive(false);
+        // above every layer of the head, which it overlaps at the corner
+        Sprite(r, "IsLord", "icon_lord", 28, 28, 15, new Vector2(20f, -20f)).Owner.SetActive(false);
         // the tick rides the row's top corner, clear of the monster bonuses along its foot
         Sprite(r, "Select", "image_gou", 40, 40, 6, new Vector2(RowW - 30f, -30f)).Owner.SetActive(false);
         var types = Child(r, "soldierType", new Vector2(400f, -75f));

@@ -504,7 +504,8 @@ public partial class UISelectHeroToPlay : XUI
     {
         int commands = 0;
         foreach (var id in selectToPlayHero.GetKeys()) commands += Command(id);
-        if (commands > CommandLimit)
+        // no limit configured reads as none, the same as the hidden share above
+        if (CommandLimit > 0 && commands > CommandLimit)
         {
             UIMgr.ShowMessage("commandValueOverLimit");
             return;

@@ -70,6 +70,12 @@ public sealed class UIBuyHeroSkinTests : HeroScreenTest
         var s = w.Screen<UIBuyHeroSkin>(UIBuyHeroSkin.UI_NAME);
         var go = TestWorld.Find(Cells(s).Last().Owner, "btnGoto");
         Assert.True(go.GetComponent<UIButton>().IsEnabled);   // the fixture holds one
+        Game.ui.helpers.CommonUi.Click(go);
+        var open = w.Services.Asked.Last();
+        Assert.Equal(("ItemAction.openbag", "STONE_BOX"), (open.action, open.req.GetString("item_id")));
+        open.onInfo(JsonTree.Parse("{\"syncItem\": [], \"reward_list\": {\"SKST1\": 5}}"));
+        w.Step(2);
+        Assert.Equal(1, calls);
         Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("bagView.item_list.STONE_BOX", 0));
         w.Step();
         go = TestWorld.Find(Cells(s).Last().Owner, "btnGoto");
@@ -77,7 +83,7 @@ public sealed class UIBuyHeroSkinTests : HeroScreenTest
         var before = w.Services.Asked.Count;
         Game.ui.helpers.CommonUi.Click(go);
         Assert.Equal(before, w.Services.Asked.Count);
-        Assert.Equal(0, calls);
+        Assert.Equal(1, calls);
     }
 
     [Theory]
@@ -102,6 +108,25 @@ public sealed class UIBuyHeroSkinTests : HeroScreenTest
         Assert.Equal(1, w.Props.GetInt("heroView.had.H21.skin_list.3"));
         Assert.False(w.IsOpen(UIBuyHeroSkin.UI_NAME));
         Assert.Equal(Game.core.localization.Localization.Get("word_use"), TestWorld.Text(skin.xSubObject("confirmBtn"), "Label"));
+    }
+
+    [Fact]
+    public void A_notice_for_the_skin_pack_after_the_dialog_closed_still_unlocks_the_look()
+    {
+        UIHeroSkin.Show("H21", 3);
+        w.Step(2);
+        var skin = w.Screen<UIHeroSkin>(UIHeroSkin.UI_NAME);
+        w.Click(skin.xSubObject("confirmBtn"));
+        w.Step(2);
+        Game.ui.UIMgr.CloseUI(UIBuyHeroSkin.UI_NAME, true);
+        w.Step(2);
+        Assert.False(w.IsOpen(UIBuyHeroSkin.UI_NAME));
+        // the store confirms later, while only the skin screen is up
+        Pay("skin_pack_H21_3");
+        w.Step(2);
+        Assert.Equal(1, w.Props.GetInt("heroView.had.H21.skin_list.3"));
+        Assert.Equal(Game.core.localization.Localization.Get("word_use"), TestWorld.Text(skin.xSubObject("confirmBtn"), "Label"));
+        Assert.True(w.IsOpen(UIHeroSkin.UI_NAME));
     }
 
     [Fact]

@@ -193,6 +193,27 @@ public sealed class UIEnhanceEquipTests : IDisposable
         Assert.Equal("pos_1", ask.req.GetString("position"));
     }
 
+    [Fact]
+    public void Each_success_replays_the_effect_over_the_head_and_one_row_per_attribute()
+    {
+        var s = Open(("A", 30, 3));
+        int Plays(string name) => TestWorld.Find(s, name + "/fx").GetComponent<Engine.Rendering.ParticleEffect>().PlayCount;
+        var rows = Math.Min(4, TestWorld.Find(s, "ncpG").Children.Count(c => c.ActiveSelf));
+        Assert.InRange(rows, 1, 3);
+        for (int round = 1; round <= 2; round++)
+        {
+            // the success redraw rebuilds the list from the bag, which the fixture keeps empty
+            if (s.m_equipList.Count == 0) s.m_equipList = Open(("A", 30, 3)).m_equipList;
+            s.AddEquip(s.m_equipList[0], 1, false);
+            s.OnEnhance();
+            w.Services.Asked.Last(a => a.action == "HeroAction.heroEquipUpLv").onInfo(new JsonTree());
+            w.Step();
+            Assert.Equal(round, Plays("zhuangbeiqianghua01"));
+            Assert.All(Enumerable.Range(1, rows), k => Assert.Equal(round, Plays("zhuangbeiqianghua02_" + k)));
+            Assert.Equal(0, Plays("zhuangbeiqianghua02_4"));
+        }
+    }
+
     [Theory]
     [InlineData(0, 3, 1)]
     [InlineData(2, 3, 2)]

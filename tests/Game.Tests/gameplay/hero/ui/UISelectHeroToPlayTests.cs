@@ -93,12 +93,13 @@ public sealed class UISelectHeroToPlayTests : IDisposable
 
     [Theory]
     [InlineData(7, true)]    // equal to the limit is accepted
-    [InlineData(8, false)]
+    [InlineData(6, false)]
+    [InlineData(0, true)]    // no limit configured: nothing to exceed, as the hidden share shows
     public void Confirm_checks_the_summed_command_and_hands_the_choice_to_the_army_selection(int limit, bool accepted)
     {
         HeroColumns(("H1", "command", 3), ("H2", "command", 4));
         var rule = ConfigManager.GetConfig("vorn_keld_rule").Clone();
-        rule.SetInt("command_limit", limit == 7 ? 7 : 6);
+        rule.SetInt("command_limit", limit);
         ConfigManager.m_scripts["vorn_keld_rule"] = rule;
         var pre = JsonTree.Create("H1", 60, "H2", 50);
         var s = Open(() => UISelectHeroToPlay.Show(false, true, pre, MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
