@@ -25,8 +25,12 @@ public partial class UISelectItems
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 178f));
         var vb = Child(frame, "vb", new Vector2(-200f, 80f));
         XRynViewBox.Build<XRynViewBox>(vb);
-        Text(vb, "num", 12, 0f, -62f, 18, 120);
+        // "num" carries the bare value; its caption sits to its left on the same line
+        Text(vb, "num", 12, 265f, -70f, 20, 120, UIPivot.Left);
         Text(frame, "itemName", 5, -140f, 100f, 22, 300, UIPivot.Left);
+        Text(frame, "label_owned", 5, -140f, 68f, 18, 300, UIPivot.Left);
+        Text(frame, "label_itemDes", 5, -140f, 40f, 16, 380, UIPivot.Left);
+        Text(frame, "label_numCaption", 5, -140f, 10f, 20, 220, UIPivot.Left);
         UIUseItems.NumBar(frame, new Vector2(-50f, -40f));
         // the bar writes the chosen count into its neighbour "numArea"
         Btn(frame, "numArea", 195f, -40f, null, 60, 40, "msgbox_bg");

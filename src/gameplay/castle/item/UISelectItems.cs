@@ -55,6 +55,9 @@ public partial class UISelectItems : XUI
             vb.SetItem(id, m_data.GetInt("itemMaxNums"));
         }
         SetText("itemName", Localize(RynItemController.GetItemCfg(id)?.GetString("name") ?? string.Empty));
+        SetText("label_owned", string.Format(CultureInfo.InvariantCulture, Localize("equip_str_stock"), m_data.GetInt("itemMaxNums")));
+        SetText("label_itemDes", RynItemController.GetItemDesc(id));
+        SetText("label_numCaption", Localize("word_useItems_exp"));
         SetUpBar();
     }
 

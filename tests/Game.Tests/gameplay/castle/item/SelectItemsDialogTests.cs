@@ -31,6 +31,8 @@ public class SelectItemsDialogTests
         var data = JsonTree.Create("itemId", "HEQ1", "itemMaxNums", 6, "itemSelectNums", 2, "TotalExp", 50, "cb", (UIEventCallback)got.Add);
         var ui = Open<UISelectItems>(w, UISelectItems.UI_NAME, data);
         Assert.Equal(("100", 2), (ui.xLabel("vb/num").Text, ui.Selected));
+        // both numbers on the dialog carry a caption of their own: the held count and the value
+        Assert.All(new[] { "label_owned", "label_numCaption" }, n => Assert.NotEmpty(ui.xLabel(n).Text));
         ui.Choose(5);
         Assert.Equal("250", ui.xLabel("vb/num").Text);
         ui.OnUse();

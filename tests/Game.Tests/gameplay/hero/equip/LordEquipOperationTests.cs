@@ -161,8 +161,12 @@ public class LordEquipOperationTests : IDisposable
         Assert.False(CommonUi.Find(t.Owner, "label_no_equip").ActiveSelf);
         t.OnChange();
         Assert.Contains(W.Screens.Toasts, x => x.msg == "plzChooseEqi");
+        // no target yet: the hint stands where a level of 0 would
+        bool Shown(string n) => CommonUi.Find(t.Owner, "ContainerTop/" + n).ActiveSelf;
+        Assert.Equal((true, false), (Shown("label_target_hint"), Shown("label_lv_target")));
 
         t.SetTargetEquip(EquipController.GetEquipByIdu("h"));
+        Assert.Equal((false, true), (Shown("label_target_hint"), Shown("label_lv_target")));
         Assert.True(t.CanChange);
         t.OnChange();
         var box = W.Screens.LastShow("MessageBox");
