@@ -406,7 +406,8 @@ public class HostileClientTests
         // a day's free roll, dice, draws and rubs (paid in the event's own counters, not in holdings)
         ["ActivityAction.bigLottoRoll"] = 1, ["ActivityAction.diceParkView"] = 12, ["FeedAction.divineLottery"] = 4,
         ["FeedAction.gemLotteryDraw"] = 20, ["FeedAction.starRubChafe"] = 33, ["TaskAction.exploreView"] = 10,
-        // the seeded events' ready rewards
+        // the seeded events' ready rewards; the season pass's levels the seeded points reach (their free wood 1 + 2)
+        ["ActivityAction.getBattleSeasonReward"] = 3,
         ["FeedAction.getLimitCallReward"] = 1, ["FeedAction.getLimitTreasureReward"] = 2, ["FeedAction.getMineralTycoon"] = 1,
         // once-only thanks: a share, a survey, a rating, the seeded phone binding's reward
         ["HighAttackAction.shareReward"] = 1, ["ShareAction.shareReward"] = 20, ["SurveyAction.submit"] = 1, ["UserAction.starRating"] = 2,
