@@ -33,6 +33,7 @@ public partial class UIHero
         // clear of Close at the corner; a long quality name shrinks rather than run under it
         var type = Label(f, "hero_type", 6, new Vector2(170f, 440f), 22, 120);
         type.Overflow = UILabelOverflow.ShrinkContent;
+        type.SetDimensions(120, 26);
         var stars = Child(f, "StarGroup", StarPos);
         var row = Child(stars, "star");
         for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 40, 40, 6, new Vector2(i * StarStep, 0f));
