@@ -117,6 +117,9 @@ public class GalleryContentTests
     // soul stones of different heroes share a picture: each prize is named under its box
     [InlineData("PubLotteryRewardsUI", "mythic", "Soul Stone: Orun", null)]
     [InlineData("PubLotteryRewardsUI", "advanced", "Soul Stone: Knight", null)]
+    // uncounted drops and chest contents are named under their boxes
+    [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Hero Skin", null)]
+    [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Speed-up (1 min)", null)]
     // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
     [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
