@@ -90,10 +90,21 @@ public partial class UIWorldMonsterRewardDetail : XUI
     private static void BoxList(SceneObject parent, string name, Vector2 pos)
     {
         var o = Child(parent, name, pos);
-        o.AddComponent<UIWidget>().SetDimensions(440, 84);
+        o.AddComponent<UIWidget>().SetDimensions(ColumnWidth, 84);
         var xl = o.AddComponent<XList>();
         xl.m_dir = XList.DIR.Horizontal;
-        xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+        // each tile carries its name: drops and chest contents have no count to tell them apart
+        xl.m_element = ElementTemplate("box", 92, 80, b => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(b), 13, 88));
+    }
+
+    // two columns of two sections: one long column of short rows left half the panel bare
+    private const int ColumnWidth = 220;
+    private const float LeftColumn = -120f, RightColumn = 120f, CaptionLift = 64f;
+
+    private static void Section(SceneObject parent, string caption, string key, string list, float x)
+    {
+        Text(parent, caption, 4, x - ColumnWidth / 2f, CaptionLift, 20, 0, UIPivot.Left).Text = KeyText(key);
+        BoxList(parent, list, new Vector2(x, 0f));
     }
 
     [UITemplate("UI/" + UI_NAME)]
@@ -104,19 +115,14 @@ public partial class UIWorldMonsterRewardDetail : XUI
             var f = Ink(Frame(s, 520, 640)).Owner;
             Text(f, "title", 4, 0f, 290f, 26).Text = KeyText("Maincity_478");
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(230f, 290f));
-            // four rows down the panel, each under its caption
             var info = Child(f, "Info");
-            var r1 = Child(info, "reward1", new Vector2(0f, 185f));
-            Text(r1, "caption1", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_certain");
-            BoxList(r1, "list1", Vector2.Zero);
-            Text(r1, "caption2", 4, -220f, -65f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_drops");
-            BoxList(r1, "list2", new Vector2(0f, -115f));
-            var r2 = Child(info, "reward2", new Vector2(0f, -45f));
-            Text(r2, "caption", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_last_hit");
-            BoxList(r2, "list1", Vector2.Zero);
-            var r3 = Child(info, "reward3", new Vector2(0f, -160f));
-            Text(r3, "caption", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_chest");
-            BoxList(r3, "list1", Vector2.Zero);
+            var r1 = Child(info, "reward1", new Vector2(0f, 150f));
+            Section(r1, "caption1", "monster_reward_certain", "list1", LeftColumn);
+            Section(r1, "caption2", "monster_reward_drops", "list2", RightColumn);
+            var r2 = Child(info, "reward2", new Vector2(0f, -10f));
+            Section(r2, "caption", "monster_reward_last_hit", "list1", LeftColumn);
+            var r3 = Child(info, "reward3", new Vector2(0f, -10f));
+            Section(r3, "caption", "monster_reward_chest", "list1", RightColumn);
         });
     }
 }
