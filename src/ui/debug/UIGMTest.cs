@@ -55,6 +55,8 @@ public partial class UIGMTest : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        // the utilities' self-test runs whenever a developer opens this screen
+        Game.core.util.XUtil.Test();
         CommonUi.OnClick(Owner, "btnOpenTree", () =>
         {
             CtoCityState.OPEN_TREE = !CtoCityState.OPEN_TREE;

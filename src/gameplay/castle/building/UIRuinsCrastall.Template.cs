@@ -47,7 +47,7 @@ public partial class UIRuinsCrastall
         });
         var frag = Child(ruins, "ContainerFragment", new Vector2(0, -120));
         XRynViewBox.Build<XRynViewBox>(Child(frag, "vb", new Vector2(-220, 0)));
-        Sprite(frag, "vbSprite", "image_80_hui", 80, 80, 9, new Vector2(-220, 0));
+        Sprite(frag, "vbSprite", "image_80_hui", 80, 80, 13, new Vector2(-220, 0));
         Sprite(frag, "gou", "image_dui", 30, 30, 13, new Vector2(-190, -30));
         Text(frag, "label_fragment_name", 6, -150f, 15f, 18, 0, UIPivot.Left);
         Text(frag, "label_fragment_num", 6, -150f, -15f, 18, 0, UIPivot.Left);

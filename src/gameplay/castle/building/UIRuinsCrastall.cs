@@ -250,8 +250,14 @@ public partial class UIRuinsCrastall : XUI
             SetText(area, "label_fragment_num", T(held) + "/" + T(needed));
             Find(area, "vb")?.GetComponent<XRynViewBox>()?.SetItem(id, 0);
             Active(area, "gou", held >= needed);
+            // the cost's picture lies over the box, so its grey is what the player sees while short
             var grey = Find(area, "vbSprite")?.GetComponent<Engine.Ui.UISprite>();
-            if (grey != null) grey.Color = held < needed ? new Engine.Ui.UIColor(0.5f, 0.5f, 0.5f, 1f) : Engine.Ui.UIColor.White;
+            if (grey != null)
+            {
+                var icon = item.GetString("iconName");
+                if (!string.IsNullOrEmpty(icon)) grey.SpriteName = icon;
+                WidgetEx.SetGrey(grey, held < needed);
+            }
         }
     }
 

@@ -168,11 +168,12 @@ public partial class UIUseSpeedItems : XUI
     private void TimeLine(int needTime)
     {
         var total = m_sp * Selected;
-        // one form of time on the dialog: the form of the longer of what the pieces take off and what the timer needs
+        // the counters take the form of the longer of what the pieces take off and what the timer needs
         var mode = ModeFor(Math.Max(total, needTime));
-        // what the chosen pieces take off the timer, said as such (the grey of light art would not read on the plate)
+        // what the chosen pieces take off the timer, in the form its own size gives, said as such (the grey of
+        // light art would not read on the dark plate)
         SetText("num", string.Format(CultureInfo.InvariantCulture, Localize("speed_caption_takes"),
-            XCountdown.GetTimeString(mode, total, string.Empty, string.Empty, null)));
+            XCountdown.GetTimeString(ModeFor(total), total, string.Empty, string.Empty, null)));
         var outObj = xSubObject("time_out");
         if (needTime < total)
         {

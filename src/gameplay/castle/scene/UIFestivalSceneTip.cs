@@ -68,6 +68,11 @@ public partial class UIFestivalSceneTip : XUI
                 () => city?.ReqSetSurfaceSkin(sceneID, () => GlobalManager.GotoState("UserPlatformLogin", new JsonTree())), null);
             return;
         }
-        city?.ReqSetSurfaceSkin(sceneID, null);
+        // the reply has stored the skin; its setter re-applies the island map's materials
+        city?.ReqSetSurfaceSkin(sceneID, () =>
+        {
+            var prop = s_props.Value;
+            if (prop != null) prop.SceneIndex = sceneID;
+        });
     }
 }

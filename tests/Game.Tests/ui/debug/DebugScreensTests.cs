@@ -37,6 +37,21 @@ public class DebugScreensTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_gm_screen_runs_the_utilities_self_test()
+    {
+        var seen = new List<string>();
+        void Seen(Engine.LogEntry e) => seen.Add(e.Message);
+        Engine.Log.Observed += Seen;
+        try
+        {
+            Open<UIGMTest>(UIGMTest.Show);
+        }
+        finally { Engine.Log.Observed -= Seen; }
+        // the test world's settings hold no cipher key, so the self-test says it skipped that half
+        Assert.Contains(seen, m => m.Contains("cipher self-test skipped"));
+    }
+
+    [Fact]
     public void The_gm_buttons_flip_the_city_switches_and_call_the_battle_manager()
     {
         var auto = new List<int>();

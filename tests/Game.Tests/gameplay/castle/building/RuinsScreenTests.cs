@@ -282,6 +282,27 @@ public class RuinsScreenTests
         Assert.True(BuildingUi.IsShown(s.Owner, "RuinsView/ContainerFragment"));
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    public void The_cost_s_picture_lies_over_its_box_and_greys_only_while_the_player_is_short(int overNeed, bool shortOf)
+    {
+        using var b = World();
+        Ruins(b, "52", "B52", 1);
+        var need = MiraclesController.GetUnlockNeedItems("2");
+        var id = need.GetKeys().First();
+        var needed = (int)need.GetInt64(id);
+        Bag(b, id, needed + overNeed);
+        var s = Screen(b, JsonTree.Create("build_idu", "52"));
+        var area = BuildingUi.Find(s.Owner, "RuinsView/ContainerFragment");
+        var picture = BuildingUi.Find(area, "vbSprite").GetComponent<Engine.Ui.UISprite>();
+        var boxIcon = BuildingUi.Find(area, "vb/Icon").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(picture.Depth > boxIcon.Depth, "the greyed picture must not hide under the box's icon");
+        Assert.Equal(ConfigManager.GetConfig("item", id).GetString("iconName"), picture.SpriteName);
+        Assert.Equal(shortOf, picture.IsGrey);
+    }
+
     [Fact]
     public void An_active_ruins_without_crystal_positions_stays_on_the_ruins_page_greyed()
     {

@@ -307,13 +307,14 @@ public class SpeedUpScreenTests
         Assert.Matches(@"^00:3\d$", over);
         Assert.False(ui.xSubObject("time_left").ActiveSelf);
 
-        // short of a two-hour timer: what it keeps instead, in the hours' form both
+        // short of a two-hour timer: what it keeps instead, in the hours' form; the pieces' own time in its own form
         cd.StartCountdown(7200, XCountdown.MODE.H_M_S);
         UIUseSpeedItems.Show("SPDT6", cd, "7", false, _ => { }, false);
         w.Step();
         ui = w.Desktop.GetComponentInChildren<UIUseSpeedItems>(true);
         Assert.False(ui.xSubObject("time_out").ActiveSelf);
-        Assert.Contains("00:02:00", ui.xLabel("num").Text);
+        Assert.Contains("02:00", ui.xLabel("num").Text);
+        Assert.DoesNotContain("00:02:00", ui.xLabel("num").Text);
         Assert.Matches(@"^01:5\d:\d\d$", ui.xSubObject("time_left").GetComponent<UILabel>().Text.Trim());
     }
 

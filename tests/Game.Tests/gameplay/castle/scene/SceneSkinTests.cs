@@ -67,6 +67,39 @@ public class SceneSkinTests
         Assert.Single(f.World.Services.Asked, a => a.action == "BuildingAction.setSurfaceSkin" && a.req.GetInt("id") == chosen);
     }
 
+    /// <summary>Counts the island map's material refreshes.</summary>
+    public class CountingFeatures : System.Reflection.DispatchProxy
+    {
+        public static int Refreshes;
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == nameof(Game.gameplay.contracts.IPlayerFeatures.RefreshTakeoverCity)) Refreshes++;
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    [Fact]
+    public void A_direct_switch_re_applies_the_island_materials_once_the_reply_stored_the_skin()
+    {
+        var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IPlayerFeatures>();
+        Game.core.wiring.Wiring.Provide(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IPlayerFeatures, CountingFeatures>());
+        try
+        {
+            using var f = City(1);
+            if (f.World.Actor.GetComponent<Game.gameplay.player.RynPropController>() == null)
+                f.World.Actor.AddComponent<Game.gameplay.player.RynPropController>();
+            f.World.Step();
+            CountingFeatures.Refreshes = 0;
+            UIFestivalSceneTip.ChangeScene(2);
+            f.World.Step();
+            Assert.Equal(0, CountingFeatures.Refreshes);
+            f.World.Answer("BuildingAction.setSurfaceSkin", "{\"surface_skin_id\":2}");
+            Assert.Equal(1, CountingFeatures.Refreshes);
+        }
+        finally { Game.core.wiring.Wiring.Provide(was); }
+    }
+
     [Fact]
     public void A_locked_skin_names_its_unlock_and_a_broken_translation_shows_unformatted_and_without_a_row_no_buffs()
     {
