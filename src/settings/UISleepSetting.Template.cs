@@ -15,7 +15,9 @@ public partial class UISleepSetting
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 700);
-        Label(frame.Owner, "des", 3, new Vector2(0, 300), 16, 480);
+        FrameTitle(frame.Owner, 700, "sleep_setting_title");
+        // the length of the chosen quiet hours reads under the title band, over the two hour buttons
+        Label(frame.Owner, "des", 3, new Vector2(0, 245), 18, 480);
         var hour = ElementTemplate("hour", 200, 36, r =>
         {
             SpriteOn(r, "image_tiaomu", 200, 34, 8).AddCollider();
@@ -46,7 +48,7 @@ public partial class UISleepSetting
             view.SetActive(false);
         }
         Btn(frame.Owner, "btn_ok", 0, -300, "word_ok");
-        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 320));
+        FrameClose(frame.Owner, 560, 700);
         o.AddComponent<UISleepSetting>();
     }
 }

@@ -24,7 +24,10 @@ public static partial class TemplateKit
     /// frame <paramref name="frameWidth"/> by <paramref name="frameHeight"/>, level with its title.
     /// </summary>
     public static UIButton FrameClose(SceneObject frame, int frameWidth, int frameHeight, int depth = 7) =>
-        Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameTitleY(frameHeight)));
+        Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameCloseY(frameHeight)));
+
+    // on a short frame the title sits nearer the edge than the close is tall: the close stays inside the plate's rim
+    private static float FrameCloseY(float frameHeight) => MathF.Min(FrameTitleY(frameHeight), frameHeight / 2f - 35f);
 
     /// <summary>
     /// A dialog's title band: the strip across the top of a frame <paramref name="frameWidth"/> by

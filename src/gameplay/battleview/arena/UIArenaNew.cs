@@ -275,7 +275,7 @@ public partial class UIArenaNew : XUI
             UIMgr.ShowMessage(Localization.Get("arena_purchaseTimes"));
             return;
         }
-        UIConfirmUseDiamond.Show("word_prompt", "arena_tips10", b, limit - b, ps =>
+        UIConfirmUseDiamond.Show("arena_buy_times_title", "arena_tips10", b, limit - b, ps =>
             ctrl?.BuyTimes(ps?.GetInt("num") ?? 0, _ => after(), type));
     }
 

@@ -13,4 +13,10 @@ public partial class UISelectRole : XUI
 
     public static void ShowUI(List<JsonTree> actor_list, UIEventCallback cb) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("actor_list", actor_list ?? new List<JsonTree>(), "cb", cb));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Game.ui.helpers.CommonUi.OnClick(Owner, "Back", CloseUI);
+    }
 }

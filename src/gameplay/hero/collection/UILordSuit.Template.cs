@@ -15,10 +15,13 @@ public partial class UILordSuit
     private static void Build(SceneObject o) => Screen<UILordSuit>(o, s =>
     {
         // a few suits: the panel shows about three rows, further ones scroll
-        var f = Ink(Frame(s, 640, 500)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 215f), 26, 400).Text = KeyText("word_lord_suit");
-        Btn(f, "DetailBtn", -280f, 215f, null, 44, 44, "btn_help");
-        Btn(f, "Close", 280f, 215f, null, 48, 48, CloseSprite);
+        // a dark frame inset from the screen's edges, its title, help and close on a band of their own
+        var f = Ink(Frame(s, 600, 500)).Owner;
+        FrameBand(f, 600, 500);
+        float headY = FrameTitleY(500);
+        Label(f, "title", 5, new Vector2(0f, headY), 26, 400).Text = KeyText("word_lord_suit");
+        Btn(f, "DetailBtn", -266f, headY, null, 44, 44, "btn_help");
+        FrameClose(f, 600, 500);
         Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("lord_suit_none");
 
         var panel = UITools.AddPanel(f, "SubPanel", 2);

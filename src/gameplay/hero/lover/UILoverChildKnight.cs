@@ -17,11 +17,13 @@ public partial class UILoverChildKnight : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(xSubObject("ui"), () =>
+        void onward()
         {
             CloseUI();
             UILoverChildMarriage.Show();
-        });
+        }
+        WidgetEx.SetListener(xSubObject("ui"), onward);
+        Game.ui.helpers.CommonUi.OnClick(Owner, "OkBtn", onward);
     }
 
     public override void OnShow(XEvent e)
@@ -33,6 +35,8 @@ public partial class UILoverChildKnight : XUI
         XChildFigure.Find(xSubObject("spine"))?.Load(child, true);
         var key = row.GetSubJsonTreeList("frist_seal").FirstOrDefault()?.GetString("key") ?? string.Empty;
         if (xLabel("desc") is { } desc) desc.Text = ActorServices.Localize(key);
+        // the knight is named over the knighting text: the figure's caption gives only its kind
+        if (xLabel("childName") is { } name) name.Text = child.GetString("OffspringName");
         // the frame ends under the knight's line
         Game.ui.UIFrameFit.Fit(Owner, "ui");
     }

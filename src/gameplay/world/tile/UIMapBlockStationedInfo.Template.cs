@@ -20,24 +20,31 @@ public partial class UIMapBlockStationedInfo
             // the frame ends under the action row: its top stays where the title is, its content where it was
             var frame = Frame(s, 560, 520);
             frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, 50f, 0f);
-            Text(s, "title", 3, 0f, 290f, 26, 300).Text = KeyText("map_block_info_title");
+            // title, band and close sit in the frame's top band, the frame standing 50 above the centre
+            var head = Child(s, "Head", new Vector2(0f, 50f));
+            FrameBand(head, 560, 520);
+            FrameClose(head, 560, 520);
+            Text(head, "title", 3, 0f, FrameTitleY(520), 26, 300).Text = KeyText("map_block_info_title");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
-            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -50f)), "Info");
+            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -75f)), "Info");
             // the camp's tent waves as on the map
             Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>();
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
-            Button(info, "MarkBtn", "btn_bookmark", 44, 44, 5, new Vector2(230f, 260f));
-            Button(info, "NoticeBtn", "btn_share", 44, 44, 5, new Vector2(170f, 260f));
+            // chat and bookmark stand in the band at its left end, the close at its right
+            float bandY = FrameTitleY(520) + 75f;
+            Button(info, "MarkBtn", "btn_bookmark", 44, 44, 7, new Vector2(-180f, bandY));
+            Button(info, "NoticeBtn", "btn_share", 44, 44, 7, new Vector2(-234f, bandY));
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(110f, 260f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
-            var record = Child(info, "LordRecord", new Vector2(60f, 170f));
+            var record = Child(info, "LordRecord", new Vector2(30f, 170f));
             XLordHeadIcon.Build(Child(record, "LordHeadNew", new Vector2(-60f, 40f)));
-            Text(record, "PowerLb", 4, 40f, 50f, 18, 260, UIPivot.Left);
-            Text(record, "KillLb", 4, 40f, 20f, 18, 260, UIPivot.Left);
-            // a long alliance name shrinks inside the frame rather than running past its edge
-            var union = Text(record, "UnionLbl", 4, 40f, -10f, 18, 165, UIPivot.Left);
+            Text(record, "PowerLb", 4, 40f, 50f, 18, 210, UIPivot.Left);
+            Text(record, "KillLb", 4, 40f, 20f, 18, 210, UIPivot.Left);
+            Text(record, "KingLbl", 4, 40f, -10f, 18, 210, UIPivot.Left);
+            // a long alliance name wraps onto a second line at the size of the lines above, last so it has room
+            var union = Text(record, "UnionLbl", 4, 40f, -40f, 18, 210, UIPivot.TopLeft);
             union.Overflow = UILabelOverflow.ShrinkContent;
-            union.SetDimensions(165, 24);
-            Text(record, "KingLbl", 4, 40f, -40f, 18, 260, UIPivot.Left);
+            union.SetDimensions(210, 48);
+            union.Transform.LocalPosition = new System.Numerics.Vector3(40f, -28f, 0f);
             var down = Child(info, "DownInfo", new Vector2(0f, -60f));
             Text(down, "CurPos", 4, 0f, 80f, 20, 480);
             var lord = Child(down, "LordInfo", new Vector2(0f, 40f));

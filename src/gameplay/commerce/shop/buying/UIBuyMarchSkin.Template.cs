@@ -19,12 +19,13 @@ public partial class UIBuyMarchSkin
         o.AddComponent<UIPanel>();
         // the material, then a short scrolled list: a pack or two and the box are what it offers
         var frame = Frame(o, 600, 580).Owner;
-        Text(frame, "Title", 3, 0f, 255f, 26).Text = KeyText("word_get");
+        Text(frame, "Title", 3, 0f, 255f, 26).Text = KeyText("march_skin_get_title");
         Btn(frame, "Close", 275f, 265f, null, 48, 48, CloseSprite);
         XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 160f))).showCount = true;
-        Text(frame, "itemName", 6, -160f, 180f, 22, 300, UIPivot.Left);
-        Text(frame, "itemDes", 6, -160f, 145f, 16, 380, UIPivot.Left);
-        Text(frame, "itemNum", 6, 260f, 180f, 20, 160, UIPivot.Right);
+        Text(frame, "itemName", 6, -160f, 196f, 22, 300, UIPivot.Left);
+        Text(frame, "itemDes", 6, -160f, 130f, 16, 380, UIPivot.Left);
+        // held and needed under the name, each with its word
+        Text(frame, "itemNum", 6, -160f, 163f, 18, 400, UIPivot.Left);
 
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -80f, CellW + 20, 400f);

@@ -73,7 +73,8 @@ public partial class UIBuyMarchSkin : XUI
         SetLabel(Owner, "itemName", RynItemController.GetItemName(row));
         SetLabel(Owner, "itemDes", RynItemController.GetItemDes(row));
         var owned = held < m_needNum ? string.Format(CultureInfo.InvariantCulture, "[EF7865]{0}[-]", held) : held.ToString(CultureInfo.InvariantCulture);
-        SetLabel(Owner, "itemNum", "[FFFFFF]" + Localization.Get("word_CurrentOwned") + " " + owned + "/" + m_needNum);
+        // held and needed each with its word: a bare "20/10" reads as a count out of a total
+        SetLabel(Owner, "itemNum", "[FFFFFF]" + Localization.Get("word_CurrentOwned") + " " + owned + "   " + Localization.Get("march_skin_need") + " " + m_needNum);
     }
 
     /// <summary>One pack cell per pack id in the given order, then the box cell.</summary>

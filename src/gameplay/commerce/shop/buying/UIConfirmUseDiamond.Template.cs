@@ -12,13 +12,16 @@ public partial class UIConfirmUseDiamond
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 380).Owner;
-        Text(frame, "TitleName", 3, 0f, 150f, 26);
+        Text(frame, "TitleName", 3, 0f, FrameTitleY(380), 26);
+        // a spend is never forced: the close and the cancel leave without buying
+        FrameClose(frame, 560, 380);
         Text(frame, "Tip", 3, 0f, 90f, 20, 480);
         // the chosen count over its maximum, written by the bar over its slider
         Text(UIUseItems.NumBar(frame, new Vector2(0f, 10f)).Owner, "num", 6, 0f, 30f, 20, 120);
         Sprite(frame, "diamondIcon", "D", 32, 32, 4, new Vector2(-40f, -70f));
         Text(frame, "NeedDiamond", 4, 10f, -70f, 22, 0, Engine.Ui.UIPivot.Left);
-        Btn(frame, "btn", 0f, -140f, "word_ok");
+        Btn(frame, "Cancel", -90f, -140f, "word_cancel");
+        Btn(frame, "btn", 90f, -140f, "word_ok");
         o.AddComponent<UIConfirmUseDiamond>();
     }
 }

@@ -33,6 +33,7 @@ public partial class UIConfirmUseDiamond : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        CommonUi.OnClick(Owner, "Cancel", CloseUI);
         CommonUi.OnClick(Owner, "btn", () =>
         {
             var chosen = numSelectBar?.curNum ?? 0;

@@ -32,8 +32,8 @@ public class UIBuyMarchSkinTests
     }
 
     [Theory]
-    [InlineData(1, 3, "[FFFFFF]word_CurrentOwned [EF7865]1[-]/3")]
-    [InlineData(3, 3, "[FFFFFF]word_CurrentOwned 3/3")]
+    [InlineData(1, 3, "[FFFFFF]word_CurrentOwned [EF7865]1[-]   march_skin_need 3")]
+    [InlineData(3, 3, "[FFFFFF]word_CurrentOwned 3   march_skin_need 3")]
     public void The_held_count_is_red_only_below_the_need(int held, int need, string expected)
     {
         using var w = new TestWorld(ui: true, actor: true);
