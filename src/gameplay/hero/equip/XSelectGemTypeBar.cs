@@ -37,7 +37,12 @@ public partial class XSelectGemTypeBar : XUIBehaviour
             var btn = m_list?.FindChild(T(t));
             if (btn == null) continue;
             var type = t;
-            WidgetEx.SetListener(btn, () => SetSelectType(btn, type != 0 && type == _select_type ? 0 : type));
+            // a second tap on the chosen type goes back to all, and the mark with it to the "all" button
+            WidgetEx.SetListener(btn, () =>
+            {
+                if (type != 0 && type == _select_type) SetSelectType(0);
+                else SetSelectType(btn, type);
+            });
         }
         SetSelectType(0);
     }

@@ -55,6 +55,8 @@ public class GemSetBagTests : IDisposable
         CommonUi.Click(three);
         Assert.Equal(0, bar.m_select_type);
         Assert.Equal(3, Shown(s).Count(id => !string.IsNullOrEmpty(id)));
+        // the mark goes back with the type: onto "all", not left on the button pressed
+        Assert.Equal(CommonUi.Find(bar.Owner, "SelectTypes/list/0").Transform.LocalPosition, bar.m_selected.Transform.LocalPosition);
 
         CommonUi.Click(three);
         UIMgr.CloseUI(UIGemSetBag.UI_NAME);
