@@ -14,6 +14,7 @@ public partial class XHudTaskLine
         // the strip starts right of the round task button beside it, its words where they stood clear of it
         var task = Button(ui, "task", "image_renwu", 266, 46, 3, new Vector2(-133, -340));
         Sprite(task.Owner, "effect", "fx_task", 266, 46, 2).Owner.SetActive(false);
+        Sprite(task.Owner, "light", "fx_task", 270, 50, 1).Owner.SetActive(false);
         Label(task.Owner, "Lbl", 4, new Vector2(-110, 0), 16, 40).Text = KeyText("caption_task");
         Label(task.Owner, "desc", 4, new Vector2(13, 0), 16, 200);
         Sprite(task.Owner, "box", "image_baoxiang", 30, 30, 5, new Vector2(113, 0)).Owner.SetActive(false);

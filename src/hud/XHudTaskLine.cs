@@ -45,8 +45,8 @@ public partial class XHudTaskLine : XHudWidget
         {
             SetActive(lbl, true);
             GuideActionManager.ForceAddClickRect("task_rend", taskObj);
-            // the goal and its progress read as two words: "Castle to level 2 (0/1)"
-            if (desc != null) desc.Text = task.desc + " " + task.schedule;
+            // the goal and its progress in the state's colour, the strip's glow on a task to take or claim
+            Game.gameplay.activity.tasks.TaskController.SetTaskData(taskObj, task);
             var done = task.fn == 3;
             SetActive(box, done);
             if (done) Hud.CheckShowArrow(null);

@@ -20,13 +20,22 @@ public partial class UINpcDlg : XUI
 
     public static void Show(string npcID) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("npc_id", npcID ?? string.Empty));
 
+    /// <summary>Opens the dialog speaking the given lines (a task's accept or completion lines); none, the NPC's own line.</summary>
+    public static void Show(string npcID, IReadOnlyList<string> lines)
+    {
+        var ps = JsonTree.Create("npc_id", npcID ?? string.Empty);
+        if (lines is { Count: > 0 }) ps["lines"] = string.Join("\n", lines);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
         m_npcId = e?.ps?.GetString("npc_id") ?? string.Empty;
         var frame = Owner.FindChild("UI");
         var text = frame?.FindChild("Text")?.GetComponent<UILabel>();
-        if (text != null) text.Text = Localization.Get(TextPrefix + m_npcId);
+        var lines = e?.ps?.GetString("lines") ?? string.Empty;
+        if (text != null) text.Text = lines.Length > 0 ? lines : Localization.Get(TextPrefix + m_npcId);
     }
 
     protected override void OnStart()

@@ -27,7 +27,9 @@ public class XHudTaskLineTests
         var hud = h.Open();
         var task = hud.xSubObject("task");
         Assert.True(task.FindChild("box").ActiveSelf);
-        Assert.Equal("task_desc_t1 (1/1)", task.FindChild("desc").GetComponent<UILabel>().Text);
+        // a task to claim: the gold of a taken task, and the strip's glow
+        Assert.Equal("[DECB70]task_desc_t1 (1/1)", task.FindChild("desc").GetComponent<UILabel>().Text);
+        Assert.True(task.FindChild("light").ActiveSelf);
         Tap(hud);
         Assert.Contains(("sound/click_finish", OtherManager.Voice_Building_Task), h.W.Services.Sounds);
         var (action, req, reply, _) = h.W.Services.AskedWithCodes.Last();

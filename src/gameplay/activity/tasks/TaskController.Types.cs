@@ -157,4 +157,17 @@ public partial class TaskController
 
     public string GetLevelName(string level_id) =>
         Localization.Get(ConfigManager.GetConfig("levels")?.GetSubJsonTree(level_id)?.GetString("name") ?? level_id ?? string.Empty);
+
+    /// <summary>Runs a per-type task's action script as a routine of this controller; the script's first parameter
+    /// defaults to the row's target.</summary>
+    public void GotoTask(JsonTree task, JsonTree task_cfg)
+    {
+        var script = task?.GetString("action_script") ?? string.Empty;
+        if (script.Length == 0) return;
+        var action = JsonTree.Parse(script);
+        if (action == null) return;
+        if (string.IsNullOrEmpty(action.GetString("param_1"))) action.SetString("param_1", task_cfg?.GetString("target_id") is { Length: > 0 } t ? t : "0");
+        var main = Owner?.GetComponent<MainActorController>();
+        if (main != null) StartTask(main.ExecuteActionAsync(action));
+    }
 }

@@ -287,16 +287,4 @@ public partial class TaskManager
             case TASK_SUB_TYPE.CTO_CUSTOM: Wiring.Get<IGameForActivities>()?.ShowCustomHall(); break;
         }
     }
-
-    /// <summary>Runs a per-type task's action script on the task controller.</summary>
-    public static void GotoTask(TaskController ctrl, JsonTree task, JsonTree task_cfg)
-    {
-        var script = task?.GetString("action_script") ?? string.Empty;
-        if (script.Length == 0 || ctrl == null) return;
-        var action = JsonTree.Parse(script);
-        if (action == null) return;
-        if (string.IsNullOrEmpty(action.GetString("param_1"))) action.SetString("param_1", task_cfg?.GetString("target_id") is { Length: > 0 } t ? t : "0");
-        var main = s_mainActor.Value;
-        if (main != null) ctrl.StartTask(main.ExecuteActionAsync(action));
-    }
 }

@@ -65,7 +65,8 @@ public partial class TaskManager
                 if (task.type is (int)TASK_SUB_TYPE.PASS_FB or (int)TASK_SUB_TYPE.ENTER_DUP) targetDupID = task.target;
                 break;
             case (int)TASK_TYPE_FN.CAN_RECEIVE:
-                if (HasDialog(task.npc_a)) UINpcDlg.Show(task.npc_a.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // the NPC speaks the task's own accept lines where the text table has them
+                if (HasDialog(task.npc_a)) UINpcDlg.Show(task.npc_a.ToString(System.Globalization.CultureInfo.InvariantCulture), task.taskGetDialog);
                 break;
             case (int)TASK_TYPE_FN.DOING:
                 if (growth)
@@ -85,7 +86,7 @@ public partial class TaskManager
             case (int)TASK_TYPE_FN.CAN_OVER:
                 waitTask = null;
                 if (growth) Claim(task);
-                else if (HasDialog(task.npc_b)) UINpcDlg.Show(task.npc_b.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                else if (HasDialog(task.npc_b)) UINpcDlg.Show(task.npc_b.ToString(System.Globalization.CultureInfo.InvariantCulture), task.taskCompleteDialog);
                 break;
         }
     }

@@ -60,7 +60,7 @@ public partial class TaskObj
         {
             if (fn != (int)TASK_TYPE_FN.NOT_RECEIVE) return "(" + Localization.Get("task_fn_" + Inv(fn)) + ")";
             if (ActorServices.Props.GetInt("lord.lv") < lord_lv) return "(" + Format("word_unlockL", Inv(lord_lv)) + ")";
-            return "(" + Localization.Get("word_unlock") + ": " + Localization.Get("task_name_" + task_id) + ")";
+            return "(" + Localization.Get("word_unlock") + ":" + Localization.Get("task_name_" + task_id) + ")";
         }
     }
 

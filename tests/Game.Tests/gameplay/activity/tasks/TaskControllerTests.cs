@@ -168,4 +168,18 @@ public class TaskControllerTests
         w.W.Services.Asked.Last(a => a.action == "GroupAction.AutoJoinMassSetting").onInfo(JsonTree.Parse("{\"autoMassJoinSetting\":{\"state\":" + state + "}}"));
         Assert.Equal(counted, w.Props.GetInt("growth_stat.64"));
     }
+
+    // the script's first parameter falls back to the row's target, then to "0"; no script, nothing runs
+    [Theory]
+    [InlineData("{\"open_ui\":\"ArenaUI\"}", "77", "77")]
+    [InlineData("{\"open_ui\":\"ArenaUI\",\"param_1\":\"5\"}", "77", "5")]
+    [InlineData("{\"open_ui\":\"ArenaUI\"}", "", "0")]
+    [InlineData("", "77", null)]
+    public void A_task_row_s_script_opens_its_screen_with_its_target(string script, string target, string param)
+    {
+        using var w = new TaskWorld();
+        w.Tasks.GotoTask(JsonTree.Create("action_script", script), JsonTree.Create("target_id", target));
+        w.W.Step(2);
+        Assert.Equal(param, w.W.Services.Shown.LastOrDefault(x => x.ui == "ArenaUI").ps?.GetString("param_1"));
+    }
 }
