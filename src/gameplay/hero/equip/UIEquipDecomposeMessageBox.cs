@@ -29,7 +29,7 @@ public partial class UIEquipDecomposeMessageBox : XUI
         for (int i = 0; i < 3; i++)
         {
             var n = i;
-            if (xSubObject("btnList/" + n) is { } b) WidgetEx.SetListener(b, () => Press(n));
+            if (xSubObject("btnList/" + n) is { } b) WidgetEx.SetListener(b, () => Press(n), "NULL");
         }
     }
 

@@ -84,7 +84,7 @@ public partial class UIEquipMaterial : XUI
         var split = Find(Owner, "SplitBtn");
         if (split != null) WidgetEx.SetListener(split, OnSplit, "sound/decompose_1");
         var compose = Find(Owner, "SyntheticBtn");
-        if (compose != null) WidgetEx.SetListener(compose, OnCompose, null);
+        if (compose != null) WidgetEx.SetListener(compose, OnCompose, "NULL");
     }
 
     public override void OnShow(XEvent e)

@@ -35,7 +35,7 @@ public partial class UIEquipSuitEffect : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show((UIRule.RULE_TYPE)(-1), L("setBuffRule"), "word_ruleDescription"));
+        WidgetEx.SetListener(CommonUi.Find(Owner, "DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)(-1), L("setBuffRule"), "word_ruleDescription"), "NULL");
     }
 
     public override void OnShow(XEvent e)
@@ -93,7 +93,8 @@ public partial class UIEquipSuitEffect : XUI
         return text;
     }
 
-    private static string Percent(float v) => v.ToString("P1", CultureInfo.InvariantCulture);
+    // the sign stays with its number: the invariant percent puts a space before it
+    private static string Percent(float v) => v.ToString("P1", CultureInfo.InvariantCulture).Replace(" %", "\u00a0%", StringComparison.Ordinal);
 
     /// <summary>The bonus texts of one suit quality, in table order; entries without an effect are skipped.</summary>
     public static List<string> BonusTexts(string kind, int quality)

@@ -245,12 +245,11 @@ public partial class UILordEquipBag : XUI
     private static void OpenForge(LordEquipData piece)
     {
         var prev = piece.LastLvEquipId;
-        if (string.IsNullOrEmpty(prev)) UIMgr.ShowUI("ForgeEquipUI", JsonTree.Create("eq_id", piece.Id, "from", "EquipBag", "type", 1));
-        else UIMgr.ShowUI("ForgeEquipUI", JsonTree.Create("eq_id", prev, "idu", piece.Idu, "from", "EquipBag", "type", 1));
+        if (string.IsNullOrEmpty(prev)) UIForgeEquip.ShowForge(piece.Id, "EquipBag", 1);
+        else UIForgeEquip.ShowAdvance(prev, piece.Idu, "EquipBag", 1);
     }
 
-    private static void ShowAdvance(LordEquipData piece) =>
-        UIMgr.ShowUI("ForgeEquipUI", JsonTree.Create("eq_id", piece.Id, "idu", piece.Idu ?? string.Empty, "from", "EquipBag", "type", 1));
+    private static void ShowAdvance(LordEquipData piece) => UIForgeEquip.ShowAdvance(piece, "EquipBag", 1);
 
     /// <summary>The property lines of a piece; a full-gem row adds its green part to every line.</summary>
     public static void UpdateEquipAttr(LordEquipData equip, XList xlist)

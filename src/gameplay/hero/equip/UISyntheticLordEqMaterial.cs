@@ -27,7 +27,7 @@ public partial class UISyntheticLordEqMaterial : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        CommonUi.OnClick(Owner, "btn", Confirm);
+        WidgetEx.SetListener(CommonUi.Find(Owner, "btn"), Confirm, "NULL");
     }
 
     public override void OnShow(XEvent e)

@@ -46,8 +46,8 @@ public partial class XLordEquipLvChange : XUIBehaviour
     {
         m_equipCtrl = s_equip.Value;
         m_rynItemCtrl = s_rynItem.Value;
-        CommonUi.OnClick(Owner, "ContainerBtn/btn_change_lv", OnChange);
-        CommonUi.OnClick(Owner, "btnAdd", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
+        WidgetEx.SetListener(CommonUi.Find(Owner, "ContainerBtn/btn_change_lv"), OnChange, "NULL");
+        WidgetEx.SetListener(CommonUi.Find(Owner, "btnAdd"), () => Wiring.Get<ICommerceForCity>()?.ShowStore(), "NULL");
         ClearTargetEquip();
     }
 

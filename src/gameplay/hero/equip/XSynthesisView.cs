@@ -65,7 +65,7 @@ public partial class XSynthesisView : XUIBehaviour
             if (add != null)
             {
                 var id = round_id;
-                WidgetEx.SetListener(add, () => CheckPopItemBox(id), null);
+                WidgetEx.SetListener(add, () => CheckPopItemBox(id), "NULL");
             }
         }
     }

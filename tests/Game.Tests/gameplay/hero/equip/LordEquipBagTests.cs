@@ -114,6 +114,30 @@ public class LordEquipBagTests : IDisposable
         Assert.Equal("H1", W.Props.GetString("lord.equip_bag.w.id"));
     }
 
+    // the pop-up's Advance and the worn piece's Advance open the forge on the piece the advance leads to
+    [Theory]
+    [InlineData("Btns2/UpgradeBtn")]
+    [InlineData("GemDetail/Btns/Upgrade")]
+    public void Advance_opens_the_forge_on_the_piece_it_leads_to(string button)
+    {
+        e.Worn(@"{""1"": {""id"": ""H1"", ""eq_idu"": ""w""}}");
+        e.Bag(@"{""b"": {""id"": ""H1""}}");
+        var s = Open(1, "lord");
+        var root = s.Owner;
+        if (button.StartsWith("Btns2"))
+        {
+            var cell = CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>()[0].Owner;
+            s.PopEquipDetail(s.m_curSelectEquip, cell);
+            W.Step(2);
+            root = CommonUi.Find(s.Owner, "EquipPopDetail");
+        }
+        CommonUi.Click(CommonUi.Find(root, button));
+        W.Step();
+        var ps = W.Screens.LastShow(UIForgeEquip.UI_NAME);
+        Assert.NotNull(ps);
+        Assert.Equal(("H2", "EquipBag", 1), (ps.GetString("id"), ps.GetString("open_from"), ps.GetInt("equip_type")));
+    }
+
     [Fact]
     public void The_pop_ups_socket_captions_and_gem_lines_end_above_its_buttons_and_its_values_are_light()
     {
