@@ -9,8 +9,9 @@ using Svg.Skia;
 namespace IconAtlas;
 
 /// <summary>One face of the portrait atlas: its sprite name, the names that draw the same cell, the generator's seed,
-/// the hero quality whose colour frames it and the backdrop variant (0 the hero's own, a skin's number else).</summary>
-public sealed record Face(string Name, string[] Aliases, string Seed, int Quality, int Skin);
+/// the hero quality whose colour frames it, the backdrop variant (0 the hero's own, a skin's number else) and the
+/// sex the face reads as (1 a man, 2 a woman, 0 as the seed falls).</summary>
+public sealed record Face(string Name, string[] Aliases, string Seed, int Quality, int Skin, int Sex = 0);
 
 /// <summary>
 /// Renders a face for every hero, hero skin, city hero and lord avatar the config tables name into the committed
@@ -72,13 +73,14 @@ public static class PortraitAtlas
             var icon = Text(h.Value, "icon");
             if (icon.Length == 0) continue;
             var quality = h.Value.TryGetProperty("quality", out var q) && q.ValueKind == JsonValueKind.Number ? q.GetInt32() : 0;
-            Add(new Face(icon, new[] { "head_" + h.Name, "texture/head/" + h.Name }, h.Name, quality, 0), "hero " + h.Name);
+            var sex = SexOf(h.Value);
+            Add(new Face(icon, new[] { "head_" + h.Name, "texture/head/" + h.Name }, h.Name, quality, 0, sex), "hero " + h.Name);
             if (!skins.RootElement.TryGetProperty(h.Name, out var own)) continue;
             foreach (var s in own.EnumerateObject())
             {
                 var cate = s.Value.TryGetProperty("cate_id", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetInt32() : 0;
                 var name = icon + "_skin_" + cate.ToString(CultureInfo.InvariantCulture);
-                if (cate >= 1 && !seen.ContainsKey(name)) Add(new Face(name, Array.Empty<string>(), h.Name, quality, cate), $"skin {s.Name} of {h.Name}");
+                if (cate >= 1 && !seen.ContainsKey(name)) Add(new Face(name, Array.Empty<string>(), h.Name, quality, cate, sex), $"skin {s.Name} of {h.Name}");
             }
         }
         using var city = Read(config, "city_hero.json");
@@ -86,7 +88,7 @@ public static class PortraitAtlas
         {
             var icon = Text(h.Value, "icon");
             var quality = h.Value.TryGetProperty("quality", out var q) && q.ValueKind == JsonValueKind.Number ? q.GetInt32() : 0;
-            if (icon.Length > 0) Add(new Face(icon, Array.Empty<string>(), h.Name, quality, 0), "city hero " + h.Name);
+            if (icon.Length > 0) Add(new Face(icon, Array.Empty<string>(), h.Name, quality, 0, SexOf(h.Value)), "city hero " + h.Name);
         }
         // the lord's own pictures (type 1 of the head table; 2 and 3 are frames)
         using var heads = Read(config, "lord_head.json");
@@ -94,10 +96,13 @@ public static class PortraitAtlas
         {
             if (!h.Value.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.Number || t.GetInt32() != 1) continue;
             var pic = Text(h.Value, "pic_name");
-            if (pic.Length > 0) Add(new Face(pic, Array.Empty<string>(), "lord_head:" + h.Name, 0, 0), "lord head " + h.Name);
+            if (pic.Length > 0) Add(new Face(pic, Array.Empty<string>(), "lord_head:" + h.Name, 0, 0, SexOf(h.Value)), "lord head " + h.Name);
         }
         return faces;
     }
+
+    private static int SexOf(JsonElement row) =>
+        row.TryGetProperty("sex", out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
 
     private static JsonDocument Read(string config, string file) => JsonDocument.Parse(File.ReadAllText(Path.Combine(config, file)));
 
@@ -107,7 +112,7 @@ public static class PortraitAtlas
     /// <summary>The faces' SVG texts by sprite name, from faces.mjs.</summary>
     private static Dictionary<string, string> Generate(string tool, List<Face> faces)
     {
-        var request = JsonSerializer.Serialize(faces.Select(f => new { name = f.Name, seed = f.Seed }));
+        var request = JsonSerializer.Serialize(faces.Select(f => new { name = f.Name, seed = f.Seed, sex = f.Sex }));
         var start = new ProcessStartInfo("node", "faces.mjs")
         {
             WorkingDirectory = tool,

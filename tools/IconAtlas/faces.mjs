@@ -1,4 +1,4 @@
-// Reads [{"name", "seed"}] on stdin and writes {"name": "<svg …>"} on stdout: one face of the lorelei style per seed,
+// Reads [{"name", "seed", "sex"}] on stdin and writes {"name": "<svg …>"} on stdout: one face of the lorelei style per seed,
 // the same face for the same seed on every run. Faces of one seed (a hero and its skins) are one face; two seeds never
 // share both skin and hair colour, so no two heroes look alike at a glance.
 import { createAvatar } from '@dicebear/core';
@@ -11,6 +11,29 @@ const base = {
   // sunglasses read as a modern face in a castle
   glassesProbability: 0,
   frecklesProbability: 15,
+};
+
+// the style draws most seeds as girls: a man (sex 1) gets short hair, a plain brow, no earrings and often a beard,
+// a woman (sex 2) long hair, lashes and no beard
+const looks = {
+  1: {
+    hair: ['variant01', 'variant02', 'variant03', 'variant04', 'variant05', 'variant06', 'variant07', 'variant08', 'variant09',
+      'variant12', 'variant20', 'variant22', 'variant27', 'variant39', 'variant44', 'variant47'],
+    eyebrows: ['variant03', 'variant04', 'variant06', 'variant10', 'variant12', 'variant13'],
+    eyes: ['variant01', 'variant02', 'variant04', 'variant05', 'variant06', 'variant07', 'variant08', 'variant10', 'variant13',
+      'variant14', 'variant15', 'variant16', 'variant17', 'variant18', 'variant19', 'variant22'],
+    mouth: ['happy01', 'happy02', 'happy03', 'happy04', 'happy05', 'happy06', 'happy13', 'happy14', 'happy15', 'happy17',
+      'happy18', 'sad02', 'sad03', 'sad04', 'sad05', 'sad06', 'sad09'],
+    beardProbability: 45,
+    earringsProbability: 0,
+    hairAccessoriesProbability: 0,
+  },
+  2: {
+    hair: ['variant13', 'variant15', 'variant16', 'variant18', 'variant21', 'variant23', 'variant24', 'variant29', 'variant31',
+      'variant32', 'variant33', 'variant35', 'variant37', 'variant40', 'variant41', 'variant42', 'variant45'],
+    eyes: ['variant09', 'variant11', 'variant12', 'variant20', 'variant21', 'variant23', 'variant24'],
+    beardProbability: 0,
+  },
 };
 
 const input = JSON.parse(await new Promise((resolve, reject) => {
@@ -40,8 +63,8 @@ function coloursOf(seed) {
 }
 
 const out = {};
-for (const { name, seed } of input) {
+for (const { name, seed, sex } of input) {
   const [skin, hair] = coloursOf(seed);
-  out[name] = createAvatar(lorelei, { seed, ...base, skinColor: [skin], hairColor: [hair] }).toString();
+  out[name] = createAvatar(lorelei, { seed, ...base, ...(looks[sex] ?? {}), skinColor: [skin], hairColor: [hair] }).toString();
 }
 process.stdout.write(JSON.stringify(out));

@@ -108,11 +108,12 @@ public partial class UILordNew
         Sprite(ui, "costIcon", "icon_stamina", 24, 24, 5, new Vector2(20f, CostLineY));
         Btn(ui, "btnBattle", 0f, -340f, KeyText("word_battle"), 200, 56);
         // flag, hallow, titles
-        // the flag button says what it sets, under it
-        var setFlag = Button(ui, "btnSetFlag", "btn_set_flag", 48, 36, 5, new Vector2(-250f, 430f));
-        Label(setFlag.Owner, "word", 6, new Vector2(0f, -28f), 14, 78).Text = KeyText("word_flag");
-        var flag = Button(ui, "btnFlag", "flag_", 48, 36, 5, new Vector2(-250f, 430f));
-        Label(flag.Owner, "word", 6, new Vector2(0f, -28f), 14, 78).Text = KeyText("word_flag");
+        // the flag button says what it sets beside it, in the title band; a chosen flag sits on a plate of its own
+        var setFlag = Button(ui, "btnSetFlag", "btn_set_flag", 44, 44, 5, new Vector2(-255f, 436f));
+        Label(setFlag.Owner, "word", 6, new Vector2(54f, 0f), 16, 70).Text = KeyText("word_flag");
+        var flag = Button(ui, "btnFlag", "flag_", 40, 40, 5, new Vector2(-255f, 436f));
+        Sprite(flag.Owner, "plate", "key_bg", 46, 46, 4);
+        Label(flag.Owner, "word", 6, new Vector2(54f, 0f), 16, 70).Text = KeyText("word_flag");
         flag.Owner.SetActive(false);
         var hallow = Button(ui, "btnHallow", "btn_hallow_bg", 64, 64, 5, new Vector2(250f, 200f));
         Sprite(hallow.Owner, "icon", "btn_chaojishengqi", 56, 56, 6);

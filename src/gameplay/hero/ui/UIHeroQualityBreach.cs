@@ -142,7 +142,8 @@ public partial class UIHeroQualityBreach : XUI
 
     private static void Row(XLayout layout, string name, string value)
     {
-        var row = layout.AddHorizontal();
+        // the row's gap keeps the value off its name's colon
+        var row = layout.AddHorizontal().SetCSSTag("hero_quality_breach/row");
         row.AddHorizontal().SetCSSTag("hero_quality_breach/name").AddText("[636363]" + name + ":[-]");
         row.AddHorizontal().SetCSSTag("hero_quality_breach/value").AddText("[40BF21]" + value + "[-]");
     }

@@ -24,9 +24,9 @@ public partial class UIHeroTalent
         tabs.FindChild(TabExchange).FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_talent_exchange");
         var panel = Child(f, "ContainerHeroTalent");
         var up = Child(panel, "UpInfo", new Vector2(0f, 320f));
-        Counter(up, "Container_hunshi", "HS21", -200f);
-        Counter(up, "ContainerTianfushu", "GIFT_REEL", 0f);
-        Counter(up, "Container_tianfushi", "GIFT_STONE", 200f);
+        Counter(up, "Container_hunshi", "HS21", -200f, "heroTaSoulStones");
+        Counter(up, "ContainerTianfushu", "GIFT_REEL", 0f, "item_name_GIFT_REEL");
+        Counter(up, "Container_tianfushi", "GIFT_STONE", 200f, "item_name_GIFT_STONE");
         Label(up, "label_dailyTimes", 6, new Vector2(0f, -50f), 18, 500);
         var down = Child(panel, "DownInfo", new Vector2(-RowW / 2f, 240f));
         var listObj = Child(down, "list");
@@ -66,9 +66,10 @@ public partial class UIHeroTalent
         ex.SetActive(false);
     });
 
-    private static void Counter(SceneObject parent, string name, string icon, float x)
+    private static void Counter(SceneObject parent, string name, string icon, float x, string caption)
     {
         var c = Button(parent, name, "msgbox_bg", 170, 40, 5, new Vector2(x, 0f)).Owner;
+        Label(c, "caption", 6, new Vector2(0f, 32f), 14, 170).Text = KeyText(caption);
         Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-60f, 0f));
         Label(c, "label_num", 6, new Vector2(20f, 0f), 18, 110);
     }
@@ -109,8 +110,9 @@ public partial class UIHeroTalent
         Label(open, "label_buff_name", 7, new Vector2(-80f, 32f), 22, 200);
         Label(open, "label_buff_value", 7, new Vector2(70f, 32f), 22, 100);
         Label(open, "label_progress", 9, new Vector2(-40f, -4f), 16, 120);
-        Label(open, "label_times", 7, new Vector2(210f, -36f), 16, 80);
-        Button(open, "btn_refresh", "btn_shuaxin", 40, 44, 7, new Vector2(210f, 10f));
+        Label(open, "label_times", 7, new Vector2(210f, -22f), 16, 80);
+        Label(open, "label_times_caption", 7, new Vector2(210f, -40f), 12, 90);
+        Button(open, "btn_refresh", "btn_shuaxin", 40, 44, 7, new Vector2(210f, 16f));
         Label(open, "label_canUse", 8, new Vector2(0f, -46f), 14, 400);
         PlateBar(r, new Vector2(RowW / 2f - 40f, -RowH / 2f - 20f), 260, 16);
     }

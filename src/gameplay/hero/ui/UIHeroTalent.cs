@@ -171,7 +171,10 @@ public partial class UIHeroTalent : XUI
 
     public void UpdateHeroStoneIcon()
     {
-        var icon = ConfigManager.GetConfig("hero", m_hero_id)?.GetString("icon") ?? string.Empty;
+        // the stones are the hero's soul stones: their own item picture, the face only for a hero without a stone
+        var row = ConfigManager.GetConfig("hero", m_hero_id);
+        var stone = row?.GetString("soulstone") ?? string.Empty;
+        var icon = stone.Length > 0 && RynItemController.GetItemCfg(stone) != null ? RynItemController.GetItemIcon(stone) : row?.GetString("icon") ?? string.Empty;
         foreach (var p in new[] { "Container_hunshi/icon", "btn_one/icon", "btn_ten/icon" })
             if (xSubObject(p)?.GetComponent<UISprite>() is { } s) s.SpriteName = icon;
     }
@@ -227,6 +230,7 @@ public partial class UIHeroTalent : XUI
             CommonUi.SetText(el, "state_unlock/label_times", used < cap
                 ? N(used) + "/" + N(cap)
                 : N(t.GetHeroChooseTimes(m_hero_id, slot)) + "/" + N(ChooseTime));
+            CommonUi.SetText(el, "state_unlock/label_times_caption", Localization.Get(used < cap ? "heroTaSlotRefreshes" : "heroTaSlotChoices"));
             CommonUi.SetText(el, "state_unlock/label_buff_value", Percent(value));
             WidgetEx.SetListener(open, () =>
             {

@@ -25,6 +25,8 @@ public partial class UICtoChangeHero
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
         list.m_element = ElementTemplate("e", 110, 110, e => TapArea(e, Game.gameplay.castle.heroes.XHeroHead.AddTo(e, "head").Owner));
+        // an empty list says so where the heroes would stand
+        Text(frame, "EmptyTip", 6, 0f, -20f, 20, 540).Text = KeyText("changeHeroNone");
         Btn(frame, "ChangeBtn", 0f, -300f, KeyText("word_change"), 220, 60);
         o.AddComponent<UICtoChangeHero>();
     }

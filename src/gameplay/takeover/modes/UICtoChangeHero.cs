@@ -81,6 +81,7 @@ public partial class UICtoChangeHero : XUI
         var list = CommonUi.Find(Owner, "HeroList")?.GetComponent<XList>();
         if (list == null) return;
         var heroes = Candidates();
+        CommonUi.Show(CommonUi.Find(Owner, "EmptyTip"), heroes.Count == 0);
         list.Resize(heroes.Count);
         for (var i = 0; i < heroes.Count; i++)
         {

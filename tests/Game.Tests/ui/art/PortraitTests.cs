@@ -61,6 +61,11 @@ public class PortraitTests
         foreach (var h in Rows("city_hero")) Own("city hero " + h.Name, Icon(h));
         foreach (var h in Rows("lord_head").Where(r => r.Value.GetProperty("type").GetInt32() == 1))
             Own("lord avatar " + h.Name, h.Value.GetProperty("pic_name").GetString());
+        // a face without a sex is drawn as its seed falls, which is mostly a girl's: Sir Aldric drew one
+        var lords = Rows("lord_head").Where(r => r.Value.GetProperty("type").GetInt32() == 1);
+        foreach (var (who, row) in heroes.Select(h => ("hero " + h.Name, h)).Concat(Rows("city_hero").Select(h => ("city hero " + h.Name, h)))
+                     .Concat(lords.Select(h => ("lord avatar " + h.Name, h))))
+            Assert.True(row.Value.TryGetProperty("sex", out var sex) && sex.GetInt32() is 1 or 2, $"{who} names no sex (1 a man, 2 a woman) for its face");
         // an id the tables lack falls back to the default head's face, never to an empty name
         Assert.Equal(MainActorController.GetHeadSpriteName2(MainActorController.DefaultHead), MainActorController.GetHeadSpriteName2("X5"));
     }
@@ -119,14 +124,14 @@ public class PortraitTests
         var dir = Directory.CreateTempSubdirectory("faces");
         try
         {
-            File.WriteAllText(Path.Combine(dir.FullName, "hero.json"), """{"H7": {"icon": "hero_icon_H7", "quality": 4}, "H8": {"icon": ""}}""");
+            File.WriteAllText(Path.Combine(dir.FullName, "hero.json"), """{"H7": {"icon": "hero_icon_H7", "quality": 4, "sex": 2}, "H8": {"icon": ""}}""");
             File.WriteAllText(Path.Combine(dir.FullName, "hero_skin.json"), """{"H7": {"S0": {"cate_id": 0}, "S2": {"cate_id": 2}}}""");
             File.WriteAllText(Path.Combine(dir.FullName, "city_hero.json"), "{}");
-            File.WriteAllText(Path.Combine(dir.FullName, "lord_head.json"), """{"1": {"type": 1, "pic_name": "lord_avatar_1"}, "12": {"type": 2, "pic_name": "frame_12"}}""");
+            File.WriteAllText(Path.Combine(dir.FullName, "lord_head.json"), """{"1": {"type": 1, "pic_name": "lord_avatar_1", "sex": 1}, "12": {"type": 2, "pic_name": "frame_12"}}""");
             var faces = PortraitAtlas.Faces(dir.FullName);
-            // a skin keeps its hero's face and quality; a frame row of the head table is no face
-            Assert.Equal(new[] { ("hero_icon_H7", "H7", 4, 0), ("hero_icon_H7_skin_2", "H7", 4, 2), ("lord_avatar_1", "lord_head:1", 0, 0) },
-                faces.Select(f => (f.Name, f.Seed, f.Quality, f.Skin)));
+            // a skin keeps its hero's face, quality and sex; a frame row of the head table is no face
+            Assert.Equal(new[] { ("hero_icon_H7", "H7", 4, 0, 2), ("hero_icon_H7_skin_2", "H7", 4, 2, 2), ("lord_avatar_1", "lord_head:1", 0, 0, 1) },
+                faces.Select(f => (f.Name, f.Seed, f.Quality, f.Skin, f.Sex)));
             Assert.Equal(new[] { "head_H7", "texture/head/H7" }, faces[0].Aliases);
         }
         finally

@@ -35,8 +35,8 @@ public partial class UIStrongestUnionList
             Text(r, "power", 4, -164f, 0f, 18, 0, UIPivot.Left);
             Sprite(r, "memberIcon", "icon_member", 20, 20, 4, new Vector2(-180f, -30f));
             Text(r, "MemberNum", 4, -164f, -30f, 18, 0, UIPivot.Left);
-            Sprite(r, "LanguageIcon", "flag_US", 30, 20, 4, new Vector2(-10f, -30f)).Owner.SetActive(false);
-            Text(r, "languageName", 4, 20f, -30f, 18, 0, UIPivot.Left);
+            Sprite(r, "LanguageIcon", "flag_US", 30, 30, 4, new Vector2(-8f, -30f)).Owner.SetActive(false);
+            Text(r, "languageName", 4, 14f, -30f, 18, 0, UIPivot.Left);
             // the least power to join: captioned, the power icon before the figure
             var power = Button(r, "PowerBtn", "btn_huise", 150, 50, 4, new Vector2(190f, 10f));
             Text(power.Owner, "caption", 5, 0f, 37f, 14, 150).Text = KeyText("clan_power_needed");

@@ -148,6 +148,17 @@ public sealed class UIHeroTalentTests : HeroScreenTest
         Assert.True(buy.perItemNeedDiamond > 0);
     }
 
+    [Fact]
+    public void The_stone_counter_and_costs_show_the_hero_s_soul_stone_not_its_face()
+    {
+        var s = Open();
+        var stone = Game.core.config.ConfigManager.GetConfig("hero", "H21").GetString("soulstone");
+        var want = Game.gameplay.castle.item.RynItemController.GetItemIcon(stone);
+        Assert.NotEqual(Game.core.config.ConfigManager.GetConfig("hero", "H21").GetString("icon"), want);
+        foreach (var p in new[] { "Container_hunshi/icon", "btn_one/icon", "btn_ten/icon" })
+            Assert.Equal(want, TestWorld.Find(s, p).GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
     [Theory]
     [InlineData("GIFT_STONE")]
     [InlineData("GIFT_REEL")]

@@ -16,7 +16,7 @@ public sealed class SkillHeroScreenTests
         public readonly TestWorld W;
         public readonly CTOController Ctl;
 
-        public World()
+        public World(int skillGrade = 4)
         {
             W = new TestWorld(frameSeconds: 0.02f, boot: true);
             EnglishTexts.Load();
@@ -27,7 +27,7 @@ public sealed class SkillHeroScreenTests
             W.Actor.AddComponent<FeatureController>();
             ConfigManager.m_scripts[FeatureController.TABLE] = JsonTree.Parse("{\"PAYMENT\":{\"open\":1},\"FIRST\":{\"open\":0}}");
             ConfigManager.m_scripts["stage_hero"] = JsonTree.Parse("{\"1\":{\"min\":1,\"max\":10,\"atk_min\":5,\"atk_max\":8},\"2\":{\"min\":10,\"max\":20,\"atk_min\":9,\"atk_max\":12}}");
-            foreach (var (id, grade) in new[] { ("H21", 4), ("H22", 4), ("H23", 4), ("H5", 3) })
+            foreach (var (id, grade) in new[] { ("H21", skillGrade), ("H22", skillGrade), ("H23", skillGrade), ("H5", 3) })
                 W.Props.SetSubJsonTree("heroView.had." + id, JsonTree.Create("id", id, "grade", grade, "quality", 3, "star", 1, "lv", 10));
             Ctl = W.Actor.AddComponent<CTOController>();
             Ctl.skillHeroID = "H21";
@@ -57,6 +57,7 @@ public sealed class SkillHeroScreenTests
         // a level-10 hero takes the first range that holds it
         Assert.EndsWith(":5-8", Game.ui.helpers.CommonUi.Label(s.Owner, "OldHeroBg/info/HeroDesc").Text);
         Assert.True(TestWorld.Shows(s, "NewHeroBg/NullTip"));
+        Assert.False(TestWorld.Shows(s, "EmptyTip"));
 
         TestWorld.ClickNow(s.Owner, "ChangeBtn");
         Assert.DoesNotContain(w.W.Services.Asked, a => a.action == "HighAttackAction.setStageHero");
@@ -74,6 +75,21 @@ public sealed class SkillHeroScreenTests
         Assert.Equal("H22", w.W.Services.Asked.Last(a => a.action == "HighAttackAction.setStageHero").req.GetString("hero_id"));
         // after the reply the new hero stands on the left and the right is empty again
         Assert.Equal(("H22", "H22", ""), (w.Ctl.skillHeroID, s.curHeroId, s.newHeroId));
+    }
+
+    [Fact]
+    public void Without_a_grade_four_hero_the_list_says_none_can_lead()
+    {
+        using var w = new World(skillGrade: 3);
+        // the fixture player's own grade-4 hero too
+        w.W.Props.SetSubJsonTree("heroView.had.H13", JsonTree.Create("id", "H13", "grade", 3, "quality", 3, "star", 1, "lv", 10));
+        UICtoChangeHero.Show();
+        w.W.Step(2);
+        var s = w.W.Screen<UICtoChangeHero>(UICtoChangeHero.UI_NAME);
+        Assert.Empty(s.Candidates());
+        Assert.True(TestWorld.Shows(s, "EmptyTip"));
+        Assert.Equal(Game.core.localization.Localization.Get("changeHeroNone"), Game.ui.helpers.CommonUi.Label(s.Owner, "EmptyTip").Text);
+        Assert.True(EnglishTexts.HasText("changeHeroNone"));
     }
 
     [Theory]
