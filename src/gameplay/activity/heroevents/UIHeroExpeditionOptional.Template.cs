@@ -25,6 +25,8 @@ public partial class UIHeroExpeditionOptional
             // before the icon: the list's layout stacks depths in child order, and the highlight glows round it
             Sprite(e, "Fx", "select_frame", 100, 100, 9).Owner.SetActive(false);
         });
+        // the name stands under the highlight, not across its lower edge
+        if (list.m_element.FindDescendant("ItemName") is { } name) name.Transform.LocalPosition = new Vector3(0f, -62f, 0f);
         Btn(f, "Btn", 0f, -105f, "word_confirm", 200, 64);
     });
 }
