@@ -41,7 +41,7 @@ internal static class IdleTemplate
     {
         under?.Invoke(e);
         // a reward cell: counted and named under its box
-        XRynViewBox.BuildReward(Child(e, "vb"), size + 10);
+        XRynViewBox.BuildReward(Child(e, "vb"), size + 8);
     });
 
     public static SceneObject TitledFrame(SceneObject s, int w, int h, string titleKey)
