@@ -22,7 +22,7 @@ public sealed class HeroExpeditionWindowTests
     };
     // the choice dialog's first reward and its confirm
     private const string FirstReward = "-150,50";
-    private const string Confirm = "0,-140";
+    private const string Confirm = "0,-105";
     private const string FreeRoll = "-126,-416";
 
     [WindowFact]

@@ -88,6 +88,17 @@ public partial class XRynViewBox
         return o.AddComponent<T>();
     }
 
+    /// <summary>
+    /// A reward tile: a box that counts what it holds and names it on a line under it, the name shrunk to
+    /// <paramref name="nameWidth"/> so a long one stays under its own tile.
+    /// </summary>
+    public static XRynViewBox BuildReward(SceneObject o, int nameWidth = 100, int fontSize = 14)
+    {
+        var box = AddNameLine(Build<XRynViewBox>(o), fontSize, nameWidth);
+        box.showCount = true;
+        return box;
+    }
+
     /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
     public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
     {

@@ -139,6 +139,48 @@ public partial class GalleryTextTests
         finally { TestWorld.ResetTables(); }
     }
 
+    /// <summary>
+    /// Screens that draw rewards name each one: every shown box that holds an item carries its name line, drawn and
+    /// filled, not only a count.
+    /// </summary>
+    [Theory]
+    [InlineData("AncientTaskUI", "personal")]
+    [InlineData("SweepsLevelRewardUI", "two_runs")]
+    [InlineData("RewardBox", "oneKey")]
+    [InlineData("HeroSkinSurveyEmailUI", null)]
+    [InlineData("WarReserveAwardUI", null)]
+    [InlineData("HeroExpeditionOptionalUI", "orange")]
+    [InlineData("CelebrationUI", "bindMail")]
+    [InlineData("CtoHeroSkillPay2UI", null)]
+    [InlineData("DragonSkillUpStarUI", null)]
+    [InlineData("WorldNewMonsterUI", "monster")]
+    [InlineData("StarRewardUI", null)]
+    [InlineData("ShowRewardsUI", null)]
+    [InlineData("DungeonMassUI", null)]
+    [InlineData("CrossWarRewardInfoUI", "union-done")]
+    public void A_reward_box_names_what_it_holds(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            // the sweep lays its boxes out one by one
+            world.Step(screen == "SweepsLevelRewardUI" ? 400 : SettleFrames);
+            var boxes = UIRoot.Find()!.Owner.GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false)
+                .Where(b => !string.IsNullOrEmpty(b.m_itemId) && Game.core.config.ConfigManager.GetConfig("item", b.m_itemId) != null).ToList();
+            Assert.NotEmpty(boxes);
+            foreach (var b in boxes)
+            {
+                var line = b.Owner.FindChild("ItemName");
+                Assert.True(line is { ActiveSelf: true }, screen + ": the box of " + b.m_itemId + " has no name line");
+                string want = LocalizationMgr.Get(Game.core.config.ConfigManager.GetConfig("item", b.m_itemId).GetString("name"));
+                Assert.Equal(want, line!.GetComponent<UILabel>()!.Text);
+            }
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>The texts of the drawn labels of one gallery opening, markup stripped.</summary>
     internal static List<string> DrawnTexts(string screen, string state, Action whileOpen = null)
     {

@@ -23,6 +23,9 @@ public partial class UIHeroExpeditionOptional : WiredOnceUI
 
     public JsonTree m_data = new();
     public int m_quality, m_pos;
+
+    /// <summary>The text colour of each slot grade, matching the slot pictures (orange, purple, blue).</summary>
+    private static readonly string[] s_gradeColour = { "", "[ffa733]", "[c77dff]", "[5eb8ff]" };
     public SceneObject m_selectCell;
     public string m_selectItemName;
 
@@ -47,6 +50,8 @@ public partial class UIHeroExpeditionOptional : WiredOnceUI
         m_selectItemName = null;
         var current = UIHeroExpedition.Choice(m_data, m_pos)?.GetKeys();
         string chosen = current is { Count: > 0 } ? current[0] : null;
+        if (xSubObject("grade")?.GetComponent<UILabel>() is { } grade)
+            grade.Text = m_quality is >= 1 and <= 3 ? s_gradeColour[m_quality] + Game.core.localization.Localization.Get("heroExpeditionGrade" + m_quality) + "[-]" : string.Empty;
         var list = xSubObject("List")?.GetComponent<XList>();
         if (list != null)
         {

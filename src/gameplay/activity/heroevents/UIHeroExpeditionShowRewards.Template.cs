@@ -15,7 +15,7 @@ public partial class UIHeroExpeditionShowRewards
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionShowRewards>(o, s =>
     {
         var f = IdleTemplate.TitledFrame(s, 600, 460, "heroExpedition_rewardsTitle");
-        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 60f), 520, 200, 5, 12, 12);
+        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 70f), 520, 200, 5, 12, 28);
         list.m_element = IdleTemplate.ItemElement(90);
         Label(f, "Empty", 5, new Vector2(0f, 20f), 22, 480).Text = KeyText("heroExpedition_noRewards");
         foreach (var (name, x, key) in new[] { ("BuyOneBtn", -140f, "heroExpedition_rollOne"), ("FreeBtn", -140f, "heroExpedition_rollFree"), ("BuyTenBtn", 140f, "heroExpedition_rollTen") })

@@ -22,6 +22,10 @@ public partial class UIWarReserve
         sl.x_padding = 4;
         sl.m_align = UIPivot.Center;
         sl.m_element = ElementTemplate("symbol", 36, 36, e => Sprite(e, "Icon", "arms_symbol_1", 36, 36, 8));
+        // the symbols are the line that wins the prize: say so beside them
+        var cap = Label(c, "PreviewCaption", 8, new Vector2(-70f, 24f), 16, 130);
+        cap.Pivot = UIPivot.Right;
+        cap.Text = KeyText("warReserve_prize_line");
         // the prize under the arms it takes, large enough that its count reads
         var aw = Child(c, "AwardList", new Vector2(0f, -30f));
         aw.AddComponent<UIWidget>().SetDimensions(300, 60);
@@ -32,7 +36,8 @@ public partial class UIWarReserve
         al.m_element = ElementTemplate("item", 60, 60, e =>
         {
             var vb = Child(e, "vb");
-            XRynViewBox.Build<XRynViewBox>(vb);
+            // named at a size that reads once the box is scaled down
+            XRynViewBox.BuildReward(vb, (int)(100 / scale), (int)(14 / scale));
             vb.Transform.LocalScale = new Vector3(scale, scale, 1f);
         });
     }

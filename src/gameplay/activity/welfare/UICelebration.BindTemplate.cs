@@ -20,8 +20,8 @@ public partial class UICelebration
         Text(p, "BindMail", 5, 0f, 120f, 20, 520);
         var noob = Child(p, "NoobInfo", new Vector2(0f, 80f));
         Text(noob, "Desc", 5, 0f, 0f, 20, 520);
-        BindRewardList(p, -70f);
-        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -190f));
+        BindRewardList(p, -110f);
+        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -230f));
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 210);
     }
 
@@ -44,8 +44,9 @@ public partial class UICelebration
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
         list.x_padding = 8;
-        list.y_padding = 8;
+        // room between the rows for each reward's name line
+        list.y_padding = 30;
         list.m_align = UIPivot.Top;
-        list.m_element = ItemCell("item", 1f);
+        list.m_element = ItemCell("item", 1f, named: true);
     }
 }

@@ -75,9 +75,11 @@ public partial class UICelebration
         block.SetActive(false);
     });
 
-    internal static SceneObject ItemCell(string name, float scale) => ElementTemplate(name, 90, 90, c =>
+    /// <summary>A counted item cell; <paramref name="named"/> names it under its box, where the list leaves room for a line.</summary>
+    internal static SceneObject ItemCell(string name, float scale, bool named = false) => ElementTemplate(name, 90, 90, c =>
     {
-        XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
+        if (named) XRynViewBox.BuildReward(Child(c, "box"), 98);
+        else XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
         c.Transform.LocalScale = new Vector3(scale, scale, 1f);
     });
 
@@ -207,7 +209,7 @@ public partial class UICelebration
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ItemCell("item", 1f);
+        list.m_element = ItemCell("item", 1f, named: true);
         var btn = Button(down, "btn", "btn_lvse", 200, 60, 5, new Vector2(0f, -140f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 22, 190);
     }

@@ -119,7 +119,7 @@ public partial class UIAncientTask
                 rx.m_columns = 5;
                 rx.x_padding = 6;
                 rx.y_padding = 6;
-                rx.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+                rx.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.BuildReward(b, 86));
                 Btn(bottom, "btn_reward", 220f, -43f, KeyText("word_receive"), 130, 50);
                 Sprite(bottom, "sp_gou", "icon_finish", 40, 40, 5, new Vector2(220f, -43f)).Owner.SetActive(false);
             });

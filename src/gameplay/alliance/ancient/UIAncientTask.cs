@@ -332,7 +332,10 @@ public partial class UIAncientTask : XUI
         long progress = m_world.GetHonorWarValue(id), target = row.GetInt64("target_num");
         long need = row.GetInt64("honor"), own = m_world.GetPersonalHonor();
         var des = Game.ui.helpers.CommonUi.Find(o, "ContainerDes");
-        SetText(des, "1/label_event_des", Format(row.GetString("desc") ?? string.Empty, Num(target)));
+        // a task of one time reads in the singular where the table has a line for it ("Gather once")
+        string desc = row.GetString("desc") ?? string.Empty;
+        if (target == 1 && Game.core.localization.LocalizationMgr.Exists(desc + "_one")) desc += "_one";
+        SetText(des, "1/label_event_des", Format(desc, Num(target)));
         SetText(des, "1/label_event_num", "[636363]" + Num(progress) + "/" + Num(target) + "[-]");
         var line2 = Game.ui.helpers.CommonUi.Find(des, "2");
         if (need >= 1)

@@ -115,14 +115,15 @@ public partial class UICrossWarInfo
         var panel = UITools.AddPanel(parent, "Panel", 2);
         panel.SetClipRegion(0f, -h / 2f, w, h);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "reward_list", new Vector2(0f, -50f));
-        listObj.AddComponent<UIWidget>().SetDimensions(w, 100);
+        var listObj = Child(panel.Owner, "reward_list", new Vector2(0f, -60f));
+        // each row tall enough for its rewards' name lines under the boxes
+        listObj.AddComponent<UIWidget>().SetDimensions(w, 120);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", w, 100, r =>
+        list.m_element = ElementTemplate("row", w, 120, r =>
         {
-            Ink(Sprite(r, "bg", "msgbox_bg", w, 100, 2));
+            Ink(Sprite(r, "bg", "msgbox_bg", w, 120, 2));
             Text(r, "label_score", 6, -w / 2f + 70f, 0f, 18, 130);
             Items(r, "VictorList", -40f);
             Items(r, "LoserList", 180f);
@@ -131,10 +132,10 @@ public partial class UICrossWarInfo
 
     private static void Items(SceneObject row, string name, float x)
     {
-        var o = Child(row, name, new Vector2(x, 0f));
+        var o = Child(row, name, new Vector2(x, 10f));
         o.AddComponent<UIWidget>().SetDimensions(84, 84);
         var icons = o.AddComponent<XList>();
         icons.m_dir = XList.DIR.Horizontal;
-        icons.m_element = RootElement("icon", e => XRynViewBox.Build<XRynViewBox>(e));
+        icons.m_element = RootElement("icon", e => XRynViewBox.BuildReward(e, 96));
     }
 }

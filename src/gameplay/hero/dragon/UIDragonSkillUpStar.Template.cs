@@ -38,8 +38,10 @@ public partial class UIDragonSkillUpStar
         BonusList(f, new Vector2(0f, 90f));
         Label(f, "LabMax", 6, new Vector2(0f, -60f), 20, 480).Text = KeyText("word_maxStar");
         var up = Child(f, "upStar", new Vector2(0f, -60f));
-        XRynViewBox.Build<XRynViewBox>(Child(up, "item", new Vector2(-120f, 0f)));
-        Label(up, "LabItemNum", 7, new Vector2(20f, 0f), 20, 140);
+        // the material, named under its box, and what is owned of it against what the star takes, captioned
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(up, "item", new Vector2(-120f, 0f))), 16, 150);
+        Label(up, "LabItemNumCaption", 7, new Vector2(20f, 26f), 16, 160).Text = KeyText("dragonUpStarOwnedNeeded");
+        Label(up, "LabItemNum", 7, new Vector2(20f, -4f), 22, 140);
         Button(up, "btnAdd", "btn_add", 32, 32, 7, new Vector2(120f, 0f));
         Btn(up, "btnUp", 100f, -170f, Caption("dragonUpStar"), 200, 56, "btn_chengse");
         Btn(f, "btnReset", -130f, -230f, Caption("dragonReset"), 180, 56);

@@ -93,7 +93,7 @@ public partial class UIDragonSkillUpStar : XUI
         (itemId, needNum) = DragonController.FirstNeed(next.GetSubJsonTree("need"));
         hasNum = itemId == null ? 0 : RynItemController.GetItemCount(itemId);
         if (itemId != null) xSubObject("item")?.GetComponent<XRynViewBox>()?.SetItem(itemId, 1);
-        CommonUi.SetText(Owner, "LabItemNum", XColorTable.NameToBBCode(hasNum < needNum ? "red" : "white") + DragonController.N(hasNum) + "[-]"
-            + XColorTable.NameToBBCode("white") + "/" + DragonController.N(needNum) + "[-]");
+        CommonUi.SetText(Owner, "LabItemNum", (hasNum < needNum ? XColorTable.NameToBBCode("red") : "[ffffff]") + DragonController.N(hasNum) + "[-]"
+            + "[ffffff]/" + DragonController.N(needNum) + "[-]");
     }
 }

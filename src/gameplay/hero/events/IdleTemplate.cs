@@ -10,7 +10,8 @@ namespace Game.gameplay.hero.events;
 /// <summary>Pieces the idle screens' templates share: lists of item boxes and a titled frame.</summary>
 internal static class IdleTemplate
 {
-    public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84)
+    /// <summary>A grid of item boxes; <paramref name="named"/> makes them reward tiles, counted and named under each box.</summary>
+    public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84, bool named = false)
     {
         var o = Child(parent, name, pos);
         o.AddComponent<UIWidget>().SetDimensions(w, h);
@@ -18,7 +19,7 @@ internal static class IdleTemplate
         xl.m_columns = columns;
         xl.x_padding = 10;
         xl.y_padding = 10;
-        xl.m_element = ElementTemplate("box", box, box, b => XRynViewBox.Build<XRynViewBox>(b));
+        xl.m_element = ElementTemplate("box", box, box, b => { if (named) XRynViewBox.BuildReward(b, box + 10); else XRynViewBox.Build<XRynViewBox>(b); });
         return xl;
     }
 
@@ -39,7 +40,8 @@ internal static class IdleTemplate
     public static SceneObject ItemElement(int size, Action<SceneObject> under = null) => ElementTemplate("item", size, size, e =>
     {
         under?.Invoke(e);
-        XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+        // a reward cell: counted and named under its box
+        XRynViewBox.BuildReward(Child(e, "vb"), size + 8);
     });
 
     public static SceneObject TitledFrame(SceneObject s, int w, int h, string titleKey)

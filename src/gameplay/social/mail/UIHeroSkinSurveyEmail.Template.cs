@@ -55,7 +55,9 @@ public partial class UIHeroSkinSurveyEmail
         var des = Label(entry, "EntryDes", 6, new Vector2(0f, 280f), 18, 540);
         des.Overflow = UILabelOverflow.ResizeHeight;
         des.Width = 540;
-        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 140f), 540, 100, 5);
+        // what the survey brings, captioned, centred under the line
+        Label(entry, "EntryRewardCaption", 6, new Vector2(0f, 200f), 20, 300).Text = KeyText("word_rewards");
+        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 130f), 540, 100, 5, named: true).m_align = UIPivot.Top;
         Btn(entry, "EntryBtn", 0f, -50f, null, 200, 60);
         var cdInfo = Child(entry, "CountDownInfo", new Vector2(0f, -120f));
         cdInfo.AddComponent<UIWidget>().SetDimensions(300, 30);
@@ -86,7 +88,7 @@ public partial class UIHeroSkinSurveyEmail
         ql.m_columns = 1;
         ql.y_padding = 8;
         ql.m_element = ElementTemplate("question", 520, 140, SurveyRow);
-        IdleTemplate.BoxList(reward, "RewardList", new Vector2(0f, -250f), 540, 100, 5);
+        IdleTemplate.BoxList(reward, "RewardList", new Vector2(0f, -250f), 540, 100, 5, named: true).m_align = UIPivot.Top;
         Btn(reward, "GetBtn", 0f, -380f, "invesHeroSend", 200, 60);
     });
 }

@@ -34,7 +34,7 @@ public partial class UICtoHeroSkillPay2
         lo.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
-        list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).m_showCount = true);
+        list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.BuildReward(Child(e, "vb"), 96));
         var vip = Child(frame, "VIPScore", new Vector2(150f, -160f));
         vip.AddComponent<UIWidget>().SetDimensions(140, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 7, new Vector2(-40f, 0f));

@@ -189,6 +189,8 @@ public partial class UICtoHeroSkillPay2 : XUI
         if (score > 0 && m_list[keys.Count].Owner.GetComponentInChildren<XRynViewBox>() is { } vip)
         {
             vip.SetIcon("icon_vipjifen", score);
+            // no item behind it: the name line is filled by hand
+            if (vip.ItemNameLbl is { } name) name.Text = Localization.Get("word_VIPPoints");
         }
     }
 
@@ -210,7 +212,9 @@ public partial class UICtoHeroSkillPay2 : XUI
         var btn = CommonUi.Find(Owner, "btn");
         CommonUi.Show(btn, true);
         CommonUi.Show(CommonUi.Find(btn, "priceInfo"), true);
-        CommonUi.SetText(btn, "priceInfo/oldPrice", PayController.GetPrice(PayController.original_price, paymentCfg));
+        // the price before the offer, dimmed and struck through beside the one paid now
+        string old = PayController.GetPrice(PayController.original_price, paymentCfg);
+        CommonUi.SetText(btn, "priceInfo/oldPrice", string.IsNullOrEmpty(old) ? string.Empty : "[c8d8c8][s]" + old + "[/s][-]");
         CommonUi.SetText(btn, "priceInfo/newPrice", PayController.GetPrice(PayController.price, paymentCfg));
         if (btn != null) WidgetEx.SetListener(btn, Buy);
     }

@@ -34,8 +34,8 @@ public partial class UIDungeonMass
             Text(auto, "label_time_countdown", 4, 62f, 0f, 18).Owner.AddComponent<XCountdown>();
             Text(s, "label_sure_rewards", 4, 0f, 95f, 18, 400).Text = KeyText("dungeonMass_sure_rewards");
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
-            Text(s, "label_maybe_rewards", 4, 0f, -70f, 18, 400).Text = KeyText("dungeonMass_maybe_rewards");
-            Rewards(Child(s, "Trophy2", new Vector2(0f, -130f)), "list");
+            Text(s, "label_maybe_rewards", 4, 0f, -80f, 18, 400).Text = KeyText("dungeonMass_maybe_rewards");
+            Rewards(Child(s, "Trophy2", new Vector2(0f, -140f)), "list");
             Btn(s, "btnAutoJoin", -120f, -320f, "caption_auto_join", 180, 52, "btn_chengse");
             Btn(s, "btnJoin", 120f, -320f, "word_join", 180, 52);
         });
@@ -49,9 +49,7 @@ public partial class UIDungeonMass
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 8;
         list.m_align = UIPivot.Top;
-        var box = new SceneObject("box");
-        XRynViewBox2.BuildRynViewBox2(box);
-        box.SetActive(false);
-        list.m_element = box;
+        // reward tiles, each named under its box
+        list.m_element = RootElement("box", b => XRynViewBox.BuildReward(b, 86));
     }
 }

@@ -123,10 +123,10 @@ public partial class UIDungeonMass : XUI
         list.Owner.SetActive(false);
         list.Resize(items.Count);
         for (int i = 0; i < items.Count; i++)
-            if (list[i].Owner.GetComponent<XRynViewBox2>() is { } box)
+            if (list[i].Owner.GetComponent<XRynViewBox>() is { } box)
             {
                 // the guaranteed rewards say how many of each; the chance rewards show what may come
-                box.m_showCount = counts;
+                box.showCount = counts;
                 box.SetItem(items[i].id, counts ? items[i].count : 0);
             }
         list.m_align = items.Count < leftFrom ? UIPivot.Top : UIPivot.TopLeft;

@@ -18,7 +18,8 @@ public partial class UIWorldNewMonster
         o.AddComponent<UIWidget>().SetDimensions(420, 84);
         var xl = o.AddComponent<XList>();
         xl.m_dir = XList.DIR.Horizontal;
-        xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+        // each drop named under its box; Fill says whether it is counted
+        xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.BuildReward(b, 84, 13));
         return xl;
     }
 
@@ -38,7 +39,7 @@ public partial class UIWorldNewMonster
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Info");
 
-            var page = Child(c, "pageBtn", new Vector2(0f, -260f));
+            var page = Child(c, "pageBtn", new Vector2(0f, -298f));
             var pb = page.AddComponent<XPageBtn>();
             pb.LeftBtn = Button(page, "Left", "btn_left", 44, 44, 5, new Vector2(-80f, 0f));
             pb.RightBtn = Button(page, "Right", "btn_right", 44, 44, 5, new Vector2(80f, 0f));
@@ -67,10 +68,10 @@ public partial class UIWorldNewMonster
 
             // each drop row under its heading
             var trophy = Child(c, "Trophy");
-            var must = Child(trophy, "Trophy1", new Vector2(0f, 5f));
+            var must = Child(trophy, "Trophy1", new Vector2(0f, 8f));
             Heading(must, "monster_reward_certain");
             BoxList(must, "list1", Vector2.Zero);
-            var drops = Child(trophy, "Trophy2", new Vector2(0f, -97f));
+            var drops = Child(trophy, "Trophy2", new Vector2(0f, -112f));
             Heading(drops, "monster_reward_drops");
             BoxList(drops, "list", Vector2.Zero);
             BoxList(Child(c, "TrophyPanel"), "list", new Vector2(0f, -400f)).Owner.SetActive(false);
@@ -81,7 +82,7 @@ public partial class UIWorldNewMonster
 
             foreach (var (name, x, sprite) in new[] { ("HuntingBtn", 105f, "btn_chengse"), ("Hunting5Btn", -105f, "btn_lvse") })
             {
-                var b = Button(c, name, sprite, 200, 70, 4, new Vector2(x, -179f));
+                var b = Button(c, name, sprite, 200, 70, 4, new Vector2(x, ButtonRowY));
                 Text(b.Owner, "Label", 5, 0f, 12f, 22, 190).Text = KeyText("word_attack");
                 Text(b.Owner, "ConsumeNum", 5, 0f, -18f, 18, 120);
             }

@@ -38,6 +38,9 @@ public partial class UIWorldNewMonster : XUI
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "WorldNewMonsterUI";
+
+    /// <summary>The height of the attack buttons, under the two named drop rows.</summary>
+    public const float ButtonRowY = -222f;
     public const int RESCUE = 2;
 
     [FromMainActor] public WorldController m_rynWorldCtrl;
@@ -252,7 +255,7 @@ public partial class UIWorldNewMonster : XUI
         curName = key.Length > 0 ? Localize(key) : m_monsterType;
         otherName = key.Length > 0 ? Localize(key + "_en") : string.Empty;
         string lv = m_monsterData?.GetString("lv") ?? string.Empty;
-        SetText("MonsterName", curName + "LV." + lv);
+        SetText("MonsterName", curName + " LV." + lv);
         var name = xSubObject("MonsterName");
         if (LocalizationMgr.languageShortCode != "en" && curName.Length > 0)
         {
@@ -262,7 +265,7 @@ public partial class UIWorldNewMonster : XUI
                 WidgetEx.SetListener(name, () =>
                 {
                     (curName, otherName) = (otherName, curName);
-                    SetText("MonsterName", curName + "LV." + lv);
+                    SetText("MonsterName", curName + " LV." + lv);
                     SetText("MonsterName_en", otherName);
                 });
         }
@@ -427,7 +430,7 @@ public partial class UIWorldNewMonster : XUI
         {
             SetText("HuntingBtn/ConsumeNum", Cost(m_myEnergy < m_energy, "[EE0000]", "[ffe5c4]", m_energy));
             SetText("HuntingBtn/Label", Localize("justHelp"));
-            Move("HuntingBtn", 0f, -179f);
+            Move("HuntingBtn", 0f, ButtonRowY);
         }
         else
         {
@@ -435,7 +438,7 @@ public partial class UIWorldNewMonster : XUI
             SetText("Hunting5Btn/ConsumeNum", Cost(m_myEnergy < 5 * m_energy, "[EF7865]", "[FFFFFF]", 5 * m_energy));
             SetText("HuntingBtn/Label", Localize("word_attack"));
             SetText("Hunting5Btn/Label", Localize("word_attack") + " x5");
-            Move("HuntingBtn", 105f, -179f);
+            Move("HuntingBtn", 105f, ButtonRowY);
         }
         if (Cross)
         {

@@ -52,7 +52,7 @@ public partial class UIMineralTycoon
 
     [GalleryState(UIRewardBox.UI_NAME, "oneKey", Bare = true, Actor = true)]
     private static void OneKeyBox(UIRoot desktop) =>
-        UIMgr.s_instance.ShowUI(UIRewardBox.UI_NAME, JsonTree.Create("title", "minerCarGetOneKey", "des", Game.core.localization.Localization.Get("minerCarUserOrNot", 3),
+        UIMgr.s_instance.ShowUI(UIRewardBox.UI_NAME, JsonTree.Create("title", "minerCarGetOneKey", "des", UIMineralTycoon.OneKeyText(3, 5),
             "itemInfo", new List<ItemInfo> { new("GEM1", 20), new("W1K", 2) },
             "btnList", new List<ButtonInfo> { new("word_ok", "btn_lvse", null), new("minerCarGetMore", "btn_chengse", null) }), false, ANIMATION_MODE.NONE);
 }

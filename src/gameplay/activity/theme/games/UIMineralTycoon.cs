@@ -349,8 +349,12 @@ public partial class UIMineralTycoon : XUI
         m_allItems.Clear();
         m_allSpeedNum = OneKeyTotal(m_allItems);
         if (m_allSpeedNum == 0) return;
-        UIRewardBox.Show("minerCarGetOneKey", Localization.Get("minerCarUserOrNot", m_allSpeedNum), m_allItems, new List<ButtonInfo> { m_okBtn, m_moreBtn });
+        UIRewardBox.Show("minerCarGetOneKey", OneKeyText(m_allSpeedNum, RynItemController.GetItemCount(itemId)), m_allItems, new List<ButtonInfo> { m_okBtn, m_moreBtn });
     }
+
+    /// <summary>The claim-all question with the accelerators the player owns under it, so the cost reads against the stock.</summary>
+    public static string OneKeyText(int need, long owned) =>
+        Localization.Get("minerCarUserOrNot", need) + "\n" + Localization.Get("minerCarAcceleratorsOwned", owned);
 
     private void ConfirmOneKey()
     {

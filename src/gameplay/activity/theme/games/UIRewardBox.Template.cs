@@ -19,14 +19,15 @@ public partial class UIRewardBox
         Text(s, "Des", 3, 0f, 110f, 18, 500);
         // a long list scrolls inside the box instead of running past its edge
         var clip = UITools.AddPanel(Child(s, "itemArea", new Vector2(0f, 20f)), "itemPanel", 3);
-        clip.SetClipRegion(0f, 0f, 500f, 100f);
+        // tall enough for the name line under each box
+        clip.SetClipRegion(0f, -14f, 500f, 130f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var il = Child(clip.Owner, "itemList", new Vector2(-200f, 0f));
         il.AddComponent<UIWidget>().SetDimensions(90, 90);
         var items = il.AddComponent<XList>();
         items.m_dir = XList.DIR.Horizontal;
         items.x_padding = 10;
-        items.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        items.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.BuildReward(Child(c, "box"), 96));
         var bl = Child(s, "btnList", new Vector2(-100f, -130f));
         bl.AddComponent<UIWidget>().SetDimensions(180, 56);
         var buttons = bl.AddComponent<XList>();

@@ -47,6 +47,10 @@ public partial class UIRewardBox : XUI
             items.Clear();
             foreach (var info in ps.GetObject("itemInfo") as List<ItemInfo> ?? new List<ItemInfo>())
                 items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(info.id, info.num);
+            // a row that fits the box stands centred in it; a longer one starts at the left edge and scrolls
+            int n = Math.Min(items.count, 5);
+            var p = items.Owner.Transform.LocalPosition;
+            items.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(Math.Max(n, 1) - 1) * (90 + items.x_padding) / 2f, p.Y, p.Z);
         }
         if (Sub("btnList")?.GetComponent<XList>() is { } buttons)
         {

@@ -30,7 +30,7 @@ public partial class UIStarReward
         var list = l.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
-        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.BuildReward(Child(c, "box"), 96));
         Btn(frame, "getBtn", 0f, -170f, KeyText("word_ok"), 180, 56, "btn_chengse");
     });
 }

@@ -56,12 +56,19 @@ public partial class UIStarReward : XUI
         for (int i = 0; i < m_star.Count; i++) m_star[i].SetActive(i < star);
         int listed = 0;
         m_list?.Clear();
-        foreach (var item in ps.GetObject("syncItem") as List<JsonTree> ?? new List<JsonTree>())
+        // read as a list of trees whichever way it came: a parsed array is no List<JsonTree>
+        foreach (var item in ps.GetSubJsonTreeList("syncItem").Where(i => i != null).ToList())
         {
             int diff = item.GetInt("diff");
             if (diff < 1 || m_list == null) continue;
             m_list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(item.GetString("itemId"), diff);
             listed++;
+        }
+        if (m_list != null)
+        {
+            // the row stands centred under the stars
+            var p = m_list.Owner.Transform.LocalPosition;
+            m_list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(Math.Max(listed, 1) - 1) * (90 + m_list.x_padding) / 2f, p.Y, p.Z);
         }
         m_list?.Layout(true);
         int t = ps.GetInt("t");

@@ -134,8 +134,8 @@ public class AutoJoinTests : MarchScreenBase
         Assert.Equal((2, UIPivot.Top), (must.count, must.m_align));
         Assert.Equal((5, UIPivot.TopLeft), (possible.count, possible.m_align));
         // the guaranteed rewards show their counts (B is 2); the chance rewards none
-        Assert.True(must[1].Owner.GetComponent<Game.gameplay.castle.item.XRynViewBox2>().m_showCount);
-        Assert.False(possible[0].Owner.GetComponent<Game.gameplay.castle.item.XRynViewBox2>().m_showCount);
+        Assert.True(must[1].Owner.GetComponent<Game.ui.widgets.XRynViewBox>().m_showCount);
+        Assert.False(possible[0].Owner.GetComponent<Game.ui.widgets.XRynViewBox>().m_showCount);
         Assert.Equal("10:00", CommonUi.Label(s.xSubObject("ContainerTime"), "label_time_countdown").Text);
         Assert.Contains(S.Asked, a => a.action == "GroupAction.getJoinMassAwardInfo");
         Assert.False(s.xSubObject("ContainerAutoJoinTime").ActiveSelf);

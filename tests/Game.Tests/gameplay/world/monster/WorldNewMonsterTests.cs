@@ -45,7 +45,7 @@ public class WorldNewMonsterTests
         Assert.Equal("[FFFFFF]-8[-]", Text(ui, "HuntingBtn/ConsumeNum"));
         Assert.Equal("[EF7865]-40[-]", Text(ui, "Hunting5Btn/ConsumeNum"));
         Assert.Equal("word_attack x5", Text(ui, "Hunting5Btn/Label"));
-        Assert.Equal("nm_1LV.4", Text(ui, "MonsterName"));
+        Assert.Equal("nm_1 LV.4", Text(ui, "MonsterName"));
         Assert.Equal("125,000", Text(ui, "ResInfo/Power"));
         Assert.True(Shows(ui, "ResInfo/PowerCaption"));
         Assert.True(Shows(ui, "ResInfo/TrophyCountDown"));
@@ -106,7 +106,7 @@ public class WorldNewMonsterTests
         Assert.True(Shows(ui, "ModelSprite"));
         Assert.False(Shows(ui, "Model"));
         Assert.Equal("justHelp", Text(ui, "HuntingBtn/Label"));
-        Assert.Equal((0f, -179f), (ui.xSubObject("HuntingBtn").Transform.LocalPosition.X, ui.xSubObject("HuntingBtn").Transform.LocalPosition.Y));
+        Assert.Equal((0f, UIWorldNewMonster.ButtonRowY), (ui.xSubObject("HuntingBtn").Transform.LocalPosition.X, ui.xSubObject("HuntingBtn").Transform.LocalPosition.Y));
         Assert.Equal("goToTarget", Text(ui, "ResInfo/Power"));
         Assert.False(Shows(ui, "ResInfo/PowerCaption"));   // the hint is no power
 

@@ -127,7 +127,7 @@ public class UIMineralTycoonTests : IDisposable
         var box = w.Shown.LastOrDefault(s => s.name == UIRewardBox.UI_NAME);
         Assert.Equal(total, box.ps == null ? 0 : ui.m_allSpeedNum);
         if (total == 0) return;
-        Assert.Equal(Localization.Get("minerCarUserOrNot", total), box.ps.GetString("des"));
+        Assert.Equal(UIMineralTycoon.OneKeyText(total, RynItemController.GetItemCount(ui.itemId)), box.ps.GetString("des"));
 
         // too few accelerators: a toast; enough: every cart claimed and the box closed
         w.Step();
