@@ -167,7 +167,7 @@ public partial class TaskController
         var action = JsonTree.Parse(script);
         if (action == null) return;
         if (string.IsNullOrEmpty(action.GetString("param_1"))) action.SetString("param_1", task_cfg?.GetString("target_id") is { Length: > 0 } t ? t : "0");
-        var main = Owner?.GetComponent<MainActorController>();
+        var main = m_needMainActor.Value;
         if (main != null) StartTask(main.ExecuteActionAsync(action));
     }
 }
