@@ -57,15 +57,15 @@ public static class ZhuChengScene
         // the summon building below the portal, past the first view as they are (at the view's edge its name was cut):
         // a tap on it opens the summon screen at once
         new("6", typeof(PubItem), -19f, -12f, 3f, new[] { "B26" }),
-        // east of the city, as far out as the wall's row: the small buildings that open their screen on a tap
-        new("4", typeof(OtherItem), 15f, 12f, 3f, new[] { "B12" }),
-        new("7", typeof(OtherItem), 15f, 5f, 3f, new[] { "B14" }),
-        new("16", typeof(OtherItem), 15f, -2f, 3f, new[] { "B28" }),
-        new("17", typeof(OtherItem), 15f, -9f, 3f, new[] { "B31" }),
-        new("18", typeof(OtherItem), 21f, 12f, 3f, new[] { "B35" }),
-        new("10", typeof(AlchemyItem), 21f, 5f, 3f, new[] { "B29" }),
-        new("27", typeof(TreasureItem), 21f, -2f, 3f, new[] { "B34" }),
-        new("29", typeof(HeroResetItem), 21f, -9f, 3f, new[] { "B36" }),
+        // east of the city, past the land the hero wins and out in the sea: the small buildings that open their screen on a tap
+        new("4", typeof(OtherItem), 17f, 12f, 4f, new[] { "B12" }),
+        new("7", typeof(OtherItem), 17f, 5f, 4f, new[] { "B14" }),
+        new("16", typeof(OtherItem), 17f, -2f, 4f, new[] { "B28" }),
+        new("17", typeof(OtherItem), 17f, -9f, 4f, new[] { "B31" }),
+        new("18", typeof(OtherItem), 24f, 12f, 4f, new[] { "B35" }),
+        new("10", typeof(AlchemyItem), 24f, 5f, 4f, new[] { "B29" }),
+        new("27", typeof(TreasureItem), 24f, -2f, 4f, new[] { "B34" }),
+        new("29", typeof(HeroResetItem), 24f, -9f, 4f, new[] { "B36" }),
     };
 
     /// <summary>The kinds drawn and tapped through their own "buildIcon": its click is the building's.</summary>
