@@ -29,7 +29,7 @@ public static class CityAtlas
     private const float G = 190f, M = 80f;
 
     /// <summary>Kinds the building table may lack that the city still shows.</summary>
-    private static readonly string[] s_extraKinds = { "B12", "B15", "B30", "B26" };
+    private static readonly string[] s_extraKinds = { "B12", "B15", "B30", "B26", "B14", "B28", "B29", "B34", "B35", "B36" };
 
     public static int Run(string content)
     {
@@ -188,6 +188,12 @@ public static class CityAtlas
             case "B11": Houses(k, s); break;
             case "B12": Hall(k, s, Blue, "shaking-hands", banners: true); break;
             case "B13": Watchtower(k, s); break;
+            case "B14": Hall(k, s, Purple, "anticlockwise-rotation", banners: false); break;
+            case "B28": Hall(k, s, Blue, "lighthouse", banners: true); break;
+            case "B29": Hall(k, s, Leaf, "erlenmeyer", banners: false); break;
+            case "B34": Hall(k, s, Slate, "crystal-shrine", banners: true); break;
+            case "B35": Hall(k, s, Red, "rose", banners: false); break;
+            case "B36": Hall(k, s, Purple, "pentacle", banners: true); break;
             case "B15": Tavern(k, s); break;
             case "B16": Altar(k, s); break;
             case "B17": Hospital(k, s); break;

@@ -48,9 +48,80 @@ public static class HeroModeScene
             }
         }
         PiaoDaoScene.Build(city, drifting);
+        BuildRoad(city);
         new SceneObject(CityState.MP_SPAWN_POINT).Transform.Position = new Vector3(0f, 0f, -3f);
         new SceneObject(CityState.Tree_Spawn_Point);
         BuildSummonBuilding();
+    }
+
+    public const string RoadTemplate = "lu_node";
+
+    /// <summary>
+    /// The road's way-point pairs (start, end) on the plot grid: along the first row from Tile1_1 into Tile1_2, then
+    /// up from Tile1_2 into Tile2_2, so the open plots carry road and the rest shows as the plots open.
+    /// </summary>
+    public static readonly (string name, Vector3 s, Vector3 e)[] RoadPairs =
+    {
+        ("lu1", new Vector3(-2.5f, 0f, -5f), new Vector3(-5.5f, 0f, -5f)),
+        ("lu2", new Vector3(-3f, 0f, -2.5f), new Vector3(-3f, 0f, -4.5f)),
+    };
+
+    // The road "lu": its way points under "point", and "path" laid with segments here, as the scene's author would.
+    private static void BuildRoad(SceneObject city)
+    {
+        var road = new SceneObject("lu", city);
+        var point = new SceneObject("point", road);
+        foreach (var (name, s, e) in RoadPairs)
+        {
+            var pair = new SceneObject(name, point);
+            new SceneObject("s", pair).Transform.Position = s;
+            new SceneObject("e", pair).Transform.Position = e;
+        }
+        new SceneObject("path", road);
+        var lu = road.AddComponent<LuController>();
+        lu.templates = EngineRuntime.Current.Resources.LoadTemplate(RoadTemplate);
+        lu.CreateLuNode();
+    }
+
+    public static readonly Color32 RoadColour = new(196, 164, 112), CurbColour = new(150, 120, 80);
+
+    // One road segment: a thin box on "Terrain", four probes under "rayPoint" and the model "renderObj" with its
+    // side and end strips; hidden until a check finds shown plots under all four probes.
+    [Game.ui.UITemplate(RoadTemplate)]
+    private static void BuildRoadNode(SceneObject o)
+    {
+        var terrain = Layers.Register("Terrain");
+        o.Layer = terrain;
+        o.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.05f, 1f);
+        var probes = new SceneObject("rayPoint", o);
+        var i = 1;
+        foreach (var (x, z) in new[] { (-0.4f, -0.4f), (0.4f, -0.4f), (0.4f, 0.4f), (-0.4f, 0.4f) })
+            new SceneObject("p" + i++, probes).Transform.LocalPosition = new Vector3(x, 0.5f, z);
+        var model = new SceneObject("renderObj", o);
+        var body = model.AddComponent<Shape>();
+        body.Width = body.Depth = 1f;
+        body.Fill = RoadColour;
+        body.Order = -2;
+        // the curbs along the sides and across the ends, each with a box the neighbours' rays can meet
+        foreach (var (name, at, w, d) in new[]
+        {
+            ("bian1", new Vector3(-0.45f, 0f, -0.25f), 0.1f, 0.5f), ("bian2", new Vector3(-0.45f, 0f, 0.25f), 0.1f, 0.5f),
+            ("bian3", new Vector3(0.45f, 0f, -0.25f), 0.1f, 0.5f), ("bian4", new Vector3(0.45f, 0f, 0.25f), 0.1f, 0.5f),
+            ("bianFront", new Vector3(0f, 0f, 0.45f), 1f, 0.1f), ("bianBack", new Vector3(0f, 0f, -0.45f), 1f, 0.1f),
+        })
+        {
+            var strip = new SceneObject(name, model) { Layer = terrain };
+            strip.Transform.LocalPosition = at;
+            strip.AddComponent<BoxCollider>().Size = new Vector3(w, 0.05f, d);
+            var look = strip.AddComponent<Shape>();
+            look.Width = w;
+            look.Depth = d;
+            look.Fill = CurbColour;
+            look.Order = -1;
+            strip.SetActive(false);
+        }
+        model.SetActive(false);
+        o.AddComponent<XLuNode>();
     }
 
     /// <summary>Where the monster-summon building stands, off the hero's spawn point; its monsters come out in front of it.</summary>

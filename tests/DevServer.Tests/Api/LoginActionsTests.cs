@@ -173,6 +173,22 @@ public class LoginActionsTests
     }
 
     [Fact]
+    public async Task A_new_player_finds_the_small_buildings_of_its_city_standing_on_their_sites()
+    {
+        await using var host = await Start();
+        var run = await (await SignIn(host, "device-a")).Run();
+        var list = run["maincity"]!["building_list"]!.AsObject();
+        var sites = ItemTables.Table("building_pos");
+        foreach (var id in new[] { "B12", "B14", "B28", "B29", "B31", "B34", "B35", "B36" })
+        {
+            var (idu, b) = Assert.Single(list, p => (string)p.Value!["build_id"]! == id);
+            // each on the site the city keeps for it, built, so a tap opens its screen
+            Assert.Equal(id, (string)sites[idu]!["build_id"]!);
+            Assert.Equal((long.Parse(idu, System.Globalization.CultureInfo.InvariantCulture), 1L), (Int(b!["build_idu"]), Int(b["build_lv"])));
+        }
+    }
+
+    [Fact]
     public async Task A_new_guest_is_a_new_player_of_its_own_with_its_castle_and_a_free_march_slot()
     {
         await using var host = await Start();

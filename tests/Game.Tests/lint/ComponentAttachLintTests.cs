@@ -30,7 +30,6 @@ public class ComponentAttachLintTests
     private const string DeveloperProbe = "a developer's probe of the test scenes, driven by held keys or placed by hand on an object; no road of the game places it";
     private const string NoPlatform = "the platform or service it stands for has no form in the desktop client";
     private const string Retired = "a piece of the retired 2D city map or of the old world map, which this client does not draw";
-    private const string HeroMode = "a piece of the older city hero mode on the scene \"zhucheng\", whose game state the state machine does not register and nothing enters; the island city's scene holds none of it";
     private const string HeroWidget = "a hero widget that no screen's template carries and no screen hands a hero record";
     private const string ModelPreview = "a part of the 3D model previews, which this client does not draw";
     private const string PlotTable = "the holder of a compiled-in plot position table of the island map, read through the type; no instance is needed";
@@ -82,8 +81,6 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.XCheckAddMainCamera", NoPlatform),
         ("Game.gameplay.castle.scene.MonsterSpriteAnimation", Retired),
         ("Game.gameplay.world.army_line.XArmyLine", Retired),
-        ("Game.gameplay.takeover.LuController", HeroMode),
-        ("Game.gameplay.takeover.XLuNode", HeroMode),
         ("Game.gameplay.hero.ui.XHeroNameLabel", HeroWidget),
         ("Game.gameplay.hero.ui.XHeroPreviewer", HeroWidget),
         ("Game.gameplay.hero.ui.XHeroQualityLabel", HeroWidget),

@@ -57,10 +57,23 @@ public static class ZhuChengScene
         // the summon building below the portal, past the first view as they are (at the view's edge its name was cut):
         // a tap on it opens the summon screen at once
         new("6", typeof(PubItem), -19f, -12f, 3f, new[] { "B26" }),
+        // east of the city, past the land the hero wins and out in the sea: the small buildings that open their screen on a tap
+        new("4", typeof(OtherItem), 17f, 12f, 4f, new[] { "B12" }),
+        new("7", typeof(OtherItem), 17f, 5f, 4f, new[] { "B14" }),
+        new("16", typeof(OtherItem), 17f, -2f, 4f, new[] { "B28" }),
+        new("17", typeof(OtherItem), 17f, -9f, 4f, new[] { "B31" }),
+        new("18", typeof(OtherItem), 24f, 12f, 4f, new[] { "B35" }),
+        new("10", typeof(AlchemyItem), 24f, 5f, 4f, new[] { "B29" }),
+        new("27", typeof(TreasureItem), 24f, -2f, 4f, new[] { "B34" }),
+        new("29", typeof(HeroResetItem), 24f, -9f, 4f, new[] { "B36" }),
     };
 
     /// <summary>The kinds drawn and tapped through their own "buildIcon": its click is the building's.</summary>
-    public static readonly IReadOnlyList<Type> IconKinds = new[] { typeof(WallItem), typeof(WatchTowerItem), typeof(TransferItem) };
+    public static readonly IReadOnlyList<Type> IconKinds = new[]
+    {
+        typeof(WallItem), typeof(WatchTowerItem), typeof(TransferItem),
+        typeof(OtherItem), typeof(AlchemyItem), typeof(TreasureItem), typeof(HeroResetItem),
+    };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
     public static Color32 PlaceholderColour(string id)
@@ -285,6 +298,20 @@ public static class ZhuChengScene
         mark.Order = 2;
         notice.SetActive(false);
         if (s.Kind == typeof(TransferItem)) new SceneObject("MiJings", o);
+        // the lab's bubbles: "IdleTipBg" waits on a finished or running conversion, "sprite1" marks a finished one
+        if (s.Kind == typeof(AlchemyItem))
+            foreach (var name in new[] { "IdleTipBg", "sprite1" })
+            {
+                var tip = new SceneObject(name, o);
+                tip.Transform.LocalPosition = notice.Transform.LocalPosition;
+                var sp = tip.AddComponent<Shape>();
+                sp.Width = sp.Depth = name == "sprite1" ? 0.6f : 1.2f;
+                sp.Fill = name == "sprite1" ? new Color32(230, 40, 40) : SceneMarkArt.BubbleColour;
+                sp.Art = name == "sprite1" ? SceneMarkArt.Dot.Instance : SceneMarkArt.Bubble.Instance;
+                sp.Order = name == "sprite1" ? 3 : 2;
+                tip.AddComponent<UIButton>();
+                tip.SetActive(false);
+            }
     }
 
     /// <summary>The hospital's cure bubble "CureDialogUI": a disc with the sprite "cure" over the site, hidden until wounded wait.</summary>

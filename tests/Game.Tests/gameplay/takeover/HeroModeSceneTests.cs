@@ -137,6 +137,34 @@ public sealed class HeroModeSceneTests
     }
 
     [Fact]
+    public void The_road_shows_its_pieces_over_open_plots_and_the_rest_once_their_plot_opens()
+    {
+        var (w, _) = Entered(castle: 1);
+        using var world = w;
+        var road = Find("lu");
+        Assert.NotNull(road.GetComponent<LuController>());
+        var path = road.FindChild("path");
+        Assert.Equal(new[] { "lu1_0", "lu1_1", "lu1_2", "lu2_0", "lu2_1" }, path.Children.Select(c => c.Name));
+        string Shown() => string.Join(",", path.Children.Where(c => c.FindChild("renderObj").ActiveSelf).Select(c => c.Name));
+        // Tile1_1 and Tile2_2 are open; Tile1_2 between them is not, so the pieces over it wait
+        Assert.Equal("lu1_0,lu1_1,lu2_1", Shown());
+        Assert.All(path.Children, c => Assert.False(c.FindChild("renderObj/bian1").ActiveSelf));
+
+        w.Props.SetInt("user_info.score.G", 100);
+        var hero = InputMgr.instance.m_mainHero;
+        var plot = Find("map/Tile1_2/renderObj");
+        for (var i = 0; i < 400 && !plot.ActiveSelf; i++)
+        {
+            hero.Transform.Position = new Vector3(-3f, 0f, -3.5f);
+            w.Step();
+        }
+        Assert.True(plot.ActiveSelf);
+        // the plot controller asks the road to look again a frame later
+        w.Step(2);
+        Assert.Equal("lu1_0,lu1_1,lu1_2,lu2_0,lu2_1", Shown());
+    }
+
+    [Fact]
     public void A_tap_on_the_summon_building_starts_a_wave_that_clears_a_dead_towers_ruin_and_its_ring_counts_down()
     {
         var (w, st) = Entered(castle: 1);

@@ -7,6 +7,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
+using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
 
@@ -34,6 +35,50 @@ public class SmallBuildingTests
         c.World.Actor.AddComponent<GuideController>();
         more?.Invoke(c);
     });
+
+    // slot, kind, building, what a tap on it brings (a screen, or the toast's text), the request its screen waits on
+    [Theory]
+    [InlineData("4", typeof(OtherItem), "B12", "msg:castle_tips13", null)]
+    [InlineData("7", typeof(OtherItem), "B14", "HeroResetUI", null)]
+    [InlineData("16", typeof(OtherItem), "B28", "ShipShopUI", "BuildingAction.boatView")]
+    [InlineData("17", typeof(OtherItem), "B31", "RefugeBuildingInfoUI", null)]
+    [InlineData("18", typeof(OtherItem), "B35", "SearchLoverUI", null)]
+    [InlineData("10", typeof(AlchemyItem), "B29", "AlchemyUI", null)]
+    [InlineData("27", typeof(TreasureItem), "B34", "TreasureUI", "GemAction.crystalView")]
+    [InlineData("29", typeof(HeroResetItem), "B36", "MagicDoorUI", null)]
+    public void A_new_players_city_shows_each_small_building_and_a_tap_on_it_does_its_action(string idu, Type kind, string id, string action, string asks)
+    {
+        var seed = JsonTree.Parse(File.ReadAllText(Path.Combine(
+            Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "devserver", "new_player.json")));
+        using var f = City(c =>
+        {
+            // the game registers its layers at start: the sites are built on "Building"
+            Layers.Register("Building");
+            c.Props.SetSubJsonTree("maincity.building_list", seed.GetSubJsonTree("maincity.building_list"));
+            // the lady search opens with the castle's fifth level: the street's screen needs it
+            if (id == "B35") c.Props.SetInt("maincity.building_list.1.build_lv", 5);
+            if (id == "B34") c.World.Actor.AddComponent<Game.gameplay.hero.collection.TreasureController>();
+        });
+        f.Settle(0.2f);
+        var slot = f.Slot(idu);
+        Assert.NotNull(slot);
+        var item = Assert.IsAssignableFrom<SceneItem>(slot.GetComponent(kind));
+        Assert.Equal(id, item.m_build_id);
+        Assert.True(slot.FindChild("buildingModel/" + id).ActiveInHierarchy, id + " is drawn on its site");
+        var icon = slot.FindChild("buildIcon");
+        Assert.Equal(id, icon.GetComponent<UISprite>().SpriteName);
+
+        // the camera brings the site into view, then a tap on the screen there takes the building's own click
+        ZhuChengCityController.MoveToBuildIdu(idu, _ => { }, true, false);
+        f.Settle();
+        f.TapWorld(icon.Transform.Position);
+        f.Settle();
+        if (asks != null) f.World.Answer(asks, "{}");
+        f.Settle(0.2f);
+        if (action.StartsWith("msg:", StringComparison.Ordinal)) Assert.Contains(action[4..], f.World.Services.Messages);
+        else Assert.True(UIMgr.IsUIActive(action), action + " opens");
+        Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME), "no ring menu");
+    }
 
     [Fact]
     public void A_diamond_factory_whose_production_ended_reads_zero_without_a_countdown()
