@@ -70,8 +70,10 @@ public partial class UIGemEquipList
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18).Text = KeyText("word_all");
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(75, 0));
         var panel = Child(f, "SelectLvPanel", new Vector2(-220, 60));
+        // over the gem cells, the rows laid inside its own plate
+        panel.AddComponent<UIPanel>().Depth = 20;
         Sprite(panel, "bg", "popup_bg", 200, 440, 30);
-        var co = Child(panel, "Container", new Vector2(-100, 220));
+        var co = Child(panel, "Container", Vector2.Zero);
         co.AddComponent<UIWidget>().SetDimensions(200, 440);
         var levels = co.AddComponent<XList>();
         levels.m_columns = 1;

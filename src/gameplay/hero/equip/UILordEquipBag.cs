@@ -158,7 +158,7 @@ public partial class UILordEquipBag : XUI
         if (bag == null) return;
         var p = bag.Transform.LocalPosition;
         // the list area starts below the worn piece's detail on the site tabs, right below the tabs otherwise
-        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -180f + (offset + 580) * 0.57f, p.Z);
+        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -180f + (offset + 580) * 0.86f, p.Z);
         m_bagRows = EquipBagTemplate.FitBag(bag);
     }
 

@@ -63,7 +63,8 @@ public partial class XForgeListItem : XUIBehaviour
             var pos = adv?.GetInt("pos") ?? 0;
             var worn = EquipController.CheckIsAncientEq(equip.Id) ? EquipController.GetSingleLordAncientEquipOn(pos) : EquipController.GetSingleLordEquipOn(pos);
             var wornGrade = worn.IsEmpty() ? -1 : worn.AdvanceConfig?.GetInt("grade") ?? -1;
-            if (!worn.IsEmpty() && worn.ItemCfg?.GetInt("eq_kind") == equip.ItemCfg?.GetInt("eq_kind") && wornGrade == (adv?.GetInt("grade") ?? -2))
+            // the worn mark is for the worn piece itself: another piece of its kind and grade is not worn
+            if (!worn.IsEmpty() && worn.Id == equip.Id && worn.ItemCfg?.GetInt("eq_kind") == equip.ItemCfg?.GetInt("eq_kind") && wornGrade == (adv?.GetInt("grade") ?? -2))
                 suffix = string.Format("[40BF21]{0}[-]", "(" + L("gem_state_01") + ")");
             else if (EquipController.HasEquip(equip.Id)) suffix = string.Format("[636363]{0}[-]", "(" + L("gem_state_02") + ")");
             if (suffix.Length > 0) lv = EquipController.GetEquipById(equip.Id).eq_lv;

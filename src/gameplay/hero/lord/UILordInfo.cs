@@ -60,7 +60,7 @@ public partial class UILordInfo : XUI
         xCounter?.StartCount(0, Mac?.sword ?? 0, 0.5f);
         WidgetEx.SetListener(xSubObject("geniusTab"), () => UILordTech.Show(string.Empty));
         WidgetEx.SetListener(xSubObject("btnAttr"), () => UILordMainInfoView.Show("Attr"));
-        WidgetEx.SetListener(xSubObject("gemTab"), () => ActorServices.ShowUI("GemEquipListUI", JsonTree.Create("type", "SetBtn")));
+        WidgetEx.SetListener(xSubObject("gemTab"), () => Game.gameplay.hero.equip.UIGemEquipList.Show("SetBtn"));
         WidgetEx.SetListener(xSubObject("heroTab"), () =>
         {
             var s = Mac?.state ?? 0;
