@@ -25,7 +25,6 @@ public partial class UIAchievement : XUI
     public string m_curTitle = string.Empty;
     public List<JsonTree> m_titles = new();
     public UIToggleEx toggle;
-    private JsonTree m_shownTitle;
 
     public UIAchievement() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -137,7 +136,8 @@ public partial class UIAchievement : XUI
         list.Resize((m_titles.Count + 2) / 3);
     }
 
-    public void UpdateTitle()
+    /// <summary>The title tab; the right panel shows <paramref name="keep"/> (the title just worn or taken off), else the first title.</summary>
+    public void UpdateTitle(JsonTree keep = null)
     {
         m_curTitle = ActorServices.Props.GetString("lord.title");
         // the marks follow the view of this opening
@@ -167,8 +167,7 @@ public partial class UIAchievement : XUI
                 CommonUi.OnClick(list[r].Owner, cellName, () => UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), title));
             }
         list.Layout(false);
-        var shown = m_shownTitle != null ? m_titles.FirstOrDefault(t => t.GetString("id") == m_shownTitle.GetString("id")) : null;
-        if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), shown ?? m_titles[0]);
+        if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), keep ?? m_titles[0]);
     }
 
     /// <summary>The title's picture in the player's language; the plain picture when the art has no language variant.</summary>
@@ -198,7 +197,6 @@ public partial class UIAchievement : XUI
     public void UpdateTitleRight(SceneObject right, JsonTree title)
     {
         if (right == null || title == null) return;
-        m_shownTitle = title;
         var id = title.GetString("id");
         if (right.FindChild("icon")?.GetComponent<UISprite>() is { } icon && !WidgetEx.SetLangSprite(icon, title.GetString("icon"), true, false))
         {
@@ -227,7 +225,7 @@ public partial class UIAchievement : XUI
             m_curTitle = send;
             ActorServices.Props.SetString("lord.title", send);
             s_prop.Value?.FirePropertyChangeEvent("lord.title");
-            UpdateTitle();
+            UpdateTitle(title);
         }));
     }
 }

@@ -125,4 +125,27 @@ public class UIAchievementTests
         w.Click("TitlePage/Panel/list/" + Cell(w, 0, 3).Owner.Parent.Name + "/3", N);
         Assert.Equal(("t3", 120, 60), (icon.SpriteName, icon.Width, icon.Height));
     }
+
+    [Fact]
+    public void The_right_panel_starts_on_the_first_title_and_keeps_only_a_title_just_worn()
+    {
+        using var w = World();
+        TitleArt();
+        OpenTitles(w, "{\"T1\":1,\"T3\":1}");
+        var row = Cell(w, 0, 3).Owner.Parent.Name;
+        w.Click("TitlePage/Panel/list/" + row + "/3", N);
+        Assert.Equal("title_desc_T3", w.Text("TitlePage/right/get", N));
+        w.Click("TitlePage/right/btn", N);
+        w.Last("LordAction.setLordTitle").reply("ok", new JsonTree());
+        w.W.Step(2);
+        Assert.Equal(("title_desc_T3", "title_uninstall"), (w.Text("TitlePage/right/get", N), w.Text("TitlePage/right/btn/Label", N)));
+
+        w.Click("Toggle/Achievement", N);
+        w.Click("Toggle/Title", N);
+        Assert.Equal("title_desc_T2", w.Text("TitlePage/right/get", N));
+
+        w.Click("TitlePage/Panel/list/" + row + "/3", N);
+        OpenTitles(w, "{\"T1\":1,\"T3\":1}");
+        Assert.Equal("title_desc_T2", w.Text("TitlePage/right/get", N));
+    }
 }
