@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
@@ -65,7 +66,12 @@ public partial class UIAchievement
             for (int c = 1; c <= 3; c++)
             {
                 float x = -200f + 200f * (c - 1);
-                Sprite(r, N(c), "title_bg", 170, 90, 4, new Vector2(x, 10f)).AddCollider();
+                Sprite(r, N(c) + "_bg", "title_bg", 170, 90, 3, new Vector2(x, 10f));
+                // the title's picture is a language texture drawn over its frame
+                var cell = Child(r, N(c), new Vector2(x, 10f)).AddComponent<XTextureWithMask>();
+                cell.SetDimensions(160, 80);
+                cell.Depth = 4;
+                cell.AddCollider();
                 Text(r, N(c) + "_str", 5, x, -45f, 16, 170);
             }
         });

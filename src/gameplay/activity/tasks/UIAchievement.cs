@@ -25,7 +25,6 @@ public partial class UIAchievement : XUI
     public string m_curTitle = string.Empty;
     public List<JsonTree> m_titles = new();
     public UIToggleEx toggle;
-    private JsonTree m_shownTitle;
 
     public UIAchievement() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -137,7 +136,8 @@ public partial class UIAchievement : XUI
         list.Resize((m_titles.Count + 2) / 3);
     }
 
-    public void UpdateTitle()
+    /// <summary>The title tab; the right panel shows <paramref name="keep"/> (the title just worn or taken off), else the first title.</summary>
+    public void UpdateTitle(JsonTree keep = null)
     {
         m_curTitle = ActorServices.Props.GetString("lord.title");
         // the marks follow the view of this opening
@@ -153,22 +153,37 @@ public partial class UIAchievement : XUI
                 var cellName = c.ToString(CultureInfo.InvariantCulture);
                 var cell = list[r].Owner.FindChild(cellName);
                 int index = 3 * r + c - 1;
-                var sprite = cell?.GetComponent<UISprite>();
+                var tex = cell?.GetComponent<XTextureWithMask>();
                 if (index >= m_titles.Count)
                 {
-                    if (sprite != null) WidgetEx.SetSpriteName(sprite, string.Empty);
+                    tex?.ClearTexture();
                     CommonUi.SetText(list[r].Owner, cellName + "_str", string.Empty);
                     continue;
                 }
                 var title = m_titles[index];
-                if (sprite != null) WidgetEx.SetSpriteName(sprite, title.GetString("icon"));
+                if (tex != null) ShowTitlePicture(tex, title.GetString("icon"));
                 CommonUi.SetText(list[r].Owner, cellName + "_str", title.GetString("id") == m_curTitle && m_curTitle.Length > 0 ? Localization.Get("title_toWear") : string.Empty);
                 WidgetEx.SetGrey(cell, !title.GetBool("own"));
                 CommonUi.OnClick(list[r].Owner, cellName, () => UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), title));
             }
         list.Layout(false);
-        var shown = m_shownTitle != null ? m_titles.FirstOrDefault(t => t.GetString("id") == m_shownTitle.GetString("id")) : null;
-        if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), shown ?? m_titles[0]);
+        if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), keep ?? m_titles[0]);
+    }
+
+    /// <summary>The title's picture in the player's language; the plain picture when the art has no language variant.</summary>
+    public static void ShowTitlePicture(XSpriteTexture tex, string icon)
+    {
+        // a missed lookup leaves the texture as it was: start from nothing so a re-show tries the same way
+        tex.ClearTexture();
+        if (string.IsNullOrEmpty(icon)) return;
+        tex.SetLangTextureBySpriteName(icon + "_" + LocalizationMgr.language);
+        if (tex.TextureName != null) return;
+        tex.SetTextureBySpriteName(icon);
+        if (tex.TextureName != null) return;
+        // in no atlas at all: the texture draws the picture's look by its name, as a sprite of that name would
+        tex.mSprite = null;
+        tex.UVRect = new Engine.Rendering.DrawRect(0f, 0f, 1f, 1f);
+        tex.TextureName = icon;
     }
 
     public static string KindKey(int kind) => kind switch
@@ -182,9 +197,15 @@ public partial class UIAchievement : XUI
     public void UpdateTitleRight(SceneObject right, JsonTree title)
     {
         if (right == null || title == null) return;
-        m_shownTitle = title;
         var id = title.GetString("id");
-        if (right.FindChild("icon")?.GetComponent<UISprite>() is { } icon) WidgetEx.SetSpriteName(icon, title.GetString("icon"));
+        if (right.FindChild("icon")?.GetComponent<UISprite>() is { } icon && !WidgetEx.SetLangSprite(icon, title.GetString("icon"), true, false))
+        {
+            // no language variant of this picture: the plain one, sized the same way
+            var scale = icon.Transform.LocalScale;
+            WidgetEx.SetSpriteNameAndAdjust(icon, title.GetString("icon"));
+            icon.Transform.LocalScale = scale;
+            icon.Owner.FindChild("Words")?.SetActive(false);
+        }
         CommonUi.SetText(right, "get", Localization.Get("title_desc_" + id));
         var kind = KindKey(title.GetInt("kind"));
         CommonUi.SetText(right, "desc", kind == null ? string.Empty : Localization.Get(kind));
@@ -204,7 +225,7 @@ public partial class UIAchievement : XUI
             m_curTitle = send;
             ActorServices.Props.SetString("lord.title", send);
             s_prop.Value?.FirePropertyChangeEvent("lord.title");
-            UpdateTitle();
+            UpdateTitle(title);
         }));
     }
 }

@@ -1,5 +1,10 @@
+using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
+using Game.core.resource;
 using Game.gameplay.activity.tasks;
+using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.activity.tasks;
 
@@ -13,7 +18,7 @@ public class UIAchievementTests
         var w = new TaskWorld(ui: true);
         TaskWorld.Table("lord_achievement", Achievements);
         TaskWorld.Table("lord_title", "{\"T1\":{\"icon\":\"t1\",\"sort\":2,\"kind\":1},\"T2\":{\"icon\":\"t2\",\"sort\":1,\"kind\":2},\"T3\":{\"icon\":\"t3\",\"sort\":2,\"kind\":9}," +
-            "\"T4\":{\"icon\":\"t4\",\"sort\":3,\"kind\":3}}");
+            "\"T4\":{\"icon\":\"gone\",\"sort\":3,\"kind\":3}}");
         return w;
     }
 
@@ -73,5 +78,74 @@ public class UIAchievementTests
         w.Last("LordAction.lordTitleView").reply("ok", JsonTree.Parse("{\"T2\":1}"));
         w.W.Step(2);
         Assert.True(w.Find("TitlePage/right/btn", N).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    // title art in one atlas: T2 has a picture for English, T1 and T3 only their plain one, T4's is in none
+    private static void TitleArt()
+    {
+        var atlas = new UIAtlas("atlas/titles");
+        foreach (var n in new[] { "t1", "t2", "t2_English", "t3" }) atlas.AddSprite(n, 120, 60);
+        ResourceManager.CacheAsset("atlas/titles", atlas);
+        ConfigManager.m_scripts["Atlas"] = JsonTree.Parse("{\"t1\":\"atlas/titles\",\"t2\":\"atlas/titles\",\"t2_English\":\"atlas/titles\",\"t3\":\"atlas/titles\"}");
+        XStyleMgr.instance.m_atlasCfg = null;
+        LocalizationMgr.m_curLang = "German";
+    }
+
+    private static void OpenTitles(TaskWorld w, string owned)
+    {
+        Open(w, "{}");
+        w.Click("Toggle/Title", N);
+        w.Last("LordAction.lordTitleView").reply("ok", JsonTree.Parse(owned));
+        w.W.Step(2);
+    }
+
+    private static XTextureWithMask Cell(TaskWorld w, int row, int c) =>
+        w.Find("TitlePage/Panel/list", N).Children.Where(o => o.ActiveSelf).ElementAt(row).FindChild(c.ToString()).GetComponent<XTextureWithMask>();
+
+    [Fact]
+    public void Title_pictures_come_in_the_players_language_and_fall_back_to_the_plain_picture()
+    {
+        using var w = World();
+        TitleArt();
+        OpenTitles(w, "{\"T2\":1}");
+        // sorted T2, T1, T3 | T4 and two empty cells; no German art, so English before the plain picture, again on a
+        // second visit of the tab; a picture in no atlas draws its look by name
+        for (int visit = 0; visit < 2; visit++)
+        {
+            Assert.Equal(("t2_English", "t1", "t3", "gone"), (Cell(w, 0, 1).m_name, Cell(w, 0, 2).m_name, Cell(w, 0, 3).m_name, Cell(w, 1, 1).m_name));
+            Assert.Equal(("atlas/titles", "atlas/titles"), (Cell(w, 0, 1).TextureName, Cell(w, 0, 2).TextureName));
+            Assert.Equal("gone", Cell(w, 1, 1).TextureName);
+            Assert.Null(Cell(w, 1, 2).TextureName);
+            Assert.Null(Cell(w, 1, 3).TextureName);
+            w.Click("Toggle/Achievement", N);
+            w.Click("Toggle/Title", N);
+        }
+        var icon = w.Find("TitlePage/right/icon", N).GetComponent<UISprite>();
+        Assert.Equal(("t2_English", 120, 60), (icon.SpriteName, icon.Width, icon.Height));
+        w.Click("TitlePage/Panel/list/" + Cell(w, 0, 3).Owner.Parent.Name + "/3", N);
+        Assert.Equal(("t3", 120, 60), (icon.SpriteName, icon.Width, icon.Height));
+    }
+
+    [Fact]
+    public void The_right_panel_starts_on_the_first_title_and_keeps_only_a_title_just_worn()
+    {
+        using var w = World();
+        TitleArt();
+        OpenTitles(w, "{\"T1\":1,\"T3\":1}");
+        var row = Cell(w, 0, 3).Owner.Parent.Name;
+        w.Click("TitlePage/Panel/list/" + row + "/3", N);
+        Assert.Equal("title_desc_T3", w.Text("TitlePage/right/get", N));
+        w.Click("TitlePage/right/btn", N);
+        w.Last("LordAction.setLordTitle").reply("ok", new JsonTree());
+        w.W.Step(2);
+        Assert.Equal(("title_desc_T3", "title_uninstall"), (w.Text("TitlePage/right/get", N), w.Text("TitlePage/right/btn/Label", N)));
+
+        w.Click("Toggle/Achievement", N);
+        w.Click("Toggle/Title", N);
+        Assert.Equal("title_desc_T2", w.Text("TitlePage/right/get", N));
+
+        w.Click("TitlePage/Panel/list/" + row + "/3", N);
+        OpenTitles(w, "{\"T1\":1,\"T3\":1}");
+        Assert.Equal("title_desc_T2", w.Text("TitlePage/right/get", N));
     }
 }
