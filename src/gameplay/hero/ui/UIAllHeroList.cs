@@ -244,6 +244,9 @@ public partial class UIAllHeroList : XUI
         {
             var row = table.GetSubJsonTree(id);
             if (row == null || row.GetString("type") != "hero" || owned?.GetSubJsonTree(id) != null) continue;
+            // a fighting row with neither stones nor a grade (the city's guard) is no hero to collect: no line holds it,
+            // so it must not swell the count either
+            if (!HeroController.HasSoulStone(row) && row.GetInt("grade") is < 1 or > 4) continue;
             if (!Listed(row.GetInt("open_day"), days, publish, admin)) continue;
             var t = JsonTree.Create("id", id);
             t.prototype = row;

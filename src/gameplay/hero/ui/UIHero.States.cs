@@ -15,6 +15,14 @@ public partial class UIHero
         Show("H13", ids, true);
     }
 
+    /// <summary>The fixture's H21 wearing its skin: the longest name the head shows.</summary>
+    [GalleryState(UI_NAME, "skin", Actor = true)]
+    private static void SkinState(UIRoot desktop)
+    {
+        var ids = GalleryStage.With<HeroController>()?.SortUnLockHero().Select(h => h.GetString("id")).ToList();
+        Show("H21", ids, true);
+    }
+
     /// <summary>A hero not owned yet: no action group, level 0, the stone button to its sources.</summary>
     [GalleryState(UI_NAME, "not_owned", Actor = true)]
     private static void NotOwned(UIRoot desktop)

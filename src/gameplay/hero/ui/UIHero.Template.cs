@@ -11,7 +11,9 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHero
 {
-    public static readonly Vector2 NamePos = new(0f, 440f);
+    // centred in the gap between the grade (ends at x -160) and the quality (starts at x 110)
+    public static readonly Vector2 NamePos = new(-25f, 440f);
+    public const int NameWidth = 260;
     public static readonly Vector2 StarPos = new(-100f, 390f);
     public const float StarStep = 50f;
     public static readonly Vector2 LevelPos = new(-200f, -40f);
@@ -28,7 +30,10 @@ public partial class UIHero
     private static void BuildHero(SceneObject o) => Screen<UIHero>(o, s =>
     {
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
-        Label(f, "HeroName", 6, NamePos, 34, 400);
+        // a long skin name shrinks inside the gap instead of running over grade and quality
+        var name = Label(f, "HeroName", 6, NamePos, 34, NameWidth);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(NameWidth, 40);
         Label(f, "HeroQuality", 6, new Vector2(-220f, 440f), 22, 120);
         // clear of Close at the corner; a long quality name shrinks rather than run under it
         var type = Label(f, "hero_type", 6, new Vector2(170f, 440f), 22, 120);

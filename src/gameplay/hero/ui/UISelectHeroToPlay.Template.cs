@@ -94,7 +94,8 @@ public partial class UISelectHeroToPlay
         Btn(top, "ProfileHuntBtn", 215f, 0f, "word_attack", 100, 44);
         var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
         Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
-        var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
+        // a monster attack shows its hint where the summed effects stand otherwise, clear of the title row
+        var monsterView = Child(f, "MonsterView", new Vector2(0f, -392f));
         Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
         // its backdrop stays, the rows scroll over it inside their own clip
         var panel = Child(top, "ProfilePanel", new Vector2(-100f, -160f));

@@ -50,6 +50,8 @@ public class XHeroPreviewer : XUIBehaviour
         var p = Previewer;
         if (p != null)
         {
+            // the previewer puts its stored effect back on every model it loads: a hero's effect must not pass to the next
+            p.fxID = string.Empty;
             p.StandPosY = -1.3f;
             p.PreviewModel(h.GetString("res_path"), 1f, Vector3.Zero, true, -1.3f, RideFor(h, ride_path), "preview");
         }

@@ -69,4 +69,24 @@ public class HeroShippedRowsTests
             Assert.DoesNotContain(word, qualities);
         }
     }
+
+    // the team picker sums "command" against the rule's limit: with no column every figure is 0 and nothing is ever
+    // over; the limit has to let any ordinary team through at the top march size and stop the strongest one
+    [Fact]
+    public void Shipped_commands_and_their_limit_stop_only_the_strongest_full_team()
+    {
+        var heroes = TestWorld.ContentTable("hero");
+        var rule = TestWorld.ContentTable("vorn_keld_rule");
+        var castle = TestWorld.ContentTable("building").GetSubJsonTree("B1");
+        int size = castle.GetKeys().Max(lv => castle.GetSubJsonTree(lv)?.GetInt("effect.hero_limit") ?? 0);
+        var rows = heroes.GetKeys().Select(heroes.GetSubJsonTree).Where(r => r?.GetString("type") == "hero").ToList();
+        var none = rows.Where(r => r.GetInt("command") < 1).Select(r => r.GetString("id")).ToList();
+        Assert.True(none.Count == 0, "no command: " + string.Join(", ", none));
+        int limit = rule.GetInt("command_limit");
+        int ordinary = rows.Where(r => r.GetInt("grade") == 3).Select(r => r.GetInt("command")).OrderDescending().Take(size).Sum();
+        int strongest = rows.Select(r => r.GetInt("command")).OrderDescending().Take(size).Sum();
+        Assert.InRange(ordinary, 1, limit);
+        Assert.True(strongest > limit, $"the strongest team of {size} sums {strongest}, within {limit}");
+        Assert.True(rule.GetInt("heros_soldiers") > 0, "a monster attack would march heroes without soldiers");
+    }
 }

@@ -64,6 +64,32 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.False(w.IsOpen(UIAllHeroList.UI_NAME));
     }
 
+    [Fact]
+    public void The_count_holds_the_owned_heroes_and_exactly_the_heroes_standing_in_the_lines()
+    {
+        var scripts = Game.core.config.ConfigManager.m_scripts;
+        var had = scripts.TryGetValue("hero", out var shipped);
+        scripts["hero"] = TestWorld.ContentTable("hero");
+        try
+        {
+            UIAllHeroList.Show("all");
+            w.Step(3);
+            var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+            var lined = TestWorld.Find(s, "NoActiveWidget").Children.Where(l => l.ActiveSelf)
+                .SelectMany(l => l.FindChild("LockList")?.Children.Where(c => c.ActiveSelf) ?? Enumerable.Empty<SceneObject>())
+                .Select(c => UIEventListener.Get(c).Parameter as string).ToList();
+            Assert.DoesNotContain("Hero", s.m_lockHeros.Select(h => h.GetString("id")));
+            Assert.Equal(s.m_lockHeros.Select(h => h.GetString("id")).OrderBy(i => i), lined.OrderBy(i => i));
+            int owned = s.m_unlockHeros.Count;
+            Assert.Equal("[00FF00]" + owned + "[FFE5C4]/" + (owned + lined.Count), TestWorld.Text(s, "hero_nums"));
+        }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
     // the cells the recycling list has built and placed, in list order; idle ones wait hidden
     private static List<SceneObject> Built(UIAllHeroList s) =>
         TestWorld.Find(s, "UnLockList").GetComponent<Game.ui.list.XScrollList>().allVirtualElements

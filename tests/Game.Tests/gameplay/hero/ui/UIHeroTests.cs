@@ -50,6 +50,24 @@ public sealed class UIHeroTests : IDisposable
         Assert.Equal("H21", ps.GetString(idKey));
     }
 
+    // the worn skin's name is the longest the head shows; it must stay clear of grade and quality beside it
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_name_stays_between_grade_and_quality_even_for_a_long_skin_name(int skin)
+    {
+        w.Props.SetInt("heroView.had.H21.skin_id", skin);
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        var name = Game.ui.helpers.CommonUi.Label(s.Owner, "HeroName");
+        Assert.Contains(HeroController.GetHeroSkinName("H21", -1), name.Text);
+        float Left(UILabel l) => l.Transform.LocalPosition.X - l.PrintedSize.X / 2f;
+        float Right(UILabel l) => l.Transform.LocalPosition.X + l.PrintedSize.X / 2f;
+        var grade = Game.ui.helpers.CommonUi.Label(s.Owner, "HeroQuality");
+        var quality = Game.ui.helpers.CommonUi.Label(s.Owner, "hero_type");
+        Assert.True(Left(name) >= grade.Transform.LocalPosition.X + grade.Width / 2f, $"name starts at {Left(name)}");
+        Assert.True(Right(name) <= quality.Transform.LocalPosition.X - quality.Width / 2f, $"name ends at {Right(name)}");
+    }
+
     [Theory]
     [InlineData("other_btns", 1)]
     [InlineData("TopRightList", -1)]

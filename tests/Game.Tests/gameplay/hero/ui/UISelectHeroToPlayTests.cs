@@ -123,6 +123,22 @@ public sealed class UISelectHeroToPlayTests : IDisposable
     }
 
     [Fact]
+    public void With_the_shipped_tables_the_slots_show_the_team_command_against_the_limit()
+    {
+        w.ContentTables("hero", "vorn_keld_rule");
+        var heroCfg = TestWorld.ContentTable("hero");
+        int limit = TestWorld.ContentTable("vorn_keld_rule").GetInt("command_limit");
+        var pre = JsonTree.Create("H2", 50, "H13", 20);
+        var s = Open(() => UISelectHeroToPlay.Show(false, true, pre, MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
+        int sum = heroCfg.GetInt("H2.command") + heroCfg.GetInt("H13.command");
+        Assert.True(TestWorld.Find(s, "TipBg").ActiveSelf);
+        Assert.Equal(Game.core.localization.Localization.Get("commandValueMaxDis", sum, limit), TestWorld.Text(s, "label_hero_command"));
+        foreach (var r in s.m_rows)
+            Assert.Equal(heroCfg.GetInt(r.id + ".command").ToString(), TestWorld.Text(r.widget, "CommandValue"));
+        Assert.All(s.m_rows, r => Assert.True(TestWorld.Find(r.widget, "HeroCommandIcon").ActiveSelf));
+    }
+
+    [Fact]
     public void A_monster_attack_hands_its_battle_record_to_the_callback_and_refuses_an_empty_one()
     {
         var got = new List<JsonTree>();

@@ -49,4 +49,22 @@ public sealed class XHeroPreviewWidgetsTests : HeroScreenTest
         w.Step();
         Assert.Equal(Q(1), o.GetComponent<UILabel>().Text);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_hero_on_the_previewer_drops_the_effect_of_the_last_one(bool edit)
+    {
+        var o = new Engine.SceneObject("previewer", w.Desktop);
+        var model = new Engine.SceneObject("view", o).AddComponent<XModelPreviewer>();
+        var x = o.AddComponent<XHeroPreviewer>();
+        w.Step();
+        model.fxID = "fx_hero_glow";
+        var hero = JsonTree.Create("res_path", "hero/knight", "quality", 2, "level", 3);
+        if (edit) x.editTeamHero = hero;
+        else x.hero = hero;
+        w.Step();
+        Assert.Equal(string.Empty, model.fxID);
+        Assert.Equal(-1.3f, model.StandPosY);
+    }
 }
