@@ -229,6 +229,8 @@ public class GalleryContentTests
     // an event's reward previews are captioned and each named under its box
     [InlineData("ActivityUI", null, "Rewards to win", null)]
     [InlineData("ActivityUI", null, "Iron Ore", null)]
+    // a ranking's figures stand under a column head
+    [InlineData("GuildRankUI", "ranking", "Points", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
