@@ -231,6 +231,9 @@ public class GalleryContentTests
     [InlineData("ActivityUI", null, "Iron Ore", null)]
     // a ranking's figures stand under a column head
     [InlineData("GuildRankUI", "ranking", "Points", null)]
+    [InlineData("KingOfCharmUI", "ranking", "Rank", null)]
+    // a flag is captioned by its country when no language row names it
+    [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
