@@ -232,6 +232,8 @@ public class GalleryContentTests
     // a ranking's figures stand under a column head
     [InlineData("GuildRankUI", "ranking", "Points", null)]
     [InlineData("KingOfCharmUI", "ranking", "Rank", null)]
+    // each resource line names its resource beside the figures
+    [InlineData("ResourceOverviewUI", "stocked", "Wood", null)]
     // a flag is captioned by its country when no language row names it
     [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
