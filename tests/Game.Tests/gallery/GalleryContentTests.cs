@@ -234,6 +234,9 @@ public class GalleryContentTests
     [InlineData("KingOfCharmUI", "ranking", "Rank", null)]
     // each resource line names its resource beside the figures
     [InlineData("ResourceOverviewUI", "stocked", "Wood", null)]
+    // a kingdom button names a kingdom, not a bare number; the lords' list has its caption
+    [InlineData("SelectServerUI", "kingdoms", "Kingdom 1", "1")]
+    [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
     // a flag is captioned by its country when no language row names it
     [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
