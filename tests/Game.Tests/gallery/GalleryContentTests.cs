@@ -264,6 +264,8 @@ public class GalleryContentTests
     // a level-12 castle at "consume_r" 1000 gold a level
     [InlineData("WorldScoutUI", null, "12000", "Free")]
     [InlineData("WorldScoutUI", null, "Cost", null)]
+    // the scout names the castle it goes to and its owner
+    [InlineData("WorldScoutUI", null, "Ardent's castle, Lv.12", null)]
     [InlineData("WorldNewMonsterUI", "rescue", "Free", "-0")]
     // the ranking board's headings and own rank are drawn over its frame
     [InlineData("RankUI4", null, "My rank: 2", null)]
