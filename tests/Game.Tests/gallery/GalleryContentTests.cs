@@ -237,6 +237,8 @@ public class GalleryContentTests
     // a kingdom button names a kingdom, not a bare number; the lords' list has its caption
     [InlineData("SelectServerUI", "kingdoms", "Kingdom 1", "1")]
     [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
+    // a gift on offer shows what it holds, each item named under its box
+    [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
     // a flag is captioned by its country when no language row names it
     [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
