@@ -239,6 +239,8 @@ public class GalleryContentTests
     [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
     // a gift on offer shows what it holds, each item named under its box
     [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
+    // the empty compose says so and leaves no lone caption of the level choice
+    [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Target level")]
     // a flag is captioned by its country when no language row names it
     [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
