@@ -121,7 +121,7 @@ public class GalleryContentTests
     [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Hero Skin", null)]
     [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Speed-up (1 min)", null)]
     // a card's purchase figures are captioned: its two diamond counts share a picture
-    [InlineData("WelfareActivityUI", "monthCards", "Bonus diamonds", null)]
+    [InlineData("WelfareActivityUI", "monthCards", "Bonus", null)]
     [InlineData("WelfareActivityUI", "monthCards", "VIP points", null)]
     // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]

@@ -59,14 +59,15 @@ public static partial class MonthCardPanel
             {
                 var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-140f + 110f * (i - 1), 0f));
                 TemplateKit.Sprite(d, "icon", "icon_zuanshi", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
-                TemplateKit.Text(d, "Num", 6, 10f, -9f, 18, 70);
-                TemplateKit.Text(d, "Caption", 6, 10f, 13f, 12, 90).Text = TemplateKit.KeyText(captions[i - 1]);
+                // figure and caption start right of the picture, clear of it and of the next one
+                TemplateKit.Text(d, "Num", 6, -12f, -9f, 18, 0, UIPivot.Left);
+                TemplateKit.Text(d, "Caption", 6, -12f, 13f, 12, 0, UIPivot.Left).Text = TemplateKit.KeyText(captions[i - 1]);
             }
             TemplateKit.Sprite(imm, "Add2", "icon_plus_sign", 18, 18, 6, new System.Numerics.Vector2(65f, 0f));
             var sc = TemplateKit.Child(imm, "Score", new System.Numerics.Vector2(125f, 0f));
             TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
-            TemplateKit.Text(sc, "Num", 6, 10f, -9f, 18, 70);
-            TemplateKit.Text(sc, "Caption", 6, 10f, 13f, 12, 90).Text = TemplateKit.KeyText("word_VIPPoints");
+            TemplateKit.Text(sc, "Num", 6, -12f, -9f, 18, 0, UIPivot.Left);
+            TemplateKit.Text(sc, "Caption", 6, -12f, 13f, 12, 0, UIPivot.Left).Text = TemplateKit.KeyText("word_VIPPoints");
             // the validity line is gold and cream: it reads on a dark strip, not on the card's picture
             var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-90f, -80f));
             TemplateKit.Ink(TemplateKit.Sprite(again, "BG", "di_qitameng", 370, 40, 5)).Type = UISpriteType.Sliced;
