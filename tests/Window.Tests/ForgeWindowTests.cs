@@ -47,8 +47,11 @@ public sealed class ForgeWindowTests
             // the panel has closed (its diamond button is gone); the list's job bar is up with its speed-up button
             var png = PngImage.Load(bar);
             Assert.False(Shows(png, ArtColours.Of("btn_chengse"), -130f, -280f, 16, 40), "the forge panel is still open");
-            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 200f, -400f, 16, 40), "no speed-up button on the job bar");
-            Assert.True(Shows(png, ArtColours.Of("tiao_di"), -250f, -400f, 8, 20), "no job bar");
+            // the bar sits at the frame's foot, which ends under the list's last row
+            var ys = Enumerable.Range(0, 90).Select(i => -420f + 5f * i).Where(y => Shows(png, ArtColours.Of("tiao_di"), -250f, y, 8, 20)).ToList();
+            Assert.True(ys.Count > 0, "no job bar");
+            float y = (ys.Min() + ys.Max()) / 2f;
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 200f, y, 16, 40), "no speed-up button on the job bar");
         }
         finally
         {

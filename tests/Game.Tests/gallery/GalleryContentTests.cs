@@ -120,6 +120,9 @@ public class GalleryContentTests
     // uncounted drops and chest contents are named under their boxes
     [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Hero Skin", null)]
     [InlineData("WorldMonsterRewardDetailUI", "alliance_monster", "Speed-up (1 min)", null)]
+    // a card's purchase figures are captioned: its two diamond counts share a picture
+    [InlineData("WelfareActivityUI", "monthCards", "Bonus", null)]
+    [InlineData("WelfareActivityUI", "monthCards", "VIP points", null)]
     // a box that adds no free diamonds shows no "0 (Free)"; its countdown is captioned
     [InlineData("WelfareActivityUI", "randomBoxes", "Ends in", "(Free)")]
     [InlineData("WelfareActivityUI", "randomBoxes", "Random Boxes", ">")]
@@ -226,6 +229,20 @@ public class GalleryContentTests
     // an event's reward previews are captioned and each named under its box
     [InlineData("ActivityUI", null, "Rewards to win", null)]
     [InlineData("ActivityUI", null, "Iron Ore", null)]
+    // a ranking's figures stand under a column head
+    [InlineData("GuildRankUI", "ranking", "Points", null)]
+    [InlineData("KingOfCharmUI", "ranking", "Rank", null)]
+    // each resource line names its resource beside the figures
+    [InlineData("ResourceOverviewUI", "stocked", "Wood", null)]
+    // a kingdom button names a kingdom, not a bare number; the lords' list has its caption
+    [InlineData("SelectServerUI", "kingdoms", "Kingdom 1", "1")]
+    [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
+    // a gift on offer shows what it holds, each item named under its box
+    [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
+    // the empty compose says so and leaves no lone caption of the level choice
+    [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Target level")]
+    // a flag is captioned by its country when no language row names it
+    [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);
@@ -251,6 +268,8 @@ public class GalleryContentTests
     // a level-12 castle at "consume_r" 1000 gold a level
     [InlineData("WorldScoutUI", null, "12000", "Free")]
     [InlineData("WorldScoutUI", null, "Cost", null)]
+    // the scout names the castle it goes to and its owner
+    [InlineData("WorldScoutUI", null, "Ardent's castle, Lv.12", null)]
     [InlineData("WorldNewMonsterUI", "rescue", "Free", "-0")]
     // the ranking board's headings and own rank are drawn over its frame
     [InlineData("RankUI4", null, "My rank: 2", null)]

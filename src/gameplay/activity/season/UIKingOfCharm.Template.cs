@@ -42,6 +42,11 @@ public partial class UIKingOfCharm
         Text(s, "MyRankingNo", 5, 180f, 315f, 18, 200);
 
         var ranking = Child(s, "RankingView");
+        // the figure on the right is the tab's count: its head names it
+        var heads = Child(ranking, "Heads", new Vector2(0f, 275f));
+        Text(heads, "RankHead", 5, -255f, 0f, 15, 80).Text = KeyText("rankingList_tips3");
+        Text(heads, "ScoreHead", 5, 140f, 0f, 15, 120);
+        Text(ranking, "EmptyTip", 5, 0f, 100f, 20, 520).Text = KeyText("rank_no_data");
         var panel = UITools.AddPanel(ranking, "Panel", 4);
         panel.SetClipRegion(0f, -90f, 600f, 700f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -70,8 +75,8 @@ public partial class UIKingOfCharm
             name.AddComponent<XPlayerName>();
             Text(r, "Info2", 5, -20f, 5f, 16, 230);
             var country = Child(r, "UnionCountry", new Vector2(-60f, -30f));
-            Sprite(country, "countrySp", "flag_", 30, 20, 5, new Vector2(-40f, 0f));
-            Text(country, "lang", 5, 30f, 0f, 14, 110);
+            Sprite(country, "countrySp", "flag_", 24, 24, 5, new Vector2(-50f, 0f));
+            Text(country, "lang", 5, 20f, 0f, 14, 120);
             Text(r, "Info3", 5, 140f, 0f, 20, 100);
             Button(r, "SendBtn", XRynViewBox.PlaceholderIcon, 56, 56, 6, new Vector2(240f, 0f));
             Btn(r, "DetailBtn", 240f, 40f, null, 36, 36, "icon_info").Owner.SetActive(false);

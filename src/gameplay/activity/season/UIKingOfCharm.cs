@@ -156,6 +156,8 @@ public partial class UIKingOfCharm : XUI
         var list = xSubObject("RankingList")?.GetComponent<XScrollList>();
         if (list == null) return;
         var entries = Data.GetSubJsonTreeList(RankKey(m_selectType, m_selectServerType) + ".rank_list") ?? new List<JsonTree>();
+        UIWatchStar.SetText(xSubObject("RankingView/Heads/ScoreHead"), Localize(m_selectType == "GiveRanking" ? "charm_tab_give" : "charm_tab_ranking"));
+        xSubObject("RankingView/EmptyTip")?.SetActive(entries.Count == 0);
         if (entries.Count == 0)
         {
             list.Clear();
@@ -226,7 +228,8 @@ public partial class UIKingOfCharm : XUI
         {
             WidgetEx.SetSpriteName(country?.FindChild("countrySp")?.GetComponent<UISprite>(), "flag_" + code);
             var lang = ConfigManager.GetConfig("union_language")?.GetSubJsonTree(e.GetString("lang"));
-            UIWatchStar.SetLabel(country, "lang", lang == null ? string.Empty : Localize(lang.GetString("name")));
+            // the flag never stands alone: without a language row it is captioned by its country's name
+            UIWatchStar.SetLabel(country, "lang", lang == null ? Localize("flag_" + code) : Localize(lang.GetString("name")));
         }
         UIWatchStar.SetLabel(row, "Info3", e.GetString("num"));
         row.FindChild("DetailBtn")?.SetActive(false);

@@ -46,6 +46,20 @@ public partial class UIWatchStarBuyGiftMessageBox : XUI
         m_paymentId = m_ps.GetString("paymentId") ?? string.Empty;
         m_canBuy = m_ps.GetBool("canBuy");
         UIWatchStar.SetText(xSubObject("Label1"), ActivityTexts.FormatText(Localize("starGaLevel"), m_ps.GetInt("lv")));
+        var row = ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId);
+        var items = row?.GetSubJsonTree("item") ?? new JsonTree();
+        var list = xSubObject("Rewards")?.GetComponent<Game.ui.list.XList>();
+        if (list != null)
+        {
+            var ids = items.GetKeys();
+            list.Resize(ids.Count);
+            for (int i = 0; i < ids.Count; i++)
+            {
+                list[i].Owner.FindChild("vb")?.GetComponent<Game.ui.widgets.XRynViewBox>()?.SetItem(ids[i], items.GetInt(ids[i]));
+                UIWatchStar.SetLabel(list[i].Owner, "name", Localize(WatchStarBlessPanel.ItemName(ids[i])));
+            }
+            list.Layout(false);
+        }
         var btn = xSubObject("BuyBtn");
         UIWatchStar.SetLabel(btn, "Label", m_canBuy
             ? ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))

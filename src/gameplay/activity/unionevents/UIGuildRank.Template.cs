@@ -21,7 +21,12 @@ public partial class UIGuildRank
         Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("word_leagueRanking");
         Grade(f, -220f, 370f);
         LBtn(f, "rankBtn", 200f, 370f, "activity_rank_reward", 160, 50, "btn_lanse");
-        List(f, "list", 0f, 260f, 580, 70, 560, r =>
+        // the columns are headed: a bare number on the right reads as nothing without "Points" above it
+        var heads = Child(f, "heads", new Vector2(0f, 288f));
+        Text(heads, "rank", 4, -250f, 0f, 16).Text = KeyText("rankingList_tips3");
+        Text(heads, "name", 4, -180f, 0f, 16, 300, UIPivot.Left).Text = KeyText("word_UNION");
+        Text(heads, "score", 4, 200f, 0f, 16).Text = KeyText("activity_clan_point");
+        List(f, "list", 0f, 240f, 580, 70, 560, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 66, 2));
             Sprite(r, "mine", "selected_frame", 584, 70, 3).Owner.SetActive(false);

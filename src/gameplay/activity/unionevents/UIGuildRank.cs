@@ -82,9 +82,13 @@ public partial class UIGuildRank : XUI
         var my = r?.GetSubJsonTree("my_rank") ?? new JsonTree();
         bool ranked = my.GetInt("rank") != 0;
         SetActive(Owner, "my", ranked);
-        if (!ranked) return;
-        SetText(Owner, "my/rank", Localize("rankingList_tips3") + ": " + my.GetString("rank"));
-        SetText(Owner, "my/score", Localize("activity_clan_point") + ": " + my.GetString("score"));
-        SetSprite(Owner, "my/icon", my.GetString("img"));
+        if (ranked)
+        {
+            SetText(Owner, "my/rank", Localize("rankingList_tips3") + ": " + my.GetString("rank"));
+            SetText(Owner, "my/score", Localize("activity_clan_point") + ": " + my.GetString("score"));
+            SetSprite(Owner, "my/icon", my.GetString("img"));
+        }
+        // a short list ends the frame under its last row, the own block following it up
+        UIFrameFit.Fit(Owner, footer: WidgetFind(Owner, "my"));
     }
 }

@@ -27,7 +27,7 @@ public static partial class MonthCardPanel
         {
             var bg = TemplateKit.Child(c, "BG");
             TemplateKit.Sprite(bg, "BG1", DefaultBackground, 570, 260, 4);
-            var t = TemplateKit.Child(c, "MonthlyCardBG", new System.Numerics.Vector2(-80f, 100f));
+            var t = TemplateKit.Child(c, "MonthlyCardBG", new System.Numerics.Vector2(0f, 100f));
             TemplateKit.Text(t, "title", 6, 0f, 0f, 24, 360);
             TemplateKit.Btn(c, "DetailBtn", 250f, 100f, null, 40, 40, "icon_info");
             // the daily rewards start at the card's left edge, under its title
@@ -53,16 +53,21 @@ public static partial class MonthCardPanel
             // left of the buy button (110 ..) and inside the card (-285 ..)
             var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-90f, -80f));
             TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 370, 60, 5)).Type = UISpriteType.Sliced;
+            // each figure is captioned: the two diamond counts share a picture
+            string[] captions = { "word_D", "word_D_bonus" };
             for (int i = 1; i <= 2; i++)
             {
-                var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-150f + 110f * (i - 1), 0f));
-                TemplateKit.Sprite(d, "icon", "icon_zuanshi", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
-                TemplateKit.Text(d, "Num", 6, 20f, 0f, 18, 70);
+                var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-140f + 110f * (i - 1), 0f));
+                TemplateKit.Sprite(d, "icon", "icon_zuanshi", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
+                // figure and caption start right of the picture, clear of it and of the next one
+                TemplateKit.Text(d, "Num", 6, -12f, -9f, 18, 0, UIPivot.Left);
+                TemplateKit.Text(d, "Caption", 6, -12f, 13f, 12, 0, UIPivot.Left).Text = TemplateKit.KeyText(captions[i - 1]);
             }
-            TemplateKit.Sprite(imm, "Add2", "icon_add", 20, 20, 6, new System.Numerics.Vector2(60f, 0f));
-            var sc = TemplateKit.Child(imm, "Score", new System.Numerics.Vector2(120f, 0f));
-            TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
-            TemplateKit.Text(sc, "Num", 6, 20f, 0f, 18, 70);
+            TemplateKit.Sprite(imm, "Add2", "icon_plus_sign", 18, 18, 6, new System.Numerics.Vector2(65f, 0f));
+            var sc = TemplateKit.Child(imm, "Score", new System.Numerics.Vector2(125f, 0f));
+            TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
+            TemplateKit.Text(sc, "Num", 6, -12f, -9f, 18, 0, UIPivot.Left);
+            TemplateKit.Text(sc, "Caption", 6, -12f, 13f, 12, 0, UIPivot.Left).Text = TemplateKit.KeyText("word_VIPPoints");
             // the validity line is gold and cream: it reads on a dark strip, not on the card's picture
             var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-90f, -80f));
             TemplateKit.Ink(TemplateKit.Sprite(again, "BG", "di_qitameng", 370, 40, 5)).Type = UISpriteType.Sliced;

@@ -321,7 +321,7 @@ public partial class UIUnionBuildingOperation : XUI
         if (tp is not (7 or 8)) return (union, string.Empty);
         int gKid = d.GetInt("gKid");
         string colour = SameAlliance(d.GetString("createGid"), d.GetString("gid")) ? "[636363]" : "[FF0000]";
-        string belong = "[636363]" + L("word_clan_occupy") + ":[-]" + colour + (gKid != cellK ? "#" + gKid : string.Empty)
+        string belong = "[636363]" + L("word_clan_occupy") + ":[-] " + colour + (gKid != cellK ? "#" + gKid : string.Empty)
             + (string.IsNullOrEmpty(d.GetString("gSName")) ? string.Empty : "[" + d.GetString("gSName") + "]") + d.GetString("gname") + "[-]";
         return (union, belong);
     }

@@ -27,11 +27,14 @@ public partial class UIUnionWarActionSignUpTime
         list.m_element = ElementTemplate("slot", 560, 120, c =>
         {
             Ink(Sprite(c, "bg", "msgbox_bg", 560, 120, 2));
-            Text(c, "label_1", 5, -60f, 30f, 16, 400);
-            Text(c, "label_2", 5, -60f, 0f, 16, 400);
-            Text(c, "label_3", 5, -60f, -30f, 16, 400);
+            // the slot's lines start at one edge and read as a block beside the button
+            Text(c, "label_1", 5, -250f, 30f, 16, 400, UIPivot.Left);
+            Text(c, "label_2", 5, -250f, 0f, 16, 400, UIPivot.Left);
+            Text(c, "label_3", 5, -250f, -30f, 16, 400, UIPivot.Left);
             Btn(c, "Btn01", 200f, 0f, KeyText("word_choose"), 110, 44);
-            Sprite(c, "gongji", "icon_finish", 36, 36, 6, new Vector2(200f, 40f));
+            // the chosen slot's mark: a tick over its button and a frame round the row
+            var mark = Sprite(c, "gongji", "icon_finish", 36, 36, 6, new Vector2(200f, 40f)).Owner;
+            Sprite(mark, "frame", "selected_frame", 564, 124, 3, new Vector2(-200f, -40f));
         });
         Btn(frame, "OkBtn", 0f, -320f, KeyText("word_ok"), 180, 52);
         o.AddComponent<UIUnionWarActionSignUpTime>();

@@ -74,7 +74,9 @@ public partial class UIUnionWarActionSignUpTime : XUI
             CommonUi.SetText(row, "label_1", UnionUi.Fmt("allianzeBattleLocalTime",
                 TimeMgr.UnixTimeStampToDateTime(at).ToString(UIUnionWarAction.DateFormat, CultureInfo.InvariantCulture)));
             CommonUi.SetText(row, "label_2", UnionUi.Fmt("allianzeBattleServeTime", TimeMgr.GetServerDateString(at, UIUnionWarAction.DateFormat)));
-            CommonUi.SetText(row, "label_3", UnionUi.Fmt("allianzeBattleLeft", slot.GetInt("left_num")));
+            // a full slot can still be sent (the server decides), but its count warns in red
+            int left = slot.GetInt("left_num");
+            CommonUi.SetText(row, "label_3", (left <= 0 ? "[EF7865]" : string.Empty) + UnionUi.Fmt("allianzeBattleLeft", left) + (left <= 0 ? "[-]" : string.Empty));
             CommonUi.Show(CommonUi.Find(row, "gongji"), false);
             CommonUi.OnClick(row, "Btn01", () => Choose(id, row));
             m_rows.Add((id, row));

@@ -27,12 +27,14 @@ public partial class UIResourceOverview
         list.m_element = ElementTemplate("line", 600, 100, e =>
         {
             Ink(SpriteOn(e, "tiao_di", 600, 100, 4));
-            Sprite(e, "icon", string.Empty, 70, 70, 5, new System.Numerics.Vector2(-250, 0));
-            Text(e, "lab_have", 6, -130f, 20f, 20);
-            Text(e, "lab_protect_limit", 6, 0f, 20f, 20);
-            Text(e, "lab_storage_limit", 6, 130f, 20f, 20);
+            // the resource is named under its picture; the amounts sit on the row's middle, over the countdown
+            Sprite(e, "icon", string.Empty, 60, 60, 5, new System.Numerics.Vector2(-250, 10));
+            Text(e, "lab_name", 6, -250f, -34f, 15, 110);
+            Text(e, "lab_have", 6, -130f, 0f, 20);
+            Text(e, "lab_protect_limit", 6, 0f, 0f, 20);
+            Text(e, "lab_storage_limit", 6, 130f, 0f, 20);
             Btn(e, "btn_add", 250f, 0f, "+", 56, 56);
-            var cd = Child(e, "lab_exceed", new System.Numerics.Vector2(0, -28));
+            var cd = Child(e, "lab_exceed", new System.Numerics.Vector2(0, -33));
             LabelOn(cd, 6, 16, 400);
             cd.AddComponent<XCountdown>();
         });

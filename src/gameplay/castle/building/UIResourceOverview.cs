@@ -58,6 +58,7 @@ public partial class UIResourceOverview : XUI
             long storage = m_rynCityCtrl?.GetResStorageLimit(letter) ?? 0;
             int protect = m_rynCityCtrl?.GetResLimit(letter) ?? 0;
             SetSprite(line, "icon", item.GetString("iconName"));
+            SetText(line, "lab_name", RynItemController.GetItemName(item));
             SetText(line, "lab_have", "[636363]" + T(held) + "[-]");
             SetText(line, "lab_protect_limit", "[636363]" + T(protect) + "[-]");
             SetText(line, "lab_storage_limit", (storage < held ? "[FF0000]" : "[636363]") + T(storage) + "[-]");

@@ -154,6 +154,8 @@ public partial class UIUpgradeBuildingInfo
         Sprite(e, "icon", string.Empty, 44, 44, 5, new Vector2(-260, 0));
         Text(e, "need", 6, -230f, 0f, 18, 0, UIPivot.Left);
         Sprite(e, "AddResBtn", "image_dui", 40, 40, 6, new Vector2(250, 0));
+        // the tick of a met condition whose action sprite stays hidden (the lord level), as the other met rows show
+        Sprite(e, "met", "image_dui", 40, 40, 6, new Vector2(250, 0)).Owner.SetActive(false);
         var time = Child(e, "time", new Vector2(170, 0));
         LabelOn(time, 6, 16, 90);
         time.AddComponent<XCountdown>();

@@ -171,6 +171,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         var row = list.AddElement(false)?.Owner;
         if (row == null) return;
         Active(row, "red", false);
+        Active(row, "met", false);
         FillRow(row, string.Empty, L("build_nothing_required"), "image_dui", true);
         Active(row, "icon", false);
         OnTap(row, null);
@@ -185,6 +186,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         {
             Active(row, "red", false);
             Active(row, "icon", true);
+            Active(row, "met", false);
         }
         return row;
     }
@@ -297,6 +299,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (lv >= need)
         {
             FillRow(row, "tb_lingzhu", "[FE8023]" + L("word_LORD_MB") + "[-] [FE8023]Lv." + T(need), string.Empty, false);
+            Active(row, "met", true);
             OnTap(row, null);
             return ind;
         }

@@ -30,13 +30,15 @@ public partial class UISelectServer
         // stays out of the other and off the clock under them
         KingdomList(box, "ServerList", 130f, KingdomViewHeight);
         KingdomList(box, "UserServerList", -240f, RoleViewHeight);
+        FitLabel(box, "RolesCaption", 18, 3, 0f, -118f).Text = KeyText("select_server_roles");
         FitLabel(o, "Server_time", 20, 3, -120f, -410f);
         FitLabel(o, "uid", 20, 3, 170f, -410f);
         UseScreenAtlas(o);
         o.AddComponent<UISelectServer>();
     }
 
-    public const int KingdomViewHeight = 400, RoleViewHeight = 200, ListWidth = 540;
+    // the kingdom view holds whole rows (six of 60 with 10 between): a row is never cut mid-button at its edge
+    public const int KingdomViewHeight = 410, RoleViewHeight = 200, ListWidth = 540;
 
     private static void KingdomList(SceneObject parent, string name, float y, int height)
     {

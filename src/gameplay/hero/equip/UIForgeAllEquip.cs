@@ -103,9 +103,18 @@ public partial class UIForgeAllEquip : XUI
         xl.Resize(list.Count);
         Find(Owner, "emptyTip")?.SetActive(list.Count == 0);
         for (int i = 0; i < list.Count; i++) xl[i].Owner.GetComponent<XForgeListItem>()?.SetEquip(list[i]);
+        FitFrame();
     }
 
-    public void UpdateTimeProgress() => Find(Owner, "ForgeTimeProgress")?.GetComponent<XForgeTimeProgress>()?.UpdateTimeProgress(null, null);
+    // a short list ends the frame under its last row, the forge bar following it up; the bar shows and hides with
+    // the job, so it fits again then
+    private void FitFrame() => UIFrameFit.Fit(Owner, footer: Find(Owner, "ForgeTimeProgress"));
+
+    public void UpdateTimeProgress()
+    {
+        Find(Owner, "ForgeTimeProgress")?.GetComponent<XForgeTimeProgress>()?.UpdateTimeProgress(null, null);
+        FitFrame();
+    }
 
     private bool Lit(string node) => Guide?.IsNeedHandle(node) ?? false;
 

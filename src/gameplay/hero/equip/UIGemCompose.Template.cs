@@ -77,7 +77,8 @@ public partial class UIGemCompose
         });
         panel.SetActive(false);
         Btn(f, "ComposeBtn", 150f, -360f, KeyText("word_compose"), 200, 56);
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("gem_compose_none");
+        // the empty form's line stands under the title, where the frame then ends
+        Text(f, "emptyTip", 6, 0f, 370f, 20, 480).Text = KeyText("gem_compose_none");
         var mask = Child(f, "Mask");
         mask.AddComponent<UIWidget>().SetDimensions(660, 920);
         mask.GetComponent<UIWidget>().AddCollider();

@@ -146,8 +146,12 @@ public partial class UIGemCompose : XUI
     private void ShowEmptyForm(bool empty)
     {
         xSubObject("emptyTip")?.SetActive(empty);
-        foreach (var part in new[] { "GemInfo", "GemView", "NumCrtl", "AttrView", "SelectLvBtn", "ComposeBtn" }) xSubObject(part)?.SetActive(!empty);
+        // the level choice's caption goes with its button: a lone caption reads as a part left unfilled
+        foreach (var part in new[] { "GemInfo", "GemView", "NumCrtl", "AttrView", "SelectLvCaption", "SelectLvBtn", "ComposeBtn" }) xSubObject(part)?.SetActive(!empty);
         if (empty) xSubObject("SelectLvPanel")?.SetActive(false);
+        // the empty form ends its frame under its line; the full form has its laid-out frame back
+        if (empty) UIFrameFit.Fit(Owner);
+        else UIFrameFit.Restore(Owner);
     }
 
     /// <summary>The gem to select first: the opened one when it can compose, else one of its level that can, else up a level.</summary>

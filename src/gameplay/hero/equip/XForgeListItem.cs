@@ -100,7 +100,10 @@ public partial class XForgeListItem : XUIBehaviour
                     }, string.Empty, 0, 0, true, false);
                 });
         }
-        SetText(Owner, "name", equip.LocalizationName + "[D8991B]Lv." + T(lv) + "[-]" + suffix);
+        // the common grey is meant for paper: on the row's dark ink a common piece's name takes a light grey
+        var name = equip.LocalizationName;
+        if (equip.Quality == 1) name = "[C8C8C8]" + name[(name.IndexOf(']') + 1)..];
+        SetText(Owner, "name", name + "[D8991B]Lv." + T(lv) + "[-]" + suffix);
     }
 
     public void UpdateEquipAttr(LordEquipData equip, XList list)

@@ -16,6 +16,8 @@ public partial class XGemBoxTip
     public static XGemBoxTip Build(SceneObject o)
     {
         Game.ui.TemplateKit.Button(o, "btn_shop", "icon_gem_box", 64, 64, 8);
+        // the button keeps its name once the bubble has faded
+        Text(o, "btn_label", 8, -42f, 0f, 16, 0, Engine.Ui.UIPivot.Right).Text = KeyText("gem_box_label");
         var tip = Child(o, "ContainerTip", new Vector2(-150, 0));
         Sprite(tip, "bg", "popup_bg", 220, 60, 9);
         Text(tip, "Label", 10, 0f, 0f, 16, 200).Text = KeyText("gem_box_tip");

@@ -17,8 +17,9 @@ public partial class UIEquipInfo
         var f = Ink(Frame(s, 520, 480)).Owner;
         // the power block comes first: the screen's "power" lookup finds it before the quality label inside "CurEquip"
         var power = Child(f, "power", new Vector2(0f, -80f));
-        Label(power, "caption", 5, new Vector2(-80f, 0f), 18, 120).Text = KeyText("word_fightingF");
-        Label(power, "value", 5, new Vector2(60f, 0f), 20, 140);
+        // in the attributes' columns: the caption under their names, the value under theirs
+        Label(power, "caption", 5, new Vector2(-100f, 0f), 18, 180).Text = KeyText("word_fightingF");
+        Label(power, "value", 5, new Vector2(100f, 0f), 18, 180);
         var cur = Child(f, "CurEquip", new Vector2(0f, 140f));
         XEquipViewBox.BuildSlot(Child(cur, "view_box", new Vector2(-170f, 0f)));
         Label(cur, "name", 5, new Vector2(40f, 50f), 22, 300);

@@ -69,6 +69,7 @@ public partial class UIEquipInfo : XUI
         UpdateAttributes();
         UpdateButtons();
         UpdatePower();
+        FitToRows();
     }
 
     /// <summary>Career icon and colour code of a hero type; any other type has the first icon and no colour.</summary>
@@ -160,6 +161,21 @@ public partial class UIEquipInfo : XUI
         CommonUi.Show(block, has);
         CommonUi.SetText(block, "value", "+" + (has ? RynItemController.GetEquipStrength(m_equip) : 0));
     }
+
+    // the power line follows the last attribute row, and the buttons and frame end follow it up
+    private void FitToRows()
+    {
+        int rows = xSubObject("ncpList")?.GetComponent<XList>()?.Count() ?? 0;
+        var block = xSubObject("power");
+        if (block != null)
+        {
+            var p = block.Transform.LocalPosition;
+            block.Transform.LocalPosition = new System.Numerics.Vector3(p.X, PowerTop - rows * AttrRowHeight, p.Z);
+        }
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("TakeOffBtn"), xSubObject("ChangeBtn"), xSubObject("EnhantBtn") });
+    }
+
+    private const float PowerTop = 40f, AttrRowHeight = 32f;
 
     private void OnChange()
     {

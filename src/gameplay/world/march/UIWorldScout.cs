@@ -63,6 +63,15 @@ public partial class UIWorldScout : XUI
         return lv * GetRule("consume_r", 0);
     }
 
+    /// <summary>A castle's or station's owner and level; other tiles name nothing here.</summary>
+    public static string TargetLine(JsonTree tile)
+    {
+        int tp = tile.GetInt("tp");
+        if (tp is not ((int)MAP_TP.CITY or (int)MAP_TP.HOLD)) return string.Empty;
+        string name = tile.GetString("mapCityDetail.name");
+        return name.Length == 0 ? string.Empty : Game.core.localization.Localization.Get("scout_target_castle", CommonUi.EscapeMarkup(name), tile.GetInt("mapCityDetail.lv"));
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -72,6 +81,7 @@ public partial class UIWorldScout : XUI
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         CommonUi.SetText(Owner, "pos", UISelectArmyToMarch.Fmt("Maincity_147", k, x, y));
         CommonUi.SetText(Owner, "pos/tip", Localize("march_function_1"));
+        CommonUi.SetText(Owner, "target", TargetLine(m_data));
         void GoThere()
         {
             CloseUI();

@@ -266,7 +266,8 @@ public partial class UIBuyStamina : XUI
         var price = PriceRow(out var limit, out var bought);
         Box(row)?.SetIcon("icon_nengliang", false);
         CommonUi.SetText(row, "itemName", Title(price?.GetInt("power_add") ?? 0));
-        CommonUi.SetText(row, "time", Localization.Get("purchase_today") + ": " + (limit - bought) + "/" + limit);
+        // the day's count goes on the line under the title: the corner above the button runs into a long title
+        CommonUi.SetText(row, "Desc", Localization.Get("purchase_today") + ": " + (limit - bought) + "/" + limit);
         var buy = CommonUi.Find(row, "buy");
         CommonUi.Show(buy, true);
         var icon = CommonUi.Find(buy, "icon")?.GetComponent<UISprite>();

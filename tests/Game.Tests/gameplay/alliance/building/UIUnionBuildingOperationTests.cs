@@ -89,7 +89,7 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
         var (union, belong) = UIUnionBuildingOperation.AllianceLines(8, 5, J(
             "{\"createGid\":\"7\",\"createGSName\":\"IRH\",\"createGName\":\"Iron\",\"oKid\":5,\"gid\":\"9\",\"gSName\":\"RED\",\"gname\":\"Red\",\"gKid\":6}"));
         Assert.Equal("word_UNION: [IRH]Iron", union);
-        Assert.Equal("[636363]word_clan_occupy:[-][FF0000]#6[RED]Red[-]", belong);
+        Assert.Equal("[636363]word_clan_occupy:[-] [FF0000]#6[RED]Red[-]", belong);
         // a resource centre has no holder line; no builder reads "none"
         Assert.Equal(("teleport_function_38", ""), UIUnionBuildingOperation.AllianceLines(3, 5, J("{\"gid\":\"9\"}")));
     }
@@ -163,7 +163,7 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
     {
         var (_, belong) = UIUnionBuildingOperation.AllianceLines(7, 5, J(
             "{\"createGid\":\"" + builder + "\",\"createGSName\":\"A\",\"gid\":\"" + holder + "\",\"gSName\":\"B\",\"gname\":\"Bee\",\"gKid\":5}"));
-        Assert.Equal("[636363]word_clan_occupy:[-]" + colour + "[B]Bee[-]", belong);
+        Assert.Equal("[636363]word_clan_occupy:[-] " + colour + "[B]Bee[-]", belong);
     }
 
     [Fact]

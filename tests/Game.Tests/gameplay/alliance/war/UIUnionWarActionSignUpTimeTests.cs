@@ -22,7 +22,9 @@ public sealed class UIUnionWarActionSignUpTimeTests : MarchScreenBase
     public void Choosing_a_then_b_marks_b_alone_and_confirm_sends_b_then_stores_it()
     {
         var s = Open("{\"1\":{\"prepare_start_time\":100,\"left_num\":3},\"2\":{\"prepare_start_time\":200,\"left_num\":0}}");
-        Assert.Equal("allianzeBattleLeft", Game.Tests.TestWorld.Text(Game.Tests.TestWorld.Find(s, "list").GetComponent<Game.ui.list.XList>()[1].Owner, "label_3"));
+        // the full slot's count warns in red; it stays choosable
+        var rows = Game.Tests.TestWorld.Find(s, "list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(("allianzeBattleLeft", "[EF7865]allianzeBattleLeft[-]"), (Game.Tests.TestWorld.Text(rows[0].Owner, "label_3"), Game.Tests.TestWorld.Text(rows[1].Owner, "label_3")));
         Assert.False(Marked(s, 0) || Marked(s, 1));
         s.Choose("1");
         s.Choose("2");

@@ -79,8 +79,12 @@ public class UpgradeConditionTests
         Assert.Equal(("[FE8023][-] [C83B3B]0[-][FE8023]/10", "btn_hongdijiahao", false), (rows[0].text, rows[0].sprite, rows[0].add));
         Assert.Equal(("btn_hongdijiahao", true), (rows[1].sprite, rows[1].add));
         Assert.Equal("[FE8023]item_name_W[-] [C83B3B]400[-][FE8023]/1,000", rows[2].text);
-        // a met lord level offers nothing to do, so its add sprite is hidden
+        // a met lord level offers nothing to do, so its add sprite is hidden; it still wears the met tick
         Assert.Equal(("[FE8023]word_LORD_MB[-] [FE8023]Lv.1", false), (rows[3].text, rows[3].add));
+        var lordRow = p.Info.Owner.GetComponentsInChildren<Engine.Ui.UILabel>(false).First(l => l.Owner.Name == "need" && l.Text.Contains("word_LORD_MB")).Owner.Parent;
+        Assert.True(BuildingUi.Find(lordRow, "met")?.ActiveSelf, "the met lord row has no tick");
+        Assert.All(p.Info.Owner.GetComponentsInChildren<Engine.Ui.UILabel>(false).Where(l => l.Owner.Name == "need" && !l.Text.Contains("word_LORD_MB")),
+            l => Assert.False(BuildingUi.Find(l.Owner.Parent, "met")?.ActiveSelf ?? false));
         Assert.Equal(50, p.Info.dItem.GetInt("SPDB1"));
         Assert.Equal(600, p.Info.dRes.GetInt64("W"));
         Assert.True(p.Info.redRes is false);

@@ -72,7 +72,7 @@ public class UIBuyStaminaTests : IDisposable
     }
 
     [Theory]
-    // svip, bought today -> side label, price shown, enabled
+    // svip, bought today -> the day's count under the title, price shown, enabled
     [InlineData(0, 0, ": 3/3", "50", true)]
     [InlineData(0, 3, ": 0/3", "200", true)]
     [InlineData(2, 4, ": 1/5", "400", true)]
@@ -82,7 +82,7 @@ public class UIBuyStaminaTests : IDisposable
         w.Props.SetInt("svip_lv", svip);
         w.Props.SetInt("user_info.p_i_num", bought);
         var row = Rows(Open())[0];
-        Assert.EndsWith(left, Label(row, "time"));
+        Assert.EndsWith(left, Label(row, "Desc"));
         Assert.Equal(price, Label(row, "buy/Label"));
         Assert.Equal(enabled, row.FindDescendant("buy").GetComponent<UIButton>().IsEnabled);
     }
