@@ -61,6 +61,8 @@ public partial class UIAchievement : XUI
         CommonUi.SetText(Owner, "TitleName", Localization.Get("word_achievement"));
         CommonUi.Find(Owner, "TitlePage")?.SetActive(false);
         CommonUi.Find(Owner, "AchPage")?.SetActive(true);
+        // the achievements fill the whole frame the titles may have shortened
+        UIFrameFit.Restore(Owner);
         var list = CommonUi.Find(Owner, "AchPage/Panel/list")?.GetComponent<XList>();
         if (list == null) return;
         var ids = achData.GetKeys().Where(k => achData.GetSubJsonTree(k) != null).ToList();
@@ -136,6 +138,9 @@ public partial class UIAchievement : XUI
         list.Resize((m_titles.Count + 2) / 3);
     }
 
+    // the title rows' top, their pitch and the lowest place of the detail under them, as the template lays them
+    private const float RowsTop = 375f, RowPitch = 126f, RightLowest = -280f;
+
     /// <summary>The title tab; the right panel shows <paramref name="keep"/> (the title just worn or taken off), else the first title.</summary>
     public void UpdateTitle(JsonTree keep = null)
     {
@@ -167,7 +172,14 @@ public partial class UIAchievement : XUI
                 CommonUi.OnClick(list[r].Owner, cellName, () => UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), title));
             }
         list.Layout(false);
+        // the detail stands under the last row of titles, down to where a full view of rows ends
+        if (CommonUi.Find(Owner, "TitlePage/right") is { } right)
+        {
+            var p = right.Transform.LocalPosition;
+            right.Transform.LocalPosition = new System.Numerics.Vector3(p.X, Math.Max(RightLowest, RowsTop - list.count * RowPitch - 110f), p.Z);
+        }
         if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), keep ?? m_titles[0]);
+        UIFrameFit.Fit(Owner);
     }
 
     /// <summary>The title's picture in the player's language; the plain picture when the art has no language variant.</summary>

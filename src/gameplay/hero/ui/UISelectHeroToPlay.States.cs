@@ -17,8 +17,8 @@ public partial class UISelectHeroToPlay
     private static void BossMarch(UIRoot desktop) => Open(Game.gameplay.contracts.MARCH_TP.MARCH_TP_BOSS);
 
     /// <summary>
-    /// A monster attack with the preset panel open: a named preset in use-ready state, an empty one and one the castle
-    /// has not unlocked yet, above the attack and emoji buttons and the monster view.
+    /// A monster attack with presets: a named preset in use-ready state, an empty one and one the castle has not
+    /// unlocked yet, behind the panel button; the attack and emoji buttons and the monster view.
     /// </summary>
     [GalleryState(UI_NAME, "monster", Actor = true)]
     private static void MonsterAttack(UIRoot desktop)
@@ -30,7 +30,8 @@ public partial class UISelectHeroToPlay
             heroes.Teams.monster_hero_preset = JsonTree.Parse(
                 """{"heroMarchProfile": {"1": ["H13", "H4"]}, "lordMarchProfile": {"1": "H21"}, "marchProfileName": {"1": "Wolf hunt"}, "hero_list": {}}""");
         var ps = JsonTree.Create("tp", Game.gameplay.contracts.MARCH_TP.MARCH_TP_MONSTER, "quick", false, "selectLord", true, "autoIndex", 0);
-        GalleryStage.ShowThen(UI_NAME, ps, o => o.GetComponent<UISelectHeroToPlay>()?.PopupClick());
+        // the preset panel drops over the hero list when its button is tapped
+        GalleryStage.ShowThen(UI_NAME, ps, _ => { });
     }
 
     // the list reads the player's heroes through their controller

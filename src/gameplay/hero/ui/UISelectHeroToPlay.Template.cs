@@ -98,7 +98,7 @@ public partial class UISelectHeroToPlay
         var monsterView = Child(f, "MonsterView", new Vector2(0f, -392f));
         Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
         // its backdrop stays, the rows scroll over it inside their own clip
-        var panel = Child(top, "ProfilePanel", new Vector2(-100f, -160f));
+        var panel = Child(top, "ProfilePanel", new Vector2(-90f, -160f));
         panel.AddComponent<UIPanel>();
         Sprite(panel, "bg", "msgbox_bg", 400, 240, 30);
         var rowsPanel = UITools.AddPanel(panel, "Rows");
