@@ -63,6 +63,8 @@ public partial class SettingMgr
     private static void SetMasterVolume(float v)
     {
         masterVolume = v;
+        // the engine's listener is what every sound is mixed through
+        Engine.AudioListener.Volume = v;
         MasterVolumeChanged?.Invoke(v);
     }
 

@@ -92,8 +92,10 @@ public class PreferenceTests
         Assert.False(SettingMgr.sound_on);
         Assert.Equal(1, host.Preferences.GetInt("sound_off"));
         Assert.Equal(0f, SettingMgr.masterVolume);
+        Assert.Equal(0f, Engine.AudioListener.Volume);
         SettingMgr.sound_on = true;
         Assert.Equal(0.5f, SettingMgr.masterVolume);
+        Assert.Equal(0.5f, Engine.AudioListener.Volume);
         Assert.Equal(0, host.Preferences.GetInt("sound_off"));
 
         var root = new SceneObject("Root");
@@ -112,6 +114,7 @@ public class PreferenceTests
             host.Preferences.SetInt("bgm_sound_off", 1);
             SettingMgr.Start();
             Assert.Equal(0f, SettingMgr.masterVolume);
+            Assert.Equal(0f, Engine.AudioListener.Volume);
             Assert.Equal(0f, music.volume);
         }
         finally { Game.core.root.GlobalManager.main_actor = null; }

@@ -36,9 +36,14 @@ public class DebugScreensTests : IDisposable
         TestWorld.AssertHolds(o, names);
     }
 
-    [Fact]
-    public void Opening_the_gm_screen_runs_the_utilities_self_test()
+    // the shipped client settings carry the cipher's test key, so the self-test runs whole; without them it says so
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_the_gm_screen_runs_the_utilities_self_test(bool shippedSettings)
     {
+        var path = System.IO.Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "client.json");
+        Game.core.resource.ResourceManager.clientConfig = shippedSettings ? JsonTree.Parse(System.IO.File.ReadAllText(path)) : new JsonTree();
         var seen = new List<string>();
         void Seen(Engine.LogEntry e) => seen.Add(e.Message);
         Engine.Log.Observed += Seen;
@@ -46,9 +51,12 @@ public class DebugScreensTests : IDisposable
         {
             Open<UIGMTest>(UIGMTest.Show);
         }
-        finally { Engine.Log.Observed -= Seen; }
-        // the test world's settings hold no cipher key, so the self-test says it skipped that half
-        Assert.Contains(seen, m => m.Contains("cipher self-test skipped"));
+        finally
+        {
+            Engine.Log.Observed -= Seen;
+            Game.core.resource.ResourceManager.clientConfig = new JsonTree();
+        }
+        Assert.Equal(!shippedSettings, seen.Any(m => m.Contains("cipher self-test skipped")));
     }
 
     [Fact]
