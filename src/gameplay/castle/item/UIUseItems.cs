@@ -132,7 +132,12 @@ public partial class UIUseItems : XUI
         m_item = RynItemController.GetItemCfg(item_id);
         m_type = m_item?.GetInt("type") ?? 0;
         var max = m_type == (int)enItemType.HOLY_WATER ? HolyWaterMax(count) : count;
-        xWidget<XRynViewBox>("vb")?.SetItem(item_id, count);
+        // the icon carries the count it offers
+        if (xWidget<XRynViewBox>("vb") is { } vb)
+        {
+            vb.showCount = true;
+            vb.SetItem(item_id, count);
+        }
         SetText("itemName", Localize(m_item?.GetString("name") ?? string.Empty));
         SetText("num", Localize(CountCaption(count, RynItemController.GetItemCount(item_id))) + XUtil.ToFormatString(count, 1));
         CommonUi.SetText(xSubObject("use"), "Label", Localize(ActionWord(title)));

@@ -84,6 +84,10 @@ public class UseItemsDialogTests
         var ui = w.Desktop.GetComponentInChildren<UIUseItems>(true);
         Assert.Equal(caption, ui.xLabel("num").Text);
         Assert.Equal(button, TestWorld.Text(ui.xSubObject("use"), "Label"));
+        // the icon carries the count offered
+        var vb = ui.xWidget<Game.ui.widgets.XRynViewBox>("vb");
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), vb.Lbl.Text);
+        Assert.True(vb.Lbl.Owner.ActiveInHierarchy);
     }
 
     [Fact]
