@@ -42,6 +42,7 @@ public class OtherItem : SceneItem
         else Build(Owner.FindChild("buildIcon"), level_tip);
         SetBuildName(m_build_id);
         CheckRedPotint();
+        UpdateQueueBuild();
     }
 
     public void Build(SceneObject buildIcon, SceneObject level_tip)
@@ -116,7 +117,8 @@ public class OtherItem : SceneItem
     /// <summary>The diamond factory's countdown: "00:00:00" once its production has ended.</summary>
     public override void UpdateQueueBuild()
     {
-        var time = Owner.FindDescendant("time");
+        // under the building, or on its overlay where the 3D city keeps its countdowns
+        var time = Owner.FindDescendant("time") ?? Find(ui_target, "time");
         var diamond = m_rynCityCtrl?.CombineDiamond;
         if (diamond == null || m_build_id != "B12")
         {

@@ -123,6 +123,13 @@ public partial class UIZhuCheng
         Sprite(progress, "solder", "image_bingying", 24, 24, 6, new Vector2(-70f, 0f)).Owner.SetActive(false);
         Sprite(progress, "upgradeArrow", "image_shengjijiantou", 16, 16, 7, new Vector2(-58f, 8f)).Owner.SetActive(false);
         progress.SetActive(false);
+        // the diamond factory's production countdown over its top; the other kinds leave it hidden
+        var time = Child(g, "time");
+        LabelOn(time, 5, 16, 120);
+        time.AddComponent<XUpdate3DPosToUI>();
+        Sprite(time, "plate", "countdown_bg_lan", 120, 28, 4);
+        time.AddComponent<XCountdown>();
+        time.SetActive(false);
         var lockSp = Sprite(g, "block_lock", "city_block_lock", 40, 40, 3);
         Sprite(lockSp.Owner, "lock_bits", "null", 16, 24, 4, new Vector2(-8f, -24f));
         Sprite(lockSp.Owner, "lock_ten", "null", 16, 24, 4, new Vector2(8f, -24f));

@@ -198,6 +198,8 @@ public partial class UIZhuCheng : XUI
         ("build_upgrade", "upgrade_tween_pos"),
         // the queue countdown (training, research, upgrade) on the building's middle
         ("build_progress", "pos_city_ui"),
+        // the diamond factory's production countdown over its top
+        ("time", "pos_top_ui"),
     };
 
     /// <summary>

@@ -80,6 +80,29 @@ public class SmallBuildingTests
         Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME), "no ring menu");
     }
 
+    // the live city's factory: its overlay countdown runs on the city's own redraw while production runs
+    [Theory]
+    [InlineData(600, true)]
+    [InlineData(-30, false)]
+    public void The_city_s_diamond_factory_shows_its_production_countdown_on_its_overlay(long endsIn, bool running)
+    {
+        var seed = JsonTree.Parse(File.ReadAllText(Path.Combine(
+            Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "devserver", "new_player.json")));
+        using var f = City(c =>
+        {
+            Layers.Register("Building");
+            c.Props.SetSubJsonTree("maincity.building_list", seed.GetSubJsonTree("maincity.building_list"));
+            c.Props.SetObject("maincity.combine_diamond", JsonTree.Create("end_time", CityFixture.Start + endsIn));
+        });
+        f.Settle(0.2f);
+        var time = UIMgr.instance.FindUI(UIZhuCheng.UI_NAME).FindDescendant("building/4/time");
+        Assert.NotNull(time);
+        Assert.True(time.ActiveSelf);
+        var cd = time.GetComponent<XCountdown>();
+        Assert.Equal(running, cd.m_state != XCountdown.STATE.OVER);
+        if (!running) Assert.Equal("00:00:00", time.GetComponent<UILabel>().Text);
+    }
+
     [Fact]
     public void A_diamond_factory_whose_production_ended_reads_zero_without_a_countdown()
     {
