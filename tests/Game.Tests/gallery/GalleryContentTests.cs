@@ -87,7 +87,7 @@ public class GalleryContentTests
     [InlineData("PubLotteryUI", null, "Rate up", null)]
     // counts and costs say what they count
     [InlineData("EnhanceEquipUI", "pieces", "Owned 2", "2")]
-    [InlineData("EnhanceEquipUI", "pieces", "Gold cost 0", "0")]
+    [InlineData("EnhanceEquipUI", "pieces", "Crystal cost 0", "0")]
     [InlineData("HeroSkinBuffCollectUI", "skins", "Lv.2", "2")]
     // the stones held are the player's, counted and worded
     [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
