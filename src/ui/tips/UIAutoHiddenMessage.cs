@@ -110,7 +110,8 @@ public partial class UIAutoHiddenMessage : XUI
         var msg = ps.GetString("msg");
         ps.GetBool("show_icon");
         m_state = STATE.SHOW;
-        AddMessage(Localization.Get(msg), false);
+        // callers hand either a key or a text they already looked up; only a key is looked up again
+        AddMessage(LocalizationMgr.Exists(msg) ? Localization.Get(msg) : msg, false);
     }
 
     public void AddMessage(string msg, bool show_icon)

@@ -47,8 +47,8 @@ public class GalleryContentTests
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
     [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Compose")]
-    [InlineData("HeroInstallEquipUI", null, "No insignia chosen yet: tap one of a hero's insignia slots to see it here.", "Wear level Lv.0")]
-    [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: tap one of a hero's insignia slots to see it here.", "Wear level Lv.0")]
+    [InlineData("HeroInstallEquipUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]
+    [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]
     [InlineData("SynthesisUI", null, "No crystal chosen: pick a treasure crystal with four of a kind to compose.", "Lv.-1")]
     [InlineData("ChangeHeadIconUI", null, "Tap the picture to choose a photo of your own.", null)]
     [InlineData("ChangePhotoUI", null, "No picture chosen: pick a photo from your gallery to crop it.", "Rotate")]
@@ -57,7 +57,7 @@ public class GalleryContentTests
     [InlineData("TreasureUI", null, "No crystals of this kind. Win them on the expedition.", "Requires Castle level 1")]
     // the same lines stay away once there is something to list
     [InlineData("GemComposeUI", "level_one", "Compose", "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.")]
-    [InlineData("HeroInstallEquipUI", "recipe", "Golden Insignia", "No insignia chosen yet: tap one of a hero's insignia slots to see it here.")]
+    [InlineData("HeroInstallEquipUI", "recipe", "Golden Insignia", "No insignia chosen yet: its attributes and wear level show here once one is.")]
     [InlineData("SyntheticLordEqMaterialBox", "two_levels", "Composing this many also uses these lower materials:", "Composing this many uses no lower materials.")]
     [InlineData("SynthesisUI", "nine", "Lv.4", "No crystal chosen: pick a treasure crystal with four of a kind to compose.")]
     [InlineData("AddHeroListExpUI", "items", "Sir Aldric", "You have no hero yet: recruit one at the tavern.")]
@@ -87,7 +87,7 @@ public class GalleryContentTests
     [InlineData("PubLotteryUI", null, "Rate up", null)]
     // counts and costs say what they count
     [InlineData("EnhanceEquipUI", "pieces", "Owned 2", "2")]
-    [InlineData("EnhanceEquipUI", "pieces", "Gold cost 0", "0")]
+    [InlineData("EnhanceEquipUI", "pieces", "Crystal cost 0", "0")]
     [InlineData("HeroSkinBuffCollectUI", "skins", "Lv.2", "2")]
     // the stones held are the player's, counted and worded
     [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]

@@ -294,7 +294,7 @@ public partial class HeroTalentController : XActorBehaviour
             if (reply?.GetBool("check_box") ?? false)
                 PlayerPrefsManager.SetInt(FLAG_COMPREHEND_TALENT, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             Send();
-        }, null, Localization.Get("word_prompt"), false, new List<string> { "word_ok", "word_cancel" }, null, true, false, "word_nPrompt", 1);
+        }, null, "word_prompt", false, new List<string> { "word_ok", "word_cancel" }, null, true, false, "word_nPrompt", 1);
     }
 
     public void RefreshSlotTalent(string heroId, string slot, string talentId, float value, Action<JsonTree> callback)

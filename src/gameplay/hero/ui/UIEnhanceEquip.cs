@@ -466,7 +466,7 @@ public partial class UIEnhanceEquip : XUI
             int own = Main?.M ?? 0;
             text = (own < m_cur_money ? "[EE0000]" : "[FFE5C4]") + N(own) + "[-]/[FFE5C4]" + N(m_cur_money) + "[-]";
         }
-        // the figure says what it is: the gold this enhancement costs
+        // the figure says what it is: the crystals this enhancement costs
         CommonUi.SetText(Owner, "conditionG/condition", Localization.Get("enhance_cost") + " " + text);
     }
 }

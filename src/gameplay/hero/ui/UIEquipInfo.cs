@@ -102,7 +102,6 @@ public partial class UIEquipInfo : XUI
         CommonUi.Find(cur, "view_box")?.GetComponent<XEquipViewBox>()?.SetHeroAndSlot(m_hero, m_pos, false);
     }
 
-    /// <summary>Sets a label below <paramref name="root"/> in the equipment quality's colour.</summary>
     /// <summary>The word of an equipment quality; a piece of no quality the texts name shows none rather than a key.</summary>
     public static string QualityName(int quality)
     {
@@ -110,6 +109,7 @@ public partial class UIEquipInfo : XUI
         return LocalizationMgr.Exists(key) ? Localization.Get(key) : string.Empty;
     }
 
+    /// <summary>Sets a label below <paramref name="root"/> in the equipment quality's colour.</summary>
     public static void SetQualityLabel(SceneObject root, string path, string text, int quality)
     {
         var l = CommonUi.Label(root, path);

@@ -22,6 +22,16 @@ public partial class UIHeroInstallEquip
         Btn(f, "Close1", 280f, 420f, null, 48, 48, CloseSprite);
     });
 
+    // the one-level recipe: parent box on top, a bar below it, the material row below the bar (heights from the
+    // recipe block's origin, the parent's centre)
+    internal const float MaterialCell = 110f;
+    internal const int MaterialColumns = 4;
+    internal const float ParentBoxHalf = 40f;
+    internal const float RecipeListY = -90f;
+    internal const float RecipeBarY = -80f;
+    internal const float MaterialBoxY = RecipeListY - 55f;
+    internal const float MaterialBoxTop = MaterialBoxY + 40f;
+
     private static XRynViewBox Box(SceneObject parent, string name, Vector2 pos) => XRynViewBox.Build<XRynViewBox>(Child(parent, name, pos));
 
     /// <summary>The wear view: icon, name and count on top, the attributes, then description, wear level and button.</summary>
@@ -63,16 +73,22 @@ public partial class UIHeroInstallEquip
         if (compound)
         {
             Box(recipe, "ParentVb", new Vector2(0f, 0f));
-            var listObj = Child(recipe, "list", new Vector2(-1.5f * 110f, -90f));
-            listObj.AddComponent<UIWidget>().SetDimensions(110, 120);
+            // the stem runs down from the parent; the fill sets its length for the number of materials
+            Sprite(recipe, "stem", "line", 3, (int)(-RecipeBarY - ParentBoxHalf), 3, new Vector2(0f, (RecipeBarY - ParentBoxHalf) / 2f));
+            // the fill moves the list so that its row sits centred under the parent
+            var listObj = Child(recipe, "list", new Vector2(-2f * MaterialCell, RecipeListY));
+            listObj.AddComponent<UIWidget>().SetDimensions((int)MaterialCell, 120);
             var list = listObj.AddComponent<XList>();
-            list.m_columns = 4;
-            list.m_element = ElementTemplate("material", 110, 120, c =>
+            list.m_columns = MaterialColumns;
+            list.m_element = ElementTemplate("material", (int)MaterialCell, 120, c =>
             {
-                var line = Child(c, "line", new Vector2(55f, 10f));
-                Sprite(line, "line_h", "line", 60, 3, 3, new Vector2(-27f, 0f));
-                Sprite(line, "line_v", "line", 3, 20, 3);
-                Box(c, "vb", new Vector2(55f, -55f));
+                // the bar runs a cell toward the centre from above the box (turned for the right half), the drop
+                // goes down into the box
+                var line = Child(c, "line", new Vector2(MaterialCell / 2f, RecipeBarY - RecipeListY));
+                Sprite(line, "line_h", "line", (int)MaterialCell + 3, 3, 3, new Vector2(MaterialCell / 2f, 0f));
+                var drop = MaterialBoxTop - RecipeBarY;
+                Sprite(line, "line_v", "line", 3, (int)-drop, 3, new Vector2(0f, drop / 2f));
+                Box(c, "vb", new Vector2(MaterialCell / 2f, MaterialBoxY - RecipeListY));
             });
         }
         else

@@ -12,6 +12,7 @@ namespace Game.gameplay.hero.ui;
 public partial class UIHeroReset
 {
     private const int Cell = 110, HeroColumns = 5, HeroRows = 3, FrameHeight = 900;
+    private const float HeroListX = -275f, HeroListY = 330f;
 
     // Top: the heroes that can be reset; below: the chosen one at level 1, what comes back and the fee button.
     [UITemplate("UI/" + UI_NAME)]
@@ -23,7 +24,7 @@ public partial class UIHeroReset
         var panel = UITools.AddPanel(f, "heroPanel", 2);
         panel.SetClipRegion(0f, 180f, 580f, 320f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var heroes = Child(panel.Owner, "xlist_hero", new Vector2(-275f, 330f));
+        var heroes = Child(panel.Owner, "xlist_hero", new Vector2(HeroListX, HeroListY));
         heroes.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
         var hl = heroes.AddComponent<XList>();
         hl.m_columns = HeroColumns;

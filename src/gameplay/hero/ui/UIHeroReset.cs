@@ -143,6 +143,25 @@ public partial class UIHeroReset : XUI
         var count = xSubObject("label_reset_count");
         if (label_noselect != null && count != null && heroes.Count == 0)
             label_noselect.Transform.LocalPosition = new System.Numerics.Vector3(0f, count.Transform.LocalPosition.Y - (CountY - NoneY), 0f);
+        SettleHeroList(list);
+    }
+
+    /// <summary>
+    /// Puts the heads where their scroll view would pull them back to, so the first tap on one, which lets the view
+    /// settle, does not move the row.
+    /// </summary>
+    private static void SettleHeroList(XList list)
+    {
+        var t = list.Owner.Transform;
+        t.LocalPosition = new System.Numerics.Vector3(HeroListX, HeroListY, t.LocalPosition.Z);
+        var view = list.Owner.Parent?.GetComponent<Engine.Ui.UIScrollView>();
+        var panel = view?.Owner.GetComponent<Engine.Ui.UIPanel>();
+        if (view == null || panel == null) return;
+        view.InvalidateBounds();
+        var b = view.Bounds;
+        var o = panel.CalculateConstrainOffset(new System.Numerics.Vector2(b.Min.X, b.Min.Y), new System.Numerics.Vector2(b.Max.X, b.Max.Y));
+        t.LocalPosition += new System.Numerics.Vector3(0f, o.Y, 0f);
+        view.InvalidateBounds();
     }
 
     /// <summary>The selection; setting the selected one again clears it.</summary>

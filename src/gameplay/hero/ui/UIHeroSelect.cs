@@ -103,7 +103,8 @@ public partial class UIHeroSelect : XUI
     /// <summary>The label of a guard bonus property.</summary>
     public static string GetKey(string key)
     {
-        if (key == "magical_through") return Localization.Get("effect_flow_tip_magical_through_buf_text").Replace("+", string.Empty);
+        // the tip's text ends in "+ ": without the sign its blank would stand before the colon
+        if (key == "magical_through") return Localization.Get("effect_flow_tip_magical_through_buf_text").Replace("+", string.Empty).Trim();
         return Localization.Get(s_keys.TryGetValue(key ?? string.Empty, out var k) ? k : key ?? string.Empty);
     }
 
@@ -181,6 +182,7 @@ public partial class UIHeroSelect : XUI
             NextFrame(_ => SelectFirst());
             CommonUi.Show(xSubObject("PropertyInfo"), entryType == EntryType.Lover);
             FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f), myHeros.Count);
+            SettleHeroList(list);
         }
         catch (Exception ex)
         {
@@ -213,6 +215,24 @@ public partial class UIHeroSelect : XUI
         SetY(frame.Owner.FindChild("btnOK"), OkY + half);
         var h = top - ListFoot - cut;
         info.FindChild("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, -h / 2f, 600f, h);
+    }
+
+    /// <summary>
+    /// Puts the heads where their scroll view would pull them back to, so the first tap on one, which lets the view
+    /// settle, does not move the grid.
+    /// </summary>
+    private static void SettleHeroList(XList list)
+    {
+        var t = list.Owner.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = 0f };
+        var view = list.Owner.Parent?.GetComponent<UIScrollView>();
+        var panel = view?.Owner.GetComponent<UIPanel>();
+        if (view == null || panel == null) return;
+        view.InvalidateBounds();
+        var b = view.Bounds;
+        var o = panel.CalculateConstrainOffset(new System.Numerics.Vector2(b.Min.X, b.Min.Y), new System.Numerics.Vector2(b.Max.X, b.Max.Y));
+        t.LocalPosition += new System.Numerics.Vector3(0f, o.Y, 0f);
+        view.InvalidateBounds();
     }
 
     private static void SetY(SceneObject o, float y)

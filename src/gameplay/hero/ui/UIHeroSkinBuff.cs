@@ -54,6 +54,8 @@ public partial class UIHeroSkinBuff : XUI
         return lines;
     }
 
+    private const int SectionGap = 24;
+
     public void UpdateUI()
     {
         xSubObject("Content/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
@@ -66,7 +68,8 @@ public partial class UIHeroSkinBuff : XUI
         void Row(string text) => layout.AddHorizontal().SetCSSTag("soldier_effect/title").AddEmptyWidthRow(30).AddHorizontal().AddText(text);
         Row("[D8991B]" + Localization.Get("itemUseAttribute"));
         foreach (var l in BuffLines(m_heroCtrl?.GetOwnHeroCombineSkinBuff(m_heroId, 1))) Row(l);
-        Row(string.Empty);
+        // a blank line parts the two sections; an empty label would take no height
+        layout.AddEmptyRow(SectionGap);
         Row("[D8991B]" + Localization.Get("itemAktiveAttribute"));
         foreach (var l in BuffLines(m_heroCtrl?.GetOwnHeroCombineSkinBuff(m_heroId, 2))) Row(l);
         layout.Layout();

@@ -305,7 +305,7 @@ public partial class UIHeroTalent : XUI
             {
                 showRefreshCheckBox = !(reply?.GetBool("check_box") ?? false);
                 t.RefreshSlotTalent(m_hero_id, N(slot), talentId, value, null);
-            }, Localization.Get("word_prompt"), false, new List<string> { "word_ok" }, null, true, false, "word_nPrompt");
+            }, "word_prompt", false, new List<string> { "word_ok" }, null, true, false, "word_nPrompt");
             return;
         }
         if (t.GetHeroChooseTimes(m_hero_id, slot) < ChooseTime)

@@ -81,7 +81,12 @@ public partial class UIMilitaryItemCompound : XUI
         if (list != null)
         {
             list.Clear();
+            // centre the row under the parent: the list's origin is its left edge
+            var across = Math.Min(need.Count, UIHeroInstallEquip.MaterialColumns);
+            var lp = list.Owner.Transform.LocalPosition;
+            list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-across * UIHeroInstallEquip.MaterialCell / 2f, lp.Y, lp.Z);
             list.Resize(need.Count);
+            FitStem(content, across);
             var k = 0;
             foreach (var m in need.GetKeys())
             {
@@ -95,9 +100,15 @@ public partial class UIMilitaryItemCompound : XUI
                     box.showCount = true;
                     box.SetSuitPart(m, needed, held);
                 }
-                var x = el.Transform.LocalPosition.X;
-                if (x == 0f) CommonUi.Show(CommonUi.Find(el, "line/line_v"), false);
-                else if (x > 0f && CommonUi.Find(el, "line") is { } line) line.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+                // where the element stands from the parent's centre decides its connector
+                var x = list.Owner.Transform.LocalPosition.X + el.Transform.LocalPosition.X + UIHeroInstallEquip.MaterialCell / 2f;
+                var line = CommonUi.Find(el, "line");
+                CommonUi.Show(line, need.Count > 1); // a lone material hangs on the stem
+                CommonUi.Show(CommonUi.Find(el, "line/line_v"), MathF.Abs(x) >= 0.5f);
+                if (line != null)
+                    line.Transform.LocalRotation = x >= 0.5f
+                        ? System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI)
+                        : System.Numerics.Quaternion.Identity;
                 var material = m;
                 WidgetEx.SetListener(box?.Owner ?? el, () => OpenMaterial(material));
             }
@@ -106,6 +117,19 @@ public partial class UIMilitaryItemCompound : XUI
         CommonUi.SetText(content?.Parent, "CompoundBtn/ConsumeNum", gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var btn = xSubObject("CompoundBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.IsEnabled = Gold >= gold && enough;
+    }
+
+    /// <summary>
+    /// The parent's stem reaches the bar, or down into the middle material's box when one stands under the parent
+    /// (that material shows no drop of its own).
+    /// </summary>
+    private static void FitStem(SceneObject content, int across)
+    {
+        if (CommonUi.Find(content, "stem")?.GetComponent<UISprite>() is not { } stem) return;
+        var bottom = across % 2 == 1 ? UIHeroInstallEquip.MaterialBoxTop : UIHeroInstallEquip.RecipeBarY;
+        stem.Height = (int)(-UIHeroInstallEquip.ParentBoxHalf - bottom);
+        var p = stem.Owner.Transform.LocalPosition;
+        stem.Owner.Transform.LocalPosition = new System.Numerics.Vector3(p.X, (-UIHeroInstallEquip.ParentBoxHalf + bottom) / 2f, p.Z);
     }
 
     public void OpenMaterial(string material)

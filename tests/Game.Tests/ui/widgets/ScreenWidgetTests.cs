@@ -203,6 +203,25 @@ public class ScreenWidgetTests
         Assert.InRange(text.Rect.Top, back.Rect.Bottom, back.Rect.Top);
     }
 
+    [Fact]
+    public void A_message_key_is_looked_up_and_a_finished_text_shown_as_it_is_without_a_missing_text_warning()
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        w.Replace(Game.core.localization.DeviceLanguage.Provider, () => Game.core.localization.SystemLanguage.English);
+        Game.core.localization.LocalizationMgr.instance.Start();
+        var screen = (UIAutoHiddenMessage)null;
+        // a key, then one-word and sign-joined texts a caller already looked up
+        foreach (var (msg, shown) in new[] { ("word_activateSu", "Activated"), ("Activated", "Activated"),
+                     ("Experience+470", "Experience+470"), ("Upgraded", "Upgraded") })
+        {
+            UIMgr.ShowMessage(msg);
+            w.Step(2);
+            screen ??= w.Screen<UIAutoHiddenMessage>(UIAutoHiddenMessage.UI_NAME);
+            Assert.Equal(shown, screen.m_msg_list[0].Label.Text);
+        }
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.StartsWith("missing text", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(100, 46, new[] { 46, 92 })]
     [InlineData(46, 46, new int[0])]

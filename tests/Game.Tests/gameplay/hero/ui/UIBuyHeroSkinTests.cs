@@ -48,6 +48,8 @@ public sealed class UIBuyHeroSkinTests : HeroScreenTest
         Assert.Equal(new[] { "ST10", "D" }, boxes.Take(2).Select(b => b.m_itemId));
         Assert.Equal(4, boxes.Count);   // and the stones, then the VIP points
         Assert.Equal(Game.core.localization.Localization.Get("skinStoneChoose"), TestWorld.Text(cells[2].Owner, "desc"));
+        // the stone says what it is for under its name
+        Assert.Equal(Game.core.localization.Localization.Get("item_desc_SKST1"), TestWorld.Text(s.xSubObject("HeroSkinStone"), "desc"));
     }
 
     [Fact]

@@ -66,6 +66,27 @@ public sealed class UIHeroResetTests : HeroScreenTest
         Assert.Equal(new[] { "HEQ4", "HEP", "M", "H_DUST" }, Refund(s));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // one hero fewer: the list is rebuilt in a cut frame
+    public void The_hero_row_opens_where_a_tap_leaves_it(bool rebuilt)
+    {
+        var s = Open();
+        if (rebuilt)
+        {
+            w.Props.SetInt("heroView.had.H13.lv", 1);
+            s.UpdateHeroList();
+        }
+        var list = s.xSubObject("xlist_hero").Transform;
+        var before = list.Position.Y;
+        // a tap on a head presses and lets go of the scroll view round it
+        var view = s.xSubObject("heroPanel").GetComponent<Engine.Ui.UIScrollView>();
+        view.Press(true);
+        view.Press(false);
+        w.RunFor(1f);
+        Assert.Equal(before, list.Position.Y, 1);
+    }
+
     [Fact]
     public void A_second_tap_deselects_and_empties_the_refund()
     {

@@ -169,12 +169,36 @@ public sealed class UIHeroSelectTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_magic_penetration_label_keeps_no_blank_before_its_colon()
+    {
+        w.Replace(Game.core.localization.DeviceLanguage.Provider, () => Game.core.localization.SystemLanguage.English);
+        Game.core.localization.LocalizationMgr.instance.Start();
+        Assert.Equal("Magic penetration", UIHeroSelect.GetKey("magical_through"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hero_grid_opens_where_a_tap_leaves_it(bool lady)
+    {
+        var s = lady ? Lady("L2") : Open(JsonTree.Create("LAN_ID", 1), UIHeroSelect.EntryType.MagicDoor);
+        var grid = s.xSubObject("heroList").Transform;
+        var before = grid.Position.Y;
+        // a tap on a head presses and lets go of the scroll view round the grid
+        var view = s.xSubObject("HeroInfo/Panel").GetComponent<Engine.Ui.UIScrollView>();
+        view.Press(true);
+        view.Press(false);
+        w.RunFor(1f);
+        Assert.Equal(before, grid.Position.Y, 1);
+    }
+
+    [Fact]
     public void The_bonus_box_rounds_halves_to_even_and_strips_plus_signs()
     {
         var s = Lady("L2");
         ActorServices_Select("H21");   // lv 20, quality 3
         var rows = s.xSubObject("PropertyList").GetComponent<XList>().children.Select(c => TestWorld.Text(c.Owner, "Label")).ToList();
-        var through = Game.core.localization.Localization.Get("effect_flow_tip_magical_through_buf_text").Replace("+", string.Empty);
+        var through = Game.core.localization.Localization.Get("effect_flow_tip_magical_through_buf_text").Replace("+", string.Empty).Trim();
         Assert.Equal(new[] { Game.core.localization.Localization.Get("word_attack") + ": 20", through + ": 3" }, rows);
         Assert.DoesNotContain("+", rows[1]);
         Assert.False(s.xSubObject("PropertyDes").ActiveSelf);

@@ -27,7 +27,11 @@ public sealed class UIHeroSkinBuffTests : HeroScreenTest
         w.Step(2);
         var s = w.Screen<UIHeroSkinBuff>(UIHeroSkinBuff.UI_NAME);
         var lines = Texts(s.xSubObject("Content/layout"));
-        Assert.Equal(new[] { "[D8991B]" + L("itemUseAttribute"), "[636363]" + L("Maincity_384"), "", "[D8991B]" + L("itemAktiveAttribute"), "[636363]" + L("Maincity_384") }, lines);
+        Assert.Equal(new[] { "[D8991B]" + L("itemUseAttribute"), "[636363]" + L("Maincity_384"), "[D8991B]" + L("itemAktiveAttribute"), "[636363]" + L("Maincity_384") }, lines);
+        // the sections stand apart: a blank line more between them than between a heading and its line
+        var y = s.xSubObject("Content/layout").GetComponentsInChildren<Engine.Ui.UILabel>(true).Where(l => l.Owner.ActiveInHierarchy)
+            .Select(l => l.Owner.Transform.Position.Y).ToList();
+        Assert.True(y[1] - y[2] >= y[0] - y[1] + 20f, $"the sections touch: {string.Join(", ", y)}");
     }
 
     [Fact]

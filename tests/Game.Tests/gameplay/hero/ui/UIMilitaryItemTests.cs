@@ -84,6 +84,35 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
         }
     }
 
+    [Theory]
+    // MIL2: one material; MIL3: two; a three-material MIL3 puts the middle one straight under the parent
+    [InlineData("MIL2", null, new[] { 0f })]
+    [InlineData("MIL3", null, new[] { -55f, 55f })]
+    [InlineData("MIL3", """{"MIL3": {"need_item": {"MIL1": 1, "MIL2": 1, "SKST1": 1}, "need_gold": 5000}}""", new[] { -110f, 0f, 110f })]
+    public void The_material_row_is_centred_under_the_parent_and_its_connectors_meet_the_stem(string item, string table, float[] centres)
+    {
+        if (table != null) w.Table("hero_mr", table);
+        var s = Open<UIMilitaryItemCompound>(UIMilitaryItemCompound.UI_NAME, () => UIMilitaryItemCompound.Show("H21", item, 1));
+        var content = s.xSubObject("Info/CommpoundContent");
+        var list = TestWorld.Find(content, "list").GetComponent<XList>();
+        var cell = UIHeroInstallEquip.MaterialCell;
+        var at = list.children.Select(c => list.Owner.Transform.LocalPosition.X + c.Owner.Transform.LocalPosition.X + cell / 2f).ToArray();
+        Assert.Equal(centres, at);
+        var stem = TestWorld.Find(content, "stem").GetComponent<UISprite>();
+        var stemBottom = stem.Owner.Transform.LocalPosition.Y - stem.Height / 2f;
+        // a material under the parent hangs on the stem itself; the others drop from the bar
+        Assert.Equal(centres.Length % 2 == 1 ? UIHeroInstallEquip.MaterialBoxTop : UIHeroInstallEquip.RecipeBarY, stemBottom, 1);
+        foreach (var (c, x) in list.children.Zip(at))
+        {
+            var line = TestWorld.Find(c.Owner, "line");
+            Assert.Equal(centres.Length > 1, line.ActiveSelf);
+            Assert.Equal(x != 0f, TestWorld.Find(c.Owner, "line/line_v").ActiveSelf);
+            // the bar runs a cell toward the centre: right-hand ones turn it round
+            var toward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, line.Transform.LocalRotation).X;
+            Assert.Equal(x > 0f ? -1f : 1f, toward, 3);
+        }
+    }
+
     [Fact]
     public void Materials_drill_into_their_recipe_or_open_the_view_only_screen()
     {
