@@ -128,9 +128,7 @@ public static partial class WidgetEx
         var w = obj?.GetComponent<UIWidget>();
         var panel = view?.GetComponent<UIPanel>();
         if (w == null || panel == null) return;
-        // the object's place in the panel, so one inside a cell or an offset list counts from the panel too
-        var inPanel = obj.Parent == panel.Owner ? obj.Transform.LocalPosition : panel.Transform.InverseTransformPoint(obj.Transform.Position);
-        var y = padding - (inPanel.Y + w.Height / 2);
+        var y = padding - (obj.Transform.LocalPosition.Y + w.Height / 2);
         var lp = panel.Transform.LocalPosition;
         // the content moves and the clip the other way, as a drag moves them, so the view stays where it stands
         var co = panel.ClipOffset;

@@ -180,7 +180,8 @@ public partial class UIGemSetBag : XUI
             var at = box;
             WidgetEx.SetListener(box.Owner, () =>
             {
-                WidgetEx.SetSceneObjectToTop(Scroll, at.Owner, 5f);
+                // the tapped gem stays in sight above its pop-up: the bag scrolls only as far as it must
+                WidgetEx.SetSceneObjectOnView(Scroll, at.Owner, true);
                 PopEquipDetail(RynItemController.GetItemCfg(id) ?? row, at, m_equipIdu);
             });
         }

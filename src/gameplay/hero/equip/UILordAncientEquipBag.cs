@@ -291,7 +291,8 @@ public partial class UILordAncientEquipBag : XUI
             NextFrame(_ => PopEquipDetail(eq, cell));
             return;
         }
-        WidgetEx.SetSceneObjectToTop(Scroll, cell, -10f);
+        // the tapped piece stays in sight: the bag scrolls only as far as it must
+        WidgetEx.SetSceneObjectOnView(Scroll, cell, true);
         var pop = m_equipPopDetailObj;
         m_xbagPopDetail?.PopEquipDetail(cell, () =>
         {

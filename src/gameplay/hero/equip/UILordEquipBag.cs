@@ -287,7 +287,8 @@ public partial class UILordEquipBag : XUI
             NextFrame(_ => PopEquipDetail(eq, cell));
             return;
         }
-        WidgetEx.SetSceneObjectToTop(Scroll, cell, -10f);
+        // the tapped piece stays in sight: the bag scrolls only as far as it must
+        WidgetEx.SetSceneObjectOnView(Scroll, cell, true);
         var pop = m_equipPopDetailObj;
         m_xbagPopDetail?.PopEquipDetail(cell, () =>
         {

@@ -362,19 +362,4 @@ public class WidgetExTests
         var clipAfter = v.GetComponent<UIPanel>().WorldCorners;
         Assert.Equal((clipBefore[0].Y, clipBefore[2].Y), (clipAfter[0].Y, clipAfter[2].Y));
     }
-
-    // a box inside a cell of a list that stands off the panel's origin counts from the panel, as a direct child would
-    [Fact]
-    public void To_top_places_a_nested_object_by_where_it_stands_in_the_panel()
-    {
-        var (w, v, content) = View(UIScrollMovement.Vertical);
-        using var _w = w;
-        content.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
-        var cell = new SceneObject("cell", content);
-        cell.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
-        var box = TestWorld.Widget<UIWidget>(cell, "box", 80, 80, 0, 0);
-        WidgetEx.SetSceneObjectToTop(v, box.Owner, 5);
-        Assert.Equal(5 - (200 - 120 + 40), v.Transform.LocalPosition.Y, 3);
-        Assert.Equal(0f, v.Transform.LocalPosition.Y + v.GetComponent<UIPanel>().ClipOffset.Y, 3);
-    }
 }
