@@ -68,11 +68,15 @@ public class LordEquipStrengthenScreenTests : IDisposable
         Vip(true);
         var s = Open(1);
         Target(s).Value = typed;
+        W.Props.SetInt("bagView.item_list.FS5", 1);
         s.UpdateOneKeyStrength();
         Assert.Equal(shown, s.ShownTarget);
         Assert.Equal(shown.ToString(), Target(s).Value);
-        // the stone label always shows one level's cost
-        Assert.EndsWith("/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
+        // the stone label always shows one level's cost, the stock red while short
+        Assert.Equal("[EF7865]1[-][636363]/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
+        W.Props.SetInt("bagView.item_list.FS5", 5);
+        s.UpdateOneKeyStrength();
+        Assert.Equal("[636363]5[-][636363]/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
     }
 
     [Theory]
