@@ -96,7 +96,7 @@ public class GalleryContentTests
     [InlineData("StrengthenRuleUI", "odds", "Success chance", null)]
     [InlineData("UpgradeTechUI", "attack", "Raises the attack of your troops.", "0/0")]
     [InlineData("SelectHeroToPlayUI", "march", "Choose heroes", "Command: 0/0")]
-    [InlineData("LordEquipStrengthenUI", "worn_weapon", "Owned 3/1", null)]
+    [InlineData("LordEquipStrengthenUI", "worn_weapon", "3/1", "Owned")]
     [InlineData("lord_equip_strengthen", "worn_sword", "Uses 1", "-1")]
     [InlineData("lord_equip_strengthen", "worn_sword", "Owned 3", null)]
     [InlineData("LordHeroChangeUI", "roster", "Power 5300", "5300")]

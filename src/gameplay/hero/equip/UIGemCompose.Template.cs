@@ -64,16 +64,21 @@ public partial class UIGemCompose
         var lvBtn = Game.ui.TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -360));
         Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18);
         Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(100, 0));
-        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -220));
-        var co2 = Child(panel, "Container", new Vector2(-120, 100));
-        co2.AddComponent<UIWidget>().SetDimensions(240, 200);
+        // opens upwards from the button, over the form, with room for the eight levels above the first
+        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -172));
+        panel.AddComponent<UIPanel>().Depth = 20;
+        Sprite(panel, "bg", "popup_bg", 240, 320, 30);
+        // the list lays its rows from its own top-left, so it sits on the plate's centre
+        var co2 = Child(panel, "Container", Vector2.Zero);
+        co2.AddComponent<UIWidget>().SetDimensions(240, 320);
         var levels = co2.AddComponent<XList>();
         levels.m_columns = 1;
         levels.m_element = ElementTemplate("entry", 240, 40, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
-            Text(e, "name", 6, 0f, 0f, 16);
-            Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(100, 0)).Owner.SetActive(false);
+            e.GetComponent<UIWidget>().Depth = 31;
+            Text(e, "name", 32, 0f, 0f, 16);
+            Sprite(e, "selected", "image_dui", 24, 24, 32, new Vector2(100, 0)).Owner.SetActive(false);
         });
         panel.SetActive(false);
         Btn(f, "ComposeBtn", 150f, -360f, KeyText("word_compose"), 200, 56);

@@ -60,7 +60,8 @@ public partial class UILordEquipStrengthen
         CheckBox(f, "checkbox_bg", 200f, -190f);
         var drop = Child(f, "SelectLvContainer", new Vector2(60, -100));
         Sprite(drop, "bg", "msgbox_bg", 230, 140, 20);
-        var dl = Child(drop, "Container", new Vector2(-110, 60));
+        // the list lays its rows from its own top-left, so it sits on the plate's centre
+        var dl = Child(drop, "Container", Vector2.Zero);
         dl.AddComponent<UIWidget>().SetDimensions(220, 130);
         var stones = dl.AddComponent<XList>();
         stones.m_columns = 1;

@@ -18,12 +18,12 @@ public partial class UIStrengthenRule
         var tabs = TabGroup(f, "toggle", 0f, 300f, "lvRule", "strengthenRule");
         tabs.Owner.FindChild("lvRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("equip_rule_odds");
         tabs.Owner.FindChild("strengthenRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_ruleDescription");
-        // under the headings
-        var lv = Child(f, "LvRuleInfo", new Vector2(0, -36));
-        // the odds' columns, each with its heading over it
-        Text(f, "headLv", 6, -220f, 266f, 16, 0, UIPivot.Left).Text = KeyText("word_level");
-        Text(f, "headOdds", 6, -120f, 266f, 16, 0, UIPivot.Left).Text = KeyText("equip_rule_head_odds");
-        // thirty and more levels scroll inside the frame
+        // the headings belong to the odds table, so they hide with it on the rule-text tab
+        var info = Child(f, "LvRuleInfo", new Vector2(0, 0));
+        Text(info, "headLv", 6, -220f, 266f, 16, 0, UIPivot.Left).Text = KeyText("word_level");
+        Text(info, "headOdds", 6, -120f, 266f, 16, 0, UIPivot.Left).Text = KeyText("equip_rule_head_odds");
+        // thirty and more levels scroll inside the frame, under the headings and outside their clip
+        var lv = Child(info, "Scroll", new Vector2(0, -36));
         var clip = lv.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 520f, 560f);

@@ -48,7 +48,7 @@ public partial class UIStrengthenRule : XUI
     public void BuildOdds()
     {
         tableBuilds++;
-        var list = Find(Owner, "LvRuleInfo/list")?.GetComponent<XList>();
+        var list = Find(Owner, "LvRuleInfo/Scroll/list")?.GetComponent<XList>();
         if (list == null) return;
         var table = ConfigManager.GetConfig("lord_eq_str");
         int n = Math.Min(table?.Count ?? 0, EquipController.MaxEquipLv());

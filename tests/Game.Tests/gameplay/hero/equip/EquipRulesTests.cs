@@ -81,6 +81,24 @@ public class EquipRulesTests : IDisposable
         Assert.Equal(0, EquipController.NeedDuanZaoShiNum(5, 4));
     }
 
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(1, false, 0)]
+    [InlineData(2, true, 0)]
+    [InlineData(5, true, 10)]
+    public void The_shipped_vip_table_opens_one_key_strengthening_and_a_safe_level_to_the_higher_vip_levels(int vip, bool oneKey, int safe)
+    {
+        W.ContentTables("payment_vip_effect", "lord_eq_str");
+        W.Props.SetInt("user_info.vip_lv", vip);
+        EnglishTexts.Load();
+        Assert.Equal(oneKey, EquipController.IsUnlockOneKeyStrengthen(true));
+        // a locked player is told the first level that opens it, not VIP 0
+        if (!oneKey) Assert.Contains("Unlocks at VIP 2", W.Services.Messages);
+        else Assert.Empty(W.Services.Messages);
+        // the level-1 row falls back to nothing, so the VIP level alone sets it
+        Assert.Equal(safe, EquipController.GetSafeLv(1));
+    }
+
     [Fact]
     public void The_level_cap_follows_the_castle_and_the_rows_a_young_server_has()
     {

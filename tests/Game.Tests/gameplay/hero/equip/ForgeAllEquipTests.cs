@@ -87,6 +87,22 @@ public class ForgeAllEquipTests : IDisposable
         Assert.Equal(marks, string.Join(" ", new[] { "1", "2", "3", "4", "dui" }.Select(Mark)));
     }
 
+    // F10 and F20 share kind, slot and grade; F20 is worn at level 3
+    [Theory]
+    [InlineData("F20", null, "Lv.3[-][40BF21](gem_state_01)[-]")]   // the worn piece itself
+    [InlineData("F10", null, "Lv.0[-]")]                             // same kind and grade, not owned: no mark
+    [InlineData("F10", "2", "Lv.2[-][636363](gem_state_02)[-]")]     // same kind and grade, stored: owned, not worn
+    public void Only_the_worn_piece_itself_reads_worn(string id, string storedF10Lv, string nameEnd)
+    {
+        e.Worn(@"{""2"": {""id"": ""F20"", ""eq_idu"": ""w"", ""lv"": 3}}");
+        if (storedF10Lv != null) e.Bag(@"{""b"": {""id"": ""F10"", ""eq_idu"": ""b"", ""lv"": " + storedF10Lv + "}}");
+        var s = Open();
+        var row = CommonUi.Find(s.Owner, "xlist").GetComponent<XList>()[Ids(s).IndexOf(id)].Owner;
+        string Text(string k) => Game.core.localization.Localization.Get(k);
+        var expected = "[D8991B]" + nameEnd.Replace("gem_state_01", Text("gem_state_01")).Replace("gem_state_02", Text("gem_state_02"));
+        Assert.EndsWith(expected, CommonUi.Label(row, "name").Text);
+    }
+
     [Fact]
     public void Below_the_castle_level_the_forge_button_is_grey_and_offers_the_castle()
     {

@@ -101,6 +101,11 @@ public class GemComposeTests : IDisposable
         W.Step();
         var rows = CommonUi.Find(s.Owner, "SelectLvPanel/Container").GetComponent<Game.ui.list.XList>();
         Assert.Equal(new[] { "GEM1_3", "GEM1_2" }, Enumerable.Range(0, rows.Count()).Select(i => CommonUi.Label(rows[i].Owner, "name").Text));
+        // each row lies on the panel's plate
+        var plate = CommonUi.Find(s.Owner, "SelectLvPanel/bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        foreach (var c in Enumerable.Range(0, rows.Count()).SelectMany(i => rows[i].Owner.GetComponent<Engine.Ui.UIWidget>().WorldCorners))
+            Assert.True(c.X >= plate.Min(p => p.X) - 0.5f && c.X <= plate.Max(p => p.X) + 0.5f && c.Y >= plate.Min(p => p.Y) - 0.5f && c.Y <= plate.Max(p => p.Y) + 0.5f,
+                $"row corner {c} off the plate");
         CommonUi.Click(rows[0].Owner);
         Assert.Equal("GEM1_3", s.m_gem_nextLv_id);
         Assert.Equal((1, 1), (s.m_xNumCtrl.Max, s.m_xNumCtrl.Number));

@@ -68,11 +68,15 @@ public class LordEquipStrengthenScreenTests : IDisposable
         Vip(true);
         var s = Open(1);
         Target(s).Value = typed;
+        W.Props.SetInt("bagView.item_list.FS5", 1);
         s.UpdateOneKeyStrength();
         Assert.Equal(shown, s.ShownTarget);
         Assert.Equal(shown.ToString(), Target(s).Value);
-        // the stone label always shows one level's cost
-        Assert.EndsWith("/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
+        // the stone label always shows one level's cost, the stock red while short
+        Assert.Equal("[EF7865]1[-][636363]/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
+        W.Props.SetInt("bagView.item_list.FS5", 5);
+        s.UpdateOneKeyStrength();
+        Assert.Equal("[636363]5[-][636363]/2[-]", CommonUi.Label(s.Owner, "label_item_num").Text);
     }
 
     [Theory]
@@ -111,7 +115,7 @@ public class LordEquipStrengthenScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_lucky_stone_row_shows_its_mark_only_while_pressed()
+    public void A_lucky_stone_row_lies_on_its_plate_and_shows_its_mark_only_while_pressed()
     {
         Vip(false);
         W.Table("item", @"{""H1"": {""id"": ""H1"", ""type"": 5, ""name"": ""helm1"", ""quality"": 1, ""eq_kind"": 1, ""effect"": {""site"": 1, ""need_lordlv"": 1}},
@@ -121,6 +125,10 @@ public class LordEquipStrengthenScreenTests : IDisposable
         s.showLuckyStoneList = true;
         s.UpdateLuckyStoneList();
         var row = CommonUi.Find(s.Owner, "SelectLvContainer/Container/LUCK");
+        var plate = CommonUi.Find(s.Owner, "SelectLvContainer/bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        foreach (var c in row.GetComponent<Engine.Ui.UIWidget>().WorldCorners)
+            Assert.True(c.X >= plate.Min(p => p.X) - 0.5f && c.X <= plate.Max(p => p.X) + 0.5f && c.Y >= plate.Min(p => p.Y) - 0.5f && c.Y <= plate.Max(p => p.Y) + 0.5f,
+                $"row corner {c} off the plate");
         var press = Engine.Ui.UIEventListener.Get(row).OnPress;
         Assert.NotNull(press);
         press(row, true);

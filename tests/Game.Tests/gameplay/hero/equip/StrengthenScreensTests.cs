@@ -20,12 +20,15 @@ public class StrengthenScreensTests : IDisposable
         // level 3 needs a castle level the world lacks
         W.Table("lord_eq_str", @"{""1"": {""odds"": 0.85, ""desc"": ""d1""}, ""2"": {""odds"": 0.5, ""desc"": ""d2""}, ""3"": {""odds"": 0.1, ""need_lv"": 99}}");
         var s = W.Open<UIStrengthenRule>(UIStrengthenRule.UI_NAME, JsonTree.Empty, 2);
-        var list = CommonUi.Find(s.Owner, "LvRuleInfo/list").GetComponent<XList>();
+        var list = CommonUi.Find(s.Owner, "LvRuleInfo/Scroll/list").GetComponent<XList>();
         Assert.Equal(2, list.Count());
         Assert.Equal("85%", CommonUi.Label(list[0].Owner, "labOdds").Text);
         int built = s.tableBuilds;
         s.toggle.SetTab("strengthenRule", true);
         Assert.False(CommonUi.Find(s.Owner, "LvRuleInfo").ActiveSelf);
+        // the column headings leave with the table
+        Assert.False(CommonUi.Find(s.Owner, "LvRuleInfo/headLv").ActiveInHierarchy);
+        Assert.False(CommonUi.Find(s.Owner, "LvRuleInfo/headOdds").ActiveInHierarchy);
         Assert.Equal(built, s.tableBuilds);
         s.toggle.SetTab("lvRule", true);
         Assert.Equal(built + 1, s.tableBuilds);
