@@ -9,9 +9,15 @@ public partial class UIB38BuildingDetail : UIBuildingDetail
 
     public static void Show(string build_id, int build_lv, string idu) => Open(UI_NAME, build_id, build_lv, idu);
 
+    // the star tab follows the table's size before the lone-tab rule looks, so both tabs stay to switch between
+    public override void UpdateTitle(string type)
+    {
+        base.UpdateTitle(type);
+        Active(Owner, "Toggle/star", (BuildingCfg(build_id)?.Count ?? 0) > 30);
+    }
+
     public override void UpdateList(string type)
     {
-        Active(Owner, "Toggle/star", (BuildingCfg(build_id)?.Count ?? 0) > 30);
         FillRows(type, (row, sub, i) =>
         {
             var e = Effect(sub);

@@ -65,7 +65,7 @@ public partial class XBuildingPublicInfo
             {
                 remove?.SetActive(Int(Row(ryn_building, current), "removable") != 0);
                 foreach (var n in names)
-                    if (n != "UpgradeBtn" || true) Active(right, n, false);
+                    Active(right, n, false);
                 return;
             }
             remove?.SetActive(Int(next, "removable") != 0 && current != 0);

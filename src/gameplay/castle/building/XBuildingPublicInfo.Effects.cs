@@ -177,6 +177,4 @@ public partial class XBuildingPublicInfo
             w?.Owner.GetComponent<XShowIconNameNum>()?.SetInfo(L(p.Key), icon, Convert.ToString(p.Value, CultureInfo.InvariantCulture));
         }
     }
-
-    public void ShowEffectList(XList list, string build_id, int build_lv) { }
 }

@@ -23,8 +23,12 @@ public static class RuinsUnlock
     public static bool IsUnlocked(string id, Func<IEnumerable<JsonTree>> castleRecords)
     {
         var row = Row(id);
-        return row != null && castleRecords().Any(r => r.GetInt("build_lv") >= row.GetInt("open_lv")) && IsServerDayEnough(row);
+        return row != null && IsBuildLvEnough(row, castleRecords) && IsServerDayEnough(row);
     }
+
+    // some castle record has reached the row's "open_lv"
+    private static bool IsBuildLvEnough(JsonTree row, Func<IEnumerable<JsonTree>> castleRecords) =>
+        castleRecords().Any(r => r.GetInt("build_lv") >= row.GetInt("open_lv"));
 
     // "open_day" is compared with the seconds since the kingdom's start as they are, as the tables are written.
     private static bool IsServerDayEnough(JsonTree row)

@@ -208,6 +208,15 @@ public class DetailScreenTests
         using var b = World(("B38", Levels(31)));
         var d = Open<UIB38BuildingDetail>(b, UIB38BuildingDetail.UI_NAME, "B38", 10);
         Assert.True(StarTab(d));
+        // both tabs stand, so the star view leads back to the level view
+        Assert.True(BuildingUi.IsShown(d.Owner, "Toggle/level"));
+        d.toggle.SetTab("star", true);
+        b.Step();
+        Assert.Equal("star", d.CurrentView);
+        Assert.True(BuildingUi.IsShown(d.Owner, "Toggle/level"));
+        d.toggle.SetTab("level", true);
+        b.Step();
+        Assert.Equal("level", d.CurrentView);
     }
 
     [Theory]
