@@ -24,14 +24,15 @@ public sealed class BuildingScreensWindowTests
     }
 
     [WindowFact]
-    public void A_met_lord_level_on_the_castle_panel_shows_no_action_while_a_met_building_is_ticked()
+    public void A_met_lord_level_on_the_castle_panel_is_ticked_as_a_met_building_is()
     {
         var png = WindowShots.Shoot("gallery-castle-upgrade.png", "--screen", UICastleBuildingInfo.UI_NAME, "--state", "upgrade", "--frames", "30");
         static bool Green((byte R, byte G, byte B, byte A) c) => c.G > 150 && c.G - c.R > 60 && c.G - c.B > 60;
         // rows from the top: the failing mallet, the met lord level, the met lumber mill; the add sprite sits at the right
         int lord = WindowRun.Count(png, 230f, 270f, 62f, 92f, Green), mill = WindowRun.Count(png, 230f, 270f, 6f, 36f, Green);
         Assert.True(mill > 20, $"the met building row shows no tick: {mill}");
-        Assert.True(lord == 0, $"the met lord row shows a tick: {lord}");
+        // the lord level has no action to take, yet reads as met as plainly as the building beside it
+        Assert.True(lord > 20, $"the met lord row shows no tick: {lord}");
     }
 
     [WindowFact]

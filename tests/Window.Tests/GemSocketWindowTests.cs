@@ -31,7 +31,8 @@ public sealed class GemSocketWindowTests
                 "--tap", "-250,48@+40", "--wait", "ui_show.LordEquipBagUI",
                 "--tap", "-215,140@+40", "--wait", "ui_show.GemSetBagUI",
                 "--tap", "-254,-36@+30",
-                "--tap", "-80,80@+40", "--wait", "ui_show.MessageBox",
+                // the gem stays where it was tapped, its pop-up under it
+                "--tap", "-80,-285@+40", "--wait", "ui_show.MessageBox",
                 "--tap", "-90,-109@+30", "--wait", "method=GemAction.gemSet,{\"msg\":\"ok\"",
                 "--shot", shot + "@+30",
             });
