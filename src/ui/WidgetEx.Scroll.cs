@@ -128,8 +128,13 @@ public static partial class WidgetEx
         var w = obj?.GetComponent<UIWidget>();
         var panel = view?.GetComponent<UIPanel>();
         if (w == null || panel == null) return;
-        var y = padding - (obj.Transform.LocalPosition.Y + w.Height / 2);
+        // the object's top, where it stands in the panel (inside a row or an offset list too), lands the padding
+        // above the view's top edge; a view whose clip's top is the panel's origin gives padding − (y + h/2)
+        var inPanel = obj.Parent == panel.Owner ? obj.Transform.LocalPosition : panel.Transform.InverseTransformPoint(obj.Transform.Position);
         var lp = panel.Transform.LocalPosition;
+        var clip = panel.FinalClipRegion;
+        var viewTop = panel.HasRegion ? clip.Y + clip.W * 0.5f : 0f;
+        var y = lp.Y + viewTop + padding - (inPanel.Y + w.Height / 2);
         // the content moves and the clip the other way, as a drag moves them, so the view stays where it stands
         var co = panel.ClipOffset;
         panel.ClipOffset = new Vector2(co.X, co.Y - (y - lp.Y));

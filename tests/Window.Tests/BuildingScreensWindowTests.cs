@@ -111,7 +111,8 @@ public sealed class BuildingScreensWindowTests
     {
         // the nine-held ruby, second in the list
         var png = WindowShots.Shoot("gallery-ruins-compose.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", "-136,2@+120", "--frames", "220");
-        Assert.True(WindowRun.Count(png, -104f, -88f, 16f, 32f, c => c.R > 200 && c.G < 90 && c.B < 90) > 20, "no red point on the ruby held nine times");
+        // the tapped row stands 8 under the list's top
+        Assert.True(WindowRun.Count(png, -104f, -88f, 26f, 42f, c => c.R > 200 && c.G < 90 && c.B < 90) > 20, "no red point on the ruby held nine times");
         // two buttons side by side, the gap between them plain card
         var button = WindowShots.Rgb(ArtColours.Of("btn_lvse"));
         Assert.Equal(button, WindowShots.At(png, -120f, -218f));

@@ -356,10 +356,27 @@ public class WidgetExTests
         var item = TestWorld.Widget<UIWidget>(v.Owner, "item", 50, 101, 0, 30);
         var clipBefore = v.GetComponent<UIPanel>().WorldCorners;
         WidgetEx.SetSceneObjectToTop(v, item.Owner, 10);
-        Assert.Equal(10 - (30 + 50), v.Transform.LocalPosition.Y);
+        // the view's top stands 200 over the panel's origin: the item's top (30 + 50) lands 10 over it
+        Assert.Equal(200 + 10 - (30 + 50), v.Transform.LocalPosition.Y);
         // the clip stays where the view stands on the screen: only what it shows moves
         Assert.Equal(0f, v.Transform.LocalPosition.Y + v.GetComponent<UIPanel>().ClipOffset.Y, 3);
         var clipAfter = v.GetComponent<UIPanel>().WorldCorners;
         Assert.Equal((clipBefore[0].Y, clipBefore[2].Y), (clipAfter[0].Y, clipAfter[2].Y));
+    }
+
+    // a box inside a row of a list standing off the panel's origin lands by where it stands in the panel
+    [Fact]
+    public void To_top_brings_a_nested_object_s_top_to_the_view_s_top()
+    {
+        var (w, v, content) = View(UIScrollMovement.Vertical);
+        using var _w = w;
+        content.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
+        var cell = new SceneObject("cell", content);
+        cell.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
+        var box = TestWorld.Widget<UIWidget>(cell, "box", 80, 80, 0, 0);
+        WidgetEx.SetSceneObjectToTop(v, box.Owner, -8);
+        Assert.Equal(200f - 8f, box.WorldCorners[1].Y, 3);
+        var clip = v.GetComponent<UIPanel>().WorldCorners;
+        Assert.Equal(200f, clip[1].Y, 3);
     }
 }
