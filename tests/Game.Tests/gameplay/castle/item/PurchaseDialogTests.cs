@@ -142,14 +142,20 @@ public class PurchaseDialogTests
         Assert.Equal(12, got.Single().GetInt("useNum"));
     }
 
-    [Fact]
-    public void The_gift_screen_asks_for_the_gift_list_on_show()
+    // "no gifts" is said only once the server has answered with none, not while the list is on its way
+    [Theory]
+    [InlineData("{\"gift_list\": [{\"id\": \"g1\"}]}", 1)]
+    [InlineData("{}", 0)]
+    public void The_gift_screen_asks_for_the_gift_list_on_show_and_says_none_only_after_an_empty_answer(string answer, int gifts)
     {
         using var w = new TestWorld(ui: true, actor: true);
         UIGiveGift.Show();
         var ui = Top<UIGiveGift>(w);
+        var none = ui.xSubObject("none");
+        Assert.False(none.ActiveSelf);
         var (action, _, reply) = w.Services.Asked.Single(a => a.action == "GiftAction.diamondGiftList");
-        reply(JsonTree.Parse("{\"gift_list\": [{\"id\": \"g1\"}]}"));
-        Assert.Single(ui.m_giftList);
+        reply(JsonTree.Parse(answer));
+        Assert.Equal(gifts, ui.m_giftList.Count);
+        Assert.Equal(gifts == 0, none.ActiveSelf);
     }
 }
