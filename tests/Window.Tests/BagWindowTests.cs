@@ -1,5 +1,6 @@
 using DevServer;
 using Engine.Rendering;
+using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
@@ -50,5 +51,25 @@ public sealed class BagWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    // a spot of a tab's plate clear of its caption, and the tabs' centres along the row, in design units
+    private const float TabPlateDx = -30f, TabPlateY = 447f;
+    private const float ResourcesTab = -150f, BattleTab = -50f, SpeedUpsTab = 50f;
+
+    [WindowFact]
+    public void A_swipe_started_between_cells_turns_the_tab_even_on_an_empty_one()
+    {
+        var before = Shoot("bag-swipe-before.png", "--screen", "PacketUI", "--state", "resources", "--wait", "ui_show.PacketUI", "--frames", "90");
+        // both start in the gaps between cells: the first on the resource tab's bare rows, the second on the empty
+        // battle tab it leads to
+        var after = Shoot("bag-swipe-after.png", "--screen", "PacketUI", "--state", "resources", "--wait", "ui_show.PacketUI",
+            "--drag", "250,-100>-250,-100@+60", "--drag", "200,264>-300,264@+40", "--frames", "200");
+        var selected = At(before, ResourcesTab + TabPlateDx, TabPlateY);
+        var plain = At(before, BattleTab + TabPlateDx, TabPlateY);
+        Assert.NotEqual(selected, plain);
+        Assert.Equal(selected, At(after, SpeedUpsTab + TabPlateDx, TabPlateY));
+        Assert.Equal(plain, At(after, ResourcesTab + TabPlateDx, TabPlateY));
+        Assert.Equal(plain, At(after, BattleTab + TabPlateDx, TabPlateY));
     }
 }

@@ -137,7 +137,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
         var features = s_features.Value;
         if (features != null && !features.CheckFeatureIsUnlock(key))
         {
-            ShowMessage(features.GetUnlockTip(key));
+            ShowMessage(features.GetUnlockTip(key), true);
             return;
         }
         // the family lives in the skin table; the item row need not repeat it

@@ -19,12 +19,19 @@ public partial class UIGiveGift : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
+        // nothing is said about the gifts until the server has named them
+        Layout(false);
         RynItemController.DiamondGiftList(info =>
         {
             // what a gift row shows is not fixed yet: the gifts are kept, no row is drawn
             m_giftList = (info?.GetSubJsonTreeList("gift_list") ?? new List<JsonTree>()).Where(g => g != null).ToList();
+            if (Owner.ActiveInHierarchy) Layout(true);
         });
-        // with no rows drawn the panel is a short one under its title
+    }
+
+    // with no rows drawn the panel is a short one under its title; "none" only when the server sent no gift
+    private void Layout(bool answered)
+    {
         var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
         int rows = xSubObject("list")?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0;
         Game.ui.helpers.FrameFit.ToRows(frame, 110, rows, 106);
@@ -32,7 +39,7 @@ public partial class UIGiveGift : XUI
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("Close"));
         if (frame != null && xSubObject("none") is { } none)
         {
-            none.SetActive(rows == 0);
+            none.SetActive(answered && m_giftList.Count == 0);
             none.Transform.LocalPosition = new System.Numerics.Vector3(0f, Game.ui.TemplateKit.FrameTitleY(frame.Height) - 110f, 0f);
         }
     }

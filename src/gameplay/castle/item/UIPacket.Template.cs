@@ -27,6 +27,14 @@ public partial class UIPacket
         var tabs = TabGroup(frame, "Category", 0f, 460f, "special", "resource", "battle", "accelerate", "other", "equip").TabWords(("special", "pack_type_1"), ("resource", "pack_type_2"), ("battle", "pack_type_3"), ("accelerate", "pack_type_4"), ("other", "pack_type_5"), ("equip", "word_wearing"));
         Sprite(tabs.Owner.FindChild("special"), "point", "red_point", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
         Child(frame, "Packet").AddComponent<UIWidget>().SetDimensions(640, 880);
+        // behind the grid and still while it scrolls: a press in the gaps between cells, or on a short bag's bare
+        // rows, drags the grid too, so a swipe or a scroll works from anywhere on it
+        var back = Child(frame, "gridBack", new Vector2(0f, -20f));
+        var backWidget = back.AddComponent<UIWidget>();
+        backWidget.SetDimensions(640, 880);
+        backWidget.Depth = 2;
+        backWidget.AddCollider();
+        back.AddComponent<UIDragScrollView>();
         var panel = UITools.AddPanel(frame, "clip", 2);
         panel.SetClipRegion(0f, -20f, 640f, 880f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -96,6 +96,7 @@ public partial class UIPacket : XUI
         WidgetEx.SetListener(xSubObject("btn_decompose"), () => Wiring.Get<ICommerceForCity>()?.ShowDecomposeShop());
         var clip = xSubObject("clip")?.GetComponent<UIScrollView>();
         if (clip != null) clip.OnDragFinished = OnDragFinished;
+        if (xSubObject("gridBack")?.GetComponent<UIDragScrollView>() is { } back) back.ScrollView = clip;
     }
 
     public override void OnShow(XEvent e)

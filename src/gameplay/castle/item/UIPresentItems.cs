@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -99,7 +100,8 @@ public partial class UIPresentItems : XUI
             }
             var name = RynItemController.GetItemName(RynItemController.GetItemCfg(item_id));
             SetText("itemName", name);
-            SetText("num", count.ToString(CultureInfo.InvariantCulture));
+            // a bare number beside the name reads as the count to send: it is what the player holds
+            SetText("num", Localize("word_haben") + XUtil.ToFormatString(count, 1));
             SetText("label_title", string.Format(CultureInfo.InvariantCulture, Localize("flower_tips3"), name));
             m_bar = xWidget<XNumSelectProcessBar>("NumSelectBar");
             if (m_bar != null)

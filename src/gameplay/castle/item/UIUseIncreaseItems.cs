@@ -114,6 +114,16 @@ public partial class UIUseIncreaseItems : XUI
                 WidgetEx.SetListener(use, () => Use(item));
             }
         }
+        Fit(list.Count());
+    }
+
+    // the panel ends under its last row, its title and close in the top band: a kind of two items is no tall
+    // panel with a bare band under them
+    private void Fit(int rows)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        Game.ui.helpers.FrameFit.ToRows(frame, 130, rows, UIUseAllItems.CellH + 6);
+        Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
     }
 
     /// <summary>A shield while lords sit in the prison asks first; every other use goes at once.</summary>

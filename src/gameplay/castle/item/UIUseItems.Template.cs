@@ -13,9 +13,10 @@ public partial class UIUseItems
     private static void BuildUseItems(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 560, 460).Owner;
+        // as wide as the item lists it opens over, so their close does not show beside its own
+        var frame = Frame(o, 640, 460).Owner;
         Text(frame, "label_title", 5, 0f, 195f, 26);
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(248f, 198f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(288f, 198f));
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 100f)));
         Text(frame, "itemName", 5, -140f, 120f, 22, 300, UIPivot.Left);
         Text(frame, "num", 5, -140f, 80f, 20, 200, UIPivot.Left);

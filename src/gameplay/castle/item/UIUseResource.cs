@@ -122,8 +122,9 @@ public partial class UIUseResource : XUI
     {
         var orig = pack.GetDouble("original_price");
         if (orig <= 0) return string.Empty;
-        var pct = Math.Floor((1 - pack.GetDouble("price") / orig) * 100) / 100;
-        return pct.ToString("P0", CultureInfo.InvariantCulture) + " OFF";
+        // the invariant percent format puts a space before the sign: the store's own texts read "50% OFF"
+        var pct = (long)Math.Floor((1 - pack.GetDouble("price") / orig) * 100);
+        return pct.ToString(CultureInfo.InvariantCulture) + "% OFF";
     }
 
     private void AddPack(SceneObject grid)

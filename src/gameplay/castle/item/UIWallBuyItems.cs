@@ -149,7 +149,10 @@ public partial class UIWallBuyItems : XUI
         if (IsUnion)
         {
             if (m_curNum > m_needNum && res_Id.Length > 0)
-                ShowOKCancelMessageBox(Localize("msg_durability_beyond"), () => AddBuildingHp(n));
+                // only "OK" repairs past the need: "Cancel" and the box's close leave the screen as it is
+                Game.ui.UIMgr.ShowMessageBox(Localize("msg_durability_beyond"), Game.ui.MessageBoxMode.CUSTOM_CLOSE,
+                    new List<string> { "word_cancel", "word_ok" }, r => { if (r?.GetInt("btnIndex", -1) == 2) AddBuildingHp(n); },
+                    (int)UILabelAlignment.Automatic, (int)UIPivot.Center, string.Empty);
             else AddBuildingHp(n);
             return;
         }

@@ -50,6 +50,8 @@ public class GiftingScreenTests
         w.Props.SetString("christmasView.christmas_item", "GIFT");
         var got = new List<JsonTree>();
         var ui = OpenGift(w, 5, activity, got);
+        // the held count carries its caption, not a bare number that reads as the count to send
+        Assert.Equal("word_haben5", ui.xWidget<Engine.Ui.UILabel>("num").Text);
         Assert.Equal(1, ui.Selected);
         ui.OnKeypad(JsonTree.Create("num", 40));
         Assert.Equal(5, ui.Selected);

@@ -20,6 +20,23 @@ public class ItemUseTests
 
     private static JsonTree J(string json) => JsonTree.Parse(json);
 
+    // a skin item of a feature still locked says what opens it, with the lock's icon, and uses nothing
+    [Fact]
+    public void A_skin_item_of_a_locked_feature_toasts_its_unlock_tip_with_the_icon()
+    {
+        using var w = World("{\"SKIN1\": 2}");
+        Game.core.config.ConfigManager.m_scripts[FeatureController.TABLE] = J("{\"CITY_SKIN\": {\"lord_lv\": 10}}");
+        w.Actor.AddComponent<FeatureController>();
+        w.Actor.AddComponent<RynCityController>();
+        w.Props.SetObject("lord.lv", 1);
+        RynItemController.bagUseItem("SKIN1", 0, null, false);
+        var tip = w.Actor.GetComponent<FeatureController>().GetUnlockTip("CITY_SKIN");
+        Assert.NotEmpty(tip);
+        Assert.Equal(new[] { tip }, w.Services.MessagesWithIcon);
+        Assert.Empty(w.Services.Asked);
+        Assert.Empty(w.Services.Shown);
+    }
+
     [Theory]
     [InlineData("BOX1", 1, "ItemAction.openbag", null)]
     [InlineData("BOX1", 2, null, RynItemController.UseItemsUI)]

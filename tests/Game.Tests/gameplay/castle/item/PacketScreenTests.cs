@@ -74,6 +74,40 @@ public class PacketScreenTests
     public void A_long_flat_swipe_moves_one_tab_round_the_item_tabs(string from, float dx, float dy, string to) =>
         Assert.Equal(to, UIPacket.SwipeTarget(from, dx, dy, 720f));
 
+    // Most of a small bag's grid is empty cells and the gaps between them, and an empty tab is nothing else: a swipe
+    // that starts anywhere on the grid turns the tab, and an upward drag there moves the grid.
+    [Theory]
+    [InlineData("resource", 0, 0, "battle")]
+    [InlineData("resource", 20, 20, "battle")]
+    [InlineData("resource", 20, 21, "battle")]
+    [InlineData("accelerate", 0, 1, "other")]
+    [InlineData("accelerate", 30, 36, "other")]
+    public void A_swipe_that_starts_on_a_cell_or_between_two_turns_the_tab(string from, int a, int b, string to)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, from, "{\"W1K\": 4}");
+        w.DragAt(Between(ui, a, b), new System.Numerics.Vector2(-500f, 0f));
+        Assert.Equal(to, ui.CurrentTab);
+    }
+
+    [Fact]
+    public void An_upward_drag_between_empty_cells_moves_the_grid()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "resource", "{\"W1K\": 4}");
+        var clip = ui.xSubObject("clip");
+        var rest = clip.Transform.LocalPosition.Y;
+        w.DragAt(Between(ui, 25, 32), new System.Numerics.Vector2(0f, -200f));
+        Assert.NotEqual(rest, clip.Transform.LocalPosition.Y, 1f);
+    }
+
+    // the point halfway between two cells of the grid: the same cell twice is its centre
+    private static System.Numerics.Vector3 Between(UIPacket ui, int a, int b)
+    {
+        var list = ui.xSubObject("list").GetComponent<Game.ui.list.XScrollList>();
+        return (list.allVirtualElements[a].element.Transform.Position + list.allVirtualElements[b].element.Transform.Position) / 2f;
+    }
+
     [Fact]
     public void A_refresh_shows_the_list_from_its_start()
     {

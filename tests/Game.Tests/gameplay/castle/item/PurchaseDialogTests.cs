@@ -47,21 +47,59 @@ public class PurchaseDialogTests
         Assert.False(ui.Owner.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Alliance_building_items_past_the_need_ask_first_and_cancel_sends_nothing()
+    private class WorldProbe : System.Reflection.DispatchProxy
+    {
+        public readonly List<string> Calls = new();
+
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == nameof(Game.gameplay.contracts.IWorldForCity.AddAllianceBuildingHp)) Calls.Add(args[4] + " x" + args[5]);
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    // past the need the player is asked with Cancel and OK: only OK repairs, and Cancel or the box's close keep the
+    // screen open and send nothing
+    [Theory]
+    [InlineData("btnList/1", true)]
+    [InlineData("btnList/0", false)]
+    [InlineData("Close", false)]
+    public void Alliance_building_items_past_the_need_ask_first_and_only_ok_repairs(string button, bool sent)
     {
         using var w = new TestWorld(ui: true, actor: true);
-        UIWallBuyItems.ShowUI("UBHP50", 400, 500, 1, 10, 20, null);
-        var ui = Top<UIWallBuyItems>(w);
-        Assert.Equal((2, "500/500"), (ui.Selected, ui.xLabel("resNeed").Text));
-        ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(3);
-        ui.OnUse();
-        Assert.Equal("msg_durability_beyond", w.Services.Boxes.Single().key);
-        Assert.True(ui.Owner.ActiveInHierarchy);
+        var world = System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IWorldForCity, WorldProbe>();
+        var probe = (WorldProbe)(object)world;
+        var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>();
+        Game.core.wiring.Wiring.Provide(world);
+        try
+        {
+            UIWallBuyItems.ShowUI("UBHP50", 400, 500, 1, 10, 20, null);
+            var ui = Top<UIWallBuyItems>(w);
+            Assert.Equal((2, "500/500"), (ui.Selected, ui.xLabel("resNeed").Text));
+            ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(3);
+            ui.OnUse();
+            w.Step();
+            var box = w.Shown.Last(b => b.name == "MessageBox").ps;
+            Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, box.GetInt("mode"));
+            Assert.Equal(new[] { "word_cancel", "word_ok" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnTexts"));
+            Assert.Equal(Game.core.localization.Localization.Get("msg_durability_beyond"), box.GetString("msg"));
+            Assert.Empty(probe.Calls);
+            w.Click("MessageBox", button);
+            Assert.Equal(sent ? new[] { "UBHP50 x3" } : Array.Empty<string>(), probe.Calls);
+            Assert.True(ui.Owner.ActiveInHierarchy);
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(was);
+        }
+    }
 
-        // an item of another kind buys nothing, and a price row that is missing leaves nothing to choose
+    [Fact]
+    public void An_item_of_another_kind_buys_nothing_and_a_missing_price_row_is_logged()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
         UIWallBuyItems.ShowUI("BOX1", 0, null);
-        ui = Top<UIWallBuyItems>(w);
+        Top<UIWallBuyItems>(w);
         Assert.Contains(w.Logs.Entries, l => l.Message.Contains("error item_sell not config BOX1"));
     }
 
@@ -104,14 +142,20 @@ public class PurchaseDialogTests
         Assert.Equal(12, got.Single().GetInt("useNum"));
     }
 
-    [Fact]
-    public void The_gift_screen_asks_for_the_gift_list_on_show()
+    // "no gifts" is said only once the server has answered with none, not while the list is on its way
+    [Theory]
+    [InlineData("{\"gift_list\": [{\"id\": \"g1\"}]}", 1)]
+    [InlineData("{}", 0)]
+    public void The_gift_screen_asks_for_the_gift_list_on_show_and_says_none_only_after_an_empty_answer(string answer, int gifts)
     {
         using var w = new TestWorld(ui: true, actor: true);
         UIGiveGift.Show();
         var ui = Top<UIGiveGift>(w);
+        var none = ui.xSubObject("none");
+        Assert.False(none.ActiveSelf);
         var (action, _, reply) = w.Services.Asked.Single(a => a.action == "GiftAction.diamondGiftList");
-        reply(JsonTree.Parse("{\"gift_list\": [{\"id\": \"g1\"}]}"));
-        Assert.Single(ui.m_giftList);
+        reply(JsonTree.Parse(answer));
+        Assert.Equal(gifts, ui.m_giftList.Count);
+        Assert.Equal(gifts == 0, none.ActiveSelf);
     }
 }

@@ -51,6 +51,26 @@ public class ResourceItemScreenTests
         Assert.False(ui.Owner.ActiveInHierarchy);
     }
 
+    // the count dialog opened from a cell stands over the list: nothing of the screen under it, its close least of
+    // all, peeks out beside the dialog's own
+    [Fact]
+    public void The_count_dialog_over_the_list_covers_the_lists_close()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt64("user_info.score.R", 900);
+        w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"R500\": 2}"));
+        var ui = Open(w, 1000, "{\"R500\": 2}");
+        Game.ui.WidgetEx.Click(ui.xSubObject("xlist").Children.Where(c => c.ActiveSelf).ToList()[2].FindChild("use"));
+        w.Step();
+        var dialog = w.Desktop.GetComponentInChildren<UIUseItems>(true);
+        Assert.True(dialog != null && dialog.Owner.ActiveInHierarchy, "the count dialog opens");
+        var frame = dialog.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        var close = ui.xSubObject("Close").GetComponent<Engine.Ui.UIWidget>() ?? ui.xSubObject("Close").GetComponentInChildren<Engine.Ui.UIWidget>();
+        var c = close.WorldCorners;
+        Assert.True(c.Min(p => p.X) >= frame.Min(p => p.X) && c.Max(p => p.X) <= frame.Max(p => p.X),
+            $"the list's close spans x {c.Min(p => p.X)}..{c.Max(p => p.X)}, the dialog {frame.Min(p => p.X)}..{frame.Max(p => p.X)}");
+    }
+
     [Theory]
     // a need shows held over need, red while short; no need shows the held amount alone, never a "-" for the need
     [InlineData(900, 1000, "Owned: [C83B3B]900[-]/1000")]

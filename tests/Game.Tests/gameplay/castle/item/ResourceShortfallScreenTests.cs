@@ -75,7 +75,8 @@ public class ResourceShortfallScreenTests
     [Theory]
     [InlineData(4.99, 9.99, "50% OFF")]
     [InlineData(5, 10, "50% OFF")]
+    [InlineData(7.5, 10, "25% OFF")]
     [InlineData(1, 0, "")]
     public void The_discount_is_the_floored_whole_percentage(double price, double original, string text) =>
-        Assert.Equal(text, UIUseResource.Discount(JsonTree.Create("price", price, "original_price", original)).Replace(" %", "%"));
+        Assert.Equal(text, UIUseResource.Discount(JsonTree.Create("price", price, "original_price", original)));
 }

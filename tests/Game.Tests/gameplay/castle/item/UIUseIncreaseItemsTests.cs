@@ -45,6 +45,20 @@ public class UIUseIncreaseItemsTests
         Assert.Contains(w.Services.AskedWithCodes, a => a.action == "BuildingAction.useMainCityBuff" && a.req.GetString("hallowsId") == "HW1");
     }
 
+    // two items make a short panel that ends under them, not a tall one with a bare band below
+    [Fact]
+    public void The_panel_ends_under_its_last_row()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Props.SetInt("bagView.item_list.SHIELD_24", 2);
+        var ui = Open(w);
+        var cells = ui.xWidget<XList>("list").Select(c => c.Owner).ToList();
+        Assert.Equal(2, cells.Count);
+        float lastFoot = cells.Min(c => c.FindChild("bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners.Min(p => p.Y));
+        float frameFoot = ui.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().WorldCorners.Min(p => p.Y);
+        Assert.InRange(lastFoot - frameFoot, 0f, 70f);
+    }
+
     [Fact]
     public void A_held_item_shows_its_count_on_the_bare_icon()
     {

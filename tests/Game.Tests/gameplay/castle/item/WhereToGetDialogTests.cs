@@ -79,7 +79,7 @@ public class WhereToGetDialogTests
         reply(JsonTree.Parse("{\"pay_id\": \"DAILY1\"}"));
         var ui = w.Desktop.GetComponentInChildren<UIItemOutput>(true);
         var first = ui.xSubObject("getWayList").Children.First(c => c.ActiveSelf);
-        Assert.Equal(("pack_DAILY1", 0.5.ToString("P0", System.Globalization.CultureInfo.InvariantCulture) + " OFF"), (Text(first, "Name"), Text(first, "Discount")));
+        Assert.Equal(("pack_DAILY1", "50% OFF"), (Text(first, "Name"), Text(first, "Discount")));
         Assert.Equal(2, first.FindChild("xlist").GetComponent<XList>().count);
     }
 
