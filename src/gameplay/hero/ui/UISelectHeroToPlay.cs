@@ -161,8 +161,11 @@ public partial class UISelectHeroToPlay : XUI
         m_autoIndex = ps.GetInt("autoIndex");
         m_cb = ps.GetObject("cb") as UIEventCallback;
         m_saveCB = ps.GetObject("saveCB") as Action;
-        // attack, presets and emoji belong to monster attacks only
+        // attack, presets and emoji belong to monster attacks only; there the top bar's Attack and Clear stand for the
+        // foot's Confirm and Clear, whose army screen a monster attack never opens
         CommonUi.Show(xSubObject("TopFrame"), tp == MARCH_TP.MARCH_TP_MONSTER);
+        CommonUi.Show(xSubObject("SureBtn"), tp != MARCH_TP.MARCH_TP_MONSTER);
+        CommonUi.Show(xSubObject("ClearHeroBtn"), tp != MARCH_TP.MARCH_TP_MONSTER);
         if (tp == MARCH_TP.MARCH_TP_MONSTER)
         {
             UpdateEmoji(null);

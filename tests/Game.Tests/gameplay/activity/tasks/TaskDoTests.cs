@@ -23,4 +23,34 @@ public class TaskDoTests
         var expected = claimed ? (fn == 3 ? null : before) : task;
         Assert.Same(expected, TaskManager.instance.waitTask);
     }
+
+    // the world jumps wait on the castle: a search lets the waiting task go, a castle too small keeps it and points
+    // at the world button instead; a rally's level is the rule "rally_guide", 16 without it
+    [Theory]
+    [InlineData(51, 9, false, false)]    // monster level at castle 9: searched
+    [InlineData(51, 8, false, true)]     // at castle 8: kept, the arrow instead
+    [InlineData(62, 17, true, false)]    // a rally at castle 17 with no rule: past 16, searched
+    [InlineData(62, 16, true, true)]     // at castle 16: kept
+    public void A_world_jump_lets_the_waiting_task_go_only_when_it_searches(int type, int castle, bool inUnion, bool kept)
+    {
+        using var w = new TaskWorld("{\"t1\":" + TaskWorld.Row(type, state: 5) + "}", p =>
+        {
+            p.SetSubJsonTree("maincity.building_list", Game.core.data.JsonTree.Parse("{\"1\": {\"build_id\": \"B1\", \"build_lv\": " + castle + "}}"));
+            if (inUnion) p.SetSubJsonTree("group", Game.core.data.JsonTree.Create("gid", "g1"));
+        }, before: typeof(Game.gameplay.alliance.core.RynUnionController));
+        w.Tasks.BuildTaskMap();
+        var task = w.Tasks.GetTaskObj("t1");
+        TaskManager.instance.JumpGrowTask(task);
+        Assert.Equal(kept, ReferenceEquals(task, TaskManager.instance.waitTask));
+    }
+
+    [Fact]
+    public void A_daily_jump_of_an_unknown_type_leaves_the_waiting_task_alone()
+    {
+        using var w = new TaskWorld();
+        var before = new TaskObj("t0", new Game.core.data.JsonTree());
+        TaskManager.instance.waitTask = before;
+        TaskManager.JumpDailyTask(9999);
+        Assert.Same(before, TaskManager.instance.waitTask);
+    }
 }

@@ -253,12 +253,17 @@ public sealed class UISelectHeroToPlayTests : IDisposable
     {
         var s = Open(() => UISelectHeroToPlay.Show(false, true, null, MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
         Assert.False(TestWorld.Find(s, "TopFrame").ActiveInHierarchy);
+        Assert.True(TestWorld.Find(s, "SureBtn").ActiveInHierarchy);
         w.Tap(TestWorld.Find(s, "ProfileHuntBtn"));
         Assert.True(w.IsOpen(UISelectHeroToPlay.UI_NAME), "a tap where the attack button is closed the march picker");
         s.CloseUI();
         w.Step();
         s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_MONSTER, 0));
         Assert.True(TestWorld.Find(s, "ProfileHuntBtn").ActiveInHierarchy);
+        // the top bar's Attack and Clear serve a monster attack: the foot's Confirm, which would hand the team to an
+        // army screen never open here and drop it, is not offered
+        Assert.False(TestWorld.Find(s, "SureBtn").ActiveInHierarchy);
+        Assert.False(TestWorld.Find(s, "ClearHeroBtn").ActiveInHierarchy);
     }
 
     [Fact]
