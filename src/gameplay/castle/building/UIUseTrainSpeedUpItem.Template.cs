@@ -48,7 +48,8 @@ public partial class UIUseTrainSpeedUpItem
             Text(c, "ItemDesc", 3, 110f, -45f, 20, 260, UIPivot.Left);
             Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
         });
-        Text(frame, "SavedTime", 3, 0f, -150f, 20, 480);
+        // between the mute and the buttons: the buttons keep the place the fitted frame gave them before
+        Text(frame, "SavedTime", 3, 0f, -226f, 18, 480);
         var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -190f));
         grid.AddComponent<UIGridEx>();
         // the mute lasts until the next local midnight
