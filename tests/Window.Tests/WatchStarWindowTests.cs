@@ -17,8 +17,8 @@ public sealed class WatchStarWindowTests
         // the first tab (the festival: a box of energy is due) carries its red point and the yellow selection mark
         int red = Count(png, FirstTabX + 30f, FirstTabX + 62f, TabY + 25f, TabY + 55f, c => c.R > c.G + 40 && c.R > c.B + 40);
         int selected = Count(png, FirstTabX - 60f, FirstTabX + 60f, TabY - 50f, TabY + 50f, c => c.R > 200 && c.G > 160 && c.B < 110);
-        // the countdown's text, light on the frame
-        int time = Count(png, -40f, 180f, TimeY - 10f, TimeY + 10f, c => c.R > 200 && c.G > 200 && c.B > 200);
+        // the countdown's text, light on the frame, just right of its caption
+        int time = Count(png, -140f, 80f, TimeY - 10f, TimeY + 10f, c => c.R > 200 && c.G > 200 && c.B > 200);
         Assert.True(red > 0, $"no red point on the first tab: {red}");
         Assert.True(selected > 200, $"the first tab is not marked selected: {selected}");
         Assert.True(time > 10, $"no countdown: {time}");

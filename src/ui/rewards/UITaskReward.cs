@@ -61,15 +61,19 @@ public partial class UITaskReward : RewardFlowScreen
                 title.Text = Game.core.localization.Localization.Get(msg.GetString("title") is { Length: > 0 } t ? t : "word_getReward");
             }
         }
-        DelayCall(0.8f, _ => CommonUi.Show(container, false), Src + "1, ");
-        var total = RewardFlow.TotalTime(msg);
+        // a held flow (the gallery's) keeps its panel up, so it reads whole at any frame
+        var show = msg.GetBool("hold") ? HeldTime : ShowTime;
+        DelayCall(show, _ => CommonUi.Show(container, false), Src + "1, ");
+        var total = RewardFlow.TotalTime(msg) + show - ShowTime;
         m_flowList.Add(msg);
         m_running.Add(s);
         DelayCall(total, _ => EndFlow(s), Src + "2, ");
         var steps = new[] { "5, ", "6, ", "7, ", "7, " };
-        RewardFlow.FillRow(s, row, msg, 0.8f, false, steps,
+        RewardFlow.FillRow(s, row, msg, show, false, steps,
             (_, at, _, fly, step) => DelayCall(at, _ => fly(), Src + step));
     }
+
+    private const float ShowTime = 0.8f, HeldTime = 1e6f;
 
     private static int RowHeight(XList row, int n)
     {

@@ -50,8 +50,9 @@ public partial class UIWatchStar
             Button(c, "BG", "btn_tab", CellWidth, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
             // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
             Sprite(c, "Select", "select_frame", CellWidth, 106, 5).Owner.SetActive(false);
-            Sprite(c, "Icon", "button_guanxingjie", 60, 60, 6, new Vector2(0f, 14f));
-            Text(c, "name", 7, 0f, -36f, 16, CellWidth - 8);
+            // a two-line name stays inside the tab: the icon stands a little higher and smaller
+            Sprite(c, "Icon", "button_guanxingjie", 54, 54, 6, new Vector2(0f, 20f));
+            Text(c, "name", 7, 0f, -32f, 14, CellWidth - 6);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);
         });
 
@@ -61,7 +62,8 @@ public partial class UIWatchStar
             var view = Child(info, tab.Name);
             view.AddComponent<UIWidget>().SetDimensions(600, 760);
             Text(view, "TimeTips", 5, -150f, 350f, 18, 200, UIPivot.Right);
-            Text(view, "TimeLbl", 5, -40f, 350f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            // the time stands right after its caption
+            Text(view, "TimeLbl", 5, -142f, 350f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
             if (tab.Name == "WatchStarFestival") FestivalView(view);
             else if (tab.Name == "NewStarTrial") TrialView(view);
             else if (tab.Name == "FixedStarBless") BlessView(view);
@@ -301,10 +303,10 @@ public partial class UIWatchStar
         VerticalList(view, 580, 590, -20f, ElementTemplate("level", 570, 110, c =>
         {
             Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
-            Text(c, "ScoreLbl", 6, -250f, 0f, 20, 60);
-            var bar = Slider(c, "ScoreProgress");
-            bar.Owner.Transform.LocalPosition = new Vector3(-250f, 40f, 0f);
-            bar.Owner.Transform.LocalScale = new Vector3(0.2f, 1f, 1f);
+            // the level's asterisks: the star says what the number counts, the bar how far the way from the last level is
+            Sprite(c, "ScoreIcon", "STAR_V", 28, 28, 6, new Vector2(-250f, 22f));
+            Text(c, "ScoreLbl", 6, -250f, -6f, 20, 70);
+            DrawnSlider(c, "ScoreProgress", "bar_bg", "bar_fg", 64, 10, 6, new Vector2(-250f, -32f));
             var free = Child(c, "free_reward", new Vector2(-160f, 0f));
             Box(free, "vb", Vector2.Zero, 0.8f);
             Sprite(free, "Gou", "checkbox_tick", 30, 30, 9, new Vector2(20f, -20f)).Owner.SetActive(false);

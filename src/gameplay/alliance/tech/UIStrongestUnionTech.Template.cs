@@ -35,13 +35,17 @@ public partial class UIStrongestUnionTech
             tabs.AddComponent<UIToggleEx>();
             foreach (var (name, icon, x) in new[] { ("res1", "GROUP_GOLD", -200f), ("res2", "POINT_U", 0f) })
             {
-                var r = Button(s, name, "resource_bar_bg", 180, 40, 3, new Vector2(x, 375f)).Owner;
+                var r = Button(s, name, "resource_bar_bg", 180, 40, 3, new Vector2(x, 366f)).Owner;
                 Sprite(r, "icon", icon, 32, 32, 4, new Vector2(-70f, 0f));
                 Text(r, "Label", 5, 10f, 0f, 20, 130);
+                // the figure's caption over its bar: what the alliance holds
+                Text(r, "caption", 5, 0f, 31f, 14, 180).Text = KeyText("item_name_" + icon);
             }
-            Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 375f)).Owner.SetActive(false);
+            Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 366f)).Owner.SetActive(false);
             var head = Slider(s, "count_down");
-            head.Owner.Transform.LocalPosition = new Vector3(0f, 318f, 0f);
+            head.Owner.Transform.LocalPosition = new Vector3(0f, 305f, 0f);
+            // the bar is the running upgrade or skill: its caption stands before it
+            Text(head.Owner, "caption", 6, -160f, 0f, 16, 0, UIPivot.Right).Text = KeyText("word_month_left");
             // the countdown reads above its bar, clear of the growing fill
             var cd = Child(head.Owner, "Label", new Vector2(0f, 20f));
             LabelOn(cd, 6, 16, 200);

@@ -18,6 +18,10 @@ public partial class UIUseTrainSpeedUpItem
         // the red and green counts read on the dark tint
         var frame = Ink(Frame(o, 560, 640)).Owner;
         Text(frame, "title", 3, 0f, 290f, 28, 500);
+        FrameClose(frame, 560, 640);
+        // the box counts what the bag holds, the number on the right what this takes
+        Text(frame, "HeldCaption", 3, -190f, 250f, 18, 120).Text = KeyText("use_acc_col_held");
+        Text(frame, "UseCaption", 3, 200f, 250f, 18, 120, UIPivot.Right).Text = KeyText("use_acc_col_use");
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 500f, 380f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -44,6 +48,8 @@ public partial class UIUseTrainSpeedUpItem
             Text(c, "ItemDesc", 3, 110f, -45f, 20, 260, UIPivot.Left);
             Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
         });
+        // between the mute and the buttons: the buttons keep the place the fitted frame gave them before
+        Text(frame, "SavedTime", 3, 0f, -226f, 18, 480);
         var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -190f));
         grid.AddComponent<UIGridEx>();
         // the mute lasts until the next local midnight

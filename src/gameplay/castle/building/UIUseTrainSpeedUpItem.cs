@@ -56,6 +56,7 @@ public partial class UIUseTrainSpeedUpItem : XUI
             NextFrame(_ => xSubObject("ContainerGrid")?.GetComponent<UIGridEx>()?.Reposition());
             CommonUi.OnClick(Owner, "YesBtn", OnYes);
             CommonUi.OnClick(Owner, "NoBtn", CloseUI);
+            CommonUi.OnClick(Owner, "Close", CloseUI);
             var yes = xSubObject("YesBtn");
             if (yes != null) GuideActionManager.ForceAddClickRect("UseItemBtn", yes);
             GuideManager.TriggerGuide("EnterView", "UIUseTrainSpeedUpItem");
@@ -72,7 +73,9 @@ public partial class UIUseTrainSpeedUpItem : XUI
         if (list == null) return;
         list.Resize(0);
         var items = m_ps.GetSubJsonTreeList("trainItems");
+        CommonUi.SetText(Owner, "SavedTime", string.Empty);
         if (items == null) return;
+        var saved = 0L;
         foreach (var entry in items)
         {
             var id = entry?.GetString("id");
@@ -83,11 +86,18 @@ public partial class UIUseTrainSpeedUpItem : XUI
             box?.SetItem(id, (int)Math.Min(int.MaxValue, RynItemController.GetItemCount(id)));
             CommonUi.SetText(cell, "ItemDesc", Localization.Get(row.GetString("name")));
             CommonUi.SetText(cell, "AddOrSubNum", CountText(entry.GetInt("num")));
+            saved += SavedSeconds(row, entry.GetInt("num"));
         }
+        if (saved > 0)
+            CommonUi.SetText(Owner, "SavedTime", Localization.Get("use_acc_saved", Game.core.time.TimeMgr.GetHMSTime((int)Math.Min(int.MaxValue, saved))));
         NextFrame(_ => xSubObject("SubPanel")?.GetComponent<UIScrollView>()?.ResetPosition());
         // the choice and its buttons follow the few speed-ups up
-        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("ContainerGrid"), xSubObject("YesBtn"), xSubObject("NoBtn") });
+        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("SavedTime"), xSubObject("ContainerGrid"), xSubObject("YesBtn"), xSubObject("NoBtn") });
     }
+
+    /// <summary>What spending the items saves: each spent one (a negative count) takes its own time off.</summary>
+    public static long SavedSeconds(JsonTree itemRow, int num) =>
+        num < 0 ? (long)-num * Math.Max(0, itemRow?.GetSubJsonTree("effect")?.GetInt("spd_time") ?? 0) : 0L;
 
     private void OnYes()
     {

@@ -18,20 +18,25 @@ public partial class UICtoChampionCupMain
         Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(295f, 420f));
         Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-290f, 420f));
         var time = Child(Child(frame, "CountDown", new Vector2(0f, 370f)), "TimeIcon");
-        Sprite(time, "clock", "icon_time", 28, 28, 5, new Vector2(-110f, 0f));
-        Text(time, "TimeLbl", 6, 0f, 0f, 20).Owner.AddComponent<XCountdown>();
-        var score = Child(frame, "scoreArea", new Vector2(-40f, 310f));
-        Bar(score, 300, 24);
+        // the caption and clock stand just left of the time they name
+        Text(time, "caption", 6, -30f, 0f, 20, 0, UIPivot.Right).Text = KeyText("activity_endTime");
+        Sprite(time, "clock", "icon_time", 28, 28, 5, new Vector2(-10f, 0f));
+        Text(time, "TimeLbl", 6, 10f, 0f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var score = Child(frame, "scoreArea", new Vector2(-10f, 310f));
+        Bar(score, 240, 24);
         Text(score, "value", 6, 0f, 0f, 18);
-        Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(175f, 0f));
+        // the bar is the lord's stamina, which extra attempts spend
+        Sprite(score, "icon", "icon_nengliang", 30, 30, 6, new Vector2(-145f, 0f));
+        Text(score, "caption", 6, -165f, 0f, 18, 0, UIPivot.Right).Text = KeyText("lord_information_17");
+        Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(145f, 0f));
         // the view's diamonds: the icon says what the figure counts
-        Sprite(frame, "socreIcon", "icon_zuanshi", 30, 30, 6, new Vector2(190f, 310f));
-        Text(frame, "label_socre", 6, 212f, 310f, 22, 0, UIPivot.Left);
-        var bottom = Child(frame, "Bottom", new Vector2(0f, -40f));
+        Sprite(frame, "socreIcon", "icon_zuanshi", 30, 30, 6, new Vector2(200f, 310f));
+        Text(frame, "label_socre", 6, 222f, 310f, 22, 0, UIPivot.Left);
+        var bottom = Child(frame, "Bottom", new Vector2(0f, -60f));
         for (var i = 0; i < Cells.Length; i++)
         {
             // Stage1 at the bottom, Stage3 at the top: the ladder climbs
-            var cell = Child(bottom, Cells[i]["Bottom/".Length..], new Vector2(0f, 220f - i * 220f));
+            var cell = Child(bottom, Cells[i]["Bottom/".Length..], new Vector2(0f, 225f - i * 232f));
             // a stage shows once the view's reply lists it: no blank card before
             cell.SetActive(false);
             Sprite(cell, "bg", "box_bg", 560, 200, 3);
@@ -40,6 +45,9 @@ public partial class UICtoChampionCupMain
             // the pass mark, the end notice and the start button share one place: none shows before the view says which
             Button(cell, "queryBtn", "btn_wenhao", 40, 40, 6, new Vector2(240f, 60f)).Owner.SetActive(false);
             Sprite(cell, "IsPass", "icon_finish", 60, 60, 6, new Vector2(0f, -50f)).Owner.SetActive(false);
+            // a locked stage says so and what opens it
+            Sprite(cell, "lock", "image_lock", 40, 40, 6, new Vector2(0f, 45f)).Owner.SetActive(false);
+            Text(cell, "lockTip", 6, 0f, -45f, 20, 480).Owner.SetActive(false);
             var ended = Text(cell, "alreadyEnd", 6, 0f, -50f, 22);
             ended.Text = KeyText("activity_alreadyEnd");
             ended.Owner.SetActive(false);

@@ -144,6 +144,11 @@ public partial class UICtoChampionCupMain : XUI
         CommonUi.Show(CommonUi.Find(cell, "BeginBtn"), state == CellState.Current);
         CommonUi.Show(CommonUi.Find(cell, "alreadyEnd"), state == CellState.Ended);
         if (state == CellState.Locked && num < 1 && lv != null) lv.Transform.LocalPosition = Vector3.Zero;
+        var locked = state == CellState.Locked;
+        // the padlock stands over a centred level label, clear of the pass count otherwise
+        CommonUi.Show(CommonUi.Find(cell, "lock"), locked && num < 1);
+        CommonUi.Show(CommonUi.Find(cell, "lockTip"), locked);
+        if (locked) CommonUi.SetText(cell, "lockTip", Localization.Get("championCup_locked", (id - 1).ToString(CultureInfo.InvariantCulture)));
         if (state != CellState.Current) return;
         var rule = Rule;
         var free = m_data.GetInt("atk_num") < rule.GetInt("champion_cup_free_times");

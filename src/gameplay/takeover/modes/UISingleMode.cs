@@ -58,6 +58,10 @@ public partial class UISingleMode : XUI
         model?.PreviewModel(LordModel, LordScale, string.Empty);
         model?.SetPicture(Game.gameplay.player.MainActorController.LordPicture(
             s_mainActor.Value));
+        CommonUi.SetText(Owner, "lordName", s_mainActor.Value?.lordName ?? string.Empty);
+        // read without taking the first game: only the start marks it played
+        var first = PlayerPrefsManager.GetInt(FirstKey, 0) == 0;
+        CommonUi.SetText(Owner, "stage", Localization.Get(first ? "offline_mode_stage_first" : "offline_mode_stage"));
     }
 
     public override void OnEscape() => UIExitOffline.Show();

@@ -326,6 +326,22 @@ public class RewardTests
         Assert.Equal(new[] { "item_name_a", "item_name_b", "lord_exp_title", "word_VIPPoints" }.Select(Game.core.localization.Localization.Get), names.Select(l => l.Text));
     }
 
+    [Fact]
+    public void A_held_fly_in_keeps_its_rewards_up_past_its_usual_end()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var msg = UITaskReward.Sample();
+        msg.SetBool("hold", true);
+        RewardFlow.Open(UITaskReward.UI_NAME, msg);
+        w.Host.Step(0.01f);
+        Run(w, 8f);
+        Assert.True(w.IsOpen(UITaskReward.UI_NAME));
+        Assert.True(w.Find(UITaskReward.UI_NAME, "bg_Container").ActiveSelf);
+        // the boxes are still in the row, not flown off
+        var row = w.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
+        Assert.All(Enumerable.Range(0, row.count), i => Assert.True(row.Item(i).ActiveSelf));
+    }
+
     // the reward panel told to wait for a press, opened over the sample rewards
     private static TestWorld HeldPanel(out SceneObject view)
     {

@@ -647,6 +647,20 @@ public class UIWatchStarTests : IDisposable
     public void Extras_beyond_the_last_level_come_every_extra_score_asterisks(long a, long last, long step, long allowed) =>
         Assert.Equal(allowed, UIWatchStar.ExtraAllowed(a, last, step));
 
+    // a level's bare number reads as nothing: it carries the asterisk's own picture, the one beside the held count,
+    // with the number and its bar stacked under it inside the row
+    [Fact]
+    public void A_bless_level_shows_the_asterisk_it_counts_above_its_number_and_bar()
+    {
+        var ui = Open(Data(bless: "{\"asterisk_num\":250}"), "FixedStarBless");
+        var cell = Cell(ui, "FixedStarBless", 1);
+        var held = ui.Owner.FindChild("Info/FixedStarBless/Have/Icon") ?? Game.ui.helpers.CommonUi.Find(ui.Owner, "Info/FixedStarBless/Have/Icon");
+        Assert.Equal(held.GetComponent<Engine.Ui.UISprite>().SpriteName, cell.FindChild("ScoreIcon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        float Y(string n) => cell.FindChild(n).Transform.LocalPosition.Y;
+        Assert.True(Y("ScoreIcon") > Y("ScoreLbl") && Y("ScoreLbl") > Y("ScoreProgress"));
+        Assert.InRange(Y("ScoreProgress"), -55f, 55f);
+    }
+
     [Theory]
     // claims of level 2 (need 200), gift, asterisks: label, grey, press
     [InlineData(2, 2, 250, "word_aReceive", true, "")]

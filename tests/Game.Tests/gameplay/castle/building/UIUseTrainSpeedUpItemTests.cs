@@ -85,6 +85,29 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
     private static string StripColour(string t) => System.Text.RegularExpressions.Regex.Replace(t, @"\[[0-9A-Fa-f]{6}\]|\[-\]", "");
 
     [Theory]
+    [InlineData("SPD3", -1, 3600)]
+    [InlineData("SPD2", -2, 600)]
+    [InlineData("SPD1", -5, 300)]
+    // what is given back, or an item without a time, saves nothing
+    [InlineData("SPDT6", 2, 0)]
+    [InlineData("SPD1", 0, 0)]
+    [InlineData("NOPE", -3, 0)]
+    public void The_time_saved_counts_only_the_spent_speed_ups(string id, int num, long seconds) =>
+        Assert.Equal(seconds, UIUseTrainSpeedUpItem.SavedSeconds(ConfigManager.GetConfig("item", id), num));
+
+    [Fact]
+    public void The_close_answers_nothing_and_the_saved_line_is_blank_without_spent_time()
+    {
+        JsonTree answer = null;
+        var s = Open("[{\"id\":\"SPDT6\",\"num\":2}]", new XUIEventCallback(null, r => answer = r));
+        Assert.Equal(string.Empty, Text(s.Owner, "SavedTime"));
+        Game.ui.helpers.CommonUi.Click(s.xSubObject("Close"));
+        m_w.Step(2);
+        Assert.False(UIMgr.IsUIActive(UIUseTrainSpeedUpItem.UI_NAME));
+        Assert.Null(answer);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Yes_closes_and_answers_the_box_state_no_closes_without_answer(bool yes, bool ticked)

@@ -45,6 +45,16 @@ public sealed class UIHeroUpLvTipTests : HeroScreenTest
         Assert.StartsWith("[FF0000]", TestWorld.Text(s.xSubObject("conditionG/condition_exp"), "value"));
     }
 
+    // a cost box with only an icon and two numbers does not say what it charges
+    [Fact]
+    public void Each_cost_is_named_under_its_box()
+    {
+        var s = Open(null);
+        foreach (var (box, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
+            Assert.Equal(Game.core.localization.Localization.Get("item_name_" + item), TestWorld.Text(s.xSubObject("conditionG/" + box), "name"));
+        Assert.False(string.IsNullOrEmpty(TestWorld.Text(s, "costCaption")));
+    }
+
     [Fact]
     public void Both_rows_draw_their_icons_from_the_art_table()
     {

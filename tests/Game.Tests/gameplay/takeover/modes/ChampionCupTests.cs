@@ -71,6 +71,20 @@ public sealed class ChampionCupTests
         Assert.Equal(new System.Numerics.Vector3(0f, 58f, 0f), TestWorld.Find(ui, "Bottom/Stage2/Lv").Transform.LocalPosition);
     }
 
+    // a locked stage is no blank card: it names the stage that opens it, with a padlock when nobody has passed it
+    [Fact]
+    public void Only_a_locked_stage_names_the_stage_that_opens_it()
+    {
+        using var w = new World();
+        var ui = w.Open(-100, 1000, 1, 0, "[{\"id\":1,\"num\":4},{\"id\":2,\"num\":2},{\"id\":3,\"num\":0}]");
+        Assert.False(TestWorld.Shows(ui, "Bottom/Stage3/lockTip"));
+        Assert.Equal("Pass Lv.1 to unlock", TestWorld.Text(ui, "Bottom/Stage2/lockTip"));
+        Assert.True(TestWorld.Shows(ui, "Bottom/Stage2/lockTip"));
+        Assert.False(TestWorld.Shows(ui, "Bottom/Stage2/lock"));
+        Assert.Equal("Pass Lv.2 to unlock", TestWorld.Text(ui, "Bottom/Stage1/lockTip"));
+        Assert.True(TestWorld.Shows(ui, "Bottom/Stage1/lock"));
+    }
+
     [Theory]
     [InlineData(1, 0, true, true)]    // one free attempt left: starts even without stamina
     [InlineData(2, 0, false, false)]  // free attempts used: the price, and no stamina
@@ -111,7 +125,7 @@ public sealed class ChampionCupTests
         Assert.Equal(2, w.W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupRank").req.GetInt("id"));
         var ui = w.W.Open<UICtoChampionCupPassRank>(UICtoChampionCupPassRank.UI_NAME, JsonTree.Parse(
             "{\"total\":1234,\"myRank\":2,\"list\":[{\"rank\":1,\"name\":\"Ann\",\"time\":0,\"gName\":\"Lions\",\"gKid\":\"3\"},{\"rank\":5,\"name\":\"Bo\",\"time\":0,\"gName\":\"Wolves\",\"gKid\":\"7\"}]}"), 2);
-        Assert.Equal(("Passed: 1,234", "My rank: 2"), (TestWorld.Text(ui, "totalRank"), TestWorld.Text(ui, "ownRank")));
+        Assert.Equal(("Players passed: 1,234", "My rank: 2"), (TestWorld.Text(ui, "totalRank"), TestWorld.Text(ui, "ownRank")));
         var rows = TestWorld.Find(ui, "list").GetComponent<Game.ui.list.XList>().children;
         Assert.Equal("Alliance: Lions", TestWorld.Text(rows[0].Owner, "Info2"));
         Assert.Equal("Alliance: #7 Wolves", TestWorld.Text(rows[1].Owner, "Info2"));

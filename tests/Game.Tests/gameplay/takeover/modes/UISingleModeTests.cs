@@ -27,4 +27,18 @@ public sealed class UISingleModeTests : IDisposable
         ui.OnEscape();
         Assert.Contains(w.Shown, s => s.name == UIExitOffline.UI_NAME);
     }
+
+    // the screen says which stage comes next without spending the first game: only the start does that
+    [Theory]
+    [InlineData(0, "offline_mode_stage_first")]
+    [InlineData(1, "offline_mode_stage")]
+    public void The_stage_line_names_the_next_stage_and_leaves_the_first_game_unspent(int played, string key)
+    {
+        Game.core.prefs.PlayerPrefsManager.SetInt(UISingleMode.FirstKey, played);
+        var ui = w.Open<UISingleMode>(UISingleMode.UI_NAME, new JsonTree());
+        w.Step();
+        Assert.Equal(Game.core.localization.Localization.Get(key), TestWorld.Text(ui, "stage"));
+        Assert.Equal(Game.core.localization.Localization.Get("offline_mode_reward"), TestWorld.Text(ui, "reward"));
+        Assert.Equal(played, Game.core.prefs.PlayerPrefsManager.GetInt(UISingleMode.FirstKey, 0));
+    }
 }
