@@ -161,7 +161,8 @@ public partial class UICastleBuildingIncrease : XUI
         {
             if (!Owner.IsAlive || index == -1) return;
             var target = SectionOf(index.ToString(CultureInfo.InvariantCulture));
-            if (target == null)
+            // a category the table leaves out hides its section: there is nothing of it to bring up
+            if (target == null || !target.ActiveSelf)
             {
                 Log.Warning("CastleBuildingIncreaseUI has no section " + index);
                 return;

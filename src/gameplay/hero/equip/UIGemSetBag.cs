@@ -180,8 +180,8 @@ public partial class UIGemSetBag : XUI
             var at = box;
             WidgetEx.SetListener(box.Owner, () =>
             {
-                // the tapped gem stays in sight above its pop-up: the bag scrolls only as far as it must
-                WidgetEx.SetSceneObjectOnView(Scroll, at.Owner, true);
+                // the tapped gem goes to the top of the bag, so its pop-up below has room
+                WidgetEx.SetSceneObjectToTop(Scroll, at.Owner, 5f);
                 PopEquipDetail(RynItemController.GetItemCfg(id) ?? row, at, m_equipIdu);
             });
         }

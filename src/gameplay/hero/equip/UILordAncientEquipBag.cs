@@ -291,8 +291,7 @@ public partial class UILordAncientEquipBag : XUI
             NextFrame(_ => PopEquipDetail(eq, cell));
             return;
         }
-        // the tapped piece stays in sight: the bag scrolls only as far as it must
-        WidgetEx.SetSceneObjectOnView(Scroll, cell, true);
+        WidgetEx.SetSceneObjectToTop(Scroll, cell, -10f);
         var pop = m_equipPopDetailObj;
         m_xbagPopDetail?.PopEquipDetail(cell, () =>
         {

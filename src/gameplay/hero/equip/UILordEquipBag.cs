@@ -287,8 +287,7 @@ public partial class UILordEquipBag : XUI
             NextFrame(_ => PopEquipDetail(eq, cell));
             return;
         }
-        // the tapped piece stays in sight: the bag scrolls only as far as it must
-        WidgetEx.SetSceneObjectOnView(Scroll, cell, true);
+        WidgetEx.SetSceneObjectToTop(Scroll, cell, -10f);
         var pop = m_equipPopDetailObj;
         m_xbagPopDetail?.PopEquipDetail(cell, () =>
         {

@@ -56,6 +56,30 @@ public class CityBonusOverviewTests
         Assert.True(Section(u, "0").ActiveSelf);
     }
 
+    // opening at a section brings it to the view's top; a section the table leaves hidden moves nothing
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(6, false)]
+    public void Opening_at_a_section_brings_it_to_the_top_unless_it_is_hidden(int index, bool moves)
+    {
+        using var b = World();
+        var u = Open(b, new JsonTree(), index);
+        var panel = BuildingUi.Find(u.Owner, "Panel");
+        var before = panel.Transform.LocalPosition.Y;
+        b.Step(3);
+        var section = Section(u, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(moves, section.ActiveSelf);
+        if (!moves)
+        {
+            Assert.Equal(before, panel.Transform.LocalPosition.Y, 3);
+            Assert.Contains(b.Logs.Entries, e => e.Message.Contains("has no section " + index));
+            return;
+        }
+        var clip = panel.GetComponent<Engine.Ui.UIPanel>().WorldCorners;
+        var top = section.GetComponent<Engine.Ui.UIWidget>().WorldCorners[1].Y;
+        Assert.Equal(clip[1].Y - 10f, top, 1);
+    }
+
     [Fact]
     public void Every_item_the_shipped_rows_name_is_an_item_the_bag_and_the_server_know()
     {
