@@ -20,8 +20,9 @@ namespace Game.gameplay.alliance.crosswar;
 public partial class UICrossWarRankReward : XUI
 {
     public const string UI_NAME = "CrossWarRankRewardUI";
-    public const int IconsPerLine = 5;
-    public const int LineHeight = 90;
+    public const int IconsPerLine = 2;
+    public const int NameWidth = 140;
+    public const int LineHeight = 110;
 
     public string m_reward_type = "personal";
     public UIToggleEx m_toggle;
