@@ -196,6 +196,7 @@ public partial class UISkin : XUI
             var sid = suit.ToString(CultureInfo.InvariantCulture);
             cell.Name = sid;
             CommonUi.SetText(cell, "skinName", SkinName(suit, owned));
+            if (CommonUi.Find(cell, "pic")?.GetComponent<UISprite>() is { } pic) pic.SpriteName = OutfitPicture(suit);
             var props2 = CommonUi.Find(cell, "list")?.GetComponent<XList>();
             if (props2 != null)
             {
@@ -227,7 +228,7 @@ public partial class UISkin : XUI
     {
         var name = ConfigManager.GetConfig(SuitEffectTable, suit.ToString(CultureInfo.InvariantCulture))?.GetString("1.name") ?? string.Empty;
         var text = Gold + Localization.Get(name) + "[-]";
-        return owned ? text + Green + "(" + Localization.Get("word_alreadyBuy") + ")" : text;
+        return owned ? text + " " + Green + "(" + Localization.Get("word_alreadyBuy") + ")" : text;
     }
 
     private SceneObject Cell(string name) => string.IsNullOrEmpty(name) ? null : List?.Select(c => c.Owner).FirstOrDefault(c => c.Name == name);
@@ -267,10 +268,14 @@ public partial class UISkin : XUI
             CommonUi.SetText(btn, "Text", Localization.Get("word_replacement"));
             WidgetEx.SetListener(btn, () => m_mainActorCtrl?.SetFashion(ids, () => { if (IsAlive) UpdateUI(); }));
             add?.SetActive(false);
-            CommonUi.SetText(Owner, "needLbl", Green + "0");
+            // an owned outfit costs nothing more: no price row, rather than a bare 0
+            xSubObject("needLbl")?.SetActive(false);
+            xSubObject("needIcon")?.SetActive(false);
             return;
         }
         CommonUi.SetText(btn, "Text", Localization.Get("word_buy"));
+        xSubObject("needLbl")?.SetActive(true);
+        xSubObject("needIcon")?.SetActive(true);
         WidgetEx.SetListener(btn, () => m_mainActorCtrl?.BuyFashion(ids, () => { if (IsAlive) UpdateList(); }));
         long diamonds = P.GetInt64("user_info.score.D");
         CommonUi.SetText(Owner, "needLbl", (diamonds < price ? Red : Green) + diamonds.ToString(CultureInfo.InvariantCulture)
