@@ -260,7 +260,7 @@ public class GalleryContentTests
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
     // the broadcast strip plays its line over the HUD
-    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
+    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour. Gather your troops and join the rally!", null)]
     // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
     // a recall asks its energy and says so in its title and text
     [InlineData("MarchUseItemUI", null, "Taking control of a march costs 10 energy", "stamina")]

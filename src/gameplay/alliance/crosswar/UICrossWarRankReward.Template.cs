@@ -31,7 +31,7 @@ public partial class UICrossWarRankReward
         }
         // captions over the two columns: the rank reads as a rank, not a bare number
         Text(frame, "RankHead", 5, -230f, 312f, 18, 100).Text = KeyText("word_rank");
-        Text(frame, "RewardHead", 5, 40f, 312f, 18, 300).Text = KeyText("word_rewards");
+        Text(frame, "RewardHead", 5, -193f, 312f, 18, 300, UIPivot.Left).Text = KeyText("word_rewards");
         var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, -25f)), "Panel", 2);
         // the rows scroll between the tabs and the rule button, the first one at the clip's top
         panel.SetClipRegion(0f, -10f, 560, 670);
@@ -50,19 +50,13 @@ public partial class UICrossWarRankReward
             items.AddComponent<UIWidget>().SetDimensions(440, 170);
             var icons = items.AddComponent<XList>();
             icons.m_columns = IconsPerLine;
-            // each tile names its reward on its right, so a line holds two and the row's width is used
-            icons.x_padding = NameWidth + 14;
-            icons.y_padding = 6;
-            icons.m_element = RootElement("icon", e =>
+            icons.x_padding = 2;
+            icons.y_padding = 0;
+            // a line is a box with its name under it: the box rides high in the line so the name fits below
+            icons.m_element = ElementTemplate("icon", 84, LineHeight, e =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 16, NameWidth);
-                var name = box.Owner.FindChild("ItemName");
-                name.Transform.LocalPosition = new Vector3(48f, 0f, 0f);
-                var l = name.GetComponent<UILabel>();
-                l.Pivot = UIPivot.Left;
-                l.Alignment = UILabelAlignment.Left;
-                l.Overflow = UILabelOverflow.ShrinkContent;
-                l.SetDimensions(NameWidth, 44);
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 13, 86);
+                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
             });
         });
         Btn(frame, "DetailBtn", 0f, -400f, KeyText("word_rule"), 140, 50);

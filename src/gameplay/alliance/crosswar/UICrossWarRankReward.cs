@@ -20,9 +20,8 @@ namespace Game.gameplay.alliance.crosswar;
 public partial class UICrossWarRankReward : XUI
 {
     public const string UI_NAME = "CrossWarRankRewardUI";
-    public const int IconsPerLine = 2;
-    public const int NameWidth = 140;
-    public const int LineHeight = 110;
+    public const int IconsPerLine = 5;
+    public const int LineHeight = 90;
 
     public string m_reward_type = "personal";
     public UIToggleEx m_toggle;
@@ -131,7 +130,7 @@ public partial class UICrossWarRankReward : XUI
             foreach (var cell in items)
             {
                 var id = r.Items[j++];
-                if (cell.Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+                if (cell.Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
                 box.showCount = true;
                 box.SetItem(id, (int)CrossWarController.Lenient(reward.GetObject(id)));
             }

@@ -234,12 +234,7 @@ public partial class UIMount : XUI
             var normal = m_type == RynMountController.Normal;
             Show(tip, normal);
             if (normal)
-            {
-                // the first mount comes with the first grade: "from grade 0" read as an unset figure
-                var from = row.GetInt("grade") - 1;
-                CommonUi.SetText(Owner, "left/tip", from < 1 ? Localization.Get("mount_tips_first")
-                    : Localization.Get("mount_tips3", from.ToString(CultureInfo.InvariantCulture)));
-            }
+                CommonUi.SetText(Owner, "left/tip", Localization.Get("mount_tips3", (row.GetInt("grade") - 1).ToString(CultureInfo.InvariantCulture)));
         }
         else
         {

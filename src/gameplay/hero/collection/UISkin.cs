@@ -228,7 +228,7 @@ public partial class UISkin : XUI
     {
         var name = ConfigManager.GetConfig(SuitEffectTable, suit.ToString(CultureInfo.InvariantCulture))?.GetString("1.name") ?? string.Empty;
         var text = Gold + Localization.Get(name) + "[-]";
-        return owned ? text + " " + Green + "(" + Localization.Get("word_alreadyBuy") + ")" : text;
+        return owned ? text + Green + "(" + Localization.Get("word_alreadyBuy") + ")" : text;
     }
 
     private SceneObject Cell(string name) => string.IsNullOrEmpty(name) ? null : List?.Select(c => c.Owner).FirstOrDefault(c => c.Name == name);
@@ -268,7 +268,8 @@ public partial class UISkin : XUI
             CommonUi.SetText(btn, "Text", Localization.Get("word_replacement"));
             WidgetEx.SetListener(btn, () => m_mainActorCtrl?.SetFashion(ids, () => { if (IsAlive) UpdateUI(); }));
             add?.SetActive(false);
-            // an owned outfit costs nothing more: no price row, rather than a bare 0
+            CommonUi.SetText(Owner, "needLbl", Green + "0");
+            // an owned outfit costs nothing more: the price row hides rather than show a bare 0
             xSubObject("needLbl")?.SetActive(false);
             xSubObject("needIcon")?.SetActive(false);
             return;
