@@ -45,7 +45,7 @@ public class GalleryContentTests
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
     [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
-    [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("LordEquipOperationUI", null, "Advance line", "0/0")]
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Compose")]
     [InlineData("HeroInstallEquipUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]
     [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]

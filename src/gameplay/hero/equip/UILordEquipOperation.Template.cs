@@ -13,9 +13,10 @@ public partial class UILordEquipOperation
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipOperation>(o, s =>
     {
         var f = Ink(Frame(s, 640, 1010)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 470f), 26, 400).Text = KeyText("lord_equipment_title");
-        Btn(f, "Close", 285f, 470f, null, 48, 48, "btn_guanbianniu");
-        var tabs = Child(f, "ContainerToggle", new Vector2(0, 415));
+        Label(f, "title", 5, new Vector2(0f, 493f), 22, 400).Text = KeyText("lord_equipment_title");
+        Btn(f, "Close", 285f, 480f, null, 44, 44, "btn_guanbianniu");
+        // the bodies fill the frame under a tight title and tab row
+        var tabs = Child(f, "ContainerToggle", new Vector2(0, 458));
         var keys = new[] { "word_advance", "word_strengthen", "equip_tab_transfer" };
         for (int i = 0; i < 3; i++)
         {
@@ -23,10 +24,9 @@ public partial class UILordEquipOperation
             var tab = Btn(tabs, N(i), -160f + i * 160f, 0f, KeyText(keys[i]), 150, 44, "btn_tab");
             tab.PressedSprite = "tab_select";
         }
-        Btn(f, "DetailBtn", -280f, 470f, "?", 36, 36);
-        // the bodies start under the tab row
-        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, -50)));
-        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, -50)));
-        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, -50)));
+        Btn(f, "DetailBtn", -280f, 480f, "?", 36, 36);
+        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, -35)));
+        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, -35)));
+        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, -35)));
     });
 }
