@@ -33,8 +33,8 @@ public sealed class LordMountAndFashionWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.True(Shows(PngImage.Load(mount), ArtColours.Of("item_icon_mount_up"), 100f, -130f, half: 20, atLeast: 20),
                 "the first grade's cost item");
-            // the first outfit's cell carries the selection mark: the list is not empty
-            Assert.True(Shows(PngImage.Load(fashion), ArtColours.Of("select_frame"), 273f, 132f, half: 8, atLeast: 10),
+            // the first outfit's cell is framed as chosen (its right edge here): the list is not empty
+            Assert.True(Shows(PngImage.Load(fashion), ArtColours.Of("select_frame"), 292f, 195f, half: 8, atLeast: 10),
                 "the selected outfit");
         }
         finally

@@ -45,7 +45,7 @@ public class GalleryContentTests
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
     [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
-    [InlineData("LordEquipOperationUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
+    [InlineData("LordEquipOperationUI", null, "Advance line", "0/0")]
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Compose")]
     [InlineData("HeroInstallEquipUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]
     [InlineData("MilitaryItemInlayUI", null, "No insignia chosen yet: its attributes and wear level show here once one is.", "Wear level Lv.0")]
@@ -260,7 +260,7 @@ public class GalleryContentTests
     // each watchtower level names its own effect
     [InlineData("WatchTowerDetailUI", null, "Also shows the sender's name", null)]
     // the broadcast strip plays its line over the HUD
-    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour.", null)]
+    [InlineData("HorseRaceLampUI", null, "The kingdom's wonder opens to attack in one hour. Gather your troops and join the rally!", null)]
     // a change, scout or rescue that costs nothing says so, never "-0" or a bare 0
     // a recall asks its energy and says so in its title and text
     [InlineData("MarchUseItemUI", null, "Taking control of a march costs 10 energy", "stamina")]

@@ -16,7 +16,7 @@ public partial class UIHeroPass
             + (now + 5 * 86400) + ", \"end_time\": " + (now + 7 * 86400) + "}, \"task\": {\"1\": {\"1\": 1}}, \"stat\": {\"3\": {\"1\": 1}}}");
     }
 
-    [GalleryState(UI_NAME, "track", Actor = true)]
+    [GalleryState(UI_NAME, "track", Bare = true, Actor = true)]
     private static void Track(UIRoot desktop)
     {
         ActorServices.Props.SetSubJsonTree("heroPassView", GalleryView());

@@ -33,7 +33,8 @@ public partial class UIHeroPass
         clip.SetClipRegion(0f, 0f, 600f, 600f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the list's box is the clip's: rows laid from its top start at the clip's top
-        var lo = Child(clip.Owner, "list", new Vector2(0f, -4f));
+        // under the column captions over the clip's top
+        var lo = Child(clip.Owner, "list", new Vector2(0f, -30f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -59,6 +60,8 @@ public partial class UIHeroPass
         Sprite(score, "icon", "HEROP", 36, 36, 5, new Vector2(-60f, 0f));
         Label(score, "Label", 5, new Vector2(0f, 0f), 22, 80);
         Button(score, "btn", "btn_add", 36, 36, 5, new Vector2(60f, 0f));
+        // the figure is the pass's points: said under it, as a bare number it reads as nothing
+        Label(score, "caption", 5, new Vector2(0f, -28f), 15, 160).Text = KeyText("word_score");
         Label(top, "TimeLbl", 5, new Vector2(0f, -40f), 18, 420).Owner.AddComponent<XCountdown>();
         Label(f, "PriceLbl", 7, new Vector2(190f, 378f), 18, 180);
         Btn(f, "GetAllBtn", 0f, -450f, KeyText("hero_pass_claim_all"), 200, 56);
@@ -75,19 +78,22 @@ public partial class UIHeroPass
         tabs.AddComponent<UIToggleEx>();
 
         var pass = Child(f, "Pass", new Vector2(0f, -80f));
-        CellList(pass, 130, "level", c =>
+        // what each column holds: the points a level needs, its free reward and the pass card's
+        Label(pass, "ScoreHead", 5, new Vector2(-260f, 284f), 15, 90).Text = KeyText("word_score");
+        Label(pass, "FreeHead", 5, new Vector2(-170f, 284f), 15, 90).Text = KeyText("word_free");
+        Label(pass, "PaidHead", 5, new Vector2(23f, 284f), 15, 260).Text = KeyText("hero_pass_buy");
+        CellList(pass, 140, "level", c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 590, 130, 2)).Type = UISpriteType.Sliced;
-            Label(c, "ScoreLbl", 6, new Vector2(-260f, 0f), 20, 60);
-            var bar = Child(c, "ScoreProgress", new Vector2(-260f, 40f));
-            Bar(bar, 12, 60);
-            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            var once = Child(c, "OnceReward", new Vector2(-170f, 0f));
-            XRynViewBox.Build<XRynViewBox>(Child(once, "vb"));
+            Ink(Sprite(c, "bg", "di_qitameng", 590, 140, 2)).Type = UISpriteType.Sliced;
+            Label(c, "ScoreLbl", 6, new Vector2(-260f, 8f), 20, 60);
+            // the way from the level before to this one, under the points it needs
+            Bar(Child(c, "ScoreProgress", new Vector2(-260f, -20f)), 60, 8);
+            var once = Child(c, "OnceReward", new Vector2(-170f, 10f));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(once, "vb")), 13, 84);
             // the tick sits on the box: above its icon, frame and count, or "claimed" is hidden under them
             Sprite(once, "Gou", "icon_gou", 36, 36, GouDepth, GouAt).Owner.SetActive(false);
             // the paid rewards start right of the free one (-212 .. -128): the list's left edge is at -110
-            var rl = Child(c, "RewardsList", new Vector2(20f, 0f));
+            var rl = Child(c, "RewardsList", new Vector2(20f, 10f));
             rl.AddComponent<UIWidget>().SetDimensions(260, 90);
             var x = rl.AddComponent<XList>();
             x.m_columns = 0;
@@ -95,7 +101,7 @@ public partial class UIHeroPass
             x.m_align = UIPivot.Left;
             x.m_element = ElementTemplate("paid", 84, 84, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 84);
                 Sprite(e, "Gou", "icon_gou", 36, 36, GouDepth, GouAt).Owner.SetActive(false);
             });
             ButtonArea(c, 220f);

@@ -29,9 +29,12 @@ public partial class UICrossWarRankReward
             label.Name = "Lbl";
             label.GetComponent<UILabel>().Text = string.Empty;
         }
-        var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
+        // captions over the two columns: the rank reads as a rank, not a bare number
+        Text(frame, "RankHead", 5, -230f, 312f, 18, 100).Text = KeyText("word_rank");
+        Text(frame, "RewardHead", 5, -193f, 312f, 18, 300, UIPivot.Left).Text = KeyText("word_rewards");
+        var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, -25f)), "Panel", 2);
         // the rows scroll between the tabs and the rule button, the first one at the clip's top
-        panel.SetClipRegion(0f, -20f, 560, 690);
+        panel.SetClipRegion(0f, -10f, 560, 670);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 230f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 186);
@@ -47,9 +50,14 @@ public partial class UICrossWarRankReward
             items.AddComponent<UIWidget>().SetDimensions(440, 170);
             var icons = items.AddComponent<XList>();
             icons.m_columns = IconsPerLine;
-            icons.x_padding = 6;
-            icons.y_padding = 6;
-            icons.m_element = RootElement("icon", e => XRynViewBox.Build<XRynViewBox>(e));
+            icons.x_padding = 2;
+            icons.y_padding = 0;
+            // a line is a box with its name under it: the box rides high in the line so the name fits below
+            icons.m_element = ElementTemplate("icon", 84, LineHeight, e =>
+            {
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 13, 86);
+                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
+            });
         });
         Btn(frame, "DetailBtn", 0f, -400f, KeyText("word_rule"), 140, 50);
         o.AddComponent<UICrossWarRankReward>();

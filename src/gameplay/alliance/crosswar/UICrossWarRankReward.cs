@@ -130,7 +130,7 @@ public partial class UICrossWarRankReward : XUI
             foreach (var cell in items)
             {
                 var id = r.Items[j++];
-                if (cell.Owner.GetComponent<XRynViewBox>() is not { } box) continue;
+                if (cell.Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
                 box.showCount = true;
                 box.SetItem(id, (int)CrossWarController.Lenient(reward.GetObject(id)));
             }

@@ -14,10 +14,10 @@ public partial class UICityWallStatistics
     private static void BuildTemplate(SceneObject o) => Screen<UICityWallStatistics>(o, s =>
     {
         // four figures over the traps by kind: a panel sized to them
-        var f = Frame(s, 620, 480).Owner;
-        FrameTitle(f, 480, "dialog_title_wallStats");
-        Btn(f, "Close", 280f, 210f, null, 48, 48, "btn_guanbianniu");
-        var info = Child(f, "Info");
+        var f = Frame(s, 620, 400).Owner;
+        FrameTitle(f, 400, "dialog_title_wallStats");
+        Btn(f, "Close", 280f, 170f, null, 48, 48, "btn_guanbianniu");
+        var info = Child(f, "Info", new Vector2(0f, -40f));
         var rows = Child(Child(info, "Info1", new Vector2(0, 80)), "list");
         int i = 0;
         foreach (var name in new[] { "wall_durability", "trap_num", "def_hero", "trap_repair" })
@@ -33,9 +33,10 @@ public partial class UICityWallStatistics
             lo.AddComponent<UIWidget>().SetDimensions(560, 150);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
-            list.m_element = ElementTemplate("row", 560, 36, e =>
+            list.m_element = ElementTemplate("row", 560, 40, e =>
             {
-                Text(e, "name", 6, -260f, 0f, 18, 0, UIPivot.Left);
+                Sprite(e, "icon", "HT1", 34, 34, 6, new Vector2(-243f, 0f));
+                Text(e, "name", 6, -215f, 0f, 18, 0, UIPivot.Left);
                 Text(e, "num", 6, 260f, 0f, 18, 0, UIPivot.Right);
             });
         }

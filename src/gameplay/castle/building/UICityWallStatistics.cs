@@ -58,6 +58,8 @@ public partial class UICityWallStatistics : XUI
             {
                 var row = traps.AddElement(true).Owner;
                 SetText(row, "name", L("arms_name_" + id));
+                // each kind beside its own picture, the "H" sprite the workshop shows
+                if (Find(row, "icon")?.GetComponent<Engine.Ui.UISprite>() is { } icon) icon.SpriteName = "H" + id;
                 SetText(row, "num", T(Int(list, id + ".sum")));
             }
         }

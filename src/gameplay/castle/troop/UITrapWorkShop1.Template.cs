@@ -36,9 +36,9 @@ public partial class UITrapWorkShop1
         Btn(job, "UseItem", 230f, -30f, "word_speedup", 120, 44);
         job.SetActive(false);
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(0f, -100f, 600f, 720f);
+        panel.SetClipRegion(0f, -70f, 600f, 780f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "list", new Vector2(0f, 250f));
+        var lo = Child(panel.Owner, "list", new Vector2(0f, 320f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 700);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -47,20 +47,21 @@ public partial class UITrapWorkShop1
         {
             g.AddComponent<UIWidget>().SetDimensions(580, 170);
             // in the row's left column, beside its traps
-            Text(g, "title", 4, -205f, -60f, 20, 160);
-            var co = Child(g, "trap_list", new Vector2(90f, -40f));
+            Text(g, "title", 4, -215f, 0f, 20, 140);
+            // the traps stand in the row's middle, clear of the frame's right edge
+            var co = Child(g, "trap_list", new Vector2(70f, 20f));
             co.AddComponent<UIWidget>().SetDimensions(420, 120);
             var cells = co.AddComponent<XList>();
             cells.m_dir = XList.DIR.Horizontal;
             cells.m_columns = 1;
-            cells.x_padding = 60;
+            cells.x_padding = 50;
             cells.m_element = ElementTemplate("trap", 100, 120, e =>
             {
                 var box = (e.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XViewBox.TemplatePath, e);
                 // the cell takes the tap; its box only draws (the box turns its own collider back on when cleared)
                 EngineObject.DestroyNow(box.GetComponent<UIBoxCollider>());
                 Label(box, "name", 14, new Vector2(0f, -56f), 16, 100);
-                Label(box, "num", 14, new Vector2(0f, 30f), 16, 100);
+                Label(box, "num", 14, new Vector2(0f, 30f), 15, 120);
                 TapArea(e, e);
             });
         });

@@ -131,7 +131,9 @@ public partial class UITrapWorkShop1 : XUI
                     var trapRow = TroopUi.Soldier(id);
                     // a fresh box shows every marker it has (lock, ticks, tags) until it is cleared
                     box?.Clear();
-                    box?.SetTrap(open ? count : string.Empty, trapRow);
+                    // the count says what it counts; a trap not yet open says when it opens instead
+                    int unlockAt = open ? 0 : UnlockLevel(id);
+                    box?.SetTrap(open ? L("word_haben") + count : unlockAt < 0 ? L("word_locked") : Fill("trap_unlock_wall", T(unlockAt)), trapRow);
                     // a trap's picture is its "H" sprite, as on the build screen
                     if (trapRow != null) box?.SetIcon("H" + id);
                     box?.SetGray(!open);

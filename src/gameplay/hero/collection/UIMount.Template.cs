@@ -79,7 +79,8 @@ public partial class UIMount
 
         var normal = Child(right, "normalInfo", new Vector2(0f, -170f));
         var info = Child(normal, "info");
-        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-60f, 40f)));
+        // the cost names its item under the box
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-60f, 40f))), 15, 140);
         Btn(info, "add", 40f, 40f, null, 44, 44, "btn_jia");
         Btn(info, "upgradeBtn", 0f, -60f, "word_upgrade_mount", 160, 56);
         Text(normal, "max", 6, 0f, 0f, 22).Text = KeyText("word_max_grade");

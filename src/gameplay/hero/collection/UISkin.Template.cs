@@ -12,7 +12,7 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UISkin
 {
-    private const int CellW = 290, CellH = 170;
+    private const int CellW = 290, CellH = 200;
 
     // the frame ends under the buy row, and the outfit list scrolls beside the model within it
     [UITemplate("UI/" + UI_NAME)]
@@ -45,10 +45,12 @@ public partial class UISkin
             Ink(Sprite(c, "bg", "di_qitameng", CellW, CellH, 3));
             c.AddComponent<UIBoxCollider>().Size = new Vector3(CellW, CellH, 0f);
             c.AddComponent<UIButton>();
-            // a corner mark, clear of the texts
-            Sprite(c, "select", "select_frame", 32, 32, 4, new Vector2(CellW / 2f - 22f, -CellH / 2f + 22f)).Owner.SetActive(false);
-            Text(c, "skinName", 6, 0f, 65f, 20, CellW - 20);
-            var props = Child(c, "list", new Vector2(0f, 30f));
+            // the chosen outfit's cell is framed whole: a small mark alone read as a stray square
+            Sprite(c, "select", "select_frame", CellW, CellH, 4).Owner.SetActive(false);
+            // each outfit shows its own picture beside its name, the bonuses under both
+            Sprite(c, "pic", "lord_fashion_1", 80, 80, 5, new Vector2(-95f, 50f));
+            Text(c, "skinName", 6, 45f, 50f, 20, 180);
+            var props = Child(c, "list", new Vector2(0f, -20f));
             props.AddComponent<UIWidget>().SetDimensions(CellW - 20, 24);
             var pl = props.AddComponent<XList>();
             pl.m_columns = 1;

@@ -196,6 +196,7 @@ public partial class UISkin : XUI
             var sid = suit.ToString(CultureInfo.InvariantCulture);
             cell.Name = sid;
             CommonUi.SetText(cell, "skinName", SkinName(suit, owned));
+            if (CommonUi.Find(cell, "pic")?.GetComponent<UISprite>() is { } pic) pic.SpriteName = OutfitPicture(suit);
             var props2 = CommonUi.Find(cell, "list")?.GetComponent<XList>();
             if (props2 != null)
             {
@@ -268,9 +269,14 @@ public partial class UISkin : XUI
             WidgetEx.SetListener(btn, () => m_mainActorCtrl?.SetFashion(ids, () => { if (IsAlive) UpdateUI(); }));
             add?.SetActive(false);
             CommonUi.SetText(Owner, "needLbl", Green + "0");
+            // an owned outfit costs nothing more: the price row hides rather than show a bare 0
+            xSubObject("needLbl")?.SetActive(false);
+            xSubObject("needIcon")?.SetActive(false);
             return;
         }
         CommonUi.SetText(btn, "Text", Localization.Get("word_buy"));
+        xSubObject("needLbl")?.SetActive(true);
+        xSubObject("needIcon")?.SetActive(true);
         WidgetEx.SetListener(btn, () => m_mainActorCtrl?.BuyFashion(ids, () => { if (IsAlive) UpdateList(); }));
         long diamonds = P.GetInt64("user_info.score.D");
         CommonUi.SetText(Owner, "needLbl", (diamonds < price ? Red : Green) + diamonds.ToString(CultureInfo.InvariantCulture)

@@ -12,7 +12,7 @@ public partial class UILordEquipOperation
     }
 
     /// <summary>The fixture lord's worn sword on the advance tab.</summary>
-    [GalleryState(UI_NAME, "advance", Actor = true)]
+    [GalleryState(UI_NAME, "advance", Bare = true, Actor = true)]
     private static void AdvanceTab(UIRoot desktop) => Open(LordEquipViewType.Advance);
 
     /// <summary>The same piece on the level transfer tab.</summary>

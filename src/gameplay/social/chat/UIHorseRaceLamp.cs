@@ -39,6 +39,8 @@ public partial class UIHorseRaceLamp : XUI
     public float fade_effect_time = 1f;
     public SceneObject m_container;
     public bool isScrolling;
+    /// <summary>When set, how long each entry stays instead of the table's time (the gallery holds its notice).</summary>
+    public float m_galleryHold;
 
     private TaskHandle m_showing;
     private bool m_started;
@@ -66,7 +68,7 @@ public partial class UIHorseRaceLamp : XUI
     {
         base.OnStart();
         var t = ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat("horse_time", 2.5f) ?? 2.5f;
-        horse_time = t > 0 ? t : 2.5f;
+        horse_time = m_galleryHold > 0 ? m_galleryHold : t > 0 ? t : 2.5f;
         m_Txt = xLabel("Container/HorseRaceLampMask/m_Txt");
         WidgetEx.SetListener(xSubObject("Container/HorseRaceLampMask/m_Txt"), LinkUrl);
         var btn = xSubObject("btn");

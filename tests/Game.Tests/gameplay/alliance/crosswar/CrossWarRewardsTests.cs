@@ -4,6 +4,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.alliance.crosswar;
 using Game.gameplay.player;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.Tests.gameplay.alliance.crosswar;
 
@@ -48,12 +49,17 @@ public sealed class CrossWarRewardsTests
         table.SetSubJsonTree("1", tiers);
         table.SetSubJsonTree("2", second);
         w.Table("cross_task_rank", table.ToString());
+        w.Table("item", "{\"I1\":{\"id\":\"I1\",\"name\":\"Tier reward one\"}}");
         var s = w.Open<UICrossWarRankReward>(UICrossWarRankReward.UI_NAME, JsonTree.Create("reward_type", "union"), 2);
         var list = TestWorld.Find(s, "SubPanel/Panel/list").GetComponent<XList>();
         Assert.Equal(2, list.count);
         var rows = list.ToList();
         Assert.Equal(7, rows[0].Owner.FindDescendant("RewardsList").GetComponent<XList>().count);
         Assert.Equal(186, rows[0].Owner.GetComponent<Engine.Ui.UIWidget>().Height);
+        // each reward is named under its box, not only counted
+        var first = rows[0].Owner.FindDescendant("RewardsList").GetComponentInChildren<XRynViewBox>(true);
+        Assert.True(first.ItemNameLbl.Owner.ActiveSelf);
+        Assert.Equal("Tier reward one", first.ItemNameLbl.Text);
         Assert.False(rows[1].Owner.FindDescendant("st").ActiveSelf);
         Assert.Equal("4-10", TestWorld.Text(rows[1].Owner, "st_lbl"));
         Assert.Equal(0, rows[1].Owner.FindDescendant("RewardsList").GetComponent<XList>().count);
