@@ -67,6 +67,20 @@ public class PictureUseTests
     }
 
     [Theory]
+    [InlineData("item_icon_spd1", "item_icon_spd2", "item_icon_spd3", "item_icon_spd4", "item_icon_spd13")] // one hourglass per duration
+    [InlineData("RK1", "RK2", "RK3", "RK4", "RK5")]                                                          // one medal per rank
+    [InlineData("mount_MN1", "mount_MN2", "mount_MN3", "mount_MN4", "mount_SM1", "mount_SM2")]              // one rider per mount
+    [InlineData("HT1", "HT2", "HT3", "HT4", "HT5", "HT6")]                                                  // iron spike and blaze drew spike and fire
+    [InlineData("item_icon_stone1", "item_icon_build_speed", "icon_bc", "icon_acoin")]                      // a reward row's pictures
+    public void Things_shown_side_by_side_differ_in_shape_not_only_in_colour(params string[] sprites)
+    {
+        // a tint or a plate alone did not tell them apart: these groups once drew one glyph recoloured
+        var table = ShippedArt.Icons();
+        var alike = Alike(sprites.Select(s => (s, table.Find(s)?.Icon)));
+        Assert.True(alike.Count == 0, "drawn with one glyph: " + string.Join("; ", alike));
+    }
+
+    [Theory]
     [InlineData("icon_warning", "btn_close")]        // a preset's warning once drew the close button's cross
     [InlineData("btn_emodixue", "item_icon_heal")]   // the lair way once drew the healing heart
     public void A_mark_does_not_borrow_the_icon_of_another_meaning(string sprite, string other)
