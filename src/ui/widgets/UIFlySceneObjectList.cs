@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.events;
 
 namespace Game.ui.widgets;
 
@@ -8,6 +9,11 @@ namespace Game.ui.widgets;
 public partial class UIFlySceneObjectList : UIFlySceneObject
 {
     protected override UITweenMethod FlightEase => UITweenMethod.EaseOut;
+
+    /// <summary>The list's own flight of the copies, easing out as the screen's does.</summary>
+    public static new void FlyTo(SceneObject seqAttachGo, List<SceneObject> goList, Vector3 targetPos, float targetScaleFactor, float flyTime,
+        float flyInterval, bool worldSpace, StdCallbackFunc cb) =>
+        FlyTo(seqAttachGo, goList, targetPos, targetScaleFactor, flyTime, flyInterval, worldSpace, cb, UITweenMethod.EaseOut);
 
     public static List<SceneObject> GetChildren()
     {

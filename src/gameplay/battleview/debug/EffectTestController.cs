@@ -138,6 +138,8 @@ public partial class EffectTestController : TestControllerBase
 
     public IEnumerator TestAddAllSpecialEffects()
     {
+        // as every scenario, on a fresh pair of heroes
+        yield return Heroes();
         var table = ConfigManager.GetConfig("effect");
         if (table == null) yield break;
         foreach (var id in table.GetKeys())

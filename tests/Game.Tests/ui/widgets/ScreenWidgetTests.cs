@@ -534,4 +534,21 @@ public class ScreenWidgetTests
         Assert.True(w.Logs.Contains(LogLevel.Exception, "fail to find bone Attach_Head fx id:FX_NO_BONE") ||
                     w.Logs.Entries.Any(e => e.Message.Contains("fail to find bone Attach_Head fx id:FX_NO_BONE")));
     }
+
+    // the plain flight runs straight, the list's eases out
+    [Theory]
+    [InlineData(false, UITweenMethod.Linear)]
+    [InlineData(true, UITweenMethod.EaseOut)]
+    public void Each_static_flight_takes_its_own_easing(bool list, UITweenMethod ease)
+    {
+        using var w = new TestWorld(ui: true);
+        var seq = new SceneObject("seq", w.Desktop);
+        var go = new SceneObject("copy", w.Desktop);
+        go.AddComponent<UIWidget>();
+        var gos = new List<SceneObject> { go };
+        if (list) UIFlySceneObjectList.FlyTo(seq, gos, new Vector3(0, 100, 0), 1f, 1f, 0f, false, null);
+        else UIFlySceneObject.FlyTo(seq, gos, new Vector3(0, 100, 0), 1f, 1f, 0f, false, null);
+        w.Step(2);
+        Assert.Equal(ease, go.GetComponent<TweenPosition>().Method);
+    }
 }
