@@ -123,6 +123,22 @@ public static partial class WidgetEx
         Spring(view, parent != null ? parent.InverseTransformPoint(pos) : pos, instant ? 1000f : 8f);
     }
 
+    /// <summary>
+    /// Moves a scroll view's content to where the view would pull it back on its first drag or tap, so that touch
+    /// does not shift the rows it lands on.
+    /// </summary>
+    public static void SettleInView(SceneObject content)
+    {
+        var view = content?.Parent?.GetComponent<UIScrollView>();
+        var panel = view?.Owner.GetComponent<UIPanel>();
+        if (view == null || panel == null) return;
+        view.InvalidateBounds();
+        var b = view.Bounds;
+        var o = panel.CalculateConstrainOffset(new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
+        content.Transform.LocalPosition += new Vector3(0f, o.Y, 0f);
+        view.InvalidateBounds();
+    }
+
     public static void SetSceneObjectToTop(UIScrollView view, SceneObject obj, float padding)
     {
         var w = obj?.GetComponent<UIWidget>();

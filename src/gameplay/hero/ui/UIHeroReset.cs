@@ -154,14 +154,7 @@ public partial class UIHeroReset : XUI
     {
         var t = list.Owner.Transform;
         t.LocalPosition = new System.Numerics.Vector3(HeroListX, HeroListY, t.LocalPosition.Z);
-        var view = list.Owner.Parent?.GetComponent<Engine.Ui.UIScrollView>();
-        var panel = view?.Owner.GetComponent<Engine.Ui.UIPanel>();
-        if (view == null || panel == null) return;
-        view.InvalidateBounds();
-        var b = view.Bounds;
-        var o = panel.CalculateConstrainOffset(new System.Numerics.Vector2(b.Min.X, b.Min.Y), new System.Numerics.Vector2(b.Max.X, b.Max.Y));
-        t.LocalPosition += new System.Numerics.Vector3(0f, o.Y, 0f);
-        view.InvalidateBounds();
+        WidgetEx.SettleInView(list.Owner);
     }
 
     /// <summary>The selection; setting the selected one again clears it.</summary>

@@ -225,14 +225,7 @@ public partial class UIHeroSelect : XUI
     {
         var t = list.Owner.Transform;
         t.LocalPosition = t.LocalPosition with { Y = 0f };
-        var view = list.Owner.Parent?.GetComponent<UIScrollView>();
-        var panel = view?.Owner.GetComponent<UIPanel>();
-        if (view == null || panel == null) return;
-        view.InvalidateBounds();
-        var b = view.Bounds;
-        var o = panel.CalculateConstrainOffset(new System.Numerics.Vector2(b.Min.X, b.Min.Y), new System.Numerics.Vector2(b.Max.X, b.Max.Y));
-        t.LocalPosition += new System.Numerics.Vector3(0f, o.Y, 0f);
-        view.InvalidateBounds();
+        WidgetEx.SettleInView(list.Owner);
     }
 
     private static void SetY(SceneObject o, float y)
