@@ -13,6 +13,9 @@ public partial class UIMgr
     {
         "UIMainUI", "MainCityUI", "WorldMapUI", "TaskRewardUI", "AutoHiddenMessage2UI", "AutoHiddenMessageUI", "null",
         "SceneLoadingUI", "NetworkLoadingUI", "CloudLoadingUI", "ScreenMaskUI", "HorseRaceLampUI",
+        // the 3D city's overlay of names and tips stands open the whole city stay, as the map's own layers do:
+        // counted, it would read as a panel over the HUD and no guide arrow would ever show in the city
+        "ZhuChengUI",
     };
 
     public static readonly HashSet<string> LoadingUIs = new(StringComparer.Ordinal) { "SceneLoadingUI", "NetworkLoadingUI", "CloudLoadingUI" };

@@ -130,9 +130,6 @@ public class GalleryContentTests
     [InlineData("SelectArmyToMarchUI", "troops", "In city", "+")]
     [InlineData("SelectArmyToMarchUI", "troops", "March time", "-")]
     [InlineData("SelectArmyToMarchUI", "troops", "Troops", null)]
-    // before a choice the time and the load say so in words, not as zeros
-    [InlineData("SelectArmyToMarchUI", "troops", "Choose soldiers", "00:00:00")]
-    [InlineData("SelectArmyToMarchUI", "troops", "none yet", null)]
     // arrows are pictures, not letters
     [InlineData("HeroUI", "owned", "Legion Skills", "<")]
     [InlineData("HeroUI", "owned", "Hero level", ">")]

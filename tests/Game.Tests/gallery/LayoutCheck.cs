@@ -106,6 +106,8 @@ public static partial class LayoutCheck
             var k = it.Command.Kind;
             bool under = k == UIDrawKind.Rect ? it.Box.Contains(p) : k == UIDrawKind.Quad && it.Box.Contains(p) && it.Command.Quad.Contains(p);
             if (!under) continue;
+            // a frame draws its rim only: what stands inside it lies on what is under the frame
+            if (art != null && it.Widget is UISprite { SpriteName: { } framed } && art.Find(framed) is { Shape: IconShape.Frame }) continue;
             colour = Over(Painted(it, art), colour);
             top = it;
         }

@@ -246,7 +246,10 @@ public class ScreenStackTests
         using var f = new TestWorld(ui: true);
         f.RegisterProbe("AUI", new ScreenSetup { CloseSprite = sprite });
         f.RegisterProbe("UIMainUI");
+        f.RegisterProbe("ZhuChengUI");
         f.Open("UIMainUI");
+        // the city's own overlay is no panel over the HUD
+        f.Open("ZhuChengUI");
         Assert.False(f.Screens.alreadyShowPanel);
         f.Open("AUI");
         Assert.Equal((windows, others), (f.Screens.openingUICount, f.Screens.openingUIOtherCount));

@@ -133,7 +133,8 @@ public partial class UITrapWorkShop1 : XUI
                     box?.Clear();
                     // the count says what it counts; a trap not yet open says when it opens instead
                     int unlockAt = open ? 0 : UnlockLevel(id);
-                    box?.SetTrap(open ? L("word_haben") + count : unlockAt < 0 ? L("word_locked") : Fill("trap_unlock_wall", T(unlockAt)), trapRow);
+                    // the box looks its count text up: a locked trap hands it the key
+                    box?.SetTrap(open ? L("word_haben") + count : unlockAt < 0 ? "word_locked" : Fill("trap_unlock_wall", T(unlockAt)), trapRow);
                     // a trap's picture is its "H" sprite, as on the build screen
                     if (trapRow != null) box?.SetIcon("H" + id);
                     box?.SetGray(!open);

@@ -157,13 +157,13 @@ public partial class UISelectArmyToMarch
         {
             allWeight = GetAllWeight(GetWtBuffValue());
             if (allWeightLbl != null)
-                allWeightLbl.Text = curSoldierCount <= 0 ? Localize(NoLoadKey) : Num((long)Math.Round(allWeight / ItemWeight(res), MidpointRounding.ToEven));
+                allWeightLbl.Text = curSoldierCount <= 0 ? NoLoad : Num((long)Math.Round(allWeight / ItemWeight(res), MidpointRounding.ToEven));
         }
         if (curSoldierCount >= 1) goTO = true;
         else if (curSoldierCount == 0) goTO = false;
         if (count >= 1) { if (!startoutSoliders.Contains(row.id)) startoutSoliders.Add(row.id); }
         else startoutSoliders.Remove(row.id);
-        if (needTimeLbl != null) needTimeLbl.Text = startoutSoliders.Count == 0 ? Localize(NoTimeKey)
+        if (needTimeLbl != null) needTimeLbl.Text = startoutSoliders.Count == 0 ? NoTime
             : Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.MODE.H_M_S, MarchSeconds());
         UpdateLight();
     }
@@ -172,7 +172,9 @@ public partial class UISelectArmyToMarch
     /// Before any soldier is chosen the march has no time and no load: the time box asks for soldiers and the load
     /// says there is none yet, not zeros that read as a march of no time.
     /// </summary>
-    public const string NoTimeKey = "march_choose_soldiers", NoLoadKey = "march_no_load";
+    // with no soldier chosen the march takes no time and carries nothing; the captions beside say what these are
+    public static string NoTime => Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.MODE.H_M_S, 0);
+    public const string NoLoad = "0";
 
     /// <summary>Seconds of the march with the chosen soldier types.</summary>
     public int MarchSeconds()

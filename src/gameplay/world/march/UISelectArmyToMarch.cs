@@ -422,7 +422,7 @@ public partial class UISelectArmyToMarch : XUI
                 CommonUi.SetText(Owner, "right/TotalWeight/collection/resMax", Num(resMax));
             }
             else CommonUi.SetText(Owner, "right/TotalWeight/lbl", Localize("teleport_function_76"));
-            if (allWeightLbl != null) allWeightLbl.Text = Localize(NoLoadKey);
+            if (allWeightLbl != null) allWeightLbl.Text = NoLoad;
         }
         // beside its "Load:" caption the load stands to the right of the box's middle; the field's line needs no icon
         bool captioned = collection?.ActiveSelf ?? false;
@@ -432,7 +432,7 @@ public partial class UISelectArmyToMarch : XUI
             allWeightLbl.Pivot = captioned ? UIPivot.Left : UIPivot.Center;
             allWeightLbl.Transform.LocalPosition = allWeightLbl.Transform.LocalPosition with { X = 0f };
         }
-        if (needTimeLbl != null) needTimeLbl.Text = Localize(NoTimeKey);
+        if (needTimeLbl != null) needTimeLbl.Text = NoTime;
         CommonUi.SetText(Owner, "right/TotalTime/bonusTimeLbl", Fmt("teleport_function_60",
             (SpeedBonus() * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%"));
     }

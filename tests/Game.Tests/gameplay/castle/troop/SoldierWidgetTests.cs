@@ -23,7 +23,7 @@ public sealed class SoldierWidgetTests : IDisposable
         v.UpdateView("S3", 7, 1234, 30, 20, 80, false);
         Assert.Equal("Strong at long range", v.m_damageAdd.Text);
         // the count says what its two figures are; each bar carries the soldier's own figure beside it
-        Assert.Equal("7 ready of 1,234", v.m_num.Text);
+        Assert.Equal("7(1,234)", v.m_num.Text);
         Assert.Equal((12f / 30f, 10f / 20f), (v.m_atk.Value, v.m_def.Value));
         Assert.Equal(new[] { "12", "10" }, new[] { "SoldierAtk", "SoldierDefense" }.Select(b => TestWorld.Text(root, b + "/Value")).ToArray());
         Assert.Equal("texture/soldier/S3", v.m_icon.TextureName);

@@ -146,7 +146,7 @@ public class UISelectArmyToMarchTests
         f.Soldiers(("S1", 100));
         f.S.Texts = k => k == "teleport_function_60" ? "bonus {0}" : k;
         var s = f.Open(7);
-        Assert.Equal((UISelectArmyToMarch.NoTimeKey, UISelectArmyToMarch.NoLoadKey), (s.needTimeLbl.Text, s.allWeightLbl.Text));
+        Assert.Equal(("00:00:00", "0"), (s.needTimeLbl.Text, s.allWeightLbl.Text));
         Assert.Equal("bonus 0.00%", CommonUi.Label(s.Owner, "right/TotalTime/bonusTimeLbl").Text);
         Assert.Equal("/1,000", CommonUi.Label(s.Owner, "right/TotalSoldier/soldierLimitLbl").Text);
         Assert.Equal("march_state_7_1", CommonUi.Label(s.Owner, "right/title").Text);
@@ -161,7 +161,7 @@ public class UISelectArmyToMarchTests
         Assert.Equal("50", s.allSoldierCountLbl.Text);
         // none chosen again: the word and the dash come back
         s.SetRow(s.m_rows[0], 0f);
-        Assert.Equal((UISelectArmyToMarch.NoTimeKey, UISelectArmyToMarch.NoLoadKey), (s.needTimeLbl.Text, s.allWeightLbl.Text));
+        Assert.Equal(("00:00:00", "0"), (s.needTimeLbl.Text, s.allWeightLbl.Text));
         s.SetRow(s.m_rows[0], 0.5f);
         s.UpdateEmoji("e3");
         s.UpdateQuickEquip(2);
