@@ -154,10 +154,9 @@ public sealed class NewPlayerRoadWindowTests
             Assert.True(StartupWindowTests.Bright(start, 474, 324, 506, 337) > 6, "no word under the barracks' bubble");
             // the passing message of the started training stands a little above the middle (122 above it)
             Assert.True(StartupWindowTests.Bright(PngImage.Load(Shot("toast")), 200, 380, 440, 400) > 100, "no toast above the middle");
-            // before a soldier is chosen the march time is a word across its box, not a zero timer in its middle
+            // before a soldier is chosen the march takes no time: its box holds the zero timer beside its caption
             var army = PngImage.Load(Shot("army"));
-            Assert.True(StartupWindowTests.Bright(army, 450, 693, 472, 709) > 2 && StartupWindowTests.Bright(army, 558, 693, 580, 709) > 2,
-                "the march time is no word before a choice");
+            Assert.True(StartupWindowTests.Bright(army, 480, 693, 550, 709) > 5, "no march time before a choice");
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));

@@ -568,8 +568,10 @@ public partial class UISelectHeroToPlay : XUI
     private void CheckTask()
     {
         var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
-        if (task != null && task.type is 51 or 52 && xSubObject("SureBtn") is { } sure)
-            ArrowManager.ShowArrowAtObj(sure, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        // a monster attack goes by the top bar's Attack, which stands for the foot's Confirm there
+        var target = tp == MARCH_TP.MARCH_TP_MONSTER ? xSubObject("TopFrame/ProfileHuntBtn") ?? xSubObject("ProfileHuntBtn") : xSubObject("SureBtn");
+        if (task != null && task.type is 51 or 52 && target != null)
+            ArrowManager.ShowArrowAtObj(target, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 
     public void UpdateSelectObj(SceneObject o) => CommonUi.Show(o, selectLord);

@@ -338,4 +338,32 @@ public sealed class UISelectHeroToPlayTests : IDisposable
     [InlineData("{\"H1\":1}", "{\"H1\":1,\"H2\":1}", true)]
     public void Two_selections_differ_as_sets_of_ids(string a, string b, bool changed) =>
         Assert.Equal(changed, UISelectHeroToPlay.CheckHeroChange(a == null ? null : JsonTree.Parse(a), b == null ? null : JsonTree.Parse(b)));
+
+    /// <summary>A monster task waits: the player was sent to attack a monster.</summary>
+    public class MonsterTaskWaiting : System.Reflection.DispatchProxy
+    {
+        protected override object Invoke(System.Reflection.MethodInfo m, object[] args)
+        {
+            if (m.Name == "get_" + nameof(Game.gameplay.contracts.IActivitiesForCity.WaitingTask)) return new Game.gameplay.contracts.TaskInfo("t1", 51, "5");
+            return m.ReturnType.IsValueType && m.ReturnType != typeof(void) ? Activator.CreateInstance(m.ReturnType) : null;
+        }
+    }
+
+    // the waiting monster task points at what sends the team: Attack in a monster attack, Confirm in a march
+    [Theory]
+    [InlineData(true, "ProfileHuntBtn")]
+    [InlineData(false, "SureBtn")]
+    public void A_waiting_monster_task_points_at_the_button_that_sends_the_team(bool monster, string button)
+    {
+        var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IActivitiesForCity>();
+        Game.core.wiring.Wiring.Provide(System.Reflection.DispatchProxy.Create<Game.gameplay.contracts.IActivitiesForCity, MonsterTaskWaiting>());
+        try
+        {
+            var s = Open(() => UISelectHeroToPlay.Show(monster, true, null, monster ? MARCH_TP.MARCH_TP_MONSTER : MARCH_TP.MARCH_TP_ATK_PLAYER, 0));
+            w.Step(2);
+            Assert.Equal(button, Game.ui.guide.ArrowManager.GetNameArrowShow());
+            Assert.True(TestWorld.Find(s, button).ActiveInHierarchy);
+        }
+        finally { Game.core.wiring.Wiring.Provide(was); }
+    }
 }
