@@ -44,6 +44,34 @@ public class TaskDoTests
         Assert.Equal(kept, ReferenceEquals(task, TaskManager.instance.waitTask));
     }
 
+    // what the player then sees: the forced search at the task's level, or the arrow at the HUD's world button
+    [Theory]
+    [InlineData(51, 9, false, 5, true, false)]    // monster level at castle 9: the forced search at level 5
+    [InlineData(51, 8, false, 0, false, true)]    // at castle 8: the world button's arrow
+    [InlineData(52, 9, false, 1, false, false)]   // monster count: the unforced search at the lowest open level
+    [InlineData(62, 17, true, 1, false, false)]   // a rally past level 16: the unforced search
+    [InlineData(62, 16, true, 0, false, true)]    // at 16: the arrow
+    public void A_world_jump_opens_the_search_at_the_tasks_level_or_points_at_the_world_button(int type, int castle, bool inUnion, int lv, bool force, bool arrow)
+    {
+        using var h = new Game.Tests.hud.HudWorld(p =>
+        {
+            p.SetInt("maincity.building_list.1.build_lv", castle);
+            if (inUnion) p.SetSubJsonTree("group", Game.core.data.JsonTree.Create("gid", "g1"));
+        });
+        h.Open();
+        var task = new TaskObj("t1", Game.core.data.JsonTree.Parse(TaskWorld.Row(type, state: 5)));
+        TaskManager.instance.JumpGrowTask(task);
+        h.Advance(1f);
+        Assert.Equal(arrow ? "World" : null, Game.ui.guide.ArrowManager.GetNameArrowShow());
+        var search = h.W.Screens.LastShow("SearchResPanelNewUI");
+        if (arrow) Assert.Null(search);
+        else
+        {
+            Assert.NotNull(search);
+            Assert.Equal((TaskManager.TYPE_NEW_MONSTER, lv, force), (search.GetInt("type"), search.GetInt("lv"), search.GetBool("isForce")));
+        }
+    }
+
     [Fact]
     public void A_daily_jump_of_an_unknown_type_leaves_the_waiting_task_alone()
     {
