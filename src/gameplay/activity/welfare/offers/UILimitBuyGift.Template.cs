@@ -41,23 +41,24 @@ public partial class UILimitBuyGift
         list.m_columns = 1;
         list.y_padding = 6;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("pack", 570, 130, c =>
+        list.m_element = ElementTemplate("pack", 570, 150, c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 570, 130, 5)).Type = UISpriteType.Sliced;
-            Text(c, "DescLabel", 6, -120f, 40f, 18, 300);
-            Text(c, "DescLabel2", 6, 100f, 40f, 16, 160);
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 150, 5)).Type = UISpriteType.Sliced;
+            Text(c, "DescLabel", 6, -120f, 52f, 18, 300);
+            Text(c, "DescLabel2", 6, 100f, 52f, 16, 160);
             var xp = UITools.AddPanel(c, "xPanel", 5);
-            xp.SetClipRegion(-70f, -15f, 400f, 90f);
-            // the boxes run from the widget's left edge, which meets the clip's (-270)
-            var xl = Child(xp.Owner, "xlist", new Vector2(-70f, -15f));
+            // the boxes and the names under them
+            xp.SetClipRegion(-70f, -22f, 400f, 106f);
+            // the boxes run from the widget's left edge, a little inside the clip's (-270) so the first name shows whole
+            var xl = Child(xp.Owner, "xlist", new Vector2(-58f, -6f));
             xl.AddComponent<UIWidget>().SetDimensions(400, 80);
             var x = xl.AddComponent<XList>();
             x.m_columns = 0;
-            x.x_padding = 6;
+            x.x_padding = 20;
             x.m_align = UIPivot.Left;
             x.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+                XRynViewBox.BuildReward(Child(e, "box"), 100, 16);
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             var b = Btn(c, "Btn_receive", 210f, -15f, null, 130, 50);

@@ -110,6 +110,7 @@ public partial class UILimitBuyGift : XUI
         WidgetEx.SetSpriteName(xSubObject("BGRoot")?.GetComponent<UISprite>(), t.Background);
         var cd = xSubObject("CountDown")?.GetComponent<XCountdown>();
         int s = (int)Math.Min(ResetSeconds(view.GetInt64(t.Reset), TimeMgr.GetTimeStamp()), int.MaxValue);
+        if (cd != null) cd.before_string = Localize("temple_reward_reset") + " ";
         cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => RynActivityController.Of()?.DwmPackView(_ => { if (IsActive) Redraw(); }), false);
         if (m_xlist == null) return;
         var packs = Packs(t.Kind);

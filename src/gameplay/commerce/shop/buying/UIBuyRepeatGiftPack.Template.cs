@@ -22,8 +22,8 @@ public partial class UIBuyRepeatGiftPack
         listObj.AddComponent<UIWidget>().SetDimensions(80, 80);
         var list = listObj.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
-        list.x_padding = 6;
-        list.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        list.x_padding = 24;
+        list.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.BuildReward(Child(r, "vb")));
         var buy = Button(frame, "buyMoney", "btn_lvse", 200, 64, 4, new Vector2(0f, -130f)).Owner;
         // the discount tag sits in the button's top right corner, the price under it
         Text(buy, "Price", 5, 0f, -8f, 22, 180);

@@ -90,9 +90,12 @@ public partial class UIBuyRepeatGiftPack : XUI
                 PackBoxes.Counted(list)?.SetItem(id, Convert.ToInt32(n, CultureInfo.InvariantCulture));
             }
             if (configValue.GetInt("score") >= 1)
-                PackBoxes.Counted(list)?.SetIcon("icon_vipjifen", configValue.GetInt("score"));
+                PackBoxes.Points(list, configValue.GetInt("score"));
         }
         list.Layout(false);
+        // the row stands centred over the price
+        var p = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(list.count - 1) * (80 + list.x_padding) / 2f, p.Y, p.Z);
     }
 
     private void OnBuy()

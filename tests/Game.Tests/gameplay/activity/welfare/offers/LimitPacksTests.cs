@@ -57,6 +57,17 @@ public class LimitPacksTests : IDisposable
     }
 
     [Fact]
+    public void A_packs_boxes_name_what_they_hold_and_the_countdown_says_it_is_the_reset()
+    {
+        var ui = OpenGifts("{\"day_free\":0,\"week_free\":1,\"month_free\":1,\"nex_week\":" + (Now + 100) + "}");
+        ui.OnTab("2");
+        var box = TestWorld.Find(ui, "Reward/ScrollView/ItemList/9").GetComponentInChildren<Game.ui.widgets.XRynViewBox>();
+        Assert.True(box.ItemNameLbl?.Owner.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(box.ItemNameLbl.Text));
+        Assert.StartsWith("temple_reward_reset ", TestWorld.Text(ui, "CountDown"));
+    }
+
+    [Fact]
     public void Claiming_the_free_daily_gift_marks_its_cell_and_clears_the_red_point_of_its_tab()
     {
         var ui = OpenGifts("{\"day_free\":0,\"week_free\":1,\"month_free\":0}");
