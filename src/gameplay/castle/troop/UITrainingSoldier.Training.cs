@@ -251,7 +251,7 @@ public partial class UITrainingSoldier
         SetText(panel, "TimeCaption", done ? L("train_done_caption") : L("train_time_left"));
         TroopUi.Show(panel, "Time", !done);
         TroopUi.Show(panel, "TimePlate", !done);
-        SetText(panel, "TrainingDesc", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1} ({2}: {3})",
+        SetText(panel, "TrainingDesc", Fill("soldier_batch_line",
             L("castle_production"), L(TroopUi.Soldier(id)?.GetString("name")), L("word_number"), TroopUi.Grouped(Long(train, "num"))));
     }
 

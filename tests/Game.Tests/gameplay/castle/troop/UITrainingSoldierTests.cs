@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.troop;
 using Game.ui.helpers;
@@ -12,7 +13,11 @@ public sealed class UITrainingSoldierTests : IDisposable
 {
     private readonly TestWorld m_t = TroopScene.Troops();
 
-    public void Dispose() => m_t.Dispose();
+    public void Dispose()
+    {
+        LocalizationMgr.m_languageDictionary.Remove("soldier_batch_line");
+        m_t.Dispose();
+    }
 
     private UITrainingSoldier Open(string idu = "41") =>
         m_t.Open<UITrainingSoldier>(UITrainingSoldier.UI_NAME, JsonTree.Create("build_idu", idu), 2);
@@ -115,6 +120,18 @@ public sealed class UITrainingSoldierTests : IDisposable
     }
 
     [Fact]
+    public void A_running_batch_is_described_in_the_language_format_with_the_count_grouped()
+    {
+        // a format unlike the English one, so the test sees the screen fill the language's format
+        LocalizationMgr.m_languageDictionary["soldier_batch_line"] = "{0}:{1}({2}:{3})";
+        m_t.Props.SetSubJsonTree("maincity.building_list.41.train",
+            JsonTree.Parse("{\"soldier_id\":\"S1\",\"num\":1500,\"time\":" + (TroopScene.Now + 100) + ",\"total_time\":200}"));
+        var s = Open();
+        var name = Localization.Get(TroopUi.Soldier("S1").GetString("name"));
+        Assert.Equal("castle_production:" + name + "(word_number:1,500)", CommonUi.Label(s.Owner, "DownUpgradeInfo/TrainingDesc").Text);
+    }
+
+    [Fact]
     public void With_no_rice_the_amount_is_one_and_the_rice_row_shows_its_shortfall_and_add_button()
     {
         var s = Open();
@@ -192,6 +209,8 @@ public sealed class UITrainingSoldierTests : IDisposable
     [Fact]
     public void A_batch_whose_end_passes_switches_to_collect()
     {
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        LocalizationMgr.m_languageDictionary["soldier_batch_line"] = english.GetString("soldier_batch_line");
         m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopScene.Now + 2) + ",\"total_time\":50}"));
         var s = Open();
         Assert.True(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
