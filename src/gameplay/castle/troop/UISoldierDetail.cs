@@ -95,8 +95,8 @@ public partial class UISoldierDetail : XUI
         var row = Row;
         var tex = xSubObject("LeftInfo/Icon")?.GetComponent<UITexture>();
         if (tex != null) tex.TextureName = "texture/soldier/" + row?.GetString("head");
-        SetText(Owner, "SoldierNum", L("waiting_num") + ": " + TroopUi.Grouped(m_soldier_num));
-        SetText(Owner, "SoldierSum", L("mail_function_389") + ": " + TroopUi.Grouped(m_soldier_Sum));
+        SetText(Owner, "SoldierNum", Fill("soldier_caption_line", L("waiting_num"), TroopUi.Grouped(m_soldier_num)));
+        SetText(Owner, "SoldierSum", Fill("soldier_caption_line", L("mail_function_389"), TroopUi.Grouped(m_soldier_Sum)));
         SetSprite(Owner, "SoldierFlag", RynCityController.GetSoldierTypeSpriteName(m_soldier_id));
         UpdateFeature(xSubObject("MidInfo/Panel/list")?.GetComponent<XList>(), CommonUi.Label(Owner, "LeftInfo/desc"));
     }
