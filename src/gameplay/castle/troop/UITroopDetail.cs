@@ -104,7 +104,7 @@ public partial class UITroopDetail : XUI
             var el = list.AddElement(false).Owner;
             el.Name = id;
             SetText(el, "soldierName", L(row?.GetString("name")));
-            SetText(el, "soldierNum", TroopUi.Grouped(Long(rec, "curnum")));
+            SetText(el, "soldierNum", Long(rec, "curnum").ToString(System.Globalization.CultureInfo.InvariantCulture));
             var tex = el.FindChild("soldierIcon")?.GetComponent<UITexture>();
             if (tex != null) tex.TextureName = "texture/soldier/" + row?.GetString("head");
             SetSprite(el, "soldierSmallIcon", RynCityController.GetSoldierTypeSpriteName(id));
@@ -117,9 +117,9 @@ public partial class UITroopDetail : XUI
         }
         list?.Layout(true);
         SetText(Owner, "rightInfo", L("warChariot_standbyForce") + ": " + TroopUi.Grouped(Math.Max(waiting, 0)));
-        SetText(Owner, "CurSoldier", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}", L("castle_tDs"), TroopUi.Grouped(healthy)));
+        SetText(Owner, "CurSoldier", Fill("soldier_caption_line", L("castle_tDs"), TroopUi.Grouped(healthy)));
         TroopUi.Show(Owner, "DownInfo", wounded >= 1);
-        SetText(Owner, "HurtSoldier", L("warChariot_woundedSoldier") + ": " + TroopUi.Grouped(wounded));
+        SetText(Owner, "HurtSoldier", Fill("soldier_caption_line", L("warChariot_woundedSoldier"), TroopUi.Grouped(wounded)));
     }
 
     /// <summary>The formations' choice (1 while none is stored) and locks.</summary>

@@ -1,5 +1,6 @@
 using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.castle.troop;
 using Game.Tests.gameplay.castle.building;
 using Game.ui.helpers;
@@ -12,9 +13,18 @@ public sealed class UITroopDetailTests : IDisposable
 {
     private readonly TestWorld m_t = TroopScene.Troops();
 
-    public UITroopDetailTests() => ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
+    public UITroopDetailTests()
+    {
+        ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
+        // a caption format unlike the English one, so the test sees the screen fill the language's format
+        LocalizationMgr.m_languageDictionary["soldier_caption_line"] = "{0}:{1}";
+    }
 
-    public void Dispose() => m_t.Dispose();
+    public void Dispose()
+    {
+        LocalizationMgr.m_languageDictionary.Remove("soldier_caption_line");
+        m_t.Dispose();
+    }
 
     private UITroopDetail Open(string list, string tab = "tab")
     {
@@ -26,13 +36,15 @@ public sealed class UITroopDetailTests : IDisposable
     [Fact]
     public void Rows_are_the_types_waiting_highest_grade_first_and_the_sums_count_every_type()
     {
-        var s = Open("{\"S1\":{\"sum\":10,\"curnum\":6,\"hurt\":4},\"S6\":{\"sum\":5,\"curnum\":5,\"hurt\":0},\"S2\":{\"sum\":3,\"curnum\":0,\"hurt\":3}}");
-        var rows = s.xSubObject("armyList").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
-        Assert.Equal(new[] { "S6", "S1" }, rows);
-        Assert.Equal("castle_tDs: 11", CommonUi.Label(s.Owner, "CurSoldier").Text);
-        Assert.Equal("warChariot_standbyForce: 11", CommonUi.Label(s.Owner, "rightInfo").Text);
+        var s = Open("{\"S1\":{\"sum\":10,\"curnum\":6,\"hurt\":4},\"S6\":{\"sum\":1500,\"curnum\":1500,\"hurt\":0},\"S2\":{\"sum\":3,\"curnum\":0,\"hurt\":3}}");
+        var rows = s.xSubObject("armyList").GetComponent<XList>().children;
+        Assert.Equal(new[] { "S6", "S1" }, rows.Select(c => c.Owner.Name).ToArray());
+        // a row's count is plain digits; the sums below are grouped
+        Assert.Equal("1500", CommonUi.Label(rows[0].Owner, "soldierNum").Text);
+        Assert.Equal("castle_tDs:1,506", CommonUi.Label(s.Owner, "CurSoldier").Text);
+        Assert.Equal("warChariot_standbyForce: 1,506", CommonUi.Label(s.Owner, "rightInfo").Text);
         Assert.True(s.xSubObject("DownInfo").ActiveSelf);
-        Assert.Equal("warChariot_woundedSoldier: 7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
+        Assert.Equal("warChariot_woundedSoldier:7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
     }
 
     [Fact]
