@@ -125,7 +125,6 @@ public partial class UITrapWorkShop : XUI
         m_trap_num = int.TryParse(ps.GetString("trap_num"), out var t) ? t : Int(ps, "trap_num");
         SoldiermaxNum = Math.Max(0, Int(ps, "totalTrapNum") - (City?.GetAllTrapSum() ?? 0));
         progress?.Set(Step, true);
-        SetText(Owner, "MaxSoldierNum", "/" + T(SoldiermaxNum));
         var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == TASK_SUB_TYPE_Train_Trap && wait.target == trap_id)
         {
@@ -153,6 +152,8 @@ public partial class UITrapWorkShop : XUI
 
     public void Refresh()
     {
+        // drawn here so a dismantling's raised maximum shows at once
+        SetText(Owner, "MaxSoldierNum", "/" + T(SoldiermaxNum));
         m_trap_num = City?.GetTrapnum(trap_id) ?? 0;
         SetSprite(Owner, "LeftInfo/TrapIcon", "H" + trap_id);
         SetText(Owner, "LeftInfo/TrapNum", L("trap_workshop_built") + " " + T(m_trap_num));

@@ -90,8 +90,15 @@ public sealed class TrapWorkShopTests : IDisposable
         s.xSubObject("CalculatorBG").GetComponentInChildren<XCalculator>(true).strNum = "0";
         CommonUi.Click(s.xSubObject("CalculatorBG/SureBtn"));
         Assert.Equal(1, s.Count);
-        s.UpdateUI(JsonTree.Create("trap_id", "T4", "del_num", 5));
+        Assert.Equal("/20", CommonUi.Label(s.Owner, "MaxSoldierNum").Text);
+        // what the dismantling dialog sends once 5 built traps are gone: the caption and the full slider follow
+        UIMgr.SendEvent(UITrapWorkShop.UI_NAME, "UpdateUI", JsonTree.Create("trap_id", "T4", "del_num", 5));
         Assert.Equal(25, s.SoldiermaxNum);
+        Assert.Equal("/25", CommonUi.Label(s.Owner, "MaxSoldierNum").Text);
+        CommonUi.Click(s.xSubObject("SoldierNumBtn"));
+        s.xSubObject("CalculatorBG").GetComponentInChildren<XCalculator>(true).strNum = "25";
+        CommonUi.Click(s.xSubObject("CalculatorBG/SureBtn"));
+        Assert.Equal(25, s.Count);
     }
 
     [Fact]
