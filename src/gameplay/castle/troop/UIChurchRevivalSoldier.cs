@@ -255,15 +255,18 @@ public partial class UIChurchRevivalSoldier : XUI
             SetText(el, "name", L(row?.GetString("name")));
             SetText(el, "Sum", "/" + TroopUi.Grouped(n));
             var bar = CommonUi.Find(el, "XNumSelectProcessBar")?.GetComponent<XNumSelectProcessBar>();
+            var slider = RowSlider(el);
             if (bar != null)
             {
                 bar.resUpdate = false;
+                // the bar's setup leaves its own drag handler alone on the slider; the row's step joins it, so the
+                // bar's count (which its "-" and "+" step from) stays the one chosen
                 bar.SetNum(n, NumDisplayFormat.None, null, null, null, 0);
+                bar.SetNum(0);
             }
-            var slider = RowSlider(el);
+            else slider?.OnChange.Clear();
             if (slider != null)
             {
-                slider.OnChange.Clear();
                 slider.OnChange.Add(() => RowChanged(id, slider.Value));
                 slider.Set(0f, false);
             }
@@ -295,7 +298,8 @@ public partial class UIChurchRevivalSoldier : XUI
     public void RowChanged(string id, float value)
     {
         if (!m_souls.TryGetValue(id, out var n)) return;
-        int chosen = TroopUi.Even((double)value * n);
+        // single precision, as the slider and its bar count, so the row and the bar agree on a tie
+        int chosen = (int)MathF.Round(value * n, MidpointRounding.ToEven);
         oldHurtNum[id] = chosen;
         selectJson[id] = chosen;
         var el = list?.Owner.FindChild(id);

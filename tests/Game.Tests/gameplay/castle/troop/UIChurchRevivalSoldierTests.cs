@@ -91,6 +91,26 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.Equal(chosen, s.selectJson.GetInt("SB1"));
     }
 
+    // a row's "-" and "+" step from the count chosen (by the water or by hand), and "+" works below the row's souls
+    [Theory]
+    [InlineData(100, "{\"SA1\":2,\"SB1\":4}", 1, "Add", 2)]
+    [InlineData(100, "{\"SA1\":2,\"SB1\":4}", 1, "Reduce", 0)]
+    [InlineData(0, "{\"SB1\":300}", 0, "Add", 1)]
+    [InlineData(0, "{\"SB1\":300}", 0, "Reduce", 0)]
+    public void A_rows_minus_and_plus_step_from_the_chosen_count(long water, string souls, int chosen, string button, int after)
+    {
+        m_souls = souls;
+        m_t.Props.SetInt64("churchView.water", water);
+        var s = Open();
+        var row = s.list.Owner.FindChild("SB1");
+        Assert.Equal(chosen, s.selectJson.GetInt("SB1"));
+        Assert.True(CommonUi.Find(row, "XNumSelectProcessBar/Add").GetComponent<Engine.Ui.UIButton>().IsEnabled, "+ is off below the row's souls");
+        CommonUi.Click(CommonUi.Find(row, "XNumSelectProcessBar/" + button));
+        Assert.Equal(after, s.selectJson.GetInt("SB1"));
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), CommonUi.Label(row, "curNum").Text);
+        Assert.Equal(after * 25 + (souls.Contains("SA1") ? 60 : 0), s.totalNeedWater);
+    }
+
     [Fact]
     public void Short_of_water_the_revive_opens_the_purchase_with_the_missing_amount()
     {
