@@ -65,6 +65,9 @@ internal static class TroopScreenStates
         rec.SetObject("start_time", now - 600);
         rec.SetObject("end_time", now + 7200);
         ActorServices.Props.SetSubJsonTree("maincity.building_list." + slot, rec);
+        // a running research already counts its level, as the research reply raises it
+        var id = group.GetKeys().FirstOrDefault();
+        if (!string.IsNullOrEmpty(id)) ActorServices.Props.SetInt("techView.tech." + id, 1);
         return slot;
     }
 
