@@ -198,10 +198,8 @@ public partial class UITrapRepair : XUI
         }
         int cap = Int(Row(BuildingCfg(build_id), build_lv), "effect.trap_num");
         SetText(Owner, "rightDown/num", L("trap_repair_damaged") + " " + T((long)totalHurtNum) + "/" + T(cap));
-        // every resource the listed traps cost shows from the start, at nought until amounts are chosen
-        foreach (var id in m_rows.Keys)
-            foreach (var p in TroopUi.Soldier(id)?.GetSubJsonTree("need_res") ?? new JsonTree())
-                if (Array.IndexOf(Letters, p.Key) >= 0) DrawRes(p.Key);
+        // every resource cell reads a number from the start, at nought until amounts are chosen, so none is a bare icon
+        foreach (var k in Letters) DrawRes(k);
         ShowConsumption();
     }
 
