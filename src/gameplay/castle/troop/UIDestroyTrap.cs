@@ -49,7 +49,7 @@ public partial class UIDestroyTrap : XUI
     }
 
     private void DrawNum() =>
-        SetText(Owner, "numBG/num", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}/{2}", L("word_number"), Bar?.curNum ?? 0, trap_num));
+        SetText(Owner, "numBG/num", Fill("trap_amount_line", L("word_number"), Bar?.curNum ?? 0, trap_num));
 
     private void OnDestroy()
     {

@@ -1,6 +1,7 @@
 using Game.gameplay.castle.item;
 using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.helpers;
@@ -23,7 +24,11 @@ public sealed class TrapRepairTests : IDisposable
         m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T9\":{\"sum\":6,\"hurt\":4},\"T1\":{\"sum\":3,\"hurt\":0}}"));
     }
 
-    public void Dispose() => m_t.Dispose();
+    public void Dispose()
+    {
+        LocalizationMgr.m_languageDictionary.Remove("trap_amount_line");
+        m_t.Dispose();
+    }
 
     private UITrapRepair Open() => m_t.Open<UITrapRepair>(UITrapRepair.UI_NAME, JsonTree.Create("build_id", "B3", "build_lv", 1), 2);
 
@@ -43,15 +48,16 @@ public sealed class TrapRepairTests : IDisposable
     }
 
     [Fact]
-    public void Opening_captions_both_counts_and_shows_each_cost_the_listed_traps_need_at_nought()
+    public void Opening_captions_both_counts_and_shows_every_resource_cell_at_nought()
     {
         var s = Open();
         Assert.StartsWith("trap_repair_damaged 4/", CommonUi.Label(s.Owner, "rightDown/num").Text);
         Assert.Equal("trap_repair_chosen 0", s.RepairTotalNum.Text);
-        // the damaged trap costs stone and gold; wood is no cost of it and stays blank
-        Assert.Contains("]0[", CommonUi.Label(s.Owner, "Resources/S").Text);
-        Assert.Contains("]0[", CommonUi.Label(s.Owner, "Resources/G").Text);
-        Assert.True(string.IsNullOrEmpty(CommonUi.Label(s.Owner, "Resources/W").Text));
+        // the damaged trap costs stone and gold; the others it does not cost read nought too, not a bare icon
+        foreach (var k in new[] { "R", "W", "G", "S", "I" })
+            Assert.Equal("[FFE5C4]0[-]", CommonUi.Label(s.Owner, "Resources/" + k).Text);
+        CommonUi.Click(s.xSubObject("allSelectBtn"));
+        Assert.Equal("[FFE5C4]0[-]", CommonUi.Label(s.Owner, "Resources/W").Text);
     }
 
     [Fact]
@@ -96,12 +102,14 @@ public sealed class TrapRepairTests : IDisposable
     [Fact]
     public void The_destroy_dialog_starts_full_and_tells_the_workshop_what_went()
     {
+        // a format unlike the English one, so the test sees the dialog fill the language's format
+        LocalizationMgr.m_languageDictionary["trap_amount_line"] = "{0}:{1}/{2}";
         UIDestroyTrap.Show("T1", "3", 1);
         m_t.Step(2);
         var d = UIMgr.s_instance.GetUI(UIDestroyTrap.UI_NAME).GetComponent<UIDestroyTrap>();
-        Assert.Equal("word_number: 3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number:3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(2);
-        Assert.Equal("word_number: 2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number:2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
         CommonUi.Click(d.xSubObject("DestroyTrapBtn"));
         var sent = m_t.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
         Assert.Equal(("T1", 2), (sent.req.GetString("id"), sent.req.GetInt("num")));
