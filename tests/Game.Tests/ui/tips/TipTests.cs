@@ -227,6 +227,24 @@ public class TipTests
     }
 
     [Fact]
+    public void Every_shipped_item_names_itself_so_its_tip_finds_its_row_and_stays_open()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", Shipped("config/item.json"));
+        var items = Game.core.config.ConfigManager.GetConfig("item");
+        // the tips, the icon boxes and the discounts read an item's own id from its row
+        var unnamed = items.GetKeys().Where(k => Game.core.config.ConfigManager.GetConfig("item", k).GetString("id") != k).ToList();
+        Assert.True(unnamed.Count == 0, "rows without their id: " + string.Join(", ", unnamed));
+
+        // a hero's soul stone, reached from the hero screen's Get More list
+        var stone = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "HS1"));
+        w.Step(2);
+        Assert.True(w.IsOpen(UITip.UI_NAME));
+        Assert.Contains("item_name_HS1", CommonUi.Label(stone, "name").Text);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id"));
+    }
+
+    [Fact]
     public void An_unknown_item_closes_the_tip_with_a_log_line()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
