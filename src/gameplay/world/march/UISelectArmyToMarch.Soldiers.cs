@@ -168,10 +168,6 @@ public partial class UISelectArmyToMarch
         UpdateLight();
     }
 
-    /// <summary>
-    /// Before any soldier is chosen the march has no time and no load: the time box asks for soldiers and the load
-    /// says there is none yet, not zeros that read as a march of no time.
-    /// </summary>
     // with no soldier chosen the march takes no time and carries nothing; the captions beside say what these are
     public static string NoTime => Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.MODE.H_M_S, 0);
     public const string NoLoad = "0";
