@@ -88,7 +88,7 @@ public partial class UIFunctionButton : XUIBehaviour
                 }
                 return true;
             case "CROSS_TIME":
-                // its countdown band stands above the name's, so the timer keeps its name under it
+                // kept on purpose: the desktop's icons carry no words, so the caption names the button
                 SetIcon(FeatureController.Of()?.GetIcon(id));
                 SetCaption(row?.GetString("name"));
                 return true;
@@ -112,8 +112,9 @@ public partial class UIFunctionButton : XUIBehaviour
                     Log.Error("themeActivity.theme_item_id is null");
                     return false;
                 }
-                SetIcon("btn_" + theme);
-                SetCaption("word_" + theme);
+                // a theme shipped without its own art or name falls back to the common festival entrance
+                SetIcon(HasArt("btn_" + theme) ? "btn_" + theme : ThemeIconFallback);
+                SetCaption(HasText("word_" + theme) ? "word_" + theme : ThemeCaptionFallback);
                 return true;
             case "GLAMOUR":
             case "X_MAS":
@@ -124,8 +125,8 @@ public partial class UIFunctionButton : XUIBehaviour
                     Log.Error(path + " is null");
                     return false;
                 }
-                SetIcon("btn_" + item);
-                // the event item's picture carries no name here, so the button keeps its feature's caption
+                SetIcon(HasArt("btn_" + item) ? "btn_" + item : ItemIconFallback);
+                // kept on purpose: the desktop's icons carry no words, so the caption names the button
                 SetCaption(row?.GetString("name"));
                 return true;
             case "INCREASE1":
@@ -142,6 +143,30 @@ public partial class UIFunctionButton : XUIBehaviour
     {
         SetIcon(FeatureController.Of()?.GetIcon(id) ?? c?.GetString("icon"));
         SetCaption(c?.GetString("name"));
+    }
+
+    public const string ThemeIconFallback = "btn_tongyongzhutirukou";
+    public const string ThemeCaptionFallback = "word_ThemeA";
+    public const string ItemIconFallback = "COMMONITEM";
+
+    /// <summary>
+    /// Whether a sprite name draws a picture of its own: an atlas holds it, or the art sheets give it a look other than
+    /// the plain one of its family ("btn_..."), which every unknown name of that family gets.
+    /// </summary>
+    private static bool HasArt(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        if (Game.ui.helpers.XStyleMgr.instance?.CheckSpriteName(name) == true) return true;
+        var art = Game.ui.helpers.IconKinds.Art;
+        if (art.Find(name) is not { CatchAll: false } look) return false;
+        int cut = name.IndexOf('_');
+        return cut < 0 || !ReferenceEquals(look, art.Find(name[..(cut + 1)]));
+    }
+
+    private static bool HasText(string key)
+    {
+        var text = Localize(key);
+        return !string.IsNullOrEmpty(text) && text != key;
     }
 
     private void SetCaption(string key)

@@ -157,9 +157,15 @@ public partial class XHudChatLine : XHudWidget
                 SetActive(tip, open);
                 if (!open) SetActive(dot, false);
             }
-            if (dot != null) dot.Transform.LocalPosition = tip.Transform.LocalPosition;
         }
+        // the grid may move the sprites, so the dots follow them only once it is laid out
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.ResetPosition();
+        for (var n = 1; n <= 4; n++)
+        {
+            var tip = grid.FindChild("tip_" + n.ToString(CultureInfo.InvariantCulture));
+            var dot = grid.FindChild("xiaohuangdian_" + n.ToString(CultureInfo.InvariantCulture));
+            if (tip != null && dot != null) dot.Transform.LocalPosition = tip.Transform.LocalPosition;
+        }
     }
 
     public void CheckHorseRaceLamp()

@@ -59,7 +59,11 @@ public partial class XHudTaskLine : XHudWidget
         {
             var canOver = daily.GetInt("curNum") >= daily.GetInt("num");
             if (desc != null)
-                desc.Text = Localize("daily_" + daily.GetString("id")) + string.Format(CultureInfo.InvariantCulture, " ({0}/{1})", daily.GetInt("curNum"), daily.GetInt("num"));
+            {
+                // the name's own {0} is the goal, as the task board reads it; the gap before the bracket is the text's
+                var name = Localize("daily_" + daily.GetString("id")).Replace("{0}", daily.GetInt("num").ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                desc.Text = name + string.Format(CultureInfo.InvariantCulture, "({0}/{1})", daily.GetInt("curNum"), daily.GetInt("num"));
+            }
             SetActive(box, canOver);
             if (btn != null) XUI.SetClick(btn, () => OnDailyTaskClick(daily, canOver));
             SetActive(lbl, true);

@@ -28,6 +28,7 @@ public partial class UIOther : XUI
 {
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<Game.net.socket.WorldLoginController> s_worldLogin = new();
+    private static readonly Need<Game.net.socket.RynSocketController> s_rynSocket = new();
 
     public const string UI_NAME = "OtherUI";
     public const int MaxPingTimes = 3;
@@ -201,11 +202,18 @@ public partial class UIOther : XUI
         CheckPing();
     }
 
-    private static List<string> NodeUrls()
+    private static List<string> NodeUrls(string key = "server_url")
     {
         var cfg = Game.core.resource.ResourceManager.serverConfig;
-        var list = cfg.GetObject("server_url") is string one ? new List<string> { one } : cfg.GetStringList("server_url") ?? new List<string>();
+        var list = cfg.GetObject(key) is string one ? new List<string> { one } : cfg.GetStringList(key) ?? new List<string>();
         return list.Where(u => !string.IsNullOrEmpty(u)).ToList();
+    }
+
+    /// <summary>The socket in use; before the socket has one, the first socket address the login handed out.</summary>
+    private static string SocketUrl()
+    {
+        var inUse = s_rynSocket.Value?.serverUrl;
+        return !string.IsNullOrEmpty(inUse) ? inUse : NodeUrls("socket_server_url").FirstOrDefault() ?? string.Empty;
     }
 
     public void CheckPing()
@@ -259,7 +267,7 @@ public partial class UIOther : XUI
             sb.Append("http").Append(i).Append('1').Append(": ").Append(ave).Append("ms\n ");
             report.Append(serverNodeUrl[i]).Append(": ").Append(ave).Append("ms\n ");
         }
-        sb.Append("Http:").Append(Game.core.resource.ResourceManager.serverUrl).Append('\n').Append("Tcp:").Append(Game.core.resource.ResourceManager.serverConfig.GetString("ws_server_url")).Append('\n');
+        sb.Append("Http:").Append(Game.core.resource.ResourceManager.serverUrl).Append('\n').Append("Tcp:").Append(SocketUrl()).Append('\n');
         lastPingResult = sb.ToString();
         UIMgr.ShowMessageBox(lastPingResult, 0, 4);
         Game.net.ErrorReport.SendExceptionToServer(new Exception(report.ToString()));

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.list;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.dialogs;
@@ -24,7 +25,22 @@ public partial class UIMessageBox
 
     public static readonly Vector2 MessageBoxSize = new(590f, 460f);
 
-    // "UI" frame, "Message", "tip", "btnList/0..2" with "Text", "Close", "todayTip/checkbox_bg", and "checkbox_bg/desc".
+    public const int ButtonsPerRow = 3;
+
+    /// <summary>The first button is the answer the box leads with; the others share the second look.</summary>
+    public const string FirstButtonSprite = "btn_lvse";
+    public const string ButtonSprite = "btn_chengse";
+
+    private static void ButtonElement(SceneObject e)
+    {
+        var sp = SpriteOn(e, ButtonSprite, 150, 56, 4);
+        sp.Type = UISpriteType.Sliced;
+        sp.AddCollider();
+        e.AddComponent<UIButton>().NormalSprite = ButtonSprite;
+        Text(e, "Text", 5, 0f, 0f, 22);
+    }
+
+    // "UI" frame, "MessageArea/Message", "tip", the element list "btnList" of buttons with "Text", "Close", "todayTip/checkbox_bg", and "checkbox_bg/desc".
     internal static void BuildMessageBox<T>(SceneObject o, bool withCheckBox) where T : UIMessageBox, new()
     {
         // Tall enough for the message's three pivot rows (250 units from MessageTop down) inside the well; the frame
@@ -41,15 +57,21 @@ public partial class UIMessageBox
         var wellTop = UIMessageBox.MessageTop + 10f;
         var wellHeight = UIMessageBox.MessageRows + 15f;
         Ink(Sprite(frame, "MessageBg", "bg_lan", (int)size.X - 24, (int)wellHeight, 2, new Vector2(0f, wellTop - wellHeight / 2))).Type = UISpriteType.Sliced;
-        Text(frame, "Message", 3, -259f, UIMessageBox.MessageTop, 24, 518, UIPivot.TopLeft);
+        // the label's positions per pivot are taken from the top of the message's area, where its parent stands
+        var area = Child(frame, "MessageArea", new Vector2(0f, UIMessageBox.MessageTop));
+        Text(area, "Message", 3, -259f, 0f, 24, 518, UIPivot.TopLeft);
         var tip = At(0f, top - 32f);
         Text(frame, "tip", 3, tip.X, tip.Y, 22);
-        var list = Child(frame, "btnList", At(0f, -110f));
-        for (var i = 0; i < UIMessageBox.MaxButtons; i++)
-        {
-            var b = Btn(list, N(i), 0f, 0f, null, 150, 56, i == 0 ? "btn_lvse" : "btn_chengse");
-            b.Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-        }
+        // one element per caption, three to a row, the row centred on the list
+        var listObj = Child(frame, "btnList", At(0f, -110f));
+        listObj.AddComponent<UIWidget>().SetDimensions(2, 2);
+        var list = listObj.AddComponent<XList>();
+        list.m_element = RootElement("btn", ButtonElement);
+        list.m_align = UIPivot.Center;
+        list.m_columns = ButtonsPerRow;
+        list.x_padding = 30;
+        list.y_padding = 12;
+        for (var i = 0; i < ButtonsPerRow; i++) ButtonElement(Child(listObj, N(i)));
         // inside the frame's border, as every dialog's close
         var close = At(size.X / 2 - 36f, top - 36f);
         Btn(frame, "Close", close.X, close.Y, null, 48, 48, "btn_guanbianniu").Owner.SetActive(false);

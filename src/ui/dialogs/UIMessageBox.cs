@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.ui.helpers;
+using Game.ui.list;
 
 namespace Game.ui.dialogs;
 
@@ -23,10 +24,9 @@ public partial class UIMessageBox : XUI
     private bool m_clicking;
     private MessageBoxMode m_mode;
 
-    public const int MaxButtons = 3;
     public const int MessageLimit = 2048;
 
-    /// <summary>The top of the message's area on the frame, under the title bar: the positions per pivot run down from it.</summary>
+    /// <summary>The top of the message's area on the frame, under the title bar: the label's parent stands there.</summary>
     public const float MessageTop = 142f;
 
     /// <summary>Height of the message's area: the bottom pivot row sits this far under <see cref="MessageTop"/>.</summary>
@@ -40,7 +40,7 @@ public partial class UIMessageBox : XUI
         new(-259f, -250f), new(0f, -250f), new(259f, -250f),
     };
 
-    /// <summary>The message's colour: a light grey that reads on the box's black message panel.</summary>
+    /// <summary>The message's colour: our message panels are dark, so the text is a light grey.</summary>
     public const string MessageColor = "[D9D9D9]";
 
     public UIMessageBox()
@@ -180,8 +180,7 @@ public partial class UIMessageBox : XUI
         label.Pivot = (UIPivot)pivot;
         label.Alignment = alignment;
         var p = PivotPositions[pivot];
-        // from the frame's middle the centred message stood under the buttons
-        label.Transform.LocalPosition = new Vector3(p.X, p.Y + MessageTop, 0f);
+        label.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
     }
 
     protected virtual bool CloseOnCustom => false;
@@ -204,20 +203,21 @@ public partial class UIMessageBox : XUI
         }
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);
-        var count = Math.Min(captions.Count, MaxButtons);
+        var count = captions.Count;
         // a lone button beside a close: closing must not read as pressing that button
         m_btnIndex = showClose && count == 1 ? 0 : ClosedIndex(count);
-        for (var i = 0; i < MaxButtons; i++)
+        var list = xSubObject("btnList")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(count);
+        for (var i = 0; i < count; i++)
         {
-            var btnObj = xSubObject("btnList/" + i);
+            var btnObj = list[i]?.Owner;
             if (btnObj == null) continue;
-            btnObj.SetActive(i < count);
-            if (i >= count) continue;
-            btnObj.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * 180f, 0f, 0f);
             var caption = btnObj.FindChild("Text")?.GetComponent<UILabel>();
             if (caption != null && !string.IsNullOrEmpty(captions[i])) caption.Text = Localization.Get(captions[i]);
             var b = btnObj.GetComponent<UIButton>();
-            if (imgs != null && i < imgs.Count) SetButtonImage(btnObj, b, imgs[i]);
+            // the elements are kept between shows: a sprite a caller gave last time must not stay
+            SetButtonImage(btnObj, b, imgs != null && i < imgs.Count ? imgs[i] : i == 0 ? FirstButtonSprite : ButtonSprite);
             var index = i + 1;
             if (b != null) SetClick(b, () => OnButton(index));
         }
@@ -225,7 +225,7 @@ public partial class UIMessageBox : XUI
 
     protected virtual void SetButtonImage(SceneObject btnObj, UIButton b, string sprite)
     {
-        if (b != null) b.NormalSprite = sprite;
+        if (b != null) b.SetNormalSprite(sprite);
         else if (btnObj.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
     }
 

@@ -24,7 +24,8 @@ public partial class UIMessageBox3 : UIMessageBox
         var text = Cut(Localization.Get(m_ps.GetString("msg")), TextLimit);
         if (label != null)
         {
-            // placed as the plain box places it: left where the template put it, a centred message ran off the frame
+            // no one spot of the label reads for both pivots callers give (top and centre): a top-left label
+            // anchored by its centre runs off the frame, so it goes to its pivot's place as in the plain box
             PlaceMessage(label, pivot, alignment);
             label.Text = text;
         }
@@ -44,7 +45,7 @@ public partial class UIMessageBox3 : UIMessageBox
 
     protected override void SetButtonImage(SceneObject btnObj, UIButton b, string sprite)
     {
-        if (b != null) b.NormalSprite = sprite;
+        if (b != null) b.SetNormalSprite(sprite);
         if (btnObj.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
     }
 

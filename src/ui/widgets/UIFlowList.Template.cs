@@ -14,7 +14,10 @@ public partial class UIFlowList
         Screen<UIFlowList>(o, s =>
         {
                 s.AddComponent<DynamicTimeSequence>();
-                Child(s, "go_list").AddComponent<UIWidget>();
+                // the container each list is copied from; never shown itself
+                var goList = Child(s, "go_list");
+                goList.AddComponent<UIWidget>().SetDimensions(2, 2);
+                goList.SetActive(false);
         });
     }
 }

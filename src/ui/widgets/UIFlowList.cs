@@ -18,6 +18,8 @@ public partial class UIFlowList : UIFlowTip
 {
     public new const string UI_NAME = "FlowListUI";
 
+    private SceneObject m_goListProto;
+
     public UIFlowList()
     {
         m_flowDelay = 0f;
@@ -67,8 +69,14 @@ public partial class UIFlowList : UIFlowTip
         cfg ??= new JsonTree();
         var space = cfg.GetObject("sapce") != null ? cfg.GetFloat("sapce") : 40f;
         var y = cfg.GetFloat("pos_y");
-        var list = new SceneObject("go_list", Owner);
-        list.AddComponent<UIWidget>().SetDimensions(2, 2);
+        // each list is a copy of the template's container
+        // read before the first copy joins it under the same name
+        if (!EngineObject.Exists(m_goListProto)) m_goListProto = Owner.FindChild("go_list");
+        var proto = m_goListProto;
+        var list = proto != null ? SceneObjectCopy.Instantiate(proto, Owner) : new SceneObject("go_list", Owner);
+        list.Name = "go_list";
+        if (!list.ActiveSelf) list.SetActive(true);
+        if (list.GetComponent<UIWidget>() == null) list.AddComponent<UIWidget>().SetDimensions(2, 2);
         foreach (var line in lines ?? new List<JsonTree>())
         {
             var w = CreateWidget(Owner, line);
@@ -181,10 +189,34 @@ public partial class UIFlowList : UIFlowTip
         QueueList(tips.Select(t => TipLine(t, template)).ToList(), time, true);
     }
 
+    /// <summary>
+    /// Builds the lines and queues them; a failure while building is logged and queues nothing, and the end callback
+    /// of the lists already asked for stays.
+    /// </summary>
+    private static void BuildAndQueue(Func<List<JsonTree>> build, float time, bool tipLayout, bool setCb, StdCallbackFunc cb)
+    {
+        List<JsonTree> lines;
+        try
+        {
+            lines = build();
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+            return;
+        }
+        if (setCb) s_cb = cb;
+        QueueList(lines, time, tipLayout);
+    }
+
     public static void FlowNcpChangeList(JsonTree ncp, string template = "flow_tip", float time = 2.0f, StdCallbackFunc cb = null)
     {
         if (ncp == null || ncp.IsEmpty()) return;
-        s_cb = cb;
+        BuildAndQueue(() => NcpLines(ncp, template), time, true, true, cb);
+    }
+
+    private static List<JsonTree> NcpLines(JsonTree ncp, string template)
+    {
         var lines = new List<JsonTree>();
         foreach (var k in ncp.GetKeys())
         {
@@ -200,36 +232,38 @@ public partial class UIFlowList : UIFlowTip
             else colour = "FC2B2A";
             lines.Add(TipLine(string.Format("[{0}]{1}[-]", colour, Localization.Get(k) + text), template));
         }
-        QueueList(lines, time, true);
+        return lines;
     }
 
-    public static void FlowGetRewards(JsonTree rewards, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
-    {
-        s_cb = cb;
-        FlowGetRewards(rewards?.GetStringList("item_list") ?? new List<string>(), template, time);
-    }
+    public static void FlowGetRewards(JsonTree rewards, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null) =>
+        BuildAndQueue(() => RewardLines(rewards?.GetStringList("item_list"), template), time, false, true, cb);
 
-    public static void FlowGetRewards(List<string> item_list, string template, float time)
+    public static void FlowGetRewards(List<string> item_list, string template, float time) =>
+        BuildAndQueue(() => RewardLines(item_list, template), time, false, false, null);
+
+    private static List<JsonTree> RewardLines(List<string> item_list, string template)
     {
         var lines = new List<JsonTree>();
+        if (item_list == null) return lines;
         for (var i = 0; i + 1 < item_list.Count; i += 2)
             lines.Add(GetItemByIDcount(template, item_list[i], int.TryParse(item_list[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0));
-        QueueList(lines, time, false);
+        return lines;
     }
 
     public static void FlowGetRewards(List<ID_Count> list, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
     {
         if (list == null || list.Count == 0) return;
-        s_cb = cb;
-        FlowGetRewards(list.Select(ic => GetItemByIDcount(template, ic.id, ic.count)).ToList(), template, time, cb);
+        BuildAndQueue(() => list.Select(ic => GetItemByIDcount(template, ic.id, ic.count)).ToList(), time, false, true, cb);
     }
 
     public static void FlowGetRewards(List<JsonTree> list, string template = "flow_item", float time = 1.5f, StdCallbackFunc cb = null)
     {
         if (list == null || list.Count == 0) return;
-        s_cb = cb;
-        foreach (var l in list) if (string.IsNullOrEmpty(l.GetString("template"))) l.SetString("template", template);
-        QueueList(list, time, false);
+        BuildAndQueue(() =>
+        {
+            foreach (var l in list) if (string.IsNullOrEmpty(l.GetString("template"))) l.SetString("template", template);
+            return list;
+        }, time, false, true, cb);
     }
 
     public static JsonTree GetItemByIDcount(string template, string item_id, int count)

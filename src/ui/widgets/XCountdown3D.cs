@@ -42,6 +42,10 @@ public class XCountdown3D : XCountdown
     public void StartCountdownSpecial(int showSeconds, int reduceTime, MODE mode, StdCallbackFunc cb) =>
         StartCountdownSpecial(showSeconds, reduceTime, mode, cb, true, CreamColor);
 
+    // a count-up in the scene has no periodic callback, as the game-time one
+    public void StartIncrease(int seconds, MODE mode, StdCallbackFunc cb, int maxSeconds) =>
+        base.StartIncrease(seconds, mode, cb, maxSeconds, 0, null);
+
     public override void StartCountdownTimer(int seconds, MODE mode, int update_time, StdCallbackFunc updateCb, StdCallbackFunc cb)
     {
         timeCb = updateCb;

@@ -135,6 +135,28 @@ public class UIFunctionButtonTests
         Assert.True(Shown("LabName"));
     }
 
+    // an event whose theme or item has no art of its own, or whose theme has no name, shows the common look
+    [Theory]
+    [InlineData("THEME_ACTIVITY", "themeActivity.theme_id", "X_MAS", "word_THEME_ACTIVITY", "btn_X_MAS", "Christmas")]
+    [InlineData("THEME_ACTIVITY", "themeActivity.theme_id", "T999", "word_THEME_ACTIVITY", UIFunctionButton.ThemeIconFallback, "Festival")]
+    [InlineData("X_MAS", "christmasView.christmas_item", "XMS_TREE", "word_X_MAS", "btn_XMS_TREE", "Christmas")]
+    [InlineData("X_MAS", "christmasView.christmas_item", "NO_SUCH_ITEM", "word_X_MAS", UIFunctionButton.ItemIconFallback, "Christmas")]
+    [InlineData("GLAMOUR", "charmerView.glamor_item", "NO_SUCH_ITEM", "word_X_MAS", UIFunctionButton.ItemIconFallback, "Christmas")]
+    public void An_event_button_without_its_own_art_or_name_falls_back_to_the_common_one(string id, string path, string value, string name, string icon, string caption)
+    {
+        using var h = new HudWorld();
+        EnglishTexts.Load();
+        h.W.Services.Texts = null;
+        h.Table("f_funtion_unlock_h5", "{\"" + id + "\":{\"type_mobile\":[1],\"direction\":4,\"weight\":35,\"icon\":\"btn_101\",\"name\":\"" + name + "\",\"open\":1}}");
+        h.Props.SetString(path, value);
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        o.GetComponent<UIFunctionButton>().SetButton(id, (int)UIdir.RIGHT);
+        var label = o.FindChild("LabName");
+        Assert.Equal((icon, caption, true), (o.FindChild("Icon").GetComponent<UISprite>().SpriteName, label.GetComponent<UILabel>().Text, label.ActiveSelf));
+    }
+
     [Fact]
     public void The_citys_own_bonus_button_looks_and_reads_as_the_bonus_button()
     {

@@ -44,18 +44,26 @@ public class XHudTaskLineTests
         Assert.Equal(1f, task.Transform.LocalScale.X, 3);
     }
 
-    [Fact]
-    public void A_daily_task_shows_its_progress_and_a_tap_goes_to_it()
+    // the progress follows the name straight away; the English names carry the gap and read their goal in {0}
+    [Theory]
+    [InlineData("d4", false, "daily_d4(3/5)")]
+    [InlineData("DQ_1", true, "Harvest resources 5 times (3/5)")]
+    public void A_daily_task_shows_its_progress_and_a_tap_goes_to_it(string id, bool english, string caption)
     {
         using var h = new HudWorld(p =>
         {
             p.Remove("task_data");
-            p.SetInt("TaskView.index_arr.d4", 3);
+            p.SetInt("TaskView.index_arr." + id, 3);
         });
-        h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{\"d4\":{\"type\":29,\"num\":5,\"before_90\":1,\"after_90\":1}}");
+        if (english)
+        {
+            EnglishTexts.Load();
+            h.W.Services.Texts = null;
+        }
+        h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{\"" + id + "\":{\"type\":29,\"num\":5,\"before_90\":1,\"after_90\":1}}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
-        Assert.Equal(("daily_d4 (3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
+        Assert.Equal((caption, false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
         Tap(hud);
         h.W.AnswerStoredValue();
         Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.UI_NAME);

@@ -319,9 +319,9 @@ public class ScreenManagerTests
     }
 
     [Theory]
-    [InlineData("UI/MessageBox", "UI,UI/Message,UI/tip,UI/btnList/0/Text,UI/btnList/1/Text,UI/btnList/2/Text,UI/Close,UI/todayTip/checkbox_bg")]
-    [InlineData("UI/MessageBox2UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/btnList/1,UI/Close")]
-    [InlineData("UI/MessageBox3UI", "UI,UI/Message,UI/tip,UI/btnList/0,UI/checkbox_bg/desc,UI/Close")]
+    [InlineData("UI/MessageBox", "UI,UI/MessageArea/Message,UI/tip,UI/btnList/0/Text,UI/btnList/1/Text,UI/btnList/2/Text,UI/Close,UI/todayTip/checkbox_bg")]
+    [InlineData("UI/MessageBox2UI", "UI,UI/MessageArea/Message,UI/tip,UI/btnList/0,UI/btnList/1,UI/Close")]
+    [InlineData("UI/MessageBox3UI", "UI,UI/MessageArea/Message,UI/tip,UI/btnList/0,UI/checkbox_bg/desc,UI/Close")]
     [InlineData("UI/SceneLoadingUI", "")]
     [InlineData("UI/CloudLoadingUI", "")]
     [InlineData("UI/EmptyUI", "")]

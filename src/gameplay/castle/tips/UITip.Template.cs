@@ -11,7 +11,7 @@ namespace Game.gameplay.castle.tips;
 
 public partial class UITip
 {
-    // The top frame "UI" holds one view per type; "level_area" and "label_title" belong to the skill views.
+    // The top frame "UI" holds one view per type; "level_area" belongs to the lord skill views.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTip(SceneObject o)
     {
@@ -47,12 +47,13 @@ public partial class UITip
         var hero = View(frame, "rynHeroSkill", 400, 300).Owner;
         var info = Child(hero, "ContainerInfo").AddComponent<UIWidget>();
         info.SetDimensions(380, 260);
+        // the title rides with its view, so another type's tip never shows the last skill's name
+        Label(hero, "label_title", 5, new Vector2(14f, -24f), 22).Pivot = UIPivot.Left;
         Text(hero, "label_desc", 4, 14f, -50f, 18, 370, UIPivot.TopLeft);
         Text(hero, "label_effect", 4, 14f, -120f, 18, 370, UIPivot.TopLeft);
         Sprite(hero, "line2", "tip_line", 360, 2, 4, new Vector2(200f, -110f));
         ItemView(frame, "rynItem", false);
         ItemView(frame, "rynStoneItem", true);
-        Label(frame, "label_title", 5, new Vector2(20f, -20f), 22).Pivot = UIPivot.Left;
         Child(frame, "level_area").SetActive(false);
         o.AddComponent<UITip>();
     }

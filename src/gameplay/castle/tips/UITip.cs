@@ -343,7 +343,7 @@ public partial class UITip : TipScreen
         var id = O.GetString("id");
         var C = ConfigManager.GetConfig("skill", id) ?? throw new InvalidOperationException("no skill row " + id);
         var level = O.GetInt("level");
-        CommonUi.SetText(Owner, "label_title", L(O.GetString("name")) + (level != 0 ? "Lv." + level.ToString(CultureInfo.InvariantCulture) : string.Empty));
+        CommonUi.SetText(view, "label_title", L(O.GetString("name")) + (level != 0 ? "Lv." + level.ToString(CultureInfo.InvariantCulture) : string.Empty));
         CommonUi.SetText(view, "label_desc", "[636363]" + L(C.GetString("desc")) + "[-]");
         var F = L("Hero_Skill_Effect");
         var D = L(C.GetString("levelup_desc"));

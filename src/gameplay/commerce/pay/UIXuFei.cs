@@ -69,6 +69,10 @@ public partial class UIXuFei : XUI
             var vb = PackBoxes.Counted(list.AddElement(true)?.Owner);
             vb?.SetItem(id, n);
         }
+        list.Layout(false);
+        // the row stands centred in the frame
+        var p = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new Vector3(-(list.count - 1) * (100 + list.x_padding) / 2f, p.Y, p.Z);
     }
 
     /// <summary>Seconds until the card can be renewed; 0 without a record of the card.</summary>
@@ -92,6 +96,7 @@ public partial class UIXuFei : XUI
             info?.SetActive(true);
             var cd = Owner.FindDescendant("btn_ok/info_time/countdown")?.GetComponent<XCountdown>();
             cd?.SetLabelColor(UIColor.White);
+            if (cd != null) cd.before_string = Game.core.localization.Localization.Get("openCountdown") + " ";
             cd?.StartCountdown(seconds, XCountdown.MODE.H_M_S, () => UpdateButton(), false);
         }
         if (label != null)

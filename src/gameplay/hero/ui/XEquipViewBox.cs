@@ -17,6 +17,7 @@ namespace Game.gameplay.hero.ui;
 public partial class XEquipViewBox : XRynViewBox
 {
     private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_heroes = new();
 
     public List<string> m_equip_type { get; set; } = new();
     public int m_slot { get; set; }
@@ -53,7 +54,7 @@ public partial class XEquipViewBox : XRynViewBox
 
     public void UpdataOnEquip()
     {
-        m_equip = HeroController.GetHeroEquip(m_hero, m_slot);
+        m_equip = HeroController.GetHeroEquip(m_hero, m_slot, withItemCfg: true);
         if (m_equip == null || m_equip.IsEmpty())
         {
             isEmpty = true;
@@ -86,8 +87,11 @@ public partial class XEquipViewBox : XRynViewBox
         }
         SetListener(null, _ =>
         {
+            // the roster may have replaced the hero's record since the slot was shown: a piece taken off since
+            // must not open its info
             var id = m_hero?.GetString("id") ?? string.Empty;
-            if (HeroController.GetHeroEquip(m_hero, m_slot) != null) UIEquipInfo.Show(id, m_slot);
+            var piece = HeroController.GetHeroEquip(s_heroes.Value?.GetHeroSimpleByID(id), m_slot);
+            if (piece != null && !piece.IsEmpty()) UIEquipInfo.Show(id, m_slot);
         });
     }
 

@@ -41,14 +41,15 @@ public partial class UISelectArmyToMarch
         id != null && id.Length > 1 && int.TryParse(id.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
 
     /// <summary>
-    /// The soldier entries highest number first. An id without a number is logged with both entries and its row goes
-    /// last, so the other rows still list.
+    /// The soldier entries highest number first. An entry whose id has no number is logged and its row goes last, so
+    /// the other rows still list.
     /// </summary>
     public static List<JsonTree> SortSoldiers(IEnumerable<JsonTree> entries)
     {
         var list = entries.Where(e => e != null).ToList();
         foreach (var bad in list.Where(e => SoldierNumber(e.GetString("soldier_id")) == null))
-            GlobalManager.LogException(new FormatException("a:" + bad + "  b:" + bad), bad);
+            // no pairwise comparison is made, so the line names the one entry that cannot be ordered
+            GlobalManager.LogException(new FormatException("a:" + bad), bad);
         return list.Select((e, i) => (e, i)).OrderBy(p => SoldierNumber(p.e.GetString("soldier_id")) == null ? 1 : 0)
             .ThenByDescending(p => SoldierNumber(p.e.GetString("soldier_id")) ?? 0).ThenBy(p => p.i).Select(p => p.e).ToList();
     }
@@ -168,10 +169,6 @@ public partial class UISelectArmyToMarch
         UpdateLight();
     }
 
-    /// <summary>
-    /// Before any soldier is chosen the march has no time and no load: the time box asks for soldiers and the load
-    /// says there is none yet, not zeros that read as a march of no time.
-    /// </summary>
     // with no soldier chosen the march takes no time and carries nothing; the captions beside say what these are
     public static string NoTime => Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.MODE.H_M_S, 0);
     public const string NoLoad = "0";

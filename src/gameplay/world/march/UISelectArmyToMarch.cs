@@ -308,7 +308,7 @@ public partial class UISelectArmyToMarch : XUI
         }
         allWeight = ps.GetInt("allWeight");
         UpdateEmoji(null);
-        UpdateUI();
+        if (!UpdateUI()) return;
         GuideManager.TriggerGuide("EnterView", "view_legion_select");
     }
 
@@ -360,7 +360,8 @@ public partial class UISelectArmyToMarch : XUI
         if (o != null) o.Transform.LocalScale = show ? System.Numerics.Vector3.One : System.Numerics.Vector3.Zero;
     }
 
-    public void UpdateUI()
+    /// <summary>Builds the screen; false when it closed on the way (a rally launch without the rally building).</summary>
+    public bool UpdateUI()
     {
         bool noHero = NoHeroKind(tp);
         Scale(xSubObject("MarchSelect"), !noHero);
@@ -371,19 +372,21 @@ public partial class UISelectArmyToMarch : XUI
         selectProgress = 0;
         heroAddSoldier = 0;
         InitSoldierList();
-        InitRight();
+        if (!InitRight()) return false;
         UpdateSelectToPlayHero(selectHeros);
         UpdateLight();
         UpdatePageInfo(0, null);
         CheckRed();
         UpdateQuickEquip(0);
         UpdateFormation(0);
+        return true;
     }
 
     /// <summary>The room kinds show the room left at the target instead of the load.</summary>
     private static bool RoomKind(int t) => t is 3 or 8 or 9 or 15 or 16;
 
-    public void InitRight()
+    /// <summary>The summary panel; false when the player was sent to build the rally building and the screen closed.</summary>
+    public bool InitRight()
     {
         if (allSoldierCountLbl != null) allSoldierCountLbl.Text = "0";
         UpdateMaxSoliderCount();
@@ -404,7 +407,7 @@ public partial class UISelectArmyToMarch : XUI
                 if (city?.GetCurBuildingCfg("B27") == null || n < 1)
                 {
                     LeadToRallyBuilding();
-                    return;
+                    return false;
                 }
             }
             CommonUi.SetText(Owner, "right/TotalWeight/lbl", Localize(text));
@@ -435,6 +438,7 @@ public partial class UISelectArmyToMarch : XUI
         if (needTimeLbl != null) needTimeLbl.Text = NoTime;
         CommonUi.SetText(Owner, "right/TotalTime/bonusTimeLbl", Fmt("teleport_function_60",
             (SpeedBonus() * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%"));
+        return true;
     }
 
     /// <summary>The march speed bonus at the target: buffs by kind, the march skin's, and the wonder cell's.</summary>

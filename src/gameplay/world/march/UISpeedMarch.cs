@@ -106,6 +106,7 @@ public partial class UISpeedMarch : XUI
         m_closing = false;
         buttonCoolDown.Clear();
         UpdateUI();
+        if (m_closing) return;
         CommonUi.SetText(Owner, "label_target", GetTargetName(marchId));
         m_waitInterval = 0.5f;
         StartSmartUpdate();
@@ -121,17 +122,13 @@ public partial class UISpeedMarch : XUI
     public override void SmartUpdate()
     {
         base.SmartUpdate();
-        if (m_closing)
-        {
-            CloseUI();
-            return;
-        }
+        if (m_closing) return;
         UpdateButtonCoolDownState();
     }
 
     public void UpdateUI()
     {
-        UpdateProgress();
+        if (!UpdateProgress()) return;
         UpdateList();
         UpdateEmoji();
         UpdateBtn();
@@ -151,20 +148,24 @@ public partial class UISpeedMarch : XUI
 
     // ---------- progress ----------
 
-    public void UpdateProgress()
+    /// <summary>The time left; false when the march has ended and the screen is closing.</summary>
+    public bool UpdateProgress()
     {
         long now = ServerNow;
         if (now >= eTime)
         {
-            // closes on the next update, not inside the show
+            // closes in the next frame, not inside the show; an ended march has nothing left to draw
+            // a show of a live march in between clears the flag and keeps its screen
+            if (!m_closing) NextFrame(_ => { if (m_closing) CloseUI(); });
             m_closing = true;
-            return;
+            return false;
         }
         int left = (int)(eTime - now);
         CommonUi.Find(xSubObject("UpInfo") ?? Owner, "ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, eTime - sTime, false);
         CommonUi.Find(xSubObject("UpInfo") ?? Owner, "time")?.GetComponent<XCountdown>()
             ?.StartCountdown(left, XCountdown.GetModeBySeconds(left), CloseUI, false);
         if (marchTo is 1 or 2) CommonUi.SetText(xSubObject("UpInfo") ?? Owner, "MarchLbl", Localize("queue_type_1"));
+        return true;
     }
 
     // ---------- items ----------

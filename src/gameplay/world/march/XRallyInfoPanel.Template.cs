@@ -56,7 +56,7 @@ public partial class XRallyInfoPanel
         Text(score, "caption", 4, 0f, 0f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_score");
         Text(score, "label_person_score", 4, 48f, 0f, 14, 0, UIPivot.Left);
         score.SetActive(false);
-        var open = Button(header, "switch", "icon_arrow", 28, 28, 5, new Vector2(-236f, -18f));
+        var open = Button(header, "switch", "icon_arrow_right", 28, 28, 5, new Vector2(-236f, -18f));
         Text(header, "switch_lbl", 4, -214f, -18f, 14, 0, UIPivot.Left).Text = KeyText("rally_row_soldiers");
 
         // the soldier lines hang below the header, on a plate sized to them

@@ -36,7 +36,7 @@ public class MessageBoxTests
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         var results = new List<JsonTree>();
         w.Open("MessageBox", Box(mode, results, "userdata", "u"));
-        var shown = Enumerable.Range(0, 3).Count(i => w.Find("MessageBox", "btnList/" + i).ActiveSelf);
+        var shown = w.Find("MessageBox", "btnList").Children.Count(c => c.ActiveSelf);
         Assert.Equal(buttons, shown);
         w.Escape();
         w.Step(3);
@@ -75,6 +75,28 @@ public class MessageBoxTests
         Assert.True(r.GetBool("checkbox_value"));
     }
 
+    // one button per caption, however many the caller gives; a sprite given for one show does not stay for the next
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(4, 1)]
+    public void Custom_captions_get_one_button_each_and_report_their_number(int captions, int pressed)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var results = new List<JsonTree>();
+        var texts = Enumerable.Range(1, captions).Select(i => "c" + i).ToList();
+        w.Open("MessageBox", Box(3, results, "btnTexts", texts, "btnImgs", new List<string> { "btn_x", "btn_y" }));
+        var list = w.Find("MessageBox", "btnList");
+        Assert.Equal(texts, list.Children.Select(c => TestWorld.Text(c, "Text")).ToList());
+        Assert.Equal("btn_y", list.Children.ElementAt(1).GetComponent<UISprite>().SpriteName);
+        w.Click("MessageBox", "btnList/" + (pressed - 1));
+        w.Step(3);
+        Assert.Equal(pressed, Assert.Single(results).GetInt("btnIndex"));
+
+        w.Open("MessageBox", Box(1, results));
+        Assert.Equal(2, list.Children.Count());
+        Assert.Equal(new[] { "btn_lvse", "btn_chengse" }, list.Children.Select(c => c.GetComponent<UISprite>().SpriteName).ToArray());
+    }
+
     [Theory]
     [InlineData(5, 259f, -125f, UIPivot.Right)]
     [InlineData(12, 0f, 0f, UIPivot.Top)]
@@ -88,7 +110,8 @@ public class MessageBoxTests
         w.Open("MessageBox", ps);
         var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
-        Assert.Equal(new Vector3(x, y + UIMessageBox.MessageTop, 0f), label.Transform.LocalPosition);
+        Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, UIMessageBox.MessageTop, 0f), label.Owner.Parent.Transform.LocalPosition);
         Assert.Equal(UIMessageBox.MessageColor + "m", label.Text);
     }
 
@@ -151,7 +174,7 @@ public class MessageBoxTests
         w.Open(screen, Box(7, new List<JsonTree>(), "pivot", pivot));
         var label = w.Find(screen, "Message");
         var p = UIMessageBox.PivotPositions[pivot];
-        Assert.Equal(new Vector3(p.X, p.Y + UIMessageBox.MessageTop, 0f), label.Transform.LocalPosition);
+        Assert.Equal(new Vector3(p.X, p.Y, 0f), label.Transform.LocalPosition);
         Assert.Equal((UIPivot)pivot, label.GetComponent<UILabel>().Pivot);
     }
 
@@ -283,11 +306,11 @@ public class MessageBoxTests
         f.Step();
         UIMgr.ShowOKCancelMessageBox("second", () => answers.Add("second ok"), () => answers.Add("second cancel"));
         f.Step();
-        Assert.Contains("first", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Assert.Contains("first", f.Screens.FindUI("MessageBox").FindChild("UI/MessageArea/Message").GetComponent<UILabel>().Text);
         Press(f, "MessageBox", 2);
         Assert.Equal(new[] { "first cancel" }, answers);
         Assert.True(f.Screens.UIActivied("MessageBox"));
-        Assert.Contains("second", f.Screens.FindUI("MessageBox").FindChild("UI/Message").GetComponent<UILabel>().Text);
+        Assert.Contains("second", f.Screens.FindUI("MessageBox").FindChild("UI/MessageArea/Message").GetComponent<UILabel>().Text);
         Press(f, "MessageBox", 1);
         Assert.Equal(new[] { "first cancel", "second ok" }, answers);
     }

@@ -132,6 +132,58 @@ public class TipTests
         Assert.Equal("[636363]d[-]", CommonUi.Label(view, "label_desc").Text);
     }
 
+    private static string Shipped(string rel) =>
+        File.ReadAllText(Path.Combine(Resources.LocateContentRoot(AppContext.BaseDirectory), rel));
+
+    [Fact]
+    public void Every_shipped_hero_skill_tip_shows_its_title_text_and_level_effect_in_words()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("skill", Shipped("config/skill.json"));
+        w.Table("effect", Shipped("config/effect.json"));
+        var english = JsonTree.Parse(Shipped("localization/English.json"));
+        foreach (var key in english.GetKeys())
+            Game.core.localization.LocalizationMgr.m_languageDictionary[key] = english.GetString(key);
+        var skills = Game.core.config.ConfigManager.GetConfig("skill");
+        var faults = new List<string>();
+        foreach (var id in skills.GetKeys())
+        {
+            var row = Game.core.config.ConfigManager.GetConfig("skill", id).Clone();
+            row.SetInt("level", 2);
+            var view = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynHeroSkill", "object", row);
+            var title = CommonUi.Label(view, "label_title").Text;
+            var desc = CommonUi.Label(view, "label_desc").Text;
+            var effect = CommonUi.Label(view, "label_effect").Text;
+            // a locked skill at level 2 still shows that level's text, then the hero level it needs
+            if (string.IsNullOrEmpty(row.GetString("name")) || title != english.GetString(row.GetString("name")) + "Lv.2") faults.Add(id + " title " + title);
+            if (desc.Length <= "[636363][-]".Length || desc.Contains("skill_desc_")) faults.Add(id + " desc " + desc);
+            if (!effect.StartsWith("[B19201]Lv.2:\n[636363]", StringComparison.Ordinal) || effect.Contains('{') || effect.Contains("skill_levelup_")
+                || effect.StartsWith("[B19201]Lv.2:\n[636363][-]", StringComparison.Ordinal))
+                faults.Add(id + " effect " + effect);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(15, skills.GetKeys().Count());
+    }
+
+    [Fact]
+    public void The_skill_title_sits_in_its_view_and_goes_with_it_when_another_tip_opens()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("skill", @"{""sk2"": {""desc"": ""d"", ""levelup_desc"": ""u""}}");
+        var skill = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynHeroSkill", "object", JsonTree.Create("id", "sk2", "name", "Smash", "level", 3));
+        var title = CommonUi.Label(skill, "label_title");
+        Assert.Equal("SmashLv.3", title.Text);
+        Assert.Same(title.Owner, CommonUi.Find(skill, "label_title"));
+        // the title lies inside the tip's ground, not at the screen's centre
+        var ground = skill.GetComponent<UIWidget>().WorldCorners;
+        var at = title.Owner.Transform.Position;
+        Assert.InRange(at.X, ground[0].X, ground[2].X);
+        Assert.InRange(at.Y, ground[0].Y, ground[2].Y);
+
+        ShowTip(w, Pressed(w, 0f, 0f), "type", "lbl", "object", "plain");
+        Assert.False(title.Owner.ActiveInHierarchy);
+    }
+
     private static List<string> Texts(SceneObject view) =>
         CommonUi.Find(view, "xlayout").GetComponentsInChildren<UILabel>(true).Select(l => l.Text).ToList();
 
@@ -172,6 +224,24 @@ public class TipTests
         Assert.Contains("[636363]atk_p  +5.00%[-]", texts);
         // a loss keeps its own minus, with no plus before it
         Assert.Contains("[636363]def  -3[-]", texts);
+    }
+
+    [Fact]
+    public void Every_shipped_item_names_itself_so_its_tip_finds_its_row_and_stays_open()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", Shipped("config/item.json"));
+        var items = Game.core.config.ConfigManager.GetConfig("item");
+        // the tips, the icon boxes and the discounts read an item's own id from its row
+        var unnamed = items.GetKeys().Where(k => Game.core.config.ConfigManager.GetConfig("item", k).GetString("id") != k).ToList();
+        Assert.True(unnamed.Count == 0, "rows without their id: " + string.Join(", ", unnamed));
+
+        // a hero's soul stone, reached from the hero screen's Get More list
+        var stone = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", "HS1"));
+        w.Step(2);
+        Assert.True(w.IsOpen(UITip.UI_NAME));
+        Assert.Contains("item_name_HS1", CommonUi.Label(stone, "name").Text);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id"));
     }
 
     [Fact]

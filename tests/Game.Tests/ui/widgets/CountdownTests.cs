@@ -192,6 +192,31 @@ public class CountdownTests
         Assert.False(cd.m_meshTweenColor.Enabled);
     }
 
+    [Fact]
+    public void The_scene_count_up_keeps_its_colour_shows_on_its_mesh_and_ends_once_at_its_maximum()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var o = new SceneObject("timer3d");
+        var mesh = o.AddComponent<TextMesh3D>();
+        var cd = o.AddComponent<XCountdown3D>();
+        var green = XColorTable.BBCodeToColor("40BF21");
+        cd.SetLabelColor(green);
+        var ends = 0;
+        cd.StartIncrease(9, MODE.M_S, () => ends++, 12);
+        Assert.Equal("00:09", mesh.text);
+        Assert.Equal(green, mesh.color);
+        w.RunFor(2.05f);
+        Assert.Equal("00:11", mesh.text);
+        Assert.Equal(0, ends);
+        w.RunFor(3f);
+        Assert.Equal(12, cd.remainingSeconds);
+        Assert.Equal(1, ends);
+        Assert.Equal(XCountdown.STATE.OVER, cd.m_state);
+        // a start past the maximum begins at it
+        cd.StartIncrease(20, MODE.S, null, 12);
+        Assert.Equal(12, cd.remainingSeconds);
+    }
+
     // every start resets the scene countdown to cream, the plain countdown to grey
     [Theory]
     [InlineData("mode", true)]

@@ -139,6 +139,49 @@ public class ScreenWidgetTests
         Assert.Empty(UIFlowTip.s_msgList);
     }
 
+    // attribute changes: one coloured line per non-zero value; a record with nothing in it, or one whose lines fail
+    // to build, queues nothing and leaves the end callback of the lists already asked for
+    public static TheoryData<string, string[], bool> NcpCases() => new()
+    {
+        { "{\"atk\":12}", new[] { "[00FF00]" + Game.core.localization.Localization.Get("atk") + " +12[-]" }, true },
+        { "{\"atk\":-3}", new[] { "[FC2B2A]" + Game.core.localization.Localization.Get("atk") + "-3[-]" }, true },
+        { "{\"atk\":12,\"def\":0}", new[] { "[00FF00]" + Game.core.localization.Localization.Get("atk") + " +12[-]" }, true },
+        { "{\"atk\":0,\"def\":0}", new string[0], true },
+        { "{}", null, false },
+        { null, null, false },
+        { "{\"boom\":5}", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NcpCases))]
+    public void Attribute_change_lines_are_coloured_by_sign_and_a_failed_list_queues_nothing(string ncp, string[] lines, bool queued)
+    {
+        using var w = new TestWorld(config: true, ui: true);
+        w.Replace(UIFlowTip.s_formatProp, (k, v) => k == "boom"
+            ? throw new InvalidOperationException("bad format")
+            : v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        w.Step();
+        var calls = new List<string>();
+        UIFlowTip.s_cb = () => calls.Add("earlier");
+        UIFlowList.FlowNcpChangeList(ncp == null ? null : JsonTree.Parse(ncp), cb: () => calls.Add("this"));
+        if (!queued)
+        {
+            Assert.Empty(UIFlowTip.s_msgList);
+            UIFlowTip.s_cb();
+            Assert.Equal(new[] { "earlier" }, calls);
+            Assert.Equal(ncp?.Contains("boom") == true, w.Logs.Entries.Any(e => e.Message.Contains("bad format")));
+            return;
+        }
+        var entry = Assert.Single(UIFlowTip.s_msgList);
+        var got = entry.GetSubJsonTreeList("ItemList");
+        Assert.Equal(lines, got.Select(l => l.GetString("tip")).ToArray());
+        Assert.All(got, l => Assert.True(l.GetBool("needTipColor")));
+        // the column floats, even empty, and its end callback runs once it has gone
+        w.Step();
+        w.RunFor(1.5f);
+        Assert.Equal(new[] { "this" }, calls);
+    }
+
     [Fact]
     public void A_message_line_replaced_half_a_second_later_stays_a_full_two_seconds_a_little_above_the_middle()
     {

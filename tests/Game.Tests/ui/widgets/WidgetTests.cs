@@ -15,6 +15,7 @@ using Game.ui.widgets;
 using Game.gameplay.hero;
 using Game.gameplay.castle.heroes;
 using Game.gameplay.hero.ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.ui.widgets;
 
@@ -245,6 +246,32 @@ public class WidgetTests
         finally
         {
         }
+    }
+
+    // A filled slot's tap reads the hero again from the roster: a piece taken off since the slot was shown opens nothing.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Filled_slot_opens_the_info_only_while_the_roster_still_has_the_piece(bool stillWorn, bool opens)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Actor.AddComponent<HeroController>();
+        var shown = new List<string>();
+        w.Screens.ScreenShown += (n, _) => shown.Add(n);
+        var path = HeroController.OwnHeroPath + ".h1";
+        w.Props.SetSubJsonTree(path, JsonTree.Create("id", "h1"));
+        w.Props.SetSubJsonTree(path + ".military.pos_1", JsonTree.Create("id", "i-301", "lv", 3));
+        var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
+        w.Step();
+        box.SetHeroAndSlot(w.Props.GetSubJsonTree(path), 1, false);
+        Assert.False(box.isEmpty);
+        // the roster's reply replaces the whole record
+        var fresh = JsonTree.Create("id", "h1");
+        if (stillWorn) fresh.SetSubJsonTree("military.pos_1", JsonTree.Create("id", "i-301", "lv", 3));
+        w.Props.SetSubJsonTree(path, fresh);
+        w.Click(box.Owner);
+        w.Step(2);
+        Assert.Equal(opens, shown.Contains(UIEquipInfo.UI_NAME));
     }
 
     // y is the body's top in desktop units; the pop-up may hang under a moved frame (a screen's own frame does)

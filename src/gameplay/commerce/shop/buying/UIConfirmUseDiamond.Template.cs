@@ -20,7 +20,7 @@ public partial class UIConfirmUseDiamond
         Text(UIUseItems.NumBar(frame, new Vector2(0f, 10f)).Owner, "num", 6, 0f, 30f, 20, 120);
         Sprite(frame, "diamondIcon", "D", 32, 32, 4, new Vector2(-40f, -70f));
         Text(frame, "NeedDiamond", 4, 10f, -70f, 22, 0, Engine.Ui.UIPivot.Left);
-        Btn(frame, "Cancel", -90f, -140f, "word_cancel");
+        Btn(frame, "Cancel", -90f, -140f, "word_cancel", 150, 56, "btn_chengse");
         Btn(frame, "btn", 90f, -140f, "word_ok");
         o.AddComponent<UIConfirmUseDiamond>();
     }

@@ -28,11 +28,14 @@ public partial class UIRedDiamondAd
         var red = Child(s, "curRedDiamond", new Vector2(coupons ? -130f : 0f, top - 80f));
         Sprite(red, "icon", "icon_hongzuan", 40, 40, 5, new Vector2(-50f, 0f));
         Text(red, "labValue", 5, 20f, 0f, 26, 120);
+        // each count says what it holds
+        Text(red, "caption", 5, 0f, -32f, 15, 220).Text = KeyText("Red_Diamond_held");
         if (coupons)
         {
             var ccp = Child(s, "curCashCoupon", new Vector2(130f, top - 80f));
             Sprite(ccp, "icon", "icon_ccp", 40, 40, 5, new Vector2(-50f, 0f));
             Text(ccp, "labValue", 5, 20f, 0f, 26, 120);
+            Text(ccp, "caption", 5, 0f, -32f, 15, 220).Text = KeyText("Cash_Coupon_held");
         }
         var take = Button(s, "takeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, top - 170f)).Owner;
         Sprite(take, "ad", "icon_video", 32, 32, 6, new Vector2(-70f, 0f));
@@ -52,10 +55,13 @@ public partial class UIRedDiamondAd
         point.SetActive(false);
         Plate(lower, top - 380f, 60);
         Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
-        Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+        // each buy button carries the sign of what it buys
+        var buyRed = Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;
+        Sprite(buyRed, "icon", "icon_hongzuan", 30, 30, 6, new Vector2(-60f, 0f));
         if (!coupons) return;
         Plate(lower, top - 540f, 36);
         Text(lower, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
-        Btn(lower, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+        var buyCcp = Btn(lower, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;
+        Sprite(buyCcp, "icon", "icon_ccp", 30, 30, 6, new Vector2(-60f, 0f));
     }
 }

@@ -21,7 +21,9 @@ public partial class UIUseStamina
         var info = Child(s, "Info");
         var up = Child(info, "UpInfo", new Vector2(0f, 300f));
         Text(up, "BuyTimes", 5, -120f, 0f, 20, 260);
-        Text(up, "CurStamina", 5, 140f, 0f, 20, 160);
+        // the stamina sign says what the figure counts
+        Sprite(up, "StaminaIcon", "icon_stamina", 28, 28, 5, new Vector2(82f, 0f));
+        Text(up, "CurStamina", 5, 150f, 0f, 20, 120);
         Btn(up, "QuestionBtn", 250f, 0f, null, 40, 40, "icon_info");
         var lo = Child(info, "list", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 600);

@@ -18,9 +18,10 @@ public partial class UIKingdomSale
         var f = Ink(Frame(o, 620, 760)).Owner;
         Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_close");
         Text(f, "title", 6, 0f, 320f, 28, 400).Text = KeyText("KingdomSale_title");
-        Sprite(f, "discountBg", "discount_bg", 140, 50, 5, new Vector2(-200f, 250f));
-        Text(f, "Discount", 6, -200f, 250f, 26, 130);
-        Text(f, "CountDown", 6, 120f, 250f, 20, 220).Owner.AddComponent<XCountdown>();
+        // the value says what it measures, the time what it runs to
+        Sprite(f, "discountBg", "discount_bg", 330, 50, 5, new Vector2(-125f, 250f));
+        Text(f, "Discount", 6, -125f, 250f, 20, 320);
+        Text(f, "CountDown", 6, 175f, 250f, 18, 230).Owner.AddComponent<XCountdown>();
         var lo = Child(f, "ItemList", new Vector2(0f, 110f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 240);
         var list = lo.AddComponent<XList>();

@@ -84,8 +84,10 @@ public partial class UIKingdomSale : XUI
     {
         paymentId = data.GetString("pay_id");
         var pack = Pack(paymentId);
-        CommonUi.SetText(Owner, "Discount", DiscountText(pack));
+        var discount = DiscountText(pack);
+        CommonUi.SetText(Owner, "Discount", discount.Length > 0 ? Localization.Get("limitDiscount_value", discount) : string.Empty);
         var left = SecondsLeft(data);
+        if (CommonUi.Find(Owner, "CountDown")?.GetComponent<XCountdown>() is { } cd) cd.before_string = Localization.Get("word_timeEnd");
         CommonUi.Find(Owner, "CountDown")?.GetComponent<XCountdown>()?.StartCountdown(Math.Max(0, left), XCountdown.GetModeBySeconds(left), CloseUI, true, "636363");
 
         var list = CommonUi.Find(Owner, "ItemList")?.GetComponent<XList>();
@@ -101,6 +103,7 @@ public partial class UIKingdomSale : XUI
                     foreach (var (id, n) in items) SetItem(list, id, Convert.ToInt32(n, CultureInfo.InvariantCulture), null, null);
             }
             list.Layout(false);
+            FitRows(list.count);
         }
         UpdatePrice();
         var btn = CommonUi.Find(Owner, "ImmediatlyStoredBtn");
@@ -116,6 +119,30 @@ public partial class UIKingdomSale : XUI
             vs.UpdateScore();
         }
         if (pack != null && CommonUi.Find(Owner, "LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, pack, lucky);
+    }
+
+    private float m_fitShift;
+
+    /// <summary>
+    /// The frame holds three rows of rewards; with fewer it shrinks by the missing rows, the top moving down and the
+    /// VIP points and the price moving up, so no empty band stands between the rewards and the price.
+    /// </summary>
+    private void FitRows(int count)
+    {
+        int rows = Math.Clamp((count + 3) / 4, 1, 3);
+        float shift = (3 - rows) * 130f / 2f, delta = shift - m_fitShift;
+        m_fitShift = shift;
+        if (delta == 0f) return;
+        var frame = CommonUi.Find(Owner, "UI");
+        if (frame?.GetComponent<UIWidget>() is { } w) w.SetDimensions(w.Width, (int)(760 - 2 * shift));
+        void Move(string path, float dy)
+        {
+            if (CommonUi.Find(Owner, path) is not { } o) return;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y + dy, p.Z);
+        }
+        foreach (var top in new[] { "UI/Close", "UI/title", "UI/discountBg", "UI/Discount", "UI/CountDown", "UI/ItemList" }) Move(top, -delta);
+        foreach (var bottom in new[] { "UI/VIPScore", "UI/LuckyStarInfo", "UI/ImmediatlyStoredBtn" }) Move(bottom, delta);
     }
 
     /// <summary>One reward cell: the VIP points icon or an item, with its name in its quality's colour and its count.</summary>

@@ -23,6 +23,7 @@ public partial class UIStoneStoreShop
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         Sprite(f, "timeBg", UIStore.CountdownBacking, 170, 28, 3, new Vector2(0f, 300f));
         Text(f, "soulstone_time", 4, 0f, 300f, 18, 160).Owner.AddComponent<XCountdown>();
+        Text(f, "timeCaption", 4, -92f, 300f, 16, 200, UIPivot.Right).Text = KeyText("store_refresh_in");
         var mid = Child(f, "midG", new Vector2(0f, -20f));
         for (int i = 0; i < Cards; i++)
         {
@@ -37,6 +38,8 @@ public partial class UIStoneStoreShop
             var bar = Slider(g, "slider");
             bar.Owner.Transform.LocalScale = new Vector3(0.55f, 1f, 1f);
             Text(g, "sliderLabel", 6, 0f, 0f, 15, 120);
+            // the bar counts the hero's stones against the next star's
+            Text(g, "sliderCaption", 6, -10f, 24f, 14, 160).Text = KeyText("heroTaSoulStones");
             var circle = Button(g, "cricle_btn", "btn_lvse", 34, 34, 5, new Vector2(80f, 0f)).Owner;
             // the sign tells what a tap does: a plus to gather stones, an arrow to raise the hero
             Sprite(circle, "add", "icon_add", 24, 24, 6);

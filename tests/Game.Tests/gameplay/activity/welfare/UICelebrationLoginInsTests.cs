@@ -79,7 +79,7 @@ public class UICelebrationLoginInsTests : IDisposable
         Assert.True(w.IsOpen("MessageBox"));
         // one "s_ok" button and a close button beside it
         Assert.Equal("s_ok", w.Text("MessageBox", "btnList/0/Text"));
-        Assert.False(w.Find("MessageBox", "btnList/1").ActiveSelf);
+        Assert.Null(w.Find("MessageBox", "btnList/1"));
         Assert.True(w.Find("MessageBox", "Close").ActiveSelf);
         w.Click("MessageBox", "Close");
         Assert.False(w.IsOpen("MessageBox"));
@@ -144,7 +144,7 @@ public class UICelebrationLoginInsTests : IDisposable
         w.Click(ui.Owner, "ui/Down/btn");
         Assert.True(w.IsOpen("MessageBox"));
         Assert.Equal("word_upgradeImm", w.Text("MessageBox", "btnList/0/Text"));
-        Assert.False(w.Find("MessageBox", "btnList/1").ActiveSelf);
+        Assert.Null(w.Find("MessageBox", "btnList/1"));
         Assert.False(w.Find("MessageBox", "Close").ActiveSelf);
         w.Click("MessageBox", "btnList/0");
         Assert.False(w.IsOpen(UILoginIns.UI_NAME));

@@ -40,7 +40,9 @@ public class UIXuFeiTests : IDisposable
         Assert.Equal(wait > 0, ui.Owner.FindDescendant("btn_ok/info_time").ActiveSelf);
         Assert.Equal(wait > 0 ? 10f : 0f, ui.Owner.FindDescendant("btn_ok/Label").Transform.LocalPosition.Y);
         Assert.Equal(second, ui.Owner.FindDescendant("message").GetComponent<UILabel>().Text.Contains("\n\n"));
-        // the reward of count 0 is left out
-        Assert.Single(ui.Owner.FindDescendant("list").GetComponent<XList>());
+        if (wait > 0) Assert.StartsWith("openCountdown ", ui.Owner.FindDescendant("btn_ok/info_time/countdown").GetComponent<UILabel>().Text);
+        // the reward of count 0 is left out; the one shown is named under its box
+        var box = Assert.Single(ui.Owner.FindDescendant("list").GetComponent<XList>()).Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>();
+        Assert.True(box.ItemNameLbl.Owner.ActiveSelf);
     }
 }

@@ -60,12 +60,15 @@ public class UIKingdomSaleTests : IDisposable
     [Fact]
     public void Both_diamond_cells_then_the_items_and_a_new_pack_id_redraws_without_reopening()
     {
+        Game.core.localization.LocalizationMgr.m_languageDictionary["limitDiscount_value"] = "{0} in value";
         var ui = Open("K1", 3600);
         var cells = TestWorld.Find(ui, "ItemList").GetComponent<XList>().Select(c => c.Owner).ToList();
         Assert.Equal(new[] { "0", "50", "2", "1" }, cells.Select(c => TestWorld.Text(c, "priceBg/Label")));
         Assert.True(TestWorld.Shows(ui, "VIPScore"));
         Assert.Equal("+40 word_VIPPoints", TestWorld.Text(ui, "VIPScore/label_score"));
-        Assert.Equal("500%", TestWorld.Text(ui, "Discount"));
+        // the value and the time say what they are
+        Assert.Equal("500% in value", TestWorld.Text(ui, "Discount"));
+        Assert.StartsWith("word_timeEnd", TestWorld.Text(ui, "CountDown"));
 
         w.Actor.GetComponent<Game.core.data.PropController>().SetString("kingdomSale.pay_id", "K2");
         w.Step();

@@ -108,7 +108,7 @@ public class UIShipShopDealTests : IDisposable
         w.Step(2);
         var box = w.Screens.FindUI("MessageBox");
         Assert.NotNull(box);
-        Assert.Equal(Game.ui.dialogs.UIMessageBox.MessageColor + prompt, box.FindChild("UI/Message").GetComponent<Engine.Ui.UILabel>().Text.Replace("[-]", ""));
+        Assert.Equal(Game.ui.dialogs.UIMessageBox.MessageColor + prompt, box.FindChild("UI/MessageArea/Message").GetComponent<Engine.Ui.UILabel>().Text.Replace("[-]", ""));
         Assert.Equal(0, w.AskedCount("BuildingAction.boatShop"));
     }
 

@@ -70,7 +70,7 @@ public sealed class UIHeroTalentDialogsTests : HeroScreenTest
         w.Step();
         Assert.True(w.IsOpen("MessageBox"), "no question before the offer is lost");
         Assert.True(w.IsOpen(UIHeroTalentRefresh.UI_NAME));
-        Assert.Equal((true, false), (w.Find("MessageBox", "btnList/0").ActiveSelf, w.Find("MessageBox", "btnList/1").ActiveSelf));   // OK alone
+        Assert.Equal(1, w.Find("MessageBox", "btnList").Children.Count(c => c.ActiveSelf));   // OK alone
         w.Click("MessageBox", "Close");   // the box's cross keeps the offer
         w.Step();
         Assert.False(w.IsOpen("MessageBox"));

@@ -20,7 +20,10 @@ public class ArmySoldierTests
         f.Soldiers(("S3", 5), ("Sx", 5), ("S12", 5), ("S7", 5), ("S9", 0));
         var s = f.Open(7);
         Assert.Equal(new[] { "S12", "S7", "S3", "Sx" }, s.m_rows.Select(r => r.id));
-        Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains("a:") && e.Message.Contains("Sx"));
+        // the bad entry is logged on its own: no second entry is claimed as compared with it
+        var logged = f.W.Logs.Entries.Where(e => e.Message.Contains("a:") && e.Message.Contains("Sx")).ToList();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, e => Assert.DoesNotContain("b:", e.Message));
         Assert.False(s.xSubObject("tip").ActiveSelf);
 
         f.Soldiers();

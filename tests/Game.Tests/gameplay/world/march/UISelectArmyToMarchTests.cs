@@ -11,6 +11,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.guide;
 
 namespace Game.Tests.gameplay.world.march;
 
@@ -232,6 +233,32 @@ public class UISelectArmyToMarchTests
         // reinforcing takes no heroes
         Assert.Equal(System.Numerics.Vector3.Zero, s.xSubObject("MarchSelect").Transform.LocalScale);
         Assert.True(s.xSubObject("canNotSelectHero").ActiveSelf);
+    }
+
+    // a rally launch without the rally building sends the player to build it: the closed screen fires no
+    // tutorial trigger and schedules no guide arrow; an attack shows both
+    [Theory]
+    [InlineData(MARCH_TP.MARCH_TP_MASS_PUBLISH, false)]
+    [InlineData(7, true)]
+    public void A_rally_launch_without_the_rally_building_closes_and_builds_nothing_more(int tp, bool opens)
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 10));
+        WeakGuideManager.lastTrigger = default;
+        TaskManager.instance.waitTask = new TaskObj("t51", JsonTree.Create("type", 51));
+        try
+        {
+            f.Open(tp);
+            Assert.Equal(opens, UIMgr.IsUIActive(UISelectArmyToMarch.UI_NAME));
+            Assert.Equal(opens, WeakGuideManager.lastTrigger == ("EnterView", "view_legion_select"));
+            f.W.RunFor(0.5f);
+            Assert.Equal(opens ? "SelectHero" : null, ArrowManager.GetNameArrowShow());
+        }
+        finally
+        {
+            TaskManager.instance.waitTask = null;
+            ArrowManager.RemoveArrow();
+        }
     }
 
     [Theory]

@@ -118,11 +118,34 @@ public class UISpeedMarchTests : MarchScreenBase
         Assert.Equal(new[] { "MSPD1", "MSPD_HW" }, screen.m_items.Select(r => r.GetString("id")));
         Assert.True(screen.xSubObject("btnBack").ActiveSelf);
 
+        // the end reached while open: gone in the next frame, not at the next half-second update
         screen.eTime = (int)Now;
         screen.UpdateUI();
-        F.Host.RunFor(1f);
+        Assert.True(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
+        Frames(1);
         Assert.False(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
         Assert.Contains(UiEvents, u => u.ui == UIMarchInfo.UI_NAME && u.name == "UpdateUI");
+    }
+
+    [Fact]
+    public void A_march_ended_before_the_screen_opens_closes_it_in_the_next_frame_with_nothing_drawn()
+    {
+        Queue("{\"marchId\":\"a\",\"sTime\":" + (Now - 60) + ",\"eTime\":" + (Now - 1) + ",\"marchTo\":1,\"marchTp\":5}");
+        UISpeedMarch.Show("a");
+        // the show runs on the screen's first frame; the close follows on the one after
+        var s = Screen<UISpeedMarch>();
+        for (int i = 0; i < 5 && s?.eTime != (int)Now - 1; i++)
+        {
+            Frames(1);
+            s = Screen<UISpeedMarch>();
+        }
+        Assert.Equal((int)Now - 1, s?.eTime);
+        Assert.True(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
+        Assert.Empty(s.m_items);
+        Assert.Equal(0, s.xSubObject("list").GetComponent<XList>().count);
+        Assert.Equal(string.Empty, CommonUi.Label(s.Owner, "label_target").Text ?? string.Empty);
+        Frames(1);
+        Assert.False(UIMgr.IsUIActive(UISpeedMarch.UI_NAME));
     }
 
     [Theory]
