@@ -54,26 +54,46 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         m_progress = 0;
         // The grid takes the axes and bounds of the scene just loaded, before any side is lined up.
         GridManager.instance?.Reset();
-        var a = InitAPlayerParty();
-        var b = InitBPlayerParty();
-        // Side by side, side A stepped first in every frame so its units are made (and named) first.
-        bool aMore = true, bMore = true;
-        while (aMore || bMore)
+        var both = BothParties(InitAPlayerParty(), InitBPlayerParty());
+        while (true)
         {
+            bool more;
             try
             {
-                if (aMore) aMore = a.MoveNext();
-                if (bMore) bMore = b.MoveNext();
+                more = both.MoveNext();
             }
             catch (Exception e)
             {
                 GlobalManager.LogException(e, null, true, false);
                 yield break;
             }
-            if (aMore || bMore) yield return null;
+            if (!more) break;
+            yield return null;
         }
         LoadBattleTables();
         TargetLists.Stock();
+    }
+
+    /// <summary>
+    /// Steps both party tasks side by side, one step each per frame, until both have ended. Side A is stepped first so
+    /// its units are made (and named) first; yet while both still wait the bar shows side A's share, as it would had
+    /// side B been stepped first.
+    /// </summary>
+    public IEnumerator BothParties(IEnumerator a, IEnumerator b)
+    {
+        bool aMore = true, bMore = true;
+        while (aMore || bMore)
+        {
+            var aProgress = m_progress;
+            if (aMore)
+            {
+                aMore = a.MoveNext();
+                aProgress = m_progress;
+            }
+            if (bMore) bMore = b.MoveNext();
+            if (aMore) m_progress = aProgress;
+            if (aMore || bMore) yield return null;
+        }
     }
 
     // The tables a battle's first hits, buff texts and fx read: read with the battle rather than from the archive in

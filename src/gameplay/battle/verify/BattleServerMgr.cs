@@ -58,6 +58,12 @@ public class BattleServerMgr : XSmartBehaviour
     public bool isClosePreloadFx;
     public JsonTree battleResults = new();
 
+    /// <summary>
+    /// Per attack key, the re-simulated "winner" against the one its record "claimed" and the "verdict"; kept beside
+    /// the results and never posted.
+    /// </summary>
+    public JsonTree judgments = new();
+
     /// <summary>The key of the battle running now: a late callback of a timed-out battle must not take another's key.</summary>
     private string m_runningKey;
     private int m_runningSerial;
@@ -281,14 +287,15 @@ public class BattleServerMgr : XSmartBehaviour
         var result = e?.ps?.GetString("result") ?? string.Empty;
         if (isLogReqDetail) Log.Info("battle finish:result" + result);
         var winner = result == "success" ? 1 : 2;
+        // The server reads "error" as side A's win; the claim check is for a file verified by hand only.
         var claimed = ClaimedWinner(m_currentBattleData);
-        var code = Verdict(claimed, winner);
+        judgments[key] = JsonTree.Create("winner", winner, "claimed", claimed, "verdict", Verdict(claimed, winner));
         JsonTree rec;
         if (isDebugMode)
         {
             var st = GlobalManager.currentBattleState;
             rec = new JsonTree();
-            rec["error"] = code;
+            rec["error"] = "ok";
             rec["key"] = key;
             rec["winner"] = winner;
             rec["result"] = result;
@@ -299,10 +306,8 @@ public class BattleServerMgr : XSmartBehaviour
             rec["battleLog"] = st?.GetBattleDebugInfo() ?? string.Empty;
             rec["loop_time"] = RealTime - m_startLoopTime;
             rec["playback_seq"] = PlaybackRecorder.instance?.GetSeqList();
-            rec["claimed"] = claimed;
-            rec["verdict"] = code == "ok" ? Agree : Disagree;
         }
-        else rec = JsonTree.Create("error", code, "winner", winner, "claimed", claimed, "verdict", code == "ok" ? Agree : Disagree);
+        else rec = JsonTree.Create("error", winner == 1 ? "ok" : "error");
         battleResults[key] = rec;
         CheckSendBattleResults();
     }
@@ -333,8 +338,8 @@ public class BattleServerMgr : XSmartBehaviour
         return 1;
     }
 
-    /// <summary>The result's "error": "ok" when the battle ran to the claimed winner, "error" when another side won.</summary>
-    public static string Verdict(int claimed, int winner) => claimed == winner ? "ok" : "error";
+    /// <summary>"agree" when the battle ran to the claimed winner, "disagree" when another side won.</summary>
+    public static string Verdict(int claimed, int winner) => claimed == winner ? Agree : Disagree;
 
     public void SendVerNotMatch(string key) =>
         battleResults[key ?? string.Empty] = JsonTree.Create("error", "ver_not_match", "ver", BattleCodeVersionNo.core_version_string);

@@ -167,24 +167,29 @@ public static class BattleVerifyFile
             errors.WriteLine("verification did not finish within " + maxFrames + " frames");
             return ExitUnfinished;
         }
-        output.WriteLine(posted);
-        return ExitFor(posted);
+        // what would be posted, with the claim check beside it under its own name
+        var shown = JsonTree.Parse(posted) ?? new JsonTree();
+        shown["verdicts"] = mgr.judgments;
+        output.WriteLine(shown.ToString());
+        return ExitFor(shown.ToString());
     }
 
     /// <summary>
-    /// The exit code of a posted batch: 0 only when every battle was judged and agrees; a disagreement 1; a battle
+    /// The exit code of a printed batch (the post body with its "verdicts" beside the "map"): 0 only when every battle was judged and agrees; a disagreement 1; a battle
     /// that ran out of its time 3 (as one out of frames); a record of another battle version, or a batch without a
     /// judged result, 5 (not judged).
     /// </summary>
     public static int ExitFor(string body)
     {
-        var map = JsonTree.Parse(body ?? string.Empty)?.GetSubJsonTree("map");
+        var doc = JsonTree.Parse(body ?? string.Empty);
+        var map = doc?.GetSubJsonTree("map");
+        var verdicts = doc?.GetSubJsonTree("verdicts");
         if (map == null || map.Count == 0) return ExitNotJudged;
         var code = ExitOk;
         foreach (var key in map.GetKeys())
         {
             var rec = map.GetSubJsonTree(key);
-            var verdict = rec?.GetString("verdict") ?? string.Empty;
+            var verdict = verdicts?.GetSubJsonTree(key)?.GetString("verdict") ?? string.Empty;
             var one = verdict == BattleServerMgr.Agree ? ExitOk
                 : verdict == BattleServerMgr.Disagree ? ExitDisagree
                 : rec?.GetString("error") == "timeout" ? ExitUnfinished

@@ -34,7 +34,8 @@ public partial class UIPlaybackCombatMain
             Button(grid, "PauseBtn", "btn_pause", 80, 80, 20, new Vector2(0f, 540f)).Owner.SetActive(false);
             Button(s, "btn_rotate_camera", "btn_rotate_camera", 70, 70, 20, new Vector2(-278f, -260f));
             Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-282f, 470f));
-            Button(s, "btn_screen_rotate", "btn_screen_rotate", 70, 70, 20, new Vector2(-300f, 520f)).Owner.SetActive(false);
+            // under the left head and its name, inside the top edge
+            Button(s, "btn_screen_rotate", "btn_screen_rotate", 70, 70, 20, new Vector2(-282f, 320f)).Owner.SetActive(false);
 
             // Seven buttons side by side fit the portrait width only a little smaller than in the fighting HUD.
             var list = Child(s, "SkillBtnList", new Vector2(-255f, -470f));

@@ -317,6 +317,7 @@ public class IconTableTests
     [InlineData("btn_hunshi", "rune-stone")]
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     [InlineData("btn_x2", "fast-forward-button")]      // the replay's speed indicator, the HUD's second speed
+    [InlineData("btn_skip", "level-end-flag")]         // the replay's skip to its result, beside that indicator
     [InlineData("btn_mianfei_en", "present")]          // a queue's or panel's free finish, not a blank square
     [InlineData("btn_huangjiahao", "sign-plus")]       // an empty slot to put something in, not a healing heart
     public void A_button_draws_the_icon_its_name_means(string sprite, string icon)

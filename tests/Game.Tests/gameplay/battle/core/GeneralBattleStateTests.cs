@@ -1,5 +1,7 @@
+using System.Collections;
 using Game.Tests.core.root;
 using Game.core.config;
+using Game.gameplay.battle.core;
 using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.core;
@@ -20,5 +22,30 @@ public class GeneralBattleStateTests
         Assert.True(ConfigManager.IsLoaded("effect"));
         Assert.True(ConfigManager.IsLoaded(AvatarController.FlowTable));
         Assert.True(ConfigManager.IsLoaded("fx"));
+    }
+
+    // Each fake party writes its share of the bar at every step, as the real ones do after each wait.
+    static IEnumerator Party(GeneralBattleState st, params float[] shares)
+    {
+        foreach (var p in shares)
+        {
+            st.m_progress = p;
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData("0.1 0.2 0.3", "0.6 0.7", "0.1 0.2 0.3")]             // B ends first: A's share throughout
+    [InlineData("0.1 0.2", "0.6 0.7 0.8 0.9", "0.1 0.2 0.8 0.9")]     // A ends first: then B's share moves the bar
+    [InlineData("", "0.6 0.7", "0.6 0.7")]                             // no units on side A
+    public void While_both_parties_wait_the_bar_shows_side_As_share(string a, string b, string frames)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var st = new GeneralBattleState("general_test", w.Global);
+        static float[] Shares(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).ToArray();
+        var both = st.BothParties(Party(st, Shares(a)), Party(st, Shares(b)));
+        var seen = new List<float>();
+        while (both.MoveNext()) seen.Add(st.m_progress);
+        Assert.Equal(frames, string.Join(" ", seen.Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture))));
     }
 }

@@ -79,7 +79,9 @@ public class BattleServerMgrTests
         var mgr = Start(w, cfg);
         Assert.True(Pump(w, () => Posted(w).Count > 0));
         var rec = Posted(w).Single().Doc["map"]!["arena_stalemate"]!.AsObject();
-        Assert.Equal(DebugMembers.Concat(new[] { "claimed", "verdict" }), rec.Select(kv => kv.Key));
+        Assert.Equal(DebugMembers, rec.Select(kv => kv.Key));
+        // a finished battle is "ok" in debug mode, whoever won
+        Assert.Equal("ok", (string)rec["error"]);
         Assert.Equal(2, (int)rec["winner"]);
         Assert.Equal("fail", (string)rec["result"]);
         Assert.Equal(3587, (int)rec["frame_count"]);
@@ -163,20 +165,20 @@ public class BattleServerMgrTests
         foreach (var debug in new[] { false, true })
         {
             // a record that claims nothing stands for side A's win
-            d.Add("mainline_9v9", null, 0, debug, "ok 1 1 agree");
-            d.Add("mainline_9v9", "winner", 1, debug, "ok 1 1 agree");
-            d.Add("mainline_9v9", "winner", 2, debug, "error 1 2 disagree");
-            d.Add("arena_stalemate", null, 0, debug, "error 2 1 disagree");
-            d.Add("arena_stalemate", "winner", 2, debug, "ok 2 2 agree");
-            d.Add("arena_stalemate", "winner", 1, debug, "error 2 1 disagree");
+            d.Add("mainline_9v9", null, 0, debug, "1 1 agree");
+            d.Add("mainline_9v9", "winner", 1, debug, "1 1 agree");
+            d.Add("mainline_9v9", "winner", 2, debug, "1 2 disagree");
+            d.Add("arena_stalemate", null, 0, debug, "2 1 disagree");
+            d.Add("arena_stalemate", "winner", 2, debug, "2 2 agree");
+            d.Add("arena_stalemate", "winner", 1, debug, "2 1 disagree");
             // the claim a replay record carries when its own attack record says nothing
-            d.Add("arena_stalemate", "replay.winner", 2, debug, "ok 2 2 agree");
+            d.Add("arena_stalemate", "replay.winner", 2, debug, "2 2 agree");
         }
         return d;
     }
 
     [Theory, MemberData(nameof(Verdicts))]
-    public void A_file_verifies_to_the_verdict_of_its_claimed_winner_against_the_re_simulated_one(string name, string claimAt, int claim, bool debug,
+    public void A_file_prints_the_verdict_of_its_claimed_winner_beside_the_record_the_server_would_get(string name, string claimAt, int claim, bool debug,
         string expected)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
@@ -194,12 +196,18 @@ public class BattleServerMgrTests
             var exit = BattleVerifyFile.Run(path, debug, dt => w.Wait(dt), output, errors);
             var body = JsonNode.Parse(output.ToString())!.AsObject();
             Assert.Equal(BattleCodeVersionNo.core_version_string, (string)body["ver"]);
-            var rec = body["map"]![name]!.AsObject();
-            Assert.Equal(expected, $"{rec["error"]} {rec["winner"]} {rec["claimed"]} {rec["verdict"]}");
+            var judged = body["verdicts"]![name]!.AsObject();
+            Assert.Equal(expected, $"{judged["winner"]} {judged["claimed"]} {judged["verdict"]}");
             Assert.Equal(expected.EndsWith(BattleServerMgr.Disagree) ? BattleVerifyFile.ExitDisagree : BattleVerifyFile.ExitOk, exit);
-            // the debug record keeps its figures first, in their order, and adds the claim after them
-            if (debug) Assert.Equal(DebugMembers.Concat(new[] { "claimed", "verdict" }), rec.Select(kv => kv.Key));
-            else Assert.Equal(new[] { "error", "winner", "claimed", "verdict" }, rec.Select(kv => kv.Key));
+            // the record as posted knows nothing of the claim: "error" is side A's win, or "ok" for any end in debug
+            var rec = body["map"]![name]!.AsObject();
+            var sideAWon = expected.StartsWith('1');
+            if (debug)
+            {
+                Assert.Equal(DebugMembers, rec.Select(kv => kv.Key));
+                Assert.Equal("ok", (string)rec["error"]);
+            }
+            else Assert.Equal("{\"error\":\"" + (sideAWon ? "ok" : "error") + "\"}", rec.ToJsonString());
         }
         finally
         {

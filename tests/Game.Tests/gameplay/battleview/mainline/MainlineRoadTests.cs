@@ -205,8 +205,8 @@ public class MainlineRoadTests : IDisposable
         {
             var output = new StringWriter();
             BattleVerifyFile.Run(path, false, dt => w.Wait(dt), output, new StringWriter());
-            var rec = JsonNode.Parse(output.ToString())!["map"]!["rage_cast"]!.AsObject();
-            Assert.Equal($"ok {(int)kept["winner"]!} {BattleServerMgr.Agree}", $"{rec["error"]} {rec["winner"]} {rec["verdict"]}");
+            var rec = JsonNode.Parse(output.ToString())!["verdicts"]!["rage_cast"]!.AsObject();
+            Assert.Equal($"{(int)kept["winner"]!} {BattleServerMgr.Agree}", $"{rec["winner"]} {rec["verdict"]}");
         }
         finally
         {

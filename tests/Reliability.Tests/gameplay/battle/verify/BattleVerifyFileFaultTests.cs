@@ -174,10 +174,12 @@ public class BattleVerifyFileFaultTests
     }
 
     [Theory]
-    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\",\"verdict\":\"agree\"}}}", BattleVerifyFile.ExitOk)]
-    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\",\"verdict\":\"agree\"},\"b\":{\"error\":\"error\",\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitDisagree)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\"}},\"verdicts\":{\"a\":{\"verdict\":\"agree\"}}}", BattleVerifyFile.ExitOk)]
+    // a side-A loss the record claimed agrees: the posted "error" is not the verdict
+    [InlineData("{\"map\":{\"a\":{\"error\":\"error\"}},\"verdicts\":{\"a\":{\"verdict\":\"agree\"}}}", BattleVerifyFile.ExitOk)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\"},\"b\":{\"error\":\"ok\"}},\"verdicts\":{\"a\":{\"verdict\":\"agree\"},\"b\":{\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitDisagree)]
     [InlineData("{\"map\":{\"a\":{\"error\":\"timeout\"}}}", BattleVerifyFile.ExitUnfinished)]
-    [InlineData("{\"map\":{\"a\":{\"error\":\"timeout\"},\"b\":{\"error\":\"error\",\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitUnfinished)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"timeout\"},\"b\":{\"error\":\"error\"}},\"verdicts\":{\"b\":{\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitUnfinished)]
     [InlineData("{\"map\":{\"a\":{\"error\":\"ver_not_match\",\"ver\":\"1\"}}}", BattleVerifyFile.ExitNotJudged)]
     [InlineData("{\"map\":{}}", BattleVerifyFile.ExitNotJudged)]
     [InlineData("{}", BattleVerifyFile.ExitNotJudged)]
