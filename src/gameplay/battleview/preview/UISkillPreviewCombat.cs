@@ -146,7 +146,7 @@ public partial class UISkillPreviewCombat : XUI
             var tip = WidgetFind.Deep(cell, "Tip");
             if (tip != null)
             {
-                if (tip.GetComponent<UIButton>() is { } tipBtn) tipBtn.IsEnabled = hasSkill;
+                tip.SetActive(hasSkill);
                 UIEventListener.Get(tip).OnClick = hasSkill ? _ => UITip.ShowRynHeroSkillTip(skill) : null;
             }
         }

@@ -186,6 +186,7 @@ public class SkillBattleStateTests
             Assert.Equal(held, Cell(i).GetComponent<Engine.Ui.UIButton>().IsEnabled);
             Assert.Equal(held, Engine.Ui.UIEventListener.Get(Cell(i)).OnClick != null);
             Assert.Equal(held, Engine.Ui.UIEventListener.Get(tip).OnClick != null);
+            Assert.Equal(held, tip.ActiveSelf);
         }
         Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
     }
