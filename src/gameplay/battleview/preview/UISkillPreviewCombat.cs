@@ -123,25 +123,32 @@ public partial class UISkillPreviewCombat : XUI
             var cell = WidgetFind.Deep(row, TemplateKit.N(i));
             if (cell == null) continue;
             var skillId = heroRow?.GetString(skillKey[i]) ?? string.Empty;
-            var skill = ConfigManager.GetConfig("skill", skillId) ?? new JsonTree();
+            var skillRow = skillId.Length > 0 ? ConfigManager.GetConfig("skill", skillId) : null;
+            // a column that names no skill (or one the table lacks) leaves the cell with nothing to cast or explain
+            var hasSkill = skillRow != null;
+            var skill = skillRow ?? new JsonTree();
             var icon = WidgetFind.Deep(cell, "Icon");
             if (icon != null)
             {
                 icon.SetActive(i != 0);
                 // a skill whose row names no picture still shows that the cell holds a skill
                 var pic = skill.GetString("icon");
-                if (pic.Length == 0 && skillId.Length > 0) pic = NoIconSkill;
+                if (pic.Length == 0 && hasSkill) pic = NoIconSkill;
                 if (i != 0 && icon.GetComponent<UISprite>() is { } sp) sp.SpriteName = pic;
             }
             var stateSkill = skill.GetInt("skill_type") == (int)SKILL_TYPE.STATE_SKILL;
             var button = cell.GetComponent<UIButton>();
-            if (button != null) button.IsEnabled = !stateSkill;
-            UIEventListener.Get(cell).OnClick = stateSkill ? null : _ =>
+            if (button != null) button.IsEnabled = hasSkill && !stateSkill;
+            UIEventListener.Get(cell).OnClick = !hasSkill || stateSkill ? null : _ =>
             {
                 if (EngineObject.Exists(hero)) hero.GetComponent<CombatController>()?.ForceUseSkill(skillId);
             };
             var tip = WidgetFind.Deep(cell, "Tip");
-            if (tip != null) UIEventListener.Get(tip).OnClick = _ => UITip.ShowRynHeroSkillTip(skill);
+            if (tip != null)
+            {
+                tip.SetActive(hasSkill);
+                UIEventListener.Get(tip).OnClick = hasSkill ? _ => UITip.ShowRynHeroSkillTip(skill) : null;
+            }
         }
     }
 

@@ -341,7 +341,15 @@ public partial class UITip : TipScreen
     private void FillHeroSkill(SceneObject view, JsonTree O)
     {
         var id = O.GetString("id");
-        var C = ConfigManager.GetConfig("skill", id) ?? throw new InvalidOperationException("no skill row " + id);
+        var C = ConfigManager.GetConfig("skill", id);
+        if (C == null)
+        {
+            // a caller handed a skill the table does not hold: nothing to explain, so no empty panel either
+            Engine.Log.Error("tip: no skill row " + id);
+            m_closedByContent = true;
+            Close();
+            return;
+        }
         var level = O.GetInt("level");
         CommonUi.SetText(view, "label_title", L(O.GetString("name")) + (level != 0 ? "Lv." + level.ToString(CultureInfo.InvariantCulture) : string.Empty));
         CommonUi.SetText(view, "label_desc", "[636363]" + L(C.GetString("desc")) + "[-]");

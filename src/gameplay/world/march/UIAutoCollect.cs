@@ -181,7 +181,7 @@ public partial class UIAutoCollect : XUI
     {
         int n = k + 1;
         var slot = autoCtl?.autoMarch?.GetSubJsonTree(n.ToString(CultureInfo.InvariantCulture)) ?? new JsonTree();
-        CommonUi.SetText(row, "nameLab", Localize("word_preset") + n);
+        CommonUi.SetText(row, "nameLab", Localize("word_preset") + " " + n);
         var (text, colour) = k >= limit ? ("word_locked", "red")
             : string.IsNullOrEmpty(slot.GetString("march_id")) ? ("departing_ac", "white") : ("departed_ac", "green");
         if (CommonUi.Label(row, "statusLab") is { } status)

@@ -25,6 +25,7 @@ public partial class UITransportResources
             Sprite(right, "PlayerGuildOrderIcon", "mengzhu", 28, 28, 4, new Vector2(-140f, 20f));
             Text(right, "PlayerName", 4, -120f, 20f, 20, 0, UIPivot.Left);
             Text(s, "ResTransportRatio", 3, -120f, 300f, 16, 0, UIPivot.Left);
+            Text(s, "TransportTimeTitle", 3, 150f, 340f, 16, 0, UIPivot.Right).Text = KeyText("transport_time_caption");
             Text(s, "TransportTime", 3, 200f, 340f, 18);
             Text(s, "TransportSpeed", 3, 200f, 310f, 16);
             Btn(s, "TipsBtn", -250f, FrameTitleY(940), "?", 40, 40, "btn_chengse");

@@ -149,13 +149,37 @@ public partial class UITransportResources : XUI
             float step = live ? 1f / sendable : 0f;
             CommonUi.OnClick(row, "ReduceBtn", () => Move(slider, -step));
             CommonUi.OnClick(row, "AddBtn", () => Move(slider, step));
-            CommonUi.OnClick(row, "GoOutSoldierBtn", () => UINumInput.Show(CommonUi.Find(row, "GoOutSoldierBtn"), new XUIEventCallback(this, r =>
+            CommonUi.OnClick(row, "GoOutSoldierBtn", () =>
             {
-                if (slider == null) return;
-                int n = int.TryParse(r?.GetString("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
-                slider.Value = sendable < 1 ? 0f : Math.Min(1f, (float)n / sendable);
-            }).Callback));
+                UINumInput.Show(CommonUi.Find(row, "GoOutSoldierBtn"), new XUIEventCallback(this, r =>
+                {
+                    if (slider == null) return;
+                    int n = int.TryParse(r?.GetString("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+                    slider.Value = sendable < 1 ? 0f : Math.Min(1f, (float)n / sendable);
+                }).Callback);
+                // the pad places itself as it opens; it is moved once it has
+                NextFrame(_ => KeepPadInFrame());
+            });
         }
+    }
+
+    /// <summary>
+    /// The pad opens beside the amount box, which sits at the frame's right edge: it is moved back inside the frame
+    /// so it does not hang over the map.
+    /// </summary>
+    private void KeepPadInFrame()
+    {
+        var pad = UIMgr.instance?.FindUI(UINumInput.UI_NAME);
+        var bg = pad == null ? null : WidgetFind.Deep(pad, "CalculatorBG")?.GetComponent<UIWidget>();
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (bg == null || frame == null) return;
+        var b = bg.WorldCorners;
+        var f = frame.WorldCorners;
+        float Shift(float lo, float hi, float flo, float fhi) =>
+            hi > fhi ? Math.Max(fhi - hi, flo - lo) : lo < flo ? flo - lo : 0f;
+        float dx = Shift(b.Min(c => c.X), b.Max(c => c.X), f.Min(c => c.X), f.Max(c => c.X));
+        float dy = Shift(b.Min(c => c.Y), b.Max(c => c.Y), f.Min(c => c.Y), f.Max(c => c.Y));
+        bg.Transform.Position += new System.Numerics.Vector3(dx, dy, 0f);
     }
 
     private static void Move(UISlider slider, float by)

@@ -244,15 +244,19 @@ public class TipTests
         Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id"));
     }
 
-    [Fact]
-    public void An_unknown_item_closes_the_tip_with_a_log_line()
+    [Theory]
+    [InlineData("rynItem", "nope", "Unknow Item Id:\"nope\"")]
+    [InlineData("rynHeroSkill", "nope", "no skill row nope")]
+    [InlineData("rynHeroSkill", "", "no skill row ")]
+    public void An_unknown_item_or_skill_closes_the_tip_with_a_log_line(string type, string id, string log)
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         w.Table("item", Items);
-        ShowTip(w, Pressed(w, 0f, 0f), "type", "rynItem", "object", JsonTree.Create("id", "nope"));
+        w.Table("skill", @"{""sk2"": {""desc"": ""d"", ""levelup_desc"": ""u""}}");
+        ShowTip(w, Pressed(w, 0f, 0f), "type", type, "object", id.Length > 0 ? JsonTree.Create("id", id) : new JsonTree());
         w.Step(2);
         Assert.False(w.IsOpen(UITip.UI_NAME));
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id:\"nope\""));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains(log));
     }
 
     [Theory]

@@ -169,6 +169,29 @@ public class SkillBattleStateTests
     }
 
     [Fact]
+    public void A_cell_whose_column_names_no_skill_or_a_missing_one_can_neither_cast_nor_open_a_tip()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        // cells in order: sk5, sk3, sk1, sk2 (left empty), sk4 (no such row)
+        SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_roar"), ("sk1", "s_smash"), ("sk2", ""), ("sk4", "s_gone"));
+        var team = new List<string> { "1001" };
+        SkillController.OnStartCombat(team, team);
+        DevBattle.Started(w);
+        w.Wait(0.05f);
+        var row = Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+        SceneObject Cell(int i) => Game.ui.widgets.WidgetFind.Deep(row, i.ToString());
+        foreach (var (i, held) in new[] { (0, true), (2, true), (3, false), (4, false) })
+        {
+            var tip = Game.ui.widgets.WidgetFind.Deep(Cell(i), "Tip");
+            Assert.Equal(held, Cell(i).GetComponent<Engine.Ui.UIButton>().IsEnabled);
+            Assert.Equal(held, Engine.Ui.UIEventListener.Get(Cell(i)).OnClick != null);
+            Assert.Equal(held, Engine.Ui.UIEventListener.Get(tip).OnClick != null);
+            Assert.Equal(held, tip.ActiveSelf);
+        }
+        Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
+    }
+
+    [Fact]
     public void The_preview_record_has_level_one_star_one_and_each_column_skill_at_level_one()
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);

@@ -78,7 +78,7 @@ public class AutoCollectScreenTests : MarchScreenBase
         Assert.Equal(0.5f, s.xSubObject("progressSp/progress").GetComponent<UIProgressBar>().Value, 2);
 
         Assert.Equal(5, s.xSubObject("preList").GetComponent<XList>().count);
-        Assert.Equal("word_preset1", CommonUi.Label(Row(s, "preList", 0), "nameLab").Text);
+        Assert.Equal("word_preset 1", CommonUi.Label(Row(s, "preList", 0), "nameLab").Text);
         Assert.Equal(("departed_ac", XColorTable.NameToColor("green")), Status(Row(s, "preList", 0)));
         Assert.Equal(("departing_ac", XColorTable.NameToColor("white")), Status(Row(s, "preList", 1)));
         Assert.Equal(("word_locked", XColorTable.NameToColor("red")), Status(Row(s, "preList", 3)));   // out, but past the limit of 3

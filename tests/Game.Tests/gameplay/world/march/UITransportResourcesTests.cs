@@ -153,6 +153,27 @@ public class UITransportResourcesTests : MarchScreenBase
         Assert.True(button.b >= frame.b, $"button {button} frame {frame}");
     }
 
+    [Fact]
+    public void The_travel_time_has_its_caption_and_the_number_pad_of_every_row_opens_inside_the_frame()
+    {
+        var s = Open();
+        Assert.Equal(Localization.Get("transport_time_caption"), CommonUi.Find(s.Owner, "TransportTimeTitle").GetComponent<UILabel>().Text);
+        Assert.False(string.IsNullOrWhiteSpace(CommonUi.Find(s.Owner, "TransportTime").GetComponent<UILabel>().Text));
+        var frame = Rect(s.xSubObject("UI").GetComponent<UIWidget>());
+        foreach (var row in s.xSubObject("list").GetComponent<XList>().Select(w => w.Owner).ToList())
+        {
+            CommonUi.Click(CommonUi.Find(row, "GoOutSoldierBtn"));
+            Frames(3);
+            var pad = UIMgr.instance.FindUI(Game.ui.dialogs.UINumInput.UI_NAME);
+            Assert.NotNull(pad);
+            var r = Rect(Game.ui.widgets.WidgetFind.Deep(pad, "CalculatorBG").GetComponent<UIWidget>());
+            Assert.True(r.l >= frame.l - 0.5f && r.r <= frame.r + 0.5f && r.b >= frame.b - 0.5f && r.t <= frame.t + 0.5f,
+                $"{row.Name}: pad {r} leaves the frame {frame}");
+            UIMgr.CloseUI(Game.ui.dialogs.UINumInput.UI_NAME, true);
+            Frames(2);
+        }
+    }
+
     [Theory]
     [InlineData(0.15f, "15%")]
     [InlineData(0.3f, "30%")]
