@@ -46,4 +46,13 @@ public partial class XRynViewBox2
         Sprite(o, "selected", "selected_frame", 88, 88, 24).Owner.SetActive(false);
         o.AddComponent<XRynViewBox2>();
     }
+
+    /// <summary>A box that names what it holds on a line under it; <see cref="SetItem(JsonTree, bool)"/> fills the line.</summary>
+    internal static void BuildNamed(SceneObject o, int width = 100, int fontSize = 14)
+    {
+        BuildRynViewBox2(o);
+        var name = Label(o, "ItemName", 26, new Vector2(0, -54), fontSize, width);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(width, fontSize + 6);
+    }
 }

@@ -97,6 +97,12 @@ public partial class XRynViewBox2 : XIconBox
         if (type == (int)enItemType.EQUIPMENT_MILITARY) q = RynItemController.EquipQualityToItemQuality(q);
         SetBgSpriteByQuality(q);
         if (m_showCount) SetLblText(Num(item.GetInt("count")));
+        // only boxes built with a name line carry one
+        if (WidgetFind.PathWidget<UILabel>(Owner, "ItemName") is { } itemName)
+        {
+            string n = item.GetString("name");
+            itemName.Text = n.Length > 0 ? Localization.Get(n) : string.Empty;
+        }
         if (m_showTip) WidgetEx.SetListener(Owner, () => ItemTips.ShowRynItemTip(item, false));
         var t = item.GetInt("item_time");
         if (type is 306 or 307 or 308 && t != 0) SetTMLblText(Num(t / 3600) + Localization.Get("word_hour"));

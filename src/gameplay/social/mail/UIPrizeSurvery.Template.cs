@@ -31,7 +31,7 @@ public partial class UIPrizeSurvery
             var xl = lo.AddComponent<XList>();
             xl.m_columns = 6;
             xl.x_padding = 8;
-            xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox2.BuildNamed(b, 96));
 
             var panel = MailTemplates.Scroll(Child(s, "DownInfo", new Vector2(0f, 0f)), "Panel", 0f, 560, 600).Owner;
             var info = Child(panel, "ContainerInfo", new Vector2(0f, 300f - BlockH / 2f));

@@ -22,7 +22,7 @@ public partial class UIWorldMonster
         xl.m_element = ElementTemplate("box", 80, 80, b =>
         {
             if (onVb) XRynViewBox.Build<XRynViewBox>(Child(b, "vb"));
-            else XRynViewBox.Build<XRynViewBox>(b);
+            else XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(b), 14, 96);
         });
         return xl;
     }
@@ -63,12 +63,14 @@ public partial class UIWorldMonster
             var power = Slider(fi, "ActionPower");
             power.Owner.Transform.LocalPosition = new Vector3(-20f, -20f, 0f);
             Text(power.Owner, "Label", 6, 0f, 0f, 16, 200);
+            Text(fi, "ActionPowerCaption", 5, -176f, -20f, 18, 100, UIPivot.Right).Text = KeyText("monster_caption_energy");
             Button(fi, "AddActionPower", "btn_add", 40, 40, 5, new Vector2(180f, -20f));
 
             Text(c, "DamageAdition", 5, 0f, 90f, 18, 500);
             Child(Child(c, "StateInfo", new Vector2(0f, 40f)), "Container");
-            Sprite(c, "infoBg", "list_bg", 500, 110, 2, new Vector2(0f, -30f));
-            BoxList(c, "Rewards", new Vector2(0f, -30f), false);
+            // room under the boxes for their names
+            Sprite(c, "infoBg", "list_bg", 500, 130, 2, new Vector2(0f, -40f));
+            BoxList(c, "Rewards", new Vector2(0f, -24f), false);
             var union = Child(c, "UnionMonsterAward", new Vector2(0f, -20f));
             for (int i = 1; i <= 3; i++) BoxList(Child(union, N(i), new Vector2(0f, 90f - 90f * (i - 1))), "list", Vector2.Zero, true);
             Button(union, "rewardDetailBtn", "btn_info", 40, 40, 5, new Vector2(240f, 110f));
@@ -78,7 +80,9 @@ public partial class UIWorldMonster
             pb.LeftBtn = Button(page, "Left", "btn_left", 44, 44, 5, new Vector2(-80f, 0f));
             pb.RightBtn = Button(page, "Right", "btn_right", 44, 44, 5, new Vector2(80f, 0f));
             pb.ValueLabel = Text(page, "Value", 5, 0f, 0f, 20, 80);
+            Text(page, "ValueCaption", 5, 0f, 36f, 16, 160).Text = KeyText("monster_caption_attacks");
             // the attacks' energy, after the energy icon
+            Text(c, "ConsumeCaption", 5, 92f, -210f, 18, 90, UIPivot.Right).Text = KeyText("monster_caption_cost");
             Sprite(c, "energyIcon", "icon_energy", 22, 22, 5, new Vector2(106f, -210f));
             Text(c, "ConsumeNum", 5, 120f, -210f, 20, 120, UIPivot.Left);
 

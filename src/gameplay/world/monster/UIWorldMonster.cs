@@ -231,7 +231,9 @@ public partial class UIWorldMonster : XUI
         }
         model?.Owner.SetActive(cfg != null);
         int seconds = (int)Math.Clamp(detail.GetInt64("endTime") - TimeMgr.GetTimeStamp(), 0, int.MaxValue);
-        xSubObject("Existed_time")?.GetComponent<XCountdown>()?.StartCountdown(seconds, XCountdown.GetModeBySeconds(seconds), () =>
+        var life = xSubObject("Existed_time")?.GetComponent<XCountdown>();
+        if (life != null) life.before_string = Localize("monster_caption_leaves") + " ";
+        life?.StartCountdown(seconds, XCountdown.GetModeBySeconds(seconds), () =>
         {
             ShowMessage("msg_target_disappeared");
             CloseUI();
@@ -303,7 +305,7 @@ public partial class UIWorldMonster : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         int speed = World?.GetMarchSpeed(MARCH_TP.MARCH_TP_MONSTER) ?? 0;
         int t = World?.GetMarchTime(data.GetInt("distance"), speed, MARCH_TP.MARCH_TP_MONSTER, k, x, y, "", null, false, -1) ?? 0;
-        SetText(f + "MarchTime", XCountdown.GetTimeString(XCountdown.MODE.H_M_S, t, "", "", ""));
+        SetText(f + "MarchTime", XCountdown.GetTimeString(XCountdown.MODE.H_M_S, t, Localize("march_caption_time") + " ", "", ""));
         // the bonus shown is the monster march-speed bonus the time beside it is computed with
         float spd = RynBuffController.GetSPDMarchBuff(k, x, y, gid, BuffKeys.MARCH_MONSTER_SPD);
         SetText(f + "MarchAddition", UIWonderFormat(Localize("teleport_function_60") + "%", (100f * spd).ToString(CultureInfo.InvariantCulture)));

@@ -94,7 +94,7 @@ public partial class UIWonderDetail
             rl.AddComponent<UIWidget>().SetDimensions(420, 80);
             var xl = rl.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;
-            xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox2.BuildNamed(b));
             Button(rew, "Info", "btn_info", 36, 36, 5, new Vector2(240f, 30f));
 
             var btns = Child(f, "Btns", new Vector2(0f, -390f));
