@@ -28,7 +28,9 @@ internal static class CtoResultCupTemplate
     internal static void PowerCost(SceneObject o, float x, float y)
     {
         Text(o, "labPower", 6, x, y, 22);
-        Sprite(o, PowerIconName, "icon_stamina", 28, 28, 6, new Vector2(x - 34f, y));
+        var icon = Sprite(o, PowerIconName, "icon_stamina", 28, 28, 6, new Vector2(x - 34f, y));
+        // the caption hides with the icon when the level cost nothing
+        Text(icon.Owner, "labPowerCaption", 6, 30f, -24f, 14, 160).Text = KeyText("cto_caption_stamina_used");
     }
 
     internal const string PowerIconName = "labPowerIcon";

@@ -89,6 +89,8 @@ public partial class UIMarchInfo : XUI
             if (timeLeft?.GetComponent<XCountdown>() is { } cd)
             {
                 cd.stringFormatStr = Localize("march_state_1");
+                // the figures in the bar say what they count
+                cd.before_string = Localize("march_caption_left") + " ";
                 cd.StartCountdown((int)left, XCountdown.MODE.H_M_S, UpdateUI, true, "636363");
             }
         }

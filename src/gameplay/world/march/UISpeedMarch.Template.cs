@@ -70,7 +70,8 @@ public partial class UISpeedMarch
             var vb = MarchTemplate.Strip(scroll, "vb_list", new Vector2(-70f, 0f), 400, 76, 6);
             vb.m_element = ElementTemplate("box", 76, 76, b =>
             {
-                var box = XRynViewBox.Build<XRynViewBox>(b);
+                // the pack's items are named under their boxes; the line shrinks with the box
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(b), 18, 120);
                 box.m_showCount = true;
                 box.Owner.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
             });
