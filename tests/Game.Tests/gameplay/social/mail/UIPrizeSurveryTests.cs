@@ -85,6 +85,25 @@ public class UIPrizeSurveryTests
     }
 
     [Fact]
+    public void The_reward_row_names_and_counts_each_item()
+    {
+        using var h = new HudWorld();
+        h.Table("question", Questions);
+        h.Table("surveyreward", "{\"1\":{\"item\":{\"VB_SWORD\":3}}}");
+        UIMgr.ShowUI(UIPrizeSurvery.UI_NAME, new JsonTree());
+        h.W.Step(3);
+        var s = h.W.Screen<UIPrizeSurvery>(UIPrizeSurvery.UI_NAME);
+        var box = s.xSubObject("ContainerItems/list").GetComponentInChildren<Game.gameplay.castle.item.XRynViewBox2>(false);
+        Assert.NotNull(box);
+        var name = Game.core.config.ConfigManager.GetConfig("item", "VB_SWORD").GetString("name");
+        var line = box.Owner.FindChild("ItemName").GetComponent<UILabel>();
+        Assert.True(line.Owner.ActiveSelf);
+        Assert.Equal(Game.core.localization.Localization.Get(name), line.Text);
+        Assert.NotEmpty(line.Text);
+        Assert.Equal("3", box.Lbl.Text);
+    }
+
+    [Fact]
     public void A_question_after_a_skipped_row_takes_its_place()
     {
         using var h = new HudWorld();
