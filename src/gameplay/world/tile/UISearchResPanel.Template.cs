@@ -42,8 +42,10 @@ public partial class UISearchResPanel
             Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 55f));
             var bar = Child(view, "NumSelectBar", new Vector2(-60f, -70f));
             Slider(bar, "progress");
-            Text(view, "num", 4, 150f, -70f, 22, 60);
-            Text(view, "Sum", 4, 210f, -70f, 22, 70);
+            Text(view, "LvCaption", 4, -218f, -70f, 20, 80, UIPivot.Right).Text = KeyText("search_caption_level");
+            // the chosen level and its "/ max" read as one figure
+            Text(view, "num", 4, 170f, -70f, 22, 60, UIPivot.Right);
+            Text(view, "Sum", 4, 174f, -70f, 22, 70, UIPivot.Left);
             Btn(view, "BtnSearch", 0f, -140f, "word_search", 200, 56);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9, new Vector2(0f, -300f)).Owner.SetActive(false);
         });
