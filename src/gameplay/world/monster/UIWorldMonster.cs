@@ -17,6 +17,7 @@ using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.world.map;
@@ -228,6 +229,9 @@ public partial class UIWorldMonster : XUI
             if (themed) Active("HeroOutline", true);
             model.PreviewModel(themed ? hot : cfg.GetString("res_path"), s, new Vector3(0f, -45f, 0f), null, "preview",
                 themed ? () => Active("HeroOutline", false) : null);
+            // no model renders in the window: the monster's map figure stands in its place
+            string stand = Game.gameplay.world.scene.XMapMonster.StandNames(themed ? hot : cfg.GetString("res_path")).first;
+            model.SetPicture(XStyleMgr.instance.CheckSpriteName(stand) ? stand : string.Empty);
         }
         model?.Owner.SetActive(cfg != null);
         int seconds = (int)Math.Clamp(detail.GetInt64("endTime") - TimeMgr.GetTimeStamp(), 0, int.MaxValue);
