@@ -353,6 +353,18 @@ public class SettingsScreenTests
         Assert.Single(rows.Select(r => r.Transform.LocalPosition.X).Distinct());
         Assert.Equal(rows.Count, rows.Select(r => r.Transform.LocalPosition.Y).Distinct().Count());
         Assert.Equal(new[] { current }, rows.Where(r => r.FindChild("check").ActiveSelf).Select(r => r.Name));
+        // the frame fits two rows: the button follows the last one closely and stays inside the frame
+        var frame = s.Owner.FindChild("UI").GetComponent<UIWidget>();
+        float Y(SceneObject o)
+        {
+            float y = 0f;
+            for (var p = o; p != null && p != frame.Owner; p = p.Parent) y += p.Transform.LocalPosition.Y;
+            return y;
+        }
+        var gap = rows.Min(Y) - 25f - (Y(s.xSubObject("buttomInfo/btn")) + 28f);
+        Assert.InRange(gap, 0f, 99f);
+        Assert.InRange(Y(s.xSubObject("buttomInfo/btn")) - 28f, -frame.Height / 2f, 0f);
+        Assert.InRange(Y(s.xSubObject("title")) , 0f, frame.Height / 2f);
         s.Confirm();
         h.W.Step(2);
         Assert.Equal(current, got?.GetString("lang"));
