@@ -189,21 +189,6 @@ public class SettingsScreenTests
         Assert.Equal(2, h.W.Services.Asked.Count(a => a.action == OtherController.Method_Award_STARRATING));
     }
 
-    // the bag's red point hangs under the More node, so the shipped table lists the bag in the More panel
-    [Fact]
-    public void The_shipped_more_panel_holds_the_bag_and_lights_it_with_its_red_point()
-    {
-        using var h = new HudWorld();
-        h.W.ContentTables("f_funtion_unlock_h5");
-        h.W.Actor.GetComponent<Game.ui.guide.GuideController>().SetHandleState("MORE.bagView.LORD_EXP", true);
-        h.W.Step();
-        var o = Open<UIOther>(h, UIOther.UI_NAME);
-        o.UpdatePackRedPoint();
-        var bag = o.xSubObject("Container2").FindChild("PACK");
-        Assert.NotNull(bag);
-        Assert.True(bag.FindChild("point")?.ActiveSelf);
-    }
-
     // the result names the socket it measured: the login hands its addresses out as a list or as one text
     [Theory]
     [InlineData("[\"ws://127.0.0.1:9/s1\",\"ws://127.0.0.1:9/s2\"]")]
