@@ -88,6 +88,7 @@ public partial class UISelectLanguage : XUI
             }
         }
         list.Layout(false);
+        TemplateKit.FitFrameToRows(Owner, 500, 6, list.Count(), 50f);
     }
 
     public void UpdateUnionLanguage()
@@ -111,6 +112,7 @@ public partial class UISelectLanguage : XUI
             }
         }
         list.Layout(false);
+        TemplateKit.FitFrameToRows(Owner, 500, 6, list.Count(), 50f);
     }
 
     public void Tap(string name)

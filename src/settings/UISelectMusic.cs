@@ -77,6 +77,7 @@ public partial class UISelectMusic : XUI
             Bind(o, () => SelectTrack(asset));
         }
         list.Layout(false);
+        TemplateKit.FitFrameToRows(Owner, 480, 6, list.Count(), 60f);
         RefreshStates();
     }
 

@@ -275,6 +275,29 @@ public static partial class TemplateKit
     }
 
     /// <summary>
+    /// Fits the frame "UI" of <paramref name="screen"/> to a list showing <paramref name="rows"/> of the
+    /// <paramref name="builtRows"/> it was built for: the frame loses the unused rows' height, what stands above its
+    /// middle moving down and what stands below moving up by half of it, so a short list leaves no empty band.
+    /// Safe to call again whenever the list refills.
+    /// </summary>
+    public static void FitFrameToRows(SceneObject screen, int builtHeight, int builtRows, int rows, float rowHeight)
+    {
+        var frame = screen?.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        var target = builtHeight - (int)(Math.Max(0, builtRows - Math.Max(rows, 1)) * rowHeight);
+        var shift = (frame.Height - target) / 2f;
+        if (shift == 0f) return;
+        foreach (var c in frame.Owner.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            if (p.Y > 0f) p.Y -= shift;
+            else if (p.Y < 0f) p.Y += shift;
+            c.Transform.LocalPosition = p;
+        }
+        frame.Height = target;
+    }
+
+    /// <summary>
     /// The tint of a frame or row under texts that the screen colours in the dark greys, reds and greens made for light
     /// art: near black, on which those colours and white all read.
     /// </summary>

@@ -60,16 +60,17 @@ public partial class UIStrongestUnionFunction : XUI
         ps = viewData ?? new JsonTree();
         sId = ps.GetInt("s_id");
         bool r4r5 = RynUnionController.IsR4R5();
-        Put("4", "EditorUnionNoticeBtn", "image_bianji", "clan_power_2_5");
-        Put("5", "EditorUnionDeclarationBtn", "image_bianji", "clan_power_2_6");
+        // each entry its own picture, so no two rows read alike
+        Put("4", "EditorUnionNoticeBtn", "icon_lianmenggonggao", "clan_power_2_5");
+        Put("5", "EditorUnionDeclarationBtn", "icon_lianmengxuanyan", "clan_power_2_6");
         Put("17", "UnionRequestBtn", "icon_lianmengshenqing", "clan_function_7");
         if (r4r5) Put("21", "UnionLogBtn", "icon_lianmengrizhi", "alliance_log");
         Put("22", "UnionBlackBtn", "icon_lianmengheimingdan", "allianceBlackList");
         Put("6", "SelectLanguageBtn", "icon_yuyan", "clan_power_2_7");
-        Put("14", "ChangeNationalFlag", "image_shuaxin", "lord_function_flag");
-        Put("7", "ChangeUnionNameBtn", "image_shuaxin", "clan_power_2_8");
-        Put("8", "ChangeUnionEasyNameBtn", "image_shuaxin", "clan_power_2_9");
-        Put("9", "ChangeUnionBadgeBtn", "image_shuaxin", "clan_power_2_10");
+        Put("14", "ChangeNationalFlag", "icon_lianmengguoqi", "lord_function_flag");
+        Put("7", "ChangeUnionNameBtn", "icon_lianmenggaiming", "clan_power_2_8");
+        Put("8", "ChangeUnionEasyNameBtn", "icon_lianmengjiancheng", "clan_power_2_9");
+        Put("9", "ChangeUnionBadgeBtn", "icon_lianmenghuizhang", "clan_power_2_10");
         Put("11", "ChangeUnionLeaderBtn", "image_rangwei", "clan_power_3_12");
         Put("12", "DissolveUnionBtn", "image_jiesan", "clan_power_3_13");
         if (!r4r5) Put("21", "UnionLogBtn", "icon_lianmengrizhi", "alliance_log");

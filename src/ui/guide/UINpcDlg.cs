@@ -5,11 +5,12 @@ using Game.core.localization;
 
 namespace Game.ui.guide;
 
-/// <summary>"NpcDlgUI" {npc_id}: an NPC's head and line ("npc_dlg_" + id); a tap closes it.</summary>
+/// <summary>"NpcDlgUI" {npc_id}: an NPC's head, name ("npc_name_" + id) and line ("npc_dlg_" + id); a tap closes it.</summary>
 public partial class UINpcDlg : XUI
 {
     public const string UI_NAME = "NpcDlgUI";
     public const string TextPrefix = "npc_dlg_";
+    public const string NamePrefix = "npc_name_";
 
     public string m_npcId = string.Empty;
 
@@ -36,6 +37,14 @@ public partial class UINpcDlg : XUI
         var text = frame?.FindChild("Text")?.GetComponent<UILabel>();
         var lines = e?.ps?.GetString("lines") ?? string.Empty;
         if (text != null) text.Text = lines.Length > 0 ? lines : Localization.Get(TextPrefix + m_npcId);
+        // an NPC without a name text shows no name line rather than its key
+        var name = frame?.FindChild("Name")?.GetComponent<UILabel>();
+        if (name != null)
+        {
+            var key = NamePrefix + m_npcId;
+            var shown = Localization.Get(key);
+            name.Text = string.IsNullOrEmpty(shown) || shown == key ? string.Empty : shown;
+        }
     }
 
     protected override void OnStart()

@@ -556,6 +556,12 @@ public partial class XRynViewBox : XIconBox
                 ? "[F07767]" + XUtil.ToFormatString(own, 1) + "[-]/" + XUtil.ToFormatString(need, 1)
                 : XUtil.ToFormatString(own, 1) + "/" + XUtil.ToFormatString(need, 1));
         }
+        // a box with a name line names the part it counts, as an item box does
+        if (ItemNameLbl != null)
+        {
+            var name = record.GetString("name");
+            ItemNameLbl.Text = name.Length > 0 ? Localization.Get(name) : string.Empty;
+        }
         if (m_showTip) WidgetEx.SetListener(Owner, () => UiFeatures.ShowRynSuitPartTip(record));
     }
 

@@ -236,6 +236,12 @@ public class GalleryContentTests
     [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
     // a gift on offer shows what it holds, each item named under its box
     [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
+    // an event's rewards are named under their boxes, never a bare icon and count
+    [InlineData("CompensationUI", "castleUpgrade", "Gem", null)]
+    [InlineData("MineralTycoonRewardUI", null, "Dice", null)]
+    [InlineData("RankRewardUI", "bands", "Hammer", null)]
+    [InlineData("FateDiceUI", "levelTwoWon", "Wood (1,000)", null)]
+    [InlineData("FantasticAdventuretTaskUI", null, "Speed-up (1 min)", null)]
     // the empty compose says so and leaves no lone caption of the level choice
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Target level")]
     // a flag is captioned by its country when no language row names it
@@ -280,6 +286,17 @@ public class GalleryContentTests
         string where = screen + (state == null ? "" : " --state " + state) + " prints:\n  " + string.Join("\n  ", texts);
         if (shown != null) Assert.True(texts.Contains(shown), where);
         if (absent != null) Assert.False(texts.Contains(absent), where);
+    }
+
+    [Theory]
+    [InlineData("IntegralStoreUI", "store", "Ends in ")]
+    [InlineData("FateDiceUI", "levelTwoWon", "Ends in ")]
+    [InlineData("InvestmentsInfoUI", "running", "Paid out in ")]
+    public void A_running_timer_says_what_it_counts(string screen, string state, string caption)
+    {
+        var texts = DrawnTexts(screen, state);
+        Assert.True(texts.Any(t => t.StartsWith(caption, StringComparison.Ordinal) && t.Length > caption.Length && char.IsDigit(t[caption.Length])),
+            screen + " --state " + state + " has no timer captioned \"" + caption + "\"; it shows:\n  " + string.Join("\n  ", texts));
     }
 
     [Fact]

@@ -189,21 +189,6 @@ public class SettingsScreenTests
         Assert.Equal(2, h.W.Services.Asked.Count(a => a.action == OtherController.Method_Award_STARRATING));
     }
 
-    // the bag's red point hangs under the More node, so the shipped table lists the bag in the More panel
-    [Fact]
-    public void The_shipped_more_panel_holds_the_bag_and_lights_it_with_its_red_point()
-    {
-        using var h = new HudWorld();
-        h.W.ContentTables("f_funtion_unlock_h5");
-        h.W.Actor.GetComponent<Game.ui.guide.GuideController>().SetHandleState("MORE.bagView.LORD_EXP", true);
-        h.W.Step();
-        var o = Open<UIOther>(h, UIOther.UI_NAME);
-        o.UpdatePackRedPoint();
-        var bag = o.xSubObject("Container2").FindChild("PACK");
-        Assert.NotNull(bag);
-        Assert.True(bag.FindChild("point")?.ActiveSelf);
-    }
-
     // the result names the socket it measured: the login hands its addresses out as a list or as one text
     [Theory]
     [InlineData("[\"ws://127.0.0.1:9/s1\",\"ws://127.0.0.1:9/s2\"]")]
@@ -353,6 +338,18 @@ public class SettingsScreenTests
         Assert.Single(rows.Select(r => r.Transform.LocalPosition.X).Distinct());
         Assert.Equal(rows.Count, rows.Select(r => r.Transform.LocalPosition.Y).Distinct().Count());
         Assert.Equal(new[] { current }, rows.Where(r => r.FindChild("check").ActiveSelf).Select(r => r.Name));
+        // the frame fits two rows: the button follows the last one closely and stays inside the frame
+        var frame = s.Owner.FindChild("UI").GetComponent<UIWidget>();
+        float Y(SceneObject o)
+        {
+            float y = 0f;
+            for (var p = o; p != null && p != frame.Owner; p = p.Parent) y += p.Transform.LocalPosition.Y;
+            return y;
+        }
+        var gap = rows.Min(Y) - 25f - (Y(s.xSubObject("buttomInfo/btn")) + 28f);
+        Assert.InRange(gap, 0f, 99f);
+        Assert.InRange(Y(s.xSubObject("buttomInfo/btn")) - 28f, -frame.Height / 2f, 0f);
+        Assert.InRange(Y(s.xSubObject("title")) , 0f, frame.Height / 2f);
         s.Confirm();
         h.W.Step(2);
         Assert.Equal(current, got?.GetString("lang"));

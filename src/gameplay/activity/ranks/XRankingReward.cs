@@ -30,12 +30,13 @@ public class XRankingReward : Component
     {
         Sprite(r, "st", "1st", 50, 50, 4, new Vector2(-250f, 0f));
         Text(r, "st_lbl", 4, -250f, 0f, 22, 90);
-        var rl = Child(r, "RewardsList", rewardsAt);
+        // lifted a little so each box's name fits in the row under it
+        var rl = Child(r, "RewardsList", rewardsAt + new Vector2(0f, 8f));
         rl.AddComponent<UIWidget>().SetDimensions(80, 80);
         var cells = rl.AddComponent<XList>();
         cells.m_dir = XList.DIR.Horizontal;
         cells.x_padding = 6;
-        cells.m_element = RootElement("item", e => XRynViewBox.Build<XRynViewBox>(e));
+        cells.m_element = RootElement("item", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 84));
         return r.AddComponent<XRankingReward>();
     }
 

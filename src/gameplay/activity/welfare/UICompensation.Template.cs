@@ -27,7 +27,8 @@ public partial class UICompensation
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true);
+        // each item named under its box: a bare count says nothing of what was given
+        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.BuildReward(Child(c, "box"), 96));
         var get = Btn(f, "Get", 0f, -190f, null, 200, 64);
         Text(get.Owner, "Label", 6, 0f, 0f, 22, 190);
     });

@@ -158,6 +158,8 @@ public partial class UIIntegralStore : XUI
         {
             cd.m_color = UIColor.White;
             if (cd.Label != null) cd.Label.Color = UIColor.White;
+            // the clock alone does not say the time left is the store's
+            cd.before_string = Localize("word_timeEnd");
             cd.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S, () =>
             {
                 cd.StopCountDown();

@@ -129,6 +129,8 @@ public partial class UIInvestmentsInfo : XUI
             UpdateBar();
             var cd = Any("TimeDownInfo")?.FindChild("Time")?.GetComponent<XCountdown>();
             int s = (int)Math.Min(left, int.MaxValue);
+            // a bare running time says nothing of what it counts down to
+            if (cd != null) cd.before_string = Localize("FUNDS_time_left");
             cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => UIMgr.CloseUI(UI_NAME), true, "636363");
             CommonUi.SetText(Owner, "Describe", Localize("FUNDS_play_event21"));
             if (Any("Describe")?.GetComponent<UILabel>() is { } d) d.Text = Localize("FUNDS_play_event21");

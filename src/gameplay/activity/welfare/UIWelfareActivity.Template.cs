@@ -97,9 +97,10 @@ public partial class UIWelfareActivity
             r.m_columns = 0;
             r.x_padding = 6;
             r.m_align = UIPivot.Left;
-            r.m_element = ElementTemplate("item", 72, 72, e =>
+            // wide cells: each gift named under its box
+            r.m_element = ElementTemplate("item", 130, 72, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 18, 130).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
             });
             var take = Button(c, "TakeBtn", "btn_lvse", 140, 52, 6, new Vector2(200f, 0f));

@@ -256,7 +256,7 @@ public partial class UIUnionBuildingOperation : XUI
         }
     }
 
-    public const int FrameHeight = 560, MineFrameHeight = 400;
+    public const int FrameHeight = 560, MineFrameHeight = 300;
 
     // an ore mine has no buttons: its frame ends under the yields, its top edge staying under the close button
     private void FitFrame(int height)

@@ -15,7 +15,8 @@ public partial class UIUnionFortressDetail
         Screen<UIUnionFortressDetail>(o, s =>
         {
             var ui = Child(s, "ui");
-            Ink(Sprite(ui, "Frame", "msgbox_bg", 600, 640, 1)).Type = UISpriteType.Sliced;
+            // fitted to the buttons at the foot, no band below them
+            Ink(Sprite(ui, "Frame", "msgbox_bg", 600, 540, 1, new Vector2(0f, 50f))).Type = UISpriteType.Sliced;
             Btn(ui, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
             var title = Child(ui, "TitleBG", new Vector2(0f, 290f));
             Text(title, "title", 5, 0f, 0f, 26, 400);
@@ -26,6 +27,7 @@ public partial class UIUnionFortressDetail
             Slider(progress, "Bar");
             // the durability as numbers left of the bar, readable over no fill colour
             Text(progress, "value", 6, -160f, 0f, 16, 130, UIPivot.Right);
+            Text(progress, "caption", 6, -160f, 22f, 16, 130, UIPivot.Right).Text = KeyText("word_durability");
             Btn(up, "AddBtn", 200f, -60f, "+", 44, 44).Owner.SetActive(false);
             Btn(up, "DestoryBtn", 220f, 60f, KeyText("word_demolish"), 120, 44).Owner.SetActive(false);
             var rc = Child(up, "RepairCountdown", new Vector2(0f, -90f));

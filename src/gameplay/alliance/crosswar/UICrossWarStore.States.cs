@@ -9,12 +9,13 @@ namespace Game.gameplay.alliance.crosswar;
 
 public partial class UICrossWarStore
 {
-    /// <summary>Four goods for "CC", one bought up to its limit.</summary>
+    /// <summary>Five goods for "CC", one bought up to its limit.</summary>
     public static JsonTree DemoView() => JsonTree.Parse(
         "{\"config\":{\"1\":{\"item\":\"SPD1\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":100,\"limit\":5}," +
         "\"2\":{\"item\":\"SPD2\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":250,\"limit\":3}," +
         "\"3\":{\"item\":\"SPD3\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":600,\"limit\":2}," +
-        "\"4\":{\"item\":\"TRANSFER_RANDOM\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":1000,\"limit\":1}}," +
+        "\"4\":{\"item\":\"TRANSFER_RANDOM\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":1000,\"limit\":1}," +
+        "\"5\":{\"item\":\"SPD4\",\"num\":1,\"cost_item\":\"CC\",\"cost_num\":1200,\"limit\":1}}," +
         "\"honor_store\":{\"4\":1},\"honor_pack_num\":2}");
 
     [GalleryState(UI_NAME, "mid-war", Bare = true)]

@@ -27,14 +27,15 @@ public partial class UICrossWarStore
         cd.AddComponent<XCountdown>();
         Text(frame, "label_activity_state", 6, 0f, 260f, 18, 500);
         var panel = UITools.AddPanel(Child(frame, "Goods"), "Panel", 2);
-        panel.SetClipRegion(0f, -60f, 560, 600);
+        // five goods show whole down to the rules button
+        panel.SetClipRegion(0f, -75f, 560, 630);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first goods row shows whole under the clip's top
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 168f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 140);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
-        list.y_padding = 6;
+        list.y_padding = 4;
         list.m_element = ElementTemplate("good", 560, 120, c =>
         {
             Ink(Sprite(c, "bg", "msgbox_bg", 560, 120, 2));
@@ -47,7 +48,7 @@ public partial class UICrossWarStore
             Sprite(c, "lock", "icon_lock", 32, 32, 7, new Vector2(-220f, 0f));
             Btn(c, "buy_btn", 170f, -25f, KeyText("word_buy"), 120, 44);
         });
-        Btn(frame, "DetailBtn", 0f, -420f, KeyText("word_rule"), 140, 50);
+        Btn(frame, "DetailBtn", 0f, -435f, KeyText("word_rule"), 140, 50);
         o.AddComponent<UICrossWarStore>();
     }
 }

@@ -178,7 +178,7 @@ public partial class UICrossWarStore : XUI
         var icon = o.FindDescendant("icon")?.GetComponent<UISprite>();
         if (icon != null) icon.SpriteName = RynItemController.GetItemIcon(Activities?.CrossWarCoin ?? string.Empty);
         SetLabel(o.FindDescendant("label_name"), XColorTable.ItemQualityToBBCode(item.GetInt("quality")) + RynItemController.GetItemName(item) + "[-]");
-        SetLabel(o.FindDescendant("label_num"), g.Bought + "/" + g.Limit);
+        SetLabel(o.FindDescendant("label_num"), Localization.Get("crossWarStoreBought", g.Bought, g.Limit));
         SetLabel(o.FindDescendant("diamon"), "[FFFFFF]" + g.Cost + "[-]");
         if (o.FindDescendant("vb")?.GetComponent<XRynViewBox>() is { } vb)
         {

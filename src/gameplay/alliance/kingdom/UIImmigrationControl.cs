@@ -105,6 +105,8 @@ public partial class UIImmigrationControl : XUI
             if (btn != null) WidgetEx.SetListener(btn, () => Select(index));
         }
         list.Layout(false);
+        // a visitor has no save button: the frame ends under the rules
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         Tick();
     }
 

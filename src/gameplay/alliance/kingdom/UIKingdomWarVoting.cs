@@ -97,6 +97,8 @@ public partial class UIKingdomWarVoting : XUI
             var btn = row.Owner.FindDescendant("BtnVoting");
             if (btn != null) WidgetEx.SetListener(btn, () => Confirm(t));
         }
+        // the frame ends under the last time offered
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void Confirm(long t) =>

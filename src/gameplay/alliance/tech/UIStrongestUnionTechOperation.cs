@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -305,6 +306,11 @@ public partial class UIStrongestUnionTechOperation : XUI
     private void DrawUpgradeable(JsonTree cur)
     {
         CommonUi.SetText(Owner, "state5/label_time", Hms(cur?.GetInt64("need_time") ?? 0));
+        // the points are gathered in full: the caption says how many it took, the full bar leaves no room to read on
+        long points = cur?.GetInt64(IsSkillTab ? "POINT_E" : "POINT_T") ?? 0;
+        SetBar("exp_progress", 1f);
+        CommonUi.SetText(Owner, "exp_progress/Label", string.Empty);
+        CommonUi.SetText(Owner, "exp_caption", Localize(IsSkillTab ? "clanTech_energy_caption" : "clanTech_points_caption") + ": " + Bar(points, points));
         var need = cur?.GetSubJsonTree("need_union_res") ?? new JsonTree();
         var list = xSubObject("state5/xlist")?.GetComponent<XList>();
         if (list == null) return;
@@ -320,7 +326,13 @@ public partial class UIStrongestUnionTechOperation : XUI
             CommonUi.Show(row.FindChild("goto"), stock < amount);
         }
         list.Layout(false);
+        // the button follows the last cost row, so a short list leaves no band above it
+        if (xSubObject("state5/btn_upgrade") is { } btn)
+            btn.Transform.LocalPosition = new Vector3(0f, UpgradeButtonY(need.Count), 0f);
     }
+
+    /// <summary>The upgrade button's height: one row step under the last of n cost rows, never lower than room for three.</summary>
+    public static float UpgradeButtonY(int rows) => Math.Max(-290f, -10f - 82f * Math.Max(rows - 1, 0) - 88f);
 
     private void DrawActivable(JsonTree cur)
     {

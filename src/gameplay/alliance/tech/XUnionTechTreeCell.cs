@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
+using Game.core.localization;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -60,7 +61,12 @@ public class XUnionTechTreeCell : XUIBehaviour
         {
             CommonUi.Show(cdObj, true);
             int left = (int)Math.Min(int.MaxValue, end - now);
-            cdObj?.FindChild("time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => CommonUi.Show(cdObj, false), true, "FFFFFF");
+            if (cdObj?.FindChild("time")?.GetComponent<XCountdown>() is { } cd)
+            {
+                // the time over the cell says what it counts: this tech's research
+                cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => CommonUi.Show(cdObj, false), true, "FFFFFF");
+                cd.before_string = Localization.Get("word_beingStudied") + " ";
+            }
         }
         else CommonUi.Show(cdObj, false);
         var need = row?.GetSubJsonTree("need_tech");

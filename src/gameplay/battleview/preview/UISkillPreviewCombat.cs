@@ -127,6 +127,8 @@ public partial class UISkillPreviewCombat : XUI
             // a column that names no skill (or one the table lacks) leaves the cell with nothing to cast or explain
             var hasSkill = skillRow != null;
             var skill = skillRow ?? new JsonTree();
+            // and stands out of the row rather than as an empty square
+            cell.SetActive(hasSkill);
             var icon = WidgetFind.Deep(cell, "Icon");
             if (icon != null)
             {

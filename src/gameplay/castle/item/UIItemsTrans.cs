@@ -79,8 +79,27 @@ public partial class UIItemsTrans : XUI
 
     private void Redraw()
     {
-        SetText("item1_value", Localize("items_trans_spend") + " " + ((long)Selected * relationalNum).ToString(CultureInfo.InvariantCulture) + " / " + transNum.ToString(CultureInfo.InvariantCulture));
-        SetText("item2_value", Localize("items_trans_get") + " " + Selected.ToString(CultureInfo.InvariantCulture));
+        SetText("item1_value", Named(item1, Localize("items_trans_spend") + " " + ((long)Selected * relationalNum).ToString(CultureInfo.InvariantCulture) + " / " + transNum.ToString(CultureInfo.InvariantCulture)));
+        SetText("item2_value", Named(item2, Localize("items_trans_get") + " " + Selected.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>The item's name over its figure, so the player sees what is spent and what is got.</summary>
+    private static string Named(string id, string figure)
+    {
+        var name = ItemName(id);
+        return name.Length > 0 ? name + "\n" + figure : figure;
+    }
+
+    /// <summary>The item table's name, else the "item_name_" text of an id the table does not hold (energy).</summary>
+    public static string ItemName(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return string.Empty;
+        var row = Game.core.config.ConfigManager.GetConfig("item", id);
+        var name = row != null ? RynItemController.GetItemName(row) : string.Empty;
+        if (name.Length > 0) return name;
+        var key = "item_name_" + id;
+        var text = Localize(key);
+        return text == key ? string.Empty : text;
     }
 
     /// <summary>The lord's energy changed: what may be converted is computed again and the selection kept within it.</summary>

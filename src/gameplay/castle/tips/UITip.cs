@@ -148,6 +148,8 @@ public partial class UITip : TipScreen
             return;
         }
         var type = m_context.GetString("type");
+        // a soul stone whose hero has no row is shown as the plain item it still is
+        if (type == "rynStoneItem" && !HasStoneHero(m_context.GetObject("object") as JsonTree)) type = "rynItem";
         SwitchUI("tip", type);
         var view = View(type);
         if (view == null)
@@ -411,6 +413,13 @@ public partial class UITip : TipScreen
     internal static void Open(JsonTree ps) => ItemTips.Open(ps);
 
     public static void ShowRynItemTip(JsonTree item, bool showCanOnEquipHeroList) => ItemTips.ShowRynItemTip(item, showCanOnEquipHeroList);
+
+    /// <summary>The stone's hero: its id less the last character, a row of "tav_hero".</summary>
+    public static bool HasStoneHero(JsonTree item)
+    {
+        var id = item?.GetString("id") ?? string.Empty;
+        return id.Length > 1 && ConfigManager.GetConfig("tav_hero", id.Substring(0, id.Length - 1)) != null;
+    }
 
     public static void ShowRynLordSkillTip(JsonTree item) => ItemTips.ShowRynLordSkillTip(item);
 

@@ -69,6 +69,7 @@ public partial class UITip2 : TipScreen
     public override void UpdateUI()
     {
         var type = m_context.GetString("type");
+        if (type == "rynStoneItem" && !UITip.HasStoneHero(m_context.GetObject("object") as JsonTree)) type = "rynItem";
         SwitchUI("tip", type);
         var view = SceneObjectEx.FindSubObject(topFrame ?? Owner, type);
         if (view == null) return;

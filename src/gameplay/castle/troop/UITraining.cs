@@ -99,14 +99,23 @@ public partial class UITraining : XUI
         SoldierCfg = TroopUi.Soldier(solider_id);
         if (maxSoldierNum != null) maxSoldierNum.Text = "/" + T(SoldiermaxNum);
         SetText(Owner, "title", L(SoldierCfg?.GetString("name") ?? string.Empty));
+        SetText(Owner, "MidInfo/caption", L("word_consumption"));
         if (xSubObject("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = Game.ui.helpers.IconKinds.BuildingPicture + solider_id;
         // only what the soldier costs stands in the cost row
         var costs = SoldierCfg?.GetSubJsonTree("need_res");
+        // the paid ones close up behind the caption, so a soldier paid in rice alone shows no gap before it
+        var x = -110f;
         foreach (var k in new[] { "G", "W", "S", "I", "R" })
         {
             var paid = costs?.ContainsKey(k) ?? false;
-            xSubObject("MidInfo/" + k)?.SetActive(paid);
-            xSubObject("MidInfo/" + k + "Icon")?.SetActive(paid);
+            var label = xSubObject("MidInfo/" + k);
+            var pic = xSubObject("MidInfo/" + k + "Icon");
+            label?.SetActive(paid);
+            pic?.SetActive(paid);
+            if (!paid) continue;
+            if (pic != null) pic.Transform.LocalPosition = new System.Numerics.Vector3(x, 0f, 0f);
+            if (label != null) label.Transform.LocalPosition = new System.Numerics.Vector3(x + 40f, 0f, 0f);
+            x += 100f;
         }
         foreach (var k in new[] { "strength", "food_consume", "weight" })
             SetText(Owner, "LeftInfo/" + k, L(k) + ": " + (SoldierCfg?.GetObject(k)?.ToString() ?? string.Empty));
@@ -147,7 +156,7 @@ public partial class UITraining : XUI
             l.Color = MainActorController.GetRes(p.Key) < count ? UIColor.FromColor32(new Engine.Rendering.Color32(255, 0, 0)) : UIColor.FromColor32(new Engine.Rendering.Color32(255, 255, 255));
         }
         time_ = n * Int(SoldierCfg, "train_time");
-        if (needTime != null) needTime.Text = XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time_), time_, "", "", "");
+        if (needTime != null) needTime.Text = XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time_), time_, L("train_time_needed"), "", "");
     }
 
     public int Amount => TroopUi.Even((double)(progress?.Value ?? 0f) * SoldiermaxNum);

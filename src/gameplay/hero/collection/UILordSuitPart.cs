@@ -254,8 +254,10 @@ public partial class UILordSuitPart : XUI
         var stars = ConfigManager.GetConfig(SuitController.PartStarTable, partId);
         if (stars == null || stars.Count == 0) return false;
         var need = stars.GetSubJsonTree(N(Math.Min(stars.Count, partStar + 1)))?.GetSubJsonTree("need_item") ?? new JsonTree();
+        var names = new List<string>();
         foreach (var id in need.GetKeys())
         {
+            names.Add(RynItemController.GetItemName(RynItemController.GetItemCfg(id)));
             var needed = need.GetInt(id);
             var own = RynItemController.GetItemCount(id);
             if (own < needed) enough = false;
@@ -264,6 +266,9 @@ public partial class UILordSuitPart : XUI
             box.showCount = true;
             box.SetSuitPart(id, needed, own);
         }
+        // the boxes carry no names, so the caption over them names what they are
+        if (list?.Owner.Parent is { } down)
+            CommonUi.SetText(down, "EquipUpgradeTip", Localization.Get("suit_part_need") + " " + string.Join(", ", names.Where(n => n.Length > 0)));
         list?.Layout(false);
         return enough;
     }

@@ -19,7 +19,8 @@ public partial class UIDragonImprintSmelting
         Button(f, "DetailBtn", "btn_wenhao", 40, 40, 6, new Vector2(-270f, 345f));
         Label(f, "hint", 6, new Vector2(0f, 300f), 18, 500).Text = KeyText("dragonSignSmeltPick");
         UIDragonImprint.Grid(f, "BagList", new Vector2(-250f, 225f), 6, 10, UIDragonImprint.Cell);
-        Label(f, "Empty", 6, new Vector2(0f, 150f), 20, 500).Text = KeyText("dragonSignSmeltNone");
+        // the empty line stands where the grid would start, just under the hint
+        Label(f, "Empty", 6, new Vector2(0f, 245f), 20, 500).Text = KeyText("dragonSignSmeltNone");
         var mats = Child(f, "MaterialList", new Vector2(-250f, -175f));
         mats.AddComponent<UIWidget>().SetDimensions(90, 90);
         var ml = mats.AddComponent<XList>();

@@ -60,6 +60,10 @@ public partial class UIDragonImprintSmelting : XUI
     {
         UpdateBag();
         UpdateMaterial();
+        // an empty warehouse is one line: the frame closes round it; a filled one takes the frame's full height back
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        if (iptList.Count == 0) FrameFit.ToHeld(frame, 40f, 36f);
+        else FrameFit.Height(frame, int.MaxValue);
     }
 
     public void UpdateBag()

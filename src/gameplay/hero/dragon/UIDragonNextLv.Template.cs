@@ -57,7 +57,8 @@ public partial class UIDragonNextLv
         itemList.m_element = RootElement("food", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(100, 100);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb")).showCount = true;
+            // each food named under its box, so three look-alike foods read apart
+            XRynViewBox.BuildReward(Child(c, "vb"), 120);
             Sprite(c, "addIcon", "btn_add", 26, 26, 12, new Vector2(34f, 34f)).Owner.SetActive(false);
         });
 

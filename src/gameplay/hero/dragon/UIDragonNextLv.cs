@@ -109,7 +109,7 @@ public partial class UIDragonNextLv : XUI
         }
         int e = dragonCtl.CurExp(), m = dragonCtl.LvMaxExp(curLv);
         bar?.Set(m > 0 ? Math.Clamp((float)e / m, 0f, 1f) : 0f, false);
-        CommonUi.SetText(Owner, "LabExp", N(e) + "/" + N(m));
+        CommonUi.SetText(Owner, "LabExp", Localization.Get("s_exp") + " " + N(e) + "/" + N(m));
     }
 
     public void UpdateBuff(int cur, int next)

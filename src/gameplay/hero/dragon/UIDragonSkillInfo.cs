@@ -86,6 +86,8 @@ public partial class UIDragonSkillInfo : XUI
             CommonUi.SetText(cell, "LabName", buffs.GetString(keys[i] + ".name"));
             CommonUi.SetText(cell, "LabNum", buffs.GetString(keys[i] + ".value"));
         }
+        // a skill of one buff is a short panel: the unlock line or the buttons close up under its rows
+        FrameFit.ToHeld(xSubObject("UI")?.GetComponent<UIWidget>(), 40f, 36f);
     }
 
     public void UpdateRed()

@@ -115,7 +115,7 @@ public partial class UIDragonSkillUpLv : XUI
         if (blocked) CommonUi.SetText(Owner, "LabMax", string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("dragonContinueLevelUp"), need));
         var into = exp - (LvCfg?.GetInt("1.exp") ?? 0);
         var span = dragonCtl.SkillLvMaxExp(skillId, lv);
-        CommonUi.SetText(Owner, "LabExp", Fmt(into) + "/" + Fmt(span));
+        CommonUi.SetText(Owner, "LabExp", Localization.Get("s_exp") + " " + Fmt(into) + "/" + Fmt(span));
         bar?.Set(span > 0 ? Math.Clamp((float)into / span, 0f, 1f) : 0f, false);
         Buffs(lv, lv + 1, true);
         Items();

@@ -15,11 +15,26 @@ public partial class UIForgeEquip
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIForgeEquip>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 940)).Owner;
+        var f = Ink(Frame(s, FrameW, FrameH)).Owner;
         Text(f, "title", 3, 0f, 444f, 26, 400).Text = KeyText("forge_all_title");
         Btn(f, "Close", 270f, 440f, null, 40, 40, "btn_guanbianniu");
         BuildPanel(f, false);
     });
+
+    internal const int FrameW = 600, FrameH = 940, EmptyFrameH = 240;
+
+    /// <summary>
+    /// The dialog's frame fitted to what it holds: the full height with a piece, a short plate round the one line
+    /// without, the title and close kept on its top edge.
+    /// </summary>
+    internal static void FitFrame(SceneObject frame, bool empty)
+    {
+        if (frame?.GetComponent<UISprite>() is not { } bg) return;
+        var h = empty ? EmptyFrameH : FrameH;
+        bg.SetDimensions(FrameW, h);
+        if (frame.FindChild("title") is { } t) t.Transform.LocalPosition = new Vector3(0f, h / 2f - 26f, 0f);
+        if (frame.FindChild("Close") is { } c) c.Transform.LocalPosition = new Vector3(270f, h / 2f - 30f, 0f);
+    }
 
     private static readonly HashSet<string> s_keptWhenEmpty = new(StringComparer.Ordinal) { "bg", "emptyTip", "title", "Title", "Close" };
 

@@ -117,7 +117,11 @@ public partial class UIForgeEquip : XUI
         if (updateWay) UpdateAdcanveWayView();
         UpdateProp();
         UpdateBtnOrProgress();
-        if (frame != null) ShowEmptyForm(frame, m_hiddenForEmpty, m_showEquipCfg.IsEmpty());
+        if (frame != null)
+        {
+            ShowEmptyForm(frame, m_hiddenForEmpty, m_showEquipCfg.IsEmpty());
+            FitFrame(frame, m_showEquipCfg.IsEmpty());
+        }
     }
 
     public void SetShowData(string open_from, string idu, string id)

@@ -53,6 +53,8 @@ public partial class UILordEquipStrengthen
         mat.AddComponent<UIGridEx>();
         Sprite(mat, "icon", "item_icon_fs5", 36, 36, 6, new Vector2(-50, 0));
         Text(mat, "label_item_num", 6, -25f, 0f, 18, 0, UIPivot.Left);
+        // the stone's name over its count, so the cost reads as words and not a bare picture
+        Text(f, "label_item_name", 6, 75f, -98f, 16, 220);
         Btn(f, "btnAdd", 260f, -130f, "+", 32, 32);
 
         var pick = Btn(f, "SelectLvBtn", 60f, -190f, null, 220, 36, "btn_lanse").Owner;

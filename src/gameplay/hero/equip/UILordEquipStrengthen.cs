@@ -163,6 +163,7 @@ public partial class UILordEquipStrengthen : XUI
         var need = EquipController.NeedDuanZaoShiNum(Lv + 1, Lv + 1);
         var stock = EquipController.GetDuanZaoShiNum();
         if (EquipStrengthen.ItemPicture(EquipStrengthen.DuanZaoShiId) is { } pic) SetSprite(Owner, "ContainerOneKey/ContainerMat/icon", pic);
+        SetText(Owner, "label_item_name", RynItemController.GetItemName(RynItemController.GetItemCfg(EquipStrengthen.DuanZaoShiId)));
         SetText(Owner, "ContainerOneKey/ContainerMat/label_item_num", (stock < need ? "[EF7865]" : "[636363]") + T(stock) + "[-][636363]/" + T(need) + "[-]");
         Find(Owner, "ContainerOneKey/ContainerTargetLv")?.GetComponent<UIGridEx>()?.Reposition();
         Find(Owner, "ContainerOneKey/ContainerMat")?.GetComponent<UIGridEx>()?.Reposition();

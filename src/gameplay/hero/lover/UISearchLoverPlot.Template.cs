@@ -34,8 +34,10 @@ public partial class UISearchLoverPlot
         {
             var b = Button(npc, name, "btn_lvse", 280, 110, 4, new Vector2(x, -300f)).Owner;
             Text(b, "label", 5, 0f, 22f, 20, 260);
-            Sprite(b, "rewardIcon", "EXP_L", 40, 40, 5, new Vector2(-40f, -22f));
-            Text(b, "rewardNum", 5, 0f, -22f, 20, 0, UIPivot.Left);
+            // the reward row: its picture, its name and the amount, so a choice says what it pays
+            Sprite(b, "rewardIcon", "EXP_L", 40, 40, 5, new Vector2(-105f, -22f));
+            Text(b, "rewardName", 5, -78f, -22f, 18, 140, UIPivot.Left);
+            Text(b, "rewardNum", 5, 125f, -22f, 20, 0, UIPivot.Right);
         }
 
         var girl = Child(s, "girlInfo");

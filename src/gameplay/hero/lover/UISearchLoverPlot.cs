@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
+using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -141,12 +142,15 @@ public partial class UISearchLoverPlot : XUI
         {
             foreach (var id in reward.GetKeys())
             {
-                SetSprite(npcInfo, btnName + "/rewardIcon", ConfigManager.GetConfig("item", id)?.GetString("iconName") ?? string.Empty);
+                var item = ConfigManager.GetConfig("item", id);
+                SetSprite(npcInfo, btnName + "/rewardIcon", item?.GetString("iconName") ?? string.Empty);
+                SetText(npcInfo, btnName + "/rewardName", RynItemController.GetItemName(item));
                 SetText(npcInfo, btnName + "/rewardNum", "+" + T(reward.GetInt64(id)));
             }
             return;
         }
         SetSprite(npcInfo, btnName + "/rewardIcon", "EXP_L");
+        SetText(npcInfo, btnName + "/rewardName", L("item_name_EXP_L"));
         SetText(npcInfo, btnName + "/rewardNum", "+" + T(jst.GetInt64("lord_exp")));
     }
 

@@ -164,6 +164,9 @@ public static class MilitaryItemView
         {
             box.showCount = true;
             box.SetSuitPart(id, needed, 1);
+            // a suit part fills no name; the recipe's boxes carry a name line, so each piece is named under it
+            if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } name)
+                name.Text = Localization.Get(Item(id).GetString("name") ?? string.Empty);
         }
         // a recipe naming itself would never end
         if (depth > 16) return;

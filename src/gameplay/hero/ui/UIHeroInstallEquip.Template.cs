@@ -88,7 +88,7 @@ public partial class UIHeroInstallEquip
                 Sprite(line, "line_h", "line", (int)MaterialCell + 3, 3, 3, new Vector2(MaterialCell / 2f, 0f));
                 var drop = MaterialBoxTop - RecipeBarY;
                 Sprite(line, "line_v", "line", 3, (int)-drop, 3, new Vector2(0f, drop / 2f));
-                Box(c, "vb", new Vector2(MaterialCell / 2f, MaterialBoxY - RecipeListY));
+                XRynViewBox.AddNameLine(Box(c, "vb", new Vector2(MaterialCell / 2f, MaterialBoxY - RecipeListY)), 14, (int)MaterialCell - 6);
             });
         }
         else
@@ -97,7 +97,8 @@ public partial class UIHeroInstallEquip
             listObj.AddComponent<UIWidget>().SetDimensions(110, 110);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 5;
-            list.m_element = ElementTemplate("part", 110, 110, c => Box(c, "vb", new Vector2(55f, -55f)));
+            // each part named under its box: two insignias of one shape read apart by their names
+            list.m_element = ElementTemplate("part", 110, 110, c => XRynViewBox.AddNameLine(Box(c, "vb", new Vector2(55f, -55f)), 14, 104));
         }
         var source = Child(root, "SourceContent", new Vector2(0f, h / 2f - 120f));
         var srcObj = Child(source, "list", new Vector2(-w / 2f + 10f, 0f));

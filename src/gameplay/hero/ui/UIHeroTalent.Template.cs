@@ -103,6 +103,8 @@ public partial class UIHeroTalent
         Sprite(r, "bg_selected", "btn_tab_light", RowW - 6, RowH - 6, 5, c).Owner.SetActive(false);
         var locked = Button(r, "state_lock", "msgbox_bg", RowW - 20, RowH - 20, 6, c).Owner;
         Sprite(locked, "icon", "image_lock", 36, 36, 7, new Vector2(-200f, 0f));
+        // the diamonds beside the lock are the slot's price, so the plate says so
+        Text(locked, "label_lock_caption", 7, -170f, 0f, 18, 270, UIPivot.Left).Text = KeyText("heroTaSlotUnlock");
         Sprite(locked, "diamond", "D", 28, 28, 7, new Vector2(120f, 0f));
         Label(locked, "label_need_diamond", 7, new Vector2(180f, 0f), 18, 100);
         var open = Button(r, "state_unlock", "msgbox_bg", RowW - 20, RowH - 20, 6, c).Owner;

@@ -19,11 +19,6 @@ public partial class UISpeedMarch
     private static void RallyOut(UIRoot desktop) => ShowQueued("rally", "\"marchTp\":8,\"massId\":\"r1\"", 840,
         "\"endPosX\":124,\"endPosY\":338,\"mapTp\":2,\"lv\":5,\"formation\":{\"soldier\":[{\"k\":\"S1\",\"v\":3200}]}");
 
-    /// <summary>A gathering march whose end time has just passed: the screen closes in the next frame.</summary>
-    [GalleryState(UI_NAME, "ended", Actor = true)]
-    private static void Ended(UIRoot desktop) => ShowQueued("ended", "\"marchTp\":5", -1,
-        "\"endPosX\":120,\"endPosY\":340,\"mapTp\":3,\"mapInfoId\":\"1\",\"lv\":3");
-
     // a march of the fixture lord's queue, a minute out from its castle, with the given kind, time left and target
     private static void ShowQueued(string id, string kind, long secondsLeft, string target)
     {

@@ -244,6 +244,20 @@ public class TipTests
         Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id"));
     }
 
+    // a few coins and boxes carry the soul-stone type with no hero behind them
+    [Fact]
+    public void A_soul_stone_without_its_hero_opens_as_the_plain_item_with_its_text()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", @"{""HERO_G"": {""id"": ""HERO_G"", ""type"": 2, ""name"": ""n_g"", ""desc"": ""d_g""}}");
+        var stone = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynStoneItem", "object", Game.core.config.ConfigManager.GetConfig("item", "HERO_G"));
+        w.Step(2);
+        Assert.True(w.IsOpen(UITip.UI_NAME));
+        Assert.True(w.Find(UITip.UI_NAME, "rynItem")?.ActiveSelf);
+        Assert.False(stone?.ActiveSelf ?? false);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= Engine.LogLevel.Error);
+    }
+
     [Theory]
     [InlineData("rynItem", "nope", "Unknow Item Id:\"nope\"")]
     [InlineData("rynHeroSkill", "nope", "no skill row nope")]

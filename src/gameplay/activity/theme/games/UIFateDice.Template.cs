@@ -24,7 +24,7 @@ public partial class UIFateDice
 
         var top = Child(ui, "TopInfo", new Vector2(0f, 230f));
         Text(ui, "Title", 6, 0f, 400f, 24, 200).Text = KeyText("theme_label_28");
-        Text(top, "CountDown", 3, 110f, 170f, 16, 150, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Text(top, "CountDown", 3, 75f, 170f, 16, 180, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var rl = Child(top, "RewardList", new Vector2(-250f, 100f));
         rl.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = rl.AddComponent<XList>();
@@ -32,7 +32,9 @@ public partial class UIFateDice
         list.x_padding = 10;
         list.m_element = ElementTemplate("level", 90, 90, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 96);
+            // a little lower than usual, so the chosen prize's glow ends above its name
+            box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -62f, 0f);
             Sprite(e, "selected", "select_frame", 96, 96, 3).Owner.SetActive(false);
         });
         var refresh = Child(top, "RefreshInfo", new Vector2(0f, 30f));
@@ -83,7 +85,7 @@ public partial class UIFateDice
         for (int i = 0; i < 6; i++)
         {
             var icon = Child(fly, N(i));
-            XRynViewBox.Build<XRynViewBox>(Child(icon, "box"));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(icon, "box")), 14, 110);
             icon.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             icon.AddComponent<DiceRewardFly>();
         }

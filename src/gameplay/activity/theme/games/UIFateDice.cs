@@ -340,6 +340,7 @@ public partial class UIFateDice : XUI
         cd.StopCountDown();
         long left = ActorServices.Props.GetInt64("themeActivity.reward_time") - TimeMgr.GetTimeStamp();
         int s = (int)Math.Clamp(left, 0, int.MaxValue);
+        cd.before_string = Localization.Get("word_timeEnd");
         cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (IsAlive) CloseUI(); }, false);
     }
 

@@ -23,7 +23,7 @@ public partial class UIMineralTycoonReward
         items.m_columns = 6;
         items.x_padding = 8;
         items.y_padding = 8;
-        items.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f));
+        items.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box")), 14, 96).Owner.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f));
         var cl = Child(s, "MinecartList", new Vector2(0f, 30f));
         cl.AddComponent<UIWidget>().SetDimensions(560, 110);
         var carts = cl.AddComponent<XList>();
@@ -39,7 +39,7 @@ public partial class UIMineralTycoonReward
             var xl = l.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;
             xl.x_padding = 6;
-            xl.m_element = ElementTemplate("item", 70, 70, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+            xl.m_element = ElementTemplate("item", 70, 70, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 92).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
         });
     });
 }

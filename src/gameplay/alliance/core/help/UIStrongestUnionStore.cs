@@ -111,8 +111,8 @@ public partial class UIStrongestUnionStore : XUI
     public void UpdateCurrencyUI()
     {
         var g = m_rynCityCtrl?.Group ?? Props.GetSubJsonTree("group");
-        if (g == null) return;
-        SetText(Owner, "ConsumeCurrency/num", LocalizationNum(g.GetInt64("group_gold")));
+        // no alliance record yet holds no gold: the balance reads 0, not a blank beside its coin
+        SetText(Owner, "ConsumeCurrency/num", LocalizationNum(g?.GetInt64("group_gold") ?? 0));
     }
 
     private static string LocalizationNum(long n) => Game.core.util.XUtil.ToFormatString(n, 1);

@@ -16,7 +16,13 @@ public partial class UISetTitleForUnionMember
         // the viewer giving the title leads the alliance: the leader's row is the viewer's own
         var members = DemoMembers();
         members[0].SetString("uid", OwnUid);
-        screen?.NextFrameOnce("demo", _ => screen.UpdateMemberInfo(members));
+        screen?.NextFrameOnce("demo", _ =>
+        {
+            screen.UpdateMemberInfo(members);
+            // the officers and the elite opened as well, so every grade shows its lords
+            screen.SwitchMemberShow("ManageMember");
+            screen.SwitchMemberShow("EliteMember");
+        });
     }
 
     /// <summary>The same picker on its other-alliances tab: three ranked alliances, flags framed as in the rankings.</summary>

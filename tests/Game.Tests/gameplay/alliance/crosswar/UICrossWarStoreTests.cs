@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.crosswar;
@@ -54,8 +55,8 @@ public sealed class UICrossWarStoreTests
         using var _ = w;
         Assert.Equal("250", TestWorld.Text(s, "ContainerHave/label_cur_num"));
         var cells = TestWorld.Find(s, "list").GetComponent<XList>().ToList();
-        Assert.Equal(4, cells.Count);
-        Assert.Equal("0/5", TestWorld.Text(cells[0].Owner, "label_num"));
+        Assert.Equal(5, cells.Count);
+        Assert.Equal(Localization.Get("crossWarStoreBought", 0, 5), TestWorld.Text(cells[0].Owner, "label_num"));
         s.OnBuy("1");
         var dialog = w.Services.Shown.Last(x => x.ui == Game.gameplay.castle.item.UIUseItems.UI_NAME).ps;
         Assert.Equal(2, dialog.GetInt("count"));
@@ -64,7 +65,7 @@ public sealed class UICrossWarStoreTests
         Assert.Equal(("1", 2), (ask.req.GetString("id"), ask.req.GetInt("num")));
         w.Props.SetSubJsonTree("bagView.item_list", JsonTree.Parse("{\"CC\":50}"));
         w.Answer("CrossWarAction.storeBuy", "{\"honor_store\":{\"1\":2,\"4\":1}}");
-        Assert.Equal("2/5", TestWorld.Text(cells[0].Owner, "label_num"));
+        Assert.Equal(Localization.Get("crossWarStoreBought", 2, 5), TestWorld.Text(cells[0].Owner, "label_num"));
         Assert.Equal("50", TestWorld.Text(s, "ContainerHave/label_cur_num"));
 
         w.Props.SetSubJsonTree("bagView.item_list", JsonTree.Parse("{\"CC\":5000}"));

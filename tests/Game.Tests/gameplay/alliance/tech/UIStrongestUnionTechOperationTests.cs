@@ -116,6 +116,11 @@ public sealed class UIStrongestUnionTechOperationTests : MarchScreenBase
         Assert.Equal("[FC2B2A]100[-]/10000", StockLine(100, 10000));
         var rows = s.xSubObject("state5/xlist").GetComponent<Game.ui.list.XList>().children.Select(c => c.Owner).ToList();
         Assert.Equal((true, false), (rows[0].FindChild("sp_finish").ActiveSelf, rows[1].FindChild("sp_finish").ActiveSelf));
+        // the full points bar is counted in its caption, and the button stands under the last cost row, not far below
+        Assert.Matches(@": (\d+)/\1$", CommonUi.Label(s.Owner, "exp_caption").Text);
+        float lastRow = rows[^1].Transform.LocalPosition.Y + s.xSubObject("state5/xlist").Transform.LocalPosition.Y;
+        float gap = lastRow - s.xSubObject("state5/btn_upgrade").Transform.LocalPosition.Y;
+        Assert.InRange(gap, 68f, 100f);
     }
 
     [Fact]

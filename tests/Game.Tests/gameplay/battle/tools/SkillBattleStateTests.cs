@@ -187,6 +187,8 @@ public class SkillBattleStateTests
             Assert.Equal(held, Engine.Ui.UIEventListener.Get(Cell(i)).OnClick != null);
             Assert.Equal(held, Engine.Ui.UIEventListener.Get(tip).OnClick != null);
             Assert.Equal(held, tip.ActiveSelf);
+            // an empty cell stands out of the row instead of as a bare square
+            Assert.Equal(held, Cell(i).ActiveSelf);
         }
         Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
     }

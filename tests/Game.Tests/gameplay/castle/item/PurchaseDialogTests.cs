@@ -133,7 +133,8 @@ public class PurchaseDialogTests
         var got = new List<JsonTree>();
         UIItemsTrans.ShowUI("EXP_L", "EN1", 250, 10, "Trade", got.Add);
         var ui = Top<UIItemsTrans>(w);
-        Assert.Equal((25, "items_trans_spend 250 / 250", "Trade"), (ui.Selected, ui.xLabel("item1_value").Text, ui.xLabel("tf_des").Text));
+        // the spent item's name stands over its figure
+        Assert.Equal((25, "item_name_EXP_L\nitems_trans_spend 250 / 250", "Trade"), (ui.Selected, ui.xLabel("item1_value").Text, ui.xLabel("tf_des").Text));
         ui.xWidget<Game.gameplay.castle.item.XNumSelectProcessBar>("NumSelectBar").SetNum(20);
         Game.ui.UIMgr.s_instance.eventService.FireEvent(Game.core.events.CommonEventName.Cal_Energy_Event, new JsonTree());
         w.Step();

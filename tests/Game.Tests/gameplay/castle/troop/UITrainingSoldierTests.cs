@@ -220,10 +220,10 @@ public sealed class UITrainingSoldierTests : IDisposable
         m_t.RunFor(3.5f);
         Assert.True(s.xSubObject("FinishBtn").ActiveSelf);
         Assert.False(s.xSubObject("DiamondTrainingBtn").ActiveSelf);
-        // a finished batch says it is done, with no timer stopped at naught; its line is spaced as words are
+        // a finished batch says it is done, with no timer stopped at naught; its line keeps the shipped format
         Assert.Equal("train_done_caption", TestWorld.Text(s, "DownUpgradeInfo/TimeCaption"));
         Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
-        Assert.Matches("^castle_production: [^ ].* \\(word_number: 5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
+        Assert.Matches("^castle_production:[^ ].*\\(word_number:5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
     // the power grew since a troop screen last showed it: the count shows, says it is the power, stands clear of the
     // soldier row and goes away two seconds later; with nothing grown it never shows

@@ -30,8 +30,8 @@ public sealed class UITrainingTests : IDisposable
         m_t.Props.SetFloat("update_buff.10_spd_train", 1f);
         var s = Open();
         Assert.Equal("1", CommonUi.Label(s.Owner, "CurSoldierNum").Text);
-        // S3 costs 4 rice and 2 wood, 15 s, none of it buffed
-        Assert.Equal(("4", "2", "00:15"), (CommonUi.Label(s.Owner, "MidInfo/R").Text, CommonUi.Label(s.Owner, "MidInfo/W").Text, CommonUi.Label(s.Owner, "needTime").Text));
+        // S3 costs 4 rice and 2 wood, 15 s, none of it buffed; the time carries its caption
+        Assert.Equal(("4", "2", Game.gameplay.player.ActorServices.Localize("train_time_needed") + "00:15"), (CommonUi.Label(s.Owner, "MidInfo/R").Text, CommonUi.Label(s.Owner, "MidInfo/W").Text, CommonUi.Label(s.Owner, "needTime").Text));
         CommonUi.Click(s.xSubObject("DownInfo/Remove"));
         Assert.Equal(1, s.Amount);
         Keypad(s, "0");

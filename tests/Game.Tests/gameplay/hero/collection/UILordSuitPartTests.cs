@@ -107,6 +107,10 @@ public sealed class UILordSuitPartTests : IDisposable
         // the cost box shows the bag's count against the need, the shortfall in red
         var cost = UIHallowRank.FindDeep(Cell(s, "suit_part_armour"), "ItemList").GetComponent<XList>()[0].Owner.GetComponent<XRynViewBox>();
         Assert.Equal("[F07767]0[-]/3", cost.Lbl?.Text);
+        // the caption over the cost names the material the box pictures
+        var silk = Game.gameplay.castle.item.RynItemController.GetItemName(Game.gameplay.castle.item.RynItemController.GetItemCfg("SUIT_SILK"));
+        Assert.False(string.IsNullOrEmpty(silk));
+        Assert.EndsWith(" " + silk, TestWorld.Text(Cell(s, "suit_part_armour"), "DownInfo/EquipUpgradeTip"));
 
         s.UpdateUI();
         w.Answer("LordAction.PokedexView", "{\"atlas\": 1, \"buy\": {\"ATLAS_BOOTS\": 1}}");

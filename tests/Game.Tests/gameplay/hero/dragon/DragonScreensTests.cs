@@ -59,6 +59,10 @@ public sealed class DragonScreensTests : IDisposable
         var foods = s.xSubObject("itemList").GetComponent<Game.ui.list.XList>();
         Assert.Equal(new[] { "0", "0", "50" }, Enumerable.Range(0, foods.count)
             .Select(i => Game.ui.helpers.CommonUi.Find(foods[i].Owner, "vb").GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text));
+        // and names itself under its box, each food apart from the others
+        var names = Enumerable.Range(0, foods.count).Select(i => TestWorld.Text(foods[i].Owner, "vb/ItemName")).ToArray();
+        Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
+        Assert.Equal(names.Length, names.Distinct().Count());
         s.useItemId = "DRAGON_FOOD3";
         s.UpdateDown();
         // from 50 into level 3 to the start of level 10: 4500 - 300 - 50 = 4150, so 5 of 1000

@@ -121,10 +121,27 @@ public sealed class DragonSkillScreensTests : IDisposable
         Assert.Equal(1, boxes.count);
         Assert.Equal(("X", 6), (boxes[0].Owner.GetComponent<XRynViewBox>().m_itemId, boxes[0].Owner.GetComponent<XRynViewBox>().m_iCount));
     }
+    static float CommonUiLabelBottom(UIDragonSkillInfo s, string path) => Game.ui.helpers.CommonUi.Label(s.Owner, path).WorldCorners[0].Y;
+
     /// <summary>The x of each shown mark of a star row, in the row's space.</summary>
     internal static float[] ShownMarks(Engine.SceneObject row) => Enumerable.Range(1, 7)
         .Select(n => TestWorld.Find(row, "star" + n)).Where(m => m != null && m.ActiveSelf)
         .Select(m => m.Transform.LocalPosition.X).ToArray();
+
+    [Fact]
+    public void The_skill_info_frame_closes_up_under_its_rows_with_its_buttons_on_it()
+    {
+        ActorServices.ShowUI(UIDragonSkillInfo.UI_NAME, JsonTree.Create("skillId", "S"));
+        w.Step(2);
+        var s = w.Screen<UIDragonSkillInfo>(UIDragonSkillInfo.UI_NAME);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(frame.Height < 440, $"frame {frame.Height}");
+        var foot = frame.WorldCorners[0].Y;
+        var btn = s.xSubObject("BtnUpLv").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(btn.WorldCorners[0].Y >= foot);
+        // and clear of the skill's name line over them
+        Assert.True(CommonUiLabelBottom(s, "LabLv") > btn.WorldCorners[1].Y);
+    }
 
     [Theory]
     [InlineData(UIDragonSkill.UI_NAME, "skill_1/stars")]

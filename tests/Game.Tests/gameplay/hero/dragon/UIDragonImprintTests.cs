@@ -289,6 +289,25 @@ public sealed class UIDragonImprintTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_warehouse_closes_the_smelting_frame_round_its_line_and_a_filled_one_opens_it_again()
+    {
+        w.Props.SetObject("dragon.i_bag", new JsonTree());
+        UIDragonImprintSmelting.Show(new List<string> { "ORE" }, null);
+        w.Step(2);
+        var s = w.Screen<UIDragonImprintSmelting>(UIDragonImprintSmelting.UI_NAME);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(TestWorld.Shows(s, "Empty"));
+        Assert.InRange(frame.Height, 200, 500);
+        // the button stays on the shortened frame
+        var btn = s.xSubObject("Btn").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(btn.WorldCorners[0].Y >= frame.WorldCorners[0].Y);
+        w.Props.SetObject("dragon.i_bag", JsonTree.Parse("{" + Bag("A1#2", "A1", 1, 2, 1, 3) + "}"));
+        s.UpdateUI();
+        Assert.False(TestWorld.Shows(s, "Empty"));
+        Assert.Equal(760, frame.Height);
+    }
+
+    [Fact]
     public void A_smelting_screen_closed_without_smelting_calls_nothing()
     {
         var called = 0;

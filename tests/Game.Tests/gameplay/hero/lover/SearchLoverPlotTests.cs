@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.hero.lover;
 using Game.ui.rewards;
@@ -26,7 +27,7 @@ public sealed class SearchLoverPlotTests : IDisposable
              "2":{"task":"ev","task_limit":1,"choice":"c2","lord_exp":50,"id_num":"12"},
              "3":{"task":"ev","task_limit":2,"choice":"other","id_num":"13"}}
             """);
-        w.Table("item", """{"LUCK_DAN":{"iconName":"luck_icon"},"GOLD":{"iconName":"gold_icon"}}""");
+        w.Table("item", """{"LUCK_DAN":{"iconName":"luck_icon","name":"item_name_LUCK_DAN"},"GOLD":{"iconName":"gold_icon","name":"item_name_GOLD"}}""");
         w.Props.SetObject("ladyInfo", JsonTree.Parse("""{"PYList":{"MM1":{"Love":0}}}"""));
         w.Props.SetString("lord.name", "Aldric");
         w.Actor.AddComponent<LoverController>();
@@ -50,6 +51,9 @@ public sealed class SearchLoverPlotTests : IDisposable
         // the last reward entry shows
         Assert.Equal("+3", TestWorld.Text(s, "NpcInfo/leftBtn/rewardNum"));
         Assert.Equal("luck_icon", Game.gameplay.castle.building.BuildingUi.GetSprite(s.Owner, "NpcInfo/leftBtn/rewardIcon"));
+        // each choice names what it pays, not only a picture and a number
+        Assert.Equal(Localization.Get("item_name_LUCK_DAN"), TestWorld.Text(s, "NpcInfo/leftBtn/rewardName"));
+        Assert.Equal(Localization.Get("item_name_EXP_L"), TestWorld.Text(s, "NpcInfo/rightBtn/rewardName"));
         // no reward: the lord's experience
         Assert.Equal("+50", TestWorld.Text(s, "NpcInfo/rightBtn/rewardNum"));
         Assert.Equal("EXP_L", Game.gameplay.castle.building.BuildingUi.GetSprite(s.Owner, "NpcInfo/rightBtn/rewardIcon"));

@@ -45,6 +45,14 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
         Assert.Equal(recipe, s.xSubObject("Right/CommpoundContent").ActiveSelf);
         Assert.Equal(!recipe, s.xSubObject("Right/SourceContent").ActiveSelf);
         Assert.Equal(rows, Count(s.Owner, recipe ? "Right/CommpoundContent/list" : "Right/SourceContent/list"));
+        if (recipe)
+        {
+            // every piece of the tree is named under its box, the first one as the head names the item
+            var tree = s.xSubObject("Right/CommpoundContent/list").GetComponent<XList>();
+            var names = tree.children.Select(c => TestWorld.Text(c.Owner, "vb/ItemName")).ToList();
+            Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
+            Assert.Equal(TestWorld.Text(s, "Right/DescInfo/name"), names[0]);
+        }
         // held 5 MIL1: install; none of the others: where to get
         Assert.Equal(Localization.Get(item == "MIL1" ? "s_install" : "bk_access"), TestWorld.Text(s, "Left/DownInfo/BtnLbl"));
     }
