@@ -64,8 +64,11 @@ public sealed class MainlineWindowTests
             var verify = DesktopProcess.Run(false, null, DesktopProcess.LongTimeout, "--verify", record, "--debug");
             Assert.True(verify.ExitCode == 0, verify.Output);
             var body = verify.Output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("{\"ver\"", StringComparison.Ordinal));
-            var verdict = JsonNode.Parse(body)?["map"]?[Path.GetFileNameWithoutExtension(record)];
-            Assert.True(verdict?["error"]?.ToString() == "ok" && verdict["winner"]?.ToString() == "1" && verdict["claimed"]?.ToString() == "1"
+            // the record sent stays the peer's own; the comparison with the claim stands beside it
+            var parsed = JsonNode.Parse(body);
+            var sent = parsed?["map"]?[Path.GetFileNameWithoutExtension(record)];
+            var verdict = parsed?["verdicts"]?[Path.GetFileNameWithoutExtension(record)];
+            Assert.True(sent?["error"]?.ToString() == "ok" && verdict?["winner"]?.ToString() == "1" && verdict["claimed"]?.ToString() == "1"
                         && verdict["verdict"]?.ToString() == Game.gameplay.battle.verify.BattleServerMgr.Agree, body);
         }
         finally
