@@ -5,7 +5,7 @@ namespace Window.Tests;
 public sealed class RallyLaunchWindowTests
 {
     // Design units of the "castle" fixture: the time screen's soldier type button and close, the soldier screen's close.
-    private const string SoldierTypes = "-120,-230", TimeClose = "226,345", SoldierClose = "196,224";
+    private const string SoldierTypes = "-120,-140", TimeClose = "226,345", SoldierClose = "196,224";
 
     [WindowFact]
     public void The_soldier_types_keep_taps_off_the_time_screen_until_their_own_close()

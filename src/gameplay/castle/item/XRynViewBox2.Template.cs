@@ -44,6 +44,11 @@ public partial class XRynViewBox2
         star.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         Sprite(o, "tip", "tip_mark", 16, 16, 22).Owner.SetActive(false);
         Sprite(o, "selected", "selected_frame", 88, 88, 24).Owner.SetActive(false);
+        // the name line under the box, shown only where a list names its items (BuildNamed)
+        var name = Label(o, "ItemName", 26, new Vector2(0, -54), 14, 100);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.SetDimensions(100, 20);
+        name.Owner.SetActive(false);
         o.AddComponent<XRynViewBox2>();
     }
 
@@ -51,8 +56,9 @@ public partial class XRynViewBox2
     internal static void BuildNamed(SceneObject o, int width = 100, int fontSize = 14)
     {
         BuildRynViewBox2(o);
-        var name = Label(o, "ItemName", 26, new Vector2(0, -54), fontSize, width);
-        name.Overflow = UILabelOverflow.ShrinkContent;
+        var name = o.FindChild("ItemName").GetComponent<UILabel>();
+        name.FontSize = fontSize;
         name.SetDimensions(width, fontSize + 6);
+        name.Owner.SetActive(true);
     }
 }

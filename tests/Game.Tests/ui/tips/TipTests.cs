@@ -249,12 +249,14 @@ public class TipTests
     public void A_soul_stone_without_its_hero_opens_as_the_plain_item_with_its_text()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        w.Table("item", @"{""HERO_G"": {""id"": ""HERO_G"", ""type"": 2, ""name"": ""n_g"", ""desc"": ""d_g""}}");
+        w.Table("item", @"{""HERO_G"": {""id"": ""HERO_G"", ""type"": 2, ""name"": ""n_g"", ""describe"": ""d_g""}}");
         var stone = ShowTip(w, Pressed(w, 0f, 0f), "type", "rynStoneItem", "object", Game.core.config.ConfigManager.GetConfig("item", "HERO_G"));
         w.Step(2);
         Assert.True(w.IsOpen(UITip.UI_NAME));
         Assert.True(w.Find(UITip.UI_NAME, "rynItem")?.ActiveSelf);
         Assert.False(stone?.ActiveSelf ?? false);
+        // the coin's own text, which the stone view had lost
+        Assert.Contains(Texts(w.Find(UITip.UI_NAME, "rynItem")), t => t.Contains("d_g"));
         Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= Engine.LogLevel.Error);
     }
 

@@ -103,13 +103,13 @@ public sealed class TrapRepairTests : IDisposable
     public void The_destroy_dialog_starts_full_and_tells_the_workshop_what_went()
     {
         // a format unlike the English one, so the test sees the dialog fill the language's format
-        LocalizationMgr.m_languageDictionary["trap_amount_line"] = "{0}:{1}/{2}";
+        LocalizationMgr.m_languageDictionary["trap_amount_line"] = "{0} = {1} of {2}";
         UIDestroyTrap.Show("T1", "3", 1);
         m_t.Step(2);
         var d = UIMgr.s_instance.GetUI(UIDestroyTrap.UI_NAME).GetComponent<UIDestroyTrap>();
-        Assert.Equal("word_number:3/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number = 3 of 3", CommonUi.Label(d.Owner, "numBG/num").Text);
         d.xSubObject("NumSelectBar").GetComponent<XNumSelectProcessBar>().SetNum(2);
-        Assert.Equal("word_number:2/3", CommonUi.Label(d.Owner, "numBG/num").Text);
+        Assert.Equal("word_number = 2 of 3", CommonUi.Label(d.Owner, "numBG/num").Text);
         CommonUi.Click(d.xSubObject("DestroyTrapBtn"));
         var sent = m_t.Services.Asked.Single(a => a.action == "BuildingAction.delTraps");
         Assert.Equal(("T1", 2), (sent.req.GetString("id"), sent.req.GetInt("num")));

@@ -109,13 +109,13 @@ public sealed class UISoldierDetailTests : IDisposable
     public void The_counts_fill_the_language_caption_format_with_grouped_digits()
     {
         // a format unlike the English one, so the test sees the screen fill the language's format
-        LocalizationMgr.m_languageDictionary["soldier_caption_line"] = "{0}:{1}";
+        LocalizationMgr.m_languageDictionary["soldier_caption_line"] = "{0} = {1}";
         try
         {
             m_t.Props.SetSubJsonTree("soldier_list.S1", JsonTree.Parse("{\"soldier_id\":\"S1\",\"sum\":2500,\"curnum\":1200,\"hurt\":0}"));
             var s = Open("S1");
-            Assert.Equal("waiting_num:1,200", CommonUi.Label(s.Owner, "SoldierNum").Text);
-            Assert.Equal("mail_function_389:2,500", CommonUi.Label(s.Owner, "SoldierSum").Text);
+            Assert.Equal("waiting_num = 1,200", CommonUi.Label(s.Owner, "SoldierNum").Text);
+            Assert.Equal("mail_function_389 = 2,500", CommonUi.Label(s.Owner, "SoldierSum").Text);
         }
         finally
         {

@@ -123,12 +123,12 @@ public sealed class UITrainingSoldierTests : IDisposable
     public void A_running_batch_is_described_in_the_language_format_with_the_count_grouped()
     {
         // a format unlike the English one, so the test sees the screen fill the language's format
-        LocalizationMgr.m_languageDictionary["soldier_batch_line"] = "{0}:{1}({2}:{3})";
+        LocalizationMgr.m_languageDictionary["soldier_batch_line"] = "{0} = {1} [{2} = {3}]";
         m_t.Props.SetSubJsonTree("maincity.building_list.41.train",
             JsonTree.Parse("{\"soldier_id\":\"S1\",\"num\":1500,\"time\":" + (TroopScene.Now + 100) + ",\"total_time\":200}"));
         var s = Open();
         var name = Localization.Get(TroopUi.Soldier("S1").GetString("name"));
-        Assert.Equal("castle_production:" + name + "(word_number:1,500)", CommonUi.Label(s.Owner, "DownUpgradeInfo/TrainingDesc").Text);
+        Assert.Equal("castle_production = " + name + " [word_number = 1,500]", CommonUi.Label(s.Owner, "DownUpgradeInfo/TrainingDesc").Text);
     }
 
     [Fact]

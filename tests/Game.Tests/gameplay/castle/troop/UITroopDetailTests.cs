@@ -17,7 +17,7 @@ public sealed class UITroopDetailTests : IDisposable
     {
         ConfigManager.m_scripts["vorn_keld_technology"] = TestWorld.ContentTable("vorn_keld_technology");
         // a caption format unlike the English one, so the test sees the screen fill the language's format
-        LocalizationMgr.m_languageDictionary["soldier_caption_line"] = "{0}:{1}";
+        LocalizationMgr.m_languageDictionary["soldier_caption_line"] = "{0} = {1}";
     }
 
     public void Dispose()
@@ -41,10 +41,10 @@ public sealed class UITroopDetailTests : IDisposable
         Assert.Equal(new[] { "S6", "S1" }, rows.Select(c => c.Owner.Name).ToArray());
         // a row's count is plain digits; the sums below are grouped
         Assert.Equal("1500", CommonUi.Label(rows[0].Owner, "soldierNum").Text);
-        Assert.Equal("castle_tDs:1,506", CommonUi.Label(s.Owner, "CurSoldier").Text);
+        Assert.Equal("castle_tDs = 1,506", CommonUi.Label(s.Owner, "CurSoldier").Text);
         Assert.Equal("warChariot_standbyForce: 1,506", CommonUi.Label(s.Owner, "rightInfo").Text);
         Assert.True(s.xSubObject("DownInfo").ActiveSelf);
-        Assert.Equal("warChariot_woundedSoldier:7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
+        Assert.Equal("warChariot_woundedSoldier = 7", CommonUi.Label(s.Owner, "HurtSoldier").Text);
     }
 
     [Fact]
