@@ -53,10 +53,15 @@ internal static class CtoResultCupTemplate
     /// <summary>Where the rewards stand on a panel with neither crown nor play time: under the title, not mid-panel.</summary>
     internal const float UncrownedRewardY = 60f;
 
+    /// <summary>Where the rewards stand on a panel with a crown but no play time: midway between crown and buttons.</summary>
+    internal const float CrownedRewardY = 35f;
+
     /// <summary>Raises the reward row of a panel that shows no crown nor time into their place.</summary>
-    internal static void RewardUnderTitle(SceneObject o)
+    internal static void RewardUnderTitle(SceneObject o) => RewardAt(o, UncrownedRewardY);
+
+    internal static void RewardAt(SceneObject o, float y)
     {
-        if (o.FindChild("Reward") is { } reward) reward.Transform.LocalPosition = new Vector3(0f, UncrownedRewardY, 0f);
+        if (o.FindChild("Reward") is { } reward) reward.Transform.LocalPosition = new Vector3(0f, y, 0f);
     }
 
     internal static SceneObject Base(SceneObject o)
