@@ -36,7 +36,8 @@ public partial class UIDragonMain
         Child(f, "dragonBg").AddComponent<UITexture>().SetDimensions(620, 460);
         var dragon = XModelPreviewer.AddTo(f, "dragon", 420, 420, new Vector2(0f, 200f));
         dragon.Depth = 2;
-        Card(f, "dragonCard", new Vector2(0f, 200f), 260);
+        // the card stands in for the model: as tall as the room between the stars and the experience bar
+        Card(f, "dragonCard", new Vector2(0f, 190f), 330);
         var loading = Child(f, "loading", new Vector2(0f, 200f));
         Text(loading, "Label", 6, 0f, 0f, 18).Text = KeyText("loading_tips");
         loading.SetActive(false);
@@ -57,7 +58,9 @@ public partial class UIDragonMain
         for (var i = 0; i < Foods; i++)
         {
             var item = Button(f, "item" + (i + 1), "DRAGON_FOOD" + (i + 1), 96, 96, 6, new Vector2(-160f + 160f * i, -230f)).Owner;
-            Text(item, "Num", 7, 0f, -62f, 18);
+            // each food named under its box, what the screen holds of it under the name
+            Text(item, "Name", 7, 0f, -62f, 16, 150);
+            Text(item, "Num", 7, 0f, -86f, 18);
             Sprite(item, "addIcon", "btn_add", 28, 28, 8, new Vector2(36f, 36f)).Owner.SetActive(false);
         }
         var up = Btn(f, "btnUpLv", 0f, -360f, Caption("dragonUpLv"), 220, 64);

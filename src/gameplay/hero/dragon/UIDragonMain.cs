@@ -97,6 +97,7 @@ public partial class UIDragonMain : XUI
             expItems.SetInt(id, 0, true);
             var sp = xSubObject("item" + (i + 1));
             if (sp?.GetComponent<UISprite>() is { } s) s.SpriteName = id;
+            CommonUi.SetText(Owner, "item" + (i + 1) + "/Name", RynItemController.GetItemName(rows[i]));
             CommonUi.OnClick(Owner, "item" + (i + 1), () => OnFood(id));
         }
         s_event.Value?.SetEventListener(CommonEventName.CloseUI, this, UIClose);

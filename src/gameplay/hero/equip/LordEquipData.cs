@@ -43,7 +43,7 @@ public partial struct LordEquipData : IEquatable<LordEquipData>
     public readonly string Name => ItemCfg?.GetString("name") ?? string.Empty;
 
     public readonly string LocalizationName =>
-        XColorTable.ItemQualityToBBCode(Quality) + Localization.Get(Name) + EquipController.GetEquipQualityName(Quality, true, true) + "[-]";
+        XColorTable.ItemQualityToBBCode(Quality) + Localization.Get(Name) + " " + EquipController.GetEquipQualityName(Quality, true, true) + "[-]";
 
     public readonly string LocalizationNameWithLv => LocalizationName + "Lv." + eq_lv.ToString(CultureInfo.InvariantCulture) + "[-]";
 

@@ -13,6 +13,9 @@ public partial class XLordEquipStrengthen
     public const string TemplatePath = "cssRoot/lord_equip_strengthen";
     public const int Width = 560, Height = 760;
 
+    /// <summary>The property rows' room: its middle, its height with the column head, the head's and a row's height.</summary>
+    internal const float PanelY = 40f, ListHeight = 180f, HeadHeight = 24f, RowHeight = 28f;
+
     // the piece on top, the blessing bar and the odds, the property gains, then the stones and the buttons
     [UITemplate(TemplatePath)]
     private static void BuildTemplate(SceneObject o) => Build(o);
@@ -53,11 +56,16 @@ public partial class XLordEquipStrengthen
         Text(o, "label_fate_success", 6, 0f, 160f, 18);
         Text(o, "label_max_lv", 6, 0f, 160f, 22).Text = KeyText("equip_strengthen_max");
 
-        var lo = Child(Child(o, "Panel", new Vector2(0, 40)), "list");
-        lo.AddComponent<UIWidget>().SetDimensions(500, 180);
+        // the property rows under a head naming their two columns: the value now and what the next level adds
+        var panel = Child(o, "Panel", new Vector2(0, PanelY));
+        var head = Child(panel, "head", new Vector2(0f, ListHeight / 2f - HeadHeight / 2f));
+        Text(head, "label_now", 6, 80f, 0f, 14, 0, UIPivot.Right).Text = KeyText("equip_strengthen_head_now");
+        Text(head, "label_gain", 6, 230f, 0f, 14, 0, UIPivot.Right).Text = KeyText("equip_strengthen_head_gain");
+        var lo = Child(panel, "list", new Vector2(0f, -HeadHeight));
+        lo.AddComponent<UIWidget>().SetDimensions(500, (int)ListHeight);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", 500, 28, e =>
+        list.m_element = ElementTemplate("row", 500, (int)RowHeight, e =>
         {
             Text(e, "label_key", 6, -225f, 0f, 16, 0, UIPivot.Left);
             Text(e, "label_value", 6, 80f, 0f, 16, 0, UIPivot.Right);

@@ -636,7 +636,11 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         if (list == null) return;
         list.Clear();
         var baseProps = RynItemController.GetLordEquipProp(m_equip_data.Id, -1);
-        if (baseProps == null || baseProps.Count == 0) return;
+        if (baseProps == null || baseProps.Count == 0)
+        {
+            CentreRows(0);
+            return;
+        }
         var lv = Lv;
         var n = EquipController.IsMaxLv(m_equip_data) ? lv : lv + 1;
         foreach (var p in baseProps.GetKeys())
@@ -662,5 +666,19 @@ public partial class XLordEquipStrengthen : XUIBehaviour
             SetText(row, "label_value", g.ToString("P2", CultureInfo.InvariantCulture));
         }
         list.Layout(false);
+        CentreRows(list.count);
+    }
+
+    /// <summary>
+    /// The head and its rows stand in the middle of their room, so a piece of one property leaves no band under it.
+    /// </summary>
+    private void CentreRows(int rows)
+    {
+        if (Find(Owner, "Panel") is not { } panel) return;
+        // no property, no head over empty columns
+        Active(panel, "head", rows > 0);
+        var block = Math.Min(ListHeight, HeadHeight + Math.Max(rows, 1) * RowHeight);
+        var p = panel.Transform.LocalPosition;
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(p.X, PanelY - (ListHeight - block) / 2f, p.Z);
     }
 }

@@ -11,9 +11,10 @@ public partial class UIChildWedding
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIChildWedding>(o, s =>
     {
-        Ink(Frame(s, 600, 640));
-        Couple(s, 0f);
-        Text(s, "tapTip", 4, 0f, -290f, 18, 520).Text = KeyText("Marriage_tapNext");
+        // the frame ends under the tap hint, which follows the power line closely
+        Ink(Frame(s, 600, 600));
+        Couple(s, -20f);
+        Text(s, "tapTip", 4, 0f, -262f, 18, 520).Text = KeyText("Marriage_tapNext");
     });
 
     /// <summary>The couple's page of both wedding screens: the own child left, the partner right, date and power between.</summary>

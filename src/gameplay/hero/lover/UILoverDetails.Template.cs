@@ -37,16 +37,18 @@ public partial class UILoverDetails
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
         Btn(s, "DetailBtn", 220f, 440f, "?", 48, 48, "btn_lvse");
 
-        var info = Ink(Sprite(s, "info", "bg_lan", 260, 170, 5, new Vector2(-180f, -180f)));
+        // the lover's numbers stand midway between her name and the row of buttons
+        const float infoY = -230f;
+        var info = Ink(Sprite(s, "info", "bg_lan", 260, 170, 5, new Vector2(-180f, infoY)));
         var tween = info.Owner.AddComponent<TweenPosition>();
-        tween.From = new Vector3(-180f, -180f, 0f);
-        tween.To = new Vector3(-440f, -180f, 0f);
+        tween.From = new Vector3(-180f, infoY, 0f);
+        tween.To = new Vector3(-440f, infoY, 0f);
         tween.Enabled = false;
         Text(info.Owner, "childLabel", 6, -115f, 55f, 18, 240, UIPivot.Left);
         Text(info.Owner, "d2Label", 6, -115f, 20f, 18, 240, UIPivot.Left);
         Text(info.Owner, "d3Label", 6, -115f, -15f, 18, 240, UIPivot.Left);
         Text(info.Owner, "d4Label", 6, -115f, -50f, 18, 240, UIPivot.Left);
-        var toggle = Btn(s, "toggleBtn", -30f, -180f, null, 40, 80, "btn_lvse");
+        var toggle = Btn(s, "toggleBtn", -30f, infoY, null, 40, 80, "btn_lvse");
         Sprite(toggle.Owner, "arrow", "arrow", 24, 24, 8);
         Btn(s, "ChangeSexBtn", 250f, 300f, null, 64, 64, "xingbie_nan").Owner.SetActive(false);
 

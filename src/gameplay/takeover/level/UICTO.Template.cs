@@ -169,6 +169,8 @@ public partial class UICTO
         mask.Type = UISpriteType.Filled;
         // the cool-down sweep darkens the head, which shows through it
         mask.Alpha = 0.6f;
+        // a head stands ready until its row starts its first wait
+        mask.FillAmount = 0f;
         Sprite(o, "lock", "icon_lock", 32, 32, 9).Owner.SetActive(false);
         Sprite(o, "maxEffect", "frame_glow", 90, 90, 9).Owner.SetActive(false);
         Child(o, "clickEffect").SetActive(false);

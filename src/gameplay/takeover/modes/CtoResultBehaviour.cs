@@ -90,8 +90,15 @@ public partial class CtoResultBehaviour : XUI
         SetActive("winInfo", isWin);
         // the crown celebrates a win: a lost level shows none
         if (!isWin && Sub("win") != null) SetActive("win", false);
+        if (FitsEmptyBody) CtoResultCupTemplate.FitBody(Owner, EmptyBodyCut());
         ActorServices.PlaySound(isWin ? "sound/cto/win" : "sound/cto/lose", "Voice_Sound2");
     }
+
+    /// <summary>The panel is a cup panel that closes up the rows a showing leaves empty.</summary>
+    protected virtual bool FitsEmptyBody => false;
+
+    /// <summary>How much of the panel's height this showing leaves empty: a loss gains no crown, time nor reward.</summary>
+    protected virtual int EmptyBodyCut() => isWin ? 0 : CtoResultCupTemplate.LossCut;
 
     public virtual void ResetAni() { }
 

@@ -16,6 +16,7 @@ public partial class CtoResultChallenge
     private static void BuildCtoResultChallenge(SceneObject o)
     {
         CtoResultCupTemplate.Base(o);
+        CtoResultCupTemplate.RewardUnderTitle(o);
         Btn(o, "btnShare", -150f, CtoResultCupTemplate.ButtonY, KeyText("word_share"), 160, 56);
         var next = CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
         Game.ui.helpers.CommonUi.Find(next, "free")?.SetActive(false);

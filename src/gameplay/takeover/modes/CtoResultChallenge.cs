@@ -14,6 +14,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The cup match's result panel: the win's cups reward times the multiplier, sharing and the next match.</summary>
 public partial class CtoResultChallenge : CtoResultBehaviour
 {
+    protected override bool FitsEmptyBody => true;
+
     private static readonly Need<CTOController> s_cto = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 

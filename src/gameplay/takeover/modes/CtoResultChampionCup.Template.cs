@@ -16,6 +16,7 @@ public partial class CtoResultChampionCup
     private static void BuildCtoResultChampionCup(SceneObject o)
     {
         CtoResultCupTemplate.Base(o);
+        CtoResultCupTemplate.RewardUnderTitle(o);
         CtoResultCupTemplate.CostButton(o, "btnAgain", -150f, "word_play_again");
         CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
         o.AddComponent<CtoResultChampionCup>();

@@ -12,6 +12,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The champion cup's result panel: the free or success reward and the next attempt, free or for stamina.</summary>
 public partial class CtoResultChampionCup : CtoResultBehaviour
 {
+    protected override bool FitsEmptyBody => true;
+
     private static readonly Need<CTOController> s_cto = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 

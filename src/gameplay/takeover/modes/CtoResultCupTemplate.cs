@@ -42,6 +42,30 @@ internal static class CtoResultCupTemplate
         CommonUi.Show(CommonUi.Find(panel, PowerIconName), cost > 0);
     }
 
+    /// <summary>
+    /// What a lost level's panel loses of its height: its crown, time and reward rows stand empty, so the buttons
+    /// rise under the message instead of leaving a band between them.
+    /// </summary>
+    internal const int LossCut = 140;
+
+    /// <summary>Cuts the panel by <paramref name="cut"/> (none gives its built height back), its top and foot closing on the middle.</summary>
+    internal static void FitBody(SceneObject panel, int cut) =>
+        FrameFit.Height(panel?.FindChild("UI")?.GetComponent<UIWidget>(), Height - System.Math.Max(0, cut), panel);
+
+    /// <summary>Where the rewards stand on a panel with neither crown nor play time: under the title, not mid-panel.</summary>
+    internal const float UncrownedRewardY = 60f;
+
+    /// <summary>Where the rewards stand on a panel with a crown but no play time: midway between crown and buttons.</summary>
+    internal const float CrownedRewardY = 35f;
+
+    /// <summary>Raises the reward row of a panel that shows no crown nor time into their place.</summary>
+    internal static void RewardUnderTitle(SceneObject o) => RewardAt(o, UncrownedRewardY);
+
+    internal static void RewardAt(SceneObject o, float y)
+    {
+        if (o.FindChild("Reward") is { } reward) reward.Transform.LocalPosition = new Vector3(0f, y, 0f);
+    }
+
     internal static SceneObject Base(SceneObject o)
     {
         Frame(o, 600, Height, "bg_big");

@@ -24,6 +24,8 @@ public partial class CtoResultRunGame
     {
         CtoResultCupTemplate.Base(o);
         CtoResultCupTemplate.WinCrown(o);
+        // no play time here: the rewards come up under the crown
+        CtoResultCupTemplate.RewardAt(o, CtoResultCupTemplate.CrownedRewardY);
         Btn(o, "btnNext", 170f, CtoResultCupTemplate.ButtonY, KeyText("word_next_level"), 200, 60);
         var again = Btn(o, "btnAgain", AgainX, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 200, 60).Owner;
         CtoResultCupTemplate.CostLine(again, "tili");

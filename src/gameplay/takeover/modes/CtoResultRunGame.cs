@@ -9,6 +9,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The runner mini-game's result: the items gained, or the stamina of a replay; the next level or the same again.</summary>
 public partial class CtoResultRunGame : CtoResultBehaviour
 {
+    protected override bool FitsEmptyBody => true;
+
     /// <summary>The ladder of this mini-game's levels.</summary>
     protected virtual string Table => "paoku_pass_reward";
 

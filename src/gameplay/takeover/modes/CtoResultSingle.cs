@@ -8,6 +8,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The offline game's result: a random next level, the same level again, or the exit dialog.</summary>
 public partial class CtoResultSingle : CtoResultBehaviour
 {
+    protected override bool FitsEmptyBody => true;
+
     public int lv;
 
     /// <summary>The offline levels "btnNext" picks from, upper bound excluded.</summary>

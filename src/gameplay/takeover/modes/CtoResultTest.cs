@@ -8,6 +8,13 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The level editor's test play result: play again, back to the editor, save, publish or delete the level.</summary>
 public partial class CtoResultTest : CtoResultBehaviour
 {
+    protected override bool FitsEmptyBody => true;
+
+    // a tested level gains nothing either way: its message stands over six buttons, the rows between them unused
+    protected override int EmptyBodyCut() => TestCut;
+
+    internal const int TestCut = 60;
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -172,6 +172,34 @@ public sealed class CtoResultTests
         Assert.Equal(!refused, w.W.Services.Asked.Any(a => a.action == "HighAttackAction.failAndSkipStage"));
     }
 
+    [Fact]
+    public void A_lost_cup_panel_ends_under_its_message_and_a_later_win_gets_its_height_back()
+    {
+        using var w = new World();
+        CtoResultBehaviour Open(bool win)
+        {
+            UICtoResultNew.Show("3", win, JsonTree.Create("typeName", CtoResultChampionCup.TemplateName));
+            w.W.Step(2);
+            return w.Host.GetPanel(CtoResultChampionCup.TemplateName);
+        }
+        float Y(Component p, string path) => p.Owner.FindDescendant(path)!.Transform.LocalPosition.Y;
+        int Height(Component p) => p.Owner.FindChild("UI")!.GetComponent<UIWidget>()!.Height;
+
+        var lost = Open(false);
+        Assert.Equal(CtoResultCupTemplate.Height - CtoResultCupTemplate.LossCut, Height(lost));
+        // the buttons rise under the "no reward" line: no empty reward row between them
+        var tipY = Y(lost, "loseInfo") + Y(lost, "loseInfo/tip");
+        Assert.InRange(tipY - Y(lost, "btnAgain"), 60f, 140f);
+        Assert.True(Y(lost, "btnExit") - 30f > -Height(lost) / 2f, "the leave button stays inside the cut frame");
+        w.Host.Close();
+        w.W.Step();
+
+        var won = Open(true);
+        Assert.Same(lost, won);
+        Assert.Equal(CtoResultCupTemplate.Height, Height(won));
+        Assert.Equal(CtoResultCupTemplate.ButtonY, Y(won, "btnAgain"));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
