@@ -306,6 +306,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         CommonUi.Show(cd?.Owner, timed);
         if (timed && cd != null)
         {
+            cd.before_string = UIStoredValueNew.Localize("word_timeEnd");
             cd.StartCountdown((int)Math.Min(int.MaxValue, remain), XCountdown.GetModeBySeconds((int)Math.Min(int.MaxValue, remain)), () => OnPageTimerEnd(superDiscount), true);
             m_pageTimers.Add(cd);
         }
@@ -350,7 +351,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         // VIP points
         var score = row.GetInt("score");
         CommonUi.Show(CommonUi.Find(page, "vip"), score >= 1);
-        CommonUi.SetText(page, "vip/Label", "+" + XUtil.ToFormatString(score, 1));
+        CommonUi.SetText(page, "vip/Label", "+" + XUtil.ToFormatString(score, 1) + " " + UIStoredValueNew.Localize("word_VIPPoints"));
 
         // reward rows
         var mul = act?.GetMonthCardExtraMul(id) ?? 0f;
