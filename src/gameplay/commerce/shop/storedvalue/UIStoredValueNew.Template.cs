@@ -165,12 +165,12 @@ public partial class UIStoredValueNew
         videoText.FontSize = 20;
         var box = Child(p, "timerBox", new Vector2(220f, 22f));
         Ink(Sprite(box, "bg", "di_qitameng", 130, 30, 5)).Type = UISpriteType.Sliced;
-        var cd = Text(p, "countdown", 7, 220f, 22f, 18, 130);
+        var cd = Text(p, "countdown", 7, 215f, 22f, 16, 150);
         cd.Owner.AddComponent<XCountdown>();
         box.SetActive(false);
         video.Owner.SetActive(false);
         // the PC emulator's wait, under its greyed take button
-        var pc = Text(p, "pc_countdown", 7, 220f, -36f, 16, 130);
+        var pc = Text(p, "pc_countdown", 7, 215f, -36f, 16, 150);
         pc.Owner.AddComponent<XCountdown>();
         pc.Owner.SetActive(false);
         p.Transform.LocalScale = Vector3.Zero;
@@ -192,7 +192,7 @@ public partial class UIStoredValueNew
 
     private static void RewardIcons(SceneObject p, Vector2 at)
     {
-        var rl = Child(p, "list", at + new Vector2(190f, 0f));
+        var rl = Child(p, "list", at + new Vector2(190f, 4f));
         // the list numbers its boxes' depths up from its own: above the row's plate, or the plate hides them
         var rw = rl.AddComponent<UIWidget>();
         rw.SetDimensions(380, 70);
@@ -201,10 +201,11 @@ public partial class UIStoredValueNew
         r.m_columns = 0;
         r.x_padding = 6;
         r.m_align = UIPivot.Left;
+        // each box named under it, box and name both inside the row
         r.m_element = ElementTemplate("item", 64, 64, e =>
         {
-            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 16, 110);
-            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 20, 120);
+            e.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         });
     }
 

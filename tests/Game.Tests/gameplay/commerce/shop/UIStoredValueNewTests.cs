@@ -455,6 +455,8 @@ public class UIStoredValueNewTests : IDisposable
         Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/btnVideo"));
         Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/timerBox"));
         if (pc) Assert.False(take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        // the wait says what it waits for
+        Assert.StartsWith("online_reward_ready_in", TestWorld.Text(s, pc ? "OnlineReward/pc_countdown" : "OnlineReward/countdown"));
         // at zero the take button is there to press either way
         for (int i = 0; i < 6; i++) w.Wait(1.1f);
         Assert.True(TestWorld.Shows(s, "OnlineReward/btnTake"));
