@@ -9,14 +9,10 @@ namespace Game.gameplay.commerce.sdk;
 public partial class UIRecordWarning
 {
     // The share tip when due, the question, the do-not-ask box, the permission button, then OK and cancel.
-    // built with the authorize row; without it the frame gives up that row's height
-    private const int FrameHeight = 480;
-    private const float FreedRow = 150f;
-
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 580, FrameHeight).Owner;
+        var frame = Frame(o, 580, 480).Owner;
         Text(frame, "title", 3, 0f, 212f, 26).Text = KeyText("record_warning_title");
         Btn(frame, "Close", 260f, 212f, null, 48, 48, CloseSprite);
         // the question's place (198, or 99 under the share tip) is its top edge; the words start under the title

@@ -56,20 +56,10 @@ public partial class UIRecordWarning : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var authorize = !PermissionsGranted();
-        xSubObject("Authorize")?.SetActive(authorize);
+        xSubObject("Authorize")?.SetActive(!PermissionsGranted());
         var due = UIRecordShare.ShowShareTip(Owner, xSubObject("ShareTipPanel"));
-        // with neither the authorize row nor the share tip the frame closes up on the question and its buttons
-        TemplateKit.FitFrameToRows(Owner, FrameHeight, 2, authorize || due ? 2 : 1, FreedRow);
-        var drop = (FrameHeight - (Owner.FindChild("UI")?.GetComponent<Engine.Ui.UIWidget>()?.Height ?? FrameHeight)) / 2f;
         var message = xSubObject("Message");
-        if (message != null) message.Transform.LocalPosition = new Vector3(-259f, (due ? 99f : 198f) - drop, 0f);
-        // the check stands just above the buttons once the authorize row is gone
-        if (xSubObject("NotAskAgain") is { } check)
-        {
-            var p = check.Transform.LocalPosition;
-            check.Transform.LocalPosition = p with { Y = drop > 0f ? -185f + drop + 75f : -40f };
-        }
+        if (message != null) message.Transform.LocalPosition = due ? new Vector3(-259f, 99f, 0f) : new Vector3(-259f, 198f, 0f);
         CommonUi.SetCheck(xSubObject("NotAskAgain"), false);
         ok = false;
         cb = (viewData ?? JsonTree.Empty).GetObject("cb") as UIEventCallback;
