@@ -69,7 +69,7 @@ public partial class UIMysteryStoreShop
         CommonUi.SetText(cell, "btn_g/can_buy_lbl/diamon", (held < need ? "[EF7865]" : "[FFFFFF]") + needText + "[-]");
         CommonUi.SetText(cell, "store_item_list_line_item/ownNum",
             "[FFDE00]" + Format(Localize("prison_68"), XUtil.ToFormatString(Bag(row.GetString("item")), 1)) + "[-]");
-        CommonUi.SetText(cell, "label_curTimes", Localize("StoneStore_Purchases") + CurTimesText(RynShopController.GetDecomposeShopItemCurTimes(rowId), row.GetInt("limit")));
+        CommonUi.SetText(cell, "label_curTimes", CurTimesText(RynShopController.GetDecomposeShopItemCurTimes(rowId), row.GetInt("limit")));
     }
 
     private void OnDecomposeBuy(string rowId, JsonTree row, int drawnType)

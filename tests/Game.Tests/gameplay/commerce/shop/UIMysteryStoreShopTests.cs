@@ -268,7 +268,7 @@ public class UIMysteryStoreShopTests : IDisposable
         s.ShowView("DecomposeShop");
         s.UpdateDecomposeShopView(2);
         var cell = Cells(s, "DecomposeInfo", "list").Single();
-        Assert.Equal("StoneStore_Purchases[EF7865]0[-][40BF21]/3[-]", TestWorld.Text(cell, "label_curTimes"));
+        Assert.Equal("[EF7865]0[-][40BF21]/3[-]", TestWorld.Text(cell, "label_curTimes"));
         Assert.Equal("[FFFFFF]50[-]", TestWorld.Text(cell, "btn_g/can_buy_lbl/diamon"));
         Assert.Equal("SS", s.xSubObject("ResInfo/DiamondResInfo/CoinIcon").GetComponent<UISprite>().SpriteName);
         w.Click(cell, "buy_btn");
