@@ -351,7 +351,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         // VIP points
         var score = row.GetInt("score");
         CommonUi.Show(CommonUi.Find(page, "vip"), score >= 1);
-        CommonUi.SetText(page, "vip/Label", "+" + XUtil.ToFormatString(score, 1) + " " + UIStoredValueNew.Localize("word_VIPPoints"));
+        CommonUi.SetText(page, "vip/Label", "+" + XUtil.ToFormatString(score, 1));
 
         // reward rows
         var mul = act?.GetMonthCardExtraMul(id) ?? 0f;

@@ -237,10 +237,11 @@ public partial class UIStoredValueNew
         // the two blurbs keep left of the VIP-points badge
         Text(c, "desc_key2", 6, 50f, 120f, 24, 300);
         Text(c, "desc_key3", 6, 50f, 90f, 24, 300);
-        // the badge and its caption stay above the first reward row's count
-        var vip = Child(c, "vip", new Vector2(220f, 112f));
-        Sprite(vip, "icon", "icon_vipjifen", 40, 40, 6);
-        Text(vip, "Label", 7, -10f, -28f, 15, 140);
+        // the badge, its points and their caption stay above the first reward row's count
+        var vip = Child(c, "vip", new Vector2(220f, 116f));
+        Sprite(vip, "icon", "icon_vipjifen", 36, 36, 6, new Vector2(0f, 4f));
+        Text(vip, "Label", 7, -10f, -24f, 15, 140);
+        Text(vip, "caption", 7, -10f, -41f, 13, 140).Text = KeyText("word_VIPPoints");
         var sale = Child(c, "sale", new Vector2(-250f, 225f));
         Sprite(sale, "bg", "discount_bg", 80, 50, 7);
         Text(sale, "Label", 8, 0f, 0f, 14, 80);

@@ -265,7 +265,7 @@ public class UIStoredValueNewTests : IDisposable
         // the page's timer and its VIP points each say what they count
         var page = TestWorld.Find(s, "ActivityList/a1");
         Assert.StartsWith("word_timeEnd", TestWorld.Text(page, "countdown"));
-        Assert.Equal("+60 word_VIPPoints", TestWorld.Text(page, "vip/Label"));
+        Assert.Equal(("+60", "word_VIPPoints"), (TestWorld.Text(page, "vip/Label"), TestWorld.Text(page, "vip/caption")));
     }
 
     [Fact]
