@@ -144,7 +144,7 @@ public partial class UIShipShop : XUI
     {
         if (xSubObject("RefreshTime")?.GetComponent<XCountdown>() is { } cd)
         {
-            cd.before_string = Localize("Expedition_tips11") + ": ";
+            cd.before_string = Localize("Expedition_tips11") + ":";
             m_timer.Start(cd, m_endTime, RefreshUI);
             cd.m_mode = XCountdown.MODE.H_M_S;
         }
