@@ -39,6 +39,24 @@ public partial class UISwitch : XUI
             var p = shown[i].Transform.LocalPosition;
             shown[i].Transform.LocalPosition = new System.Numerics.Vector3(p.X, RowStep * ((shown.Count - 1) / 2f - i), p.Z);
         }
+        FitFrame(shown.Count);
+    }
+
+    // the frame is built for four accounts: with fewer it closes up on them, title and close keeping to its top
+    private void FitFrame(int shown)
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        if (frame == null) return;
+        var target = PanelHeight - (int)(Math.Max(0, 4 - Math.Max(shown, 2)) * RowStep);
+        var shift = (frame.Height - target) / 2f;
+        if (shift == 0f) return;
+        foreach (var name in new[] { "Title", "Close" })
+        {
+            if (Owner.FindChild(name) is not { } o) continue;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = p with { Y = p.Y - shift };
+        }
+        frame.Height = target;
     }
 
     private static PropController Props => s_props.Value;

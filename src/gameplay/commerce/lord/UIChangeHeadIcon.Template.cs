@@ -23,15 +23,15 @@ public partial class UIChangeHeadIcon
         Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 244f));
         Btn(f, "okBtn", -120f, -170f, KeyText("word_ok"));
         Btn(f, "cancelBtn", 120f, -170f, KeyText("word_remove"));
-        // the choice box takes the hint's place; its buttons are drawn over the box
-        var view = Sprite(f, "selectView", "select_view_bg", 400, 160, 7, new Vector2(0f, -60f)).Owner;
+        // the choice box takes the hint's place, under the portrait and above the two buttons; its buttons are drawn over the box
+        var view = Sprite(f, "selectView", "select_view_bg", 400, 100, 7, new Vector2(0f, -88f)).Owner;
         foreach (var (name, x, caption) in new[] { ("cameraBtn", -100f, "word_camera"), ("galleryBtn", 100f, "word_gallery") })
         {
             var b = Btn(view, name, x, 0f, KeyText(caption));
             b.GetComponent<UIWidget>().Depth = 8;
             b.Owner.FindChild("Text").GetComponent<UIWidget>().Depth = 9;
         }
-        Button(view, "closeViewBtn", CloseSprite, 40, 40, 9, new Vector2(175f, 55f));
+        Button(view, "closeViewBtn", CloseSprite, 40, 40, 9, new Vector2(175f, 26f));
         view.SetActive(false);
         var tip = Sprite(f, "permissionTip", "tip_bg", 500, 120, 10, new Vector2(0f, -140f)).Owner;
         var first = Child(tip, "first_time");

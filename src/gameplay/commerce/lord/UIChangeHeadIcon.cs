@@ -31,6 +31,9 @@ public partial class UIChangeHeadIcon : XUI
     {
         xSubObject("selectView")?.SetActive(on);
         xSubObject("tapHint")?.SetActive(!on);
+        // without the camera the gallery button stands alone in the box's middle
+        if (xSubObject("galleryBtn") is { } gallery)
+            gallery.Transform.LocalPosition = new System.Numerics.Vector3(OPEN_CAMERA ? 100f : 0f, 0f, 0f);
     }
     public const string Placeholder = "texture/icon_touxiangshangchuang";
 

@@ -306,6 +306,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         CommonUi.Show(cd?.Owner, timed);
         if (timed && cd != null)
         {
+            cd.before_string = UIStoredValueNew.Localize("word_timeEnd");
             cd.StartCountdown((int)Math.Min(int.MaxValue, remain), XCountdown.GetModeBySeconds((int)Math.Min(int.MaxValue, remain)), () => OnPageTimerEnd(superDiscount), true);
             m_pageTimers.Add(cd);
         }

@@ -161,6 +161,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
         if (cd?.Label != null) cd.Label.Color = XColorTable.BBCodeToColor("D8991B");
         CommonUi.Show(take, false);
         CommonUi.Show(video, GlobalManager.ShowAdBtn());
+        if (cd != null) cd.before_string = UIStoredValueNew.Localize("online_reward_ready_in");
         cd?.StartCountdown(Math.Max(0, seconds), XCountdown.GetModeBySeconds(seconds), () =>
         {
             CommonUi.Show(take, true);
@@ -173,6 +174,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
     {
         SetEnabled(take, false);
         CommonUi.Show(pc?.Owner, true);
+        if (pc != null) pc.before_string = UIStoredValueNew.Localize("online_reward_ready_in");
         pc?.StartCountdown(Math.Max(0, seconds), XCountdown.GetModeBySeconds(seconds), () =>
         {
             SetEnabled(take, true);

@@ -165,12 +165,12 @@ public partial class UIStoredValueNew
         videoText.FontSize = 20;
         var box = Child(p, "timerBox", new Vector2(220f, 22f));
         Ink(Sprite(box, "bg", "di_qitameng", 130, 30, 5)).Type = UISpriteType.Sliced;
-        var cd = Text(p, "countdown", 7, 220f, 22f, 18, 130);
+        var cd = Text(p, "countdown", 7, 215f, 22f, 16, 150);
         cd.Owner.AddComponent<XCountdown>();
         box.SetActive(false);
         video.Owner.SetActive(false);
         // the PC emulator's wait, under its greyed take button
-        var pc = Text(p, "pc_countdown", 7, 220f, -36f, 16, 130);
+        var pc = Text(p, "pc_countdown", 7, 215f, -36f, 16, 150);
         pc.Owner.AddComponent<XCountdown>();
         pc.Owner.SetActive(false);
         p.Transform.LocalScale = Vector3.Zero;
@@ -192,7 +192,7 @@ public partial class UIStoredValueNew
 
     private static void RewardIcons(SceneObject p, Vector2 at)
     {
-        var rl = Child(p, "list", at + new Vector2(190f, 0f));
+        var rl = Child(p, "list", at + new Vector2(190f, 4f));
         // the list numbers its boxes' depths up from its own: above the row's plate, or the plate hides them
         var rw = rl.AddComponent<UIWidget>();
         rw.SetDimensions(380, 70);
@@ -201,10 +201,11 @@ public partial class UIStoredValueNew
         r.m_columns = 0;
         r.x_padding = 6;
         r.m_align = UIPivot.Left;
+        // each box named under it, box and name both inside the row
         r.m_element = ElementTemplate("item", 64, 64, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
-            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 20, 120);
+            e.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         });
     }
 
@@ -216,10 +217,11 @@ public partial class UIStoredValueNew
         var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
         art.SetDimensions(590, 490);
         art.Depth = 5;
-        Text(c, "Title", 6, 0f, 225f, 26, 420);
+        // the title keeps left of the countdown, which says what it counts ("Ends in ...")
+        Text(c, "Title", 6, -50f, 225f, 26, 300);
         // the countdown prints in grey: a pale plate under it keeps it readable on the pack's picture
-        var cd = Text(c, "countdown", 7, 200f, 225f, 18, 170);
-        Sprite(cd.Owner, "plate", "countdown_bg_lan", 160, 28, 6);
+        var cd = Text(c, "countdown", 7, 195f, 225f, 16, 196);
+        Sprite(cd.Owner, "plate", "countdown_bg_lan", 196, 28, 6);
         cd.Owner.AddComponent<XCountdown>();
         var limit = Child(c, "limit", new Vector2(-220f, 186f));
         limit.AddComponent<UIWidget>().SetDimensions(180, 30);
@@ -235,9 +237,11 @@ public partial class UIStoredValueNew
         // the two blurbs keep left of the VIP-points badge
         Text(c, "desc_key2", 6, 50f, 120f, 24, 300);
         Text(c, "desc_key3", 6, 50f, 90f, 24, 300);
-        var vip = Child(c, "vip", new Vector2(220f, 80f));
-        Sprite(vip, "icon", "icon_vipjifen", 40, 40, 6);
-        Text(vip, "Label", 7, 0f, -30f, 16, 90);
+        // the badge, its points and their caption stay above the first reward row's count
+        var vip = Child(c, "vip", new Vector2(220f, 116f));
+        Sprite(vip, "icon", "icon_vipjifen", 36, 36, 6, new Vector2(0f, 4f));
+        Text(vip, "Label", 7, -10f, -24f, 15, 140);
+        Text(vip, "caption", 7, -10f, -41f, 13, 140).Text = KeyText("word_VIPPoints");
         var sale = Child(c, "sale", new Vector2(-250f, 225f));
         Sprite(sale, "bg", "discount_bg", 80, 50, 7);
         Text(sale, "Label", 8, 0f, 0f, 14, 80);
@@ -279,7 +283,8 @@ public partial class UIStoredValueNew
         var next = Child(b, "ContainerNext", new Vector2(260f, 0f));
         Btn(next, "btn_next", 0f, 8f, ">", 50, 48, "btn_tab");
         Text(next, "label_next", 7, 0f, -28f, 16, 40);
-        Text(b, "curPage", 6, -150f, 0f, 18, 60);
+        Text(b, "pageCaption", 6, -136f, 0f, 18, 70, UIPivot.Right).Text = KeyText("lord_information_9");
+        Text(b, "curPage", 6, -132f, 0f, 18, 30, UIPivot.Left);
         var buy = Button(b, "BuyBtn", "btn_lvse", BuyWidth, 64, 6, new Vector2(40f, 0f)).Owner;
         Text(buy, "original_price", 7, 0f, 18f, 14, 200);
         Text(buy, "price", 7, 0f, -6f, 24, 200);

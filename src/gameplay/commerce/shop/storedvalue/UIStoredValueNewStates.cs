@@ -15,6 +15,8 @@ internal static class UIStoredValueNewStates
     // the fixture packs on sale: a running super discount, two special offers, a resource pack and the month cards
     private static JsonTree GalleryView()
     {
+        // a player who has bought before: the header's red diamonds hold a balance
+        reddiamond.UIRedDiamondAd.GalleryRecord(0);
         long now = TimeMgr.GetTimeStamp();
         var view = JsonTree.Parse("{\"activity\":[{\"id\":\"9001\"},{\"id\":\"9002\"},{\"id\":\"9003\"},{\"id\":\"1001\"},{\"id\":\"1004\"},{\"id\":\"9005\"}],\"normal\":{\"9100\":1}," +
             "\"rewardData\":{\"online_reward\":{\"id\":1,\"last_time\":0,\"list\":{\"1\":{\"get\":1}}},\"daily_water\":{\"now_id\":0}}}");

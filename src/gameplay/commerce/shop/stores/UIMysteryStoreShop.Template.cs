@@ -226,7 +226,9 @@ public partial class UIMysteryStoreShop
             XRynViewBox.Build<XRynViewBox>(Child(line, "vb", new Vector2(0f, 20f)));
             Text(c, "name", 4, 0f, 13f, 14, 180);
             Text(line, "ownNum", 4, 0f, -45f, 14, 180);
-            Text(c, "label_curTimes", 4, 0f, -40f, 15, 180);
+            // the count of purchases left, captioned on its left
+            Text(c, "curTimesCaption", 4, 24f, -40f, 15, 150, UIPivot.Right).Text = KeyText("StoneStore_Purchases");
+            Text(c, "label_curTimes", 4, 28f, -40f, 15, 60, UIPivot.Left);
             var bg = Child(c, "btn_g", new Vector2(0f, -85f));
             Button(bg, "buy_btn", "btn_lvse", 160, 44, 4);
             var can = Child(bg, "can_buy_lbl");

@@ -254,6 +254,8 @@ public partial class UIShipShop : XUI
             });
         }
         stars?.Layout(true);
+        // the price strip's plate goes with the price: a pack paid in money or a sold-out good shows no empty bar
+        CommonUi.Show(cell.FindChild("needBg"), need != null && need.ActiveSelf);
         var lockBtn = cell.FindChild("lock");
         CommonUi.Show(lockBtn, !bought);
         if (bought) return;

@@ -68,6 +68,7 @@ public partial class UILoginShowVip : XUI
         var sprite = CommonUi.Find(Owner, "vip_lv")?.GetComponent<UISprite>();
         if (sprite != null) sprite.SpriteName = "vip_" + lv.ToString(CultureInfo.InvariantCulture);
         var row = ConfigManager.GetConfig("payment_vip_effect", lv.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "VipLevel", Format("VIP_Login_level", lv));
         var info = CommonUi.Find(Owner, "DescInfo");
         CommonUi.SetText(info, "VipScore", Format("VIP_Login_tips1", TodayScore(row, days)));
         CommonUi.SetText(info, "ContinuousLogin", Format("VIP_Login_tips2", days));

@@ -26,5 +26,7 @@ public partial class UIVIPLevelUp
         Text(s, "curCaption", 6, 140f, -72f, 16, 140).Text = KeyText("vip_level_now");
         Text(s, "levelCaption", 6, 70f, -110f, 20, 220, UIPivot.Right).Text = KeyText("vip_level_reached");
         Text(s, "CurrentVIPLevel", 6, 78f, -110f, 24, 60, UIPivot.Left);
+        // any tap closes it, and the frame's foot says so
+        Text(s, "tapHint", 6, 0f, -150f, 16, 400).Text = KeyText("word_click_continue");
     });
 }

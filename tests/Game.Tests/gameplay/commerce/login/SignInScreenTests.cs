@@ -405,6 +405,25 @@ public class SignInScreenTests
     }
 
     [Fact]
+    public void The_switch_frame_closes_up_on_the_accounts_it_shows_and_keeps_title_and_close_on_its_top()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var o = UIMgr.ShowUI(UISwitch.UI_NAME, new JsonTree());
+        w.Step(2);
+        var frame = o.FindChild("UI").GetComponent<UIWidget>();
+        var shown = SceneObjectEx.FindSubObjectRecursive(o, "Container").Children.Count(c => c.ActiveSelf);
+        // the desktop offers fewer than four accounts
+        Assert.InRange(shown, 1, 3);
+        // 380 for four accounts, 70 less for each one fewer, never below two rows' height
+        Assert.Equal(380 - 70 * (4 - Math.Max(shown, 2)), frame.Height);
+        foreach (var name in new[] { "Title", "Close" })
+        {
+            var y = o.FindChild(name).Transform.LocalPosition.Y;
+            Assert.InRange(y, frame.Height / 2f - 70f, frame.Height / 2f);
+        }
+    }
+
+    [Fact]
     public void The_email_row_without_a_bound_address_opens_the_welfare_centre_at_its_binding_page()
     {
         using var w = new TestWorld(ui: true, actor: true);

@@ -20,7 +20,7 @@ public class UILoginShowVipTests
     public void The_popup_shows_the_level_sprite_and_three_lines_a_level_without_its_row_shows_0_and_a_tap_closes_it()
     {
         using var w = new TestWorld(ui: true, actor: true);
-        foreach (var k in new[] { "VIP_Login_tips1", "VIP_Login_tips2", "VIP_Login_tips3" })
+        foreach (var k in new[] { "VIP_Login_tips1", "VIP_Login_tips2", "VIP_Login_tips3", "VIP_Login_level" })
             Game.core.localization.LocalizationMgr.m_languageDictionary[k] = k + ":{0}";
         w.Table("payment_vip_effect", "{\"3\":{\"login_score\":10,\"continue_score\":5}}");
         w.Props.SetInt("user_info.vip_lv", 3);
@@ -28,6 +28,8 @@ public class UILoginShowVipTests
         w.Props.SetInt("user_info.vip_next_score", 35);
         var ui = w.Open<UILoginShowVip>(UILoginShowVip.UI_NAME);
         Assert.Equal("vip_3", TestWorld.Find(ui, "vip_lv").GetComponent<UISprite>().SpriteName);
+        // the level's star is captioned with the level
+        Assert.Equal("VIP_Login_level:3", TestWorld.Text(ui, "VipLevel"));
         Assert.Equal("VIP_Login_tips1:30", TestWorld.Text(ui, "DescInfo/VipScore"));
         Assert.Equal("VIP_Login_tips2:5", TestWorld.Text(ui, "DescInfo/ContinuousLogin"));
         Assert.Equal("VIP_Login_tips3:35", TestWorld.Text(ui, "DescInfo/NextLoginScore"));

@@ -73,6 +73,8 @@ public class UIShipShopDealTests : IDisposable
         Assert.False(TestWorld.Shows(goods[1], "lock"));
         Assert.Equal("SURPRISE", goods[2].GetComponentInChildren<XRynViewBox>(true).m_itemId);
         Assert.True(TestWorld.Shows(goods[2], "showItemDetail"));
+        // the price strip shows only with a price: on offer yes, sold out or paid in money no
+        Assert.Equal((true, false, false), (TestWorld.Shows(goods[0], "needBg"), TestWorld.Shows(goods[1], "needBg"), TestWorld.Shows(goods[2], "needBg")));
 
         w.Click(goods[2], "lock");
         Assert.Equal("BOAT_PACK1", Asked("BuildingAction.boatLock").GetString("id"));

@@ -255,13 +255,17 @@ public class UIStoredValueNewTests : IDisposable
     public void A_super_discount_lists_under_its_tab_until_its_end_and_shows_its_sale_badge()
     {
         long now = TimeMgr.GetTimeStamp();
-        w.Table("payment_pc_h5_half", "{\"a1\":{\"belong\":\"5\",\"price\":\"2.49\",\"item\":{}}}");
+        w.Table("payment_pc_h5_half", "{\"a1\":{\"belong\":\"5\",\"price\":\"2.49\",\"score\":60,\"item\":{}}}");
         UIStoredValueNew.Show();
         var s = Answer("{\"activity\":[{\"id\":\"a1\",\"is_super_dis\":true,\"last_time\":" + (now + 600) + ",\"discount\":75},{\"id\":\"a2\",\"is_super_dis\":true,\"last_time\":" + (now - 1) + "}]}");
         Assert.Equal("super_dis", s.m_selectCelebrationName);
         Assert.Equal(new[] { "a1" }, s.m_activityList_data.Select(e => e.GetString("id")));
         Assert.Equal("US$2.49", Text(s, "Info/ButtomInfo/BuyBtn/price"));
         Assert.Equal("75%\nOFF", Text(s, "Info/ButtomInfo/BuyBtn/sale/Label"));
+        // the page's timer and its VIP points each say what they count
+        var page = TestWorld.Find(s, "ActivityList/a1");
+        Assert.StartsWith("word_timeEnd", TestWorld.Text(page, "countdown"));
+        Assert.Equal(("+60", "word_VIPPoints"), (TestWorld.Text(page, "vip/Label"), TestWorld.Text(page, "vip/caption")));
     }
 
     [Fact]
@@ -451,6 +455,8 @@ public class UIStoredValueNewTests : IDisposable
         Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/btnVideo"));
         Assert.Equal(!pc, TestWorld.Shows(s, "OnlineReward/timerBox"));
         if (pc) Assert.False(take.GetComponent<Engine.Ui.UIButton>().IsEnabled);
+        // the wait says what it waits for
+        Assert.StartsWith("online_reward_ready_in", TestWorld.Text(s, pc ? "OnlineReward/pc_countdown" : "OnlineReward/countdown"));
         // at zero the take button is there to press either way
         for (int i = 0; i < 6; i++) w.Wait(1.1f);
         Assert.True(TestWorld.Shows(s, "OnlineReward/btnTake"));
