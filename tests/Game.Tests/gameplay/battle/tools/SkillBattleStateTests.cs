@@ -151,11 +151,7 @@ public class SkillBattleStateTests
         Game.core.config.ConfigManager.m_scripts[Game.core.config.ConfigManager.GetScriptName("skill")] = skills;
         // cells in order: sk5, sk3, sk1, sk2, sk4
         SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_state"), ("sk1", "s_smash"), ("sk2", "s_roar"));
-        var team = new List<string> { "1001" };
-        SkillController.OnStartCombat(team, team);
-        DevBattle.Started(w);
-        w.Wait(0.05f);
-        var row = Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+        var row = StartedRow(w);
         SceneObject Cell(int i) => Game.ui.widgets.WidgetFind.Deep(row, i.ToString());
         Assert.False(Game.ui.widgets.WidgetFind.Deep(Cell(0), "Icon").ActiveSelf);
         Assert.True(Cell(0).GetComponent<Engine.Ui.UIButton>().IsEnabled);
@@ -168,17 +164,23 @@ public class SkillBattleStateTests
         Assert.True(string.IsNullOrEmpty(Game.ui.widgets.WidgetFind.Deep(Cell(4), "Icon").GetComponent<Engine.Ui.UISprite>().SpriteName));
     }
 
+    // hero 1001 alone on both sides, the preview started: its skill row
+    private static SceneObject StartedRow(TestWorld w)
+    {
+        var team = new List<string> { "1001" };
+        SkillController.OnStartCombat(team, team);
+        DevBattle.Started(w);
+        w.Wait(0.05f);
+        return Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+    }
+
     [Fact]
     public void A_cell_whose_column_names_no_skill_or_a_missing_one_can_neither_cast_nor_open_a_tip()
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
         // cells in order: sk5, sk3, sk1, sk2 (left empty), sk4 (no such row)
         SkillColumns("1001", ("sk5", "s_smash"), ("sk3", "s_roar"), ("sk1", "s_smash"), ("sk2", ""), ("sk4", "s_gone"));
-        var team = new List<string> { "1001" };
-        SkillController.OnStartCombat(team, team);
-        DevBattle.Started(w);
-        w.Wait(0.05f);
-        var row = Game.ui.widgets.WidgetFind.Deep(Screen().Owner, "Hero1Skills");
+        var row = StartedRow(w);
         SceneObject Cell(int i) => Game.ui.widgets.WidgetFind.Deep(row, i.ToString());
         foreach (var (i, held) in new[] { (0, true), (2, true), (3, false), (4, false) })
         {

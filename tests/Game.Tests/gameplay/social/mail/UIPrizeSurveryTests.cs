@@ -42,17 +42,23 @@ public class UIPrizeSurveryTests
     private static UIToggle Option(UIPrizeSurvery s, int id, int key) =>
         s.xSubObject("ContainerInfo/" + id + "/Container/" + key + "/0").GetComponent<UIToggle>();
 
+    // the survey over the test questions, its reward three swords
+    private static UIPrizeSurvery OpenSurvey(HudWorld h)
+    {
+        h.Table("question", Questions);
+        h.Table("surveyreward", "{\"1\":{\"item\":{\"VB_SWORD\":3}}}");
+        UIMgr.ShowUI(UIPrizeSurvery.UI_NAME, new JsonTree());
+        h.W.Step(3);
+        return h.W.Screen<UIPrizeSurvery>(UIPrizeSurvery.UI_NAME);
+    }
+
     private static string Title(UIPrizeSurvery s, int id) => s.xSubObject("ContainerInfo/" + id + "/label_title").GetComponent<UILabel>().Text;
 
     [Fact]
     public void The_screen_locks_a_single_choice_blocks_a_missing_answer_and_closes_after_the_reward()
     {
         using var h = new HudWorld();
-        h.Table("question", Questions);
-        h.Table("surveyreward", "{\"1\":{\"item\":{\"VB_SWORD\":3}}}");
-        UIMgr.ShowUI(UIPrizeSurvery.UI_NAME, new JsonTree());
-        h.W.Step(3);
-        var s = h.W.Screen<UIPrizeSurvery>(UIPrizeSurvery.UI_NAME);
+        var s = OpenSurvey(h);
         Assert.NotNull(s);
         Assert.False(s.xSubObject("ContainerInfo/4").ActiveSelf);
         Assert.Equal("[FFE5C4]q1[-]", Title(s, 1));
@@ -88,11 +94,7 @@ public class UIPrizeSurveryTests
     public void The_reward_row_names_and_counts_each_item()
     {
         using var h = new HudWorld();
-        h.Table("question", Questions);
-        h.Table("surveyreward", "{\"1\":{\"item\":{\"VB_SWORD\":3}}}");
-        UIMgr.ShowUI(UIPrizeSurvery.UI_NAME, new JsonTree());
-        h.W.Step(3);
-        var s = h.W.Screen<UIPrizeSurvery>(UIPrizeSurvery.UI_NAME);
+        var s = OpenSurvey(h);
         var box = s.xSubObject("ContainerItems/list").GetComponentInChildren<Game.gameplay.castle.item.XRynViewBox2>(false);
         Assert.NotNull(box);
         var name = Game.core.config.ConfigManager.GetConfig("item", "VB_SWORD").GetString("name");
