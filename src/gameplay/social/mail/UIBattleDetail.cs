@@ -189,12 +189,13 @@ public partial class UIBattleDetail : XUI
         if (xWidget<UISprite>("ContainerTotlal/bg_1") is { } b1) b1.SpriteName = Bg(Side == 1);
         if (xWidget<UISprite>("ContainerTotlal/bg_2") is { } b2) b2.SpriteName = Bg(Side == 2);
         CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_atk", "[007F00]" + SideWord(1, "word_oSide") + "[-]");
-        CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_def", "[FF5A5A]" + SideWord(2, "word_dSide") + "[-]");
-        foreach (var (s, path, key) in new[] { (1, "Info/atk/title/Label", "word_oSide"), (2, "Info/def/title/Label", "word_dSide") })
+        CommonUi.SetText(Owner, "UpInfo/SpriteBg/label_def", "[A90000]" + SideWord(2, "word_dSide") + "[-]");
+        foreach (var (s, path, key) in new[] { (1, "Info/atk/title", "word_oSide"), (2, "Info/def/title", "word_dSide") })
         {
             int n = data.GetInt(s + ".lord.soldier_formation");
-            // without a formation the band still names its side, never an empty band over the block
-            CommonUi.SetText(Owner, path, n >= 1 ? "[FFE5C4]" + L("soldier_formation_" + n) + "[-][007F00]" + L(key) + "[-]" : "[FFE5C4]" + L(key) + "[-]");
+            CommonUi.SetText(Owner, path + "/Label", n >= 1 ? "[FFE5C4]" + L("soldier_formation_" + n) + "[-][007F00]" + L(key) + "[-]" : string.Empty);
+            // without a formation the title is empty, and its band goes with it
+            CommonUi.Show(CommonUi.Find(Owner, path), n >= 1);
         }
         var list = xWidget<XList>("ContainerTotlal/list");
         if (list == null) return;

@@ -51,6 +51,24 @@ public class UIBattleDetailScreenTests
         Assert.Equal(25, s.xWidget<XList>("Info/atk/heroList").x_padding);
     }
 
+    // a side's title names its formation; a side with none has an empty title and no band for it
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void A_sides_title_names_its_formation_and_goes_without_one(int formation, bool shown)
+    {
+        using var h = World();
+        var report = UIBattleDetail.RallyReport();
+        report.SetInt("1.lord.soldier_formation", formation);
+        var s = Open(h, report);
+        var title = CommonUi.Find(s.Owner, "Info/atk/title");
+        Assert.Equal(shown, title.ActiveSelf);
+        var text = CommonUi.Find(title, "Label").GetComponent<UILabel>().Text;
+        if (shown) Assert.Contains("soldier_formation_2", text, StringComparison.Ordinal);
+        else Assert.Equal(string.Empty, text);
+        Assert.StartsWith("[A90000]", CommonUi.Find(s.Owner, "UpInfo/SpriteBg/label_def").GetComponent<UILabel>().Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Further_armies_stand_under_the_main_list_and_the_traps_under_the_defender_and_a_drag_reaches_them()
     {
