@@ -209,9 +209,15 @@ public sealed class ActivityEventKinds : OwnedPart<ActivityController>
 
     private void CartView(CartKind k, Action<JsonTree> cb) => ActivityRequest.Send(k.View, new JsonTree(), data =>
     {
+        // the realm's cart calls back only with a reply record; the ordinary one takes a missing record as empty
+        if (data == null)
+        {
+            if (k == AncientCarry) return;
+            data = new JsonTree();
+        }
         (Owner.m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTree(k.Root, data, true);
         cb?.Invoke(data);
-    });
+    }, null, true);
 
     private void CartReward(CartKind k, string index, string type, Action<JsonTree> cb) =>
         ActivityRequest.Send(k.Reward, JsonTree.Create("index", index ?? "0", "type", type ?? "1"), data =>

@@ -30,11 +30,21 @@ public static class ActivityRequest
     /// Sends an action. <paramref name="onData"/> gets the data of an "ok" reply; for an action that handles its own
     /// errors <paramref name="onError"/> gets the reply's data and its code for every other outcome.
     /// </summary>
-    public static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null)
+    public static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null) =>
+        Send(action, ps, onData, onError, false);
+
+    /// <summary>As <see cref="Send(string, JsonTree, Action{JsonTree}, Action{JsonTree, string})"/>; with
+    /// <paramref name="nullWithoutReply"/> an "ok" answer that carries no reply record reaches <paramref name="onData"/> as null.</summary>
+    public static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError, bool nullWithoutReply)
     {
         bool own = OwnErrorActions.Contains(action);
         ActorServices.Request(action, ps ?? new JsonTree(), (code, reply) =>
         {
+            if (code == "ok" && reply == null && nullWithoutReply)
+            {
+                Run(action, onData, null);
+                return;
+            }
             var data = reply ?? new JsonTree();
             if (code == "ok") Run(action, onData, data);
             else if (own) Run(action, d => onError?.Invoke(d, code), data.GetSubJsonTree("info") ?? new JsonTree());

@@ -66,6 +66,23 @@ public sealed class AncientTransportCartTests : IDisposable
 
     private static float Bar(UIAncientTransportCart ui) => Find(ui.m_ingInfo, "ProgressBar2").GetComponent<UIProgressBar>().Value;
 
+    // an "ok" answer that carries no reply record: the ordinary cart takes it as an empty view, the realm's stays quiet
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_view_answer_without_its_record_calls_back_for_the_ordinary_cart_only(bool ancient, int calls)
+    {
+        var ctrl = W.Actor.GetComponent<ActivityController>();
+        int called = 0;
+        if (ancient) ctrl.WTransportCartTransportView(_ => called++);
+        else ctrl.TransportCartTransportView(_ => called++);
+        var action = ancient ? "TaskAction.wTransportView" : "TaskAction.qTransportView";
+        W.Services.AskedWithCodes.Last(a => a.action == action).onReply("ok", null);
+        W.Step();
+        Assert.Equal(calls, called);
+        Assert.DoesNotContain(W.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
     [Fact]
     public void Finished_quests_come_first_collected_ones_last_and_a_quest_past_its_target_shows_the_target_in_green()
     {
