@@ -179,25 +179,16 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         if (!m_scripts.ContainsKey(name)) LoadJsonScript(name);
     }
 
-    // tables already reported missing: a missing table is asked for again on every read and is not cached
-    private static HashSet<string> s_missingLogged = new(StringComparer.Ordinal);
+    /// <summary>Reports a table that does not load; nothing is cached, so the next read tries again and says so again.</summary>
+    internal static void LogMissing(string name) => Engine.Log.Error("fail to load " + name);
 
-    /// <summary>Reports a table that does not load, once per name; it is still tried again on the next read.</summary>
-    internal static void LogMissing(string name)
-    {
-        if (s_missingLogged.Add(name)) Engine.Log.Error("fail to load " + name);
-    }
-
-    // tables whose text does not parse: read and reported once, then none until reloaded
-    private static HashSet<string> s_unparsable = new(StringComparer.Ordinal);
     // "table\nrow" of rows reported for their shape
     private static HashSet<string> s_badRowsLogged = new(StringComparer.Ordinal);
 
-    // A table whose text was read but did not parse is remembered as none, so later reads neither read nor report it again.
+    // A table that did not load, missing or unparsable, is not cached: the next read tries again.
     private static bool NotLoaded(string n, string loaded)
     {
-        if (s_unparsable.Contains(loaded)) m_scripts[n] = null;
-        else LogMissing(loaded);
+        LogMissing(loaded);
         return false;
     }
 
@@ -298,17 +289,11 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         try
         {
             var jt = JsonTree.Parse(text);
-            if (jt == null)
-            {
-                s_unparsable.Add(n);
-                Engine.Log.Error("fail to parse json " + n);
-            }
-            else s_unparsable.Remove(n);
+            if (jt == null) Engine.Log.Error("fail to parse json " + n);
             return jt;
         }
         catch (Exception e)
         {
-            s_unparsable.Add(n);
             GlobalManager.LogException(e);
             return null;
         }
@@ -332,8 +317,6 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         }
     }
 
-    /// <summary>A table's text known to parse, read again and taken from an earlier parse of the same text.</summary>
-    internal static void NoteParsed(string name) => s_unparsable.Remove(BareName(name));
 
     /// <summary>The file name without folder and extension.</summary>
     public static string BareName(string name)
@@ -357,8 +340,6 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
     internal static void ResetStatics()
     {
         m_scripts = new(StringComparer.Ordinal);
-        s_missingLogged = new(StringComparer.Ordinal);
-        s_unparsable = new(StringComparer.Ordinal);
         s_badRowsLogged = new(StringComparer.Ordinal);
         m_misc = default;
         m_formula = default;

@@ -308,10 +308,7 @@ public partial class LocalizationMgr
         lock (s_parsedLanguages)
         {
             if (s_parsedLanguages.TryGetValue(lang, out var kept) && string.Equals(kept.Text, text, StringComparison.Ordinal))
-            {
-                ConfigManager.NoteParsed(lang);
                 return kept.Entries;
-            }
         }
         var table = ConfigManager.ParseScript(lang, text);
         if (table == null) return null;

@@ -50,17 +50,17 @@ public class ConfigManagerTests
     }
 
     [Fact]
-    public void Missing_table_is_none_with_one_error_and_is_tried_again()
+    public void Missing_table_is_none_with_an_error_and_is_tried_again()
     {
         using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("no_such_table"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
         Assert.False(ConfigManager.IsLoaded("no_such_table"));
         s.Logs.Clear();
-        // every read tries again, and says so only the first time
+        // every read tries again, and says so again
         Assert.Null(ConfigManager.GetConfig("no_such_table", "1"));
         Assert.Null(ConfigBytesMgr.GetConfig("no_such_table"));
-        Assert.False(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
+        Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_such_table"));
         Assert.False(ConfigManager.IsLoaded("no_such_table"));
         Assert.Null(ConfigManager.GetConfig("other_missing_table"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load other_missing_table"));
@@ -75,10 +75,15 @@ public class ConfigManagerTests
     }
 
     [Fact]
-    public void Table_that_does_not_parse_is_reported_and_none()
+    public void Table_that_does_not_parse_is_reported_and_none_and_read_again()
     {
         using var s = new TestWorld(config: true);
         Assert.Null(ConfigManager.GetConfig("broken_table"));
+        Assert.True(s.Logs.Contains(LogLevel.Error, "fail to parse json broken_table"));
+        Assert.False(ConfigManager.IsLoaded("broken_table"));
+        s.Logs.Clear();
+        // nothing was cached: the next read reads and reports it again
+        Assert.Null(ConfigManager.GetConfig("broken_table", "1"));
         Assert.True(s.Logs.Contains(LogLevel.Error, "fail to parse json broken_table"));
     }
 

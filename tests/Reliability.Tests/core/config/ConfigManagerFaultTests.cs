@@ -24,7 +24,8 @@ public class ConfigManagerFaultTests
         return ms.ToArray();
     }
 
-    // table text, the row asked for, and the errors each said exactly once
+    // table text, the row asked for, and the errors: a table that does not parse is not cached, so every look-up reads
+    // and says it again; a table that parses is read once and each bad row said once
     public static TheoryData<string, string, string[]> Damaged => new()
     {
         { "{\"1\":{\"a\":1},\"2\":{\"a\"", "1", new[] { "fail to parse json t_damaged" } },
@@ -39,7 +40,7 @@ public class ConfigManagerFaultTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_table_is_said_once(string text, string row, string[] said)
+    public void A_damaged_table_is_read_again_until_it_parses_and_a_bad_row_is_said_once(string text, string row, string[] said)
     {
         using var w = new Game.Tests.TestWorld(config: true);
         var bundle = new WaitForLoadZipAsset(ResourceManager.ScriptBundleName);
@@ -55,9 +56,13 @@ public class ConfigManagerFaultTests
         var errors = w.Logs.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).ToList();
         var reads = w.Logs.Entries.Count(e => e.Message == "load script t_damaged");
         Figures.Print(m_out, $"damaged table {text.Length} chars: read {reads} time(s) in {LookUps * 2} look-ups, said: {string.Join(" | ", errors)}");
-        Assert.Equal(1, reads);
-        foreach (var line in said) Assert.Equal(1, errors.Count(e => e.StartsWith(line, StringComparison.Ordinal)));
-        Assert.Equal(said.Length, errors.Count);
+        bool parses = !said.Any(l => l.StartsWith("fail to parse json", StringComparison.Ordinal));
+        int times = parses ? 1 : LookUps * 2;
+        Assert.Equal(times, reads);
+        Assert.Null(parses ? null : ConfigManager.GetConfig("t_damaged", row));
+        foreach (var line in said) Assert.Equal(times, errors.Count(e => e.StartsWith(line, StringComparison.Ordinal)));
+        // a table that does not load also says so by its name on each read
+        Assert.Equal(parses ? said.Length : times * 2, errors.Count);
         Assert.DoesNotContain(errors, e => e.Contains("limit") && !said.Any(s => s.Contains("limit")));
     }
 
