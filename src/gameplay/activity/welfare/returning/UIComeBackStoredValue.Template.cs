@@ -109,7 +109,7 @@ public partial class UIComeBackStoredValue
         art.SetDimensions(PageWidth - 10, PageHeight - 10);
         art.Depth = 4;
         Text(c, "title", 7, 0f, 180f, 26, 400);
-        var time = Child(c, "TimeIcon", new Vector2(150f, 140f));
+        var time = Child(c, "TimeIcon", new Vector2(126f, 140f));
         Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-110f, 0f));
         Text(time, "Xcountdown", 7, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
         VipScoreLabel.Build(c, new Vector2(-200f, -64f));

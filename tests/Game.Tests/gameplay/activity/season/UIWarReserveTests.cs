@@ -18,7 +18,13 @@ public class UIWarReserveTests : IDisposable
 
     public UIWarReserveTests()
     {
-        w.Services.Texts = k => k;
+        // the counts under the buttons read with their captions; every other key reads as itself
+        w.Services.Texts = k => k switch
+        {
+            "warReserve_arms_owned" => "Arms: {0}",
+            "warReserve_boxes_closed" => "Closed: {0}",
+            _ => k,
+        };
         TimeMgr.ServerTimeZone = 0;
         new SceneObject("Timers").AddComponent<TimerMgr>();
         w.Actor.AddComponent<GuideController>();
