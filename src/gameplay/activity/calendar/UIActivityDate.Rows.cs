@@ -225,8 +225,14 @@ public partial class UIActivityDate
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
             if (Title != null && d <= 2)
             {
-                // a bar of one or two days has no room for a name: it shows its icon only, the tip names it
-                Title.Text = string.Empty;
+                // a bar of one or two days has no room for its name inside: the name stands beside it on the row,
+                // on the side with more of the week left
+                bool before = space + d > 4;
+                Title.Color = UIColor.White.WithAlpha(Title.Color.A);
+                Title.Alignment = before ? UILabelAlignment.Right : UILabelAlignment.Left;
+                Title.Pivot = before ? UIPivot.Right : UIPivot.Left;
+                Title.Width = 260;
+                Title.Owner.Transform.LocalPosition = new Vector3(before ? -10f : width + 10f, 0f, 0f);
             }
             else if (Title != null)
             {

@@ -14,16 +14,16 @@ public partial class UIBattleSeasonReceiveReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIBattleSeasonReceiveReward>(o, s =>
     {
-        var frame = Frame(s, 600, 860);
+        var frame = Frame(s, 600, FrameHeight);
         var f = frame.Owner;
-        FrameTitle(f, 860, "minerCarReward");
+        FrameTitle(f, FrameHeight, "minerCarReward");
         var close = Btn(f, "close", 265f, 395f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var now = Box(f, "NowRewardBox", "gamePassGotReward", new Vector2(0f, 230f), 280);
         EmptyLine(now, 0f, 0f);
         var nw = now.GetComponent<UIWidget>();
         nw.BottomAnchor.Set(f, 0f, UnpaidBottom);
-        nw.TopAnchor.Set(f, 1f, -72f);
+        nw.TopAnchor.Set(f, 1f, -TopBand);
         Box(f, "UpgradRewardBox", "gamePassUpgradeReward", new Vector2(0f, -170f), 290);
         var up = Button(f, "UpgradeBtn", "btn_chengse", 200, 56, 6, new Vector2(0f, -370f));
         Text(up.Owner, "Label", 8, 0f, 0f, 20, 190).Text = KeyText("gamePassCanGet");

@@ -17,7 +17,9 @@ namespace Game.gameplay.activity.season;
 public partial class UIBattleSeasonReceiveReward : XUI
 {
     public const string UI_NAME = "BattleSeasonReceiveRewardUI";
-    public const float PaidBottom = 113f, UnpaidBottom = 419f;
+    public const float PaidBottom = 24f, UnpaidBottom = 419f;
+    // the frame's height as built, its band over the now box and the height of one row of rewards
+    public const int FrameHeight = 860, TopBand = 72, ListTop = 49, RowHeight = 138;
 
     public UIBattleSeasonReceiveReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -35,6 +37,10 @@ public partial class UIBattleSeasonReceiveReward : XUI
         bool paid = view.GetInt("pay") >= 1;
         xSubObject("UpgradRewardBox")?.SetActive(!paid);
         xSubObject("UpgradeBtn")?.SetActive(!paid);
+        // a pass holder's receipt is the now box alone: the frame closes up to its rows of rewards
+        int rows = Math.Max(1, (got.GetKeys().Count + 4) / 5);
+        int fitted = TopBand + ListTop + rows * RowHeight + 6 + (int)PaidBottom;
+        Game.ui.TemplateKit.FitFrameToRows(Owner, paid ? Math.Min(fitted, FrameHeight) : FrameHeight, 0, 0, 0f);
         if (xSubObject("NowRewardBox")?.GetComponent<UIWidget>() is { } now)
         {
             now.BottomAnchor.Absolute = paid ? PaidBottom : UnpaidBottom;

@@ -112,16 +112,17 @@ public partial class UIDailyActivity
             Ink(Sprite(c, "bg", "di_qitameng", 590, 120, 4)).Type = UISpriteType.Sliced;
             Text(c, "buyDesc", 5, -280f, 38f, 17, 400, UIPivot.Left);
             Text(c, "buyProgress", 5, 280f, 38f, 16, 160, UIPivot.Right);
-            var rl = Child(c, "rewardList", new Vector2(-120f, -18f));
+            // raised so each reward's name fits under it inside the row
+            var rl = Child(c, "rewardList", new Vector2(-120f, -8f));
             rl.AddComponent<UIWidget>().SetDimensions(340, 70);
             var rx = rl.AddComponent<XList>();
             rx.m_columns = 0;
-            rx.x_padding = 4;
+            rx.x_padding = 14;
             rx.m_align = UIPivot.Left;
             rx.m_element = ElementTemplate("item", 70, 70, e =>
             {
                 var vb = Child(e, "vb");
-                XRynViewBox.Build<XRynViewBox>(vb);
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 19, 110);
                 vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             });
             LabelBtn(c, "TakeBtn", 210f, -18f, 130, 48, "btn_lvse", "word_receive");

@@ -60,7 +60,8 @@ public partial class UIWarReserve
 
         var panel = UITools.AddPanel(s, "PreviewPanel", 4);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
-        panel.SetClipRegion(0f, 0f, StripPageWidth, 150f);
+        // tall enough for the prize's name under its reward
+        panel.SetClipRegion(0f, 0f, StripPageWidth, 164f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var listObj = Child(panel.Owner, "list");
         listObj.AddComponent<UIWidget>().SetDimensions(StripPageWidth, 150);
@@ -70,9 +71,9 @@ public partial class UIWarReserve
         list.m_align = UIPivot.Left;
         list.m_element = ElementTemplate("winner", StripPageWidth, 150, c =>
         {
-            Ink(Sprite(c, "BonusBg", "di_qitameng", StripPageWidth - 10, 28, 5, new Vector2(0f, 55f))).Type = UISpriteType.Sliced;
-            Text(c, "BonusLabel", 6, 0f, 55f, 18, StripPageWidth - 20);
-            PrizeCell(Child(c, "cell", new Vector2(0f, -15f)));
+            Ink(Sprite(c, "BonusBg", "di_qitameng", StripPageWidth - 10, 28, 5, new Vector2(0f, 64f))).Type = UISpriteType.Sliced;
+            Text(c, "BonusLabel", 6, 0f, 64f, 18, StripPageWidth - 20);
+            PrizeCell(Child(c, "cell", new Vector2(0f, 0f)));
         });
         var center = listObj.AddComponent<UICenterXListOnScrollView>();
         center.mXlist = list;
@@ -106,12 +107,12 @@ public partial class UIWarReserve
         SetCaption(s, "ResetBtn", "word_reset");
         var one = Btn(s, "BuyOneBtn", 0f, -380f, null, 170, 60);
         SetCaption(s, "BuyOneBtn", "QuarGetArms");
-        Ink(Sprite(one.Owner, "NumBg", "di_qitameng", 70, 20, 6, new Vector2(0f, -20f))).Type = UISpriteType.Sliced;
-        Text(one.Owner, "Num", 7, 0f, -20f, 16, 100);
+        Ink(Sprite(one.Owner, "NumBg", "di_qitameng", 110, 20, 6, new Vector2(0f, -20f))).Type = UISpriteType.Sliced;
+        Text(one.Owner, "Num", 7, 0f, -20f, 16, 150);
         Sprite(one.Owner, "RedPoint", "hongdian", 18, 18, 8, new Vector2(75f, 25f)).Owner.SetActive(false);
         var ten = Btn(s, "BuyTenBtn", 200f, -380f, null, 170, 60);
         SetCaption(s, "BuyTenBtn", "starGaOpenAll");
-        Text(ten.Owner, "Num", 6, 0f, -20f, 16, 100);
+        Text(ten.Owner, "Num", 6, 0f, -20f, 16, 150);
         // the theme event opens it below its tab strip, which stays in reach
         FitToBand(s, 940f, ThemeContentTop, ThemeContentBottom);
     });

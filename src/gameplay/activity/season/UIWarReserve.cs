@@ -269,9 +269,11 @@ public partial class UIWarReserve : XUI
     public void UpdateBottom()
     {
         long arms = m_data?.GetInt64("arms") ?? 0;
-        UIWatchStar.SetText(xSubObject("BuyOneBtn/Num"), (arms == 0 ? "[EF7865]" : "[FFFFFF]") + arms.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]");
+        // the counts under the buttons say what they count: the arms in hand and the boxes still closed
+        string armsNum = (arms == 0 ? "[EF7865]" : "[FFFFFF]") + arms.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]";
+        UIWatchStar.SetText(xSubObject("BuyOneBtn/Num"), ActivityTexts.FormatText(Localize("warReserve_arms_owned"), armsNum));
         xSubObject("BuyOneBtn/RedPoint")?.SetActive((m_actCtr ??= s_activity.Value)?.CheckWarReserveTaskRedPoint(m_data) ?? false);
-        UIWatchStar.SetText(xSubObject("BuyTenBtn/Num"), GetUnOpenCellNum().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        UIWatchStar.SetText(xSubObject("BuyTenBtn/Num"), ActivityTexts.FormatText(Localize("warReserve_boxes_closed"), GetUnOpenCellNum()));
     }
 
     private void ShortOfArms() => UIMgr.ShowOKMessageBox(Localize("buyOrfakoff"), () => UIWarReserveGet.Show(m_data));

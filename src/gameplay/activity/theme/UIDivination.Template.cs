@@ -24,7 +24,9 @@ public partial class UIDivination
         Btn(res, "AddBtn", 90f, 0f, "+", 40, 40);
         Text(s, "Des", 6, 0f, -448f, 20, 580);
 
-        var astro = Child(s, "AstrologyInfo", new Vector2(0f, 60f));
+        // the wheel as large as the frame's width allows, so it fills the page down to its description
+        var astro = Child(s, "AstrologyInfo", new Vector2(0f, 0f));
+        astro.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         var plate = Child(astro, "Turnplate");
         Sprite(plate, "Wheel", "divine_wheel", 560, 560, 3);
         var rewards = Child(plate, "Rewards");
@@ -33,7 +35,8 @@ public partial class UIDivination
             // slot i sits i × 30 degrees clockwise from the top, so a wheel turned to i × 30 brings it under the pointer
             float a = i * 30f * MathF.PI / 180f;
             var slot = Child(rewards, N(i), new Vector2(MathF.Sin(a) * 215f, MathF.Cos(a) * 215f));
-            XRynViewBox2.BuildRynViewBox2(Child(slot, "vb"));
+            // each prize named under its box, so the wheel says what a spin can bring
+            XRynViewBox2.BuildNamed(Child(slot, "vb"), 120, 17);
             slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         }
         Sprite(astro, "Pointer", "divine_pointer", 48, 48, 8, new Vector2(0f, 300f)).Owner.Transform.LocalRotation =

@@ -167,7 +167,11 @@ public partial class UIDivination : XUI
             var reward = ConfigManager.GetConfig("lottery", slots[i])?.GetSubJsonTree("reward");
             string item = reward?.GetKeys().FirstOrDefault();
             var slot = m_astrologyItems[i];
-            if (item != null) slot.vb?.SetItem(item, 0);
+            if (item != null && slot.vb != null)
+            {
+                slot.vb.showCount = true;
+                slot.vb.SetItem(item, reward!.GetInt(item));
+            }
             slot.Id = slots[i];
             slot.ItemId = item ?? string.Empty;
         }
@@ -189,7 +193,10 @@ public partial class UIDivination : XUI
 
     private void SetDes(string key)
     {
-        if (m_des != null) m_des.Text = string.IsNullOrEmpty(key) ? string.Empty : Localization.Get(key);
+        if (m_des == null) return;
+        m_des.Text = string.IsNullOrEmpty(key) ? string.Empty : Localization.Get(key);
+        // under the wheel it closes up to it; under the cards it stays below their buttons
+        m_des.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_type == 1 ? -395f : -448f, 0f);
     }
 
     public void TurnOnClick()

@@ -32,11 +32,16 @@ public partial class UIDivinationRecord
             Sprite(c, "FxBigReward", "select_frame", 168, 198, 2).Owner.SetActive(false);
             Sprite(c, "bg", "di_qitameng", 160, 190, 3).Type = UISpriteType.Sliced;
             var vb = Child(c, "vb", new Vector2(0f, 15f));
-            XRynViewBox2.BuildRynViewBox2(vb);
+            // the reward named and counted, so the record says what each card gave
+            XRynViewBox2.BuildNamed(vb, 140, 15);
             foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
             Text(c, "QuestionMark", 8, 0f, 15f, 48, 60).Text = "?";
             Text(c, "Multiple", 8, 0f, 15f, 36, 120);
             Text(c, "ItemMul", 9, 50f, 60f, 18, 60);
+            // what a card without a reward box does: a multiplier or a mystery card
+            var caption = Text(c, "Caption", 8, 0f, -35f, 14, 150);
+            caption.Overflow = UILabelOverflow.ShrinkContent;
+            caption.Height = 20;
             Text(c, "Sort", 8, 0f, -70f, 16, 150);
             Sprite(c, "RecordFlag", "checkbox_tick", 30, 30, 9, new Vector2(-58f, 70f)).Owner.SetActive(false);
         });

@@ -90,6 +90,7 @@ public partial class UIDivinationRecord : XUI
             string p = poker[i];
             var row = ConfigManager.GetConfig("lottery_game_list", p);
             CommonUi.SetText(el, "ItemMul", string.Empty);
+            CommonUi.SetText(el, "Caption", string.Empty);
             bool turned = Contains(ids, p, out string order, out int mul);
             bool mystery = i == 6 || i == 7;
             CommonUi.Show(CommonUi.Find(el, "QuestionMark"), mystery);
@@ -99,6 +100,7 @@ public partial class UIDivinationRecord : XUI
             {
                 CommonUi.Show(CommonUi.Find(el, "vb"), false);
                 CommonUi.SetText(el, "Multiple", string.Empty);
+                CommonUi.SetText(el, "Caption", Localization.Get("divination_card_mystery"));
                 string pool = i.ToString(CultureInfo.InvariantCulture);
                 WidgetEx.SetListener(el, () => UISpecialReward.ShowUI(UIDivination.MysticalRewards(pool), null, null, string.Empty, string.Empty));
             }
@@ -117,6 +119,7 @@ public partial class UIDivinationRecord : XUI
         if (!string.IsNullOrEmpty(multiple))
         {
             CommonUi.SetText(el, "Multiple", "x" + multiple);
+            CommonUi.SetText(el, "Caption", Localization.Get("divination_card_multiplier"));
             CommonUi.Show(vb, false);
             return;
         }
@@ -126,7 +129,12 @@ public partial class UIDivinationRecord : XUI
         CommonUi.Show(vb, item != null);
         if (item == null) return;
         int count = reward.GetInt(item);
-        vb?.GetComponent<XRynViewBox2>()?.SetItem(item, count);
+        if (vb?.GetComponent<XRynViewBox2>() is { } box)
+        {
+            // set here, not in the template: a list's clone does not carry the flag
+            box.showCount = true;
+            box.SetItem(item, count);
+        }
         WidgetEx.SetListener(el, () =>
         {
             var tip = new JsonTree();

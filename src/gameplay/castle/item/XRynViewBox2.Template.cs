@@ -25,11 +25,12 @@ public partial class XRynViewBox2
         // the frame is an opaque plate until a hero's quality border names it; shown, it hid every item icon
         Sprite(o, "Border", "item_frame_gray", 80, 80, 12).Owner.SetActive(false);
         var text = Child(o, "Text");
-        Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
+        // each plate before its label: a list renumbers depths in child order, and the plate must stay under the count
         Sprite(text, "LblBg", "discount_bg", 50, 20, 15, new Vector2(24, -28));
+        Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
         Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
-        Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
         Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
+        Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
         Sprite(o, "TopLeftImg", "icon_hunshi", 24, 24, 17, new Vector2(-28, 28));
         Sprite(o, "TopRightImg", "icon_tick", 24, 24, 17, new Vector2(28, 28));
         var mil = Child(o, "military");

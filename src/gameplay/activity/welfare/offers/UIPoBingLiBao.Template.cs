@@ -30,7 +30,8 @@ public partial class UIPoBingLiBao
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
+        // each reward named under its box
+        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.BuildReward(Child(e, "box"), 110, 15));
         VipScoreLabel.Build(f, new Vector2(0f, -130f));
         var info = Child(f, "BtnInfo", new Vector2(0f, -240f));
         var buy = Btn(info, "btn_buy", 0f, 0f, null, 240, 72);

@@ -120,6 +120,7 @@ public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
         timer?.SetActive(true);
         int s = (int)Math.Clamp(last, 0, int.MaxValue);
         var cd = cdGo?.GetComponent<XCountdown>();
+        if (cd != null) cd.before_string = Localize("comeBackStoredValue_online_next");
         cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () =>
         {
             take?.SetActive(true);

@@ -93,7 +93,8 @@ public partial class UIComeBackStoredValue
         Text(ad.Owner, "Label", 7, 0f, 0f, 16, 110).Text = KeyText("word_freeVideo");
         ad.Owner.SetActive(false);
         var timer = Child(online, "ContainerTimer", new Vector2(10f, 0f));
-        Text(timer, "label_countdown", 7, 0f, 0f, 18, 100).Owner.AddComponent<XCountdown>();
+        // wide enough for its caption, over the hidden claim button
+        Text(timer, "label_countdown", 7, 50f, 0f, 18, 230).Owner.AddComponent<XCountdown>();
         timer.SetActive(false);
         Text(ui, "pc_countdown", 7, 0f, -360f, 16, 120).Owner.SetActive(false);
         Button(ui, "btnOnline", "btn_jiantou", 40, 40, 8, new Vector2(220f, -320f)).Owner.SetActive(false);
@@ -108,9 +109,9 @@ public partial class UIComeBackStoredValue
         art.SetDimensions(PageWidth - 10, PageHeight - 10);
         art.Depth = 4;
         Text(c, "title", 7, 0f, 180f, 26, 400);
-        var time = Child(c, "TimeIcon", new Vector2(150f, 140f));
-        Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
-        Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
+        var time = Child(c, "TimeIcon", new Vector2(126f, 140f));
+        Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-110f, 0f));
+        Text(time, "Xcountdown", 7, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
         VipScoreLabel.Build(c, new Vector2(-200f, -64f));
         var black = Child(c, "BlackBg", new Vector2(100f, 80f));
         Ink(Sprite(black, "bg", "di_qitameng", 320, 90, 5)).Type = UISpriteType.Sliced;
@@ -188,6 +189,6 @@ public partial class UIComeBackStoredValue
             Text(box, label, 7, 0f, -40f, 16, 60);
         }
         var page = Child(bar, "ContainerCurPage", new Vector2(0f, 48f));
-        Text(page, "curPage", 7, 0f, 0f, 18, 60);
+        Text(page, "curPage", 7, 0f, 0f, 18, 160);
     }
 }

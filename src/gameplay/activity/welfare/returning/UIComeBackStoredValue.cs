@@ -358,6 +358,8 @@ public partial class UIComeBackStoredValue : XUI
             d3.FontSize = type == "quick" || alone ? 20 : 24;
             d3.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, alone ? 0f : -20f, 0f);
         }
+        // a pack with neither line leaves no empty plate behind
+        cell.FindChild("BlackBg")?.SetActive(!string.IsNullOrEmpty(desc2) || !string.IsNullOrEmpty(d3?.Text));
         // countdown
         var timeIcon = cell.FindChild("TimeIcon");
         bool timed = lastTime >= 1 && type != "back";
@@ -366,6 +368,7 @@ public partial class UIComeBackStoredValue : XUI
         if (timed && cd != null)
         {
             int s = (int)Math.Min(lastTime, int.MaxValue);
+            cd.before_string = Localize("word_timeEnd");
             cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (IsActive) UpdateUI(); }, false);
         }
         else cd?.StopCountDown();
@@ -552,7 +555,7 @@ public partial class UIComeBackStoredValue : XUI
         SetLabel(bar, "ContainerNext/label_next", next.ToString(CultureInfo.InvariantCulture));
         SetLabel(bar, "ContainerPre/label_pre", m_curPage.ToString(CultureInfo.InvariantCulture));
         // the page's place among the packs, so a lone number does not stand over the price
-        SetLabel(bar, "ContainerCurPage/curPage", (m_curPage + 1).ToString(CultureInfo.InvariantCulture) + "/" + m_activityList_data.Count.ToString(CultureInfo.InvariantCulture));
+        SetLabel(bar, "ContainerCurPage/curPage", ActivityTexts.FormatText(Localize("comeBackStoredValue_page"), m_curPage + 1, m_activityList_data.Count));
         bar.FindChild("ContainerNext")?.SetActive(next != 0);
         bar.FindChild("ContainerPre")?.SetActive(m_curPage != 0);
     }

@@ -52,10 +52,12 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(x, bar.m_timeLineWg.Transform.LocalPosition.X);
         Assert.Equal(width, bar.m_timeLineWg.GetComponent<UIWidget>().Width);
         Assert.Equal(iconX, bar.Icon.Owner.Transform.LocalPosition.X);
-        Assert.Equal(width > 2 * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH ? "title" : "", bar.Title.Text);
+        // a bar of any length keeps its name, inside it or beside it
+        Assert.Equal("title", bar.Title.Text);
     }
 
-    // a bar of one or two days has no room for its name, wherever it stands and however far it was cut
+    // a bar of one or two days has no room for its name inside: the name stands beside it, on the row and clear of it,
+    // wherever the bar stands and however far it was cut
     [Theory]
     // offset and length in days
     [InlineData(0, 1)]
@@ -65,12 +67,19 @@ public class CalendarScreenTests : IDisposable
     [InlineData(6, 1)]
     [InlineData(6, 4)]
     [InlineData(5, 0)]
-    public void A_bar_of_two_days_or_less_shows_no_title(int space, int days)
+    public void A_bar_of_two_days_or_less_names_its_event_beside_itself(int space, int days)
     {
         var bar = Bar();
         int used = bar.SetTimeLineSpace(space);
         Assert.True(bar.SetTimeLineLength(days, used) <= 2);
-        Assert.Equal("", bar.Title.Text);
+        Assert.Equal("title", bar.Title.Text);
+        float barX = bar.m_timeLineWg.Transform.LocalPosition.X, barW = bar.m_timeLineWg.GetComponent<UIWidget>().Width;
+        float x = barX + bar.Title.Owner.Transform.LocalPosition.X;
+        float left = bar.Title.Pivot == UIPivot.Right ? x - bar.Title.Width : x;
+        float right = left + bar.Title.Width;
+        Assert.InRange(left, 0f, right);
+        Assert.InRange(right, left, UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH);
+        Assert.True(right <= barX || left >= barX + barW, $"the name {left}..{right} lies over the bar {barX}..{barX + barW}");
     }
 
     [Theory]

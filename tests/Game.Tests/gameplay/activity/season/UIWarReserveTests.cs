@@ -18,7 +18,13 @@ public class UIWarReserveTests : IDisposable
 
     public UIWarReserveTests()
     {
-        w.Services.Texts = k => k;
+        // the counts under the buttons read with their captions; every other key reads as itself
+        w.Services.Texts = k => k switch
+        {
+            "warReserve_arms_owned" => "Arms: {0}",
+            "warReserve_boxes_closed" => "Closed: {0}",
+            _ => k,
+        };
         TimeMgr.ServerTimeZone = 0;
         new SceneObject("Timers").AddComponent<TimerMgr>();
         w.Actor.AddComponent<GuideController>();
@@ -133,8 +139,8 @@ public class UIWarReserveTests : IDisposable
     public void A_full_board_resets_free_at_once_and_open_all_does_nothing()
     {
         var ui = Open(Board(9, 0));
-        Assert.Equal("0", Text(ui.Owner, "BuyTenBtn/Num"));
-        Assert.Equal("[EF7865]0[-]", Text(ui.Owner, "BuyOneBtn/Num"));
+        Assert.Equal("Closed: 0", Text(ui.Owner, "BuyTenBtn/Num"));
+        Assert.Equal("Arms: [EF7865]0[-]", Text(ui.Owner, "BuyOneBtn/Num"));
         Assert.True(TestWorld.Find(ui, "Content/FreeLbl").ActiveSelf);
         Assert.False(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
         w.Click(ui.Owner, "BuyTenBtn");
@@ -142,7 +148,7 @@ public class UIWarReserveTests : IDisposable
         w.Click(ui.Owner, "ResetBtn");
         Assert.Equal(1, AskedCount("TaskAction.reserveStart"));
         w.Reply("TaskAction.reserveStart", "{\"d_set_times\":3,\"opened_data\":{\"df\":8,\"opened\":{}}}");
-        Assert.Equal("9", Text(ui.Owner, "BuyTenBtn/Num"));
+        Assert.Equal("Closed: 9", Text(ui.Owner, "BuyTenBtn/Num"));
         // the paid reset's price carries the diamond sign
         Assert.True(TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").ActiveInHierarchy);
         Assert.Equal("icon_diamond", TestWorld.Find(ui, "Content/DiamonNumLbl/Icon").GetComponent<UISprite>().SpriteName);
@@ -184,7 +190,7 @@ public class UIWarReserveTests : IDisposable
         Assert.Equal(new[] { true, true, false, false, true }, Enumerable.Range(0, 5).Select(i => board[i].Owner.FindChild("Fx").ActiveSelf));
         var items = w.Shown.Last(s => s.ps?.GetSubJsonTree("items") != null).ps.GetSubJsonTree("items");
         Assert.Equal((15, 1), (items.GetInt("GEM1"), items.GetInt("W1K")));
-        Assert.Equal("[FFFFFF]1[-]", Text(ui.Owner, "BuyOneBtn/Num"));
+        Assert.Equal("Arms: [FFFFFF]1[-]", Text(ui.Owner, "BuyOneBtn/Num"));
     }
 
     [Fact]

@@ -15,9 +15,16 @@ public class UIComeBackStoredValueTests : IDisposable
     private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
     private readonly RynMsgDispatch dispatch;
 
+    // the captions the counter and the online timer are read with; every other key reads as itself
+    private static readonly Dictionary<string, string> Captions = new()
+    {
+        ["comeBackStoredValue_page"] = "Pack {0}/{1}",
+        ["comeBackStoredValue_online_next"] = "Next reward in ",
+    };
+
     public UIComeBackStoredValueTests()
     {
-        w.Services.Texts = k => k;
+        w.Services.Texts = k => Captions.TryGetValue(k, out var t) ? t : k;
         TimeMgr.ServerTimeZone = 0;
         new SceneObject("Timers").AddComponent<TimerMgr>();
         dispatch = w.Actor.AddComponent<RynMsgDispatch>();
@@ -142,7 +149,7 @@ public class UIComeBackStoredValueTests : IDisposable
         w.Click(ui.Owner, "ui/Info/ButtomInfo/ContainerNext/btn_next");
         Assert.Equal(1, ui.m_curPage);
         // the page counts against the packs: the second of two
-        Assert.Equal("2/2", TestWorld.Text(ui, "ui/Info/ButtomInfo/ContainerCurPage/curPage"));
+        Assert.Equal("Pack 2/2", TestWorld.Text(ui, "ui/Info/ButtomInfo/ContainerCurPage/curPage"));
         Assert.False(TestWorld.Shows(ui, "ui/Info/ButtomInfo/ContainerNext"));
         w.Click(ui.Owner, "ui/Info/ButtomInfo/BuyBtn");
         Assert.Equal("7401", w.Services.AskedWithCodes.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));
@@ -240,7 +247,7 @@ public class UIComeBackStoredValueTests : IDisposable
         Assert.Same(ui, again);
         Assert.True(online.ActiveInHierarchy);
         Assert.True(TestWorld.Shows(ui, "ui/online_reward/ContainerTimer/label_countdown"));
-        Assert.Equal("02:00", TestWorld.Text(ui, "ui/online_reward/ContainerTimer/label_countdown"));
+        Assert.Equal("Next reward in 02:00", TestWorld.Text(ui, "ui/online_reward/ContainerTimer/label_countdown"));
     }
 
     [Theory]
