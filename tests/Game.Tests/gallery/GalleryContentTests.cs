@@ -40,6 +40,10 @@ public class GalleryContentTests
     [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
+    // a mail says whom it goes to; the alert groups name what their "all" switch covers
+    [InlineData("StrongestUnionWriteEmailUI", null, "To: All alliance members", null)]
+    [InlineData("SetChatRemindUI", null, "All notices", "All")]
+    [InlineData("SetChatRemindUI", null, "Message colour per channel", null)]
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     [InlineData("LordTitleUI", null, "No title worn yet.", null)]
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
@@ -307,6 +311,14 @@ public class GalleryContentTests
         Assert.True(texts.Contains("Members: 0\nAlliance power: 0\nFortresses built: 0"), where);
         // 26 hours ahead: a day count and two digits each for hours, minutes and seconds
         Assert.True(texts.Any(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Flags may be built later \(1d 0[12]:\d\d:\d\d\)$")), where);
+    }
+
+    [Fact]
+    public void The_boss_banner_state_holds_past_its_few_seconds()
+    {
+        // in play it closes after "boss_appear_prompt_keep_time" (3 s); 400 frames is the shot's time
+        var texts = DrawnTexts("BossAppearPromptUI", "shown", 400);
+        Assert.Contains("The boss is near: get ready!", texts);
     }
 
     [Theory]
