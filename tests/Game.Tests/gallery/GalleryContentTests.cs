@@ -42,6 +42,8 @@ public class GalleryContentTests
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
     // a mail says whom it goes to; the alert groups name what their "all" switch covers
     [InlineData("StrongestUnionWriteEmailUI", null, "To: All alliance members", null)]
+    // an offer names each reward under its picture
+    [InlineData("PoBingLiBaoUI", "onOffer", "Wood (1,000)", null)]
     [InlineData("SetChatRemindUI", null, "All notices", "All")]
     [InlineData("SetChatRemindUI", null, "Message colour per channel", null)]
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
@@ -295,6 +297,7 @@ public class GalleryContentTests
     [Theory]
     [InlineData("IntegralStoreUI", "store", "Ends in ")]
     [InlineData("FateDiceUI", "levelTwoWon", "Ends in ")]
+    [InlineData("PoBingLiBaoUI", "onOffer", "Ends in ")]
     [InlineData("InvestmentsInfoUI", "running", "Paid out in ")]
     public void A_running_timer_says_what_it_counts(string screen, string state, string caption)
     {
