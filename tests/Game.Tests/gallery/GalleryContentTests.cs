@@ -40,6 +40,8 @@ public class GalleryContentTests
     [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
+    // a hallow nobody holds says where it comes from, never the heading alone
+    [InlineData("HallowsRankUI", null, "How to get:\nCross Arena rewards\nWorld Boss rewards", "How to get:")]
     // a mail says whom it goes to; the alert groups name what their "all" switch covers
     [InlineData("StrongestUnionWriteEmailUI", null, "To: All alliance members", null)]
     // an offer names each reward under its picture
