@@ -51,6 +51,9 @@ public class GalleryContentTests
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     [InlineData("LordTitleUI", null, "No title worn yet.", null)]
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
+    // the held items are named, and no hero at all is said in words, not by five blank heads
+    [InlineData("MagicDoorUI", null, "Rune", null)]
+    [InlineData("MagicDoorUI", null, "No hero yet: your five strongest show here once you recruit them.", "Unlock a slot")]
     [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
     [InlineData("LordEquipOperationUI", null, "Advance line", "0/0")]
