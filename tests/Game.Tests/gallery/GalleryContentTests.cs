@@ -40,9 +40,20 @@ public class GalleryContentTests
     [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]
     [InlineData("UpgradeLordLvTipUI", null, "Upgrade your castle to open this.", null)]
     [InlineData("HallowsRankUI", null, "Hammer of Building", null)]
+    // a hallow nobody holds says where it comes from, never the heading alone
+    [InlineData("HallowsRankUI", null, "How to get:\nCross Arena rewards\nWorld Boss rewards", "How to get:")]
+    // a mail says whom it goes to; the alert groups name what their "all" switch covers
+    [InlineData("StrongestUnionWriteEmailUI", null, "To: All alliance members", null)]
+    // an offer names each reward under its picture
+    [InlineData("PoBingLiBaoUI", "onOffer", "Wood (1,000)", null)]
+    [InlineData("SetChatRemindUI", null, "All notices", "All")]
+    [InlineData("SetChatRemindUI", null, "Message colour per channel", null)]
     [InlineData("ForgeEquipUI", null, "Choose a piece of equipment to forge or advance.", "0/0")]
     [InlineData("LordTitleUI", null, "No title worn yet.", null)]
     [InlineData("MagicDoorUI", null, "The magic door has no slot to show yet.", null)]
+    // the held items are named, and no hero at all is said in words, not by five blank heads
+    [InlineData("MagicDoorUI", null, "Rune", null)]
+    [InlineData("MagicDoorUI", null, "No hero yet: your five strongest show here once you recruit them.", "Unlock a slot")]
     [InlineData("HeroAttrUI", null, "No hero chosen: its attributes show here.", "Power")]
     [InlineData("LordEquipStrengthenSuccessUI", null, "No piece of equipment was strengthened.", "level 0")]
     [InlineData("LordEquipOperationUI", null, "Advance line", "0/0")]
@@ -291,6 +302,7 @@ public class GalleryContentTests
     [Theory]
     [InlineData("IntegralStoreUI", "store", "Ends in ")]
     [InlineData("FateDiceUI", "levelTwoWon", "Ends in ")]
+    [InlineData("PoBingLiBaoUI", "onOffer", "Ends in ")]
     [InlineData("InvestmentsInfoUI", "running", "Paid out in ")]
     public void A_running_timer_says_what_it_counts(string screen, string state, string caption)
     {
@@ -307,6 +319,14 @@ public class GalleryContentTests
         Assert.True(texts.Contains("Members: 0\nAlliance power: 0\nFortresses built: 0"), where);
         // 26 hours ahead: a day count and two digits each for hours, minutes and seconds
         Assert.True(texts.Any(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Flags may be built later \(1d 0[12]:\d\d:\d\d\)$")), where);
+    }
+
+    [Fact]
+    public void The_boss_banner_state_holds_past_its_few_seconds()
+    {
+        // in play it closes after "boss_appear_prompt_keep_time" (3 s); 400 frames is the shot's time
+        var texts = DrawnTexts("BossAppearPromptUI", "shown", 400);
+        Assert.Contains("The boss is near: get ready!", texts);
     }
 
     [Theory]

@@ -48,6 +48,8 @@ public class XHallowItem : XUIBehaviour
             m_canClickItem = value;
             Bind();
             if (icon == null) return;
+            // a cell that only shows its hallow (a detail's picture) is not tappable, yet not unavailable: its colours stay
+            icon.DisabledColor = Engine.Ui.UIColor.White;
             icon.IsEnabled = value;
             var col = icon.Owner.GetComponent<UIBoxCollider>();
             if (col != null) col.Enabled = value;

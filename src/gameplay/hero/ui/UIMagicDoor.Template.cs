@@ -28,6 +28,10 @@ public partial class UIMagicDoor
         Button(f, "btn_stronger", "btn_stronger_heroes", 30, 30, 6, new Vector2(-95f, 362f));
         var heroes = Child(f, "ContainerHero", new Vector2(0f, 290f));
         for (int k = 1; k <= 5; k++) XHeroHead2.AddTo(heroes, "heroPos" + N(k), new Vector2(-240f + 120f * (k - 1), 0f));
+        // in place of the five heads while the lord has no hero
+        var none = Label(f, "label_strongest_none", 5, new Vector2(0f, 290f), 18, 540);
+        none.Text = KeyText("magicGate_strongest_none");
+        none.Owner.SetActive(false);
         var items = Child(f, "ContainerItem", new Vector2(0f, 200f));
         ItemWidget(items, "item1", -150f);
         ItemWidget(items, "item2", 150f);
@@ -50,9 +54,10 @@ public partial class UIMagicDoor
         icon.SetDimensions(44, 44);
         icon.Depth = 6;
         icon.AddCollider();
-        // the count is what the player holds: said so before the figure
-        Text(o, "caption", 6, -15f, 0f, 18, 0, UIPivot.Left).Text = KeyText("word_CurrentOwned");
-        Text(o, "labelNums", 6, 55f, 0f, 20, 120, UIPivot.Left);
+        // the item's name over the count, which is what the player holds: said so before the figure
+        Text(o, "name", 6, -15f, 13f, 18, 200, UIPivot.Left);
+        Text(o, "caption", 6, -15f, -13f, 16, 0, UIPivot.Left).Text = KeyText("word_CurrentOwned");
+        Text(o, "labelNums", 6, 55f, -13f, 18, 120, UIPivot.Left);
         o.AddComponent<XItem>();
     }
 

@@ -82,7 +82,13 @@ public partial class UIMagicDoor : XUI
         var door = Door;
         // no door data or no slot table: a line in place of an empty body
         CommonUi.ShowEmpty(Owner, door == null || (ConfigManager.GetConfig("vacancy")?.Count ?? 0) == 0, "magicGate_none");
-        if (door == null) return;
+        if (door == null)
+        {
+            // nothing to unlock without the door's data: the frame ends under the line
+            CommonUi.Show(btn_add ?? xSubObject("btn_add"), false);
+            UIFrameFit.Fit(Owner);
+            return;
+        }
         try
         {
             CommonUi.SetText(Owner, "label_hero_count", Localization.Get("magicGate_slots_used") + " " +
@@ -103,6 +109,7 @@ public partial class UIMagicDoor : XUI
                 if (icon != null) icon.data = view;
             }
             CommonUi.Show(btn_add ?? xSubObject("btn_add"), left);
+            UIFrameFit.Fit(Owner, footer: btn_add ?? xSubObject("btn_add"));
         }
         catch (Exception ex)
         {
@@ -114,6 +121,9 @@ public partial class UIMagicDoor : XUI
     public void UpdateLeftTop()
     {
         var heroes = Heroes?.SortUnLockHeroIDByLv(Door?.GetStrongeHero() ?? new JsonTree()) ?? new List<JsonTree>();
+        // no hero at all: a line says so instead of five blank heads
+        CommonUi.Show(xSubObject("ContainerHero"), heroes.Count > 0);
+        CommonUi.Show(xSubObject("label_strongest_none"), heroes.Count == 0);
         for (int k = 1; k <= 5; k++)
         {
             var head = xSubObject("ContainerHero/heroPos" + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<XHeroHead2>();
@@ -133,6 +143,7 @@ public partial class UIMagicDoor : XUI
         {
             var d = item_RUNE.data;
             d.SetString("id", "RUNE");
+            CommonUi.SetText(item_RUNE.Owner, "name", RynItemController.GetItemName(ActorServices.GetConfig("item", "RUNE")));
             d.SetInt64("num", RynItemController.GetItemCount("RUNE"));
             item_RUNE.data = d;
         }
@@ -140,6 +151,7 @@ public partial class UIMagicDoor : XUI
         {
             var d = item_D.data;
             d.SetString("id", "D");
+            CommonUi.SetText(item_D.Owner, "name", Localization.Get("word_D"));
             d.SetInt64("num", ActorServices.Props.GetInt64("user_info.score.D"));
             item_D.data = d;
         }

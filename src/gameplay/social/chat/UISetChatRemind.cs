@@ -94,7 +94,7 @@ public partial class UISetChatRemind : XUI
                     c.Transform.LocalPosition = new System.Numerics.Vector3(cp.X, -RowHeight * rows++, cp.Z);
                 }
             }
-            y -= rows * RowHeight + SectionGap;
+            y -= name.StartsWith("Head", StringComparison.Ordinal) ? HeadHeight : rows * RowHeight + SectionGap;
         }
     }
 

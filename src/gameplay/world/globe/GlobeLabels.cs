@@ -36,11 +36,12 @@ internal static class GlobeLabels
     {
         // the label stands above its point, so the point itself stays in sight
         var o = new SceneObject("earth_kingdom_item");
-        o.AddComponent<UIWidget>().SetDimensions(180, 120);
+        o.AddComponent<UIWidget>().SetDimensions(204, 120);
         var body = Child(o, "Body", new Vector2(0f, 70f));
-        // tall enough for the immigration line at its foot
-        Sprite(body, "bg", "earth_kingdom_bg", 180, 118, 20, new Vector2(0f, -10f));
-        Label(body, "Kingdom", 22, new Vector2(0f, 36f), 18, 170);
+        // tall enough for the immigration line at its foot, wide enough for "#Kingdom 5 (you are here)" and the
+        // longest immigration rule
+        Sprite(body, "bg", "earth_kingdom_bg", 204, 118, 20, new Vector2(0f, -10f));
+        Label(body, "Kingdom", 22, new Vector2(0f, 36f), 16, 194);
         Label(body, "Union", 22, new Vector2(0f, 14f), 16, 170);
         // the name line rides in "Container", which takes the alliance line's place when there is no alliance;
         // the protection line then follows one line below it
@@ -49,8 +50,9 @@ internal static class GlobeLabels
         Label(king, "King", 22, default, 16, 170);
         var protect = Child(body, "ProtectInfo", new Vector2(0f, -26f));
         Label(protect, "ProtectCountDown", 22, default, 14, 170).Owner.AddComponent<XCountdown>();
-        Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-80f, 110f));
-        Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(80f, 110f));
+        // the marks stand beside the card's top, clear of its kingdom line
+        Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-114f, 106f));
+        Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(114f, 106f));
         Sprite(body, "nationalFlag", "flag_un", 26, 18, 23, new Vector2(0f, 53.4f));
         var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23, new Vector2(0f, -62f));
         Label(cross.Owner, "Label", 24, default, 14, 80);

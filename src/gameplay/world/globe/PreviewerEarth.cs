@@ -59,7 +59,10 @@ public sealed class PreviewerEarth
         var c = mgr.CameraTf.Position;
         var e = EarthTrans.Position;
         long now = TimeMgr.GetTimeStamp();
-        foreach (var k in KingdomDatas)
+        var placed = new List<Vector4>();
+        // the lord's own kingdom first, then the nearest to the view's centre: a card that would cover one already
+        // placed stays hidden (its point still shows) until the globe turns it clear
+        foreach (var k in KingdomDatas.OrderBy(k => k.Kid == mgr.CurKid ? -1f : AngleAt(e, c, k.KingdomPoint.Position)))
         {
             var p = k.KingdomPoint.Position;
             float g = AngleAt(e, c, p);
@@ -83,10 +86,23 @@ public sealed class PreviewerEarth
             var pos = mgr.GetScreenPosition(p);
             k.KingdomUI.LocalPosition = new Vector3(pos, 0f);
             if (Vector3.DistanceSquared(k.KingdomUI.LocalScale, scale) >= 1e-10f) k.KingdomUI.LocalScale = scale;
+            var card = CardRect(pos, scale.X);
+            bool clear = !placed.Any(r => Overlaps(r, card));
+            if (clear) placed.Add(card);
+            if (k.KingdomUI.Owner.ActiveSelf != clear) k.KingdomUI.Owner.SetActive(clear);
             float alpha = AlphaAt(g, fieldAngle, transAngle);
             if (k.KingdomUIWidget != null && k.KingdomUIWidget.Alpha != alpha) k.KingdomUIWidget.Alpha = alpha;
         }
     }
+
+    /// <summary>The screen rectangle (left, bottom, right, top) a kingdom card covers above its point at a scale.</summary>
+    public static Vector4 CardRect(Vector2 point, float scale) =>
+        new(point.X - CardHalfWidth * scale, point.Y, point.X + CardHalfWidth * scale, point.Y + CardHeight * scale);
+
+    public static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    // the card of GlobeLabels.BuildKingdomLabel with its flags beside it
+    private const float CardHalfWidth = 116f, CardHeight = 124f;
 
     public void ShowEarthUI(bool show)
     {

@@ -16,6 +16,8 @@ public partial class UIBossAppearPrompt : XUI
 
     public float m_hiddenTime;
     public STATE m_state = STATE.HIDDEN;
+    /// <summary>When set, how long the banner stays instead of the table's time (the gallery holds it).</summary>
+    public float m_galleryHold;
 
     protected override void OnStart()
     {
@@ -35,7 +37,7 @@ public partial class UIBossAppearPrompt : XUI
             seq.AddTweener(JsonTree.Create("type", "scale", "duration", 0.2f, "scale", Vector3.One));
             seq.Begin();
         }
-        m_hiddenTime = ConfigManager.misc?.GetFloat("boss_appear_prompt_keep_time") ?? 0f;
+        m_hiddenTime = m_galleryHold > 0 ? m_galleryHold : ConfigManager.misc?.GetFloat("boss_appear_prompt_keep_time") ?? 0f;
         m_state = STATE.SHOW;
     }
 

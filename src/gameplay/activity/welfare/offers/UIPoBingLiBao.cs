@@ -81,7 +81,9 @@ public partial class UIPoBingLiBao : XUI
     {
         var row = paymentCfg ?? PackRow.Get(PackId) ?? new JsonTree();
         var buy = Sub("btn_buy");
-        SetLabel(buy?.FindChild("OriginalPrice"), ShopForActivities.OriginalPrice(row));
+        // the price before the offer, struck through: the one under it is what is paid
+        var old = ShopForActivities.OriginalPrice(row);
+        SetLabel(buy?.FindChild("OriginalPrice"), old.Length == 0 ? old : "[s]" + Engine.Ui.UIText.EscapeMarkup(old) + "[/s]");
         SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         var grid = Sub("ContainerDrid");
         SetLabel(grid?.FindChild("label_diamond"), DiamondText(row));
@@ -99,7 +101,9 @@ public partial class UIPoBingLiBao : XUI
         if (left > 0 && box != null)
         {
             box.SetActive(true);
-            box.FindChild("countDown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S,
+            var cd = box.FindChild("countDown")?.GetComponent<XCountdown>();
+            if (cd != null) cd.before_string = Localize("word_timeEnd");
+            cd?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S,
                 () => RynActivityController.Of()?.ViewAccumulateReward(new XUIEventCallback(this, _ => Redraw())), false);
         }
     }

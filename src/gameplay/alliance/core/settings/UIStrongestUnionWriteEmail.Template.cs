@@ -17,9 +17,12 @@ public partial class UIStrongestUnionWriteEmail
         CloseBtn(f, 280f, 210f);
         Text(f, "title", 3, 0f, 210f, 26).Text = KeyText("word_mail");
         Text(f, "ReveiveName", 3, 0f, 140f, 20, 520);
-        XTextInput.Build(f, "InputeTitle", 0f, 60f, false, 540);
+        // the hints say what each field is for until something is typed
+        XTextInput.Build(f, "InputeTitle", 0f, 60f, false, 540).Hint = KeyText("mail_write_subject_hint");
         // a mail has lines: Return types a line feed, Control+Return sends
-        XTextInput.Build(f, "InputeContent", 0f, -60f, false, 540).MultiLine = true;
+        var content = XTextInput.Build(f, "InputeContent", 0f, -60f, false, 540);
+        content.MultiLine = true;
+        content.Hint = KeyText("mail_write_content_hint");
         LBtn(f, "SendBtn", 0f, -170f, "word_send");
     });
 }

@@ -56,8 +56,12 @@ public partial class UIStrongestUnionWriteEmail : XUI
             inputeTitle.Enabled = title.Length == 0;
             if (title.Length > 0 && inputeTitle.m_label != null) inputeTitle.m_label.Text = Localize(title);
         }
-        SetText(Owner, "ReveiveName", Safe(Localize(ps.GetString("receiveName"))));
+        SetText(Owner, "ReveiveName", ReceiverLine(ps.GetString("receiveName")));
     }
+
+    /// <summary>"To: name", the name a text key or a lord's own; nothing when no receiver was given.</summary>
+    public static string ReceiverLine(string receiveName) =>
+        string.IsNullOrEmpty(receiveName) ? string.Empty : Localize("mail_write_to").Replace("{0}", Safe(Localize(receiveName)));
 
     /// <summary>The toast that refuses a content, in the order checked; null for one that may be sent.</summary>
     public static string Refusal(string content, int maxChars = MaxChars)

@@ -19,6 +19,19 @@ public class UIEarthWorldTests
         return o.GetComponent<UIEarthWorld>();
     }
 
+    [Theory]
+    // two points a card's width apart side by side stand clear; closer, or one just above another, they would cover
+    [InlineData(240f, 0f, false)]
+    [InlineData(200f, 0f, true)]
+    [InlineData(0f, 100f, true)]
+    [InlineData(0f, 130f, false)]
+    public void A_kingdom_card_that_would_cover_another_is_told_apart(float dx, float dy, bool covers)
+    {
+        var a = PreviewerEarth.CardRect(new System.Numerics.Vector2(300f, 500f), 1f);
+        var b = PreviewerEarth.CardRect(new System.Numerics.Vector2(300f + dx, 500f + dy), 1f);
+        Assert.Equal(covers, PreviewerEarth.Overlaps(a, b));
+    }
+
     [Fact]
     public void The_range_bar_names_the_current_globe_and_hides_the_missing_neighbours()
     {
