@@ -209,13 +209,11 @@ public sealed class ActivityEventKinds : OwnedPart<ActivityController>
 
     private void CartView(CartKind k, Action<JsonTree> cb) => ActivityRequest.Send(k.View, new JsonTree(), data =>
     {
-        // the realm's cart calls back only with a reply record; the ordinary one takes a missing record as empty
-        if (data == null)
-        {
-            if (k == AncientCarry) return;
-            data = new JsonTree();
-        }
+        // both kinds store the answer; the realm's cart calls back only when a reply record came
+        bool absent = data == null;
+        data ??= new JsonTree();
         (Owner.m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTree(k.Root, data, true);
+        if (absent && k == AncientCarry) return;
         cb?.Invoke(data);
     }, null, true);
 

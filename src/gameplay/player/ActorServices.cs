@@ -118,8 +118,13 @@ public class ActorServices : Component
     public virtual void AskServer(string action, JsonTree req, Action<string, JsonTree> onReply, bool showLoading, bool ownErrors, bool block = true) =>
         RynBridge.instance?.Request(action, req, (method, r, result, resp) =>
         {
-            if (result == "ok" || ownErrors) onReply?.Invoke(result, resp ?? new JsonTree());
+            if (result == "ok" || ownErrors) onReply?.Invoke(result, resp ?? new AbsentReply());
         }, showLoading, ownErrors, true, false, block);
+
+    /// <summary>The empty tree handed on for an answer that carried no reply record, so a caller that must tell the two apart can.</summary>
+    public sealed class AbsentReply : JsonTree
+    {
+    }
 
     /// <summary>A game-API action whose errors the client routes; the handler hears every outcome once (see <see cref="RynBridge.RequestRouted"/>).</summary>
     public virtual void AskServerRouted(string action, JsonTree req, Action<string, JsonTree> onEnded, bool showLoading, bool block = true) =>

@@ -40,7 +40,7 @@ public static class ActivityRequest
         bool own = OwnErrorActions.Contains(action);
         ActorServices.Request(action, ps ?? new JsonTree(), (code, reply) =>
         {
-            if (code == "ok" && reply == null && nullWithoutReply)
+            if (code == "ok" && reply is null or ActorServices.AbsentReply && nullWithoutReply)
             {
                 Run(action, onData, null);
                 return;

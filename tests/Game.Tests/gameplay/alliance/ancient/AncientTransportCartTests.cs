@@ -1,3 +1,4 @@
+using Game.net;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -66,7 +67,8 @@ public sealed class AncientTransportCartTests : IDisposable
 
     private static float Bar(UIAncientTransportCart ui) => Find(ui.m_ingInfo, "ProgressBar2").GetComponent<UIProgressBar>().Value;
 
-    // an "ok" answer that carries no reply record: the ordinary cart takes it as an empty view, the realm's stays quiet
+    // an "ok" answer that carries no reply record (the empty tree the services hand on for it): both carts store an
+    // empty view, the ordinary one calls back with it, the realm's stays quiet
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
@@ -77,10 +79,36 @@ public sealed class AncientTransportCartTests : IDisposable
         if (ancient) ctrl.WTransportCartTransportView(_ => called++);
         else ctrl.TransportCartTransportView(_ => called++);
         var action = ancient ? "TaskAction.wTransportView" : "TaskAction.qTransportView";
-        W.Services.AskedWithCodes.Last(a => a.action == action).onReply("ok", null);
+        W.Services.AskedWithCodes.Last(a => a.action == action).onReply("ok", new Game.gameplay.player.ActorServices.AbsentReply());
         W.Step();
         Assert.Equal(calls, called);
+        Assert.NotNull(W.Props.GetSubJsonTree(ancient ? "wTransportView" : "qTransportView"));
         Assert.DoesNotContain(W.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    // the services themselves mark the missing record so: the bridge hands on none
+    [Fact]
+    public void The_services_hand_on_a_missing_reply_record_as_the_absent_reply()
+    {
+        var bridge = new SceneObject("bridge").AddComponent<NoInfoBridge>();
+        Game.core.root.GlobalManager.requestMgr = bridge;
+        try
+        {
+            JsonTree got = null;
+            new SceneObject("services").AddComponent<Game.gameplay.player.ActorServices>()
+                .AskServer("TaskAction.wTransportView", new JsonTree(), (_, r) => got = r, true, false);
+            Assert.IsType<Game.gameplay.player.ActorServices.AbsentReply>(got);
+        }
+        finally
+        {
+            Game.core.root.GlobalManager.requestMgr = null;
+        }
+    }
+
+    private sealed class NoInfoBridge : Game.net.http.RynBridge
+    {
+        public override void Request(string method, JsonTree req, Game.net.http.RynBridgeHandler handler, bool showLoading = true, bool isHandleError = false,
+            bool isHandleNetError = true, bool compress_msg = false, bool msg_block = true) => handler?.Invoke(method, req, "ok", null);
     }
 
     [Fact]
