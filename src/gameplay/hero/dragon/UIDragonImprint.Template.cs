@@ -123,7 +123,8 @@ public partial class UIDragonImprint
             c.AddComponent<UIWidget>().SetDimensions(90, 110);
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 10f)));
             Label(c, "num", 7, new Vector2(0f, -44f), 16, 120);
-            Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(34f, -10f)).Owner.SetActive(false);
+            // beside the box, not under it
+            Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(62f, 10f)).Owner.SetActive(false);
         });
         Btn(f, "SmeltingBtn", 228f, -415f, KeyText("dragonSignSmelting"), 150, 50, "btn_chengse").Owner.SetActive(false);
     });
