@@ -62,6 +62,8 @@ public partial class UIDragonImprint
         CommonFind(f, "Toggle/Imprint/point").Name = "Point";
 
         var iv = Child(f, "ImprintView");
+        // the held amount of the casting currency, named so the bare number reads
+        Text(iv, "ResName", 6, 130f, 335f, 18, 0, UIPivot.Right);
         Sprite(iv, "ResIcon", "BALL", 40, 40, 6, new Vector2(160f, 335f));
         Label(iv, "ResNum", 6, new Vector2(220f, 335f), 20, 80);
         Button(iv, "BtnResAdd", "btn_jia", 36, 36, 6, new Vector2(280f, 335f));
