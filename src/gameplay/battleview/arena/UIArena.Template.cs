@@ -64,8 +64,9 @@ public partial class UIArena
         e.AddComponent<UIWidget>().SetDimensions(120, 140);
         TapArea(e, Sprite(e, "bg", "list_bg", 120, 140, 2).Owner);
         Sprite(e, "highlight", "list_bg_select", 124, 144, 3).Owner.SetActive(false);
-        Sprite(Child(e, "headIcon", new Vector2(0f, 20f)), "icon", "actor_1001", 80, 80, 4);
-        Label(e, "level", 5, new Vector2(0f, -35f), 16, 110);
-        Label(e, "rank", 5, new Vector2(0f, -58f), 16, 110);
+        Sprite(Child(e, "headIcon", new Vector2(0f, 32f)), "icon", "actor_1001", 64, 64, 4);
+        Label(e, "name", 5, new Vector2(0f, -16f), 16, 112);
+        Label(e, "level", 5, new Vector2(0f, -38f), 15, 110);
+        Label(e, "rank", 5, new Vector2(0f, -58f), 15, 110);
     }
 }

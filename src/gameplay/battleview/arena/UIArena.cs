@@ -167,6 +167,7 @@ public partial class UIArena : XUI
         {
             var el = list[i].Owner;
             var o = pk[i];
+            SetText(el, "name", UIArenaNew.OpponentName(o));
             SetText(el, "level", "Lv." + o.GetString("lv"));
             SetText(el, "rank", "No." + o.GetString("rank"));
             var icon = WidgetFind.PathWidget<UISprite>(el, "headIcon/icon");

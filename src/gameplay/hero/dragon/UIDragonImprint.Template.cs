@@ -62,6 +62,8 @@ public partial class UIDragonImprint
         CommonFind(f, "Toggle/Imprint/point").Name = "Point";
 
         var iv = Child(f, "ImprintView");
+        // the held amount of the casting currency, named so the bare number reads
+        Text(iv, "ResName", 6, 130f, 335f, 18, 0, UIPivot.Right);
         Sprite(iv, "ResIcon", "BALL", 40, 40, 6, new Vector2(160f, 335f));
         Label(iv, "ResNum", 6, new Vector2(220f, 335f), 20, 80);
         Button(iv, "BtnResAdd", "btn_jia", 36, 36, 6, new Vector2(280f, 335f));
@@ -123,7 +125,8 @@ public partial class UIDragonImprint
             c.AddComponent<UIWidget>().SetDimensions(90, 110);
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 10f)));
             Label(c, "num", 7, new Vector2(0f, -44f), 16, 120);
-            Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(34f, -10f)).Owner.SetActive(false);
+            // beside the box, not under it
+            Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(62f, 10f)).Owner.SetActive(false);
         });
         Btn(f, "SmeltingBtn", 228f, -415f, KeyText("dragonSignSmelting"), 150, 50, "btn_chengse").Owner.SetActive(false);
     });

@@ -172,6 +172,8 @@ public partial class UIDragonImprint : XUI
         if (xSubObject("ResIcon")?.GetComponent<UISprite>() is { } icon)
             icon.SpriteName = RynItemController.GetItemCfg(resId)?.GetString("iconName") ?? resId;
         CommonUi.SetText(Owner, "ResNum", N(RynItemController.GetItemCount(resId)));
+        var row = RynItemController.GetItemCfg(resId);
+        CommonUi.SetText(Owner, "ResName", row != null ? RynItemController.GetItemName(row) : string.Empty);
     }
 
     // ---------- slot row ----------

@@ -9,7 +9,7 @@ namespace Game.gameplay.hero.events;
 public partial class UIQuickHangup
 {
     // one of the period's free uses spent: the next is still free and the uses left come from the idle controller
-    [GalleryState(UI_NAME, "free", Actor = true)]
+    [GalleryState(UI_NAME, "free", Bare = true, Actor = true)]
     private static void Free(UIRoot desktop)
     {
         var now = TimeMgr.GetTimeStamp();

@@ -12,17 +12,17 @@ public partial class UIQuickHangup
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIQuickHangup>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 540, 520, "quick_hangup");
-        Label(f, "desc", 5, new Vector2(0f, 120f), 20, 460);
-        var reset = Child(f, "resetTime", new Vector2(0f, 10f));
+        var f = IdleTemplate.TitledFrame(s, 540, 420, "quick_hangup");
+        Label(f, "desc", 5, new Vector2(0f, 90f), 20, 460);
+        var reset = Child(f, "resetTime", new Vector2(0f, 15f));
         reset.AddComponent<UIGridEx>();
         Label(reset, "caption", 5, new Vector2(-80f, 0f), 20, 180).Text = KeyText("hangup_reset");
         Label(reset, "time", 5, new Vector2(90f, 0f), 20, 160).Owner.AddComponent<XCountdown>();
-        var remain = Child(f, "remainTime", new Vector2(0f, -50f));
+        var remain = Child(f, "remainTime", new Vector2(0f, -35f));
         remain.AddComponent<UIGridEx>();
         Label(remain, "caption", 5, new Vector2(-80f, 0f), 20, 180).Text = KeyText("hangup_remain");
         Label(remain, "time", 5, new Vector2(90f, 0f), 20, 80);
-        var take = Btn(f, "takeBtn", 0f, -170f, null, 220, 70).Owner;
+        var take = Btn(f, "takeBtn", 0f, -125f, null, 220, 70).Owner;
         Sprite(take, "Sprite", "icon_diamond", 32, 32, 6, new Vector2(-50f, 0f));
         Label(take, "Label", 6, new Vector2(20f, 0f), 22, 120);
     });

@@ -19,6 +19,7 @@ public partial class UIBuyOrLookAdStamina
         // the box stands under the title bar, not over it
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(0f, 95f)));
         Text(frame, "itemName", 6, 0f, 20f, 22, 440);
+        Text(frame, "priceCaption", 6, -52f, -30f, 22, 0, UIPivot.Right).Text = KeyText("word_price");
         Sprite(frame, "diamondIcon", "D", 28, 28, 5, new Vector2(-30f, -30f));
         Text(frame, "diamondNum", 6, 0f, -30f, 22, 0, UIPivot.Left);
         var use = Btn(frame, "use", -149f, -125f, "word_buy", 200, 60).Owner;

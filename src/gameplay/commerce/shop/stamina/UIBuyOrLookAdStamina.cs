@@ -84,6 +84,7 @@ public partial class UIBuyOrLookAdStamina : XUI
             var ad = AdUnlocked && GlobalManager.ShowAdBtn() && AdsSeen < AdsPerDay;
             CommonUi.Show(CommonUi.Find(Owner, "adBtn"), ad);
             CommonUi.Show(CommonUi.Find(Owner, "label_ad_des"), ad);
+            if (ad) CommonUi.SetText(Owner, "label_ad_des", Localization.Get("stamina_ad_left").Replace("{0}", (AdsPerDay - AdsSeen).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             var use = CommonUi.Find(Owner, "use");
             if (use != null)
             {

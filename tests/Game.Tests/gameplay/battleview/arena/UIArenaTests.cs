@@ -80,6 +80,8 @@ public class UIArenaTests : IDisposable
         Assert.Equal((Localization.Get("island_ranking") + ": 12", "4321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
         Assert.Equal(("Lv.19", "No.9", "actor_2001"), (Text(Cell(s, 1), "level"), Text(Cell(s, 1), "rank"), WidgetFind.PathWidget<UISprite>(Cell(s, 1), "headIcon/icon")!.SpriteName));
         Assert.Equal("actor_1001", WidgetFind.PathWidget<UISprite>(Cell(s, 0), "headIcon/icon")!.SpriteName);
+        // the strip names each challenger, a robot by the arena's robot name
+        Assert.Equal((Localization.Get("Arena_NPC_6"), "Ann"), (Text(Cell(s, 0), "name"), Text(Cell(s, 1), "name")));
         Assert.Equal(9, s.m_opRank);
         Assert.Equal((false, true), (WidgetFind.Deep(Cell(s, 0), "highlight").ActiveSelf, WidgetFind.Deep(Cell(s, 1), "highlight").ActiveSelf));
         Assert.Equal("Ann", Text(s.Owner, "opponentTeam/name"));
