@@ -20,9 +20,7 @@ public partial class UIBattleDetail
             Ink(Frame(s, 600, 1000));
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             // a pale band under the side names: the game's dark green and dark red read on it
-            var upBg = Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3);
-            upBg.Color = new UIColor(0.93f, 0.89f, 0.80f);
-            var up = upBg.Owner;
+            var up = Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3).Owner;
             Text(up, "label_atk", 5, -135f, 0f, 20);
             Text(up, "label_def", 5, 135f, 0f, 20);
             // the report scrolls above the foot's buttons; its rows take no presses, so a surface behind the view

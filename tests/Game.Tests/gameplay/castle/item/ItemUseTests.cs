@@ -183,9 +183,13 @@ public class ItemUseTests
         var (_, req, reply, _) = w.Services.AskedWithCodes.Single();
         Assert.Equal(named, req.ContainsKey("hallowsId"));
         Assert.Equal(1, req.GetInt("queue"));
+        // the server clock runs on: the use time is a day past the moment of the reply
+        var before = Game.gameplay.player.ActorServices.ServerNow;
         reply("ok", J("{\"end_time\": 1000}"));
+        var after = Game.gameplay.player.ActorServices.ServerNow;
         var ut = w.Props.GetInt64("lord.hallows.list.HW1.u_t");
-        Assert.Equal(named ? Game.gameplay.player.ActorServices.ServerNow + 86400 : 0, ut);
+        if (named) Assert.InRange(ut, before + 86400, after + 86400);
+        else Assert.Equal(0, ut);
         Assert.Equal(item == "BSPD1" ? 1 : 0, RynItemController.GetItemCount("BSPD1") - (item == "BSPD1" ? 0 : 2));
     }
 

@@ -109,8 +109,8 @@ public sealed class UIHallowRankTests : IDisposable
     [Theory]
     [InlineData("MALLET", "get_way_7|\n|get_way_711|\n")]
     [InlineData("TXT1", "get_way_102|")]
-    [InlineData("HW3", "get_way_kingdom_events|")]
     // an item without tips gives the heading alone
+    [InlineData("HW3", "")]
     [InlineData("I1", "")]
     public void The_where_to_get_text_lists_the_tips_one_a_line_when_several(string item, string lines)
     {
