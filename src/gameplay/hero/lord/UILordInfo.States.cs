@@ -1,6 +1,4 @@
 using Engine.Ui;
-using Game.core.data;
-using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.hero.lord;
@@ -9,9 +7,5 @@ public partial class UILordInfo
 {
     /// <summary>The fixture lord with his sword on: the power the server counts for him, as the lord page shows it.</summary>
     [GalleryState(UI_NAME, "lord", Bare = true, Actor = true)]
-    private static void Lord(UIRoot desktop)
-    {
-        ActorServices.Props.SetInt("lord.sword", 1860);
-        ActorServices.ShowUI(UI_NAME, new JsonTree());
-    }
+    private static void Lord(UIRoot desktop) => UILordNew.ShowFixtureLord(UI_NAME);
 }
