@@ -261,6 +261,8 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
                     jt = null;
                     break;
             }
+            // a base that did not load with nothing to extend it, or a mode the table does not know: not loaded either
+            if (jt == null) return NotLoaded(n, n);
 
             CheckRows(n, jt);
             if (m_scripts.TryGetValue(n, out var cached) && cached != null && jt != null && !ReferenceEquals(cached, JsonTree.Empty))

@@ -171,6 +171,23 @@ public class ConfigManagerTests
         Assert.True(s.Logs.Contains(LogLevel.Info, "replace with hero_skin"));
     }
 
+    // an extension mode whose base is missing with nothing named to extend it, and a mode the loader does not know
+    [Theory]
+    [InlineData("{\"ex_mode\":2,\"pubB\":\"\"}")]
+    [InlineData("{\"ex_mode\":7,\"pubB\":\"x\"}")]
+    public void A_fixed_table_that_does_not_load_is_reported_on_every_read_and_not_cached(string fix)
+    {
+        using var s = new TestWorld(config: true, publisher: "pubB");
+        ConfigManager.m_scriptFix = JsonTree.Parse("{\"no_base_table\":" + fix + "}");
+        for (var i = 0; i < 2; i++)
+        {
+            s.Logs.Clear();
+            Assert.Null(ConfigManager.GetConfig("no_base_table"));
+            Assert.True(s.Logs.Contains(LogLevel.Error, "fail to load no_base_table"));
+            Assert.False(ConfigManager.IsLoaded("no_base_table"));
+        }
+    }
+
     [Fact]
     public void Replacement_that_is_missing_is_reported_and_not_cached()
     {
