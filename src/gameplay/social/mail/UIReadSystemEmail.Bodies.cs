@@ -38,7 +38,7 @@ public partial class UIReadSystemEmail
 
     private static bool Num(string s, out long v) => long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
-    private static string VoteTime(string s) => Num(s, out var t) ? ServerDate(t) + "(" + L("voteLocalTime") + ": " + GetLocalTime(t) + ")" : R(s);
+    private static string VoteTime(string s) => Num(s, out var t) ? ServerDate(t) + "(" + L("voteLocalTime") + ":" + GetLocalTime(t) + ")" : R(s);
 
     private static string WonderName(string id) => L(s_world.Value?.GetWonderCfg(id)?.GetString("name_key") ?? string.Empty);
 
@@ -71,16 +71,16 @@ public partial class UIReadSystemEmail
             SurveyPanel.ShowSurvey(data, true);
             return;
         }
-        SetDesc(ComposeText(content, m_tp, m_mailtype, out var subtitle));
+        SetDesc(ComposeText(content, m_tp, m_mailtype, out var subtitle, data));
         if (subtitle is { } on) Show("UpInfo/preview2", on);
         Extras(data);
     }
 
     /// <summary>
     /// The text of a body from its key and replacements, by the mail's kind; <paramref name="subtitle"/> tells
-    /// whether the subtitle shows (null: as it was).
+    /// whether the subtitle shows (null: as it was); <paramref name="mail"/> goes to the error log when a title row is missing.
     /// </summary>
-    public static string ComposeText(JsonTree content, int tp, int mailType, out bool? subtitle)
+    public static string ComposeText(JsonTree content, int tp, int mailType, out bool? subtitle, JsonTree mail = null)
     {
         subtitle = null;
         var key = content.GetString("key");
@@ -105,7 +105,7 @@ public partial class UIReadSystemEmail
                     return AddGrayColor(sb.ToString());
                 }
             case 101:
-                return UnionTitleText(text, r, content);
+                return UnionTitleText(text, r, mail ?? content);
         }
         switch (r.Count)
         {

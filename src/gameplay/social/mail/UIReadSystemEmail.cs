@@ -347,8 +347,8 @@ public partial class UIReadSystemEmail : XUI
     {
         var url = GetUrl(DescText);
         if (url.Length == 0) return;
+        // the clipboard call shows the "copied" toast itself
         OtherManager.getInstance().SetSystemCopyContent(url, true);
-        ActorServices.ShowMessage(L("Invitation_tips34"));
     }
 
     /// <summary>A tap on the body: its web link, else the game link under the touch (a map position or the arena).</summary>

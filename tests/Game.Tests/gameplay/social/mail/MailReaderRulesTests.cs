@@ -93,6 +93,18 @@ public class MailReaderRulesTests : HandlerTestBase
         Assert.Equal((true, false), (shown, hidden));
     }
 
+    [Theory]
+    // a vote time gives the server's date, then the player's own clock after the caption and a bare colon
+    [InlineData(178, "1700000000", true)]
+    [InlineData(179, "word_soon", false)]
+    public void A_vote_mail_writes_the_server_date_then_the_local_time(int tp, string when, bool number)
+    {
+        S.Texts = k => k == "voteLocalTime" ? "Local" : k == "k_vote" ? "{0}" : k;
+        var text = UIReadSystemEmail.ComposeText(J("{\"key\":\"k_vote\",\"replace\":[\"" + when + "\"]}"), tp, 0, out _);
+        var shown = number ? Game.core.time.TimeMgr.GetServerDateString(1700000000, "MM/dd/yyyy HH:mm:ss") + "(Local:" + UIReadSystemEmail.GetLocalTime(1700000000) + ")" : when;
+        Assert.Equal("[636363]" + shown + "[-]", text);
+    }
+
     public static TheoryData<string, string> PopupTitles() => new()
     {
         { "{\"preview2\":{\"key\":\"k\"}}", "[636363]k[-]" },

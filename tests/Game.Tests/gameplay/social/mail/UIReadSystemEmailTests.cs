@@ -44,6 +44,29 @@ public class UIReadSystemEmailTests
         Assert.Equal(Game.core.localization.Localization.Get(caption), CommonUi.Label(copy, "Label").Text);
     }
 
+    [Fact]
+    public void Copying_the_link_puts_it_on_the_clipboard_with_one_toast()
+    {
+        using var h = new HudWorld();
+        var s = SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1,\"content\":{\"key\":\"Read more at <https://example.org/news>\"}}"));
+        TestWorld.ClickNow(s, "CopyUrlBtn");
+        Assert.Equal("https://example.org/news", h.W.Host.Runtime.Device.Clipboard.Text);
+        var toast = "message: " + Game.core.localization.Localization.Get("Invitation_tips34");
+        Assert.Single(h.W.Logs.Entries, e => e.Message == toast);
+    }
+
+    [Fact]
+    public void A_title_mail_naming_a_missing_title_logs_the_whole_mail_and_shows_no_body()
+    {
+        using var h = new HudWorld();
+        h.Table("union_title", "{}");
+        SystemMailReader.Open(h, JsonTree.Parse("{\"id\":\"m101\",\"type\":0,\"tp\":101,\"content\":{\"key\":\"k_title\",\"replace\":[\"A\",\"B\",\"T9\"]}}"));
+        var errors = h.W.Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        // the id tells which mail named the row: the content record alone does not
+        Assert.Contains(errors, m => m.Contains("m101", StringComparison.Ordinal) && m.Contains("k_title", StringComparison.Ordinal));
+        Assert.Contains("error union_title T9", errors);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
