@@ -197,7 +197,7 @@ public partial class UIReadBattleEmail
             int duty = lord.GetInt("g_status");
             CommonUi.Show(CommonUi.Find(info, "UnionDuty"), duty >= 1);
             if (duty >= 1 && CommonUi.Find(info, "UnionDuty")?.GetComponent<UISprite>() is { } d) d.SpriteName = RynUnionController.GetUnionDutyIcon(duty);
-            CommonUi.SetText(info, "LordLv", Fmt("{0}: {1}", L("word_lordGrade1"), lord.GetInt("lv")));
+            CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), lord.GetInt("lv")));
             var n = CommonUi.EscapeMarkup(lord.GetString("name"));
             var shortName = lord.GetString("g_shortname");
             CommonUi.SetText(info, "LordName", addGlideLineTag(shortName.Length > 0 ? Fmt("[{0}]{1}", CommonUi.EscapeMarkup(shortName), n) : n, LinkColour));
@@ -212,7 +212,8 @@ public partial class UIReadBattleEmail
             if (lair != null)
             {
                 var heroId = lair.GetString("hero_head");
-                icon?.SetHead2(ActorServices.GetConfig("hero", heroId)?.GetString("icon") is { Length: > 0 } ic ? ic : heroId, string.Empty, 0, string.Empty, 0);
+                // a lair's portrait is a sprite, not a player head: no frame either
+                icon?.SetIcon(ActorServices.GetConfig("hero", heroId)?.GetString("icon") is { Length: > 0 } ic ? ic : heroId, string.Empty);
                 CommonUi.SetText(info, "LordName", string.Empty);
                 int lv = lord.GetInt("lv");
                 CommonUi.SetText(info, "LordLv", id == "lair9_1" ? Fmt(L("activity_traitor_level"), lord.GetInt("index"))
@@ -224,9 +225,9 @@ public partial class UIReadBattleEmail
                 CommonUi.SetText(info, "LordLv", string.Empty);
                 if (ActorServices.GetConfig("temple", id) is { } temple)
                 {
-                    CommonUi.SetText(info, "LordLv", Fmt("{0}: {1}", L("word_lordGrade1"), temple.GetInt("npc_lv")));
+                    CommonUi.SetText(info, "LordLv", Fmt("{0}:{1}", L("word_lordGrade1"), temple.GetInt("npc_lv")));
                     var heroId = temple.GetString("hero_head", "H21");
-                    if (ActorServices.GetConfig("hero", heroId) is { } hero) icon?.SetHead2(hero.GetString("icon"), string.Empty, 0, string.Empty, 0);
+                    if (ActorServices.GetConfig("hero", heroId) is { } hero) icon?.SetIcon(hero.GetString("icon"), string.Empty);
                 }
             }
         }

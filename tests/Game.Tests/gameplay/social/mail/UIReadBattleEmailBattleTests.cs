@@ -150,6 +150,34 @@ public class UIReadBattleEmailBattleTests
         }
     }
 
+    [Theory]
+    // a lair shows its hero's portrait, or its own sprite without a hero row; a wonder guard its temple hero's,
+    // and a player's line reads "grade:level" as the guard's does
+    [InlineData("{\"id\":\"L1\",\"lv\":4}", "hero_icon_H09", "L1 Lv.4")]
+    [InlineData("{\"id\":\"L2\"}", "lair_face_7", "L2")]
+    [InlineData("{\"id\":\"W1\"}", "hero_icon_H09", "word_lordGrade1:12")]
+    [InlineData("{\"uid\":\"u2\",\"uidk\":\"u2\",\"name\":\"u2\",\"lv\":3}", null, "word_lordGrade1:3")]
+    public void The_defenders_head_and_level_show_what_held_the_position(string lord, string sprite, string level)
+    {
+        using var h = new HudWorld();
+        h.Table("hero", "{\"H9\":{\"icon\":\"hero_icon_H09\"}}");
+        h.Table("vorn_keld_lair", "{\"L1\":{\"hero_head\":\"H9\"},\"L2\":{\"hero_head\":\"lair_face_7\"}}");
+        h.Table("vorn_keld_wonder_coordinate", "{\"W1\":{\"name_key\":\"wonder_1\"}}");
+        h.Table("temple", "{\"W1\":{\"hero_head\":\"H9\",\"npc_lv\":12}}");
+        var content = JsonTree.Parse("{\"win\":1,\"side\":1,\"map_type\":1," +
+            "\"1\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u1", "") + "}," +
+            "\"2\":{" + string.Format(System.Globalization.CultureInfo.InvariantCulture, Side, "u2", "") + "}}");
+        content["2.lord"] = JsonTree.Parse(lord);
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":6,\"tp\":1,\"fn\":1}");
+        mail["content_arr"] = content;
+        UIMgr.ShowUI(UIReadBattleEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 6, "data", mail));
+        h.W.Step(3);
+        var info = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME).xSubObject("DownInfo/BattleInfo/Panel/LordInfo/DefLordInfo");
+        var head = info.FindChild("LordHeadNew").GetComponentInChildren<Game.gameplay.castle.lord.XLordHeadIcon>(true);
+        Assert.Equal(sprite ?? Game.gameplay.player.MainActorController.GetHeadSpriteName2(string.Empty), head.icon.m_name);
+        Assert.Equal(level, info.FindChild("LordLv").GetComponent<UILabel>().Text);
+    }
+
     private static (float lo, float hi) Span(SceneObject o)
     {
         var c = o.GetComponent<UIWidget>().WorldCorners;
