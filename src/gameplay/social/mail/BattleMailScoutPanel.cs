@@ -76,7 +76,7 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
         CommonUi.Show(CommonUi.Find(scoutInfo, "UnScoutTip"), !seen);
         if (!seen)
         {
-            head?.SetHead2("Icon_Question_Mark", string.Empty, 0, string.Empty, 0);
+            head?.SetIcon("Icon_Question_Mark", string.Empty);
             CommonUi.SetText(scoutInfo, "LeftInfo/Pos", string.Empty);
             CommonUi.SetText(scoutInfo, "LeftInfo/Name", string.Empty);
             return;

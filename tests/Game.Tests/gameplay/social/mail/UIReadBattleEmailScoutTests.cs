@@ -92,6 +92,7 @@ public class UIReadBattleEmailScoutTests
         Assert.True(CommonUiFind(p, "UnScoutTip").ActiveSelf);
         foreach (var hidden in new[] { "ScoutList", "LairScoutList", "tip", "lairTip" }) Assert.False(CommonUiFind(p, hidden).ActiveSelf, hidden);
         Assert.Equal(string.Empty, Text(p, "LeftInfo/Name"));
+        Assert.Equal("Icon_Question_Mark", CommonUiFind(p, "LeftInfo/LordHeadNew").GetComponentInChildren<Game.gameplay.castle.lord.XLordHeadIcon>(true).icon.m_name);
 
         h.Table("vorn_keld_lair", "{\"L1\":{\"hero_head\":\"H9\"}}");
         s.UpdateScout(J("{\"lord\":{\"lair_id\":\"L1\",\"name\":\"Lair\",\"k\":1,\"x\":2,\"y\":3},\"soldier_e\":{\"S1\":4},\"soldier_num_e\":4}"), p);
