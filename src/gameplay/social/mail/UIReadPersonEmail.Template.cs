@@ -46,7 +46,7 @@ public partial class UIReadPersonEmail
         var bqPanel = UITools.AddPanel(bq, "bqPanel", 7);
         bqPanel.SetClipRegion(0f, 0f, 580f, 150f);
         bqPanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var bqList = Child(bqPanel.Owner, "bqlist", new Vector2(-290f, 75f));
+        var bqList = Child(bqPanel.Owner, "bqlist");
         bqList.AddComponent<UIWidget>().SetDimensions(580, 150);
         var bl = bqList.AddComponent<XList>();
         bl.m_dir = XList.DIR.Horizontal;
@@ -54,9 +54,12 @@ public partial class UIReadPersonEmail
         bl.m_element = ElementTemplate("bqRow", 44, 150, c =>
         {
             Sprite(c, "line", "image_fengexian", 4, 130, 8).Owner.SetActive(false);
+            // the column is as high as the clip, so its three cells sit whole inside it; they start hidden, as the
+            // separator column (12 wide) shows none and would otherwise lay its cells over its neighbours
             for (int i = 1; i <= 3; i++)
             {
                 var cell = Sprite(c, "bq" + i, "e1", 40, 40, 9, new Vector2(0f, 48f - 48f * (i - 1)));
+                cell.Owner.SetActive(false);
                 cell.AddCollider();
                 cell.Owner.AddComponent<UIButton>();
                 cell.Owner.AddComponent<Game.gameplay.social.chat.XBiaoQing>().m_bq = cell;
