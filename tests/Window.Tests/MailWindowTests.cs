@@ -76,6 +76,43 @@ public sealed class MailWindowTests
         }
     }
 
+    // the conversation's emoji button, and the emoji panel's cells: the first recent column and the first column of
+    // the full set (after three recent columns and the separator), three rows each
+    private const string EmojiButton = "-265,-438";
+    private static readonly float[] EmojiColumnsX = { -268f, -108f };
+    private static readonly float[] EmojiRowsY = { -281f, -329f, -377f };
+
+    // a pixel of anything drawn over the emoji panel's ground
+    private static Func<(byte R, byte G, byte B, byte A), bool> Over((byte R, byte G, byte B) ground) =>
+        c => Math.Abs(c.R - ground.R) + Math.Abs(c.G - ground.G) + Math.Abs(c.B - ground.B) > 30;
+
+    [WindowFact]
+    public void The_emoji_panel_shows_every_cell_whole_and_a_bottom_one_lands_in_the_reply_while_a_long_line_wraps_short_of_translate()
+    {
+        string open = Path.Combine(WindowRun.Artefacts, "mail-emoji-open.png");
+        var picked = WindowShots.Shoot("mail-emoji-picked.png", "--screen", "ReadPersonEmailUI", "--state", "conversation", "--frames", "400",
+            "--tap", EmojiButton + "@+60", "--shot", open + "@+30", "--tap", EmojiColumnsX[1] + "," + EmojiRowsY[2] + "@+5", "--shot", Path.Combine(WindowRun.Artefacts, "mail-emoji-picked-step.png") + "@+30");
+        var panel = PngImage.Load(open);
+        // the panel's ground under its bottom row
+        var ground = WindowShots.At(panel, 0f, -402f);
+        var tile = Over(ground);
+        foreach (var x in EmojiColumnsX)
+            foreach (var y in EmojiRowsY)
+            {
+                // a whole 40-unit tile fills most of the square about its centre
+                int n = WindowRun.Count(panel, x - 14f, x + 14f, y - 14f, y + 14f, tile);
+                Assert.True(n > 120, $"the emoji at {x},{y} is cut or missing: {n} of 196");
+            }
+        // the bottom emoji took the tap: the panel closed, its ground gone
+        int left = WindowRun.Count(picked, -280f, 280f, -404f, -400f, c => !tile(c));
+        Assert.True(left == 0, $"the panel stayed open: {left}");
+        // the fixture's last line is two lines long: its bubble stands two lines tall and ends before the translate button
+        var bubble = ArtColours.Of("di_qitameng");
+        Assert.True(WindowShots.Shows(picked, bubble, -100f, -336f, 6, 20, 8), "the long line did not wrap onto a second line");
+        int under = WindowRun.Count(picked, 244f, 280f, -350f, -300f, c => Math.Abs(c.R - bubble.R) + Math.Abs(c.G - bubble.G) + Math.Abs(c.B - bubble.B) <= 24);
+        Assert.True(under == 0, $"the bubble runs under the translate button: {under}");
+    }
+
     // the HUD's "MAIL" and its count's place; the mailbox's first tab ("System") and its badge
     private const string MailButton = "-250,-462";
     private const float MailCountX = -222f, MailCountY = -434f, SystemBadgeX = 236f, SystemBadgeY = 328f;

@@ -30,6 +30,7 @@ public partial class UIReadPersonEmail
         con.Add(JsonTree.Create("sender", me, "uid", me, "content", "Bring your archers, the mine has a wall", "date", now - 45));
         con.Add(JsonTree.Create("sender", "u2", "uid", "u2", "content", "Five thousand of them are on the road", "date", now - 30, "head", "H2"));
         con.Add(JsonTree.Create("sender", me, "uid", me, "content", "Good, I start the rally", "date", now - 10));
+        con.Add(JsonTree.Create("sender", "u2", "uid", "u2", "content", "Wall level twenty, three heroes at the gate and the archers on the towers, so bring many", "date", now - 5, "head", "H2"));
         mail.SetSubJsonTreeList("con", con);
         Show(string.Empty, mail, null);
     }

@@ -105,6 +105,8 @@ public partial class UIReadPersonEmail
         var l = Label(c, "content", 5, new Vector2(side > 0 ? -225f : -185f, -40f), 18, 410);
         l.Pivot = UIPivot.TopLeft;
         l.Overflow = UILabelOverflow.ResizeHeight;
+        // two lines stand taller than 41, so a wrapped line keeps its wrap and only a single line sizes itself freely
+        l.SpacingY = 6;
         l.AddCollider();
         var bqc = Child(c, "bqContainer", new Vector2(side * 150f, -60f));
         var bq = Sprite(bqc, "bq", "e1", 50, 50, 5);
