@@ -28,8 +28,9 @@ public sealed class FirstDialogsWindowTests
         {
             var script = SignInRoad.RegionShown().Concat(new[]
             {
-                // no region tapped: the one chosen at open is taken
-                "--shot", region + "@+60", "--tap", "0,-400@+2",
+                // a first start chooses nothing: OK asks for a region, then the first row is tapped
+                "--shot", region + "@+60", "--tap", "0,-400@+2", "--wait", "message: s_select_region_first",
+                "--tap", "0,255@+30", "--tap", "0,-400@+10",
                 "--wait", "ui_show.NoticeUI", "--tap", NoticeClose + "@+60", "--wait", "ui_close.NoticeUI",
             }).Concat(SignInRoad.Guest()).Concat(new[]
             {
@@ -41,13 +42,13 @@ public sealed class FirstDialogsWindowTests
                 "--wait", "ui_close.RuinsPromptUI",
             }).ToArray();
             var log = world.Run(script, frames: 4000, log: "first-dialogs").Output.Split('\n');
-            Assert.DoesNotContain(log, l => l.Contains("Please choose a region first", StringComparison.Ordinal));
+            Assert.Contains(log, l => l.Contains("message: s_select_region_first", StringComparison.Ordinal));
 
-            // the first region's tick in its ring as the screen opens, the second's ring empty
+            // both rings empty as the screen first opens
             var regions = PngImage.Load(region);
             var tick = ArtColours.Of("icon_tick");
-            Assert.True(ArtColours.Around(regions, tick, 70, 257, 16, 20, 60), "no region chosen as the screen opened");
-            Assert.False(ArtColours.Around(regions, tick, 70, 357, 16, 5, 60), "the second region is chosen too");
+            Assert.False(ArtColours.Around(regions, tick, 70, 257, 16, 5, 60), "the first region is chosen before any tap");
+            Assert.False(ArtColours.Around(regions, tick, 70, 357, 16, 5, 60), "the second region is chosen before any tap");
             // the alliance button's padlock at its picture's upper left: light strokes where an open button has its plate
             var shot = PngImage.Load(city);
             int Light(int x, int y)

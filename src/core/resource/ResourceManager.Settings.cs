@@ -224,7 +224,7 @@ public partial class ResourceManager
         };
     }
 
-    public static long UnixSeconds => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long UnixSeconds => Game.core.util.XUtil.GetUnixTimeStamp();
 
     /// <summary>Fetches the newer server settings from the update URL; a failure keeps the built-in ones.</summary>
     public IEnumerator CheckUpdateServerConfig(bool retry)

@@ -81,8 +81,6 @@ public partial class UIActivityDate : XUI
         UpdateUI();
     });
 
-    private static readonly string[] s_weekKeys = { "word_week_7", "word_week_1", "word_week_2", "word_week_3", "word_week_4", "word_week_5", "word_week_6" };
-
     /// <summary>The day header: today and the days after it, by the device's calendar.</summary>
     public void UpdateDataList()
     {
@@ -94,7 +92,7 @@ public partial class UIActivityDate : XUI
         {
             var date = today.AddDays(i);
             WidgetEx.SetSpriteName(cell.GetComponentInChildren<UISprite>(), i == 0 ? "image_rilitianshu_anxia" : "image_rilitianshu_moren");
-            SetLabel(cell, "Lbl", Localize(s_weekKeys[(int)date.DayOfWeek]));
+            SetLabel(cell, "Lbl", Game.core.time.XDateEx.GetWeekSortDay(date));
             SetLabel(cell, "Lbl2", string.Format(CultureInfo.InvariantCulture, "{0:M.d}", date));
             i++;
         }

@@ -189,7 +189,7 @@ public partial class UIActivityDate2 : XUI
             var cell = list[i].Owner;
             var date = today.AddDays(i);
             WidgetEx.SetSpriteName(cell.FindChild("bg")?.GetComponent<UISprite>(), i == 0 ? "image_rilitianshu_anxia" : "image_rilitianshu_moren");
-            UIActivityDate.SetLabel(cell, "top", Localize("word_week_" + ((int)date.DayOfWeek == 0 ? 7 : (int)date.DayOfWeek).ToString(CultureInfo.InvariantCulture)));
+            UIActivityDate.SetLabel(cell, "top", Game.core.time.XDateEx.GetWeekSortDay(date));
             UIActivityDate.SetLabel(cell, "buttom", string.Format(CultureInfo.InvariantCulture, "{0:M.d}", date));
         }
     }

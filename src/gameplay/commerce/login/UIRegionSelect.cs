@@ -60,8 +60,6 @@ public partial class UIRegionSelect : XUI
         var saved = PlayerPrefsManager.GetString(SavedRegionKey);
         foreach (var r in m_region_list)
             if (r.GetString("name") == saved) { selected = r; break; }
-        // a first start offers the list's first region, so OK never stands with nothing chosen
-        if (selected == null && m_region_list.Count > 0) selected = m_region_list[0];
         Fill();
         AboveStartupClouds();
     }

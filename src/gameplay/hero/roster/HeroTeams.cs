@@ -60,7 +60,8 @@ public sealed class HeroTeams : HeroPart
         {
             if (set[slot] is not string key || data?.GetSubJsonTree("artifact")?.GetSubJsonTree(key) is not { } art) continue;
             art.prototype ??= ConfigManager.GetConfig("artifact_" + art.GetString("sub_type"), art.GetString("id"));
-            r.SetSubJsonTree(slot, art);
+            // a copy: freezing the result must leave the player's own artifact records writable
+            r.SetSubJsonTree(slot, art.Clone());
         }
         if (!set.IsEmpty()) r.frozen = true;
         return r;

@@ -111,8 +111,10 @@ public partial class UIStoredValue
             var box = Child(row, "icon", new Vector2(-150f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(box, "box"));
             box.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
-            Text(row, "name", 7, -20f, 0f, 18, 200);
-            Text(row, "count", 7, 140f, 0f, 18, 120);
+            var name = Text(row, "name", 7, -20f, 0f, 18, 200);
+            var count = Text(row, "count", 7, 140f, 0f, 18, 120);
+            // the diamond row stands out from the item rows under it
+            if (i == 1 && name != null && count != null) name.Effect = count.Effect = UILabelEffect.Shadow;
         }
         Btn(c, "btnView", 255f, 115f, null, 40, 40, "icon_info");
         var buy = Button(c, "BuyBtn", "btn_lvse", 180, 64, 7, new Vector2(-200f, -120f)).Owner;

@@ -187,18 +187,19 @@ public partial class UIStoredValue : XUI
     public const int CardRows = 3;
 
     /// <summary>
-    /// A card's reward rows: the diamonds the card's heading names, the daily bonus when the pack gives one, then the
-    /// items while rows are left. Packs with fewer rewards get fewer rows: the card hides the rows it does not use.
+    /// A card's reward rows: first the diamonds (the daily bonus alone when the pack gives one, else the pack's
+    /// diamonds), then the first two items. Packs with fewer items get fewer rows: the card hides the rows it does not use.
     /// </summary>
     public static List<CardReward> CardRewards(JsonTree row)
     {
         var rows = new List<CardReward>();
         var usual = row.GetInt("usual_giving_diamond");
         var name = "[09AC01]" + Localize("D.name");
-        rows.Add(new CardReward("D", name, "[FFE5C4]" + row.GetString("diamond")));
-        if (usual >= 1) rows.Add(new CardReward("D", name + "(" + Localize("mail_function_187") + ")", "[09AC01]" + usual.ToString(CultureInfo.InvariantCulture)));
+        rows.Add(usual >= 1
+            ? new CardReward("D", name + "(" + Localize("mail_function_187") + ")", "[09AC01]" + usual.ToString(CultureInfo.InvariantCulture))
+            : new CardReward("D", name, "[FFE5C4]" + row.GetString("diamond")));
         var items = row.GetSubJsonTree("item");
-        foreach (var k in (items?.GetKeys() ?? Enumerable.Empty<string>()).Take(CardRows - rows.Count))
+        foreach (var k in (items?.GetKeys() ?? Enumerable.Empty<string>()).Take(CardRows - 1))
             rows.Add(new CardReward(k, "[FFE5C4]" + ItemName(k), "[FFE5C4]" + items.GetInt64(k).ToString(CultureInfo.InvariantCulture)));
         return rows;
     }

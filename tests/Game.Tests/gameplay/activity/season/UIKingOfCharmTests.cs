@@ -55,6 +55,16 @@ public class UIKingOfCharmTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_flag_is_captioned_by_its_language_row()
+    {
+        w.Table("union_language", "{\"de\":{\"name\":\"lang_de\"}}");
+        var ui = w.Open<UIKingOfCharm>(UIKingOfCharm.UI_NAME, JsonTree.Parse(
+            "{\"itemId\":\"ROSE\",\"activityType\":\"ACTIVITY_CHARMER\",\"rank_reward_cfg_name\":\"glamour_rank\",\"times\":{\"end_time\":" + (Now + 1000) + ",\"prize_time\":" + (Now + 2000) + "},"
+            + "\"rank\":{\"my_rank\":\"1\",\"rank_list\":[" + Entry(1, "r1", ",\"country_code\":\"DE\",\"lang\":\"de\"") + "]}}"));
+        Assert.Equal("lang_de", TestWorld.Text(Row(TestWorld.Find(ui, "RankingList"), 0).FindChild("UnionCountry"), "lang"));
+    }
+
+    [Fact]
     public void Rows_show_medals_other_kingdoms_and_route_clicks_by_who_the_player_is()
     {
         var ui = Open();
@@ -64,6 +74,8 @@ public class UIKingOfCharmTests : IDisposable
         Assert.False(first.FindChild("RankNoLabel").ActiveSelf);
         Assert.Equal("A:#3 Wolves", TestWorld.Text(first, "Info2"));
         Assert.True(first.FindChild("UnionCountry").ActiveSelf);
+        // no language row for the entry: the flag's language label stays empty
+        Assert.Equal("", TestWorld.Text(first.FindChild("UnionCountry"), "lang"));
         Assert.Equal(38f, first.FindChild("XPlayerName").Transform.LocalPosition.Y);
         var npc = Row(list, 2);
         Assert.Equal("5", TestWorld.Text(npc, "RankNoLabel"));

@@ -166,6 +166,23 @@ public class AllianceStateTests : HandlerTestBase
         Assert.Equal(text, RynUnionController.GetSecondsBetwenTo(d1, d1.AddSeconds(seconds)));
     }
 
+    [Theory]
+    [InlineData(true, 0, false, "[36A756]word_onLine[-]")]
+    [InlineData(true, 1000, true, "[36A756]word_onLine[-]")]
+    [InlineData(false, 0, true, "word_offLine")]
+    [InlineData(false, 1000, false, "word_offLine")]
+    public void A_members_online_text_is_green_online_or_plain_offline(bool online, int lastLogin, bool details, string text) =>
+        Assert.Equal(text, XUtilAlliance.GetOnlineDesc(online, lastLogin, details));
+
+    [Fact]
+    public void An_offline_member_with_details_shows_the_time_since_the_last_login()
+    {
+        var last = (int)(Now - 7200);
+        Assert.Equal(RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(last), GlobalManager.serverUTCTime),
+            XUtilAlliance.GetOnlineDesc(false, last, true));
+        Assert.NotEqual("word_offLine", XUtilAlliance.GetOnlineDesc(false, last, true));
+    }
+
     [Fact]
     public void A_stamp_in_the_future_reads_just_now_never_a_negative_age()
     {

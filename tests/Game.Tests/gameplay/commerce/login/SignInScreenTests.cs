@@ -137,12 +137,12 @@ public class SignInScreenTests
     }
 
     // the saved region is chosen as the screen opens; without one (a first start, or a region no longer offered)
-    // the list's first: OK never stands with nothing chosen
+    // nothing is, and OK asks for a choice until a row is tapped
     [Theory]
     [InlineData("region_local_2", 1)]
-    [InlineData("gone", 0)]
-    [InlineData("", 0)]
-    public void The_saved_region_or_else_the_first_is_chosen_as_the_screen_opens(string saved, int preselected)
+    [InlineData("gone", -1)]
+    [InlineData("", -1)]
+    public void The_saved_region_is_chosen_as_the_screen_opens_and_else_none(string saved, int preselected)
     {
         using var w = new TestWorld(ui: true);
         w.Host.Preferences.SetString(UIRegionSelect.SavedRegionKey, saved);
@@ -151,15 +151,15 @@ public class SignInScreenTests
         UIRegionSelect.Show(regions, () => chosen++);
         w.Step(2);
         var screen = w.Desktop.GetComponentInChildren<UIRegionSelect>();
-        Assert.Same(regions[preselected], UIRegionSelect.selected);
+        Assert.Same(preselected < 0 ? null : regions[preselected], UIRegionSelect.selected);
         var rows = screen.xWidget<XList>("region_list");
         Assert.Equal(2, rows.count);
         Assert.Equal(" 30 ms", rows[0].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
         for (var i = 0; i < 2; i++) Assert.Equal(i == preselected, rows[i].Owner.FindChild("selected").ActiveSelf);
 
         screen.OnSelect();
-        Assert.Equal(1, chosen);
-        Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == "s_select_region_first");
+        Assert.Equal(preselected < 0 ? 0 : 1, chosen);
+        Assert.Equal(preselected < 0, w.Screens.Toasts.Any(t => t.msg == "s_select_region_first"));
 
         // measured later, shown on the next frame
         regions[1].SetInt("ping_val", 2500);
@@ -168,6 +168,8 @@ public class SignInScreenTests
         Assert.Equal("region_local_1", w.Host.Preferences.GetString(UIRegionSelect.SavedRegionKey));
         Assert.Equal(" 2500 ms", rows[1].Owner.FindChild("ping_val").GetComponent<UILabel>().Text);
         Assert.True(rows[0].Owner.FindChild("selected").ActiveSelf);
+        screen.OnSelect();
+        Assert.Equal(preselected < 0 ? 1 : 2, chosen);
     }
 
     [Fact]

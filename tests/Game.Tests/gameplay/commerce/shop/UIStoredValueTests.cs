@@ -42,9 +42,9 @@ public class UIStoredValueTests : IDisposable
 
     public static TheoryData<string, string[]> CardRewardCases => new()
     {
-        // pack, its rows as item:count; the diamonds the heading names always come first, the bonus after them
+        // pack, its rows as item:count; the diamond row first: the bonus alone when there is one, else the pack's diamonds
         { "p0", new[] { "D:[FFE5C4]60" } },
-        { "p1", new[] { "D:[FFE5C4]600", "D:[09AC01]120", "ST10:[FFE5C4]2" } },
+        { "p1", new[] { "D:[09AC01]120", "ST10:[FFE5C4]2" } },
         { "p3", new[] { "D:[FFE5C4]900", "ST10:[FFE5C4]2", "SPD3:[FFE5C4]1" } },
     };
 
@@ -54,8 +54,7 @@ public class UIStoredValueTests : IDisposable
     {
         var r = UIStoredValue.CardRewards(UIStoredValueNew.Row(pack));
         Assert.Equal(rows, r.Select(x => x.Item + ":" + x.Count));
-        Assert.Equal("[09AC01]D.name", r[0].Name);
-        if (pack == "p1") Assert.Equal("[09AC01]D.name(mail_function_187)", r[1].Name);
+        Assert.Equal(pack == "p1" ? "[09AC01]D.name(mail_function_187)" : "[09AC01]D.name", r[0].Name);
     }
 
     [Theory]
@@ -78,8 +77,9 @@ public class UIStoredValueTests : IDisposable
         Assert.True(TestWorld.Shows(p1, "limit"));
         Assert.Contains("+600", TestWorld.Text(p1, "diamond"));
         Assert.DoesNotContain("(", TestWorld.Text(p1, "diamond"));
-        Assert.True(TestWorld.Shows(p1, "reward3"));
-        Assert.Equal("[FFE5C4]2", TestWorld.Text(p1, "reward3/count"));
+        Assert.Equal("[09AC01]120", TestWorld.Text(p1, "reward1/count"));
+        Assert.Equal("[FFE5C4]2", TestWorld.Text(p1, "reward2/count"));
+        Assert.False(TestWorld.Shows(p1, "reward3"));
         // a pack without a hero shows the pack in the hero's place
         Assert.True(TestWorld.Shows(p1, "packIcon"));
 

@@ -35,6 +35,19 @@ public class HeroRosterRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_defence_team_artifacts_are_frozen_without_freezing_the_players_records()
+    {
+        var data = JsonTree.Parse("{\"artifact\": {\"a1\": {\"id\": \"7\", \"sub_type\": \"1\", \"lv\": 3}}}");
+        var r = HeroTeams.GetDefenseTeamArtifacts(data, JsonTree.Parse("{\"0\": \"a1\", \"1\": \"missing\", \"2\": 5}"));
+        Assert.True(r.frozen);
+        Assert.Equal(new[] { "0" }, r.GetKeys().ToArray());
+        Assert.Equal(3, r.GetInt("0.lv"));
+        data.SetInt("artifact.a1.lv", 4);   // must not throw
+        Assert.Equal(4, data.GetInt("artifact.a1.lv"));
+        Assert.False(HeroTeams.GetDefenseTeamArtifacts(data, new JsonTree()).frozen);
+    }
+
+    [Fact]
     public void Skin_names_art_buffs_and_upgrade_red_points()
     {
         w.Table("hero", @"{""S"": {""name"": ""hero_S""}}");
