@@ -37,11 +37,11 @@ public partial class UIDigTreasure
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tab", "1"), false, ANIMATION_MODE.NONE);
     }
 
-    /// <summary>The results of a ten-round dig: crowns, coins, chests and maps won, and one round that won nothing.</summary>
+    /// <summary>The results of a ten-round dig: crowns, coins, chests and maps won (four rewards in the first rounds), and one round that won nothing.</summary>
     [GalleryState(UIDigTreasureShowItem.UI_NAME, "tenRounds", Actor = true)]
     private static void TenRounds(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UIDigTreasureShowItem.UI_NAME, JsonTree.Create("data", JsonTree.Parse(
-            "{\"winIconAry_list\":[{\"item\":{\"GEM1\":400},\"num\":2,\"pictureArr\":[\"wabao_crown\",\"wabao_crown\",\"wabao_crown\",\"wabao_map\",\"wabao_coin\"]}," +
+            "{\"winIconAry_list\":[{\"item\":{\"GEM1\":400,\"W1K\":4,\"SPD1\":2,\"ST10\":2},\"num\":2,\"pictureArr\":[\"wabao_crown\",\"wabao_crown\",\"wabao_crown\",\"wabao_map\",\"wabao_coin\"]}," +
             "{\"item\":{\"W1K\":9},\"num\":3,\"pictureArr\":[\"wabao_coin\",\"wabao_coin\",\"wabao_coin\",\"wabao_map\",\"wabao_chest\"]}," +
             "{\"item\":{\"GEM1\":160},\"num\":2,\"pictureArr\":[\"wabao_chest\",\"wabao_chest\",\"wabao_chest\",\"wabao_coin\",\"wabao_skull\"]}," +
             "{\"item\":{\"W1K\":2},\"num\":2,\"pictureArr\":[\"wabao_map\",\"wabao_map\",\"wabao_map\",\"wabao_crown\",\"wabao_coin\"]}," +

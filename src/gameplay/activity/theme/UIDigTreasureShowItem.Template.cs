@@ -10,7 +10,8 @@ namespace Game.gameplay.activity.theme;
 
 public partial class UIDigTreasureShowItem
 {
-    private const int W = 600, H = 760, RowH = 137, PicW = 58;
+    private const int W = 600, H = 760, RowH = 137, PicW = 58, ItemViewW = 236;
+    private const float ItemViewX = 157f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIDigTreasureShowItem>(o, s =>
@@ -45,13 +46,22 @@ public partial class UIDigTreasureShowItem
             });
             // a round that won nothing says so where its reward would stand
             Text(r, "noReward", 3, 160f, 8f, 16, 200).Text = KeyText("digTreasure_no_reward");
-            var view = Child(r, "item_view", new Vector2(160f, 14f));
-            var il = Child(view, "item_list");
+            // the round's rewards in a strip of their own: three fit, more scroll sideways
+            var view = UITools.AddPanel(r, "item_view", 4);
+            view.Owner.Transform.LocalPosition = new Vector3(ItemViewX, 14f, 0f);
+            view.SetClipRegion(0f, -6f, ItemViewW, 100);
+            view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+            var il = Child(view.Owner, "item_list", new Vector2(-ItemViewW / 2f + 38f, 0f));
             il.AddComponent<UIWidget>().SetDimensions(70, 70);
             var items = il.AddComponent<XList>();
             items.m_dir = XList.DIR.Horizontal;
             items.x_padding = 6;
-            items.m_element = ElementTemplate("item", 70, 70, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box"))).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+            items.m_element = ElementTemplate("item", 70, 70, c =>
+            {
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box"))).Owner;
+                box.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                box.AddComponent<UIDragScrollView>();
+            });
         });
         var take = Button(s, "takeBtn", "btn_lvse", 180, 56, 4, new Vector2(0f, -330f));
         Text(take.Owner, "Label", 5, 0f, 0f, 22, 170);

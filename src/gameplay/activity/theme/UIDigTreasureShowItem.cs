@@ -81,8 +81,16 @@ public partial class UIDigTreasureShowItem : XUI
                     items.Clear();
                     var item = entry.GetSubJsonTree("item");
                     CommonUi.Show(CommonUi.Find(row, "noReward"), (item?.Count ?? 0) == 0);
+                    // a drag over a few rewards scrolls the rounds; over three or more, the round's own strip
+                    var drags = (item?.Count ?? 0) < 3 ? Sub("SubPanel")?.GetComponent<UIScrollView>()
+                        : CommonUi.Find(row, "item_view")?.GetComponent<UIScrollView>();
                     foreach (var id in item?.GetKeys() ?? Enumerable.Empty<string>())
-                        items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(id, item.GetInt(id) / num);
+                    {
+                        var box = items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true);
+                        box?.Counted()?.SetItem(id, item.GetInt(id) / num);
+                        if (box?.Owner.GetComponent<UIDragScrollView>() is { } drag) drag.ScrollView = drags;
+                    }
+                    CommonUi.Find(row, "item_view")?.GetComponent<UIScrollView>()?.ResetPosition();
                 }
             }
         }

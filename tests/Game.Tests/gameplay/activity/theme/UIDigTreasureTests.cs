@@ -182,6 +182,26 @@ public class UIDigTreasureTests : IDisposable
         Assert.Contains(Localization.Get("wabao_skull_name"), rows[3].GetComponentsInChildren<UILabel>(false).Select(l => l.Text));
     }
 
+    [Fact]
+    public void A_drag_over_three_rewards_or_more_scrolls_the_rounds_own_strip_and_over_fewer_the_rounds()
+    {
+        UIDigTreasureShowItem.ShowUI(JsonTree.Parse("{\"winIconAry_list\":[{\"item\":{\"GEM1\":4,\"W1K\":2,\"SPD1\":2,\"ST10\":2},\"num\":1,\"pictureArr\":[\"A\"]}," +
+            "{\"item\":{\"GEM1\":2,\"W1K\":2},\"num\":1,\"pictureArr\":[\"B\"]}]}"), "", "", null);
+        w.Step(2);
+        var ui = w.FindUI(UIDigTreasureShowItem.UI_NAME);
+        var outer = TestWorld.Find(ui, "SubPanel").GetComponent<UIScrollView>();
+        var many = TestWorld.Find(ui, "SubPanel/rewardList/reward0");
+        var few = TestWorld.Find(ui, "SubPanel/rewardList/reward1");
+        var strip = TestWorld.Find(many, "item_view");
+        // the strip clips its rewards: four do not fit, so it scrolls them sideways
+        Assert.True(strip.GetComponent<UIPanel>().HasClipping);
+        Assert.Equal(UIScrollMovement.Horizontal, strip.GetComponent<UIScrollView>().Movement);
+        UIScrollView Target(SceneObject row) => Assert.Single(row.GetComponentsInChildren<UIDragScrollView>(false).Select(d => d.ScrollView).Distinct());
+        Assert.Equal(4, many.GetComponentsInChildren<UIDragScrollView>(false).Count);
+        Assert.Same(strip.GetComponent<UIScrollView>(), Target(many));
+        Assert.Same(outer, Target(few));
+    }
+
     [Theory]
     // seconds to the refresh, the countdown shown
     [InlineData(43200, true)]
