@@ -44,8 +44,7 @@ public partial class UIGenderChange : XUI
     {
         base.OnShow(e);
         // opened without a sex, the lord's own is the chosen one: a screen with neither box ticked says nothing
-        var sex = viewData?.GetInt("sex") ?? 0;
-        curSex = lastSex = sex is 1 or 2 ? sex : ActorServices.Props.GetInt("lord.sex");
+        curSex = lastSex = viewData?.ContainsKey("sex") == true ? viewData.GetInt("sex") : ActorServices.Props.GetInt("lord.sex");
         Draw();
     }
 
