@@ -30,7 +30,7 @@ public static class PortraitAtlas
     private const float FrameWidth = 9f;
     private const float Corner = 22f;
 
-    // skins draw the hero's face over a backdrop of their own
+    // skins draw a look of the hero's own over a backdrop of their own
     private static readonly SKColor[] s_skinBackdrops =
     {
         new(0x9f, 0xd3, 0xff), new(0xff, 0xd2, 0x7a), new(0xd5, 0x9b, 0xff), new(0x9f, 0xe8, 0xc0),
@@ -112,7 +112,7 @@ public static class PortraitAtlas
     /// <summary>The faces' SVG texts by sprite name, from faces.mjs.</summary>
     private static Dictionary<string, string> Generate(string tool, List<Face> faces)
     {
-        var request = JsonSerializer.Serialize(faces.Select(f => new { name = f.Name, seed = f.Seed, sex = f.Sex }));
+        var request = JsonSerializer.Serialize(faces.Select(f => new { name = f.Name, seed = f.Seed, sex = f.Sex, look = f.Skin }));
         var start = new ProcessStartInfo("node", "faces.mjs")
         {
             WorkingDirectory = tool,

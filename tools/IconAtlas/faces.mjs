@@ -1,6 +1,7 @@
-// Reads [{"name", "seed", "sex"}] on stdin and writes {"name": "<svg …>"} on stdout: one face of the lorelei style per seed,
-// the same face for the same seed on every run. Faces of one seed (a hero and its skins) are one face; two seeds never
-// share both skin and hair colour, so no two heroes look alike at a glance.
+// Reads [{"name", "seed", "sex", "look"}] on stdin and writes {"name": "<svg …>"} on stdout: one face of the lorelei style
+// per seed and look, the same face on every run. Look 0 is the hero's own face; a skin (look 1, 2, …) keeps the hero's
+// skin colour but wears a hair, hair colour and expression of its own, so a strip of skins is not one face repeated.
+// Two seeds never share both skin and hair colour, so no two heroes look alike at a glance.
 import { createAvatar } from '@dicebear/core';
 import * as lorelei from '@dicebear/lorelei';
 
@@ -63,8 +64,17 @@ function coloursOf(seed) {
 }
 
 const out = {};
-for (const { name, seed, sex } of input) {
+// a skin's hair colour steps away from the hero's by a stride prime to the palette, so the looks of one hero differ
+function lookHair(hair, look) {
+  return hairs[(hairs.indexOf(hair) + look * 3) % hairs.length];
+}
+
+for (const { name, seed, sex, look = 0 } of input) {
   const [skin, hair] = coloursOf(seed);
-  out[name] = createAvatar(lorelei, { seed, ...base, ...(looks[sex] ?? {}), skinColor: [skin], hairColor: [hair] }).toString();
+  const own = look >= 1
+    // a man's looks take the beard off and on in turn: greyed out in a strip, two bearded looks read as one
+    ? { seed: `${seed}/look${look}`, hairColor: [lookHair(hair, look)], ...(sex === 1 ? { beardProbability: look % 2 === 0 ? 100 : 0 } : {}) }
+    : { seed, hairColor: [hair] };
+  out[name] = createAvatar(lorelei, { ...base, ...(looks[sex] ?? {}), skinColor: [skin], ...own }).toString();
 }
 process.stdout.write(JSON.stringify(out));

@@ -156,6 +156,7 @@ public partial class UILordSuitPart : XUI
             {
                 Collect(collected, advance, partId, partStar);
                 downInfo?.SetActive(false);
+                Fold(cell, false);
                 store?.SetActive(false);
                 CommonUi.SetText(cell, "ActivationTip", Localization.Get("word_aA"));
                 activated++;
@@ -163,6 +164,7 @@ public partial class UILordSuitPart : XUI
             else if (suitStar < 1)
             {
                 downInfo?.SetActive(true);
+                Fold(cell, true);
                 CommonUi.SetText(cell, "ActivationTip", string.Empty);
                 var hasPack = m_storeIds.TryGetValue(partId, out var packId);
                 var bought = hasPack && m_buyIds != null && m_buyIds.GetInt(packId) == 1;
@@ -202,6 +204,7 @@ public partial class UILordSuitPart : XUI
             {
                 Collect(collected, advance, partId, partStar);
                 downInfo?.SetActive(false);
+                Fold(cell, false);
                 store?.SetActive(false);
                 CommonUi.SetText(cell, "ActivationTip", Localization.Get("word_aA"));
                 canActivateSuit = false;
@@ -318,6 +321,28 @@ public partial class UILordSuitPart : XUI
         var f = (float)v * 100f;
         var d = decimal.Parse(f.ToString(CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
         return Math.Round(d, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture) + "%";
+    }
+
+    // an activated part has no needed items to show: its row closes up over the room they take
+    internal const int FoldedBy = 80;
+    private readonly Dictionary<SceneObject, float> m_folded = new();
+
+    private void Fold(SceneObject cell, bool open)
+    {
+        float was = m_folded.TryGetValue(cell, out var f) ? f : 0f, now = open ? 0f : FoldedBy / 2f;
+        m_folded[cell] = now;
+        var h = CellH - (open ? 0 : FoldedBy);
+        if (cell.GetComponent<UIWidget>() is { } w) w.Height = h;
+        foreach (var c in cell.Children)
+        {
+            if (c.Name == "bg")
+            {
+                if (c.GetComponent<UIWidget>() is { } bg) bg.Height = h;
+                continue;
+            }
+            var p = c.Transform.LocalPosition;
+            c.Transform.LocalPosition = p with { Y = p.Y - (now - was) };
+        }
     }
 
     public void UpdataBottomInfo(int suitStar, bool canActivate)

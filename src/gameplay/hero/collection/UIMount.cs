@@ -195,6 +195,9 @@ public partial class UIMount : XUI
         if (tex != null) tex.Color = state == Owned ? UIColor.White : Dark;
         var masked = CommonUi.Find(cell, "texture")?.GetComponent<UIWidget>();
         if (masked != null) masked.IsGrey = state != Owned;
+        // an owned mount has no state to tell: its name stands under it instead of nothing
+        if (state == Owned && string.IsNullOrEmpty(lbl) && row?.GetString("name") is { Length: > 0 } name)
+            lbl = Localization.Get("mount_name_" + name);
         CommonUi.SetText(cell, "lbl", lbl);
         WidgetEx.SetListener(cell, () =>
         {

@@ -98,6 +98,8 @@ public partial class UIForgeEquip
         Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
         // the figure is gold: its coin beside it
         Sprite(g, "icon", "icon_gold", 28, 28, 5, new Vector2(-80f, 0f));
+        // "0/500" beside a coin alone does not say what it counts
+        Text(g, "caption", 5, -100f, 0f, 18, 0, UIPivot.Right).Text = KeyText("res_name_G");
         if (tab) Text(f, "label_max_lv", 6, 0f, 220f, 18).Text = KeyText("castle_tipsB3");
         var host = tab ? Child(f, "ContainerBtn") : f;
         var btns = Child(host, "btn_G", new Vector2(0, -280));

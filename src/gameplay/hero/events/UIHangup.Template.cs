@@ -20,9 +20,12 @@ public partial class UIHangup
         var gem = Child(f, "gemReward", new Vector2(-130f, 110f));
         Sprite(gem, "icon", "M", 36, 36, 5, new Vector2(-60f, 0f));
         Label(gem, "reward", 5, new Vector2(30f, 0f), 20, 140);
+        // a rate beside a bare icon reads as nothing: name what it earns
+        Label(gem, "name", 5, new Vector2(-15f, -34f), 16, 200).Text = KeyText("res_name_M");
         var exp = Child(f, "expReward", new Vector2(130f, 110f));
         Sprite(exp, "icon", "HEP", 36, 36, 5, new Vector2(-60f, 0f));
         Label(exp, "reward", 5, new Vector2(30f, 0f), 20, 140);
+        Label(exp, "name", 5, new Vector2(-15f, -34f), 16, 200).Text = KeyText("res_name_HEP");
         Sprite(f, "double", "icon_double", 60, 40, 6, new Vector2(220f, 170f)).Owner.SetActive(false);
         var sub = Child(f, "SubPanel", new Vector2(0f, -20f));
         IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 200, 5);

@@ -22,7 +22,8 @@ public partial class UIGenderChange
     private static void Side(SceneObject f, string name, float x, string icon)
     {
         var side = Child(f, name, new Vector2(x, 40f));
-        Sprite(side, "Light", "gender_light", 200, 220, 2).Owner.SetActive(false);
+        // the chosen side's glow takes in its tick box too
+        Sprite(side, "Light", "gender_light", 200, 260, 2, new Vector2(0f, -20f)).Owner.SetActive(false);
         Button(side, "SexIcon", icon, 120, 120, 3);
         var sel = Button(side, "SelectBtn", "checkbox_bg", 40, 40, 3, new Vector2(0f, -100f));
         Sprite(sel.Owner, "Sure", "checkbox_tick", 36, 36, 4).Owner.SetActive(false);

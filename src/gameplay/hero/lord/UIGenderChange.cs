@@ -43,7 +43,8 @@ public partial class UIGenderChange : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        curSex = lastSex = viewData?.GetInt("sex") ?? 0;
+        // opened without a sex, the lord's own is the chosen one: a screen with neither box ticked says nothing
+        curSex = lastSex = viewData?.ContainsKey("sex") == true ? viewData.GetInt("sex") : ActorServices.Props.GetInt("lord.sex");
         Draw();
     }
 

@@ -19,9 +19,10 @@ public partial class UILordTechDetail
         Text(info, "LevelTitle", 3, -120f, 140f, 20);
         Text(info, "EffectTitle", 3, 120f, 140f, 20);
         var panel = UITools.AddPanel(info, "Panel", 2);
-        panel.SetClipRegion(0f, -45f, 480f, 300f);
+        // the rows start right under the header row
+        panel.SetClipRegion(0f, -40f, 480f, 320f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 105f));
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 120f));
         listObj.AddComponent<UIWidget>().SetDimensions(480, 40);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

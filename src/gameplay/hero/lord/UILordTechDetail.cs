@@ -49,5 +49,7 @@ public partial class UILordTechDetail : XUI
         if (lt != null) lt.Text = Localization.Get("word_grade_lv");
         // a second look starts at the first level, not where the last one was scrolled to
         xSubObject("TechInfo/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
+        // five levels fill half the scroll room: the panel ends under the last one
+        UIFrameFit.Fit(Owner);
     }
 }

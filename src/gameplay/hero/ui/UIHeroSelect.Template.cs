@@ -19,9 +19,10 @@ public partial class UIHeroSelect
     {
         var f = Ink(Frame(s, 620, 900)).Owner;
         Label(f, "title", 5, new Vector2(0f, 410f), 24, 400);
-        var box = Child(f, "PropertyInfo", new Vector2(0f, 320f));
-        Ink(Sprite(box, "bg", "msgbox_bg", 580, 160, 3));
-        var props = Child(box, "PropertyList", new Vector2(-270f, 60f));
+        // a guard earns two bonuses at most: one row of two, so the box is one row high
+        var box = Child(f, "PropertyInfo", new Vector2(0f, GuardBoxY));
+        Ink(Sprite(box, "bg", "msgbox_bg", 580, 70, 3));
+        var props = Child(box, "PropertyList", new Vector2(-270f, 15f));
         props.AddComponent<UIWidget>().SetDimensions(270, 30);
         var pl = props.AddComponent<XList>();
         pl.m_columns = 2;
@@ -45,6 +46,9 @@ public partial class UIHeroSelect
     });
 
     private const int RowGap = 30;
+
+    /// <summary>The guard bonus box's middle, and how far under the frame's top the heroes start when it shows.</summary>
+    internal const float GuardBoxY = 345f, GuardedListDrop = 130f;
 
     /// <summary>The bottom of the heroes' viewport, just above OK, whatever the list's top.</summary>
     internal const float ListFoot = -350f;

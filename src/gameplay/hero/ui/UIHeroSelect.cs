@@ -160,7 +160,7 @@ public partial class UIHeroSelect : XUI
             {
                 // the list's top edge sits lower when the guard bonus box takes the top
                 var p = info.Transform.LocalPosition;
-                var top = HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f);
+                var top = HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : 100f);
                 info.Transform.LocalPosition = new System.Numerics.Vector3(p.X, top, p.Z);
                 // while its foot stays above OK
                 if (info.FindChild("Panel")?.GetComponent<UIPanel>() is { } view) ClipDownToFoot(view, top);
@@ -181,7 +181,7 @@ public partial class UIHeroSelect : XUI
             }
             NextFrame(_ => SelectFirst());
             CommonUi.Show(xSubObject("PropertyInfo"), entryType == EntryType.Lover);
-            FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? 200f : 100f), myHeros.Count);
+            FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : 100f), myHeros.Count);
             SettleHeroList(list);
         }
         catch (Exception ex)
@@ -194,7 +194,7 @@ public partial class UIHeroSelect : XUI
     public const float HeroInfoTop = 420f;
 
     // the template's places of what stands over the heroes and of OK under them, and the gap kept over the foot
-    private static readonly (string name, float y)[] s_overHeroes = { ("title", 410f), ("Close", 420f), ("PropertyInfo", 320f) };
+    private static readonly (string name, float y)[] s_overHeroes = { ("title", 410f), ("Close", 420f), ("PropertyInfo", GuardBoxY) };
     private const float OkY = -390f, FullHeight = 900f, FootGap = 20f;
 
     /// <summary>

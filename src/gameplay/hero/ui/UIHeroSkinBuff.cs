@@ -73,5 +73,7 @@ public partial class UIHeroSkinBuff : XUI
         Row("[D8991B]" + Localization.Get("itemAktiveAttribute"));
         foreach (var l in BuffLines(m_heroCtrl?.GetOwnHeroCombineSkinBuff(m_heroId, 2))) Row(l);
         layout.Layout();
+        // a few lines of bonuses leave the card's scroll room empty: the card ends under the last one
+        UIFrameFit.Fit(Owner);
     }
 }

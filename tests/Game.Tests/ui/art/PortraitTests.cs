@@ -98,6 +98,46 @@ public class PortraitTests
         }
     }
 
+    [Fact]
+    public void A_heros_skins_each_draw_a_face_of_their_own_not_the_heros_over_another_backdrop()
+    {
+        var table = ShippedArt.Icons();
+        var heroes = Rows("hero").ToDictionary(h => h.Name, Icon);
+        var checkedAny = false;
+        foreach (var (heroId, skins) in Rows("hero_skin").Where(r => heroes.ContainsKey(r.Name)).Select(r => (r.Name, r.Value)))
+        {
+            var names = skins.EnumerateObject().Select(s => s.Value.GetProperty("cate_id").GetInt32()).Where(c => c >= 1)
+                .Select(c => HeroController.GetHeroSkinHeadIcon(heroes[heroId], c)).Prepend(heroes[heroId]).Distinct().ToList();
+            if (names.Count < 2) continue;
+            var sheet = table.Find(names[0]).Sheet;
+            using var png = SKBitmap.Decode(sheet.TexturePath);
+            // the face's ink lines, which a backdrop of another colour leaves as they are
+            var ink = names.ToDictionary(n => n, n => Ink(png, sheet.Cells[n]));
+            for (var i = 0; i < names.Count; i++)
+                for (var j = i + 1; j < names.Count; j++)
+                {
+                    var a = ink[names[i]];
+                    var b = ink[names[j]];
+                    var overlap = (double)a.Intersect(b).Count() / Math.Max(1, a.Union(b).Count());
+                    Assert.True(overlap < 0.9, $"{names[j]} of {heroId} draws the face of {names[i]} ({overlap:P0} of its lines the same)");
+                    checkedAny = true;
+                }
+        }
+        Assert.True(checkedAny, "no hero of the tables has a skin to compare");
+    }
+
+    private static HashSet<(int, int)> Ink(SKBitmap png, DrawRect cell)
+    {
+        var ink = new HashSet<(int, int)>();
+        for (var y = 20; y < cell.Height - 20; y += 3)
+            for (var x = 20; x < cell.Width - 20; x += 3)
+            {
+                var p = Pixel(png, cell, x, y);
+                if (p.Red + p.Green + p.Blue < 150) ink.Add((x, y));
+            }
+        return ink;
+    }
+
     [Theory]
     [InlineData("hero", """{"H1": {"icon": "hero_icon_a"}, "H2": {"icon": "hero_icon_a"}}""", "hero H2 draws \"hero_icon_a\"")]
     [InlineData("city_hero", """{"CH1": {"icon": "hero_icon_H1"}}""", "city hero CH1 draws \"hero_icon_H1\"")]
@@ -129,7 +169,7 @@ public class PortraitTests
             File.WriteAllText(Path.Combine(dir.FullName, "city_hero.json"), "{}");
             File.WriteAllText(Path.Combine(dir.FullName, "lord_head.json"), """{"1": {"type": 1, "pic_name": "lord_avatar_1", "sex": 1}, "12": {"type": 2, "pic_name": "frame_12"}}""");
             var faces = PortraitAtlas.Faces(dir.FullName);
-            // a skin keeps its hero's face, quality and sex; a frame row of the head table is no face
+            // a skin keeps its hero's seed, quality and sex; a frame row of the head table is no face
             Assert.Equal(new[] { ("hero_icon_H7", "H7", 4, 0, 2), ("hero_icon_H7_skin_2", "H7", 4, 2, 2), ("lord_avatar_1", "lord_head:1", 0, 0, 1) },
                 faces.Select(f => (f.Name, f.Seed, f.Quality, f.Skin, f.Sex)));
             Assert.Equal(new[] { "head_H7", "texture/head/H7" }, faces[0].Aliases);

@@ -95,6 +95,28 @@ public sealed class UILordSuitPartTests : IDisposable
     }
 
     [Fact]
+    public void An_activated_part_closes_its_row_up_and_a_reload_that_needs_it_again_opens_it_as_before()
+    {
+        static (int h, float nameY) Row(UILordSuitPart s, string part)
+        {
+            var cell = Cell(s, part);
+            return (cell.GetComponent<UIWidget>().Height, UIHallowRank.FindDeep(cell, "EquipName").Transform.LocalPosition.Y);
+        }
+        w.Props.SetInt("bagView.item_list.SUIT_SILK", 3);
+        var s = Open("{\"atlas\": 1, \"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}}");
+        var (open, openName) = Row(s, "suit_part_armour");
+        var (shut, shutName) = Row(s, "suit_part_helm");
+        Assert.Equal(open - UILordSuitPart.FoldedBy, shut);
+        // the name keeps its place under the row's top edge, inside the shorter plate
+        Assert.Equal(open / 2f - openName, shut / 2f - shutName);
+        Assert.Equal(shut, UIHallowRank.FindDeep(Cell(s, "suit_part_helm"), "bg").GetComponent<UIWidget>().Height);
+
+        s.UpdateUI();
+        w.Answer("LordAction.PokedexView", "{\"atlas\": 0}");
+        Assert.All(new[] { "suit_part_helm", "suit_part_armour", "suit_part_boots" }, p => Assert.Equal((open, openName), Row(s, p)));
+    }
+
+    [Fact]
     public void A_missing_item_offers_the_pack_and_a_bought_pack_makes_the_part_ready()
     {
         w.Props.SetInt("bagView.item_list.SUIT_SILK", 0);

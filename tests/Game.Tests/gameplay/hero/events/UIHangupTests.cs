@@ -59,6 +59,15 @@ public sealed class UIHangupTests : IDisposable
     }
 
     [Fact]
+    public void Each_idle_rate_names_what_it_earns()
+    {
+        var s = Open("{}");
+        Assert.Equal(Game.core.localization.Localization.Get("res_name_M"), TestWorld.Text(s, "gemReward/name"));
+        Assert.Equal(Game.core.localization.Localization.Get("res_name_HEP"), TestWorld.Text(s, "expReward/name"));
+        Assert.EndsWith("/" + Game.core.localization.Localization.Get("word_minute"), TestWorld.Text(s, "gemReward/reward"));
+    }
+
+    [Fact]
     public void An_empty_box_hides_the_claim_and_its_close_asks_nothing()
     {
         var s = Open("{}");

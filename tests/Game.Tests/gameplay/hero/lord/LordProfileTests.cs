@@ -262,6 +262,18 @@ public class LordProfileTests
         Assert.Equal("Changed successfully", english.GetString("msg_changed_succes"));
     }
 
+    [Fact]
+    public void Gender_opened_without_a_sex_ticks_the_lords_own()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Set("lord.sex", 2);
+        w.Show("GenderChangeUI");
+        var ui = w.W.Screens.FindUI("GenderChangeUI").GetComponent<UIGenderChange>();
+        Assert.Equal(2, ui.curSex);
+        Assert.True(ui.m_womanSelect.ActiveSelf);
+        Assert.False(ui.m_manSelect.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(4, true, null)]
     [InlineData(5, true, null)]

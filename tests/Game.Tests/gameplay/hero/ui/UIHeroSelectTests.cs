@@ -65,7 +65,7 @@ public sealed class UIHeroSelectTests : HeroScreenTest
 
     [Theory]
     [InlineData(UIHeroSelect.EntryType.MagicDoor, 320f)]
-    [InlineData(UIHeroSelect.EntryType.Lover, 220f)]
+    [InlineData(UIHeroSelect.EntryType.Lover, UIHeroSelect.HeroInfoTop - UIHeroSelect.GuardedListDrop)]
     public void The_heroes_viewport_runs_from_the_lists_top_to_just_above_OK_and_the_panel_ends_under_OK(UIHeroSelect.EntryType type, float top)
     {
         var s = Open(JsonTree.Create("LAN_ID", "2", "girlid", "L2", "sex", 2), type);
