@@ -33,6 +33,7 @@ public class ActivityListenerTests : IDisposable
         public override void CheckComeBackActivityRedPoint() => Ran.Add("25");
         public override void CheckGrowthPlanRedPoint() => Ran.Add("18");
         public override void LoginReqDiceParkView() => Ran.Add("31");
+        public override void CheckGemLotteryRedPoint() => Ran.Add("4");
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public class ActivityListenerTests : IDisposable
     }
 
     [Fact]
-    public void A_month_card_change_runs_8_15_and_25_and_a_castle_level_up_runs_31_before_18()
+    public void A_month_card_change_runs_8_15_and_25_a_castle_level_up_31_before_18_and_a_gem_lottery_change_4_once()
     {
         var r = w.Actor.AddComponent<RecordingWelfare>();
         w.Step();
@@ -71,6 +72,9 @@ public class ActivityListenerTests : IDisposable
         r.Ran.Clear();
         props.UpdatePropertySet(JsonTree.Create("maincity.building_list.1.build_lv", 8));
         Assert.Equal(new[] { "18" }, r.Ran);
+        r.Ran.Clear();
+        props.UpdatePropertySet(JsonTree.Create("gemLotteryView.draw_num", 2));
+        Assert.Equal(new[] { "4" }, r.Ran);
     }
 
     [Theory]
