@@ -634,7 +634,7 @@ public sealed class ThemeEvents : ActivityPart
         cb?.Invoke(data, "ok");
     }, (data, code) =>
     {
-        Game.gameplay.player.ActorServices.ShowMessage(code);
+        Game.gameplay.player.ActorServices.ShowMessage(code, false);
         cb?.Invoke(data, code);
     });
 

@@ -97,6 +97,32 @@ public class ActivityListenerTests : IDisposable
         Assert.NotNull(ok);
     }
 
+    [Theory]
+    [InlineData("ActivityAction.diceWalk", true)]
+    [InlineData("ActivityAction.puzzleVerify", true)]
+    [InlineData("FeedAction.getMineralTycoon", true)]
+    [InlineData("TaskAction.luckStarLottery", false)]
+    public void An_error_reply_reaches_its_handler_whole_or_as_its_info(string action, bool whole)
+    {
+        var got = new List<JsonTree>();
+        ActivityRequest.Send(action, new JsonTree(), _ => { }, (d, _) => got.Add(d));
+        var reply = JsonTree.Parse("{\"msg\":\"msg_code_9\",\"time\":5,\"info\":{\"left\":2}}");
+        w.ReplyNow(action, "msg_code_9", reply);
+        // a network failure, after its retries, brings no reply at all
+        w.ReplyNow(action, "net_error", new Game.gameplay.player.ActorServices.AbsentReply());
+        Assert.Equal(2, got.Count);
+        if (whole)
+        {
+            Assert.Same(reply, got[0]);
+            Assert.Null(got[1]);
+        }
+        else
+        {
+            Assert.Equal(2, got[0].GetInt("left"));
+            Assert.True(got[1].IsEmpty());
+        }
+    }
+
     [Fact]
     public void A_first_pay_gift_claim_grants_without_a_callback()
     {
