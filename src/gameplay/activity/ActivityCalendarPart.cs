@@ -198,7 +198,7 @@ public sealed class ActivityCalendarPart : OwnedPart<ActivityController>
     public void CheckActCalendarRed()
     {
         var features = Owner.m_featureCtrl ??= GetComponent<FeatureController>();
-        if (features != null && !features.CheckFeatureIsUnlock("ACTIVITY")) return;
+        if (features == null || !features.CheckFeatureIsUnlock("ACTIVITY")) return;
         var shown = GetActivityData();
         if (shown == null) return;
         int arena = GetRedPointCount(RED_POINT_TYPE.ARENA), ancientArena = GetRedPointCount(RED_POINT_TYPE.ANCIENT_ARENA);

@@ -32,6 +32,8 @@ public partial class ActivityController : XActorBehaviour
     public Game.gameplay.castle.item.RynItemController m_itemCtrl;
     public GuideController m_guideCtrl;
     public FeatureController m_featureCtrl;
+    public Game.gameplay.hero.roster.HeroController m_heroCtrl;
+    public RynMsgDispatch m_msgDispatchCtrl;
 
     private TaskController m__taskCtrl;
     private RynActivityController m__rynActivityCtrl;
@@ -62,6 +64,8 @@ public partial class ActivityController : XActorBehaviour
         m_guideCtrl = m_needGuide.Value;
         m_featureCtrl = m_needFeature.Value;
         m_itemCtrl = m_needRynItem.Value;
+        m_heroCtrl = m_needHero.Value;
+        m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
         OnPush<ACK_SYS_NOTICE_ACT_STAGE>(this, OnAllianceActSync);
         requests.ActivityListener<ActivityController>.Register(m_propCtrl, this, s_listeners);
         NextFrame(_ =>

@@ -51,7 +51,7 @@ public partial class RynActivityController
     public const string TreasureAction_info = "TreasureAction.info";
     public const string TreasureAction_DigTreasure = "TreasureAction.digTreasure";
 
-    /// <summary>Listeners 0 to 25, registered first.</summary>
+    /// <summary>Listeners 1 to 25, registered first.</summary>
     internal static readonly ActivityListener<RynActivityController>[] s_firstListeners =
     {
         new("noobView", null, c => c.CheckNoviceRedPoint()),
@@ -78,7 +78,6 @@ public partial class RynActivityController
         new("lord.sword", null, c => c.OnLordSword()),
         new("maincity.building_list.1.build_lv", null, c => c.OnCastleLevel()),
         new("celebration", null, c => c.CheckCelebrationRankRedPoint()),
-        new("gemLotteryView", null, c => c.CheckGemLotteryRedPoint()),
         new("sevenTaskView1", null, c => c.SetRed("celebration.seven_day", c.GetSevenDayRed(0))),
         new("sevenTaskView2", null, c => c.SetRed("celebration.seven_day2", c.GetSevenDayRed(7))),
         new("mailBindInfo", null, c => c.CheckBindMailRedPoint()),

@@ -346,6 +346,7 @@ public sealed class SeasonPasses : ActivityPart
     public void BuyAncientStoreItem(string id, int num, Action<JsonTree> callback) =>
         Send("AncientAction.storeBuy", JsonTree.Create("id", id ?? string.Empty, "num", num), info =>
         {
+            Log.Info("storeBuy: " + info);
             RynItemController.FlowAddItem(info?.GetSubJsonTreeList("syncItem"));
             var props = ActorServices.Props;
             if (props != null)
@@ -385,7 +386,7 @@ public sealed class SeasonPasses : ActivityPart
     public void CrossWarStoreBuy(string id, int num, Action<JsonTree> cb) =>
         ActorServices.Request("CrossWarAction.storeBuy", JsonTree.Create("id", id, "num", num), info =>
         {
-            UITaskReward.ShowGetRewardsFlowToTopLeft(info?.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>());
+            RynItemController.FlowAddItem(info?.GetSubJsonTreeList("syncItem"));
             cb?.Invoke(info);
         });
 

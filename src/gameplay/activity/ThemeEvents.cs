@@ -343,7 +343,7 @@ public sealed class ThemeEvents : ActivityPart
     private static bool StarHoardRed(JsonTree d, long freeResets)
     {
         if (d == null) return false;
-        // every schedule row counts, the last one too
+        // the last schedule row is checked too: stopping one short leaves a claimable last hoard's red point dark
         foreach (var (j, row) in Rows("star_secret_num"))
             if (Mark(d, "open_box_num") >= Mark(row, "num") && Mark(d, "get_store_secret." + S(j)) == 0) return true;
         int open = 0;
@@ -634,7 +634,7 @@ public sealed class ThemeEvents : ActivityPart
         cb?.Invoke(data, "ok");
     }, (data, code) =>
     {
-        Game.gameplay.player.ActorServices.ShowMessage(code);
+        Game.gameplay.player.ActorServices.ShowMessage(code, false);
         cb?.Invoke(data, code);
     });
 

@@ -225,25 +225,20 @@ public partial class UIActivityDate
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
             if (Title != null && d <= 2)
             {
-                // a bar of one or two days has no room for its name inside: the name stands beside it on the row,
-                // on the side with more of the week left
-                bool before = space + d > 4;
-                Title.Color = UIColor.White.WithAlpha(Title.Color.A);
-                Title.Alignment = before ? UILabelAlignment.Right : UILabelAlignment.Left;
-                Title.Pivot = before ? UIPivot.Right : UIPivot.Left;
-                Title.Width = 260;
-                Title.Owner.Transform.LocalPosition = new Vector3(before ? -10f : width + 10f, 0f, 0f);
+                // a bar of one or two days has no room for a name; its icon still says which event it is
+                Title.ClearAnchors();
+                Title.Text = string.Empty;
             }
             else if (Title != null)
             {
                 Title.Color = Game.ui.TemplateKit.InkTint.WithAlpha(Title.Color.A);
                 Title.Alignment = UILabelAlignment.Left;
-                // the title runs from 14 past the icon's right edge to max(width / 2, 160) - 6 past it, which keeps
-                // it clear of the icon and inside the bar at every length that keeps a title
-                float left = iconX + ICON_SIZE / 2f + 14f;
                 Title.Pivot = UIPivot.Left;
-                Title.Width = Math.Max(1, Math.Max(width / 2, 160) - 6 - 14);
-                Title.Owner.Transform.LocalPosition = new Vector3(left, 0f, 0f);
+                // both edges follow the icon's right edge, so the name starts clear of it and ends inside the bar
+                var target = Icon?.Owner;
+                Title.LeftAnchor.Set(target, 1f, 14f);
+                Title.RightAnchor.Set(target, 1f, Math.Max(width / 2, 160) - 6);
+                Title.UpdateAnchors();
             }
             return d;
         }

@@ -27,8 +27,18 @@ public static class ActivityRequest
     };
 
     /// <summary>
+    /// The actions of <see cref="OwnErrorActions"/> whose error handler gets the whole reply {msg, time, info} (null when
+    /// none came back) rather than its "info".
+    /// </summary>
+    public static readonly IReadOnlySet<string> WholeErrorReplyActions = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "ActivityAction.diceWalk", "ActivityAction.puzzleVerify", "FeedAction.getMineralTycoon",
+    };
+
+    /// <summary>
     /// Sends an action. <paramref name="onData"/> gets the data of an "ok" reply; for an action that handles its own
-    /// errors <paramref name="onError"/> gets the reply's data and its code for every other outcome.
+    /// errors <paramref name="onError"/> gets the reply's data (the whole reply for
+    /// <see cref="WholeErrorReplyActions"/>) and its code for every other outcome.
     /// </summary>
     public static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null) =>
         Send(action, ps, onData, onError, false);
@@ -47,6 +57,8 @@ public static class ActivityRequest
             }
             var data = reply ?? new JsonTree();
             if (code == "ok") Run(action, onData, data);
+            else if (own && WholeErrorReplyActions.Contains(action))
+                Run(action, d => onError?.Invoke(d, code), reply is ActorServices.AbsentReply ? null : reply);
             else if (own) Run(action, d => onError?.Invoke(d, code), data.GetSubJsonTree("info") ?? new JsonTree());
         }, true, own, true);
     }

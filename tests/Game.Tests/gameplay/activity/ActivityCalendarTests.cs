@@ -17,9 +17,11 @@ public class ActivityCalendarTests : IDisposable
     public ActivityCalendarTests()
     {
         w.Actor.AddComponent<GuideController>();
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
         c = w.Actor.AddComponent<ActivityController>();
         w.Services.Texts = k => k == "Maincity_259" ? "{0}>={1}" : k;
         w.Props.SetInt("lord.lv", 10);
+        w.Props.SetInt("func_unlock.ACTIVITY", 1);
         w.Props.SetInt("maincity.building_list.1.build_lv", 5);
         w.Step();
     }
@@ -128,6 +130,28 @@ public class ActivityCalendarTests : IDisposable
         c.UpdateCalendarRedTips("cal_7", 5, _ => called++);
         w.ReplyNow(ask.action, "ok", new JsonTree());
         Assert.Equal((1, 2), (fired, called));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_calendar_or_one_without_features_lights_nothing(bool withoutFeatures)
+    {
+        var guide = w.Actor.GetComponent<GuideController>();
+        if (withoutFeatures)
+        {
+            Engine.EngineObject.DestroyNow(w.Actor.GetComponent<Game.gameplay.player.FeatureController>());
+            c.m_featureCtrl = null;
+        }
+        else w.Props.SetInt("func_unlock.ACTIVITY", 2);
+        var league = E("LEAGUE", P(now, now - 60, now + 60, now + 60));
+        league.SetInt("redTip", 1);
+        Store(("a", league));
+        w.Props.SetInt("arena_attack_num", 1);
+        w.Step();
+        c.CheckActCalendarRed();
+        Assert.False(guide.IsNeedHandle("activityCalendar.CROSS_ARENA"));
+        Assert.False(guide.IsNeedHandle("activityCalendar"));
     }
 
     [Fact]

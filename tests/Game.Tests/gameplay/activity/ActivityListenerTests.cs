@@ -33,6 +33,7 @@ public class ActivityListenerTests : IDisposable
         public override void CheckComeBackActivityRedPoint() => Ran.Add("25");
         public override void CheckGrowthPlanRedPoint() => Ran.Add("18");
         public override void LoginReqDiceParkView() => Ran.Add("31");
+        public override void CheckGemLotteryRedPoint() => Ran.Add("4");
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public class ActivityListenerTests : IDisposable
     }
 
     [Fact]
-    public void A_month_card_change_runs_8_15_and_25_and_a_castle_level_up_runs_31_before_18()
+    public void A_month_card_change_runs_8_15_and_25_a_castle_level_up_31_before_18_and_a_gem_lottery_change_4_once()
     {
         var r = w.Actor.AddComponent<RecordingWelfare>();
         w.Step();
@@ -71,6 +72,9 @@ public class ActivityListenerTests : IDisposable
         r.Ran.Clear();
         props.UpdatePropertySet(JsonTree.Create("maincity.building_list.1.build_lv", 8));
         Assert.Equal(new[] { "18" }, r.Ran);
+        r.Ran.Clear();
+        props.UpdatePropertySet(JsonTree.Create("gemLotteryView.draw_num", 2));
+        Assert.Equal(new[] { "4" }, r.Ran);
     }
 
     [Theory]
@@ -91,6 +95,32 @@ public class ActivityListenerTests : IDisposable
         w.ReplyNow(action, "ok", null);
         // a reply without "info" reaches the handler as an empty tree
         Assert.NotNull(ok);
+    }
+
+    [Theory]
+    [InlineData("ActivityAction.diceWalk", true)]
+    [InlineData("ActivityAction.puzzleVerify", true)]
+    [InlineData("FeedAction.getMineralTycoon", true)]
+    [InlineData("TaskAction.luckStarLottery", false)]
+    public void An_error_reply_reaches_its_handler_whole_or_as_its_info(string action, bool whole)
+    {
+        var got = new List<JsonTree>();
+        ActivityRequest.Send(action, new JsonTree(), _ => { }, (d, _) => got.Add(d));
+        var reply = JsonTree.Parse("{\"msg\":\"msg_code_9\",\"time\":5,\"info\":{\"left\":2}}");
+        w.ReplyNow(action, "msg_code_9", reply);
+        // a network failure, after its retries, brings no reply at all
+        w.ReplyNow(action, "net_error", new Game.gameplay.player.ActorServices.AbsentReply());
+        Assert.Equal(2, got.Count);
+        if (whole)
+        {
+            Assert.Same(reply, got[0]);
+            Assert.Null(got[1]);
+        }
+        else
+        {
+            Assert.Equal(2, got[0].GetInt("left"));
+            Assert.True(got[1].IsEmpty());
+        }
     }
 
     [Fact]

@@ -33,18 +33,20 @@ public class CalendarScreenTests : IDisposable
         b.AddComponent<UIWidget>().SetDimensions(91, 50);
         new SceneObject("bg", b).AddComponent<UISprite>();
         new SceneObject("title", b).AddComponent<UILabel>().Text = "title";
-        new SceneObject("icon", b).AddComponent<UISprite>();
+        int icon = UIActivityDate.ActivityTimeLine.ICON_SIZE;
+        new SceneObject("icon", b).AddComponent<UISprite>().SetDimensions(icon, icon);
         return new UIActivityDate.ActivityTimeLine(b, null);
     }
 
     [Theory]
-    // start, show end (day of March, hour), bar x, width, icon x
-    [InlineData(4, 10, 6, 18, 182f, 273, 84f)]
-    [InlineData(4, 10, 6, 0, 182f, 182, 86f)]
-    [InlineData(8, 10, 11, 10, 546f, 91, 40f)]
-    [InlineData(11, 10, 14, 10, 546f, 91, 45f)]
-    [InlineData(-3, 10, 12, 10, 0f, 637, 266f)]
-    public void A_bar_stands_at_its_start_day_and_is_cut_at_the_axis_end(int startDay, int startHour, int endDay, int endHour, float x, int width, float iconX)
+    // start, show end (day of March, hour), bar x, width, icon x, the title's right anchor offset (0: no title)
+    [InlineData(4, 10, 6, 18, 182f, 273, 84f, 154f)]
+    [InlineData(4, 10, 6, 0, 182f, 182, 86f, 0f)]
+    [InlineData(8, 10, 11, 10, 546f, 91, 40f, 0f)]
+    [InlineData(11, 10, 14, 10, 546f, 91, 45f, 0f)]
+    [InlineData(-3, 10, 12, 10, 0f, 637, 266f, 312f)]
+    public void A_bar_stands_at_its_start_day_and_is_cut_at_the_axis_end(int startDay, int startHour, int endDay, int endHour, float x, int width,
+        float iconX, float titleRight)
     {
         var bar = Bar();
         var start = startDay > 0 ? At(startDay, startHour) : At(1, startHour).AddDays(startDay - 1);
@@ -52,34 +54,40 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(x, bar.m_timeLineWg.Transform.LocalPosition.X);
         Assert.Equal(width, bar.m_timeLineWg.GetComponent<UIWidget>().Width);
         Assert.Equal(iconX, bar.Icon.Owner.Transform.LocalPosition.X);
-        // a bar of any length keeps its name, inside it or beside it
+        if (titleRight == 0f)
+        {
+            Assert.Equal("", bar.Title.Text);
+            return;
+        }
         Assert.Equal("title", bar.Title.Text);
+        Assert.Equal((bar.Icon.Owner, 1f, 14f), (bar.Title.LeftAnchor.Target, bar.Title.LeftAnchor.Relative, bar.Title.LeftAnchor.Absolute));
+        Assert.Equal((bar.Icon.Owner, 1f, titleRight), (bar.Title.RightAnchor.Target, bar.Title.RightAnchor.Relative, bar.Title.RightAnchor.Absolute));
     }
 
-    // a bar of one or two days has no room for its name inside: the name stands beside it, on the row and clear of it,
-    // wherever the bar stands and however far it was cut
+    // a bar of one or two days shows no name, wherever it stands and however far it was cut; its icon still tells
+    // which event it is
     [Theory]
-    // offset and length in days
+    // start in days from today, length in days
     [InlineData(0, 1)]
     [InlineData(0, 2)]
     [InlineData(3, 2)]
-    [InlineData(5, 2)]
-    [InlineData(6, 1)]
     [InlineData(6, 4)]
-    [InlineData(5, 0)]
-    public void A_bar_of_two_days_or_less_names_its_event_beside_itself(int space, int days)
+    public void A_bar_of_two_days_or_less_empties_its_title_and_keeps_its_icon(int ahead, int days)
     {
-        var bar = Bar();
-        int used = bar.SetTimeLineSpace(space);
-        Assert.True(bar.SetTimeLineLength(days, used) <= 2);
-        Assert.Equal("title", bar.Title.Text);
-        float barX = bar.m_timeLineWg.Transform.LocalPosition.X, barW = bar.m_timeLineWg.GetComponent<UIWidget>().Width;
-        float x = barX + bar.Title.Owner.Transform.LocalPosition.X;
-        float left = bar.Title.Pivot == UIPivot.Right ? x - bar.Title.Width : x;
-        float right = left + bar.Title.Width;
-        Assert.InRange(left, 0f, right);
-        Assert.InRange(right, left, UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH);
-        Assert.True(right <= barX || left >= barX + barW, $"the name {left}..{right} lies over the bar {barX}..{barX + barW}");
+        long today = new DateTimeOffset(2026, 3, 2, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var e = JsonTree.Create("key", "LEAGUE", "open", 1, "unLockLevel", 1, "unLockBuildLv", 1);
+        e.SetSubJsonTreeList("activityTime", new List<JsonTree>
+        {
+            JsonTree.Create("now", Monday, "startTime", today + ahead * 86400L + 3600, "endTime", today + (ahead + days) * 86400L,
+                "showEndTime", today + (ahead + days) * 86400L, "status", 1),
+        });
+        w.Props.SetSubJsonTree("activityCalendar.data.id_LEAGUE", e);
+        var ui = w.Open<UIActivityDate>(UIActivityDate.UI_NAME, new JsonTree(), 2);
+        var bar = Assert.Single(ui.m_activeList.SelectMany(r => r.m_timeLineList));
+        Assert.True(bar.Bg.Width <= 2 * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH, $"a bar {bar.Bg.Width} wide");
+        Assert.Equal("", bar.Title.Text);
+        Assert.Equal("btn_lianmenghuodong", bar.Icon.SpriteName);
+        Assert.True(bar.Icon.Owner.ActiveInHierarchy);
     }
 
     [Theory]

@@ -163,14 +163,18 @@ public class SeasonEventTests : WelfareWorld
     }
 
     [Fact]
-    public void A_refused_collect_is_toasted_calls_back_with_its_code_and_leaves_the_flag()
+    public void A_refused_collect_is_toasted_without_an_icon_calls_back_with_the_whole_reply_and_leaves_the_flag()
     {
         Prop.SetSubJsonTree("themeActivity", JsonTree.Parse("{\"theme_data\":{\"37\":{\"red\":1}}}"));
         string code = null;
-        C.GetMineralTycoon((_, c) => code = c);
-        W.ReplyNow("FeedAction.getMineralTycoon", "msg_code_4", new JsonTree());
+        JsonTree data = null;
+        C.GetMineralTycoon((d, c) => (data, code) = (d, c));
+        var reply = JsonTree.Parse("{\"msg\":\"msg_code_4\",\"time\":5,\"info\":{\"left\":2}}");
+        W.ReplyNow("FeedAction.getMineralTycoon", "msg_code_4", reply);
         Assert.Equal(("msg_code_4", 1), (code, W.Props.GetInt("themeActivity.theme_data.37.red")));
+        Assert.Same(reply, data);
         Assert.Contains("msg_code_4", W.Services.Messages);
+        Assert.DoesNotContain("msg_code_4", W.Services.MessagesWithIcon);
     }
 
     // ---------- star gazing ----------
