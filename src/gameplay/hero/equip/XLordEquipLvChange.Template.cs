@@ -31,7 +31,7 @@ public partial class XLordEquipLvChange
         Text(top, "label_lv_target", 6, 150f, -60f, 18);
         Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
         // stands in the name's place while no target is chosen
-        Text(top, "label_target_hint", 6, 140f, -60f, 14, 220).Text = KeyText("plzChooseEqi");
+        Text(top, "label_target_hint", 6, 150f, 60f, 14, 220).Text = KeyText("plzChooseEqi");
         Text(top, "label_item_caption", 6, -125f, -110f, 18, 0, UIPivot.Right).Text = KeyText("item_name_TS");
         var mat = Child(top, "ContainerMat", new Vector2(-60, -110));
         mat.AddComponent<UIGridEx>();

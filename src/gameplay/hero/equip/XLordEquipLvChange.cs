@@ -82,12 +82,8 @@ public partial class XLordEquipLvChange : XUIBehaviour
     private void ShowPiece(string box, string lvLbl, string nameLbl, LordEquipData piece)
     {
         var vb = Find(Owner, box)?.GetComponent<XRynViewBox>();
-        // an unchosen target shows the hint, not a level of 0
-        if (box == "eq_2")
-        {
-            Active(Owner, "ContainerTop/label_target_hint", piece.IsEmpty());
-            Active(Owner, "ContainerTop/" + lvLbl, !piece.IsEmpty());
-        }
+        // an unchosen target shows its level of 0 and, where its name would stand, a hint to choose one
+        if (box == "eq_2") Active(Owner, "ContainerTop/label_target_hint", piece.IsEmpty());
         if (piece.IsEmpty())
         {
             vb?.Clear();

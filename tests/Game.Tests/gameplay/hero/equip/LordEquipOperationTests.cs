@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.hero.equip;
 using Game.gameplay.castle.heroes;
 using Game.gameplay.player;
@@ -161,9 +162,11 @@ public class LordEquipOperationTests : IDisposable
         Assert.False(CommonUi.Find(t.Owner, "label_no_equip").ActiveSelf);
         t.OnChange();
         Assert.Contains(W.Screens.Toasts, x => x.msg == "plzChooseEqi");
-        // no target yet: the hint stands where a level of 0 would
+        // no target yet: a level of 0, and the hint where the target's name would stand
         bool Shown(string n) => CommonUi.Find(t.Owner, "ContainerTop/" + n).ActiveSelf;
-        Assert.Equal((true, false), (Shown("label_target_hint"), Shown("label_lv_target")));
+        Assert.Equal((true, true), (Shown("label_target_hint"), Shown("label_lv_target")));
+        Assert.Equal(Localization.Get("Lv_tips") + "0", CommonUi.Label(t.Owner, "ContainerTop/label_lv_target").Text);
+        Assert.Equal("", CommonUi.Label(t.Owner, "ContainerTop/label_name_target").Text);
 
         t.SetTargetEquip(EquipController.GetEquipByIdu("h"));
         Assert.Equal((false, true), (Shown("label_target_hint"), Shown("label_lv_target")));
