@@ -39,10 +39,11 @@ public partial class UIRuinsCrystalCompose
         list.m_element = ElementTemplate("cell", 96, 96, e =>
         {
             // a tap on the cell picks the crystal; its box only draws
-            var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 104);
+            var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 92);
             EngineObject.DestroyNow(vb.GetComponent<UIBoxCollider>());
             TapArea(e, vb.Owner);
-            Sprite(e, "selected", "frame_select", 96, 96, 14).Owner.SetActive(false);
+            // the frame of the picked crystal holds its box and its name
+            Sprite(e, "selected", "frame_select", 100, 124, 14, new Vector2(0f, -12f)).Owner.SetActive(false);
         });
         strip.AddComponent<UICenterXListExtend>();
 
