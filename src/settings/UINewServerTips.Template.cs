@@ -16,7 +16,7 @@ public partial class UINewServerTips
         var frame = Frame(o, 560, 500);
         Text(frame.Owner, "title", 3, 0f, 220f, 26, 360).Text = KeyText("new_server_title");
         // the views stand in a column that closes up when one of them hides
-        var grid = Child(frame.Owner, "Grid", new Vector2(0, -10));
+        var grid = Child(frame.Owner, "Grid", new Vector2(0, 20));
         grid.AddComponent<UIWidget>().SetDimensions(440, 400);
         var column = grid.AddComponent<Game.ui.layout.UIGridEx>();
         column.m_columns = 1;

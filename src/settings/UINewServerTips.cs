@@ -129,6 +129,8 @@ public partial class UINewServerTips : XUI
             xSubObject("CreateView")?.SetActive(!newest);
             xSubObject("BuyView")?.SetActive(castle >= 10);
             xSubObject("Grid")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+            // the frame ends under the last view shown
+            UIFrameFit.Fit(Owner, "UI", 30f);
         }
         catch (Exception ex)
         {

@@ -250,8 +250,36 @@ public partial class UIBuildingDetail : XUI
             SetText(row, "level", T(i));
             columns(row, cfg.GetSubJsonTree(T(i)) ?? new JsonTree(), i);
         }
+        DropEmptyColumns(list, Find(Owner, "EffectShow")?.FindChild("tittle"));
         FitRows(list);
         ResetScroll("Panel");
+    }
+
+    /// <summary>
+    /// Hides a column that no level fills (a building whose table has no extra effects would show a heading over
+    /// blank cells), its header with it; the columns left share the row's width again.
+    /// </summary>
+    public static void DropEmptyColumns(XList list, SceneObject header)
+    {
+        if (list == null || header == null || list.count == 0) return;
+        var rows = list.Select(w => w.Owner).ToList();
+        var names = header.Children.Select(c => c.Name).ToList();
+        var shown = names.Where(n => n == "level" || rows.Any(r => CommonUi.Label(r, n)?.Text is { Length: > 0 })).ToList();
+        // the table's width, as the template lays its columns
+        const float width = 600f;
+        float step = width / shown.Count;
+        foreach (var r in rows.Prepend(header))
+            foreach (var n in names)
+            {
+                var label = r.FindChild(n)?.GetComponent<UILabel>();
+                if (label == null) continue;
+                int i = shown.IndexOf(n);
+                label.Owner.SetActive(i >= 0);
+                if (i < 0) continue;
+                var pos = label.Transform.LocalPosition;
+                label.Transform.LocalPosition = new System.Numerics.Vector3(-width / 2f + step * (i + 0.5f), pos.Y, pos.Z);
+                label.Width = (int)step - 4;
+            }
     }
 
     protected static void Highlight(SceneObject row, bool on)

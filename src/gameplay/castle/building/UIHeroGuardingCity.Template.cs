@@ -22,7 +22,10 @@ public partial class UIHeroGuardingCity
         {
             var head = XHeroHead.AddTo(info, "hero" + N(i), new Vector2(-200 + 200 * ((i - 1) % 3), 100 - 160 * ((i - 1) / 3))).Owner;
             Sprite(head, "add", "btn_jiahao", 40, 40, 14).Owner.SetActive(false);
-            Sprite(head, "lock", "icon_lock", 40, 40, 14).Owner.SetActive(false);
+            var lockIcon = Sprite(head, "lock", "icon_lock", 40, 40, 14).Owner;
+            // under a locked slot: the castle level that opens it
+            Text(lockIcon, "lockTip", 14, 0f, -58f, 15, 180);
+            lockIcon.SetActive(false);
             var border = head.FindChild("border")?.GetComponent<UISprite>();
             border?.AddCollider();
             // a placed hero's face opens the team change, and so does a tap anywhere on the head: both take their taps

@@ -94,9 +94,23 @@ public partial class UIHeroGuardingCity : XUI
             o.GetComponent<XHeroHead>()?.Clear(false);
             Active(o, "add", false);
             Active(o, "lock", true);
+            int at = OpeningCastleLevel(slot);
+            SetText(o, "lockTip", at > 0 ? Fill("unlock_castleLv", T(at)) : string.Empty);
             Collider(o, false);
             WidgetEx.SetListener(o, null);
         }
+    }
+
+    /// <summary>The first castle level whose hero limit reaches the slot; 0 when none does.</summary>
+    public static int OpeningCastleLevel(int slot)
+    {
+        var castle = BuildingCfg("B1");
+        if (castle == null) return 0;
+        int best = 0;
+        foreach (var p in castle)
+            if (int.TryParse(p.Key, out var lv) && Int(p.Value as JsonTree, "effect.hero_limit") >= slot && (best == 0 || lv < best))
+                best = lv;
+        return best;
     }
 
     private SceneObject Slot(int i) => Find(Owner, "Info/hero" + T(i));

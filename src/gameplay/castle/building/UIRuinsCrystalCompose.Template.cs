@@ -28,7 +28,8 @@ public partial class UIRuinsCrystalCompose
         var strip = Child(info, "Scroll View");
         var clip = strip.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, 600f, 110f);
+        // tall enough for the names under the boxes
+        clip.SetClipRegion(0f, -10f, 600f, 130f);
         strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var lo = Child(strip, "GemList", new Vector2(0, 0));
         lo.AddComponent<UIWidget>().SetDimensions(600, 110);
@@ -38,15 +39,17 @@ public partial class UIRuinsCrystalCompose
         list.m_element = ElementTemplate("cell", 96, 96, e =>
         {
             // a tap on the cell picks the crystal; its box only draws
-            var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 92);
             EngineObject.DestroyNow(vb.GetComponent<UIBoxCollider>());
             TapArea(e, vb.Owner);
-            Sprite(e, "selected", "frame_select", 96, 96, 14).Owner.SetActive(false);
+            // the frame of the picked crystal holds its box and its name
+            Sprite(e, "selected", "frame_select", 100, 124, 14, new Vector2(0f, -12f)).Owner.SetActive(false);
         });
         strip.AddComponent<UICenterXListExtend>();
 
         var view = Child(f, "GemView", new Vector2(0, 70));
-        XRynViewBox.Build<XRynViewBox>(Child(view, "center"));
+        // the product is named under its box; the four places round it are the crystals it is made from
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(view, "center")), 16, 200);
         var places = new[] { new Vector2(-150, 100), new Vector2(150, 100), new Vector2(-150, -100), new Vector2(150, -100) };
         for (int i = 0; i < 4; i++) XRynViewBox.Build<XRynViewBox>(Child(view, "place" + N(i + 1), places[i]));
         Sprite(view, "light", "fx_light", 200, 200, 15).Owner.SetActive(false);

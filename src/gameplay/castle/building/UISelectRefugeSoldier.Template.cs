@@ -28,6 +28,8 @@ public partial class UISelectRefugeSoldier
         Sprite(lord, "avatar", string.Empty, 80, 80, 4);
         Sprite(lord, "stateIcon", string.Empty, 32, 32, 5, new Vector2(28, 28));
         CheckBox(lord, "tick", 80f, 0f);
+        // what the tick chooses
+        Text(lord, "tickCaption", 5, 110f, 0f, 18, 0, UIPivot.Left).Text = KeyText("refuge_lord_go");
         var scroll = Child(f, "Scroll", new Vector2(0, -20));
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 3;

@@ -150,7 +150,8 @@ public partial class UISelectRefugeSoldier : XUI
         };
         row.addOne = 1f / row.soldierSum;
         rows.Add(row);
-        SetText(obj, "stay", T(row.soldierSum));
+        // the soldiers of the kind that stay in the city, captioned
+        SetText(obj, "stay", Fill("refuge_soldier_stay", T(row.soldierSum)));
         SetText(obj, "go", "0");
         SetText(Owner, "selectNum", "0");
         SetText(Owner, "weightNum", "0");
@@ -204,7 +205,7 @@ public partial class UISelectRefugeSoldier : XUI
             SetText(Owner, "weightNum", XUtil.ToFormatString(m_weightTotal, 1));
             oldNum = c;
         }
-        SetText(row.obj, "stay", XUtil.ToFormatString(n - c, 1));
+        SetText(row.obj, "stay", Fill("refuge_soldier_stay", XUtil.ToFormatString(n - c, 1)));
         SetText(row.obj, "go", XUtil.ToFormatString(c, 1));
         UpdateSelectButton();
     }

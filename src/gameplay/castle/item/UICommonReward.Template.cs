@@ -22,8 +22,9 @@ public partial class UICommonReward
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
         list.x_padding = 10;
-        list.y_padding = 10;
-        list.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
+        // room under each box for its name line
+        list.y_padding = 24;
+        list.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c), 14, 118));
         Btn(frame, GetBtnName, 0f, -200f, "caption_take", 220, 60);
         o.AddComponent<UICommonReward>();
     }

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.ui;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.tips;
@@ -15,7 +16,10 @@ public partial class UITip
     private static void Item(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "Bag", 5);
-        var box = Sprite(panel.Owner, "box", "icon_food", 96, 96, 1, new Vector2(-150f, 150f));
+        // the bag cell as the player pressed it: the crate's own box with its count
+        var box = XRynViewBox.Build<XRynViewBox>(Child(panel.Owner, "box", new Vector2(-150f, 150f)));
+        box.showCount = true;
+        box.SetItem("R500", 3);
         var item = ConfigManager.GetConfig("item", "R500");
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("type", "rynItem", "object", item, "pos_object", box.Owner), false, ANIMATION_MODE.NONE);
     }

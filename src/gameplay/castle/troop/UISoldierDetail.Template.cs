@@ -40,9 +40,11 @@ public partial class UISoldierDetail
         list.m_element = RootElement("feature", c =>
         {
             // the box and its share sit inside the cell, so the view's clip holds them whole
-            c.AddComponent<UIWidget>().SetDimensions(90, 100);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 8f)));
-            Text(c, "value", 5, 0f, -40f, 16);
+            c.AddComponent<UIWidget>().SetDimensions(280, 100);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-95f, 8f)));
+            Text(c, "value", 5, -95f, -40f, 16);
+            // what the share does, in words, beside its box
+            Text(c, "caption", 5, -45f, 8f, 16, 185, UIPivot.Left);
         });
         var right = Child(f, "RightInfo", new Vector2(0f, -190f));
         var panel = UITools.AddPanel(right, "Panel", 2);

@@ -119,6 +119,7 @@ public partial class UISoldierDetail : XUI
                 var box = vb?.GetComponent<XRynViewBox>();
                 box?.SetIcon(p.Key, null, true);
                 SetText(el, "value", pct);
+                SetText(el, "caption", Fill(p.Key, pct));
                 var key = p.Key;
                 if (vb != null) WidgetEx.SetListener(vb, () => UITip.ShowTextTip(Fill(key, pct), string.Empty, 0));
             }

@@ -287,6 +287,23 @@ public class DetailScreenTests
         Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(414, 3, 46), frame.Height);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extra_effect_column_no_level_fills_is_dropped_and_the_power_column_takes_its_room(bool oneFilled)
+    {
+        using var b = World(("B40", Levels(3, (i, r) => { r.SetInt("strength", i * 300); if (oneFilled && i == 2) r.SetString("extra_effect", "extra_key"); })));
+        var d = Open<UIB40BuildingDetail>(b, UIB40BuildingDetail.UI_NAME, "B40", 1);
+        var header = BuildingUi.Find(d.Owner, "EffectShow/tittle");
+        var row = Rows(d)[0];
+        Assert.Equal(oneFilled, header.FindChild("extra_effect").ActiveSelf);
+        Assert.Equal(oneFilled, row.FindChild("extra_effect").ActiveSelf);
+        // level and power share the width when the extra column is gone
+        float x = row.FindChild("strength").Transform.LocalPosition.X;
+        Assert.Equal(oneFilled ? 0f : 150f, x, 1f);
+        Assert.Equal(x, header.FindChild("strength").Transform.LocalPosition.X, 1f);
+    }
+
     [Fact]
     public void The_war_soul_rule_fills_each_soldiers_position_and_war_soul()
     {

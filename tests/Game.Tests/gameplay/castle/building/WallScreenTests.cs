@@ -150,6 +150,20 @@ public class WallScreenTests
         Assert.Equal(slots, string.Join(" ", shown));
     }
 
+    [Fact]
+    public void A_locked_guard_slot_names_the_castle_level_that_opens_it()
+    {
+        using var b = World();
+        var castle = TestWorld.ContentTable("building");
+        castle.SetSubJsonTree("B1", JsonTree.Parse("""{"1": {"effect": {"hero_limit": 3}}, "4": {"effect": {"hero_limit": 4}}, "9": {"effect": {"hero_limit": 5}}}"""));
+        Game.core.config.ConfigManager.m_scripts["building"] = castle;
+        var g = b.Open<UIHeroGuardingCity>(UIHeroGuardingCity.UI_NAME, JsonTree.Create("maxHeroCount", 3));
+        var tips = Enumerable.Range(4, 3).Select(i => BuildingUi.GetText(BuildingUi.Find(g.Owner, "Info/hero" + i), "lockTip"));
+        // a slot no level reaches says nothing rather than a level of 0
+        Assert.Equal(new[] { "unlock_castleLv", "unlock_castleLv", "" }, tips);
+        Assert.Equal((4, 9, 0), (UIHeroGuardingCity.OpeningCastleLevel(4), UIHeroGuardingCity.OpeningCastleLevel(5), UIHeroGuardingCity.OpeningCastleLevel(6)));
+    }
+
     [Collection("Http")]
     public sealed class Requests
     {
