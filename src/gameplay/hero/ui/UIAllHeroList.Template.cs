@@ -74,6 +74,7 @@ public partial class UIAllHeroList
         {
             Touchable(XHeroHead.AddTo(r, "vb", Vector2.Zero).Owner);
             Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell / 2f - 20f, Cell / 2f - 16f)).Owner.SetActive(false);
+            NameLabel(r, new Vector2(0f, NameY));
             Child(r, "sword_g", new Vector2(0f, -Cell / 2f + 10f)).AddComponent<UIWidget>();
         });
         var lines = Child(content, "NoActiveWidget", new Vector2(OwnedX, 0f));
@@ -95,6 +96,7 @@ public partial class UIAllHeroList
                 Touchable(XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
                 Sprite(c, "light", "btn_tab_light", 100, 100, 9, new Vector2(Cell / 2f, -Cell / 2f)).Owner.SetActive(false);
                 Sprite(c, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
+                NameLabel(c, new Vector2(Cell / 2f, -Cell / 2f + NameY));
             });
         });
         var cond = Child(f, "conditionG", new Vector2(0f, -440f));
@@ -119,6 +121,17 @@ public partial class UIAllHeroList
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
         Btn(f, "Close", 270f, TitleY, null, 48, 48, CloseSprite);
     });
+
+    /// <summary>A hero's name under its head, below the stars: heads alone look alike in a grid.</summary>
+    public const float NameY = -Cell / 2f - 1f;
+
+    private static void NameLabel(SceneObject cell, Vector2 pos)
+    {
+        var l = Label(cell, "name", 14, pos, 13, Cell - 6);
+        // a long name shrinks to its cell rather than running into the next one
+        l.Overflow = UILabelOverflow.ShrinkContent;
+        l.SetDimensions(Cell - 6, 17);
+    }
 
     /// <summary>The head's picture takes the cell's taps, and a drag on it scrolls the area.</summary>
     private static void Touchable(SceneObject head)

@@ -339,6 +339,7 @@ public partial class UIAllHeroList : XUI
     private void FillOwnedCell(SceneObject el, JsonTree hero, string id, List<string> ids)
     {
         el.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, string.Empty, true, true, true);
+        CommonUi.SetText(el, "name", HeroController.GetHeroSkinName(id, -1));
         el.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
         ListenRedPointSetting(id);
         WidgetEx.SetListener(el.FindChild("vb")?.FindChild("heroIcon") ?? el, () => OpenDetail(id, ids));
@@ -397,6 +398,7 @@ public partial class UIAllHeroList : XUI
                 cell.Name = N(i + 1);
                 cell.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, false, false, string.Empty, false, true, true);
                 var id = hero.GetString("id");
+                CommonUi.SetText(cell, "name", "[B4B4B4]" + HeroController.GetHeroSkinName(id, 0) + "[-]");
                 cell.FindChild("light")?.SetActive(Summonable(hero));
                 if (cell.FindChild("light")?.ActiveSelf == true) GuideActionManager.ForceAddClickRect("btn_hero_summon_" + cell.Name, cell);
                 // the task arrow finds a hero's cell by it

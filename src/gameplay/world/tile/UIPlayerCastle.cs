@@ -206,6 +206,9 @@ public partial class UIPlayerCastle : XUI
         SetText("KingTip", king);
         Loading("KingTip", false);
         SetText("VipLv", d.GetInt("vipLv").ToString(CultureInfo.InvariantCulture));
+        // the level follows its caption's own width, not a place set for one language's caption
+        if (xSubObject("VipCaption")?.GetComponent<UILabel>() is { } cap && xSubObject("VipLv") is { } lv)
+            lv.Transform.LocalPosition = cap.Owner.Transform.LocalPosition + new System.Numerics.Vector3(cap.PrintedSize.X + 6f, 0f, 0f);
         OnTap("Notice", () =>
         {
             var tag = fName.Length > 0 ? "[" + d.GetString("gSName") + "]" : "";
