@@ -11,7 +11,7 @@ public partial class UIArena
     private static void OpponentsState(UIRoot desktop)
     {
         string[] names = { "Aldric", "Dagny", "Fenwick", "Greta", "Halvard" };
-        string[] heads = { "H1", "2001", "H13", "3001", "H5" };
+        string[] heads = { "H1", "1002", "H13", "1004", "H5" };
         var rows = names.Select((n, i) => "{\"name\":\"" + n + "\",\"uid\":\"u" + (i + 1) + "\",\"head\":\"" + heads[i] + "\",\"lv\":" + (32 - i * 3)
             + ",\"rank\":" + (23 - i * 4) + ",\"sword\":" + (486000 - i * 41000) + "}");
         var view = JsonTree.Parse("{\"my_info\":{\"rank\":24,\"attack_num\":3,\"sword\":412000},\"last_rank\":27,\"rank_time\":20000,"

@@ -133,7 +133,8 @@ public partial class UIArena : XUI
         return path.Length > 0 ? path : model;
     }
 
-    public static string HeadSprite(string head) => head is "2001" or "3001" ? "actor_2001" : "actor_1001";
+    /// <summary>A challenger's face in the strip: the portrait of its head, as in the panel.</summary>
+    public static string HeadSprite(string head) => MainActorController.GetHeadSpriteName2(head);
 
     /// <summary>A team panel: its rank line, name, combat power and the lord model on the mount ridden.</summary>
     internal static void FillPanel(SceneObject panel, JsonTree who, int rtt)

@@ -13,13 +13,17 @@ namespace Game.gameplay.world.monster;
 
 public partial class UIWorldDungeon
 {
+    private const float FrameTop = 400f, ShortNestY = -200f, LongNestY = -300f;
+    private const int ShortFrame = 670, LongFrame = 800;
+
     private static void BoxList(SceneObject parent, string name, Vector2 pos)
     {
         var o = Child(parent, name, pos);
         o.AddComponent<UIWidget>().SetDimensions(440, 84);
         var xl = o.AddComponent<XList>();
         xl.m_dir = XList.DIR.Horizontal;
-        xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+        // each reward named under its box
+        xl.m_element = ElementTemplate("box", 100, 100, b => XRynViewBox2.BuildNamed(b, 96));
     }
 
     // the lair's head, name, position and power with its time and summoner, the rewards or the rebel portal, and
@@ -29,9 +33,11 @@ public partial class UIWorldDungeon
     {
         Screen<UIWorldDungeon>(o, s =>
         {
-            var f = Ink(Frame(s, 580, 800)).Owner;
+            // the frame ends under the buttons; a dark lair's extra reward row lengthens it (FitFrame)
+            var f = Ink(Frame(s, 580, ShortFrame)).Owner;
+            f.Transform.LocalPosition = new Vector3(0f, FrameTop - ShortFrame / 2f, 0f);
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9).Owner.SetActive(false);
-            var c = Child(f, "Container");
+            var c = Child(s, "Container");
             Sprite(c, "BossIcon", "icon_panjun", 110, 110, 4, new Vector2(-200f, 300f));
             Sprite(c, "ResIcon", "0", 90, 90, 4, new Vector2(-200f, 180f));
             Child(c, "RebelIcon", new Vector2(-200f, 180f));
@@ -40,7 +46,7 @@ public partial class UIWorldDungeon
             Text(res, "ResLbl", 5, 0f, 0f, 24, 300);
             Text(c, "pos", 4, 60f, 315f, 18, 300);
             Text(c, "CombatPower", 5, 60f, 280f, 20, 300);
-            Sprite(c, "CountDownIcon", "icon_time", 28, 28, 4, new Vector2(-60f, 245f));
+            Sprite(c, "CountDownIcon", "icon_time", 28, 28, 4, new Vector2(-120f, 245f));
             Text(c, "CountDown", 5, 60f, 245f, 18, 200).Owner.AddComponent<XCountdown>();
             var sum = Child(c, "SummonerInfo", new Vector2(60f, 210f));
             sum.AddComponent<UIWidget>().SetDimensions(300, 24);
@@ -55,8 +61,8 @@ public partial class UIWorldDungeon
 
             var trophy = Child(c, "Trophy", new Vector2(0f, 60f));
             BoxList(Child(trophy, "Trophy1", new Vector2(0f, 40f)), "list1", Vector2.Zero);
-            BoxList(Child(trophy, "Trophy2", new Vector2(0f, -60f)), "list", Vector2.Zero);
-            var ri = Child(c, "rewardInfo", new Vector2(0f, -110f));
+            BoxList(Child(trophy, "Trophy2", new Vector2(0f, -100f)), "list", Vector2.Zero);
+            var ri = Child(c, "rewardInfo", new Vector2(0f, -165f));
             BoxList(ri, "list", Vector2.Zero);
             ri.SetActive(false);
 
@@ -74,7 +80,7 @@ public partial class UIWorldDungeon
             act.AddComponent<UIGridEx>();
             Text(act, "CurActTime", 5, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
 
-            var nest = Child(c, "NestInfo", new Vector2(0f, -300f));
+            var nest = Child(c, "NestInfo", new Vector2(0f, ShortNestY));
             Btn(nest, "Scout", -180f, 0f, KeyText("word_scout"), 150, 56);
             var rally = Btn(nest, "Rally", 0f, 0f, KeyText("Maincity_131"), 150, 56, "btn_chengse");
             // the rally's energy reads with the energy icon before it

@@ -208,7 +208,7 @@ public partial class UIWorldDungeon : XUI
         data = e?.ps ?? new JsonTree();
         var d = data.GetSubJsonTree("mapBossDetail", null);
         if (d == null) return;
-        SetText("CombatPower", XUtil.ToFormatString(TextNumber(d, "power"), 1));
+        SetText("CombatPower", PowerText(TextNumber(d, "power")));
         Loading("CombatPower", false);
         if (d.GetString("showTime") != "1")
         {
@@ -225,10 +225,17 @@ public partial class UIWorldDungeon : XUI
         Active("CountDown", true);
         Loading("CountDown", false);
         int seconds = XDateEx.GetSecondsBetween(TimeMgr.serverUTCTime, TimeMgr.UnixTimeStampToDateTime(TextNumber(d, "endTime")));
-        xSubObject("CountDown")?.GetComponent<XCountdown>()?.StartCountdown(Math.Max(0, seconds), XCountdown.MODE.H_M_S,
-            () => TimeOut("msg_target_disappeared", false), true, "636363");
+        if (xSubObject("CountDown")?.GetComponent<XCountdown>() is { } cd)
+        {
+            // the time reads as the lair's time left on the map, not a bare clock
+            cd.before_string = Localize("word_DisappearingTime") + " ";
+            cd.StartCountdown(Math.Max(0, seconds), XCountdown.MODE.H_M_S, () => TimeOut("msg_target_disappeared", false), true, "636363");
+        }
         UpdateSummonerInfo(data);
     }
+
+    /// <summary>The boss's combat power with its caption.</summary>
+    public static string PowerText(long power) => Localization.Get("word_ff") + ": " + XUtil.ToFormatString(power, 1);
 
     public void UpdateSummonerInfo(JsonTree info)
     {
@@ -289,6 +296,7 @@ public partial class UIWorldDungeon : XUI
         var row = Row;
         bool dark = row != null && row.GetInt("lair_type") == (int)LairType.DarkLair;
         block.SetActive(dark);
+        FitFrame(dark);
         if (!dark) return;
         var items = new List<(string id, int count)>();
         foreach (var part in new[] { "reward", "daily_reward" })
@@ -303,6 +311,17 @@ public partial class UIWorldDungeon : XUI
                 box.showCount = true;
                 box.SetItem(items[i].id, items[i].count, true);
             }
+    }
+
+    /// <summary>The frame and buttons under the rewards: lower by the dark lair's reward row when it shows.</summary>
+    private void FitFrame(bool rewardRow)
+    {
+        if (Owner.FindChild("UI")?.GetComponent<UIWidget>() is { } frame)
+        {
+            frame.Height = rewardRow ? LongFrame : ShortFrame;
+            frame.Owner.Transform.LocalPosition = new Vector3(0f, FrameTop - frame.Height / 2f, 0f);
+        }
+        if (xSubObject("NestInfo") is { } nest) nest.Transform.LocalPosition = new Vector3(0f, rewardRow ? LongNestY : ShortNestY, 0f);
     }
 
     /// <summary>Fewer than five possible rewards are centred; more are laid out from the left.</summary>

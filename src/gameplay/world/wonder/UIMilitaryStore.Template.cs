@@ -18,27 +18,27 @@ public partial class UIMilitaryStore
     {
         Screen<UIMilitaryStore>(o, s =>
         {
-            // sized to the season's goods under the score line
-            var frame = Ink(Frame(s, 620, 680)).Owner;
-            Btn(frame, "Close", 280f, 305f, null, 48, 48, CloseSprite);
-            Text(frame, "title", 6, 0f, 305f, 26, 360).Text = KeyText("wonder_holy_3");
-            Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 305f));
+            // sized to the season's four goods under the score line
+            var frame = Ink(Frame(s, 620, 590)).Owner;
+            Btn(frame, "Close", 280f, 260f, null, 48, 48, CloseSprite);
+            Text(frame, "title", 6, 0f, 260f, 26, 360).Text = KeyText("wonder_holy_3");
+            Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 260f));
 
-            var have = Child(frame, "ContainerHave", new Vector2(-150f, 245f));
+            var have = Child(frame, "ContainerHave", new Vector2(-150f, 200f));
             have.AddComponent<UIWidget>().SetDimensions(260, 30);
             have.AddComponent<UIGridEx>();
             Text(have, "label_have", 6, 0f, 0f, 20, 120).Text = KeyText("HolyWarExploit");
             Text(have, "label_cur_num", 6, 0f, 0f, 20, 120);
 
-            var remain = Child(frame, "ContainerRemain", new Vector2(150f, 245f));
+            var remain = Child(frame, "ContainerRemain", new Vector2(150f, 200f));
             remain.AddComponent<UIWidget>().SetDimensions(280, 30);
             remain.AddComponent<UIGridEx>();
             Text(remain, "label_time_state", 6, 0f, 0f, 20, 120);
             Text(remain, "label_remain_time", 6, 0f, 0f, 20, 150).Owner.AddComponent<XCountdown>();
-            var over = Text(frame, "label_activity_state", 6, 150f, 245f, 20, 280);
+            var over = Text(frame, "label_activity_state", 6, 150f, 200f, 20, 280);
             over.Owner.SetActive(false);
 
-            var listObj = Child(frame, "list", new Vector2(0f, 175f));
+            var listObj = Child(frame, "list", new Vector2(0f, 130f));
             listObj.AddComponent<UIWidget>().SetDimensions(580, 110);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;

@@ -133,7 +133,7 @@ public partial class UIMilitaryStore : XUI
         var itemRow = string.IsNullOrEmpty(item) ? null : ConfigManager.GetConfig("item", item);
         if (itemRow == null) return;
         SetIn(cell, "label_name", XColorTable.ItemQualityToBBCode(itemRow.GetInt("quality")) + RynItemController.GetItemName(itemRow) + "[-]");
-        SetIn(cell, "label_num", XUtil.ToFormatString(bought, 1) + "/" + XUtil.ToFormatString(limit, 1));
+        SetIn(cell, "label_num", BoughtText(bought, limit));
         SetIn(cell, "diamon", "[FFFFFF]" + XUtil.ToFormatString(cost, 1) + "[-]");
         // the price is paid in the row's own currency, so its picture is that item's
         var costIcon = ConfigManager.GetConfig("item", row.GetString("cost_item") ?? string.Empty)?.GetString("iconName");
@@ -146,6 +146,10 @@ public partial class UIMilitaryStore : XUI
         var buy = cell.FindDescendant("buy_btn");
         if (buy != null) WidgetEx.SetListener(buy, () => Buy(cell, id, row.GetString("cost_item"), bought));
     }
+
+    /// <summary>The purchases made of a good against its limit, captioned so the pair reads as bought.</summary>
+    public static string BoughtText(long bought, int limit) =>
+        Localization.Get("ancient_store_bought") + " " + XUtil.ToFormatString(bought, 1) + "/" + XUtil.ToFormatString(limit, 1);
 
     /// <summary>The purchase checks in their order: a refusal's text key, or the most purchases the dialog offers.</summary>
     public static (string refusal, long max) CheckPurchase(int type, bool holy, long bought, int limit, int cost, long score)

@@ -11,6 +11,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.player;
 
 namespace Game.Tests.gameplay.battleview.arena;
 
@@ -78,8 +79,9 @@ public class UIArenaTests : IDisposable
         var s = Open(View(last: ""));
         Assert.Equal(("3", Localization.Get("word_notHaveing")), (Text(s.Owner, "challengeTime/value"), Text(s.Owner, "previousRanking/value")));
         Assert.Equal((Localization.Get("island_ranking") + ": 12", "4321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
-        Assert.Equal(("Lv.19", "No.9", "actor_2001"), (Text(Cell(s, 1), "level"), Text(Cell(s, 1), "rank"), WidgetFind.PathWidget<UISprite>(Cell(s, 1), "headIcon/icon")!.SpriteName));
-        Assert.Equal("actor_1001", WidgetFind.PathWidget<UISprite>(Cell(s, 0), "headIcon/icon")!.SpriteName);
+        Assert.Equal(("Lv.19", "No.9", MainActorController.GetHeadSpriteName2("2001")), (Text(Cell(s, 1), "level"), Text(Cell(s, 1), "rank"), WidgetFind.PathWidget<UISprite>(Cell(s, 1), "headIcon/icon")!.SpriteName));
+        // each challenger shows its own head's portrait, not a stock silhouette
+        Assert.Equal("hero_icon_1001", WidgetFind.PathWidget<UISprite>(Cell(s, 0), "headIcon/icon")!.SpriteName);
         // the strip names each challenger, a robot by the arena's robot name
         Assert.Equal((Localization.Get("Arena_NPC_6"), "Ann"), (Text(Cell(s, 0), "name"), Text(Cell(s, 1), "name")));
         Assert.Equal(9, s.m_opRank);

@@ -1,3 +1,4 @@
+using Game.core.localization;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
@@ -23,7 +24,7 @@ public class WorldDungeonTests
     {
         using var t = new TileWorld();
         var ui = Open(t, "lair1_1", "{\"power\":\"3000000000\",\"showTime\":\"0\",\"endTime\":\"1\",\"name\":\"Ann\",\"gSName\":\"T\"}");
-        Assert.Equal("3,000,000,000", Text(ui, "CombatPower"));
+        Assert.Equal(UIWorldDungeon.PowerText(3000000000), Text(ui, "CombatPower"));
         Assert.False(Shows(ui, "CountDown"));
         Assert.False(Shows(ui, "SummonerInfo"));
         Assert.True(ui.Owner.ActiveInHierarchy);
@@ -133,9 +134,11 @@ public class WorldDungeonRewardInfoTests
     {
         using var w = new TestWorld(fixedText: true);
         var ui = w.OpenState(UIWorldDungeon.UI_NAME, "summoned_lair", 5);
-        Assert.Equal("3,000,000,000", Text(ui, "CombatPower"));
+        Assert.Equal(UIWorldDungeon.PowerText(3000000000), Text(ui, "CombatPower"));
         Assert.True(Find(ui, "CountDown").ActiveInHierarchy);
         Assert.InRange(Find(ui, "CountDown").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 2900, 3000);
+        // the time left is captioned, not a bare clock
+        Assert.StartsWith(Localization.Get("word_DisappearingTime") + " ", Text(ui, "CountDown"));
         Assert.True(Find(ui, "SummonerInfo").ActiveInHierarchy);
         Assert.True(Find(ui, "SummonerFlag").ActiveInHierarchy);
     }

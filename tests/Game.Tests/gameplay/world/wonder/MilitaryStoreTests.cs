@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.world.wonder;
 using Game.Tests.gameplay.world.tile;
@@ -49,8 +50,9 @@ public class MilitaryStoreTests
         var (t, ui) = Open(1500, "{\"2\":4}");
         using var _ = t;
         Assert.Equal(UIMilitaryStore.Goods().Count, ui.xSubObject("list").GetComponent<Game.ui.list.XList>().count);
-        Assert.Equal("4/20", Text(Good(ui, 1), "label_num"));
-        Assert.Equal("0/5", Text(Good(ui, 0), "label_num"));
+        // the purchases made stand captioned, not as a bare pair
+        Assert.Equal(Localization.Get("ancient_store_bought") + " 4/20", Text(Good(ui, 1), "label_num"));
+        Assert.Equal(Localization.Get("ancient_store_bought") + " 0/5", Text(Good(ui, 0), "label_num"));
         Assert.True(Shows(Good(ui, 0), "isHoly"));
         Assert.False(Shows(Good(ui, 1), "isHoly"));
         // each good shows how many items a purchase gives, priced with the picture of the currency it costs
@@ -98,7 +100,7 @@ public class MilitaryStoreTests
         var ask = t.S.Asked.Last(a => a.action == "AncientAction.militaryStoreBuy");
         Assert.Equal(("2", 3), (ask.req.GetString("id"), ask.req.GetInt("num")));
         t.Answer("AncientAction.militaryStoreBuy", "{\"syncItem\":[]}");
-        Assert.Equal("7/20", Text(Good(ui, 1), "label_num"));
+        Assert.Equal(Localization.Get("ancient_store_bought") + " 7/20", Text(Good(ui, 1), "label_num"));
         Assert.Equal("640", Text(ui, "label_cur_num"));   // 1000 less 3 x 120
     }
 }
