@@ -147,8 +147,7 @@ public partial class UISelectServer : XUI
                 var banned = forbid.Contains(k.GetInt("back_id"));
                 WidgetEx.SetGrey(row, banned);
                 var label = WidgetFind.PathWidget<UILabel>(row, "Info");
-                // the number is named as a kingdom, as the lords' rows below name theirs
-                if (label != null) label.Text = Localization.Get("teleport_function_1", k.GetString("front_id")) + (banned ? Localization.Get("Maincity_315") : string.Empty);
+                if (label != null) label.Text = k.GetString("front_id") + (banned ? Localization.Get("Maincity_315") : string.Empty);
                 var current = CurrentRole != null && k.GetString("front_id") == CurrentRole.GetString("front_id");
                 var chosen = k;
                 WidgetEx.SetListener(row, () => { if (!banned && !current) ChooseKingdom(chosen); });

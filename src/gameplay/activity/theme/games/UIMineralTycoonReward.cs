@@ -77,10 +77,24 @@ public partial class UIMineralTycoonReward : XUI
             foreach (var entry in lottery?.GetKeys() ?? Enumerable.Empty<string>())
             {
                 var pair = JsonTreeEx.GetFirstPair(lottery.GetSubJsonTree(entry)?.GetSubJsonTree("item"));
-                if (pair is not { } p) continue;
-                list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(p.Key, Convert.ToInt32(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+                // a count that is not a number in the table leaves that prize out rather than failing the screen
+                if (pair is not { } p || !TryCount(p.Value, out var count)) continue;
+                list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.Counted()?.SetItem(p.Key, count);
             }
         }
         UIFrameFit.Fit(Owner);
+    }
+
+    internal static bool TryCount(object value, out int count)
+    {
+        count = 0;
+        switch (value)
+        {
+            case int i: count = i; return true;
+            case long l when l is >= int.MinValue and <= int.MaxValue: count = (int)l; return true;
+            case double d when !double.IsNaN(d) && d is >= int.MinValue and <= int.MaxValue: count = (int)d; return true;
+            case string t: return int.TryParse(t, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out count);
+            default: return false;
+        }
     }
 }

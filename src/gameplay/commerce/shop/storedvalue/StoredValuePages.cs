@@ -369,6 +369,9 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         CommonUi.Show(sale, superDiscount);
         CommonUi.SetText(sale, "Label", e.GetInt("discount").ToString(CultureInfo.InvariantCulture) + "%\nOFF");
 
+        // a reused page may have held a card panel that lowered the badge
+        var vip = CommonUi.Find(page, "vip");
+        if (vip != null) vip.Transform.LocalPosition = new Vector3(vip.Transform.LocalPosition.X, UIStoredValueNew.VipBadgeY, 0f);
         Owner.TopBar.FillCardPanel(page, id, type);
     }
 

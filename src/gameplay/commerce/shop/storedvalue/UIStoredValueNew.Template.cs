@@ -11,6 +11,9 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 
 public partial class UIStoredValueNew
 {
+    /// <summary>The VIP-points badge's height on a page without a card panel (a card panel lowers it).</summary>
+    internal const float VipBadgeY = 116f;
+
     public const int TabWidth = 110;
     public const int TabGap = 8;
 
@@ -238,7 +241,7 @@ public partial class UIStoredValueNew
         Text(c, "desc_key2", 6, 50f, 120f, 24, 300);
         Text(c, "desc_key3", 6, 50f, 90f, 24, 300);
         // the badge, its points and their caption stay above the first reward row's count
-        var vip = Child(c, "vip", new Vector2(220f, 116f));
+        var vip = Child(c, "vip", new Vector2(220f, VipBadgeY));
         Sprite(vip, "icon", "icon_vipjifen", 36, 36, 6, new Vector2(0f, 4f));
         Text(vip, "Label", 7, -10f, -24f, 15, 140);
         Text(vip, "caption", 7, -10f, -41f, 13, 140).Text = KeyText("word_VIPPoints");

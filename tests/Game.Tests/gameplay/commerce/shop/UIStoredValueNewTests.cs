@@ -310,6 +310,37 @@ public class UIStoredValueNewTests : IDisposable
         Assert.InRange(TestWorld.Find(s, "info_time").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 86400 - 5, 86400);
     }
 
+    [Fact]
+    public void A_page_that_held_a_bought_card_puts_the_vip_badge_back_for_a_plain_pack()
+    {
+        w.Table("payment_pc_h5", "{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"score\":10,\"item\":{}}," +
+            "\"p9\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"1.99\",\"score\":20,\"item\":{}}}");
+        long end = Game.core.time.TimeMgr.GetTimeStamp() + 29 * 86400L;
+        UIStoredValueNew.Show("month", "boss_tips11", string.Empty);
+        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"1004\"}],\"normal\":{}}");
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"month_card_list\":{\"1004\":{\"end_time\":" + end + ",\"next_time\":1}}}");
+        w.Step(2);
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        float BadgeY() => s.Owner.GetComponentsInChildren<Engine.Ui.UIWidget>(true).Select(x => x.Owner)
+            .Concat(Descendants(s.Owner)).First(o => o.Name == "vip" && o.ActiveInHierarchy).Transform.LocalPosition.Y;
+        Assert.Equal(-94f, BadgeY());
+
+        // the same page refilled with a pack that was never bought
+        var pages = s.Owner.GetComponentsInChildren<Game.ui.list.XList>(true).First(l => l.count == 1 && Descendants(l.Owner).Any(o => o.Name == "vip"));
+        s.UpdateActivityList(new List<JsonTree> { JsonTree.Create("id", "p9") }, pages, string.Empty);
+        w.Step(2);
+        Assert.Equal(UIStoredValueNew.VipBadgeY, BadgeY());
+    }
+
+    private static IEnumerable<Engine.SceneObject> Descendants(Engine.SceneObject o)
+    {
+        foreach (var c in o.Children)
+        {
+            yield return c;
+            foreach (var d in Descendants(c)) yield return d;
+        }
+    }
+
     // ---------- opening on a PC emulator, a pay notice while closed ----------
 
     [Theory]

@@ -218,6 +218,16 @@ public class UIMineralTycoonTests : IDisposable
         Assert.Equal(2, TestWorld.Find(ui, "MinecartList/1/List").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false).Count());
     }
 
+    [Fact]
+    public void A_prize_whose_count_is_not_a_number_is_left_out_and_the_preview_still_opens()
+    {
+        w.Table("f_lottery_list", "{\"900\":{\"1\":{\"item\":{\"GEM1\":\"lots\"}},\"2\":{\"item\":{\"W1K\":\"3\"}},\"3\":{\"item\":{\"GEM1\":{}}}},\"901\":{}}");
+        UIMineralTycoonReward.Show(JsonTree.Parse("{\"1\":1}"));
+        w.Step(2);
+        var ui = w.FindUI(UIMineralTycoonReward.UI_NAME);
+        Assert.Single(TestWorld.Find(ui, "MinecartList/1/List").GetComponentsInChildren<Game.ui.widgets.XRynViewBox>(false));
+    }
+
     [Theory]
     // packs on sale, the icon of the last one
     [InlineData(6, "icon_kuangchejiasulibao5")]
