@@ -26,8 +26,8 @@ public partial class UIAncientTaskRankReward
             var panel = UITools.AddPanel(sc, "SubPanel", 2);
             panel.SetClipRegion(0f, -60f, 620, 680f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            // the rows lay out from the list widget's top-left corner: its top meets the clip's (280)
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 224f));
+            // the rows lay out from the list widget's top-left corner: its top stays under the clip's (280)
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 212f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 128);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
