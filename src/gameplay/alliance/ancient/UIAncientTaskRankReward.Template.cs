@@ -26,25 +26,26 @@ public partial class UIAncientTaskRankReward
             var panel = UITools.AddPanel(sc, "SubPanel", 2);
             panel.SetClipRegion(0f, -60f, 620, 680f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            // the rows lay out from the list widget's top-left corner: its top meets the clip's (280)
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 224f));
-            lo.AddComponent<UIWidget>().SetDimensions(600, 106);
+            // the rows lay out from the list widget's top-left corner: its top stays under the clip's (280)
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 212f));
+            lo.AddComponent<UIWidget>().SetDimensions(600, 128);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
             list.y_padding = 6;
-            list.m_element = ElementTemplate("band", 600, 106, b =>
+            list.m_element = ElementTemplate("band", 600, 128, b =>
             {
-                Ink(SpriteOn(b, "bg_lan", 600, 102, 2));
+                Ink(SpriteOn(b, "bg_lan", 600, 124, 2));
                 Sprite(b, "st", "1st", 50, 50, 4, new Vector2(-250f, 0f));
                 Text(b, "st_lbl", 5, -250f, 0f, 22, 100);
                 // the boxes start at the list's left edge, right of the medal
                 var rl = Child(b, "RewardsList", new Vector2(40f, 0f));
-                rl.AddComponent<UIWidget>().SetDimensions(440, 80);
+                rl.AddComponent<UIWidget>().SetDimensions(440, 102);
                 var rx = rl.AddComponent<XList>();
-                rx.m_columns = 5;
-                rx.x_padding = 10;
-                rx.y_padding = 10;
-                rx.m_element = ElementTemplate("box", 80, 80, x => XRynViewBox.Build<XRynViewBox>(x));
+                rx.m_columns = 4;
+                // the gaps leave room for each box's name line, which hangs under the box
+                rx.x_padding = 20;
+                rx.y_padding = 32;
+                rx.m_element = ElementTemplate("box", 80, 80, x => XRynViewBox.BuildReward(x, 98));
             });
             sc.SetActive(true);
         });

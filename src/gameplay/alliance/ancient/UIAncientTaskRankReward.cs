@@ -118,7 +118,7 @@ public partial class UIAncientTaskRankReward : XUI
     public static string BandText(long min, long max) => min == max ? Inv(min) : Inv(min) + "-" + Inv(max);
 
     /// <summary>Five icons a row, 90 units a row less the last gap.</summary>
-    public static int BandListHeight(int n) => (n + 4) / 5 * 90 - 10;
+    public static int BandListHeight(int n) => (n + 3) / 4 * 112 - 10;
 
     public void UpdateList(JsonTree bands)
     {

@@ -13,13 +13,13 @@ public partial class UICrossWarRewardPreview
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildCrossWarRewardPreview(SceneObject o)
     {
-        var frame = Ink(Frame(o, 560, 440)).Owner;
-        Btn(frame, "Close", 250f, 190f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 5, 0f, 190f, 26, 400).Text = KeyText("word_reward");
-        Text(frame, "VictorLbl", 5, 0f, 130f, 20, 400).Text = KeyText("crossWarWinnerReward");
-        Items(frame, "VictorList", 60f);
-        Text(frame, "LoserLbl", 5, 0f, -30f, 20, 400).Text = KeyText("crossWarLoserReward");
-        Items(frame, "LoserList", -100f);
+        var frame = Ink(Frame(o, 560, 480)).Owner;
+        Btn(frame, "Close", 250f, 210f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 210f, 26, 400).Text = KeyText("word_reward");
+        Text(frame, "VictorLbl", 5, 0f, 150f, 20, 400).Text = KeyText("crossWarWinnerReward");
+        Items(frame, "VictorList", 80f);
+        Text(frame, "LoserLbl", 5, 0f, -40f, 20, 400).Text = KeyText("crossWarLoserReward");
+        Items(frame, "LoserList", -110f);
         o.AddComponent<UICrossWarRewardPreview>();
     }
 
@@ -29,7 +29,8 @@ public partial class UICrossWarRewardPreview
         l.AddComponent<UIWidget>().SetDimensions(440, 90);
         var icons = l.AddComponent<XList>();
         icons.m_dir = XList.DIR.Horizontal;
-        icons.x_padding = 6;
-        icons.m_element = RootElement("icon", e => XRynViewBox.Build<XRynViewBox>(e));
+        // room between the boxes for the name line under each
+        icons.x_padding = 24;
+        icons.m_element = RootElement("icon", e => XRynViewBox.BuildReward(e, 100));
     }
 }

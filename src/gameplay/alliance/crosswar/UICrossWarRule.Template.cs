@@ -14,6 +14,7 @@ public partial class UICrossWarRule
     {
         var frame = Ink(Frame(o, 640, 760)).Owner;
         Btn(frame, "Close", 290f, 355f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 352f, 26, 400).Text = KeyText("crossWarRuleTitle");
         var tabs = TabGroup(frame, "Tabs", 0f, 300f, TabNames).Owner;
         string[] captions = { "word_rule", "personal_activity_title", "word_score" };
         for (int i = 0; i < TabNames.Length; i++)

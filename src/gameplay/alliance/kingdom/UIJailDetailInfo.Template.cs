@@ -13,8 +13,9 @@ public partial class UIJailDetailInfo
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildJailDetail(SceneObject o)
     {
-        var frame = Ink(Frame(o, 560, 640)).Owner;
-        Btn(frame, "Close", 250f, 290f, null, 48, 48, "btn_guanbianniu");
+        var frame = Ink(Frame(o, 560, 680)).Owner;
+        Btn(frame, "Close", 250f, 305f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 305f, 26, 400).Text = KeyText("prison_20");
         var up = Child(Child(frame, "ui"), "UpInfo", new Vector2(0f, 200f));
         Text(up, "LordDesc", 6, 0f, 50f, 22, 480);
         var bar = Child(up, "ProgressBar", new Vector2(0f, 0f));

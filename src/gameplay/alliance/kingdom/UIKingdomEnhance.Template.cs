@@ -32,6 +32,8 @@ public partial class UIKingdomEnhance
             var process = Child(r, "Process", new Vector2(30f, -14f));
             var bar = (process.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XCountDownSlideBar.TemplatePath, process);
             bar.Transform.LocalScale = new Vector3(1.2f, 0.8f, 1f);
+            // the captioned time above says what the bar counts; a bare percent under it would not
+            bar.FindChild("percent")?.SetActive(false);
             var time = Child(process, "Time", new Vector2(0f, 22f));
             LabelOn(time, 6, 16, 360);
             time.AddComponent<XCountdown>();

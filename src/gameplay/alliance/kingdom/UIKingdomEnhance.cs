@@ -99,6 +99,7 @@ public partial class UIKingdomEnhance : XUI
                 if (cd != null)
                 {
                     cd.stringFormatStr = Localization.Get("march_state_1");
+                    cd.before_string = Localization.Get("word_timeEnd");
                     cd.StartCountdown(left, XCountdown.MODE.H_M_S, null, true);
                 }
             }

@@ -37,8 +37,8 @@ public partial class UIStrongestUnionOfficalTitles
             Text(r, "name", 4, -180f, 40f, 22, 0, UIPivot.Left);
             Text(r, "owner", 4, -180f, 10f, 18, 0, UIPivot.Left);
             Text(r, "buff", 4, -180f, -30f, 16, 260, UIPivot.Left);
-            var time = Child(r, "timeSp", new Vector2(200f, 40f));
-            LabelOn(Child(time, "Label"), 4, 16, 160).Owner.AddComponent<XCountdown>();
+            var time = Child(r, "timeSp", new Vector2(170f, 40f));
+            LabelOn(Child(time, "Label"), 4, 16, 220).Owner.AddComponent<XCountdown>();
             if (!buttons) return;
             LBtn(r, "btn_appoint", 210f, -20f, "word_appoint", 140, 50);
             LBtn(r, "btn_remove", 210f, -20f, "word_remove", 140, 50, "btn_chengse");

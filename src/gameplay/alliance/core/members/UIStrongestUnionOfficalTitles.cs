@@ -103,6 +103,8 @@ public partial class UIStrongestUnionOfficalTitles : XUI
         var cd = WidgetFind(el, "timeSp/Label")?.GetComponent<XCountdown>();
         if (cd == null) return;
         int s = (int)Math.Clamp(left, 0, int.MaxValue);
+        // a bare clock beside a title says nothing: it counts down the title's lock
+        cd.before_string = Localize("union_title_locked_for");
         var mode = s < 3600 ? XCountdown.MODE.M_S : s < 86400 ? XCountdown.MODE.H_M_S : XCountdown.MODE.D_H_M_S;
         cd.StartCountdown(s, mode, () => SetActive(el, "timeSp", false), false);
     }

@@ -279,7 +279,7 @@ public sealed class AncientHonorTests : IDisposable
         var bands = Find(ui, "SubPanel/list").GetComponent<Game.ui.list.XList>().ToList();
         Assert.True(Shows(bands[0].Owner, "st"));
         Assert.Equal(new[] { "4", "5-10" }, bands.Skip(1).Select(b => Text(b.Owner, "st_lbl")));
-        Assert.Equal((170, 186), (Find(bands[2].Owner, "RewardsList").GetComponent<UIWidget>().Height, bands[2].Height));
+        Assert.Equal((214, 230), (Find(bands[2].Owner, "RewardsList").GetComponent<UIWidget>().Height, bands[2].Height));
         Find(ui, "Tabs").GetComponent<UIToggleEx>().SetTab("DesType", true);
         Assert.Equal("spendeDesc0", Text(ui, "label_reward_des"));
         Assert.False(Shows(ui, "RankTypesSc"));
