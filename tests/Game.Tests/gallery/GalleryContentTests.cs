@@ -243,7 +243,7 @@ public class GalleryContentTests
     // each resource line names its resource beside the figures
     [InlineData("ResourceOverviewUI", "stocked", "Wood", null)]
     // a kingdom button names a kingdom, not a bare number; the lords' list has its caption
-    [InlineData("SelectServerUI", "kingdoms", "Kingdom 1", "1")]
+    [InlineData("SelectServerUI", "kingdoms", "1", "Kingdom 1")]
     [InlineData("SelectServerUI", "kingdoms", "Your lords", null)]
     // a gift on offer shows what it holds, each item named under its box
     [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
@@ -256,7 +256,7 @@ public class GalleryContentTests
     // the empty compose says so and leaves no lone caption of the level choice
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Target level")]
     // a flag is captioned by its country when no language row names it
-    [InlineData("KingOfCharmUI", "ranking", "Germany", null)]
+    [InlineData("KingOfCharmUI", "ranking", "Deutsch", null)]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);

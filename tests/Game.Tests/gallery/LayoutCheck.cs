@@ -59,7 +59,7 @@ public static partial class LayoutCheck
                     problems.Add($"labels overlap: {Describe(labels[a].First)} at {Show(labels[a].Box)} and {Describe(labels[b].First)} at {Show(labels[b].Box)}");
             }
 
-        foreach (var it in items.Where(i => i.IsText && !string.IsNullOrWhiteSpace(i.Command.Text) && !OnTheGlobe(i.Widget)))
+        foreach (var it in items.Where(i => i.IsText && !string.IsNullOrWhiteSpace(i.Command.Text) && !OnTheGlobe(i.Widget) && !IsEffectCopy(i)))
         {
             var under = Beneath(items, it, background, out var top, art);
             var text = Over(it.Command.Colour, under);
@@ -69,6 +69,11 @@ public static partial class LayoutCheck
         }
         return problems.Distinct().ToList();
     }
+
+    // a label's shadow or outline is drawn as copies of its text in the effect colour; only the text itself must read
+    private static bool IsEffectCopy(Item i) =>
+        i.Widget is UILabel { Effect: not UILabelEffect.None } l && i.Command.Colour.R == (byte)(l.EffectColor.R * 255f + 0.5f)
+        && i.Command.Colour.G == (byte)(l.EffectColor.G * 255f + 0.5f) && i.Command.Colour.B == (byte)(l.EffectColor.B * 255f + 0.5f);
 
     /// <summary>The drawn commands with their visible boxes (text measured), less those hidden under a later opaque rectangle.</summary>
     public static List<Item> Visible(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer)

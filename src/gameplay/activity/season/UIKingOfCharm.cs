@@ -228,7 +228,7 @@ public partial class UIKingOfCharm : XUI
         {
             WidgetEx.SetSpriteName(country?.FindChild("countrySp")?.GetComponent<UISprite>(), "flag_" + code);
             var lang = ConfigManager.GetConfig("union_language")?.GetSubJsonTree(e.GetString("lang"));
-            UIWatchStar.SetLabel(country, "lang", lang == null ? string.Empty : Localize(lang.GetString("name")));
+            UIWatchStar.SetLabel(country, "lang", lang == null ? string.Empty : lang.GetString("name"));
         }
         UIWatchStar.SetLabel(row, "Info3", e.GetString("num"));
         row.FindChild("DetailBtn")?.SetActive(false);
