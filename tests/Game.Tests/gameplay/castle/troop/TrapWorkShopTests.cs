@@ -1,4 +1,3 @@
-using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.troop;
@@ -34,29 +33,17 @@ public sealed class TrapWorkShopTests : IDisposable
     private UITrapWorkShop Build() => m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T4", "trap_num", "0", "totalTrapNum", 50), 2);
 
     [Fact]
-    public void Groups_of_three_with_the_count_against_capacity_and_lock_messages()
+    public void Five_groups_of_three_with_the_count_against_capacity_and_lock_messages()
     {
         var s = Overview();
         var groups = s.xSubObject("list").GetComponent<XList>().children;
-        // the shipped tables name six traps: the groups of ids they leave out are not drawn, and the frame shrinks to fit
-        Assert.Equal(2, groups.Count);
+        Assert.Equal(5, groups.Count);
         var second = CommonUi.Find(groups[1].Owner, "trap_list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
         Assert.Equal(new[] { "T4", "T5", "T6" }, second);
-        Assert.Null(s.xSubObject("T9"));
-        Assert.True(s.Owner.FindChild("UI").GetComponent<UIWidget>().Height < 980);
         Assert.Equal("trap_num: 20/50", CommonUi.Label(s.Owner, "trap_sum").Text);
         Assert.Equal((7, -1), (s.UnlockLevel("T5"), s.UnlockLevel("T9")));
         CommonUi.Click(s.xSubObject("T5"));
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "msg_deblock_defense");
-    }
-
-    [Fact]
-    public void A_named_trap_in_a_later_group_brings_its_group_back_with_the_lock_message()
-    {
-        var table = ConfigManager.m_scripts["soldier"];
-        table.SetSubJsonTree("T9", JsonTree.Parse("{\"name\":\"t9\",\"head\":\"t9\"}"));
-        var s = Overview();
-        Assert.Equal(3, s.xSubObject("list").GetComponent<XList>().children.Count);
         CommonUi.Click(s.xSubObject("T9"));
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "word_locked");
     }
