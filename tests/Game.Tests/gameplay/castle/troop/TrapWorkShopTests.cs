@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Engine.Rendering;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.troop;
@@ -5,6 +7,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.Tests.ui.art;
 
 namespace Game.Tests.gameplay.castle.troop;
 
@@ -53,10 +56,30 @@ public sealed class TrapWorkShopTests : IDisposable
     [InlineData("T3", 1)]
     [InlineData("T4", 5)]
     [InlineData("T6", 15)]
+    [InlineData("T7", 16)]
+    [InlineData("T12", 24)]
+    [InlineData("T15", 30)]
     public void The_shipped_wall_offers_each_trap_from_its_level(string trap, int level)
     {
         var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "1"), 2);
         Assert.Equal(level, s.UnlockLevel(trap));
+    }
+
+    [Fact]
+    public void The_shipped_top_wall_opens_all_fifteen_each_named_with_its_own_picture()
+    {
+        var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "30"), 2);
+        var ids = Enumerable.Range(1, 15).Select(n => "T" + n).ToArray();
+        Assert.Equal(ids, s.totalUnLockTraps);
+        // the shipped rows (this fixture renames T4), each name a text of its own
+        JsonNode Shipped(string path) => JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedArt.Content, path)))!;
+        var soldier = Shipped("config/soldier.json");
+        var english = Shipped("localization/English.json");
+        var names = ids.Select(id => (string)soldier[id]?["name"]).Select(n => n == null ? null : (string)english[n]);
+        Assert.Equal(15, names.Where(t => !string.IsNullOrEmpty(t)).Distinct().Count());
+        // a trap's picture is its "H" sprite: each has its own entry, and no two draw the same icon
+        var sprites = IconTable.Load(Path.Combine(ShippedArt.Content, IconTable.ContentPath));
+        Assert.Equal(15, ids.Select(id => sprites.Find("H" + id)?.Icon).Where(i => !string.IsNullOrEmpty(i)).Distinct().Count());
     }
 
     [Fact]
