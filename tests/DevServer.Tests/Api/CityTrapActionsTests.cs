@@ -75,6 +75,24 @@ public class CityTrapActionsTests
         Assert.Equal(seconds == 0 ? $"{num}/0" : "none", Trap(wall, id));
     }
 
+    [Theory]
+    // the last traps ask the workshop's higher levels; costs as their rows: T15 18 wood, 17 stone, 150 s a trap
+    [InlineData(5, "ok", 820, 830)]
+    [InlineData(4, "msg_code_1401", 1000, 1000)]
+    public void A_top_wall_builds_its_last_trap_once_the_workshop_is_high_enough(int workshop, string code, long wood, long stone)
+    {
+        using var s = Open(1000, 1000, 0);
+        Edit(s, a =>
+        {
+            foreach (var (_, b) in a["maincity"]!["building_list"]!.AsObject())
+                if ((string)b!["build_id"] is "B2" or "B3") b["build_lv"] = (string)b["build_id"] == "B2" ? 30 : workshop;
+        });
+        var r = Call(s, CityTrapActions.TrainTraps, ("id", "T15"), ("num", 10), ("quick", 0));
+        Assert.Equal(code, (string)r["msg"]);
+        if (code == "ok") Assert.Equal(1500L, (long)r["info"]!["train_data"]!["end_time"]! - Start);
+        Assert.Equal((wood, stone), (Stock(s).w, Stock(s).s));
+    }
+
     [Fact]
     public void A_timed_batch_refuses_a_second_one_with_its_end_and_joins_the_built_traps_once_it_ends()
     {

@@ -39,13 +39,14 @@ public partial class UITrapWorkShop1
         panel.SetClipRegion(0f, -70f, 600f, 780f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 320f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 700);
+        // five rows of 148 with gaps of 8 fill the scrolled panel's 780 exactly: every group in view, no band below
+        lo.AddComponent<UIWidget>().SetDimensions(580, 780);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
-        list.y_padding = 10;
+        list.y_padding = 8;
         list.m_element = RootElement("group", g =>
         {
-            g.AddComponent<UIWidget>().SetDimensions(580, 170);
+            g.AddComponent<UIWidget>().SetDimensions(580, 148);
             // in the row's left column, beside its traps
             Text(g, "title", 4, -215f, 0f, 20, 140);
             // the traps stand in the row's middle, clear of the frame's right edge

@@ -96,33 +96,6 @@ public partial class UITrapWorkShop1 : XUI
         return -1;
     }
 
-    /// <summary>
-    /// The groups of three that hold a trap the soldier table knows: the tables name fewer traps than the five groups
-    /// have room for, and a row of nameless locks that never open tells the player nothing. With no trap table at all
-    /// every group stays.
-    /// </summary>
-    public static List<int> ShownGroups()
-    {
-        var shown = new List<int>();
-        for (int g = 1; g <= 5; g++)
-            for (int k = 0; k < 3; k++)
-                if (TroopUi.Soldier("T" + T(3 * g - 2 + k)) != null) { shown.Add(g); break; }
-        if (shown.Count == 0) for (int g = 1; g <= 5; g++) shown.Add(g);
-        return shown;
-    }
-
-    // as built: the frame's height, the scrolled panel's height and the list's top, and a group's height with its gap
-    private const int FrameHeight = 980, PanelHeight = 780, ListTop = 320, GroupStep = 180;
-
-    /// <summary>Shortens the frame and the scrolled panel to the groups shown, so a short list leaves no empty band.</summary>
-    private void FitToGroups(int groups)
-    {
-        int cut = Math.Max(0, PanelHeight - groups * GroupStep);
-        TemplateKit.FitFrameToRows(Owner, FrameHeight, 2, 1, cut);
-        xSubObject("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, -70f, 600f, PanelHeight - cut);
-        if (xSubObject("list") is { } lo) lo.Transform.LocalPosition = new System.Numerics.Vector3(0f, ListTop - cut / 2f, 0f);
-    }
-
     public void UpdateUI()
     {
         tran_num = 0;
@@ -133,13 +106,10 @@ public partial class UITrapWorkShop1 : XUI
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list != null)
         {
-            var groups = ShownGroups();
-            list.Resize(groups.Count);
-            FitToGroups(groups.Count);
-            for (int n = 0; n < groups.Count; n++)
+            list.Resize(5);
+            for (int g = 1; g <= 5; g++)
             {
-                int g = groups[n];
-                var group = list.children[n].Owner;
+                var group = list.children[g - 1].Owner;
                 SetText(group, "title", Fill("Rampart_66", T(g)));
                 var cells = CommonUi.Find(group, "trap_list")?.GetComponent<XList>();
                 if (cells == null) continue;

@@ -1,4 +1,5 @@
-using Engine.Ui;
+using System.Text.Json.Nodes;
+using Engine.Rendering;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.troop;
@@ -6,6 +7,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.Tests.ui.art;
 
 namespace Game.Tests.gameplay.castle.troop;
 
@@ -34,29 +36,17 @@ public sealed class TrapWorkShopTests : IDisposable
     private UITrapWorkShop Build() => m_t.Open<UITrapWorkShop>(UITrapWorkShop.UI_NAME, JsonTree.Create("trap_id", "T4", "trap_num", "0", "totalTrapNum", 50), 2);
 
     [Fact]
-    public void Groups_of_three_with_the_count_against_capacity_and_lock_messages()
+    public void Five_groups_of_three_with_the_count_against_capacity_and_lock_messages()
     {
         var s = Overview();
         var groups = s.xSubObject("list").GetComponent<XList>().children;
-        // the shipped tables name six traps: the groups of ids they leave out are not drawn, and the frame shrinks to fit
-        Assert.Equal(2, groups.Count);
+        Assert.Equal(5, groups.Count);
         var second = CommonUi.Find(groups[1].Owner, "trap_list").GetComponent<XList>().children.Select(c => c.Owner.Name).ToArray();
         Assert.Equal(new[] { "T4", "T5", "T6" }, second);
-        Assert.Null(s.xSubObject("T9"));
-        Assert.True(s.Owner.FindChild("UI").GetComponent<UIWidget>().Height < 980);
         Assert.Equal("trap_num: 20/50", CommonUi.Label(s.Owner, "trap_sum").Text);
         Assert.Equal((7, -1), (s.UnlockLevel("T5"), s.UnlockLevel("T9")));
         CommonUi.Click(s.xSubObject("T5"));
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "msg_deblock_defense");
-    }
-
-    [Fact]
-    public void A_named_trap_in_a_later_group_brings_its_group_back_with_the_lock_message()
-    {
-        var table = ConfigManager.m_scripts["soldier"];
-        table.SetSubJsonTree("T9", JsonTree.Parse("{\"name\":\"t9\",\"head\":\"t9\"}"));
-        var s = Overview();
-        Assert.Equal(3, s.xSubObject("list").GetComponent<XList>().children.Count);
         CommonUi.Click(s.xSubObject("T9"));
         Assert.Contains(m_t.Screens.Toasts, t => t.msg == "word_locked");
     }
@@ -66,10 +56,30 @@ public sealed class TrapWorkShopTests : IDisposable
     [InlineData("T3", 1)]
     [InlineData("T4", 5)]
     [InlineData("T6", 15)]
+    [InlineData("T7", 16)]
+    [InlineData("T12", 24)]
+    [InlineData("T15", 30)]
     public void The_shipped_wall_offers_each_trap_from_its_level(string trap, int level)
     {
         var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "1"), 2);
         Assert.Equal(level, s.UnlockLevel(trap));
+    }
+
+    [Fact]
+    public void The_shipped_top_wall_opens_all_fifteen_each_named_with_its_own_picture()
+    {
+        var s = m_t.Open<UITrapWorkShop1>(UITrapWorkShop1.UI_NAME, JsonTree.Create("build_id", "B2", "build_lv", "30"), 2);
+        var ids = Enumerable.Range(1, 15).Select(n => "T" + n).ToArray();
+        Assert.Equal(ids, s.totalUnLockTraps);
+        // the shipped rows (this fixture renames T4), each name a text of its own
+        JsonNode Shipped(string path) => JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedArt.Content, path)))!;
+        var soldier = Shipped("config/soldier.json");
+        var english = Shipped("localization/English.json");
+        var names = ids.Select(id => (string)soldier[id]?["name"]).Select(n => n == null ? null : (string)english[n]);
+        Assert.Equal(15, names.Where(t => !string.IsNullOrEmpty(t)).Distinct().Count());
+        // a trap's picture is its "H" sprite: each has its own entry, and no two draw the same icon
+        var sprites = IconTable.Load(Path.Combine(ShippedArt.Content, IconTable.ContentPath));
+        Assert.Equal(15, ids.Select(id => sprites.Find("H" + id)?.Icon).Where(i => !string.IsNullOrEmpty(i)).Distinct().Count());
     }
 
     [Fact]
