@@ -168,6 +168,11 @@ public abstract partial class AlchemistScreenBase : XUI
             if (tree != null) m_data = tree;
             if (IsAlive) UpdateUI();
         }));
+        // the next day's countdown belongs to the "keep baking" hint: gone with it, and never left running
+        var dayTimer = CommonUi.Find(m_alchemist, "Tips2TimeLbl")?.GetComponent<XCountdown>();
+        bool dayHint = running && score >= need && level <= 5;
+        Active(m_alchemist, "Tips2TimeLbl", dayHint);
+        if (!dayHint) dayTimer?.StopCountDown();
         if (!running || score < need)
         {
             Active(m_alchemist, "Tips1", running);
@@ -180,7 +185,7 @@ public abstract partial class AlchemistScreenBase : XUI
             Active(m_alchemist, "Tips1", false);
             Active(m_alchemist, "Tips3", level >= 6);
             Active(m_alchemist, "Tips2", level <= 5);
-            if (level <= 5 && CommonUi.Find(m_alchemist, "Tips2TimeLbl")?.GetComponent<XCountdown>() is { } day)
+            if (dayHint && dayTimer is { } day)
             {
                 day.SetLabelColor(Green);
                 long left = m_data.GetInt64("set.next_day") - now + 2;

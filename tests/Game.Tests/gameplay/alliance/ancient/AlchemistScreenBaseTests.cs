@@ -76,6 +76,22 @@ public sealed class AlchemistScreenBaseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Editions))]
+    public void The_next_days_countdown_goes_with_its_hint_and_asks_for_nothing_once_the_hint_is_gone(string edition)
+    {
+        var v = AlchemistVariant.Of(edition);
+        var ui = Open(v, View("260", 2));
+        Assert.True(Shows(ui.m_alchemist, "Tips2TimeLbl"));
+        // the baking over: the hint and its countdown go, and the countdown's end asks the server for nothing
+        ui.m_data = JsonTree.Parse(View("260", 2, end: Now - 1));
+        ui.UpdateUI();
+        Assert.False(Shows(ui.m_alchemist, "Tips2"));
+        Assert.False(Shows(ui.m_alchemist, "Tips2TimeLbl"));
+        var timer = Find(ui.m_alchemist, "Tips2TimeLbl").GetComponent<Game.ui.widgets.XCountdown>();
+        Assert.Equal(Game.ui.widgets.XCountdown.STATE.OVER, timer.m_state);
+    }
+
+    [Theory]
+    [MemberData(nameof(Editions))]
     public void After_the_baking_only_the_rewards_time_counts_and_no_bake_is_offered(string edition)
     {
         var v = AlchemistVariant.Of(edition);
