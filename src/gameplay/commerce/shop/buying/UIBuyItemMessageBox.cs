@@ -93,7 +93,9 @@ public partial class UIBuyItemMessageBox : XUI
 
     private void OnPress()
     {
-        var value = CommonUi.IsChecked(xSubObject("checkbox_bg"));
+        // a hidden check box answers no, whatever tick it kept from an earlier opening
+        var box = xSubObject("checkbox_bg");
+        var value = box != null && box.ActiveInHierarchy && CommonUi.IsChecked(box);
         var cb = m_ps?.GetUIEventCallback("cb");
         CloseUI();
         cb?.Invoke(JsonTree.Create("checkbox_value", value));

@@ -9,6 +9,8 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 
 public partial class UIShowStoredValueItems
 {
+    private const float NowPriceLowY = -10f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -35,7 +37,7 @@ public partial class UIShowStoredValueItems
         });
         var buy = Button(frame, "BuyBtn", "btn_lvse", 220, 70, 4, new Vector2(0f, -260f)).Owner;
         Text(buy, "OriginalPrice", 5, 0f, 16f, 16);
-        Text(buy, "NowPrice", 5, 0f, -10f, 22);
+        Text(buy, "NowPrice", 5, 0f, NowPriceLowY, 22);
         o.AddComponent<UIShowStoredValueItems>();
     }
 }

@@ -97,5 +97,8 @@ public partial class UIShowStoredValueItems : XUI
         CommonUi.Show(CommonUi.Find(btn, "OriginalPrice"), hasOriginal);
         CommonUi.SetText(btn, "OriginalPrice", PayController.GetPrice(PayController.original_price, configValue));
         CommonUi.SetText(btn, "NowPrice", PayController.GetPrice(PayController.price, configValue));
+        // the price alone stands in the button's middle; under a struck price it sits low
+        var now = CommonUi.Find(btn, "NowPrice");
+        if (now != null) now.Transform.LocalPosition = new System.Numerics.Vector3(0f, hasOriginal ? NowPriceLowY : 0f, 0f);
     }
 }

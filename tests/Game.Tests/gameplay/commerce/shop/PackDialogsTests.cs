@@ -56,5 +56,8 @@ public class PackDialogsTests : IDisposable
         Assert.Equal(original, TestWorld.Shows(buy, "OriginalPrice"));
         if (original) Assert.Equal("US$9.99", TestWorld.Text(buy, "OriginalPrice"));
         Assert.Equal(now, TestWorld.Text(buy, "NowPrice"));
+        // the price alone stands in the button's middle, under a struck price below it
+        float y = TestWorld.Find(buy, "NowPrice").Transform.LocalPosition.Y;
+        Assert.True(original ? y < 0f : y == 0f, "price at y " + y);
     }
 }

@@ -69,6 +69,26 @@ public class PriceBoxScreenTests : IDisposable
         Assert.Equal(keeps, CommonUi.IsChecked(b.xSubObject("checkbox_bg")));
     }
 
+    [Fact]
+    public void A_tick_kept_from_an_earlier_opening_answers_no_when_the_check_box_is_hidden()
+    {
+        JsonTree answer = null;
+        w.Services.ShowScreen(UIBuyItemMessageBox.UI_NAME, UIBuyItemMessageBox.Params("D", 5, "m", r => answer = r, true, "icon_daijinquan", 7));
+        w.Step();
+        var b = w.Screen<UIBuyItemMessageBox>(UIBuyItemMessageBox.UI_NAME);
+        Assert.True(b.xSubObject("checkbox_bg").ActiveSelf);
+        CommonUi.SetCheck(b.xSubObject("checkbox_bg"), true);
+        w.Click(b.m_btn_2);
+        Assert.True(answer.GetBool("checkbox_value"));
+
+        w.Services.ShowScreen(UIBuyItemMessageBox.UI_NAME, UIBuyItemMessageBox.Params("D", 5, "m", r => answer = r, false, string.Empty, 0));
+        w.Step();
+        b = w.Screen<UIBuyItemMessageBox>(UIBuyItemMessageBox.UI_NAME);
+        Assert.False(b.xSubObject("checkbox_bg").ActiveSelf);
+        w.Click(b.m_btn_1);
+        Assert.False(answer.GetBool("checkbox_value"));
+    }
+
     [Theory]
     [InlineData(5, 3, 3)]
     [InlineData(0, 3, 0)]
