@@ -128,6 +128,7 @@ public partial class UIPlatformLogin : XUI
         if (logo == null) return;
         var name = "image_logo_" + LocalizationMgr.languageShortCode;
         logo.SpriteName = logo.Atlas != null && logo.Atlas.HasSprite(name) ? name : "image_logo_en";
+        logo.MakePixelPerfect();
         var pos = logo.Transform.LocalPosition;
         logo.Transform.LocalPosition = new System.Numerics.Vector3(pos.X, Engine.Rendering.DesignSpace.Height / 2f - 48f - logo.Height / 2f, pos.Z);
     }

@@ -46,7 +46,6 @@ public partial class UIUpdate : XUI
     public UIUpdate()
     {
         m_uiType = UI_TYPE.FULL_SCREEN;
-        m_modal = MODAL_TYPE.MODAL;
     }
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
