@@ -17,7 +17,7 @@ public sealed class LordSuitPartWindowTests
         Assert.True(WindowShots.Shows(png, gold, -170f, 385f, half: 6, atLeast: 10), "the helm's first star is gold");
         Assert.False(WindowShots.Shows(png, gold, -148f, 385f, half: 6, atLeast: 3), "the helm's second star is gold");
         Assert.True(WindowShots.Shows(png, dim, -148f, 385f, half: 6, atLeast: 10, tolerance: 24), "the helm's second star is dim");
-        Assert.False(WindowShots.Shows(png, gold, -170f, 157f, half: 6, atLeast: 3), "the breastplate's first star is gold");
-        Assert.True(WindowShots.Shows(png, dim, -170f, 157f, half: 6, atLeast: 10, tolerance: 24), "the breastplate's first star is dim");
+        Assert.False(WindowShots.Shows(png, gold, -170f, 237f, half: 6, atLeast: 3), "the breastplate's first star is gold");
+        Assert.True(WindowShots.Shows(png, dim, -170f, 237f, half: 6, atLeast: 10, tolerance: 24), "the breastplate's first star is dim");
     }
 }
