@@ -81,7 +81,10 @@ public partial class UILuckyStar
 
         var popup = Child(s, "AddBtnPopup");
         var bg = Button(popup, "bgBtn", "mask_black", 1280, 1280, 60);
-        bg.Owner.GetComponent<UISprite>().Alpha = 0.01f;
+        var veil = bg.Owner.GetComponent<UISprite>();
+        veil.Alpha = 0.01f;
+        // the button paints its colour on each press and hover: every state keeps the backdrop clear
+        bg.DefaultColor = bg.HoverColor = bg.PressedColor = veil.Color;
         var lo = Child(popup, "list", new Vector2(80f, -110f));
         lo.AddComponent<UIWidget>().SetDimensions(120, 150);
         var list = lo.AddComponent<XList>();
