@@ -63,7 +63,7 @@ public sealed class HeroesForCity : IHeroesForCity
 
     // ---------- the lord's equipment ----------
 
-    public int ItemSellPrice(string itemId) => EquipController.GetItemSellPrice(itemId);
+    public int ItemSellPrice(string itemId) => EquipController.GetItemSellPrice(itemId)?.GetInt("D_purchase") ?? 0;
 
     public string ItemName(string itemId) => EquipController.GetRynConfigItemName(itemId);
 

@@ -4,6 +4,6 @@ namespace Game.gameplay.hero.equip;
 
 public partial class EquipController
 {
-    /// <summary>The diamond price of an item in "item_sell" ("D_purchase"); 0 without a row.</summary>
-    public static int GetItemSellPrice(string id) => ActorServices.GetConfig("item_sell", id ?? string.Empty)?.GetInt("D_purchase") ?? 0;
+    /// <summary>An item's "item_sell" row (its diamond price "D_purchase" and limits); null without one.</summary>
+    public static Game.core.data.JsonTree GetItemSellPrice(string id) => ActorServices.GetConfig("item_sell", id ?? string.Empty);
 }

@@ -38,7 +38,7 @@ public sealed class EquipForge : OwnedPart<EquipController>
 
     /// <summary>
     /// The running forge job: the piece (its unique id set even when the bag lacks it), seconds left, end and full time.
-    /// False with empty outputs when none runs; a job ending Owner second has ended; an end that is no number is none.
+    /// False with empty outputs when none runs; a job ending this second has ended; an end that is no number is none.
     /// </summary>
     public static bool GetBuildForgingData(out LordEquipData equip, out int sec, out long end_time, out int count_time)
     {

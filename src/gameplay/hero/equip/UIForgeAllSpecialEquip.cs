@@ -60,7 +60,7 @@ public partial class UIForgeAllSpecialEquip : XUI
     {
         base.OnStart();
         m_curSelect = new CurSelect(UpdateEquipList, false);
-        m_showKinds = GetShowEquipKind();
+        m_showKinds = GetShowEquipKind(m_equipCtrl);
         for (int i = 1; i <= 6; i++)
         {
             int q = i;
@@ -109,13 +109,17 @@ public partial class UIForgeAllSpecialEquip : XUI
         return 2;
     }
 
-    /// <summary>The "lord_eq" rows with "show" 2, by kind, in the table's order.</summary>
-    public static JsonTree GetShowEquipKind()
+    /// <summary>The "lord_eq" rows of the special kinds the forge lists ("show" 2), by kind, in the table's order.</summary>
+    public static JsonTree GetShowEquipKind(EquipController equip = null)
     {
         var r = new JsonTree();
         var table = ConfigManager.GetConfig("lord_eq");
-        foreach (var k in table?.GetKeys() ?? new List<string>())
-            if (table.GetSubJsonTree(k) is { } row && row.GetInt("show") == 2) r.SetSubJsonTree(k, row);
+        var kinds = equip?.ShowInB22SpecialKinds ?? EquipController.GetEquipKindIdsByShow(2);
+        foreach (var kind in kinds)
+        {
+            var k = kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (table?.GetSubJsonTree(k) is { } row) r.SetSubJsonTree(k, row);
+        }
         return r;
     }
 

@@ -69,10 +69,10 @@ public partial class UIBuyGemBox : XUI
             var cell = list.AddElement(false)?.Owner;
             if (cell == null) continue;
             cell.Name = id;
-            var sell = ConfigManager.GetConfig("item_sell", id);
+            var sell = EquipController.GetItemSellPrice(id);
             var row = new Row
             {
-                purchase = EquipController.GetItemSellPrice(id),
+                purchase = sell?.GetInt("D_purchase") ?? 0,
                 num_limit = sell?.GetInt("D_num_limit") ?? 0,
                 slider = CommonUi.Find(cell, "progress")?.GetComponent<UISlider>(),
                 itemCount = CommonUi.Label(cell, "ItemCount"),
