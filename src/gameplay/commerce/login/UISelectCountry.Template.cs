@@ -15,6 +15,7 @@ public partial class UISelectCountry
         // the table's few countries, the panel sized to them under its title
         Frame(o, 520, 560);
         FrameTitle(o, 560, "select_country_title");
+        FrameClose(o, 520, 560);
         LoginTemplates.RowList(o, "list", 20f, 460, 360, "country", 460, 52, 4, row =>
         {
             LoginTemplates.TapRow(row, BoxFrameSprite, 460, 52);

@@ -12,6 +12,7 @@ public partial class UIVipBindPhone
     {
         Frame(o, 560, 520);
         FrameTitle(o, 520, "dialog_title_bindPhone");
+        FrameClose(o, 560, 520);
         // the country, the number and the code stand under the title band
         var country = Btn(o, "CountryInfo", 0f, 135f, null, 360);
         FitLabel(country.Owner, "Label", 22, 6, 0f, 0f);
