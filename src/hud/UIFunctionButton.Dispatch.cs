@@ -84,7 +84,7 @@ public partial class UIFunctionButton
         {
             case "ANCIENT_NOTICE": case "ANCIENT2": UIAncientExplain.ShowUI(); break;
             case "BACK":
-                if (Props.GetInt("back_payment_open") == 1)
+                if (RynShopController.IsBackPaymentGiftShow())
                 {
                     var tips = Props.GetSubJsonTree("player_return_back", null)?.Clone() ?? new JsonTree();
                     tips.SetBool("fromClickIcon", true);

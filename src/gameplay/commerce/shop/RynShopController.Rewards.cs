@@ -32,7 +32,7 @@ public partial class RynShopController
         var state = Props.GetSubJsonTree("ViewAccumulateReward.month_card_list.1004");
         var step = state?.GetInt("ext_index") ?? 0;
         var steps = ConfigManager.GetConfig("month_up_reward");
-        if (state != null && ServerNow >= state.GetInt64("update_time") && steps?.GetSubJsonTree((step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) != null)
+        if (ServerNow >= (state?.GetInt64("update_time") ?? 0) && steps?.GetSubJsonTree((step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) != null)
             step++;
         var result = new JsonTree();
         void Add(JsonTree items)

@@ -276,6 +276,15 @@ public class RynShopControllerTests : IDisposable
         Assert.Equal(expected, RynShopController.GetEliteMonthCardReward().ToString());
     }
 
+    [Fact]
+    public void Without_a_month_card_the_preview_shows_the_first_step()
+    {
+        w.Table("payment_pc_h5", "{\"1004\":{\"item\":{\"D\":100}}}");
+        w.Table("month_up_reward", "{\"1\":{\"X\":1},\"2\":{\"X\":2}}");
+        w.Props.Remove("ViewAccumulateReward");
+        Assert.Equal("{\"D\":100,\"X\":1}", RynShopController.GetEliteMonthCardReward().ToString());
+    }
+
     [Theory]
     [InlineData("[{\"id\":\"QUICK1\"},{\"id\":6102}]", 6101)]
     [InlineData("[{\"id\":6101}]", 0)]
