@@ -143,6 +143,18 @@ public class StoreServerRoadTests : IDisposable
         Assert.Equal("ok", Serve("ShopAction.dailyDealBuy"));
         Assert.Equal(spd3 + 1, Account.Bag("SPD3"));
 
+        // option 2: diamonds and an item; the item leaves the client's bag once, as it leaves the server's
+        var held = w.Server.State.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        ItemTables.Bag(held)["FS3"] = 5;
+        w.Server.State.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, held);
+        w.Props.SetInt64("bagView.item_list.FS3", 5);
+        var deal = TestWorld.Find(store, "PreferentialList").GetComponentInChildren<XList>(true)[0].Owner;
+        w.Click(deal, "2/BuyBtn");
+        w.Services.Boxes.LastOrDefault().ok?.Invoke();
+        Assert.Equal("ok", Serve("ShopAction.dailyDealBuy"));
+        Assert.Equal(Account.Bag("FS3"), w.Props.GetInt64("bagView.item_list.FS3"));
+        Assert.True(Account.Bag("FS3") < 5);
+
         // a soul-stone card
         UIStoneStoreShop.Show();
         Assert.Equal("ok", Serve("ShopAction.soulStoneView"));
