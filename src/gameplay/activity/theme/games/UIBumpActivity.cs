@@ -265,7 +265,7 @@ public class UIBumpActivity : XUIBehaviour
         // the caption keeps a trailing space for the select line's count; the colon goes straight after its words
         SetText("play_state/bottom/reset_count", Localization.Get("chance_reset").TrimEnd() + ": " + S(ResetNum));
         bool playing = Status == 2;
-        SetText("play_state/bottom/btn/Label", Localization.Get(playing ? "word_reset" : "word_pairStart"));
+        SetText("play_state/bottom/btn/Label", Localization.Get(playing ? "word_reset" : "word_begin"));
         if (Sub("play_state/bottom/btn")?.GetComponent<UIButton>() is { } btn)
             WidgetEx.SetButtonSpriteName(btn, playing ? "btn_lanse" : "btn_lvse", false);
     }
