@@ -168,13 +168,13 @@ public class UIBumpActivity : XUIBehaviour
             {
                 if (!IsAlive) return;
                 SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
-                countdown.StartCountdown(Secs(reward - end), XCountdown.MODE.D_H_M_S, CloseAtEnd, true);
-            }, true);
+                countdown.StartCountdown(Secs(reward - end), XCountdown.MODE.D_H_M_S, CloseAtEnd, true, ColorConst.GreenColor);
+            }, true, ColorConst.GreenColor); // the countdown's usual grey does not read on the panel
         }
         else if (now < reward)
         {
             SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
-            countdown?.StartCountdown(Secs(reward - now), XCountdown.MODE.D_H_M_S, CloseAtEnd, true);
+            countdown?.StartCountdown(Secs(reward - now), XCountdown.MODE.D_H_M_S, CloseAtEnd, true, ColorConst.GreenColor);
         }
         else SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
     }
