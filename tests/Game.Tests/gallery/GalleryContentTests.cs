@@ -213,6 +213,9 @@ public class GalleryContentTests
     // the festival's task rows caption their progress and name each reward under its box
     [InlineData("ThemeActivitiesUI", null, "Progress:", null)]
     [InlineData("ThemeActivitiesUI", null, "Wood (1,000)", null)]
+    // the pair match opens on its challengers, and on the play panel of a game under way
+    [InlineData("ThemeActivitiesUI", "pairSelect", "Challenge Roland", null)]
+    [InlineData("ThemeActivitiesUI", "pairPlaying", "Resets left: 1", "Challenge Roland")]
     // a forge row's material marks carry their caption, and the tick says all are in stock
     [InlineData("ForgeAllSpecialEquipUI", "first_kind", "Materials:", null)]
     [InlineData("ForgeAllSpecialEquipUI", "first_kind", "All in stock", null)]

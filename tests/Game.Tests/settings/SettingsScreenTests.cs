@@ -389,6 +389,19 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_quiet_hours_read_start_and_end_before_their_hours()
+    {
+        using var h = new HudWorld();
+        EnglishTexts.Load();
+        h.W.Services.Texts = null;
+        h.Props.SetSubJsonTree("notice_sleep_setting", JsonTree.Parse("{\"st\":22,\"ed\":7,\"set\":{\"defend\":1}}"));
+        var s = Open<UINotifycationSetting>(h, UINotifycationSetting.UI_NAME);
+        string Line(string name) => TestWorld.Find(s, "UI/Foot/SleepSetting/" + name).GetComponent<Engine.Ui.UILabel>().Text;
+        Assert.StartsWith("Start: ", Line("StartTime"));
+        Assert.StartsWith("End: ", Line("EndTime"));
+    }
+
+    [Fact]
     public void The_battle_switches_are_named_in_words()
     {
         using var h = new HudWorld();

@@ -115,7 +115,7 @@ public partial class UIChristmasDressUpRoom : XUI
             if (!IsAlive) return;
             countdown.StopCountDown();
             UpdateUI();
-        }, true, "FFFFFF"); // on the frame itself the countdown's usual grey would not read
+        }, true, ColorConst.GreenColor);
     }
 
     /// <summary>The store's row ids by their sort.</summary>

@@ -48,7 +48,8 @@ public partial class UIChristmasLevelAward
             Btn(r, "btn_right", 95f, 0f, ">", 30, 60);
             Btn(r, "Btn1", 210f, 0f, KeyText("word_receive"), 130, 50);
             Btn(r, "Btn2", 210f, 0f, KeyText("word_receive"), 130, 50, "btn_lanse");
-            Text(Btn(r, "Btn3", 210f, 0f, null, 130, 50, "btn_lanse").Owner, "Label", 7, 0f, 0f, 18, 120);
+            // nothing to claim here (not reached yet, or all claimed): grey, so it never reads as the pass claim beside it
+            Text(Btn(r, "Btn3", 210f, 0f, null, 130, 50, "btn_hui").Owner, "Label", 7, 0f, 0f, 18, 120);
         });
         Btn(s, "GetAllBtn", -120f, -380f, KeyText("word_aKeyReceive"), 200, 56);
         var top = UITools.AddPanel(s, "Panel2", 40);

@@ -85,16 +85,23 @@ public partial class UIChristmasSpecial : XUI
     {
         if (m_toggleIndex == TAB_TREES)
         {
-            CommonUi.Show(m_Trees, true);
-            CommonUi.Show(m_Dragon, false);
+            ShowTab(true);
             UpdateTreesUI();
         }
         else if (m_toggleIndex == TAB_DRAGON)
         {
-            CommonUi.Show(m_Dragon, true);
-            CommonUi.Show(m_Trees, false);
+            ShowTab(false);
             UpdateDragonUI();
         }
+    }
+
+    // both action buttons sit on the same spot under the panels, so each goes with its own tab
+    private void ShowTab(bool trees)
+    {
+        CommonUi.Show(m_Trees, trees);
+        CommonUi.Show(Sub("TreesBtn"), trees);
+        CommonUi.Show(m_Dragon, !trees);
+        CommonUi.Show(Sub("SummonBtn"), !trees);
     }
 
     public void UpdateDataAndUI()

@@ -169,8 +169,9 @@ public partial class UIDivination : XUI
             var slot = m_astrologyItems[i];
             if (item != null && slot.vb != null)
             {
-                slot.vb.showCount = true;
-                slot.vb.SetItem(item, reward!.GetInt(item));
+                // a slot names its prize only: the count won is the server's
+                slot.vb.showCount = false;
+                slot.vb.SetItem(item, 0);
             }
             slot.Id = slots[i];
             slot.ItemId = item ?? string.Empty;
@@ -303,7 +304,7 @@ public partial class UIDivination : XUI
         CommonUi.Show(m_startBtn, !running);
         CommonUi.Show(m_endBtn, running);
         CommonUi.Show(m_recordBtn, running);
-        SetDes(!running ? "Divine_play_event8" : pairs >= n ? "Divine_play_event9" : "Divine_play_event7");
+        SetDes(!running ? null : pairs >= n ? "Divine_play_event9" : "Divine_play_event7");
         for (int i = 0; i < n; i++)
         {
             var card = m_tarots[i];

@@ -13,7 +13,7 @@ public partial class UIThemeActivities
 {
     private static readonly Need<PropController> s_prop = new();
 
-    /// <summary>A running theme of five tabs: two ladders (one rung claimed, one claimable), the shop, the dice park and the pair match.</summary>
+    /// <summary>A running theme of five tabs: two ladders (one rung claimed, one claimable), the shop, the dice park and the pair match (no board yet).</summary>
     [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
     private static void Running(UIRoot desktop) => ShowSample("\"2\":{\"type\":\"2\",\"sort\":1,\"num\":3,\"task\":{\"1\":{\"condition\":1,\"fn\":2,\"reward\":{\"GEM1\":5}}," +
                                   "\"2\":{\"condition\":3,\"fn\":0,\"reward\":{\"GEM1\":10,\"W1K\":1}},\"3\":{\"condition\":5,\"fn\":0,\"reward\":{\"GEM1\":30,\"W1K\":2}}," +
@@ -33,7 +33,26 @@ public partial class UIThemeActivities
     [GalleryState(UI_NAME, "specialEvents", Actor = true)]
     private static void SpecialEvents(UIRoot desktop) => ShowSample("\"11\":{\"type\":\"11\",\"sort\":1,\"tp\":1},\"2\":{\"type\":\"2\",\"sort\":2,\"num\":0,\"task\":{}}");
 
-    private static void ShowSample(string entries)
+    /// <summary>The pair match alone, no challenger chosen yet: three heroes offered, three resets left.</summary>
+    [GalleryState(UI_NAME, "pairSelect", Actor = true)]
+    private static void PairSelect(UIRoot desktop) => ShowSample("\"29\":{\"type\":\"29\",\"sort\":1,\"view\":{\"status\":0,\"targetList\":[\"H1\",\"H2\",\"H21\"]," +
+                                                                    "\"target\":\"\",\"resetNum\":3,\"show\":[],\"hasOpenIndex\":[]}}");
+
+    /// <summary>
+    /// The pair match under way on its play panel: twelve cards dealt, one pair found face up, two more opened before and
+    /// turned back (so the next new card costs diamonds), one reset left.
+    /// </summary>
+    [GalleryState(UI_NAME, "pairPlaying", Actor = true)]
+    private static void PairPlaying(UIRoot desktop) => ShowSample("\"29\":{\"type\":\"29\",\"sort\":1,\"view\":{\"status\":2,\"targetList\":[\"H1\",\"H2\",\"H21\"]," +
+                                                                     "\"target\":\"H2\",\"resetNum\":1,\"show\":[0,0,14,0,0,0,0,14,0,0,0,0],\"hasOpenIndex\":[2,4,7,9]}}",
+        o =>
+        {
+            if (o.GetComponent<games.UIBumpActivity>() is not { } bump) return;
+            bump.SetState(games.UIBumpActivity.State.PLAYING);
+            bump.UpdateBumpPlayState();
+        });
+
+    private static void ShowSample(string entries, Action<Engine.SceneObject> then = null)
     {
         var actor = GlobalManager.main_actor;
         if (actor != null)
@@ -46,6 +65,7 @@ public partial class UIThemeActivities
         var data = JsonTree.Parse("{\"theme_id\":\"101\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 5 * 86400) +
                                   ",\"reward_time\":" + (now + 7 * 86400) + ",\"theme_item_num\":300,\"theme_data\":{" + entries + "}}");
         s_prop.Value?.m_jsonTree.SetSubJsonTree(RynActivityController.ThemePath, data);
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);
+        if (then == null) UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);
+        else GalleryStage.ShowThen(UI_NAME, JsonTree.Create("data", data), then);
     }
 }

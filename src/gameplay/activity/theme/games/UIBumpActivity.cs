@@ -168,13 +168,13 @@ public class UIBumpActivity : XUIBehaviour
             {
                 if (!IsAlive) return;
                 SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
-                countdown.StartCountdown(Secs(reward - end), XCountdown.MODE.D_H_M_S, CloseAtEnd, true);
-            }, true);
+                countdown.StartCountdown(Secs(reward - end), XCountdown.MODE.D_H_M_S, CloseAtEnd, true, ColorConst.GreenColor);
+            }, true, ColorConst.GreenColor); // the countdown's usual grey does not read on the panel
         }
         else if (now < reward)
         {
             SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
-            countdown?.StartCountdown(Secs(reward - now), XCountdown.MODE.D_H_M_S, CloseAtEnd, true);
+            countdown?.StartCountdown(Secs(reward - now), XCountdown.MODE.D_H_M_S, CloseAtEnd, true, ColorConst.GreenColor);
         }
         else SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("activity_tips1"));
     }
@@ -265,7 +265,7 @@ public class UIBumpActivity : XUIBehaviour
         // the caption keeps a trailing space for the select line's count; the colon goes straight after its words
         SetText("play_state/bottom/reset_count", Localization.Get("chance_reset").TrimEnd() + ": " + S(ResetNum));
         bool playing = Status == 2;
-        SetText("play_state/bottom/btn/Label", Localization.Get(playing ? "word_reset" : "word_pairStart"));
+        SetText("play_state/bottom/btn/Label", Localization.Get(playing ? "word_reset" : "word_begin"));
         if (Sub("play_state/bottom/btn")?.GetComponent<UIButton>() is { } btn)
             WidgetEx.SetButtonSpriteName(btn, playing ? "btn_lanse" : "btn_lvse", false);
     }

@@ -95,6 +95,9 @@ public class UIChristmasLevelAwardTests : IDisposable
         }
         Assert.True(Shows(ui, 3, "Btn3"));
         Assert.Equal(Localization.Get("word_receive"), TestWorld.Text(ui, "PanelList/list/3/Btn3/Label"));
+        // a level not reached yet is greyed, never the blue of a pass claim
+        string Plate(string path) => TestWorld.Find(ui, path).GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.Equal(("btn_hui", "btn_lanse"), (Plate("PanelList/list/3/Btn3"), Plate("PanelList/list/3/Btn2")));
     }
 
     [Fact]

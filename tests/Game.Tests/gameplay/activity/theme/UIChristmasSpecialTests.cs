@@ -9,6 +9,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
 
@@ -55,8 +56,13 @@ public class UIChristmasSpecialTests : IDisposable
         Assert.Equal(0.15f, TestWorld.Find(ui, "Trees/ProgressBar").GetComponent<UIProgressBar>().Value, 3);
         Assert.Equal("150/1000", TestWorld.Text(ui, "Trees/ProgressLbl"));
         Assert.True(TestWorld.Shows(ui, "Trees"));
+        // only the open tab's action button shows; the two share one spot
+        Assert.True(TestWorld.Shows(ui, "TreesBtn"));
+        Assert.False(TestWorld.Shows(ui, "SummonBtn"));
         w.Click(ui.Owner, "Toggle/2");
         Assert.True(TestWorld.Shows(ui, "Dragon"));
+        Assert.True(TestWorld.Shows(ui, "SummonBtn"));
+        Assert.False(TestWorld.Shows(ui, "TreesBtn"));
         ui.CloseUI();
         w.Step(3);
         var again = Open(View());
@@ -114,7 +120,9 @@ public class UIChristmasSpecialTests : IDisposable
     public void A_store_opened_a_minute_before_the_reward_time_counts_down_then_shows_it_ended()
     {
         var ui = Room("", 25, Now + 60);
-        Assert.Equal(60, TestWorld.Find(ui, "ContainerRemain/label_remain_time").GetComponent<XCountdown>().remainingSeconds);
+        var cd = TestWorld.Find(ui, "ContainerRemain/label_remain_time").GetComponent<XCountdown>();
+        Assert.Equal(60, cd.remainingSeconds);
+        Assert.Equal(XColorTable.BBCodeToColor(ColorConst.GreenColor), cd.m_color);
         w.DeviceSeconds = Now + 62;
         w.RunFor(62f);
         Assert.False(TestWorld.Shows(ui, "ContainerRemain"));

@@ -63,6 +63,8 @@ public class UIDivinationTests : IDisposable
     public void A_spin_turns_the_wheel_at_least_eight_turns_to_the_slot_won_and_the_free_spin_gives_way_to_its_cost()
     {
         var ui = Open("{\"type\":1,\"d_f\":0," + Wheel + "}");
+        // slot i holds i gems, yet a slot shows its prize without a count
+        Assert.Equal(("GEM1", ""), (ui.m_astrologyItems[4].ItemId, ui.m_astrologyItems[4].vb.Lbl?.Text ?? ""));
         Assert.True(TestWorld.Shows(ui, "AstrologyInfo/TurnBtn/Free"));
         Assert.False(TestWorld.Shows(ui, "AstrologyInfo/TurnBtn/AstrologyStoneInfo"));
         // slot 3 is at 90 degrees, slot 2 at 60
@@ -101,6 +103,7 @@ public class UIDivinationTests : IDisposable
             TestWorld.Text(ui, "DivinationInfo/TarotInfo/1/Forward/RewardName"), TestWorld.Text(ui, "DivinationInfo/TarotInfo/2/Forward/RewardName")));
         Assert.True(TestWorld.Shows(ui, "DivinationInfo/StartBtn"));
         Assert.False(TestWorld.Shows(ui, "DivinationInfo/FinshBtn"));
+        Assert.Equal("", TestWorld.Text(ui, "Des"));
         Assert.Equal("x2", TestWorld.Text(ui, "DivinationInfo/TarotInfo/1/Forward/Multiple"));
         Assert.True(TestWorld.Shows(ui, "DivinationInfo/TarotInfo/5/Forward/FxBigReward"));
         foreach (int i in new[] { 6, 7 })

@@ -95,6 +95,7 @@ public class UIBumpActivityTests : IDisposable
     [Fact]
     public void Choosing_another_challenger_without_resets_left_only_tells_so_and_a_new_challenge_is_asked_for_the_row_chosen()
     {
+        EnglishTexts.Load();
         var b = Open(Heroes + ",\"status\":1,\"target\":\"H1\",\"resetNum\":0,\"show\":[11,12,11,12],\"hasOpenIndex\":[]");
         b.Select(1);
         w.Click(b.Owner, Area + "select_state/btn_area/btn");
@@ -108,7 +109,7 @@ public class UIBumpActivityTests : IDisposable
         w.Reply("PairMatchAction.selectChallenger", "{" + Heroes + ",\"status\":1,\"target\":\"H2\",\"resetNum\":1,\"show\":[11,12,11,12],\"hasOpenIndex\":[]}");
         Assert.Equal(State.CARD_SHOWING, fresh.m_state);
         Assert.True(fresh.CardWidgets().All(c => c.CurState == UIBumpCard.State.OPENING && !TestWorld.Shows(c.Owner, "selected")));
-        Assert.Equal(Localization.Get("word_pairStart"), T(fresh, "play_state/bottom/btn/Label"));
+        Assert.Equal("Start", T(fresh, "play_state/bottom/btn/Label"));
     }
 
     [Theory]
