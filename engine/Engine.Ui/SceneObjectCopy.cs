@@ -103,10 +103,25 @@ public static class SceneObjectCopy
         }
     }
 
+    private static Delegate RemapDelegate(Delegate del, Dictionary<object, object> map)
+    {
+        var calls = del.GetInvocationList();
+        if (!calls.Any(c => c.Target != null && map.ContainsKey(c.Target))) return del;
+        Delegate result = null;
+        foreach (var c in calls)
+        {
+            var call = c.Target != null && map.TryGetValue(c.Target, out var target) ? Delegate.CreateDelegate(c.GetType(), target, c.Method) : c;
+            result = Delegate.Combine(result, call);
+        }
+        return result;
+    }
+
     private static object Remap(object v, Dictionary<object, object> map)
     {
         if (v == null) return null;
         if (map.TryGetValue(v, out var m)) return m;
+        // a handler bound to an object of the copied tree calls that object's copy, not the original
+        if (v is Delegate del) return RemapDelegate(del, map);
         var type = v.GetType();
         if (v is Array arr && !type.GetElementType()!.IsValueType)
         {

@@ -282,6 +282,34 @@ public class MotionTests
 
     // A copy of an anchored template has anchors of its own that follow the copy's objects; clearing one side's
     // anchors leaves the other following its parent frame after frame.
+    private sealed class Relay : Component
+    {
+        public readonly List<string> Got = new();
+        public void On(string text) => Got.Add(text);
+    }
+
+    [Fact]
+    public void A_copied_field_reports_to_the_copy_of_the_handler_it_was_wired_to()
+    {
+        using var f = new UiFixture();
+        var frame = UITools.AddWidget<UIWidget>(f.RootObject, "Row");
+        var label = UITools.AddWidget<UILabel>(frame.Owner, "Label");
+        var field = UITextField.Attach(frame, label);
+        var relay = frame.Owner.AddComponent<Relay>();
+        var outside = new List<string>();
+        field.ValueChanged += relay.On;
+        field.ValueChanged += outside.Add;
+
+        var copy = SceneObjectCopy.Instantiate(frame.Owner, f.RootObject);
+        var copyField = copy.GetComponent<UITextField>();
+        var copyRelay = copy.GetComponent<Relay>();
+        copyField.Type("7");
+        // the copy's own handler hears it, the original's does not; a handler outside the tree still hears it
+        Assert.Equal(new[] { "7" }, copyRelay.Got);
+        Assert.Empty(relay.Got);
+        Assert.Equal(new[] { "7" }, outside);
+    }
+
     [Fact]
     public void A_copied_anchored_widget_follows_its_own_frame()
     {

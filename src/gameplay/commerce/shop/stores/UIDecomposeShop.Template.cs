@@ -55,7 +55,8 @@ public partial class UIDecomposeShop
             Sprite(c, "bg", "msgbox_bg", 280, 90, 2);
             Sprite(c, "item_icon", "image_80_hui", 64, 64, 4, new Vector2(-95f, 0f)).Owner.AddComponent<XItemIcon>();
             Button(c, "Reduce", "btn_minus", 36, 36, 5, new Vector2(-20f, 0f));
-            XTextInput.Build(c, "nums", 35f, 0f, false, 60);
+            // a count: digits only
+            XTextInput.Build(c, "nums", 35f, 0f, false, 60).m_field.Validation = UIInputValidation.Digits;
             Button(c, "Add", "btn_plus", 36, 36, 5, new Vector2(90f, 0f));
             Button(c, "FireBtn", "btn_close", 28, 28, 6, new Vector2(120f, 32f));
             c.AddComponent<XDecomposeItemCell>();

@@ -71,7 +71,8 @@ public class XDecomposeItemCell : XUIBehaviour
         if (string.IsNullOrEmpty(text)) m_count = 0;
         else if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) m_count = n;
         else return;
-        FireEvent();
+        // a typed count is a change of the count, never a removal
+        FireEvent(true);
     }
 
     /// <summary>Binds the cell to an owned item; an empty id or one without an item row leaves it as it was.</summary>

@@ -19,7 +19,7 @@ public partial class UIBuyVIPItem
         var frame = Frame(o, 620, 780).Owner;
         Text(frame, "Title", 3, 0f, 355f, 26).Text = KeyText("vip_items_title");
         Btn(frame, "Close", 280f, 360f, null, 48, 48, "btn_close");
-        var tabs = TabGroup(frame, "Tabs", 0f, 290f, ActiveTab, PointTab);
+        var tabs = TabGroup(frame, "Tabs", 0f, 290f, 150, ActiveTab, PointTab);
         tabs.Owner.GetComponent<UIWidget>().SetDimensions(400, 44);
         foreach (var n in new[] { ActiveTab, PointTab })
         {

@@ -93,6 +93,20 @@ public class UIDecomposeShopTests : IDisposable
     }
 
     [Fact]
+    public void A_count_typed_into_a_chosen_stones_field_is_the_count_the_yield_and_the_request_use()
+    {
+        var ui = Open();
+        Stones(ui)[1].OnClick();                      // S1 x3 -> 30
+        var cell = Cells(ui, "ContainerSelected/Panel/list")[0];
+        var field = cell.GetComponentInChildren<Game.ui.widgets.XTextInput>(true).m_field;
+        field.Value = string.Empty;
+        field.Type("1-");                             // a minus is no digit: the field keeps "1"
+        Assert.Equal("1", field.Value);
+        Assert.Equal(10, ui.Yield());
+        Assert.Equal("{\"S1\":1}", ui.BuildRequest().ToString());
+    }
+
+    [Fact]
     public void Decomposing_sends_the_request_even_when_empty_and_the_reply_clears_the_selection()
     {
         var ui = Open();
