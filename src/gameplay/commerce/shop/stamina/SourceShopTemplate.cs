@@ -17,7 +17,7 @@ public static class SourceShopTemplate
 {
     public const int CellW = 560, CellH = 110;
 
-    /// <summary>The frame <paramref name="h"/> tall, its title and close, and the bar "scoreArea" with its "value".</summary>
+    /// <summary>The frame <paramref name="h"/> tall, its title and close, and the bar "scoreArea" with its "value" and its "caption".</summary>
     public static SceneObject Head(SceneObject o, int h, string titleKey)
     {
         var frame = Frame(o, 620, h).Owner;
@@ -26,6 +26,8 @@ public static class SourceShopTemplate
         var bar = Slider(frame, "scoreArea");
         bar.Owner.Transform.LocalPosition = new Vector3(0f, h / 2f - 85f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 18);
+        // what the bar counts, above it: the bar itself reads the bare "now/cap"
+        Text(bar.Owner, "caption", 6, 0f, 25f, 16);
         return frame;
     }
 

@@ -110,7 +110,8 @@ public partial class UIBuyEnergy : XUI
         var bar = xSubObject("scoreArea");
         var slider = bar?.GetComponent<UISlider>();
         if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)e / cap, 0f, 1f);
-        CommonUi.SetText(bar, "value", Localization.Get("lord_information_18") + " " + e.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(bar, "caption", Localization.Get("lord_information_18"));
+        CommonUi.SetText(bar, "value", e.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Seconds the countdown starts with: one more than the plain remainder of the interval.</summary>

@@ -110,7 +110,8 @@ public partial class UIBuyStamina : XUI
         var bar = xSubObject("scoreArea");
         var slider = bar?.GetComponent<UISlider>();
         if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)s / cap, 0f, 1f);
-        CommonUi.SetText(bar, "value", Localization.Get("lord_information_17") + " " + s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(bar, "caption", Localization.Get("lord_information_17"));
+        CommonUi.SetText(bar, "value", s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpdateTime()
@@ -267,7 +268,7 @@ public partial class UIBuyStamina : XUI
         Box(row)?.SetIcon("icon_nengliang", false);
         CommonUi.SetText(row, "itemName", Title(price?.GetInt("power_add") ?? 0));
         // the day's count goes on the line under the title: the corner above the button runs into a long title
-        CommonUi.SetText(row, "Desc", Localization.Get("purchase_today") + ": " + (limit - bought) + "/" + limit);
+        CommonUi.SetText(row, "Desc", Localization.Get("purchase_today") + ":" + (limit - bought) + "/" + limit);
         var buy = CommonUi.Find(row, "buy");
         CommonUi.Show(buy, true);
         var icon = CommonUi.Find(buy, "icon")?.GetComponent<UISprite>();

@@ -62,7 +62,7 @@ public class UIBuyEnergyTests : IDisposable
         w.Props.SetInt("last_energy", 40);
         w.Props.SetInt("lord.lv", 2);
         var s = Open();
-        Assert.Equal("lord_information_18 40/100", CommonUi.Label(s.xSubObject("scoreArea"), "value").Text);
+        Assert.Equal(("lord_information_18", "40/100"), (CommonUi.Label(s.xSubObject("scoreArea"), "caption").Text, CommonUi.Label(s.xSubObject("scoreArea"), "value").Text));
         Assert.True(s.xSubObject("clockIcon").ActiveSelf);
         Assert.True(s.xSubObject("Tips").ActiveSelf);
         var rows = Rows(s);

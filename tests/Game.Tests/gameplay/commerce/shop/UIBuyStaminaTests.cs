@@ -44,7 +44,7 @@ public class UIBuyStaminaTests : IDisposable
         w.Props.SetInt("stamina", 59);
         w.Props.SetInt64("re_st", TimeMgr.GetTimeStamp() - 120);
         var s = Open();
-        Assert.Equal("lord_information_17 59/60", Label(s.xSubObject("scoreArea"), "value"));
+        Assert.Equal(("lord_information_17", "59/60"), (Label(s.xSubObject("scoreArea"), "caption"), Label(s.xSubObject("scoreArea"), "value")));
         Assert.True(s.xSubObject("times").ActiveSelf);
         Assert.StartsWith(XColorTable.NameToBBCode("white") + "03:00[-]", Label(s.Owner, "labTime"));
         Assert.EndsWith(XColorTable.NameToBBCode("green") + " +1[-]", Label(s.Owner, "labTime"));
@@ -66,17 +66,17 @@ public class UIBuyStaminaTests : IDisposable
     {
         w.Props.SetInt("stamina", 120);
         var s = Open();
-        Assert.Equal("lord_information_17 120/60", Label(s.xSubObject("scoreArea"), "value"));
+        Assert.Equal("120/60", Label(s.xSubObject("scoreArea"), "value"));
         Assert.Equal(1f, s.xSubObject("scoreArea").GetComponent<UISlider>().Value);
         Assert.False(s.xSubObject("times").ActiveSelf);
     }
 
     [Theory]
     // svip, bought today -> the day's count under the title, price shown, enabled
-    [InlineData(0, 0, ": 3/3", "50", true)]
-    [InlineData(0, 3, ": 0/3", "200", true)]
-    [InlineData(2, 4, ": 1/5", "400", true)]
-    [InlineData(-1, 0, ": 0/0", "0", false)]
+    [InlineData(0, 0, ":3/3", "50", true)]
+    [InlineData(0, 3, ":0/3", "200", true)]
+    [InlineData(2, 4, ":1/5", "400", true)]
+    [InlineData(-1, 0, ":0/0", "0", false)]
     public void The_diamond_row_prices_the_next_purchase_within_the_svip_limit(int svip, int bought, string left, string price, bool enabled)
     {
         w.Props.SetInt("svip_lv", svip);
