@@ -298,13 +298,7 @@ public class UIStoredValueNewTests : IDisposable
     {
         // each rule is a number under its own key; two days here against the three days of the default
         w.Table("vorn_keld_rule", "{\"moth_time\":172800}");
-        w.Table("payment_pc_h5", "{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"item\":{}}}");
-        long end = Game.core.time.TimeMgr.GetTimeStamp() + 29 * 86400L;
-        UIStoredValueNew.Show("month", "boss_tips11", string.Empty);
-        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"1004\"}],\"normal\":{}}");
-        w.Answer("FeedAction.ViewAccumulateReward", "{\"month_card_list\":{\"1004\":{\"end_time\":" + end + ",\"next_time\":1}}}");
-        w.Step(2);
-        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        var s = OpenBoughtMonthCard("{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"item\":{}}}");
         Assert.True(TestWorld.Shows(s, "info_time"));
         // 29 days left, two days of grace, less the 30 days a card runs: one day
         Assert.InRange(TestWorld.Find(s, "info_time").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 86400 - 5, 86400);
@@ -313,14 +307,8 @@ public class UIStoredValueNewTests : IDisposable
     [Fact]
     public void A_page_that_held_a_bought_card_puts_the_vip_badge_back_for_a_plain_pack()
     {
-        w.Table("payment_pc_h5", "{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"score\":10,\"item\":{}}," +
+        var s = OpenBoughtMonthCard("{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"score\":10,\"item\":{}}," +
             "\"p9\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"1.99\",\"score\":20,\"item\":{}}}");
-        long end = Game.core.time.TimeMgr.GetTimeStamp() + 29 * 86400L;
-        UIStoredValueNew.Show("month", "boss_tips11", string.Empty);
-        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"1004\"}],\"normal\":{}}");
-        w.Answer("FeedAction.ViewAccumulateReward", "{\"month_card_list\":{\"1004\":{\"end_time\":" + end + ",\"next_time\":1}}}");
-        w.Step(2);
-        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
         float BadgeY() => s.Owner.GetComponentsInChildren<Engine.Ui.UIWidget>(true).Select(x => x.Owner)
             .Concat(Descendants(s.Owner)).First(o => o.Name == "vip" && o.ActiveInHierarchy).Transform.LocalPosition.Y;
         Assert.Equal(-94f, BadgeY());
@@ -330,6 +318,18 @@ public class UIStoredValueNewTests : IDisposable
         s.UpdateActivityList(new List<JsonTree> { JsonTree.Create("id", "p9") }, pages, string.Empty);
         w.Step(2);
         Assert.Equal(UIStoredValueNew.VipBadgeY, BadgeY());
+    }
+
+    // the month tab over the bought card 1004, 29 days left
+    private UIStoredValueNew OpenBoughtMonthCard(string packs)
+    {
+        w.Table("payment_pc_h5", packs);
+        long end = Game.core.time.TimeMgr.GetTimeStamp() + 29 * 86400L;
+        UIStoredValueNew.Show("month", "boss_tips11", string.Empty);
+        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"1004\"}],\"normal\":{}}");
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"month_card_list\":{\"1004\":{\"end_time\":" + end + ",\"next_time\":1}}}");
+        w.Step(2);
+        return w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
     }
 
     private static IEnumerable<Engine.SceneObject> Descendants(Engine.SceneObject o)
