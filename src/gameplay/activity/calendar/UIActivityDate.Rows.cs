@@ -195,6 +195,8 @@ public partial class UIActivityDate
         }
 
         public UILabel Title => m_title ??= m_timeLineWg.FindChild("title")?.GetComponent<UILabel>();
+        /// <summary>The event's name beside a bar too short to hold its title.</summary>
+        public UILabel SideName => m_timeLineWg.FindChild("sideName")?.GetComponent<UILabel>();
         public UISprite Icon => m_timeLineWg.FindChild("icon")?.GetComponent<UISprite>();
         public UISprite Bg => m_timeLineWg.FindChild("bg")?.GetComponent<UISprite>();
         public SceneObject Point => Game.core.util.SceneObjectEx.FindSubObjectRecursive(m_timeLineWg, "point");
@@ -202,6 +204,7 @@ public partial class UIActivityDate
         public void SetTitle(string text)
         {
             if (Title != null) Title.Text = text ?? string.Empty;
+            if (SideName != null) SideName.Text = text ?? string.Empty;
         }
 
         public int SetTimeLineSpace(int day)
@@ -223,9 +226,17 @@ public partial class UIActivityDate
             int offset = d <= 2 ? -5 : -52;
             float iconX = length <= 0 ? width / 2 : width / 2 + offset;
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
+            if (SideName is { } side)
+            {
+                // a bar of one or two days has no room for its title: the name stands beside it, on the side with room
+                side.Owner.SetActive(d <= 2);
+                bool left = space + d > MAX_TL_LENGTH - 2;
+                side.Pivot = left ? UIPivot.Right : UIPivot.Left;
+                side.Alignment = left ? UILabelAlignment.Right : UILabelAlignment.Left;
+                side.Owner.Transform.LocalPosition = new Vector3(left ? -8f : width + 8f, 0f, 0f);
+            }
             if (Title != null && d <= 2)
             {
-                // a bar of one or two days has no room for a name; its icon still says which event it is
                 Title.ClearAnchors();
                 Title.Text = string.Empty;
             }

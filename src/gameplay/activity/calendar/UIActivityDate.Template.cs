@@ -68,6 +68,12 @@ public partial class UIActivityDate
                 title.MaxLineCount = 1;
                 title.Alignment = UILabelAlignment.Left;
                 title.Height = 22;
+                // on the page, not on a bar: the light text of the page
+                var side = Text(b, "sideName", 6, 0f, 0f, 15, 170, UIPivot.Left);
+                side.Overflow = UILabelOverflow.ShrinkContent;
+                side.MaxLineCount = 1;
+                side.Height = 22;
+                side.Owner.SetActive(false);
                 Sprite(b, "icon", "btn_lianmenghuodong", ActivityTimeLine.ICON_SIZE, ActivityTimeLine.ICON_SIZE, 7);
                 Sprite(b, "point", "hongdian", 22, 22, 8, new Vector2(20f, 18f)).Owner.SetActive(false);
             });

@@ -64,8 +64,8 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal((bar.Icon.Owner, 1f, titleRight), (bar.Title.RightAnchor.Target, bar.Title.RightAnchor.Relative, bar.Title.RightAnchor.Absolute));
     }
 
-    // a bar of one or two days shows no name, wherever it stands and however far it was cut; its icon still tells
-    // which event it is
+    // a bar of one or two days has its title emptied, wherever it stands and however far it was cut; its icon and
+    // the name beside it still tell which event it is
     [Theory]
     // start in days from today, length in days
     [InlineData(0, 1)]
@@ -88,6 +88,11 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal("", bar.Title.Text);
         Assert.Equal("btn_lianmenghuodong", bar.Icon.SpriteName);
         Assert.True(bar.Icon.Owner.ActiveInHierarchy);
+        // the event's name stands beside the bar, on the side the axis has room for
+        Assert.True(bar.SideName.Owner.ActiveInHierarchy);
+        Assert.False(string.IsNullOrEmpty(bar.SideName.Text));
+        float x = bar.SideName.Owner.Transform.LocalPosition.X;
+        Assert.True(ahead + days > UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH - 2 ? x < 0f : x > bar.Bg.Width, $"name at {x}");
     }
 
     [Theory]
