@@ -18,5 +18,7 @@ public partial class UIGuideBind : XUI
         base.OnShow(e);
         WidgetEx.SetListener(xSubObject("Facebook"), UILink.ShowUI);
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
+        // the reward boxes are laid out once the frame has placed them
+        NextFrame(_ => xSubObject("ContainerReward")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition());
     }
 }

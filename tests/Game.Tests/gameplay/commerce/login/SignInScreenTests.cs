@@ -173,6 +173,22 @@ public class SignInScreenTests
     }
 
     [Fact]
+    public void The_bind_guide_lays_its_reward_boxes_out_the_frame_after_it_shows()
+    {
+        using var w = new TestWorld(ui: true);
+        UIGuideBind.ShowUI();
+        w.Step();
+        var grid = w.Desktop.GetComponentInChildren<UIGuideBind>().xSubObject("ContainerReward");
+        var a = new Engine.SceneObject("a", grid);
+        var b = new Engine.SceneObject("b", grid);
+        a.AddComponent<Engine.Ui.UIWidget>().SetDimensions(80, 80);
+        b.AddComponent<Engine.Ui.UIWidget>().SetDimensions(80, 80);
+        UIGuideBind.ShowUI();
+        w.Step(3);
+        Assert.NotEqual(a.Transform.LocalPosition, b.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void With_no_region_offered_select_asks_for_a_choice()
     {
         using var w = new TestWorld(ui: true);
