@@ -384,7 +384,8 @@ public partial class UIBuyStamina : XUI
             b.IsEnabled = enabled;
         }
         CommonUi.Show(CommonUi.Find(btn, "lock"), !enabled);
-        CommonUi.SetText(btn, "Label", enabled ? Localization.Get(key) : string.Empty);
+        // a shut way says so beside its lock
+        CommonUi.SetText(btn, "Label", Localization.Get(enabled ? key : "word_locked"));
         WidgetEx.SetListener(btn, () =>
         {
             if (enabled) go();
