@@ -48,5 +48,21 @@ public partial class UIDeleteAccountPrompt : XUI
         var code = ps.GetString("code");
         var message2 = xLabel("Message2");
         if (message2 != null) message2.Text = string.IsNullOrEmpty(code) ? string.Empty : Localization.Get(code);
+        FitToLines(!string.IsNullOrEmpty(code));
+    }
+
+    // without the second line the frame closes up round the notice and the help button
+    private void FitToLines(bool twoLines)
+    {
+        float shrink = twoLines ? 0f : 80f;
+        if (Owner.FindChild("UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = (int)(360f - shrink);
+        Place("title", 150f - shrink / 2f);
+        Place("Message", 80f - shrink / 2f);
+        Place("btn_help", -110f + shrink / 2f);
+    }
+
+    private void Place(string name, float y)
+    {
+        if (Owner.FindChild(name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(o.Transform.LocalPosition.X, y, 0f);
     }
 }

@@ -27,6 +27,9 @@ public partial class UIBuyOrLookAdStamina : XUI
 
     public const string UI_NAME = "BuyOrLookAdStamina";
 
+    /// <summary>Stamina in an item box: the stamina item's own picture, so a bought amount looks like the item in the bag.</summary>
+    public const string StaminaBoxIcon = "item_icon_stamina";
+
     public int m_need_diamond;
     public int m_addNum;
     public UIEventCallback cb;
@@ -75,7 +78,7 @@ public partial class UIBuyOrLookAdStamina : XUI
             cb = ps.GetObject("cb") as UIEventCallback;
             if (CommonUi.Find(Owner, "vb")?.GetComponent<XRynViewBox>() is { } vb)
             {
-                vb.SetIcon("icon_nengliang", false);
+                vb.SetIcon(StaminaBoxIcon, false);
                 // the amount is the name's "+20": the box's count strip would stand empty
                 vb.SetLblBg(false);
             }

@@ -20,7 +20,7 @@ public partial class UIBuyStamina
             var buy = c.FindChild("buy");
             Sprite(buy, "icon", "D", 26, 26, 6, new Vector2(-36f, 0f));
             SourceShopTemplate.Caption(buy).Transform.LocalPosition = new Vector3(14f, 0f, 0f);
-            Sprite(c.FindChild("btnGoto"), "lock", "image_lock", 26, 26, 6, new Vector2(0f, 0f)).Owner.SetActive(false);
+            Sprite(c.FindChild("btnGoto"), "lock", "image_lock", 26, 26, 6, new Vector2(-40f, 0f)).Owner.SetActive(false);
         });
         o.AddComponent<UIBuyStamina>();
     }

@@ -218,7 +218,7 @@ public partial class UIBuyStamina : XUI
     {
         if (row == null) return;
         var add = Rule("power_add");
-        SourceShopPack.AdRow(row, "icon_nengliang", Title(add), add, count, max, () => OnAd(count, max));
+        SourceShopPack.AdRow(row, UIBuyOrLookAdStamina.StaminaBoxIcon, Title(add), add, count, max, () => OnAd(count, max));
     }
 
     private void OnAd(int count, int max)
@@ -265,7 +265,7 @@ public partial class UIBuyStamina : XUI
     {
         if (row == null) return;
         var price = PriceRow(out var limit, out var bought);
-        Box(row)?.SetIcon("icon_nengliang", false);
+        Box(row)?.SetIcon(UIBuyOrLookAdStamina.StaminaBoxIcon, false);
         CommonUi.SetText(row, "itemName", Title(price?.GetInt("power_add") ?? 0));
         // the day's count goes on the line under the title: the corner above the button runs into a long title
         CommonUi.SetText(row, "Desc", Localization.Get("purchase_today") + ":" + (limit - bought) + "/" + limit);
@@ -385,7 +385,8 @@ public partial class UIBuyStamina : XUI
             b.IsEnabled = enabled;
         }
         CommonUi.Show(CommonUi.Find(btn, "lock"), !enabled);
-        CommonUi.SetText(btn, "Label", enabled ? Localization.Get(key) : string.Empty);
+        // a shut way says so beside its lock
+        CommonUi.SetText(btn, "Label", Localization.Get(enabled ? key : "word_locked"));
         WidgetEx.SetListener(btn, () =>
         {
             if (enabled) go();

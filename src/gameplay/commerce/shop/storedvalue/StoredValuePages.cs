@@ -233,6 +233,31 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
             }
         if (page.FindChild("Panel_1")?.GetComponent<UIPanel>() is { } rows) rows.SetClipRegion(0f, -80f - m_anchorShift / 2f, 580f, 300f + m_anchorShift);
         if (page.FindChild("CardInfo") is { } card) card.Transform.LocalPosition = new Vector3(0f, -205f - m_anchorShift, 0f);
+        SpreadRows(page);
+    }
+
+    /// <summary>Tallest gap between two reward rows; wider gaps would read as empty bands.</summary>
+    internal const float MaxRowGap = 80f;
+
+    // a pack with few rows spreads them down its page with larger icons, instead of leaving the page's foot empty;
+    // rows that overflow keep tight and scroll
+    internal static void SpreadRows(SceneObject page)
+    {
+        var list = CommonUi.Find(page, "rewards")?.GetComponent<XList>();
+        var clip = page.FindChild("Panel_1")?.GetComponent<UIPanel>();
+        if (list == null || clip == null) return;
+        int n = list.count;
+        float rowH = list.m_element?.GetComponent<UIWidget>()?.Height ?? 66f;
+        float avail = clip.BaseClipRegion.W;
+        float spare = avail - n * rowH;
+        float gap = n == 0 || spare <= 4f * n ? 4f : Math.Min(spare / n, MaxRowGap);
+        float grow = n == 0 ? 1f : Math.Clamp(avail / (n * 110f), 1f, 1.35f);
+        float top = n == 0 ? 0f : Math.Max(0f, (spare - (n - 1) * gap) / 2f);
+        list.y_padding = (int)gap;
+        list.Owner.Transform.LocalPosition = new Vector3(0f, -80f - top, 0f);
+        for (int i = 0; i < n; i++)
+            if (CommonUi.Find(list[i].Owner, "icon") is { } icon) icon.Transform.LocalScale = new Vector3(0.7f * grow, 0.7f * grow, 1f);
+        list.Layout(true);
     }
 
     public void TurnPage(int dir)
@@ -439,23 +464,24 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var rows = new List<RewardRow>();
         foreach (var (k, n) in map)
         {
-            var count = CountInk + n.ToString(CultureInfo.InvariantCulture);
+            var count = CountInk + "x" + n.ToString(CultureInfo.InvariantCulture);
             if (monthMul > 0f) count += "[40BF21] +" + ((long)Math.Ceiling((decimal)monthMul * n)).ToString(CultureInfo.InvariantCulture);
             rows.Add(new RewardRow(k, ItemName(k), count));
         }
         if (row.GetInt("show_usual_diamond") != 1 && row.GetInt("usual_giving_diamond") > 0)
-            rows.Insert(0, new RewardRow("D", UIStoredValueNew.Localize("D.name") + "(" + UIStoredValueNew.Localize("mail_function_187") + ")", CountInk + XUtil.ToFormatString(row.GetInt("usual_giving_diamond"), 1) + "[-]"));
+            rows.Insert(0, new RewardRow("D", UIStoredValueNew.Localize("D.name") + " (" + UIStoredValueNew.Localize("mail_function_187") + ")", CountInk + "x" + XUtil.ToFormatString(row.GetInt("usual_giving_diamond"), 1) + "[-]"));
         // the glamour row is the second row; with nothing before it, the first
         if (!string.IsNullOrEmpty(extras?.Glamour) && id != "1004")
         {
             var glamour = new RewardRow(extras.Glamour, RynItemController.GetItemName(ConfigManager.GetConfig("item", extras.Glamour) ?? JsonTree.Create("id", extras.Glamour)),
-                CountInk + ((long)Math.Floor(extras.GlamourRate * score)).ToString(CultureInfo.InvariantCulture));
+                CountInk + "x" + ((long)Math.Floor(extras.GlamourRate * score)).ToString(CultureInfo.InvariantCulture));
             rows.Insert(Math.Min(1, rows.Count), glamour);
         }
         return rows;
     }
 
-    internal const string CountInk = "[F2D27A]"; // the reward rows' amounts: light on the page's dark plate
+    // the reward rows' amounts, marked as counts ("x120"): light on the page's dark plate
+    internal const string CountInk = "[F2D27A]";
 
     // the item's "<id>.name" text, else the name its row gives
     internal static string ItemName(string id)
@@ -486,7 +512,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
             CommonUi.SetText(cell, "name", rows[i].Name);
             CommonUi.SetText(cell, "count", rows[i].Count);
         }
-        list.Layout(true);
+        SpreadRows(page);
     }
 
     // ---------- bottom bar ----------

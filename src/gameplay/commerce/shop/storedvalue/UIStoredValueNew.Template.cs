@@ -43,17 +43,21 @@ public partial class UIStoredValueNew
         var ui = Child(s, "ui", new Vector2(0f, 0f));
         var red = Button(ui, "BtnDiamond", "btn_tab", 170, 48, 5, new Vector2(-200f, 470f)).Owner;
         Sprite(red, "icon", "icon_hongzuan", 32, 32, 6, new Vector2(-55f, 0f));
-        Text(red, "DiamondNum", 6, 15f, 0f, 20, 110);
+        // the balance says what it counts: a small caption over the number
+        Text(red, "caption", 6, 15f, 11f, 13, 130).Text = KeyText("Red_Diamond_held");
+        Text(red, "DiamondNum", 6, 15f, -9f, 20, 110);
         var loop = Child(s, "currencyLoop", new Vector2(-200f, 470f));
         var loopPanel = UITools.AddPanel(loop, "clip", 5);
         loopPanel.SetClipRegion(0f, 0f, 170f, 48f);
         Button(loopPanel.Owner, "Bg", "btn_tab", 170, 48, 5);
         var ccp = Child(loopPanel.Owner, "ccp");
         Sprite(ccp, "icon", "icon_ccp", 32, 32, 6, new Vector2(-55f, 0f));
-        Text(ccp, "ccp_num", 6, 15f, 0f, 20, 110);
+        Text(ccp, "caption", 6, 15f, 11f, 13, 130).Text = KeyText("Cash_Coupon_held");
+        Text(ccp, "ccp_num", 6, 15f, -9f, 20, 110);
         var rd = Child(loopPanel.Owner, "red_d", new Vector2(0f, -60f));
         Sprite(rd, "icon", "icon_hongzuan", 32, 32, 6, new Vector2(-55f, 0f));
-        Text(rd, "red_D_num", 6, 15f, 0f, 20, 110);
+        Text(rd, "caption", 6, 15f, 11f, 13, 130).Text = KeyText("Red_Diamond_held");
+        Text(rd, "red_D_num", 6, 15f, -9f, 20, 110);
         loop.SetActive(false);
 
         var ye = Child(s, "YeDiamondInfo", new Vector2(0f, 410f));

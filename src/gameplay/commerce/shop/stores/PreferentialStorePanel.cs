@@ -79,6 +79,12 @@ public sealed class PreferentialStorePanel : OwnedPart<UIMysteryStoreShop>
                 SoldState(c2, sold2, sold2 || p2.Count < 2 ? null : () => DealBuy2(rowId, p2[0].id, p2[0].amount, p2[1].id, p2[1].amount));
                 UpdatePreferentialList(c1, c2, deal, p1, p2);
             }
+            // a short day's deals spread down the view instead of leaving a band above the refresh block
+            float clipH = Under(view, "Panel")?.GetComponent<UIPanel>()?.BaseClipRegion.W ?? 0f;
+            float rowH = list.m_element?.GetComponent<UIWidget>()?.Height ?? 160f;
+            int n = list.count;
+            float spare = clipH - n * rowH;
+            list.y_padding = n > 0 && spare > 8f * n ? (int)Math.Min(spare / n, 60f) : 8;
             list.Layout(true);
         }
         UpdateShowInfo(Under(view, "refreshInfo"), reply);

@@ -65,7 +65,9 @@ public partial class UIMysteryStoreShop
         var box = Child(parent, name, new Vector2(x, 0f));
         Sprite(box, "bg", "title_bg", 220, 44, 3);
         Sprite(box, "CoinIcon", sprite, 34, 34, 4, new Vector2(-85f, 0f));
-        Text(box, "num", 4, -60f, 0f, 20, 130, UIPivot.Left);
+        // the held amount under the currency's name
+        Text(box, "caption", 4, -60f, 11f, 13, 140, UIPivot.Left);
+        Text(box, "num", 4, -60f, -8f, 18, 130, UIPivot.Left);
         Button(box, "AddBtn", "btn_res_add", 36, 36, 4, new Vector2(92f, 0f));
     }
 
@@ -119,6 +121,8 @@ public partial class UIMysteryStoreShop
         var btn = Btn(r, "btn_refresh", 170f, 0f, "word_refresh", 160, 48);
         var icon = Sprite(r, "icon", "image_yuan", 26, 26, 6, new Vector2(235f, 18f));
         Text(icon.Owner, "Label", 7, 0f, 0f, 14, 26);
+        // the badge counts the free refreshes left: its caption sits over the button with it
+        Text(icon.Owner, "caption", 7, -75f, 22f, 15, 180).Text = KeyText("store_free_refreshes");
         Text(r, "diamon", 6, 60f, 0f, 18, 80).Owner.SetActive(false);
         btn.Owner.Transform.LocalPosition = new Vector3(170f, 0f, 0f);
     }

@@ -282,10 +282,11 @@ public partial class UIMysteryStoreShop : XUI
         m_headerFound = true;
     }
 
-    private static void SetBox(SceneObject box, string sprite, long amount, Action add)
+    private static void SetBox(SceneObject box, string sprite, long amount, Action add, string item = null)
     {
         if (box == null) return;
         if (box.FindChild("CoinIcon")?.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
+        CommonUi.SetText(box, "caption", StoredValuePages.ItemName(item ?? sprite));
         CommonUi.SetText(box, "num", XUtil.ToFormatString(amount, 1));
         WidgetEx.SetListener(box.FindChild("AddBtn"), add);
     }
@@ -322,7 +323,7 @@ public partial class UIMysteryStoreShop : XUI
                 break;
             case ShopConst.ActiveShop:
                 ShowSecond();
-                SetBox(m_secondBox, RynItemController.GetItemIcon(m_activeCurrencyID), Bag(m_activeCurrencyID), () => UIActivityDateShow());
+                SetBox(m_secondBox, RynItemController.GetItemIcon(m_activeCurrencyID), Bag(m_activeCurrencyID), () => UIActivityDateShow(), m_activeCurrencyID);
                 break;
         }
     }

@@ -41,12 +41,13 @@ public partial class UIVipInfo
             rl.AddComponent<UIWidget>().SetDimensions(300, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
-            r.x_padding = 6;
+            r.x_padding = 16;
             r.m_align = UIPivot.Left;
-            r.m_element = ElementTemplate("item", 72, 72, e =>
+            // each gift item named under its box, the name as wide as the box's slot
+            r.m_element = ElementTemplate("item", 120, 72, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
-                e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 12f))), 18, 150);
+                e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             });
             Btn(c, "TakeBtn", 200f, 0f, null, 140, 56);
         });

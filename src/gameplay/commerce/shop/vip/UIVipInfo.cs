@@ -145,7 +145,10 @@ public partial class UIVipInfo : XUI
                 PackBoxes.Counted(items)?.SetItem(id, gift.GetInt(id));
             items.Layout(true);
         }
-        CommonUi.Show(CommonUi.Find(Owner, "empty"), xl.Count() == 0);
+        bool none = xl.Count() == 0;
+        CommonUi.Show(CommonUi.Find(Owner, "empty"), none);
+        // with no gifts the frame closes round its line and button, and opens again when the gifts come
+        TemplateKit.FitFrameToRows(Owner, 900, 6, none ? 1 : 6, 110f);
         xl.Layout(true);
     }
 

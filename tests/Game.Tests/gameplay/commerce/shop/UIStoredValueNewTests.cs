@@ -241,14 +241,40 @@ public class UIStoredValueNewTests : IDisposable
         var extras = new UIStoredValueNew.PageExtras { Glamour = "G", GlamourRate = 1.5, Christmas = "C", XmasRate = 0.05 };
         var rows = UIStoredValueNew.RewardRows("p", row, extras, 0f);
         Assert.Equal(new[] { "D", "G", "X", "Y" }, rows.Select(r => r.Item));
-        Assert.Equal("[F2D27A]1,200[-]", rows[0].Count);
-        Assert.Equal("[F2D27A]15", rows[1].Count);
+        Assert.Equal("[F2D27A]x1,200[-]", rows[0].Count);
+        Assert.Equal("[F2D27A]x15", rows[1].Count);
         // a hidden bonus row, no extras at score 0, the month-card bonus rounded up
         row.SetInt("show_usual_diamond", 1);
         row.SetInt("score", 0);
         rows = UIStoredValueNew.RewardRows("p", row, new UIStoredValueNew.PageExtras { Adventure = true, DivRate = 2 }, 0.5f);
         Assert.Equal(new[] { "X", "Y" }, rows.Select(r => r.Item));
-        Assert.Equal("[F2D27A]1[40BF21] +1", rows[0].Count);
+        Assert.Equal("[F2D27A]x1[40BF21] +1", rows[0].Count);
+    }
+
+    // a few reward rows spread down the page, no empty band at its foot or between rows; many rows keep tight and scroll
+    [Theory]
+    [InlineData("{\"ST10\":2,\"SPD3\":1}", 3, false)]
+    [InlineData("{\"I1\":1,\"I2\":1,\"I3\":1,\"I4\":1,\"I5\":1,\"I6\":1,\"I7\":1,\"I8\":1}", 9, true)]
+    public void A_page_spreads_a_few_reward_rows_and_keeps_many_tight(string items, int rows, bool tight)
+    {
+        w.Table("payment_pc_h5_half", "{\"a1\":{\"belong\":\"5\",\"price\":\"2.49\",\"usual_giving_diamond\":120,\"item\":" + items + "}}");
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"a1\",\"is_super_dis\":true,\"last_time\":" + (TimeMgr.GetTimeStamp() + 600) + ",\"discount\":75}]}");
+        var page = TestWorld.Find(s, "ActivityList/a1");
+        var list = page.GetComponentsInChildren<Game.ui.list.XList>(true).First(l => l.Owner.Name == "rewards");
+        var clip = page.GetComponentsInChildren<Engine.Ui.UIPanel>(true).First(p => p.Owner.Name == "Panel_1").BaseClipRegion;
+        Assert.Equal(rows, list.count);
+        if (tight)
+        {
+            Assert.Equal(4, list.y_padding);
+            return;
+        }
+        float listY = list.Owner.Transform.LocalPosition.Y, half = 33f;
+        var tops = Enumerable.Range(0, rows).Select(i => listY + list[i].Owner.Transform.LocalPosition.Y + half).ToList();
+        float clipTop = clip.Y + clip.W / 2f, clipFoot = clip.Y - clip.W / 2f;
+        Assert.InRange(clipTop - tops[0], 0f, 99f);
+        Assert.InRange(tops[^1] - 2 * half - clipFoot, 0f, 99f);
+        for (int i = 1; i < rows; i++) Assert.InRange(tops[i - 1] - 2 * half - tops[i], 0f, 99f);
     }
 
     [Fact]
