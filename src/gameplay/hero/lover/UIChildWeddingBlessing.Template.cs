@@ -30,6 +30,6 @@ public partial class UIChildWeddingBlessing
             Text(box.Owner, "Label", 6, 0f, -44f, 18, 90);
         }
         // what the bar and the chests' points count
-        Text(self, "pointsLab", 6, 0f, -105f, 18, 300);
+        Text(self, "pointsLab", 6, 0f, -105f, 18, 560);
     });
 }

@@ -138,7 +138,7 @@ public partial class UIChildWeddingBlessing : XUI
         for (int n = 1; n <= 3; n++)
         {
             if (xButton("reward" + N(n)) is { } box) box.IsEnabled = !Claimed(n);
-            UIChildWedding.Set(this, "reward" + N(n) + "/Label", n <= tiers.Count ? Localization.Get("blessing_points_tier", N(tiers[n - 1].GetInt("score"))) : string.Empty);
+            UIChildWedding.Set(this, "reward" + N(n) + "/Label", n <= tiers.Count ? N(tiers[n - 1].GetInt("score")) : string.Empty);
         }
         UIChildWedding.Set(this, "selfInfo/pointsLab", Localization.Get("blessing_points_have", N(weddingInfo.GetInt("blessingVal"))));
     }
