@@ -82,8 +82,8 @@ public partial class UIMultipleBoxItem : XUI
                 cell.FindChild("Select")?.SetActive(false);
                 WidgetEx.SetListener(cell.FindChild("SelectBtn"), () => Toggle(cell));
             }
-            // a row of four rewards under the line above, the number bar and the buttons below
-            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 292, (rewards.GetKeys().Count + 3) / 4, 128);
+            // the frame ends under its rows of rewards and the buttons: the number bar stays hidden here
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
         }
         Refresh();
     }

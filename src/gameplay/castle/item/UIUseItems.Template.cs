@@ -25,6 +25,8 @@ public partial class UIUseItems
         var myRes = Child(frame, "MyRes", new Vector2(60f, 80f));
         Sprite(myRes, "icon", "icon_gold", 28, 28, 6, new Vector2(-30f, 0f));
         Text(frame, "resNeed", 6, 120f, 80f, 20, 200);
+        // says what the two counts on the plate are; empty while no need is set
+        Text(frame, "resCaption", 6, 120f, 50f, 14, 230);
         Text(frame, "numTitle", 5, -230f, 10f, 20, 100, UIPivot.Left);
         NumBar(frame, new Vector2(0f, -30f));
         Btn(frame, "numArea", 230f, -30f, null, 60, 40, "msgbox_bg");

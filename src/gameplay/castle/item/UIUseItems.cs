@@ -253,6 +253,7 @@ public partial class UIUseItems : XUI
         else if (v <= limit) text = v + "/" + need_num;
         else text = "[B49403]" + v + "[-]/" + need_num;
         SetText("resNeed", text);
+        SetText("resCaption", Localize("useItem_res_caption"));
         var tip = xSubObject("OutOfProtectTip");
         if (tip == null) return;
         SetText("OutOfProtectTip", Localize("useItem_tips1"));

@@ -110,7 +110,7 @@ public partial class UIHallow : XUI
         FitFrame(string.IsNullOrEmpty(id) && (xSubObject("label_des")?.ActiveSelf ?? false));
     }
 
-    private const int EmptyFrameHeight = 400;
+    private const int EmptyFrameHeight = 280;
 
     /// <summary>
     /// A tab with no hallow at all is a short panel that says so once, in the middle under the tabs: the effect

@@ -29,5 +29,7 @@ public partial class UIChildWeddingBlessing
             var box = Button(self, "reward" + N(n), "icon_box", 64, 64, 5, new Vector2(-100f + (n - 1) * 100f, -30f));
             Text(box.Owner, "Label", 6, 0f, -44f, 18, 90);
         }
+        // what the bar and the chests' points count
+        Text(self, "pointsLab", 6, 0f, -105f, 18, 560);
     });
 }

@@ -140,6 +140,7 @@ public partial class UIChildWeddingBlessing : XUI
             if (xButton("reward" + N(n)) is { } box) box.IsEnabled = !Claimed(n);
             UIChildWedding.Set(this, "reward" + N(n) + "/Label", n <= tiers.Count ? N(tiers[n - 1].GetInt("score")) : string.Empty);
         }
+        UIChildWedding.Set(this, "selfInfo/pointsLab", Localization.Get("blessing_points_have", N(weddingInfo.GetInt("blessingVal"))));
     }
 
     public void OnReward(int n)

@@ -51,6 +51,8 @@ public partial class UILover
             var fill = Sprite(fav, "d1Bg", "bar_fg", 300, 20, 6);
             fill.Type = UISpriteType.Filled;
             Text(fav, "Label", 7, 0f, 0f, 14, 200);
+            // the bar's count is the lady's favour towards winning her
+            Text(fav, "caption", 7, 158f, 0f, 16, 80, UIPivot.Left).Text = KeyText("visit_10");
             Sprite(r, "point", "red_point", 24, 24, 8, new Vector2(280f, 70f)).Owner.SetActive(false);
         });
 

@@ -48,6 +48,9 @@ internal static class CtoResultCupTemplate
     /// </summary>
     internal const int LossCut = 140;
 
+    /// <summary>What a panel without the row of play and next buttons loses of its height: the exit rises under the rewards.</summary>
+    internal const int ButtonRowCut = 70;
+
     /// <summary>Cuts the panel by <paramref name="cut"/> (none gives its built height back), its top and foot closing on the middle.</summary>
     internal static void FitBody(SceneObject panel, int cut) =>
         FrameFit.Height(panel?.FindChild("UI")?.GetComponent<UIWidget>(), Height - System.Math.Max(0, cut), panel);

@@ -16,6 +16,11 @@ public partial class CtoResultOneChallenge : CtoResultBehaviour
         Sub("useTime")?.GetComponent<UITweener>()?.SetOnFinished(UseTimeTpEnd);
     }
 
+    // the daily challenge has no play or next button: only the exit stands under the rewards
+    protected override bool FitsEmptyBody => true;
+
+    protected override int EmptyBodyCut() => CtoResultCupTemplate.ButtonRowCut + (isWin ? 0 : CtoResultCupTemplate.LossCut);
+
     public override void OnInit(JsonTree ps, UICtoResultNew host)
     {
         base.OnInit(ps, host);

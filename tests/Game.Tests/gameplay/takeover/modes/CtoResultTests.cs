@@ -201,6 +201,23 @@ public sealed class CtoResultTests
     }
 
     [Theory]
+    [InlineData(true, CtoResultCupTemplate.ButtonRowCut)]
+    [InlineData(false, CtoResultCupTemplate.ButtonRowCut + CtoResultCupTemplate.LossCut)]
+    public void The_daily_challenge_panel_closes_the_empty_button_row_over_its_exit(bool win, int cut)
+    {
+        using var w = new World();
+        UICtoResultNew.Show("c_1", win, JsonTree.Create("typeName", CtoResultOneChallenge.TemplateName, "time", 41));
+        w.W.Step(2);
+        var p = w.Host.GetPanel(CtoResultOneChallenge.TemplateName);
+        var frame = p.Owner.FindChild("UI")!.GetComponent<UIWidget>()!;
+        Assert.Equal(CtoResultCupTemplate.Height - cut, frame.Height);
+        var exitY = p.Owner.FindDescendant("btnExit")!.Transform.LocalPosition.Y;
+        // the exit keeps its margin to the cut frame's foot and rises by half the cut
+        Assert.Equal(CtoResultCupTemplate.ExitY + cut / 2f, exitY);
+        Assert.True(exitY - 30f > -frame.Height / 2f, "the leave button stays inside the cut frame");
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void Playing_again_is_offered_from_the_again_level_on(int level, bool offered)
