@@ -464,23 +464,23 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var rows = new List<RewardRow>();
         foreach (var (k, n) in map)
         {
-            var count = CountInk + "x" + n.ToString(CultureInfo.InvariantCulture);
+            var count = CountInk + n.ToString(CultureInfo.InvariantCulture);
             if (monthMul > 0f) count += "[40BF21] +" + ((long)Math.Ceiling((decimal)monthMul * n)).ToString(CultureInfo.InvariantCulture);
             rows.Add(new RewardRow(k, ItemName(k), count));
         }
         if (row.GetInt("show_usual_diamond") != 1 && row.GetInt("usual_giving_diamond") > 0)
-            rows.Insert(0, new RewardRow("D", UIStoredValueNew.Localize("D.name") + " (" + UIStoredValueNew.Localize("mail_function_187") + ")", CountInk + "x" + XUtil.ToFormatString(row.GetInt("usual_giving_diamond"), 1) + "[-]"));
+            rows.Insert(0, new RewardRow("D", UIStoredValueNew.Localize("D.name") + "(" + UIStoredValueNew.Localize("mail_function_187") + ")", CountInk + XUtil.ToFormatString(row.GetInt("usual_giving_diamond"), 1) + "[-]"));
         // the glamour row is the second row; with nothing before it, the first
         if (!string.IsNullOrEmpty(extras?.Glamour) && id != "1004")
         {
             var glamour = new RewardRow(extras.Glamour, RynItemController.GetItemName(ConfigManager.GetConfig("item", extras.Glamour) ?? JsonTree.Create("id", extras.Glamour)),
-                CountInk + "x" + ((long)Math.Floor(extras.GlamourRate * score)).ToString(CultureInfo.InvariantCulture));
+                CountInk + ((long)Math.Floor(extras.GlamourRate * score)).ToString(CultureInfo.InvariantCulture));
             rows.Insert(Math.Min(1, rows.Count), glamour);
         }
         return rows;
     }
 
-    // the reward rows' amounts, marked as counts ("x120"): light on the page's dark plate
+    // the reward rows' amounts: light on the page's dark plate
     internal const string CountInk = "[F2D27A]";
 
     // the item's "<id>.name" text, else the name its row gives

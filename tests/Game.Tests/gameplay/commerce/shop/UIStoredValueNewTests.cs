@@ -241,14 +241,14 @@ public class UIStoredValueNewTests : IDisposable
         var extras = new UIStoredValueNew.PageExtras { Glamour = "G", GlamourRate = 1.5, Christmas = "C", XmasRate = 0.05 };
         var rows = UIStoredValueNew.RewardRows("p", row, extras, 0f);
         Assert.Equal(new[] { "D", "G", "X", "Y" }, rows.Select(r => r.Item));
-        Assert.Equal("[F2D27A]x1,200[-]", rows[0].Count);
-        Assert.Equal("[F2D27A]x15", rows[1].Count);
+        Assert.Equal("[F2D27A]1,200[-]", rows[0].Count);
+        Assert.Equal("[F2D27A]15", rows[1].Count);
         // a hidden bonus row, no extras at score 0, the month-card bonus rounded up
         row.SetInt("show_usual_diamond", 1);
         row.SetInt("score", 0);
         rows = UIStoredValueNew.RewardRows("p", row, new UIStoredValueNew.PageExtras { Adventure = true, DivRate = 2 }, 0.5f);
         Assert.Equal(new[] { "X", "Y" }, rows.Select(r => r.Item));
-        Assert.Equal("[F2D27A]x1[40BF21] +1", rows[0].Count);
+        Assert.Equal("[F2D27A]1[40BF21] +1", rows[0].Count);
     }
 
     // a few reward rows spread down the page, no empty band at its foot or between rows; many rows keep tight and scroll
