@@ -209,13 +209,18 @@ public partial class UIHeroFight
             Label(c, "condition", 6, new Vector2(-120f, 40f), 18, 320);
             Label(c, "cur_need", 6, new Vector2(150f, 40f), 18, 160);
             // laid from the list's left edge, which stands at the cell's left margin
-            var rl = Child(c, "RewardsList", new Vector2(-85f, -15f));
+            var rl = Child(c, "RewardsList", new Vector2(-85f, -8f));
             rl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var x = rl.AddComponent<XList>();
             x.m_columns = 0;
-            x.x_padding = 6;
+            x.x_padding = 26;
             x.m_align = UIPivot.Left;
-            x.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+            // shrunk so each reward's name fits under it inside the cell
+            x.m_element = ElementTemplate("item", 80, 80, e =>
+            {
+                XRynViewBox.BuildReward(Child(e, "vb"), 100, 16);
+                e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            });
             Btn(c, "Btn1", 220f, -15f, KeyText("word_receive"), 130, 50);
             Label(c, "Btn3", 6, new Vector2(220f, -15f), 18, 130).Text = KeyText("word_received");
         });

@@ -35,10 +35,10 @@ public partial class UIRankingAward
         Button(def, "DetailBtn", "btn_help", 36, 36, 4, new Vector2(250f, 360f));
         RowList(def, 660, el =>
         {
-            var t = Child(el, "TitleInfo", new Vector2(0f, 40f));
+            var t = Child(el, "TitleInfo", new Vector2(0f, 50f));
             Text(t, "Title", 5, -140f, 0f, 20, 300);
             Sprite(el, "Reach", "image_gou", 40, 40, 5, new Vector2(260f, 40f));
-            Boxes(el, "rewardList", new Vector2(-220f, -20f));
+            Boxes(el, "rewardList", new Vector2(-220f, -8f));
         });
 
         var score = Child(info, "AllianceScoreView");
@@ -47,12 +47,12 @@ public partial class UIRankingAward
         Button(score, "DetailBtn", "btn_help", 36, 36, 4, new Vector2(270f, 360f));
         RowList(score, 660, el =>
         {
-            var t = Child(el, "TitleInfo", new Vector2(0f, 40f));
+            var t = Child(el, "TitleInfo", new Vector2(0f, 50f));
             Text(t, "Title", 5, -180f, 0f, 20, 220);
             Text(el, "Condition1", 4, 40f, 48f, 16, 220);
             Text(el, "Condition2", 4, 40f, 28f, 16, 220);
             Sprite(el, "Reach", "image_gou", 40, 40, 5, new Vector2(260f, 40f));
-            Boxes(el, "rewardList", new Vector2(-220f, -20f));
+            Boxes(el, "rewardList", new Vector2(-220f, -8f));
         });
 
         var rank = Child(info, "ScoreRankView");
@@ -88,7 +88,8 @@ public partial class UIRankingAward
         rl.AddComponent<UIWidget>().SetDimensions(80, 80);
         var cells = rl.AddComponent<XList>();
         cells.m_dir = XList.DIR.Horizontal;
-        cells.x_padding = 6;
-        cells.m_element = RootElement("item", e => XRynViewBox.Build<XRynViewBox>(e));
+        // spaced for the name line each box carries under it
+        cells.x_padding = 20;
+        cells.m_element = RootElement("item", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, 100));
     }
 }

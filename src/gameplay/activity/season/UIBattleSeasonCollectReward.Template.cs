@@ -27,21 +27,22 @@ public partial class UIBattleSeasonCollectReward
         var close = Btn(f, "close", 265f, 215f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(uiName));
         var clip = UITools.AddPanel(f, "Panel", 4);
-        clip.SetClipRegion(0f, 0f, 560f, 340f);
+        clip.SetClipRegion(0f, -10f, 560f, 396f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 166f));
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 184f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 2);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
         list.x_padding = 8;
         list.y_padding = 8;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("cell", 100, 100, c =>
+        // each box names its item on a line under it
+        list.m_element = ElementTemplate("cell", 100, 124, c =>
         {
             // the core reward's glow rims the box from behind rather than covering its item: made first, as the
             // list renumbers depths in the order of the children
-            Sprite(c, "Fx", "select_frame", 110, 110, 1).Owner.SetActive(false);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb"));
+            Sprite(c, "Fx", "select_frame", 94, 94, 1, new Vector2(0f, 10f)).Owner.SetActive(false);
+            XRynViewBox.BuildReward(Child(c, "vb", new Vector2(0f, 10f)), 104, 14);
         });
         return f;
     }

@@ -48,18 +48,19 @@ public partial class UIKingOfCharm
         Text(heads, "ScoreHead", 5, 140f, 0f, 15, 120);
         Text(ranking, "EmptyTip", 5, 0f, 100f, 20, 520).Text = KeyText("rank_no_data");
         var panel = UITools.AddPanel(ranking, "Panel", 4);
-        panel.SetClipRegion(0f, -90f, 600f, 700f);
+        // the list ends above the bottom buttons so its last row never covers them
+        panel.SetClipRegion(0f, -64f, 600f, 648f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "RankingList", new Vector2(0f, -90f));
-        lo.AddComponent<UIWidget>().SetDimensions(600, 700);
+        var lo = Child(panel.Owner, "RankingList", new Vector2(0f, -64f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 648);
         // a contest ranks hundreds: only a view's worth of rows is kept and refilled as they scroll in
         var list = lo.AddComponent<XScrollList>();
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("row", 600, 110, r =>
+        list.m_element = ElementTemplate("row", 600, 104, r =>
         {
-            var click = Sprite(r, "btn_click", "di_qitameng", 600, 106, 3);
+            var click = Sprite(r, "btn_click", "di_qitameng", 600, 100, 3);
             Ink(click).Type = UISpriteType.Sliced;
             click.AddCollider();
             Sprite(r, "RankNoIcon", "1st", 50, 50, 5, new Vector2(-255f, 0f));
@@ -74,9 +75,10 @@ public partial class UIKingOfCharm
             Label(name, "name", 6, default, 18, 230);
             name.AddComponent<XPlayerName>();
             Text(r, "Info2", 5, -20f, 5f, 16, 230);
-            var country = Child(r, "UnionCountry", new Vector2(-60f, -30f));
-            Sprite(country, "countrySp", "flag_", 24, 24, 5, new Vector2(-50f, 0f));
-            Text(country, "lang", 5, 20f, 0f, 14, 120);
+            // the flag leads its language word, both under the name column
+            var country = Child(r, "UnionCountry", new Vector2(-20f, -32f));
+            Sprite(country, "countrySp", "flag_", 24, 24, 5, new Vector2(-40f, 0f));
+            Text(country, "lang", 5, -24f, 0f, 14, 140, UIPivot.Left);
             Text(r, "Info3", 5, 140f, 0f, 20, 100);
             Button(r, "SendBtn", XRynViewBox.PlaceholderIcon, 56, 56, 6, new Vector2(240f, 0f));
             Btn(r, "DetailBtn", 240f, 40f, null, 36, 36, "icon_info").Owner.SetActive(false);
@@ -113,7 +115,8 @@ public partial class UIKingOfCharm
             });
         });
         reward.SetActive(false);
-        Btn(s, "DetailBtn", -200f, -440f, null, 64, 64, XRynViewBox.PlaceholderIcon);
+        Btn(s, "DetailBtn", -260f, -440f, null, 64, 64, XRynViewBox.PlaceholderIcon);
+        Text(s, "DetailCaption", 5, -140f, -440f, 18, 170).Text = KeyText("charm_send_friend");
         var rec = Btn(s, "RecordBtn", 200f, -440f, null, 160, 48);
         rec.Owner.FindChild("Text").GetComponent<UILabel>().Text = KeyText("charm_record");
     });

@@ -39,7 +39,7 @@ public partial class UIDiamondPass
             Text(c, "DescLabel", 6, -120f, 40f, 18, 300);
             Text(c, "DescLabel2", 6, 100f, 40f, 16, 160);
             // the rewards' row fills the cell's left side from its edge up to the buttons
-            var xl = Child(c, "xlist", new Vector2(-80f, -15f));
+            var xl = Child(c, "xlist", new Vector2(-80f, -8f));
             xl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var x = xl.AddComponent<XList>();
             x.m_columns = 0;
@@ -47,7 +47,7 @@ public partial class UIDiamondPass
             x.m_align = UIPivot.Left;
             x.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+                XRynViewBox.BuildReward(Child(e, "box"), 100, 16);
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             var rec = Btn(c, "Btn_receive", 210f, -15f, null, 130, 50);

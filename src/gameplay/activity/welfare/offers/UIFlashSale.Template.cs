@@ -30,9 +30,9 @@ public partial class UIFlashSale
         Text(top, "countdown", 5, 0f, 95f, 20, 300).Owner.AddComponent<XCountdown>();
         var imm = Child(top, "ImmediateRewardInfo", new Vector2(0f, 30f));
         Sprite(imm, "icon", "icon_diamond", 36, 36, 5, new Vector2(-170f, 0f));
-        Text(imm, "diamond", 5, -110f, 0f, 26, 100);
-        Text(imm, "givingDiamond", 5, 10f, 0f, 22, 100);
-        Text(imm, "free", 5, 110f, 0f, 18, 120);
+        Text(imm, "diamond", 5, -145f, 0f, 24, 200, UIPivot.Left);
+        Text(imm, "givingDiamond", 5, 60f, 0f, 20, 140, UIPivot.Left);
+        Text(imm, "free", 5, 200f, 0f, 18, 80, UIPivot.Left);
         Text(imm, "limitBuy", 5, 0f, -40f, 18, 400);
         Text(top, "FontDesc1", 5, 0f, -60f, 18, 520);
         Text(top, "FontDesc2", 5, 0f, -90f, 18, 520);

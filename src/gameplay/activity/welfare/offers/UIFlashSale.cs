@@ -119,10 +119,15 @@ public partial class UIFlashSale : XUI
         var bgs = Sub("BGRoot");
         if (bgs != null)
             for (int i = 0; i < bgs.ChildCount; i++) bgs.GetChild(i).SetActive(Kinds.Contains(kind) && bgs.GetChild(i).Name == kind + "BG");
+        if (Sub("countdown")?.GetComponent<XCountdown>() is { } cd) cd.before_string = Localize("word_timeEnd");
         Sub("countdown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)),
             () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
-        SetLabel(Sub("diamond"), row.GetInt64("diamond").ToString(CultureInfo.InvariantCulture));
-        SetLabel(Sub("givingDiamond"), row.GetInt64("usual_giving_diamond").ToString(CultureInfo.InvariantCulture));
+        SetLabel(Sub("diamond"), ActivityTexts.FormatText(Localize("flash_sale_diamonds"), row.GetInt64("diamond")));
+        // a bonus of none is not offered: its figure and "(Free)" stay hidden
+        long bonus = row.GetInt64("usual_giving_diamond");
+        Sub("givingDiamond")?.SetActive(bonus > 0);
+        Sub("free")?.SetActive(bonus > 0);
+        SetLabel(Sub("givingDiamond"), ActivityTexts.FormatText(Localize("flash_sale_bonus"), bonus));
         SetLabel(xSubObject("DesLabel"), PackRow.ValueTip(row));
         FillItems(row);
         var buy = Sub("ImmediatlyStoredBtn");

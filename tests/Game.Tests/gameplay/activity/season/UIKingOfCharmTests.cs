@@ -33,7 +33,7 @@ public class UIKingOfCharmTests : IDisposable
     private UIKingOfCharm Open(long end = 1000, long prize = 2000) => w.Open<UIKingOfCharm>(UIKingOfCharm.UI_NAME, JsonTree.Parse(
         "{\"itemId\":\"ROSE\",\"activityType\":\"ACTIVITY_CHARMER\",\"rank_reward_cfg_name\":\"glamour_rank\",\"times\":{\"end_time\":" + (Now + end) + ",\"prize_time\":" + (Now + prize) + "},"
         + "\"rank\":{\"my_rank\":\"2\",\"rank_list\":[" + Entry(1, "r1", ",\"gName\":\"Wolves\",\"gKid\":\"3\",\"kid\":3,\"country_code\":\"DE\"") + "," + Entry(2, "me") + ","
-        + Entry(5, "n1", ",\"npc_id\":\"7\"") + "]},\"give_rank\":{\"my_rank\":\"9\",\"rank_list\":[" + Entry(1, "r2") + "]},"
+        + Entry(5, "n1", ",\"npc_id\":\"7\"") + "," + Entry(6, "r3", ",\"gName\":\"Bears\",\"gKid\":\"4\",\"kid\":3") + "]},\"give_rank\":{\"my_rank\":\"9\",\"rank_list\":[" + Entry(1, "r2") + "]},"
         + "\"w_give_rank\":{\"my_rank\":\"40\",\"rank_list\":[]}}"));
 
     [Fact]
@@ -42,7 +42,7 @@ public class UIKingOfCharmTests : IDisposable
         var ui = Open();
         Assert.Equal(("Ranking", "Local"), (ui.m_selectType, ui.m_selectServerType));
         Assert.Equal("#2", TestWorld.Text(ui, "MyRankingNo"));
-        Assert.Equal(3, TestWorld.Find(ui, "RankingList").GetComponent<XScrollList>().totalCount);
+        Assert.Equal(4, TestWorld.Find(ui, "RankingList").GetComponent<XScrollList>().totalCount);
         ui.m_tabs.SetTab("GiveReward", true);
         ui.m_serverTabs.SetTab("World", true);
         Assert.Equal("#40", TestWorld.Text(ui, "MyRankingNo"));
@@ -72,7 +72,9 @@ public class UIKingOfCharmTests : IDisposable
         var first = Row(list, 0);
         Assert.True(first.FindChild("RankNoIcon").ActiveSelf);
         Assert.False(first.FindChild("RankNoLabel").ActiveSelf);
-        Assert.Equal("A:#3 Wolves", TestWorld.Text(first, "Info2"));
+        // the name carries the foreign kingdom; its alliance repeats a kingdom only when it is another one
+        Assert.Equal("A:Wolves", TestWorld.Text(first, "Info2"));
+        Assert.Equal("A:#4 Bears", TestWorld.Text(Row(list, 3), "Info2"));
         Assert.True(first.FindChild("UnionCountry").ActiveSelf);
         // no language row for the entry: the flag's language label stays empty
         Assert.Equal("", TestWorld.Text(first.FindChild("UnionCountry"), "lang"));
@@ -107,8 +109,8 @@ public class UIKingOfCharmTests : IDisposable
         Assert.Equal("10", TestWorld.Text(Row(list, 0), "Info3"));
 
         // the player drags the ranking up by a few rows, then far down the list
-        var corners = TestWorld.Find(ui, "RankingView/Panel").GetComponent<UIPanel>().WorldCorners;
-        var middle = (corners[0] + corners[2]) * 0.5f;
+        // on a row, not on the gap between two
+        var middle = Row(list, 2).Transform.Position;
         w.DragAt(middle, new System.Numerics.Vector2(0f, 460f));
         w.Step(30);
         foreach (var drag in Enumerable.Repeat(600f, 5))

@@ -13,7 +13,7 @@ public class UIFlashSaleTests : IDisposable
 
     public UIFlashSaleTests()
     {
-        w.Services.Texts = k => k == "word_PurchaseLimit" ? "limit {0}" : k;
+        w.Services.Texts = k => k switch { "word_PurchaseLimit" => "limit {0}", "flash_sale_diamonds" => "{0} D", _ => k };
         w.Actor.AddComponent<RynActivityController>();
         w.Table("payment_pc_h5", "{\"601\":{\"type\":\"flash\",\"price\":\"2.99\",\"diamond\":600,\"usual_giving_diamond\":0,\"item\":{\"SPD3\":3}}," +
                                  "\"R1\":{\"type\":\"restore\",\"price\":\"1.99\",\"diamond\":100,\"item\":{}}," +
@@ -69,6 +69,10 @@ public class UIFlashSaleTests : IDisposable
         w.Step();
         var list = w.Find(UIFlashSale.UI_NAME, "ItemList").GetComponent<Game.ui.list.XList>();
         Assert.Equal(new[] { "600", "3" }, Enumerable.Range(0, list.count).Select(i => TestWorld.Text(list[i].Owner, "priceBg/Label")));
+        // nor a bare "0" bonus at the top; the time left says what it counts
+        Assert.False(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/givingDiamond").ActiveSelf);
+        Assert.False(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/free").ActiveSelf);
+        Assert.StartsWith("word_timeEnd", w.Text(UIFlashSale.UI_NAME, "top/countdown"));
         UIFlashSale.Show("", JsonTree.Create("last_time", "600"));
         w.Step();
         Assert.False(w.IsOpen(UIFlashSale.UI_NAME));
@@ -100,7 +104,7 @@ public class UIFlashSaleTests : IDisposable
         w.Props.SetSubJsonTree("revenge_pay", JsonTree.Create("pay_id", "A2", "last_time", "900"));
         Game.ui.UIMgr.s_instance.OnEvent(UIFlashSale.UI_NAME, "RefreshView", null);
         w.Step();
-        Assert.Equal(("A2", "avenge_A2", "20"), (w.Screen<UIFlashSale>(UIFlashSale.UI_NAME).paymentId, w.Text(UIFlashSale.UI_NAME, "TitleBG/title"),
+        Assert.Equal(("A2", "avenge_A2", "20 D"), (w.Screen<UIFlashSale>(UIFlashSale.UI_NAME).paymentId, w.Text(UIFlashSale.UI_NAME, "TitleBG/title"),
             w.Text(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/diamond")));
         w.Props.SetSubJsonTree("revenge_pay", new JsonTree());
         Game.ui.UIMgr.s_instance.OnEvent(UIFlashSale.UI_NAME, "RefreshView", null);
