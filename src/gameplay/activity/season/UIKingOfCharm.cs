@@ -219,8 +219,7 @@ public partial class UIKingOfCharm : XUI
         int kingdom = !e.ContainsKey("npc_id") && kid != k ? e.GetInt("kid") : 0;
         row.FindChild("XPlayerName")?.GetComponent<XPlayerName>()?.SetName(name, null, gs, 0, null, e.GetString("country_code"), k: kingdom);
         string gKid = e.GetString("gKid");
-        // the name already carries a foreign kingdom: the alliance names its own only when it differs
-        string prefix = !string.IsNullOrEmpty(gKid) && gKid != k && gKid != kid ? "#" + gKid + " " : string.Empty;
+        string prefix = !string.IsNullOrEmpty(gKid) && gKid != k ? "#" + gKid + " " : string.Empty;
         UIWatchStar.SetLabel(row, "Info2", gName.Length > 0 ? ActivityTexts.FormatText(Localize("teleport_function_38"), prefix + gName) : string.Empty);
         var country = row.FindChild("UnionCountry");
         string code = e.GetString("country_code");

@@ -72,8 +72,8 @@ public class UIKingOfCharmTests : IDisposable
         var first = Row(list, 0);
         Assert.True(first.FindChild("RankNoIcon").ActiveSelf);
         Assert.False(first.FindChild("RankNoLabel").ActiveSelf);
-        // the name carries the foreign kingdom; its alliance repeats a kingdom only when it is another one
-        Assert.Equal("A:Wolves", TestWorld.Text(first, "Info2"));
+        // an alliance of another kingdom than the player's names its kingdom
+        Assert.Equal("A:#3 Wolves", TestWorld.Text(first, "Info2"));
         Assert.Equal("A:#4 Bears", TestWorld.Text(Row(list, 3), "Info2"));
         Assert.True(first.FindChild("UnionCountry").ActiveSelf);
         // no language row for the entry: the flag's language label stays empty
