@@ -102,8 +102,7 @@ public partial class XHudTopArea : XHudWidget
     private static void PlayPowerEffect(SceneObject holder)
     {
         if (holder == null || Game.ui.UIMgr.s_instance is not { } ui) return;
-        var fx = ui.PlayFX(holder.GetComponentInChildren<UIWidget>(true), UIEffects.PowerRise, 1f, holder);
-        if (fx != null) fx.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1.6f);
+        ui.PlayPowerRise(holder.GetComponentInChildren<UIWidget>(true), holder);
     }
 
     public void UpdateRed()

@@ -121,6 +121,14 @@ public partial class UIMgr
         return fx;
     }
 
+    /// <summary>The power-rise effect over a power figure: 1 s, at 1.6 times its size.</summary>
+    public SceneObject PlayPowerRise(UIWidget widget, SceneObject parent)
+    {
+        var fx = PlayFX(widget, Game.ui.widgets.UIEffects.PowerRise, 1f, parent);
+        if (fx != null) fx.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1.6f);
+        return fx;
+    }
+
     /// <summary>The icon sprite of a resource type from the "currency" table; empty when none matches.</summary>
     public static string GetResourceIcon(string type)
     {

@@ -356,7 +356,7 @@ public partial class UITechnologyTechItem
         if (old < now)
         {
             ShowObj(box, true);
-            UIMgr.s_instance?.PlayFX(box?.GetComponent<UIWidget>(), Game.ui.widgets.UIEffects.PowerRise, 1f, box);
+            UIMgr.s_instance?.PlayPowerRise(box?.GetComponent<UIWidget>(), box);
             counter?.StartCount(old, now, MathF.Min((now - old) * 0.01f, 1f));
         }
         else counter?.SetLabel(now);

@@ -33,7 +33,7 @@ public partial class UITrainingSoldier
         if (old < power)
         {
             if (box != null) box.SetActive(true);
-            UIMgr.s_instance?.PlayFX(box?.GetComponent<Engine.Ui.UIWidget>(), Game.ui.widgets.UIEffects.PowerRise, 1f, box);
+            UIMgr.s_instance?.PlayPowerRise(box?.GetComponent<Engine.Ui.UIWidget>(), box);
             counter?.StartCount(old, power, MathF.Min((power - old) * 0.01f, 1f));
         }
         else if (!is_start_useItem_task)

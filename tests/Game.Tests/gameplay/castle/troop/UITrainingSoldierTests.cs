@@ -238,6 +238,8 @@ public sealed class UITrainingSoldierTests : IDisposable
         var s = Open();
         var box = s.xSubObject("combatPower");
         Assert.Equal(grown, box.ActiveSelf);
+        // a rise plays the power effect over the figure at 1.6 times its size
+        Assert.Equal(grown, box.Children.Any(c => c.Transform.LocalScale.X == 1.6f));
         Assert.Equal("word_power", TestWorld.Text(s, "combatPower/caption"));
         var bottom = box.GetComponent<Engine.Ui.UIWidget>().WorldCorners.Min(c => c.Y);
         foreach (var cell in s.xSubObject("list").GetComponent<XList>().children)
