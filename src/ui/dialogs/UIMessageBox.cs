@@ -185,44 +185,6 @@ public partial class UIMessageBox : XUI
 
     protected virtual bool CloseOnCustom => false;
 
-    /// <summary>The least height the well keeps under a message hung from its top: two lines and a little.</summary>
-    public const float MessageMinRows = 70f;
-
-    // the template's places, taken at the first showing: each fill starts from them, so a longer message grows the box back
-    private readonly Dictionary<SceneObject, float> m_places = new();
-    private int m_frameHeight, m_wellHeight;
-
-    /// <summary>
-    /// A message hung from the top of its area ends the box under it: the well and the frame's foot rise by what
-    /// the message leaves empty, the title and the message stay where they are. A message anchored by its middle
-    /// or foot needs the whole area and keeps the template's box.
-    /// </summary>
-    private void FitToMessage(UILabel label, int pivot)
-    {
-        var frame = xSubObject("UI");
-        var frameW = frame?.GetComponent<UIWidget>();
-        var well = frame?.FindChild("MessageBg")?.GetComponent<UIWidget>();
-        if (frameW == null || well == null || label == null) return;
-        if (m_places.Count == 0)
-        {
-            m_places[frame] = frame.Transform.LocalPosition.Y;
-            foreach (var c in frame.Children) m_places[c] = c.Transform.LocalPosition.Y;
-            m_frameHeight = frameW.Height;
-            m_wellHeight = well.Height;
-        }
-        var cut = pivot <= 2 ? MathF.Floor(MathF.Max(0f, MessageRows - MathF.Max(MessageMinRows, label.PrintedSize.Y))) : 0f;
-        foreach (var (o, y) in m_places)
-        {
-            if (!o.IsAlive) continue;
-            // the frame's centre rises by half the cut: what stands at its top stays put, its foot and the buttons rise by the cut
-            var shift = o == frame ? cut / 2f : o == well.Owner ? 0f : y >= 0f ? -cut / 2f : cut / 2f;
-            var p = o.Transform.LocalPosition;
-            o.Transform.LocalPosition = new Vector3(p.X, y + shift, p.Z);
-        }
-        frameW.Height = m_frameHeight - (int)cut;
-        well.Height = m_wellHeight - (int)cut;
-    }
-
     private void Fill()
     {
         var pivot = ReadPivot(m_ps);
@@ -232,7 +194,6 @@ public partial class UIMessageBox : XUI
         var texts = ReadTextList(m_ps, "btnTexts");
         var imgs = ReadTextList(m_ps, "btnImgs");
         FillMessage(xLabel("Message"), pivot, alignment);
-        FitToMessage(xLabel("Message"), pivot);
         var tip = xLabel("tip");
         if (tip != null)
         {

@@ -111,36 +111,8 @@ public class MessageBoxTests
         var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
         Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
-        // the area keeps its place under the title band, however far the frame's foot rose
-        var frame = label.Owner.Parent.Parent.GetComponent<UIWidget>();
-        Assert.Equal(UIMessageBox.MessageBoxSize.Y / 2f - UIMessageBox.MessageTop, frame.Height / 2f - label.Owner.Parent.Transform.LocalPosition.Y);
+        Assert.Equal(new Vector3(0f, UIMessageBox.MessageTop, 0f), label.Owner.Parent.Transform.LocalPosition);
         Assert.Equal(UIMessageBox.MessageColor + "m", label.Text);
-    }
-
-    [Fact]
-    public void A_short_top_hung_message_ends_the_box_under_it_and_a_centred_or_long_one_keeps_the_whole_area()
-    {
-        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        float Height(JsonTree ps)
-        {
-            w.Open("MessageBox", ps);
-            var ui = w.Screens.FindUI("MessageBox");
-            var frame = ui.FindChild("UI").GetComponent<UIWidget>();
-            var well = ui.FindDescendant("UI/MessageBg").GetComponent<UIWidget>();
-            var button = ui.FindDescendant("UI/btnList/0").GetComponent<UIWidget>();
-            // the buttons stand under the well and inside the frame's foot
-            Assert.True(button.WorldCorners[1].Y < well.WorldCorners[0].Y, "the buttons stand under the message's well");
-            Assert.True(frame.WorldCorners[0].Y < button.WorldCorners[0].Y, "the buttons stay inside the frame");
-            Assert.True(well.WorldCorners[1].Y < frame.WorldCorners[1].Y, "the well stays inside the frame");
-            var height = frame.Height;
-            UIMgr.CloseUI("MessageBox");
-            w.Step();
-            return height;
-        }
-        var full = UIMessageBox.MessageBoxSize.Y;
-        Assert.Equal(full - (UIMessageBox.MessageRows - UIMessageBox.MessageMinRows), Height(JsonTree.Create("mode", 1, "msg", "m", "pivot", 0)));
-        Assert.Equal(full, Height(JsonTree.Create("mode", 1, "msg", "m", "pivot", 4)));
-        Assert.Equal(full, Height(JsonTree.Create("mode", 1, "msg", string.Join("\n", Enumerable.Repeat("line", 12)), "pivot", 0)));
     }
 
     // the message and rule texts sit on a black panel: their grey must read there as body text does (4.5:1)
