@@ -25,7 +25,7 @@ public sealed class HallowRankWindowTests
             {
                 "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
                 "--tap", "250,200@+40", "--wait", "ui_show.HallowsUI",
-                "--tap", "190,120@+40", "--wait", "ui_show.HallowsRankUI", "--shot", rank + "@+40",
+                "--tap", "190,61@+40", "--wait", "ui_show.HallowsRankUI", "--shot", rank + "@+40",
             });
             var (_, log) = ShotRun.Run(host, data, "hallow-rank", 2400, taps);
             var png = PngImage.Load(rank);

@@ -108,7 +108,8 @@ public sealed class StoreHubWindowTests
                 var picture = (string)items[item]!["iconName"]!;
                 Assert.NotEqual("wooden-crate", ArtColours.Table.Find(picture)?.Icon);
                 var own = ArtColours.Of(picture);
-                float y = 225f - 168f * r;
+                // three deals spread down the view
+                float y = 225f - 206f * r;
                 foreach (var x in new[] { -230f, 70f })
                 {
                     Assert.True(WindowShots.Shows(png, own, x, y, half: 30, atLeast: 40, tolerance: 30), $"{item} at {x},{y} does not show its picture");

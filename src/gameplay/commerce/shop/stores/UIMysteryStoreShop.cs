@@ -286,7 +286,7 @@ public partial class UIMysteryStoreShop : XUI
     {
         if (box == null) return;
         if (box.FindChild("CoinIcon")?.GetComponent<UISprite>() is { } s) s.SpriteName = sprite;
-        CommonUi.SetText(box, "caption", StoredValuePages.ItemName(item ?? sprite));
+        CommonUi.SetText(box, "caption", CurrencyName(item ?? sprite));
         CommonUi.SetText(box, "num", XUtil.ToFormatString(amount, 1));
         WidgetEx.SetListener(box.FindChild("AddBtn"), add);
     }
@@ -499,5 +499,13 @@ public partial class UIMysteryStoreShop : XUI
         // the common qualities' grey would fade into the cells' plates: those names stay white
         var ink = quality >= 2 ? XColorTable.ItemQualityToBBCode(quality) : string.Empty;
         CommonUi.SetText(cell, "name", ink + Localize(cfg?.GetString("name") ?? item));
+    }
+
+    // a currency's own text when it has one, else its item row's name
+    private static string CurrencyName(string id)
+    {
+        var key = id + ".name";
+        if (Game.core.localization.LocalizationMgr.Exists(key) && Game.core.localization.Localization.Get(key) is { Length: > 0 } text && text != key) return text;
+        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : Game.core.localization.Localization.Get(key);
     }
 }
