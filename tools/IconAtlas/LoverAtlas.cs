@@ -14,14 +14,17 @@ public static class LoverAtlas
     public const string Index = "lovers.json";
     public const int FigureW = 120, FigureH = 200, Bust = 128;
 
-    /// <summary>A lady: her id, her hair, her own dress and her three suits' dresses.</summary>
-    private static readonly (string id, SKColor hair, SKColor dress, SKColor[] suits)[] s_ladies =
+    /// <summary>How a lady wears her hair: a locked lady is drawn grey, so the shape alone must tell the ladies apart.</summary>
+    private enum Hair { Long, Bun, Braids }
+
+    /// <summary>A lady: her id, her hair, how she wears it, her own dress and her three suits' dresses.</summary>
+    private static readonly (string id, SKColor hair, Hair style, SKColor dress, SKColor[] suits)[] s_ladies =
     {
-        ("MM1", new(0x3a, 0x22, 0x16), new(0xb8, 0x4a, 0x7a), new SKColor[] { new(0xb8, 0x4a, 0x7a), new(0xc4, 0x70, 0x4a), new(0x8a, 0x4a, 0xb8) }),
-        ("MM2", new(0xe0, 0xb0, 0x50), new(0x4a, 0x6a, 0xb8), new SKColor[] { new(0x4a, 0x6a, 0xb8), new(0x4a, 0x9a, 0xb8), new(0x6a, 0x4a, 0xb8) }),
-        ("MM3", new(0x9a, 0x3a, 0x22), new(0x3a, 0x8a, 0x7a), new SKColor[] { new(0x3a, 0x8a, 0x7a), new(0x5a, 0x9a, 0x4a), new(0x3a, 0x6a, 0x8a) }),
-        ("NPC1", new(0x5a, 0x4a, 0x3a), new(0x8a, 0x7a, 0x5a), Array.Empty<SKColor>()),
-        ("NPC2", new(0x2a, 0x2a, 0x30), new(0x6a, 0x5a, 0x8a), Array.Empty<SKColor>()),
+        ("MM1", new(0x3a, 0x22, 0x16), Hair.Long, new(0xb8, 0x4a, 0x7a), new SKColor[] { new(0xb8, 0x4a, 0x7a), new(0xc4, 0x70, 0x4a), new(0x8a, 0x4a, 0xb8) }),
+        ("MM2", new(0xe0, 0xb0, 0x50), Hair.Bun, new(0x4a, 0x6a, 0xb8), new SKColor[] { new(0x4a, 0x6a, 0xb8), new(0x4a, 0x9a, 0xb8), new(0x6a, 0x4a, 0xb8) }),
+        ("MM3", new(0x9a, 0x3a, 0x22), Hair.Braids, new(0x3a, 0x8a, 0x7a), new SKColor[] { new(0x3a, 0x8a, 0x7a), new(0x5a, 0x9a, 0x4a), new(0x3a, 0x6a, 0x8a) }),
+        ("NPC1", new(0x5a, 0x4a, 0x3a), Hair.Long, new(0x8a, 0x7a, 0x5a), Array.Empty<SKColor>()),
+        ("NPC2", new(0x2a, 0x2a, 0x30), Hair.Long, new(0x6a, 0x5a, 0x8a), Array.Empty<SKColor>()),
     };
 
     /// <summary>The dance show's outfits: the lady who wears them, the outfit's id and its dress.</summary>
@@ -38,34 +41,49 @@ public static class LoverAtlas
     public static void Add(ArtSheet s)
     {
         const string model = "texture/lover/model/", bust = "texture/lover/bust/", image = "texture/lover/girlsImg/";
-        foreach (var (id, hair, dress, suits) in s_ladies)
+        foreach (var (id, hair, style, dress, suits) in s_ladies)
         {
-            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, dress));
+            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, style, dress));
             s.Add(model + "model_" + id + "_m", FigureW, FigureH, c => Man(c, hair, dress));
             s.Alias(image + id + "_img", model + "model_" + id);
             for (var i = 0; i < suits.Length; i++)
             {
                 var colour = suits[i];
                 var name = model + id + "_S" + (i + 1);
-                s.Add(name, FigureW, FigureH, c => Lady(c, hair, colour));
+                s.Add(name, FigureW, FigureH, c => Lady(c, hair, style, colour));
                 s.Add(name + "_m", FigureW, FigureH, c => Man(c, hair, colour));
             }
-            s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, dress));
+            s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, style, dress));
             s.Add(bust + id + "_m", Bust, Bust, c => ManBust(c, hair, dress));
         }
         foreach (var (lady, id, dress) in s_danceOutfits)
         {
-            var hair = s_ladies.First(l => l.id == lady).hair;
-            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, dress));
+            var her = s_ladies.First(l => l.id == lady);
+            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, her.hair, her.style, dress));
         }
     }
 
-    // long hair falling behind the shoulders: drawn before the body
-    private static void HairBack(SKCanvas c, float cx, float cy, float r, SKColor hair)
+    // the hair behind the head (long hair, a bun on top, or two braids to the shoulders): drawn before the body
+    private static void HairBack(SKCanvas c, float cx, float cy, float r, SKColor hair, Hair style)
     {
-        using var back = new SKPath();
-        back.AddRoundRect(new SKRect(cx - r * 1.2f, cy - r * 1.1f, cx + r * 1.2f, cy + r * 2.1f), r, r);
-        Shape(c, back, hair);
+        switch (style)
+        {
+            case Hair.Bun:
+                Oval(c, cx, cy - r * 1.15f, r * 0.55f, r * 0.45f, hair, 2f);
+                break;
+            case Hair.Braids:
+                foreach (var side in new[] { -1f, 1f })
+                    for (var k = 0; k < 3; k++)
+                        Oval(c, cx + side * r * 1.02f, cy + r * (0.1f + k * 0.62f), r * 0.3f, r * 0.36f, hair, 2f);
+                break;
+            default:
+                using (var back = new SKPath())
+                {
+                    back.AddRoundRect(new SKRect(cx - r * 1.2f, cy - r * 1.1f, cx + r * 1.2f, cy + r * 2.1f), r, r);
+                    Shape(c, back, hair);
+                }
+                break;
+        }
     }
 
     private static void Face(SKCanvas c, float cx, float cy, float r, SKColor hair, bool lady)
@@ -85,10 +103,10 @@ public static class LoverAtlas
         if (lady) Oval(c, cx + r * 0.7f, cy - r * 0.75f, r * 0.22f, r * 0.22f, s_gold, 1.5f);
     }
 
-    private static void Lady(SKCanvas c, SKColor hair, SKColor dress)
+    private static void Lady(SKCanvas c, SKColor hair, Hair style, SKColor dress)
     {
         Shadow(c, 60f, 194f, 40f, 6f);
-        HairBack(c, 60f, 34f, 17f, hair);
+        HairBack(c, 60f, 34f, 17f, hair, style);
         var shade = Mix(dress, SKColors.Black, 0.25f);
         // the gown: a wide skirt with folds, the bodice and the sleeves
         using (var skirt = new SKPath())
@@ -139,9 +157,9 @@ public static class LoverAtlas
         Face(c, 60f, 34f, 17f, hair, false);
     }
 
-    private static void LadyBust(SKCanvas c, SKColor hair, SKColor dress)
+    private static void LadyBust(SKCanvas c, SKColor hair, Hair style, SKColor dress)
     {
-        HairBack(c, 64f, 52f, 28f, hair);
+        HairBack(c, 64f, 52f, 28f, hair, style);
         using (var shoulders = new SKPath())
         {
             shoulders.AddRoundRect(new SKRect(18f, 92f, 110f, 150f), 28f, 28f);

@@ -25,6 +25,8 @@ public partial class UIThemeActivities
     [GalleryState(UI_NAME, "resWelfare", Actor = true)]
     private static void ResWelfare(UIRoot desktop)
     {
+        // the welfare tab shows on the new map only
+        GlobalManager.IS_NEW_MAP = true;
         long now = TimeMgr.GetTimeStamp();
         ShowSample("\"30\":{\"type\":\"30\",\"sort\":1,\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 2 * 86400) + "},\"11\":{\"type\":\"11\",\"sort\":2,\"tp\":1}");
     }

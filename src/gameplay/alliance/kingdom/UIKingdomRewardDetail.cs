@@ -38,5 +38,7 @@ public partial class UIKingdomRewardDetail : XUI
             CommonUi.SetText(o, "desc", Localization.Get(row?.GetString("name") ?? ids[i]));
         }
         list.Layout(false);
+        // built for three items; fewer leave no empty band under the list
+        TemplateKit.FitFrameToRows(Owner, 335, 3, ids.Count, 86f);
     }
 }

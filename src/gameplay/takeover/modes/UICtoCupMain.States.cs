@@ -35,4 +35,17 @@ public partial class UICtoCupMain
         var counter = desktop.Owner.Transform.Position + new Vector3(-250f, 340f, 0f) * desktop.Owner.Transform.LocalScale.X;
         UIFlyTo.Show(EngineRuntime.Current.Resources.LoadTemplate(FlyTemplate), 10, counter, null);
     }
+
+    /// <summary>The flying cup as a won match shows it: over the board, heading for its counter, again each time it lands.</summary>
+    [GalleryState("CtoCupFly", "cups", Bare = true, Actor = true)]
+    private static void CupsInFlight(UIRoot desktop)
+    {
+        Ranking(desktop);
+        var board = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UICtoCupMain>();
+        var counter = desktop.Owner.Transform.Position + new Vector3(-250f, 340f, 0f) * desktop.Owner.Transform.LocalScale.X;
+        // a flight lasts about a second: the gallery keeps one in the air whenever it is shot
+        void Fly() => UIFlyTo.Show(EngineRuntime.Current.Resources.LoadTemplate(FlyTemplate), 10, counter,
+            () => board?.DelayCall(0.1f, _ => Fly(), "gallery cups"));
+        Fly();
+    }
 }

@@ -32,12 +32,14 @@ public partial class UILuckyLink
         list.m_element = RootElement("cell", e =>
         {
             Ink(SpriteOn(e, "di_qitameng", 150, 150, 2)).AddCollider();
-            Sprite(e, "ItemIcon", "COMMONITEM", 90, 90, 4, new Vector2(0f, 12f));
-            var vb = Child(e, "vb", new Vector2(0f, 12f));
-            XRynViewBox.Build<XRynViewBox>(vb);
-            vb.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            Sprite(e, "ItemIcon", "COMMONITEM", 76, 76, 4, new Vector2(0f, 22f));
+            var vb = Child(e, "vb", new Vector2(0f, 22f));
+            // a reward cell names its reward, as a task cell names its goal
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 150);
+            vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(e, "Hook", "image_gou", 40, 40, 8, new Vector2(45f, 45f)).Owner.SetActive(false);
-            Text(e, "Num", 7, 0f, -55f, 18, 140);
+            Text(e, "TaskDes", 7, 0f, -36f, 14, 146);
+            Text(e, "Num", 7, 0f, -58f, 16, 140);
             // the claimable mark sits at the tile's corner, as the tick does, so the task's picture stays in sight
             var fx = Sprite(e, "Fx", "fx_light", 48, 48, 9, new Vector2(-45f, 57f));
             fx.Owner.AddComponent<UISpriteAnimation>().NamePrefix = "fx_light";
@@ -51,9 +53,10 @@ public partial class UILuckyLink
         rl.AddComponent<UIWidget>().SetDimensions(80, 80);
         var rewards = rl.AddComponent<XList>();
         rewards.m_dir = XList.DIR.Horizontal;
-        rewards.x_padding = 8;
-        rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
-        var take = Button(down, "TakeBtn", "btn_lvse", 150, 54, 4, new Vector2(210f, 0f));
+        rewards.x_padding = 14;
+        rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 8f))), 16, 110).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+        Text(down, "PrizeDes", 4, 150f, 44f, 15, 280);
+        var take = Button(down, "TakeBtn", "btn_lvse", 150, 54, 4, new Vector2(210f, -12f));
         Text(take.Owner, "Label", 5, 0f, 0f, 20, 140);
     });
 }

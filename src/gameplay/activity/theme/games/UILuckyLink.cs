@@ -155,6 +155,7 @@ public partial class UILuckyLink : XUI
                     else box?.SetIcon("image_80fang");
                     e.FindChild("Hook")?.SetActive(View.GetInt("get_task." + k) == 1);
                     CommonUi.SetText(e, "Num", string.Empty);
+                    CommonUi.SetText(e, "TaskDes", string.Empty);
                     e.FindChild("Fx")?.SetActive(false);
                 }
                 else
@@ -167,6 +168,7 @@ public partial class UILuckyLink : XUI
                     WidgetEx.SetSpriteName(icon?.GetComponent<UISprite>(), GetIcon(row.GetInt("type"), got || done));
                     e.FindChild("Hook")?.SetActive(got);
                     CommonUi.SetText(e, "Num", task.ToString(CultureInfo.InvariantCulture) + "/" + num.ToString(CultureInfo.InvariantCulture));
+                    CommonUi.SetText(e, "TaskDes", GoalText(row));
                     var fx = e.FindChild("Fx");
                     fx?.SetActive(!got && done);
                     if (!got && done) fx?.GetComponent<UISpriteAnimation>()?.ResetToBeginning();
@@ -196,6 +198,7 @@ public partial class UILuckyLink : XUI
         if (n > 0 && task_cfg.GetSubJsonTree(key) is { } row)
         {
             FillRewards(rewards, row.GetSubJsonTree("reward"));
+            CommonUi.SetText(Owner, "PrizeDes", string.Format(CultureInfo.InvariantCulture, Localization.Get("luckPairs_grand"), GoalText(row)));
             bool got = View.GetInt("get_task." + key) == 1;
             bool canGet = View.GetInt("task." + key) >= row.GetInt("num");
             WidgetEx.SetGrey(btn, !canGet || got);
@@ -208,8 +211,17 @@ public partial class UILuckyLink : XUI
             return;
         }
         rewards?.Clear();
+        CommonUi.SetText(Owner, "PrizeDes", string.Empty);
         WidgetEx.SetGrey(btn, true);
         SetLabel(btn, "word_receive");
+    }
+
+    /// <summary>A cell's goal: its task text with the target count; empty for a plain reward cell.</summary>
+    public static string GoalText(JsonTree row)
+    {
+        var key = row?.GetString("task_key");
+        if (string.IsNullOrEmpty(key)) return string.Empty;
+        return string.Format(CultureInfo.InvariantCulture, Localization.Get(key), row.GetInt("num"));
     }
 
     /// <summary>One icon box per entry of the rewards, count shown.</summary>

@@ -75,6 +75,11 @@ public class UILuckyLinkTests : IDisposable
         Assert.Equal(icon, cell.FindChild("ItemIcon").GetComponent<UISprite>().SpriteName);
         Assert.Equal((tick, fx, takeAll), (cell.FindChild("Hook").ActiveSelf, cell.FindChild("Fx").ActiveSelf, TestWorld.Shows(ui, "TakeAllBtn")));
         Assert.Equal(task + "/5", TestWorld.Text(cell, "Num"));
+        // a task cell names its goal with the target; a reward cell has no goal line
+        Assert.Equal(string.Format(Game.core.localization.Localization.Get("lianliankan_task_2"), 5), TestWorld.Text(cell, "TaskDes"));
+        Assert.Equal(string.Empty, TestWorld.Text(Cell(ui, "2"), "TaskDes"));
+        Assert.Equal(string.Format(Game.core.localization.Localization.Get("luckPairs_grand"), string.Format(Game.core.localization.Localization.Get("lianliankan_task_all"), 5)),
+            TestWorld.Text(ui, "PrizeDes"));
         Assert.False(Cell(ui, "2").FindChild("ItemIcon").ActiveSelf);
         Assert.True(Cell(ui, "2").FindChild("vb").ActiveSelf);
         Assert.Equal("COMMONITEM", Cell(ui, "5").FindChild("ItemIcon").GetComponent<UISprite>().SpriteName);
