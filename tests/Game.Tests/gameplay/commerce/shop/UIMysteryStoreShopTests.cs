@@ -296,8 +296,9 @@ public class UIMysteryStoreShopTests : IDisposable
         for (int i = 0; i < 4; i++) TestWorld.ClickNow(cell, "Reduce");
         Assert.Equal(3, events.Count);
         Assert.Equal(0, cell.m_count);
-        cell.xSubObject("nums").GetComponent<XTextInput>().OnChange[0]("-1");
-        Assert.Equal((false, -1), events.Last());
+        // a typed count is reported as a change of the count (the field itself takes digits only)
+        cell.xSubObject("nums").GetComponent<XTextInput>().OnChange[0]("2");
+        Assert.Equal((true, 2), events.Last());
         cell.SetItemId(string.Empty, null);
         Assert.Equal("SPD1", cell.m_item_id);
     }

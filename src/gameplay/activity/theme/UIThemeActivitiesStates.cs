@@ -9,9 +9,15 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
-public partial class UIThemeActivities
+/// <summary>The theme container's gallery states, kept outside the screen's own class.</summary>
+internal static class UIThemeActivitiesStates
 {
+    private const string UI_NAME = UIThemeActivities.UI_NAME;
+
     private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
 
     /// <summary>A running theme of five tabs: two ladders (one rung claimed, one claimable), the shop, the dice park and the pair match (no board yet).</summary>
     [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
