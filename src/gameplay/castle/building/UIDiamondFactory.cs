@@ -111,7 +111,8 @@ public partial class UIDiamondFactory : XUI
                 Counted(list)?.SetSuitPart(id, need.GetInt(id), gifts?.GetInt(id) ?? 0);
         }
         int time = Int(row, "time");
-        SetText(Owner, "Clock/time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time), time));
+        // the clock says what it counts: how long a craft takes, or, while one runs, what is left of it
+        SetText(Owner, "Clock/time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time), time, L("DF_craft_time") + " "));
         long end = Long(data, "end_time"), now = TimeMgr.GetTimeStamp();
         bool same = data.GetString("type") == type;
         var cd = Find(Owner, "Clock/time")?.GetComponent<XCountdown>();
@@ -123,6 +124,7 @@ public partial class UIDiamondFactory : XUI
             Active(Owner, "ActionBtn", false);
             if (!same) return;
             int left = (int)Math.Min(end - now, int.MaxValue);
+            if (cd != null) cd.before_string = L("DF_time_left") + " ";
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => Toggle?.SetTab("SynthesisInfo", true), true);
             SetText(Owner, "StateLabel", L("word_InSynthesis"));
             return;
