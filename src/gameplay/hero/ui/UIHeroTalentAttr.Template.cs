@@ -22,8 +22,8 @@ public partial class UIHeroTalentAttr
         list.m_columns = 2;
         list.m_element = ElementTemplate("gain", 200, 36, r =>
         {
-            Label(r, "label_times", 6, new Vector2(35f, -18f), 18, 80);
-            Label(r, "label_value", 6, new Vector2(130f, -18f), 18, 120);
+            Label(r, "label_times", 6, new Vector2(60f, -18f), 18, 80);
+            Label(r, "label_value", 6, new Vector2(145f, -18f), 18, 120);
         });
         var btns = Child(f, "ContainerBtn", new Vector2(0f, -200f));
         var ten = Btn(btns, "btn_ten", -145f, 0f, KeyText("word_study_ten"), 220, 64).Owner;
