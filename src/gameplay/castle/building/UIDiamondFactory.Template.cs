@@ -35,8 +35,10 @@ public partial class UIDiamondFactory
         BoxList(syn, "NeedList", new Vector2(0, -40), 600);
         var clock = Child(syn, "Clock", new Vector2(-120, -200));
         Sprite(clock, "icon", "icon_time", 30, 30, 5, new Vector2(-60, 0));
-        var time = Child(clock, "time");
-        LabelOn(time, 6, 18, 160);
+        // the caption says what the clock counts: how long a craft takes, or what is left of the running one
+        Text(clock, "caption", 6, 10f, 0f, 18, 120);
+        var time = Child(clock, "time", new Vector2(110, 0));
+        LabelOn(time, 6, 18, 120);
         time.AddComponent<XCountdown>();
         Text(syn, "StateLabel", 6, 120f, -200f, 18);
         var act = TemplateKit.Button(syn, "ActionBtn", "btn_lvse", 200, 60, 4, new Vector2(120, -280));
@@ -57,6 +59,7 @@ public partial class UIDiamondFactory
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 8;
-        list.m_element = ElementTemplate("box", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        // each material is named under its box
+        list.m_element = ElementTemplate("box", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 14, 100));
     }
 }

@@ -111,7 +111,9 @@ public partial class UIDiamondFactory : XUI
                 Counted(list)?.SetSuitPart(id, need.GetInt(id), gifts?.GetInt(id) ?? 0);
         }
         int time = Int(row, "time");
+        // the clock says what it counts: how long a craft takes, or, while one runs, what is left of it
         SetText(Owner, "Clock/time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(time), time));
+        SetText(Owner, "Clock/caption", L("DF_craft_time"));
         long end = Long(data, "end_time"), now = TimeMgr.GetTimeStamp();
         bool same = data.GetString("type") == type;
         var cd = Find(Owner, "Clock/time")?.GetComponent<XCountdown>();
@@ -123,6 +125,7 @@ public partial class UIDiamondFactory : XUI
             Active(Owner, "ActionBtn", false);
             if (!same) return;
             int left = (int)Math.Min(end - now, int.MaxValue);
+            SetText(Owner, "Clock/caption", L("DF_time_left"));
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => Toggle?.SetTab("SynthesisInfo", true), true);
             SetText(Owner, "StateLabel", L("word_InSynthesis"));
             return;

@@ -43,8 +43,9 @@ public partial class UIDragonImprintReinforce
         cl.m_element = RootElement("cost", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(100, 110);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "ResVb", new Vector2(0f, 10f)));
-            Label(c, "ResNum", 7, new Vector2(0f, -44f), 16, 100);
+            // the material is named under its box, what is held of what is needed under the name
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "ResVb", new Vector2(0f, 10f))), 14, 100);
+            Label(c, "ResNum", 7, new Vector2(0f, -66f), 16, 100);
         });
         Btn(res, "Btn", 0f, -80f, KeyText("word_strengthen"), 200, 56);
         // at the top level the notice stands mid-way down where the cost would be, not at its foot

@@ -59,6 +59,8 @@ public partial class UILordLevelUp : XUI
         var fireworks = xSubObject("Fireworks")?.GetComponent<XFireworks>();
         if (fireworks != null)
         {
+            // the bursts go off behind the words, over the plate
+            fireworks.m_depth = 2;
             fireworks.HideAllAnimation();
             fireworks.Play();
         }

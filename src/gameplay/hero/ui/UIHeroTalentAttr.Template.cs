@@ -22,13 +22,13 @@ public partial class UIHeroTalentAttr
         list.m_columns = 2;
         list.m_element = ElementTemplate("gain", 200, 36, r =>
         {
-            Label(r, "label_times", 6, new Vector2(40f, -18f), 18, 60);
-            Label(r, "label_value", 6, new Vector2(130f, -18f), 18, 120);
+            Label(r, "label_times", 6, new Vector2(60f, -18f), 18, 80);
+            Label(r, "label_value", 6, new Vector2(145f, -18f), 18, 120);
         });
         var btns = Child(f, "ContainerBtn", new Vector2(0f, -200f));
         var ten = Btn(btns, "btn_ten", -145f, 0f, KeyText("word_study_ten"), 220, 64).Owner;
         Sprite(ten, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
-        Label(ten, "label_num", 8, new Vector2(10f, -44f), 16, 90);
+        Label(ten, "label_num", 8, new Vector2(20f, -44f), 16, 110);
         UIHeroTalentComprehend.Holding(ten, new Vector2(0f, 60f));
         Btn(btns, "btn_ok", 145f, 0f, KeyText("word_ok"), 200, 64);
         Btn(f, "Close", 250f, 250f, null, 48, 48, CloseSprite);

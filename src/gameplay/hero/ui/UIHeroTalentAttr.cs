@@ -62,8 +62,11 @@ public partial class UIHeroTalentAttr : XUI
         }
         if (!done)
         {
-            SetText("ContainerBtn/btn_ten/label_num", XUtil.ToFormatString(HeroTalentController.ComprehendTenTimesNeedStoneNums(m_hero_id, m_slot), 1));
-            SetText("ContainerCurNum/label_num", XUtil.ToFormatString(HeroTalentController.GetHeroStoneNums(m_hero_id), 1));
+            // the stones ten tries cost and the stones held, each said as such
+            SetText("ContainerBtn/btn_ten/label_num", string.Format(CultureInfo.InvariantCulture, Localization.Get("heroTaStoneCost"),
+                XUtil.ToFormatString(HeroTalentController.ComprehendTenTimesNeedStoneNums(m_hero_id, m_slot), 1)));
+            SetText("ContainerCurNum/label_num", string.Format(CultureInfo.InvariantCulture, Localization.Get("heroTaStoneHeld"),
+                XUtil.ToFormatString(HeroTalentController.GetHeroStoneNums(m_hero_id), 1)));
         }
         SetText("label_title", Localization.Get(done ? "heroTaComOver" : "heroTaComSu"));
         var list = xSubObject("list")?.GetComponent<XList>();
@@ -73,7 +76,7 @@ public partial class UIHeroTalentAttr : XUI
             for (var i = 0; i < m_list_add_value.Count; i++)
             {
                 var el = list.AddElement(true).Owner;
-                CommonUi.SetText(el, "label_times", (i + 1).ToString(CultureInfo.InvariantCulture));
+                CommonUi.SetText(el, "label_times", string.Format(CultureInfo.InvariantCulture, Localization.Get("heroTaTryN"), i + 1));
                 CommonUi.SetText(el, "label_value", UIHeroTalent.Percent(m_list_add_value[i]));
             }
         }

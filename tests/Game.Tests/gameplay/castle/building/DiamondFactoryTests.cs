@@ -34,6 +34,8 @@ public class DiamondFactoryTests
         Assert.Equal((true, false), (Seen(f).clock, Seen(f).button));
         Assert.Equal("word_InSynthesis", Seen(f).state);
         Assert.Equal(300, BuildingUi.Find(f.Owner, "Clock/time").GetComponent<XCountdown>().m_remainingSeconds);
+        // the running clock says it counts what is left, not how long a craft takes
+        Assert.Equal("DF_time_left", BuildingUi.GetText(f.Owner, "Clock/caption"));
     }
 
     [Fact]
@@ -58,6 +60,7 @@ public class DiamondFactoryTests
         var f = Open(b, new JsonTree());
         Assert.Equal((true, true, "word_synthesis"), (Seen(f).clock, Seen(f).button, Seen(f).label));
         Assert.Equal(XCountdown.GetTimeString(XCountdown.GetModeBySeconds(600), 600), BuildingUi.GetText(f.Owner, "Clock/time"));
+        Assert.Equal("DF_craft_time", BuildingUi.GetText(f.Owner, "Clock/caption"));
         Assert.Equal("DF_rule_tips2", BuildingUi.GetText(f.Owner, "MaterialDesc"));
         Assert.False(f.isTake);
         // without "gift_list" the gift tab says so in words

@@ -239,6 +239,22 @@ public sealed class UIDragonImprintTests : IDisposable
     }
 
     [Fact]
+    public void Each_cost_names_its_material_above_what_is_held_of_what_is_needed()
+    {
+        var s = Reinforce(2, null);
+        var cells = s.xSubObject("ResInfo/resList").GetComponent<Game.ui.list.XList>();
+        Assert.True(cells.count >= 1);
+        for (var i = 0; i < cells.count; i++)
+        {
+            var cell = cells[i].Owner;
+            Assert.True(TestWorld.Shows(cell, "ResVb/ItemName"));
+            // the count stands under the name, not on it
+            var nameY = TestWorld.Find(cell, "ResVb").Transform.LocalPosition.Y + TestWorld.Find(cell, "ResVb/ItemName").Transform.LocalPosition.Y;
+            Assert.True(TestWorld.Find(cell, "ResNum").Transform.LocalPosition.Y < nameY - 16);
+        }
+    }
+
+    [Fact]
     public void A_short_material_is_bought_before_a_short_orb_and_a_short_orb_alone_opens_its_pack()
     {
         Hold("BALL", 0);

@@ -43,6 +43,8 @@ public sealed class UIHeroTalentDialogsTests : HeroScreenTest
         Assert.Equal(10, rows.Count);
         Assert.Equal(("0.00%", 0f, false), (TestWorld.Text(rows[9], "label_value"), TestWorld.Find(s, "ContainerBtn/btn_ok").Transform.LocalPosition.X, TestWorld.Shows(s, "ContainerBtn/btn_ten")));
         Assert.EndsWith("[40BF21]+5.00%[-]", TestWorld.Text(s, "label_buff_total"));
+        // each gain says which try it was, not a bare figure
+        Assert.Equal("heroTaTryN", TestWorld.Text(rows[0], "label_times").Split(' ')[0]);
     }
 
     [Fact]
