@@ -24,6 +24,8 @@ public partial class UILevelInfo
             map.SetDimensions(260, 260);
             // over the frame's ground
             map.Depth = 3;
+            // the chapter's map drawn on its land, so the square shows the stage rather than a bare colour
+            Sprite(left, "mapIcon", "map_cpt1", 180, 180, 4, Vector2.Zero);
             Label(left, "rewardsCaption", 6, new Vector2(0f, -150f), 20, 300).Text = KeyText("monster_reward_drops");
             // four boxes a row, clear of the frame's left edge
             var rl = Child(left, "rewards", new Vector2(-100f, -210f));
@@ -32,7 +34,7 @@ public partial class UILevelInfo
             list.m_columns = 4;
             list.x_padding = 6;
             list.y_padding = 6;
-            list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
+            list.m_element = RootElement("reward", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 12, 84));
             var right = Child(f, "RightInfo", new Vector2(150f, 80f));
             Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
             Text(right, "levelDesc", 6, 0f, 60f, 18, 260);

@@ -95,6 +95,8 @@ public partial class UILevelInfo : XUI
         var levelRow = ConfigManager.GetConfig(ChapterType == 1 ? "barrier" : "barrier_elite", m_levelID) ?? new JsonTree();
         var map = P("LeftInfo/mapTexture")?.GetComponent<UITexture>();
         if (map != null) map.TextureName = "texture/MainLine2DMap/" + levelRow.GetString("ui_bk");
+        var mapIcon = P("LeftInfo/mapIcon")?.GetComponent<UISprite>();
+        if (mapIcon != null && levelRow.GetString("ui_bk") is { Length: > 0 } bk) mapIcon.SpriteName = bk;
 
         var reward = Reward;
         var entries = reward.GetSubJsonTree("reward");
@@ -120,6 +122,7 @@ public partial class UILevelInfo : XUI
             {
                 exp.showCount = true;
                 exp.SetExp(reward.GetInt("hero_exp"), "EXP_H");
+                if (exp.ItemNameLbl != null) exp.ItemNameLbl.Text = Localization.Get("res_name_HEP");
                 shown++;
             }
             // boxes past the rewards stay out of sight rather than stand as empty plates

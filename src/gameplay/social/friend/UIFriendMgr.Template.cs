@@ -32,7 +32,7 @@ public partial class UIFriendMgr
             // a disabled button hides its sprite: its brown "Applied" (made for light art) then reads on this dark ground
             Ink(Sprite(r, "CommitBg", "key_bg", 132, 44, 3, new Vector2(210f, 0f)));
             Btn(r, "CommitBtn", 210f, 0f, KeyText("word_apply"), 140, 50);
-        }, "AddSubPanel", 560f);
+        }, "AddSubPanel", 660f);
 
         var apply = Child(c, "ApplyFirendPage");
         UIFriendList.FriendRows(apply, "ApplyList", 320f, r =>

@@ -76,7 +76,7 @@ public partial class UIFriendMgr : XUI
     public void UpdateTop()
     {
         var l = xLabel("Container/AddFirendPage/firendCount");
-        if (l != null) l.Text = FriendController.FriendCount + "/" + FriendController.MaxFriendCount;
+        if (l != null) l.Text = string.Format(Localize("friend_list_count"), FriendController.FriendCount + "/" + FriendController.MaxFriendCount);
     }
 
     public void UpdateAddfirend() => UpdateTop();

@@ -61,13 +61,13 @@ public partial class UIWonderCastle
             hon.AddComponent<UIGridEx>();
             for (int i = 1; i <= 3; i++) Text(hon, "label_des_" + N(i), 4, 0f, 30f - 30f * (i - 1), 18, 480);
 
-            var rew = Child(frame.Owner, "firstOccupyRewards", new Vector2(0f, -170f));
+            var rew = Child(frame.Owner, "firstOccupyRewards", new Vector2(0f, -100f));
             Text(rew, "title", 5, 0f, 50f, 20, 400);
             var rl = Child(rew, "RewardList");
             rl.AddComponent<UIWidget>().SetDimensions(420, 80);
             var xl = rl.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;
-            xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox2.BuildNamed(b));
             Button(rew, "firstRewardBtn", "btn_info", 40, 40, 5, new Vector2(240f, 50f));
 
             var btns = Child(c, "BtnInfo", new Vector2(0f, -320f));

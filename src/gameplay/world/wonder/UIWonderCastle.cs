@@ -211,6 +211,14 @@ public partial class UIWonderCastle : XUI
     /// An ancient city far from its target time shows that time's date instead of the countdown: the contest's end
     /// while contested, the opening at peace. Null when the countdown stays.
     /// </summary>
+    /// <summary>What the running timer counts down to, so it never stands bare beside its icon.</summary>
+    public static string TimerCaption(WonderTimer timer) => timer.label switch
+    {
+        "semi_open" => "wonder_half_open_ends_in",
+        "Maincity_100" => "wonder_contest_ends_in",
+        _ => "wonder_contest_starts_in",
+    };
+
     public static string TargetDate(int type, WonderTimer timer, long now, int holyTimeShow) =>
         type == (int)WonderType.TypeAncientCity && timer.seconds > holyTimeShow
             ? TimeMgr.UnixTimeStampToDateTime(now + timer.seconds).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
@@ -286,7 +294,11 @@ public partial class UIWonderCastle : XUI
                 cd.StopCountDown();
                 SetText("Timer", Localize("Maincity_not_open"));
             }
-            else cd.StartCountdown((int)Math.Min(int.MaxValue, timer.seconds), XCountdown.MODE.D_H_M_S, null, false);
+            else
+            {
+                cd.before_string = Localize(TimerCaption(timer)) + " ";
+                cd.StartCountdown((int)Math.Min(int.MaxValue, timer.seconds), XCountdown.MODE.D_H_M_S, null, false);
+            }
         }
         var state = xSubObject("State")?.GetComponent<UILabel>();
         if (state != null)

@@ -86,6 +86,17 @@ public class WonderCastleTests
         Assert.Equal("A:[TAG]Full", Text(ui, "Union"));
     }
 
+    [Theory]
+    [InlineData(1, "wonder_contest_ends_in ")]
+    [InlineData(0, "wonder_contest_starts_in ")]
+    public void The_running_timer_says_what_it_counts_down_to(int state, string caption)
+    {
+        using var t = World();
+        var ui = Open(t, Detail("101", 2, state, "g2"));
+        Assert.StartsWith(caption, Text(ui, "Timer"));
+        Assert.True(Text(ui, "Timer").Length > caption.Length, "caption without its time");
+    }
+
     [Fact]
     public void A_reply_without_its_wonder_keeps_the_loading_look()
     {
