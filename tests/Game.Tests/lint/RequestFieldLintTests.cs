@@ -132,6 +132,8 @@ public class RequestFieldLintTests
         ("IndexAction.index", "gg_id", Unsent, OtherSignIn),
         ("IndexAction.index", "l_mail", Unsent, OtherSignIn),
         ("IndexAction.index", "http_server_url", Unwritten, OwnAddress),
+        ("LordAction.setLordEquip", "buff_info", Unwritten, OptionalReply),
+        ("LordAction.setLordEquip", "lord_buff", Unwritten, OptionalReply),
         ("TaskAction.getTaskRewardH5", "equip_list", Unwritten, OptionalReply),
         ("TaskAction.getTaskRewardH5", "special_id", Unwritten, OptionalReply),
         ("IndexAction.index", "android_device_token", Unread, SignIn),
