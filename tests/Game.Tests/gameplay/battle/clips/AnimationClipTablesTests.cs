@@ -84,6 +84,20 @@ public class AnimationClipTablesTests
         if (model == "tianhou_shenlingjian") Assert.Equal(1f, e.clipLength);
     }
 
+    // the quick turn into a stun is the shortest clip of a table, but only some models have it that short
+    [Fact]
+    public void The_shortest_clips_are_a_quick_stun_turn_and_one_combo_step()
+    {
+        var shortest = Classes().SelectMany(c => ((AnimationEvaluate)Activator.CreateInstance(c)).GetTransformNodes().Values
+            .Where(e => e.animationFrameLength == 10).Select(e => (Model: c.Name["AnimationClipsInfo_".Length..], e.name))).ToList();
+        Assert.Equal(34, shortest.Count);
+        Assert.Equal(33, shortest.Count(s => s.name == "Idle2Stun"));
+        Assert.Contains(("abao", "Attack2_1"), shortest);
+        Assert.DoesNotContain(shortest, s => s.name is "Idle2stun" or "ldle2Stun");
+        var stunTurns = Classes().Count(c => ((AnimationEvaluate)Activator.CreateInstance(c)).GetTransformNodes().ContainsKey("Idle2Stun"));
+        Assert.Equal(58, stunTurns);
+    }
+
     // The tables come from the runtime's content folder, not from the one beside the executable; a folder without
     // them gives an empty table and one error.
     [Fact]
