@@ -115,6 +115,10 @@ public partial class UIFunctionButton : XUIBehaviour
                 // a theme shipped without its own art or name falls back to the common festival entrance
                 SetIcon(HasArt("btn_" + theme) ? "btn_" + theme : ThemeIconFallback);
                 SetCaption(HasText("word_" + theme) ? "word_" + theme : ThemeCaptionFallback);
+                // the caption's picture is the theme's own lettering in the player's language, from the theme's atlas
+                // bundle; the words under it say the same where the art carries no lettering
+                if (Child("IconName")?.GetComponent<UISprite>() is { } lettering)
+                    WidgetEx.SetBundleLangSprite(lettering, "word_" + theme, Game.core.root.GlobalManager.ThemeAtlas, ThemeCaptionFallback, true, false);
                 return true;
             case "GLAMOUR":
             case "X_MAS":

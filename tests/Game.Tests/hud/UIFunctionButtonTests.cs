@@ -155,6 +155,9 @@ public class UIFunctionButtonTests
         o.GetComponent<UIFunctionButton>().SetButton(id, (int)UIdir.RIGHT);
         var label = o.FindChild("LabName");
         Assert.Equal((icon, caption, true), (o.FindChild("Icon").GetComponent<UISprite>().SpriteName, label.GetComponent<UILabel>().Text, label.ActiveSelf));
+        // the theme's lettering comes in the player's language from the theme's atlas, the common one where the theme has none
+        if (id == "THEME_ACTIVITY")
+            Assert.Equal(value == "X_MAS" ? "word_X_MAS_English" : "word_ThemeA_English", o.FindChild("IconName").GetComponent<UISprite>().SpriteName);
     }
 
     [Fact]
