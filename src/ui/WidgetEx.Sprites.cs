@@ -115,8 +115,6 @@ public static partial class WidgetEx
         var key = GetLangSpriteKey(name);
         if (key == null)
         {
-            // A sprite whose template already gives it an atlas may carry its variants there.
-            if (sprite.Atlas != null) return SetLangSprite(sprite, sprite.Atlas, name, keep_sclae, LogException);
             if (LogException) LogLangMiss("setlangsprite null:", name, sprite.Owner);
             return false;
         }

@@ -292,7 +292,17 @@ public partial class ScreenshotsManager : XSmartBehaviour
         return b != null && b.ActiveSelf ? b : null;
     }
 
-    public void Testu() { }
+    /// <summary>Developer check of the capture camera: a 640 x 300 picture at the city's child "2", shown on "testSp".</summary>
+    public void Testu()
+    {
+        var root = UIRoot.Find(Runtime)?.Owner;
+        var city = UIMgr.instance?.FindUI("MainCityUI") ?? (root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "MainCityUI"));
+        var target = city == null ? null : SceneObjectEx.FindSubObjectRecursive(city, "2");
+        var shown = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "testSp")?.GetComponent<UITexture>();
+        if (target == null || shown == null) return;
+        var at = target.Transform.Position;
+        GetScreenshots(target, new Vector4(at.X, at.Y, 640, 300), t => ShowPicture(shown, t?.GetObject("tex") as Texture2D, "testu"));
+    }
 
     [StaticReset]
     internal static void ResetStatics()

@@ -127,6 +127,32 @@ public class GalleryPanelTests
     }
 
     /// <summary>
+    /// BAND_REPORT=FILE writes every opening whose frame holds an empty band of <see cref="LayoutCheck.BandRun"/> units
+    /// or more, frames of any height, the tallest band first: the list the fitting of frames to their rows works from.
+    /// </summary>
+    [Fact]
+    public void The_band_report_lists_frames_with_an_empty_band()
+    {
+        var file = Environment.GetEnvironmentVariable("BAND_REPORT");
+        if (string.IsNullOrEmpty(file)) return;
+        var found = new List<(float Units, string Line)>();
+        int all = 0;
+        foreach (var row in Screens())
+        {
+            var (screen, state) = ((string)row[0], (string)row[1]);
+            all++;
+            var name = screen + (state == null ? "" : " --state " + state);
+            foreach (var p in Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)))
+            {
+                var units = float.Parse(p.Split(" leaves ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+                found.Add((units, name + "\t" + p));
+            }
+        }
+        var lines = found.OrderByDescending(f => f.Units).Select(f => f.Line);
+        File.WriteAllText(file, $"{found.Count} bands of {LayoutCheck.BandRun:0} units or more in {all} openings\n" + string.Join("\n", lines) + "\n");
+    }
+
+    /// <summary>
     /// A highlight that rims a card (a core level's or a big reward's glow, a plain plate a little larger than the
     /// card) is drawn under the card and everything on it: drawn over, it hides the card as a flat block.
     /// </summary>
@@ -158,7 +184,7 @@ public class GalleryPanelTests
     }
 
     /// <summary>Opens one screen as "--screen NAME [--state STATE]" does and inspects its panels once it settled.</summary>
-    internal static List<string> Open(string screen, string state)
+    internal static List<string> Open(string screen, string state, bool bands = false)
     {
         using var world = new TestWorld(fixedText: true);
         TestWorld.ResetTables();
@@ -169,7 +195,7 @@ public class GalleryPanelTests
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
             bool withContent = state != null || GalleryStates.Of(screen).Count() == 0;
-            var problems = LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, withContent);
+            var problems = LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, withContent, bands);
             // a bare opening whose named states bring the content has no captions or pictures from its data yet
             if (withContent) problems.AddRange(LayoutCheck.InspectSquares(root, UIText.Measurer));
             return Held(screen, problems);

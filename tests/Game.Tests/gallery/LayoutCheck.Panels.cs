@@ -26,6 +26,9 @@ public static partial class LayoutCheck
     /// <summary>The longest run of a main panel's height, below its title, that may hold nothing.</summary>
     public const float MaxEmptyRun = 0.35f;
 
+    /// <summary>The height of an empty band, in design units, that the band report lists.</summary>
+    public const float BandRun = 100f;
+
     /// <summary>A frame: an opaque fill of at least this share of the surface.</summary>
     public const float FrameShare = 0.15f;
 
@@ -51,7 +54,8 @@ public static partial class LayoutCheck
 
     /// <summary>The problems of the panels of every screen open on the desktop, one line each.</summary>
     /// <remarks><paramref name="withContent"/> is false for the bare opening of a screen whose named states bring its content.</remarks>
-    public static List<string> InspectPanels(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, bool withContent = true)
+    /// <remarks><paramref name="bands"/> also lists every frame, of any height, with an empty band of <see cref="BandRun"/> units or more.</remarks>
+    public static List<string> InspectPanels(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, bool withContent = true, bool bands = false)
     {
         var problems = new List<string>();
         var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget) && !IsEffect(i.Widget.Owner))
@@ -80,7 +84,7 @@ public static partial class LayoutCheck
             CutAtClipTop(items, problems);
             Overlaps(items, plates, problems);
         }
-        foreach (var (ui, items) in panels) FrameAndCentre(ui, ui.Owner.Name, items, problems, withContent);
+        foreach (var (ui, items) in panels) FrameAndCentre(ui, ui.Owner.Name, items, problems, withContent, bands);
         return problems.Distinct().ToList();
     }
 
@@ -204,7 +208,7 @@ public static partial class LayoutCheck
 
     // "no frame" / "no title" / "empty centre": a screen stands on a frame with its title in the top band, and a
     // main panel's height below the title is not left empty for long
-    private static void FrameAndCentre(XUI ui, string name, List<Drawn> drawn, List<string> problems, bool withContent)
+    private static void FrameAndCentre(XUI ui, string name, List<Drawn> drawn, List<string> problems, bool withContent, bool bands)
     {
         if (ui.uiType is UI_TYPE.TOP or UI_TYPE.LoadingUI) return;
         var surface = DesignSpace.Bounds;
@@ -223,23 +227,41 @@ public static partial class LayoutCheck
             && d.Box.Bottom >= box.Top - band - Edge && d.Box.Top <= box.Top + Edge && Inside(d.Box, box, Edge));
         if (!titled) problems.Add($"no title: {name} prints nothing in the top band of its frame {frame.Owner.Path} at {Show(box)}");
 
-        if (box.Height < MainPanelShare * surface.Height) return;
+        bool main = box.Height >= MainPanelShare * surface.Height;
+        if (!main && !bands) return;
         float top = box.Top - band, bottom = box.Bottom;
         // a speck (a marker, a dot) does not fill a panel
         var content = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height && d.Area >= SpeckArea)
             .Select(d => d.Box.Intersect(box)).Where(r => !r.IsEmpty).ToList();
         const int rows = 100;
         float step = (top - bottom) / rows;
-        int run = 0, best = 0, bestEnd = 0;
-        for (int r = 0; r < rows; r++)
+        (int Best, int End) LongestRun(List<DrawRect> filled)
         {
-            float lo = top - (r + 1) * step, hi = top - r * step;
-            bool empty = !content.Any(c => c.Bottom < hi && c.Top > lo);
-            run = empty ? run + 1 : 0;
-            if (run > best) { best = run; bestEnd = r; }
+            int run = 0, best = 0, end = 0;
+            for (int r = 0; r < rows; r++)
+            {
+                float lo = top - (r + 1) * step, hi = top - r * step;
+                run = filled.Any(c => c.Bottom < hi && c.Top > lo) ? 0 : run + 1;
+                if (run > best) { best = run; end = r; }
+            }
+            return (best, end);
         }
+        var (best, bestEnd) = LongestRun(content);
         float share = best / (float)rows;
-        if (share > MaxEmptyRun)
+        if (bands)
+        {
+            // a plate under other widgets (a list's ground, a section's card) fills nothing by itself
+            var held = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height && d.Area >= SpeckArea
+                && !(d.IsFill && d.Area >= IconArea && drawn.Any(o => o != d && o.It.Order > d.It.Order && d.Box.Contains(Centre(o.Box)))))
+                .Select(d => d.Box.Intersect(box)).Where(r => !r.IsEmpty).ToList();
+            var (run, end) = LongestRun(held);
+            if (run * step >= BandRun)
+            {
+                float hiY = top - (end - run + 1) * step, loY = top - (end + 1) * step;
+                problems.Add($"empty band: {name} leaves {run * step:0} units of its frame {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");
+            }
+        }
+        if (main && share > MaxEmptyRun)
         {
             float hiY = top - (bestEnd - best + 1) * step, loY = top - (bestEnd + 1) * step;
             problems.Add($"empty centre: {name} leaves {share:P0} of its panel {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");

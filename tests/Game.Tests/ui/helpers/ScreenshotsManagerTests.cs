@@ -164,4 +164,29 @@ public class ScreenshotsManagerTests
         Assert.True(r > 100 && g < 50 && b < 50 && a == 255, $"the middle of the capture is ({r},{g},{b},{a})");
         Assert.Equal(Layers.Register("UI"), target.Layer);
     }
+
+    [Fact]
+    public void The_developer_check_shows_a_capture_of_the_citys_second_child_on_its_texture()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var reader = new FlatReader();
+        using var _ = Engine.Rendering.RenderTexture.ScopeReader(reader);
+        var mgr = new SceneObject("root", w.Desktop).AddComponent<ScreenshotsManager>();
+        // without the city or the texture it does nothing
+        mgr.Testu();
+        w.Step(2);
+        Assert.Equal(0, reader.Reads);
+        var city = UITools.AddChild(w.Desktop, "MainCityUI");
+        var target = UITools.AddChild(city, "2");
+        target.AddComponent<UIPanel>();
+        var plate = UITools.AddWidget<UISprite>(target, "plate", 1);
+        plate.SpriteName = "capture_test_plate";
+        plate.SetDimensions(640, 300);
+        var shown = UITools.AddWidget<UITexture>(w.Desktop, "testSp", 1);
+        mgr.Testu();
+        w.Step(2);
+        Assert.Equal(1, reader.Reads);
+        Assert.True(shown.Enabled);
+        Assert.Equal((640, 300), (shown.TextureWidth, shown.TextureHeight));
+    }
 }
