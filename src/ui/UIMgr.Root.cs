@@ -14,8 +14,8 @@ public partial class UIMgr
     {
         Log.Info("ShowOKCancelMessageBox " + msg);
         OKCancelMessageBoxShown?.Invoke(msg, ok_cb, cancel_cb);
-        // the box itself: without it the quit question was asked of no one; its close answers as cancel
-        ShowMessageBox(msg, MessageBoxMode.OK_CANCLE_CLOSE, S_BtnKeys_OK_CANCLE, S_BtnImgs_OK_CANCLE, new BoxAnswer(ok_cb, cancel_cb).Callback,
+        // the box itself: without it the quit question was asked of no one; Cancel and the back key answer as cancel
+        ShowMessageBox(msg, MessageBoxMode.OK_CANCEL, S_BtnKeys_OK_CANCLE, S_BtnImgs_OK_CANCLE, new BoxAnswer(ok_cb, cancel_cb).Callback,
             tip, 0, 4, isDark, false);
     }
 }

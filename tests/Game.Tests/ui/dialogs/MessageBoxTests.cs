@@ -330,11 +330,11 @@ public class MessageBoxTests
             Assert.False(f.Screens.UIActivied("MessageBox"));
         }
         Assert.Equal(new[] { "ok", "cancel" }, answers);
-        // a dialog closes by its cross too: that is a cancel, never the quit
+        // both forms open the same two-button box; the back key is a cancel, never the quit
         UIMgr.ShowOKCancelMessageBox("s_prompt_quit", _ => answers.Add("ok"), _ => answers.Add("cancel"), string.Empty, false);
         f.Step();
-        Assert.True(f.Find("MessageBox", "Close").ActiveSelf);
-        f.Click("MessageBox", "Close");
+        Assert.False(f.Find("MessageBox", "Close")?.ActiveSelf ?? false);
+        f.Escape();
         f.Step(3);
         Assert.False(f.Screens.UIActivied("MessageBox"));
         Assert.Equal(new[] { "ok", "cancel", "cancel" }, answers);

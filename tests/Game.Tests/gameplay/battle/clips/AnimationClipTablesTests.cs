@@ -58,6 +58,19 @@ public class AnimationClipTablesTests
             Table("sishenold").Select(kv => (kv.Key, kv.Value.clipLength, kv.Value.animationFrameLength, kv.Value.isLoop)));
     }
 
+    // each model's clips are its own: only the old and new cuts of one model share a table
+    [Fact]
+    public void Only_the_twin_models_share_their_values()
+    {
+        var twins = new[] { ("bumiezhanshen", "bumiezhanshenold"), ("guikuzhanshen", "guikuzhanshenold"), ("nanguabing_archers", "nanguabing_arrow"),
+            ("shizujuren", "shizujurenodl"), ("sishen", "sishenold"), ("sunwukong", "sunwukong_fenshen"), ("yezhimonv", "yezhimonvold") };
+        var same = Classes().Select(c => (Model: c.Name["AnimationClipsInfo_".Length..], Values: string.Join(";",
+                ((AnimationEvaluate)Activator.CreateInstance(c)).GetTransformNodes().Values.Select(e => $"{e.name},{e.animationFrameLength},{e.isLoop}"))))
+            .GroupBy(t => t.Values).Where(g => g.Count() > 1).Select(g => string.Join("=", g.Select(t => t.Model).OrderBy(m => m, StringComparer.Ordinal)))
+            .OrderBy(x => x, StringComparer.Ordinal);
+        Assert.Equal(twins.Select(t => t.Item1 + "=" + t.Item2).OrderBy(x => x, StringComparer.Ordinal), same);
+    }
+
     [Theory]
     [InlineData("apuqie", "Idle2stun", true)]
     [InlineData("apuqie", "Idle2Stun", false)]
