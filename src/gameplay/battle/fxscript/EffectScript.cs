@@ -163,6 +163,9 @@ public class EffectScript : Component
     {
         Kill(ref m_CurProjectile);
         m_CurEffectState = EFFECTSTATE.NOEFFECT;
+        // the struck model flinches once, then its clip player takes it back to its idle
+        if (!string.IsNullOrEmpty(m_szTargetHurtAmi) && EngineObject.Exists(m_Target))
+            m_Target.GetComponentInChildren<Game.gameplay.battle.animation.AnimationController2>(true)?.PlayOnce(m_szTargetHurtAmi, null);
         if (m_DmgEffect != null) m_EffectState = EFFECTSTATE.DMG;
     }
 }

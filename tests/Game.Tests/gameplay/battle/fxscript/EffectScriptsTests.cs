@@ -148,6 +148,28 @@ public class EffectScriptsTests
         Assert.Equal(target.Transform.Position, s.m_CurDmgEffect.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("Damage", false)]
+    [InlineData("", true)]
+    public void The_target_plays_its_hurt_clip_once_when_the_projectile_arrives(string hurt, bool stillLooping)
+    {
+        using var w = World();
+        var (s, target) = Chain(w, new Vector3(0, 0, 0.2f), withDamage: false);
+        var clips = target.AddComponent<Game.core.resource.AnimationClips>();
+        clips.clips.Add(("Idle", 1f, true));
+        clips.clips.Add(("Damage", 0.5f, false));
+        var player = target.AddComponent<Game.gameplay.battle.animation.AnimationController2>();
+        player.InitClips();
+        s.m_szTargetHurtAmi = hurt;
+        s.m_fProjectileDealy = 0.01f;
+        s.m_fProjectileSpeed = 1f;
+        s.m_fDalatTime = 0.05f;
+        s.m_EffectState = EffectScript.EFFECTSTATE.PROJECT;
+        for (int i = 0; i < 20 && (i == 0 || s.m_CurEffectState == EffectScript.EFFECTSTATE.PROJECT); i++) w.Host.Step(0.02f);
+        Assert.Equal(EffectScript.EFFECTSTATE.NOEFFECT, s.m_CurEffectState);
+        Assert.Equal(stillLooping, player.m_loop);
+    }
+
     [Fact]
     public void A_projectile_destroyed_in_flight_ends_its_stage_at_once_and_a_vanished_hit_never_does()
     {
