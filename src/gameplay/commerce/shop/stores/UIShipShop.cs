@@ -208,6 +208,7 @@ public partial class UIShipShop : XUI
             {
                 vb.m_showCount = true;
                 vb.SetItem(item, count);
+                vb.SetLblBg(false);
             }
             CommonUi.SetText(cell, "name", "[FFFF00]" + Localize(EquipController.GetRynConfigItemName(item)) + "[-]");
             stars?.Resize(row?.GetInt("star") ?? 0);
@@ -236,6 +237,7 @@ public partial class UIShipShop : XUI
             {
                 vb.m_showCount = true;
                 vb.SetItem("SURPRISE", 1);
+                vb.SetLblBg(false);
             }
             CommonUi.SetText(cell, "name", "[FFFF00]" + Localize(row?.GetString("name") ?? id) + "[-]");
             stars?.Resize(3);

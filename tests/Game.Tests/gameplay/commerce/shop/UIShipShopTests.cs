@@ -73,6 +73,8 @@ public class UIShipShopDealTests : IDisposable
         Assert.False(TestWorld.Shows(goods[1], "lock"));
         Assert.Equal("SURPRISE", goods[2].GetComponentInChildren<XRynViewBox>(true).m_itemId);
         Assert.True(TestWorld.Shows(goods[2], "showItemDetail"));
+        // a good's count stands on its icon without the count's plate
+        Assert.All(goods, g => Assert.False(g.GetComponentInChildren<XRynViewBox>(true).LblBg?.ActiveSelf ?? false));
         // the price strip shows only with a price: on offer yes, sold out or paid in money no
         Assert.Equal((true, false, false), (TestWorld.Shows(goods[0], "needBg"), TestWorld.Shows(goods[1], "needBg"), TestWorld.Shows(goods[2], "needBg")));
 
