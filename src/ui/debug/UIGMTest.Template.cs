@@ -28,8 +28,12 @@ public partial class UIGMTest
             if (captions[i].Length > 0) caption.Text = KeyText(captions[i]);
             if (isSwitch && captions[i].Length > 0) Text(b, "value", 5, 0f, -16f, 16, 134);
         }
-        XTextInput.Build(frame, "check_battle_data_input", 0f, 190f, false, 560).Hint = KeyText("gm_check_battle_hint");
+        XTextInput.Build(frame, "check_battle_data_input", -125f, 190f, false, 300).Hint = KeyText("gm_check_battle_hint");
+        // the city camera's pan factor, typed in hexadecimal, beside the pasted battle
+        XTextInput.Build(frame, "camera_factor_input", 112f, 190f, false, 130).Hint = KeyText("gm_camera_factor_hint");
+        Btn(frame, "btnCameraFactor", 243f, 190f, KeyText("gm_camera_factor"), 104, 40, "btn_chengse");
         Text(frame, "timeLogTitle", 3, -290f, 140f, 20, 300, UIPivot.Left).Text = KeyText("gm_time_log");
+        Btn(frame, "btnTestMarchOut", 215f, 140f, KeyText("gm_test_march_out"), 150, 36, "btn_chengse");
         var listObj = Child(frame, "timeLog", new Vector2(0f, 45f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 150);
         var list = listObj.AddComponent<XList>();

@@ -60,6 +60,8 @@ public partial class UIGMTest : XUI
         CommonUi.OnClick(Owner, "btnOpenTree", () =>
         {
             CtoCityState.OPEN_TREE = !CtoCityState.OPEN_TREE;
+            // the standing trees go with the switch, not only their respawns
+            GlobalManager.eventService?.FireEvent(CommonEventName.Update_Zhucheng_Tree, new JsonTree());
             UpdateSwitches();
         });
         CommonUi.OnClick(Owner, "btn_open_hero", () =>
@@ -83,6 +85,12 @@ public partial class UIGMTest : XUI
             UpdateSwitches();
         });
         CommonUi.OnClick(Owner, "btnTestMarch", GenerateTestMarch);
+        CommonUi.OnClick(Owner, "btnTestMarchOut", () =>
+        {
+            if (s_world.Value is { } world) world.TestReqMarchOut();
+            else Log.Warning("GMTestUI: no world controller");
+        });
+        CommonUi.OnClick(Owner, "btnCameraFactor", () => SetCameraFactor(XTextInput.Find(Owner, "camera_factor_input")?.Value ?? string.Empty));
         CommonUi.OnClick(Owner, "auto_battle", () => s_autoTestCombat.Current(AutoBattleCount));
         CommonUi.OnClick(Owner, "check_battle", () => CheckBattle(XTextInput.Find(Owner, "check_battle_data_input")?.Value ?? string.Empty));
         CommonUi.OnClick(Owner, "btnTestProto3", () =>
@@ -126,6 +134,18 @@ public partial class UIGMTest : XUI
         var c = UIWorldMap.CurPos;
         if (c == default && s_props.Value is { } p) c = new System.Numerics.Vector2(p.x, p.y);
         world.GenerateTestMarch(TestMarchCount, (int)c.X, (int)c.Y);
+    }
+
+    /// <summary>The city camera's pan factor from a positive hexadecimal number; anything else is logged and changes nothing.</summary>
+    public static bool SetCameraFactor(string text)
+    {
+        if (!int.TryParse(text.Trim(), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var f) || f < 1)
+        {
+            Log.Warning("GMTestUI: the camera factor is no positive hexadecimal number: " + text);
+            return false;
+        }
+        Game.gameplay.takeover.camera.CameraCityState.S_MULTPLE = f;
+        return true;
     }
 
     /// <summary>Plays pasted battle data back; text that is no battle record is logged and starts nothing.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
@@ -26,7 +27,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch btnTestProto3 check_battle_data_input timeLog funnelLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch btnTestMarchOut btnTestProto3 check_battle_data_input camera_factor_input btnCameraFactor timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
@@ -67,9 +68,21 @@ public class DebugScreensTests : IDisposable
         w.Replace(UIGMTest.s_autoTestCombat, n => auto.Add(n));
         w.Replace(UIGMTest.s_playback, d => played.Add(d));
         var ui = Open<UIGMTest>(UIGMTest.Show);
-        TestWorld.ClickNow(ui, "btnOpenTree");
+        var treeUpdates = 0;
+        var before = GlobalManager.eventService;
+        var bus = new SceneObject("global").AddComponent<EventController>();
+        bus.SetEventListener(CommonEventName.Update_Zhucheng_Tree, null, _ => treeUpdates++, false);
+        GlobalManager.eventService = bus;
+        try
+        {
+            TestWorld.ClickNow(ui, "btnOpenTree");
+            w.Step();
+        }
+        finally { GlobalManager.eventService = before; }
         TestWorld.ClickNow(ui, "btn_open_hero");
         Assert.False(CtoCityState.OPEN_TREE);
+        // the city clears or grows its standing trees with the switch
+        Assert.Equal(1, treeUpdates);
         Assert.False(UIZhuCheng.OPEN_HERO);
         Assert.Equal("False", TestWorld.Text(ui, "btnOpenTree/value"));
         TestWorld.ClickNow(ui, "btnOpenTree");
@@ -88,6 +101,24 @@ public class DebugScreensTests : IDisposable
         input.Value = "{\"playerdata\":{\"1\":{}}}";
         TestWorld.ClickNow(ui, "check_battle");
         Assert.Equal("{\"1\":{}}", played.Single().GetSubJsonTree("playerdata").ToString());
+    }
+
+    [Theory]
+    [InlineData("40", true, 64)]
+    [InlineData(" 1f ", true, 31)]
+    [InlineData("0", false, 0)]
+    [InlineData("-20", false, 0)]
+    [InlineData("zz", false, 0)]
+    [InlineData("", false, 0)]
+    public void The_gm_camera_factor_is_a_positive_hexadecimal_number(string typed, bool taken, int factor)
+    {
+        Game.gameplay.takeover.camera.CameraCityState.S_MULTPLE = 0;
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        XTextInput.Find(ui.Owner, "camera_factor_input").Value = typed;
+        TestWorld.ClickNow(ui, "btnCameraFactor");
+        Assert.Equal(factor, Game.gameplay.takeover.camera.CameraCityState.S_MULTPLE);
+        Assert.Equal(taken, UIGMTest.SetCameraFactor(typed));
+        Game.gameplay.takeover.camera.CameraCityState.S_MULTPLE = 0;
     }
 
     [Theory]
