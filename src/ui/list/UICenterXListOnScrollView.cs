@@ -194,14 +194,16 @@ public class UICenterXListOnScrollView : Component
             if (!mScrollView.CanMoveHorizontally) offset.X = 0;
             if (!mScrollView.CanMoveVertically) offset.Y = 0;
             offset.Z = 0;
+            // the offset is in the panel's own units; its position is in its parent's, which differ on a scaled panel
+            var move = offset * pt.LocalScale;
             if (instant)
             {
-                pt.LocalPosition -= offset;
+                pt.LocalPosition -= move;
                 panel.ClipOffset += new Vector2(offset.X, offset.Y);
             }
             else
             {
-                var sp = SpringPanel.Begin(panel.Owner, pt.LocalPosition - offset, springStrength);
+                var sp = SpringPanel.Begin(panel.Owner, pt.LocalPosition - move, springStrength);
                 sp.OnFinished = onFinished;
             }
         }
@@ -250,7 +252,7 @@ public class UICenterXListOnScrollView : Component
         var b = sv.Bounds;
         var offset = CalculateConstrainOffset(region, new Vector2(b.Min.X, b.Min.Y), new Vector2(b.Max.X, b.Max.Y));
         if (offset.LengthSquared() <= 0.1f) return false;
-        var p = panel.Transform.LocalPosition + offset;
+        var p = panel.Transform.LocalPosition + offset * panel.Transform.LocalScale;
         p.X = UIGridEx.Round(p.X);
         p.Y = UIGridEx.Round(p.Y);
         SpringPanel.Begin(panel.Owner, p, 8f);

@@ -16,6 +16,11 @@ public class XDragScrollViewList : XSmartBehaviour, IUIEventReceiver
     protected override void OnStart()
     {
         base.OnStart();
+        IgnorePressWhileSpringing();
+    }
+
+    private void IgnorePressWhileSpringing()
+    {
         if (m_XScrollView != null) m_XScrollView.PressWhileSpringing = false;
         if (m_YScrollView != null) m_YScrollView.PressWhileSpringing = false;
     }
@@ -28,6 +33,8 @@ public class XDragScrollViewList : XSmartBehaviour, IUIEventReceiver
     {
         mPressed = pressed;
         if (!Live) return;
+        // screens hand the views over after the start step (VIP pages are filled later), so this is checked again here
+        if (pressed) IgnorePressWhileSpringing();
         m_XScrollView?.Press(pressed);
         m_YScrollView?.Press(pressed);
     }

@@ -71,6 +71,9 @@ public partial class UIWarReserve
         list.m_align = UIPivot.Left;
         list.m_element = ElementTemplate("winner", StripPageWidth, 150, c =>
         {
+            // the whole page takes the touch, so a swipe anywhere on it turns the strip
+            c.GetComponent<UIWidget>().AddCollider();
+            c.AddComponent<UIDragScrollView>();
             Ink(Sprite(c, "BonusBg", "di_qitameng", StripPageWidth - 10, 28, 5, new Vector2(0f, 64f))).Type = UISpriteType.Sliced;
             Text(c, "BonusLabel", 6, 0f, 64f, 18, StripPageWidth - 20);
             PrizeCell(Child(c, "cell", new Vector2(0f, 0f)));

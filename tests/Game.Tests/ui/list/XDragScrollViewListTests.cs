@@ -68,4 +68,25 @@ public class XDragScrollViewListTests
         Assert.False(x.PressWhileSpringing);
         Assert.False(y.PressWhileSpringing);
     }
+
+    // VIP pages get their views only after the start step: a press on a springing pager must still leave it springing
+    [Fact]
+    public void Views_handed_over_after_start_also_ignore_a_press_while_springing()
+    {
+        var (w, d, x, y) = Rig();
+        using var _w = w;
+        var late = new SceneObject("late", w.Desktop).AddComponent<XDragScrollViewList>();
+        w.Step();
+        x.PressWhileSpringing = true;
+        y.PressWhileSpringing = true;
+        late.m_XScrollView = x;
+        late.m_YScrollView = y;
+        var spring = SpringPanel.Begin(x.Owner, new Vector3(-300, 0, 0), 8f);
+        late.OnPress(true);
+        Assert.True(spring.Enabled, "the press stopped the spring");
+        late.OnDrag(new Vector2(50, 0));
+        late.OnPress(false);
+        w.Step(200);
+        Assert.Equal(-300f, x.Transform.LocalPosition.X, 1);
+    }
 }

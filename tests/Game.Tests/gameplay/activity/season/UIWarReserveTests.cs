@@ -112,6 +112,32 @@ public class UIWarReserveTests : IDisposable
         Assert.True(DragFrom(awardBox) > 10f);
     }
 
+    // a swipe on a winner's page, off its prize boxes, turns the strip and it settles on the next winner
+    [Fact]
+    public void A_sideways_swipe_on_a_winners_page_settles_the_strip_on_the_next_winner()
+    {
+        var ui = Open(Board(0, 1, "[{\"reward_id\":\"2\",\"g_s_n\":\"A\",\"name\":\"n\"},{\"reward_id\":\"1\",\"g_s_n\":\"B\",\"name\":\"m\"}]"));
+        w.Step(2);
+        ui.StopRollPreviewReward();
+        var label = Strip(ui)[0].Owner.FindChild("BonusLabel");
+        var start = w.Camera.WorldToScreen(label.Transform.Position);
+        var by = w.Camera.WorldToScreen(label.Transform.Position + new System.Numerics.Vector3(-300f, 0f, 0f)) - start;
+        w.Camera.InjectTouch(1, UITouchPhase.Began, start);
+        w.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            w.Camera.InjectTouch(1, UITouchPhase.Moved, start + by * (i / 10f));
+            w.Step();
+        }
+        w.Step(20);
+        w.Camera.InjectTouch(1, UITouchPhase.Ended, start + by);
+        w.Step(120);
+        var view = TestWorld.Find(ui, "PreviewPanel").GetComponent<UIPanel>().WorldCorners;
+        float mid = (view[0].X + view[2].X) / 2f;
+        Assert.Equal(1, ui.m_centerXlist.pageIndex);
+        Assert.Equal(mid, Strip(ui)[1].Owner.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void Winner_names_cannot_open_colour_markup()
     {
