@@ -138,4 +138,27 @@ internal static class TroopScreenStates
         var slot = BuildingScreenStates.Slot("B17", out _);
         ActorServices.ShowUI(UIHospitalCureSoldier.UI_NAME, ActorServices.Change("build_idu", slot, "build_id", "B17"));
     }
+
+    /// <summary>The hospital mending infantry, cavalry and mages with a quarter of an hour left: countdown, Instant, Speed up.</summary>
+    [GalleryState(UIHospitalCureSoldier.UI_NAME, "treating", Actor = true)]
+    private static void HospitalTreating(UIRoot desktop) => HospitalWithTreatment(15 * 60);
+
+    /// <summary>The same treatment over, waiting to be collected.</summary>
+    [GalleryState(UIHospitalCureSoldier.UI_NAME, "finished", Actor = true)]
+    private static void HospitalFinished(UIRoot desktop) => HospitalWithTreatment(-60);
+
+    private static void HospitalWithTreatment(long secondsLeft)
+    {
+        if (City?.SoldierList is { } soldiers)
+            foreach (var (id, hurt, cnum) in new[] { ("S1", 24, 20), ("S3", 12, 12), ("S4", 9, 5) })
+            {
+                var rec = soldiers.GetSubJsonTree(id, null);
+                if (rec == null) soldiers.SetSubJsonTree(id, rec = JsonTree.Create("soldier_id", id));
+                rec.SetInt("hurt", hurt);
+                rec.SetInt("cnum", cnum);
+            }
+        var slot = BuildingScreenStates.Slot("B17", out _);
+        ActorServices.Props.SetInt64("maincity.building_list." + slot + ".curetime", Game.core.time.TimeMgr.GetTimeStamp() + secondsLeft);
+        ActorServices.ShowUI(UIHospitalCureSoldier.UI_NAME, ActorServices.Change("build_idu", slot, "build_id", "B17"));
+    }
 }

@@ -131,7 +131,13 @@ public partial class UIInstituteTech : UIBaseInstituteTech
                 if (sprite != null)
                     WidgetEx.SetListener(sprite, () =>
                     {
-                        UITechnologyTech.Show(int.Parse(key, System.Globalization.CultureInfo.InvariantCulture), name, group, m_build_idu, m_arrowSelectId);
+                        // the tree screen takes the category as a number: a key that is none is a broken table row
+                        if (!IsNumber(key, out var techType))
+                        {
+                            Log.Warning("institute: technology category \"" + key + "\" is not a number, not opened");
+                            return;
+                        }
+                        UITechnologyTech.Show(techType, name, group, m_build_idu, m_arrowSelectId);
                         m_arrowSelectId = string.Empty;
                     });
             }

@@ -12,15 +12,17 @@ public partial class UISoldierSelectType
     {
         var f = Frame(o, 480, 320).Owner;
         Text(f, "title", 3, 0f, 130f, 26).Text = KeyText("word_sort_title");
-        var g = TabGroup(f, "Toggle", 0f, 50f, "0", "1").TabWords(("0", "soldier_order_0"), ("1", "soldier_order_1"));
-        // each tab's tick stands left of its tab, clear of the two-line caption
+        // tabs wide enough for either order's caption on one line
+        var g = TabGroup(f, "Toggle", 0f, 20f, 160, "0", "1").TabWords(("0", "soldier_order_0"), ("1", "soldier_order_1"));
+        // each tab's tick stands left of its tab
         int i = 0;
         foreach (var c in g.Owner.Children)
         {
-            c.Transform.LocalPosition = new System.Numerics.Vector3(i++ == 0 ? -80f : 120f, 0f, 0f);
-            Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-66f, 0f)).Owner.SetActive(false);
+            c.Transform.LocalPosition = new System.Numerics.Vector3(i++ == 0 ? -90f : 130f, 0f, 0f);
+            Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-100f, 0f)).Owner.SetActive(false);
         }
-        Text(f, "Desc", 3, 0f, 95f, 20, 420).Text = KeyText("caption_order_by_grade");
+        // below the header band, not on its edge
+        Text(f, "Desc", 3, 0f, 68f, 20, 420).Text = KeyText("caption_order_by_grade");
         var list = Child(f, "btnList", new System.Numerics.Vector2(0f, -90f));
         Btn(list, "0", 100f, 0f, "word_ok");
         Btn(list, "1", -100f, 0f, "word_cancel", 150, 56, "btn_hongse");

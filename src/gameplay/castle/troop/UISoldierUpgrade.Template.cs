@@ -23,7 +23,8 @@ public partial class UISoldierUpgrade
         Text(f, "NotUpgradeSoldierNum", 4, -140f, 260f, 18, 200);
         // what the two numbers are: the soldiers waiting in the city, and in brackets all the healthy ones
         Text(f, "NotUpgradeSoldierCaption", 4, -140f, 236f, 14, 240).Text = KeyText("soldier_upgrade_idle_caption");
-        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 120f)));
+        // kept clear of the caption above, so the target's name does not read as part of it
+        SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 96f)));
 
         var down = Child(f, "DownShowInfo", new Vector2(0f, -230f));
         var bar = Child(down, "NumSelectBar", new Vector2(-40f, 130f));
@@ -35,8 +36,8 @@ public partial class UISoldierUpgrade
         Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
         Child(bar, "calculatorPoint", new Vector2(250f, 40f));
         Text(down, "Sum", 5, 260f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
-        // red shortfalls read on a dark ground
-        Ink(Sprite(down, "ResBg", "tiao_di", 580, 120, 2, new Vector2(0f, 40f)));
+        // the dark plate of the amount box and the counts above: red shortfalls read on it, and it is the frame's own
+        Sprite(down, "ResBg", "input_bg", 580, 120, 2, new Vector2(0f, 40f));
         XSoldierRes.Build(Child(down, "ResInfo", new Vector2(0f, 40f)), true);
         var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "word_upgrade", 200, 70);
         SecondLine(upgrade);

@@ -45,7 +45,8 @@ public partial class UITroopDetail
         });
         var down = Child(army, "DownInfo", new Vector2(0f, -380f));
         Text(down, "HurtSoldier", 4, -100f, 0f, 20, 300);
-        Btn(down, "GoHospital", 170f, 0f, "build_name_B17", 180, 56);
+        // beside the wounded line but not under it: the way to the hospital stays when nobody is wounded
+        Btn(army, "GoHospital", 170f, -380f, "build_name_B17", 180, 56);
         var marchTop = Child(info, "MarchTopInfo", new Vector2(0f, 340f));
         Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = KeyText("caption_formations");
         var march = Child(info, "marchInfo");

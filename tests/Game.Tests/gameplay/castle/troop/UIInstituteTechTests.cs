@@ -90,6 +90,23 @@ public sealed class UIInstituteTechTests : IDisposable
         Assert.Equal("", tip);
     }
 
+    [Fact]
+    public void A_category_whose_key_is_not_a_number_opens_nothing_and_the_others_still_open()
+    {
+        const string open = "{\"A\":{\"0\":{\"up_need_buildlv\":1,\"need_stage\":0}}}";
+        ConfigManager.m_scripts["vorn_keld_technology"] = JsonTree.Parse("{\"1\":" + open + ",\"x1\":" + open + "}");
+        var s = Open();
+        Assert.False(Cell(s, "x1").Locked);
+        var sink = new Engine.CaptureLogSink();
+        using (Engine.Log.Capture(sink)) CommonUi.Click(s.xSubObject("list").FindChild("x1/Sprite"));
+        Assert.DoesNotContain(m_t.Services.Shown, x => x.ui == UITechnologyTech.UI_NAME);
+        // told as a broken row, not thrown and reported as a fault
+        Assert.True(sink.Contains(Engine.LogLevel.Warning, "\"x1\""));
+        Assert.DoesNotContain(sink.Entries, e => e.Level > Engine.LogLevel.Warning);
+        CommonUi.Click(s.xSubObject("list").FindChild("1/Sprite"));
+        Assert.Equal(1, m_t.Services.Shown.Last(x => x.ui == UITechnologyTech.UI_NAME).ps.GetInt("techType"));
+    }
+
     [Theory]
     [InlineData(100, 0, false)] // more left than the free time: diamonds and speed-up
     [InlineData(300, 300, true)] // exactly the free time: the free button

@@ -64,10 +64,17 @@ public sealed class UITroopDetailTests : IDisposable
     }
 
     [Fact]
-    public void Without_wounded_the_hospital_line_hides()
+    public void Without_wounded_the_wounded_line_hides_but_the_hospital_button_stays_and_opens_it()
     {
+        m_t.Props.SetSubJsonTree("maincity.building_list.30", JsonTree.Parse("{\"build_id\":\"B17\",\"build_lv\":1}"));
         var s = Open("{\"S1\":{\"sum\":10,\"curnum\":10,\"hurt\":0}}");
         Assert.False(s.xSubObject("DownInfo").ActiveSelf);
+        var go = s.xSubObject("GoHospital");
+        Assert.True(go.ActiveInHierarchy);
+        int asked = m_t.Services.Asked.Count(a => a.action == "UserAction.getUserSoldier");
+        CommonUi.Click(go);
+        // the hospital screen opens on fresh soldiers
+        Assert.Equal(asked + 1, m_t.Services.Asked.Count(a => a.action == "UserAction.getUserSoldier"));
     }
 
     [Theory]
