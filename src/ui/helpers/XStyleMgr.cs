@@ -133,6 +133,9 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
     /// of the language and screen-sprite atlases have no pixel size: a sprite set to one keeps the size its template
     /// gives it (a banner, a wonder's picture) instead of snapping to a placeholder square.
     /// </summary>
+    private static bool IsWordPicture(string name) =>
+        name.StartsWith("word_", StringComparison.Ordinal) && (name.EndsWith("_English", StringComparison.Ordinal) || name.EndsWith("_German", StringComparison.Ordinal));
+
     public static void RegisterPlaceholderAtlases()
     {
         var table = Game.core.config.ConfigManager.GetConfig("Atlas");
@@ -148,7 +151,8 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
                 // nothing loads a placeholder again: a trim of the idle cache must not drop it
                 Game.core.resource.ResourceManager.CacheAsset(atlasName, a, kept: true);
             }
-            var size = atlasName is LangAtlas or ScreenSpritesAtlas ? 0 : 40;
+            // a word picture in another atlas (a theme's lettering) keeps its template's size too
+            var size = atlasName is LangAtlas or ScreenSpritesAtlas || IsWordPicture(kv.Key) ? 0 : 40;
             if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, size, size);
         }
     }
