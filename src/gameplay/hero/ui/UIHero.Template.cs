@@ -87,6 +87,8 @@ public partial class UIHero
         soul.AddComponent<XIconButton>();
         Sprite(soul, "icon", "btn_hunshi", 60, 60, 7);
         Label(soul, "name", 8, new Vector2(0f, -50f), 16, 120);
+        // the count under the stone says nothing by itself: what it counts stands over it
+        Label(soul, "word", 8, new Vector2(0f, 52f), 14, 120).Text = KeyText("heroTaSoulStones");
         Sprite(soul, "point", "red_point", 20, 20, 9, new Vector2(30f, 30f)).Owner.SetActive(false);
         var exSoul = Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner;
         exSoul.AddComponent<XIconButton>();
@@ -119,7 +121,10 @@ public partial class UIHero
         HeroCostCell.Build(cond, "condition_exp", "HEP", -200f, "res_name_HEP");
         HeroCostCell.Build(cond, "condition_money", "M", 0f, "res_name_M");
         HeroCostCell.Build(cond, "condition_dust", "H_DUST", 200f, "res_name_H_DUST");
-        Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
+        // a hero not owned has no equipment row: the words stand where it would, with how to recruit under them
+        var none = Label(group, "label_no_hero_des", 6, new Vector2(0f, 115f), 24, 500).Owner;
+        none.GetComponent<UILabel>().Text = KeyText("hero_not_owned");
+        Label(none, "hint", 6, new Vector2(0f, -65f), 18, 500).Text = KeyText("hero_not_owned_hint");
 
         Button(f, "preHeroBtn", "btn_arrow_left", 56, 80, 6, new Vector2(-270f, 170f));
         Button(f, "nextHeroBtn", "btn_arrow_right", 56, 80, 6, new Vector2(270f, 170f));
