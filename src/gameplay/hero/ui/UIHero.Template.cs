@@ -51,8 +51,8 @@ public partial class UIHero
         var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
         Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
         Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();
-        View(f, "bHeroTAM", ModelViewPos, 400, 300, ModelSide);
-        var small = View(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
+        HeroPictureView.Build(f, "bHeroTAM", ModelViewPos, 400, 300, ModelSide);
+        var small = HeroPictureView.Build(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
         small.AddComponent<UIWidget>().SetDimensions(120, 120);
         small.GetComponent<UIWidget>().AddCollider();
         small.SetActive(false);
@@ -132,23 +132,6 @@ public partial class UIHero
     });
 
     private static SceneObject xSub(SceneObject parent, string name) => parent.FindChild(name);
-
-    // a view of the picture: the portrait texture (draggable) and the model previewer with its loading outline
-    private static SceneObject View(SceneObject parent, string name, Vector2 pos, int w, int h, int model)
-    {
-        var v = Child(parent, name, pos);
-        var tex = Child(v, "HeroTexture").AddComponent<UITexture>();
-        tex.SetDimensions(w, h);
-        tex.AddCollider();
-        tex.Owner.SetActive(false);
-        var modeBg = Child(v, "HeroModeBg");
-        var preview = XModelPreviewer.AddTo(modeBg, "heroMode", model, model);
-        // over the frame: the hero's portrait stands here
-        preview.Depth = 4;
-        var mode = preview.Owner;
-        Sprite(mode, "HeroOutline", "image_xingxing", model / 2, model / 2, 8).Owner.SetActive(false);
-        return v;
-    }
 
     private static void Attr(SceneObject parent, string name, string caption, float x)
     {
