@@ -35,9 +35,9 @@ public partial class UIHeroTalent
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("slot", RowW, RowH, Row);
-        var one = Btn(panel, "btn_one", -140f, -330f, KeyText("word_study_once"), 220, 64).Owner;
+        var one = Btn(panel, "btn_one", -140f, -305f, KeyText("word_study_once"), 220, 64).Owner;
         Cost(one);
-        var ten = Btn(panel, "btn_ten", 140f, -330f, KeyText("word_study_ten"), 220, 64).Owner;
+        var ten = Btn(panel, "btn_ten", 140f, -305f, KeyText("word_study_ten"), 220, 64).Owner;
         Cost(ten);
         var heroes = Child(f, "ContainerHeroList", new Vector2(-270f, 270f));
         var hl = Child(heroes, "heroList");
