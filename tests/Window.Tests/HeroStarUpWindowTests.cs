@@ -16,7 +16,8 @@ public sealed class HeroStarUpWindowTests
     private static readonly string H13Cell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(6).X},{UIAllHeroList.OwnedCellPos(6).Y}");
     // the detail screen's soul-stone button, and the star-up screen's button
     private const string SoulButton = "-260,-420";
-    private const string StarButton = "0,-320";
+    // one value row and no skill: the frame closes up and the button stands 90 higher
+    private const string StarButton = "0,-230";
 
     [WindowFact]
     public void A_tap_on_the_soul_stones_opens_the_star_up_and_its_button_raises_a_star()

@@ -6,11 +6,12 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UIGemEquipList
 {
-    /// <summary>The fixture lord's pieces with open sockets, and the gloves it keeps in the bag.</summary>
+    /// <summary>The fixture lord's pieces with open sockets, and the gloves and spare helm it keeps in the bag.</summary>
     [GalleryState(UI_NAME, "pieces", Actor = true)]
     private static void Pieces(UIRoot desktop)
     {
         Game.gameplay.player.ActorServices.Props.SetSubJsonTree("lord.equip_bag.eq4", JsonTree.Create("id", "LEQ_G1", "eq_idu", "eq4"));
+        Game.gameplay.player.ActorServices.Props.SetSubJsonTree("lord.equip_bag.eq5", JsonTree.Create("id", "LEQ_H1", "eq_idu", "eq5"));
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SetBtn"));
     }
 

@@ -19,11 +19,7 @@ public partial class UILordEquipOperation
     [GalleryState(UI_NAME, "transfer", Actor = true)]
     private static void TransferTab(UIRoot desktop)
     {
-        // a bag of a dozen spare pieces, any of which may take the sword's level
-        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("lord.equip_bag");
-        var spares = new[] { "LEQ_H1", "LEQ_G1", "LEQ_S1", "LEQ_A1", "LEQ_W1", "LEQ_S2", "LEQ_G1", "LEQ_H1", "LEQ_A1", "LEQ_S1", "LEQ_W2", "LEQ_G1" };
-        for (var i = 0; i < spares.Length; i++)
-            bag?.SetSubJsonTree("spare" + i, Game.core.data.JsonTree.Create("id", spares[i], "eq_idu", "spare" + i, "lv", 0));
+        XLordEquipLvChange.AddSpares();
         Open(LordEquipViewType.ChangeLv);
     }
 }

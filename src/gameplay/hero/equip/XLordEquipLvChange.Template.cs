@@ -26,7 +26,8 @@ public partial class XLordEquipLvChange
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-150, 0)));
         Text(top, "label_lv_cur", 6, -150f, -60f, 18);
         Text(top, "label_name_cur", 6, -150f, 60f, 18, 240);
-        Sprite(top, "arrow", "image_jiantou", 40, 40, 6);
+        // from the source on the left to the target on the right
+        Sprite(top, "arrow", "image_jiantou_right", 40, 40, 6);
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_2", new Vector2(150, 0)));
         Text(top, "label_lv_target", 6, 150f, -60f, 18);
         Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
@@ -45,10 +46,11 @@ public partial class XLordEquipLvChange
         lo.AddComponent<UIWidget>().SetDimensions(520, 380);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
-        list.m_element = ElementTemplate("cand", 100, 100, e =>
+        // each candidate named under its box: two pieces of one kind differ only by name
+        list.m_element = ElementTemplate("cand", 100, 126, e =>
         {
-            Btn(e, "btn", 0f, 0f, null, 96, 96, "select_frame");
-            XRynViewBox.Build<XRynViewBox>(Child(e, "item"));
+            Btn(e, "btn", 0f, 14f, null, 96, 92, "select_frame");
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "item", new Vector2(0f, 12f))), 13, 98);
         });
         Text(o, "label_no_equip", 6, 0f, -170f, 18).Text = KeyText("changeEqiNone");
         return o.AddComponent<XLordEquipLvChange>();

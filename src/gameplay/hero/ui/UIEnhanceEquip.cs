@@ -327,6 +327,8 @@ public partial class UIEnhanceEquip : XUI
     {
         m_btnState = state;
         CommonUi.Show(xSubObject("max_lv_tip"), state == 0);
+        // a piece at its top level costs nothing more: no cost line of 0 beside the maximum tip
+        CommonUi.Show(xSubObject("conditionG"), state != 0);
         CommonUi.Show(xSubObject("AutoBtn"), state is 1 or 3);
         CommonUi.Show(xSubObject("ChangeBtn"), state is 2 or 3);
         LayoutBtns();

@@ -51,8 +51,8 @@ public partial class UIHero
         var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
         Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
         Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();
-        View(f, "bHeroTAM", ModelViewPos, 400, 300, ModelSide);
-        var small = View(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
+        HeroPictureView.Build(f, "bHeroTAM", ModelViewPos, 400, 300, ModelSide);
+        var small = HeroPictureView.Build(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
         small.AddComponent<UIWidget>().SetDimensions(120, 120);
         small.GetComponent<UIWidget>().AddCollider();
         small.SetActive(false);
@@ -87,6 +87,8 @@ public partial class UIHero
         soul.AddComponent<XIconButton>();
         Sprite(soul, "icon", "btn_hunshi", 60, 60, 7);
         Label(soul, "name", 8, new Vector2(0f, -50f), 16, 120);
+        // the count under the stone says nothing by itself: what it counts stands over it
+        Label(soul, "word", 8, new Vector2(0f, 52f), 14, 120).Text = KeyText("heroTaSoulStones");
         Sprite(soul, "point", "red_point", 20, 20, 9, new Vector2(30f, 30f)).Owner.SetActive(false);
         var exSoul = Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner;
         exSoul.AddComponent<XIconButton>();
@@ -119,7 +121,10 @@ public partial class UIHero
         HeroCostCell.Build(cond, "condition_exp", "HEP", -200f, "res_name_HEP");
         HeroCostCell.Build(cond, "condition_money", "M", 0f, "res_name_M");
         HeroCostCell.Build(cond, "condition_dust", "H_DUST", 200f, "res_name_H_DUST");
-        Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
+        // a hero not owned has no equipment row: the words stand where it would, with how to recruit under them
+        var none = Label(group, "label_no_hero_des", 6, new Vector2(0f, 115f), 24, 500).Owner;
+        none.GetComponent<UILabel>().Text = KeyText("hero_not_owned");
+        Label(none, "hint", 6, new Vector2(0f, -65f), 18, 500).Text = KeyText("hero_not_owned_hint");
 
         Button(f, "preHeroBtn", "btn_arrow_left", 56, 80, 6, new Vector2(-270f, 170f));
         Button(f, "nextHeroBtn", "btn_arrow_right", 56, 80, 6, new Vector2(270f, 170f));
@@ -127,23 +132,6 @@ public partial class UIHero
     });
 
     private static SceneObject xSub(SceneObject parent, string name) => parent.FindChild(name);
-
-    // a view of the picture: the portrait texture (draggable) and the model previewer with its loading outline
-    private static SceneObject View(SceneObject parent, string name, Vector2 pos, int w, int h, int model)
-    {
-        var v = Child(parent, name, pos);
-        var tex = Child(v, "HeroTexture").AddComponent<UITexture>();
-        tex.SetDimensions(w, h);
-        tex.AddCollider();
-        tex.Owner.SetActive(false);
-        var modeBg = Child(v, "HeroModeBg");
-        var preview = XModelPreviewer.AddTo(modeBg, "heroMode", model, model);
-        // over the frame: the hero's portrait stands here
-        preview.Depth = 4;
-        var mode = preview.Owner;
-        Sprite(mode, "HeroOutline", "image_xingxing", model / 2, model / 2, 8).Owner.SetActive(false);
-        return v;
-    }
 
     private static void Attr(SceneObject parent, string name, string caption, float x)
     {

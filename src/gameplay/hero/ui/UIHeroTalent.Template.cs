@@ -15,30 +15,31 @@ public partial class UIHeroTalent
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTalent(SceneObject o) => Screen<UIHeroTalent>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
-        Label(f, "title", 6, new Vector2(0f, 460f), 28, 300).Text = KeyText("word_talent");
-        Button(f, "btn_help", "btn_help", 36, 36, 6, new Vector2(-270f, 460f));
-        Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
-        var tabs = TabGroup(f, "ToggleBtn", -120f, 400f, TabTalent, TabExchange).Owner;
+        // three slot rows at most: the frame ends under the learn buttons, the exchange tab's bottom row under its lists
+        var f = Ink(Frame(s, 620, 860, "bg_big")).Owner;
+        Label(f, "title", 6, new Vector2(0f, 390f), 28, 300).Text = KeyText("word_talent");
+        Button(f, "btn_help", "btn_help", 36, 36, 6, new Vector2(-270f, 390f));
+        Btn(f, "Close", 270f, 390f, null, 48, 48, CloseSprite);
+        var tabs = TabGroup(f, "ToggleBtn", -120f, 330f, TabTalent, TabExchange).Owner;
         tabs.FindChild(TabTalent).FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_talent");
         tabs.FindChild(TabExchange).FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_talent_exchange");
         var panel = Child(f, "ContainerHeroTalent");
-        var up = Child(panel, "UpInfo", new Vector2(0f, 320f));
+        var up = Child(panel, "UpInfo", new Vector2(0f, 250f));
         Counter(up, "Container_hunshi", "HS21", -200f, "heroTaSoulStones");
         Counter(up, "ContainerTianfushu", "GIFT_REEL", 0f, "item_name_GIFT_REEL");
         Counter(up, "Container_tianfushi", "GIFT_STONE", 200f, "item_name_GIFT_STONE");
         Label(up, "label_dailyTimes", 6, new Vector2(0f, -50f), 18, 500);
-        var down = Child(panel, "DownInfo", new Vector2(-RowW / 2f, 240f));
+        var down = Child(panel, "DownInfo", new Vector2(-RowW / 2f, 170f));
         var listObj = Child(down, "list");
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("slot", RowW, RowH, Row);
-        var one = Btn(panel, "btn_one", -140f, -420f, KeyText("word_study_once"), 220, 64).Owner;
+        var one = Btn(panel, "btn_one", -140f, -305f, KeyText("word_study_once"), 220, 64).Owner;
         Cost(one);
-        var ten = Btn(panel, "btn_ten", 140f, -420f, KeyText("word_study_ten"), 220, 64).Owner;
+        var ten = Btn(panel, "btn_ten", 140f, -305f, KeyText("word_study_ten"), 220, 64).Owner;
         Cost(ten);
-        var heroes = Child(f, "ContainerHeroList", new Vector2(-270f, 340f));
+        var heroes = Child(f, "ContainerHeroList", new Vector2(-270f, 270f));
         var hl = Child(heroes, "heroList");
         hl.AddComponent<UIWidget>().SetDimensions(120, 120);
         var hlist = hl.AddComponent<XList>();
@@ -47,22 +48,26 @@ public partial class UIHeroTalent
         Label(heroes, "Tips", 6, new Vector2(270f, -300f), 20, 500).Text = KeyText("heroTaNoExchangeHero");
         heroes.SetActive(false);
         var ex = Child(f, "ContainerExchange");
-        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 300f));
-        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 300f));
+        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 230f));
+        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 230f));
         foreach (var (side, x) in new[] { ("ContainerTalentFrom", -290f), ("ContainerTalentTo", 10f) })
         {
-            var lo = Child(Child(ex, side, new Vector2(x, 220f)), "exchange_list");
+            var lo = Child(Child(ex, side, new Vector2(x, 150f)), "exchange_list");
             lo.AddComponent<UIWidget>().SetDimensions(280, 100);
             var el = lo.AddComponent<XList>();
             el.m_columns = 1;
             el.m_element = ElementTemplate("slot", 280, 100, ExchangeCell);
         }
-        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(-150f, -330f)).Owner;
+        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(-150f, -220f)).Owner;
         Sprite(tickets, "icon", "GIFT_EXCHANGE", 30, 30, 6, new Vector2(-60f, 0f));
         Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
-        var change = Btn(ex, "btn_change", 120f, -330f, KeyText("word_talent_exchange"), 200, 64).Owner;
-        Label(change, "label_num_jiaohuan", 8, new Vector2(0f, -44f), 16, 90);
-        Btn(ex, "btn_return", -200f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
+        Label(tickets, "caption", 6, new Vector2(0f, 32f), 14, 200).Text = KeyText("item_name_GIFT_EXCHANGE");
+        var change = Btn(ex, "btn_change", 120f, -220f, KeyText("word_talent_exchange"), 200, 64).Owner;
+        // the tickets one exchange takes: the price under the button, as on the learn buttons
+        Text(change, "label_cost_caption", 8, -30f, -44f, 16, 90, UIPivot.Right).Text = KeyText("heroTaCost");
+        Sprite(change, "icon", "GIFT_EXCHANGE", 24, 24, 8, new Vector2(-12f, -44f));
+        Label(change, "label_num_jiaohuan", 8, new Vector2(20f, -44f), 16, 40);
+        Btn(ex, "btn_return", -200f, -330f, KeyText("word_back"), 160, 56, "btn_huangse");
         ex.SetActive(false);
     });
 
@@ -87,7 +92,9 @@ public partial class UIHeroTalent
         var c = new Vector2(140f, -50f);
         var locked = Sprite(r, "state_lock", "msgbox_bg", 270, 90, 6, c).Owner;
         Sprite(locked, "icon", "image_lock", 30, 30, 7, new Vector2(-100f, 0f));
-        Label(locked, "label_need_diamond", 7, new Vector2(60f, 0f), 16, 100);
+        // the slot's price in diamonds, as on the talent tab
+        Sprite(locked, "diamond", "D", 24, 24, 7, new Vector2(20f, 0f));
+        Label(locked, "label_need_diamond", 7, new Vector2(70f, 0f), 16, 80);
         var open = Sprite(r, "state_unlock", "msgbox_bg", 270, 90, 6, c).Owner;
         Sprite(open, "icon_buff", "btn_talent", 44, 44, 7, new Vector2(-105f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);

@@ -9,10 +9,12 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroUpgradeStar
 {
+    public const int FrameHeight = 820;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildStar(SceneObject o) => Screen<UIHeroUpgradeStar>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 820)).Owner;
+        var f = Ink(Frame(s, 560, FrameHeight)).Owner;
         Text(f, "title", 3, 0f, 382f, 26, 400).Text = KeyText("hero_star_title");
         // the hero being raised: its portrait on a plate and its name under it
         Sprite(f, "heroBg", "msgbox_bg", 190, 190, 4, new Vector2(0f, 245f));

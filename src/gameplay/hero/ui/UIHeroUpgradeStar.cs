@@ -152,6 +152,9 @@ public partial class UIHeroUpgradeStar : XUI
             CommonUi.SetText(Owner, "UnlockSkillTip", string.Empty);
             CommonUi.SetText(Owner, "SkillGrow", string.Empty);
         }
+        // room is made for four value rows and the two skill lines: a star raising less closes the gap under them
+        var shown = (list?.Count() ?? 0) + (StarSkill(hero_Id, q, star + 1) != null ? 2 : 0);
+        TemplateKit.FitFrameToRows(Owner, FrameHeight, 6, shown, 36f);
         int need = UIHero.StoneNeed(hero_Id, rec.GetInt("quality", 1), star + 1);
         var stone = ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty;
         int own = RynItemController.GetItemCount(stone);

@@ -46,6 +46,24 @@ public sealed class UIHeroUpgradeStarTests : HeroScreenTest
         Assert.Equal(line, UIHeroUpgradeStar.CostLine(own, need));
 
     [Fact]
+    public void The_frame_closes_up_under_a_star_without_skill_lines_and_opens_again_for_one_with_them()
+    {
+        // at quality 2 star 3 unlocks sk13 (two skill lines); star 5 unlocks nothing
+        w.Props.SetInt("heroView.had.H21.quality", 2);
+        var s = Open();
+        (float H, float Btn) Layout() => (s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().Height, s.xSubObject("UpgradeBtn").Transform.LocalPosition.Y);
+        var withSkill = Layout();
+        w.Props.SetInt("heroView.had.H21.star", 4);
+        s.UpdateUI();
+        var without = Layout();
+        Assert.True(without.H <= withSkill.H - 72, $"frame {without.H} against {withSkill.H}");
+        Assert.True(-without.Btn + 30 <= without.H / 2, $"the button at {without.Btn} stands past the frame's bottom {-without.H / 2}");
+        w.Props.SetInt("heroView.had.H21.star", 2);
+        s.UpdateUI();
+        Assert.Equal(withSkill, Layout());
+    }
+
+    [Fact]
     public void A_next_star_without_a_legion_skill_clears_the_previous_skill_lines()
     {
         // at quality 2 star 3 unlocks sk13; star 5 (sk15) names none
