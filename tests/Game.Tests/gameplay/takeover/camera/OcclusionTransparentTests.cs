@@ -23,8 +23,12 @@ public class OcclusionTransparentTests
         public readonly SceneObject Tree;
         public readonly MeshRenderer Renderer;
         public readonly Material[] Own;
+        /// <summary>The sprite figure of a tree drawn flat, in place of the renderer.</summary>
+        public readonly Shape Figure;
 
-        public Fixture(params string[] treeMaterials)
+        public Fixture(params string[] treeMaterials) : this(false, treeMaterials) { }
+
+        public Fixture(bool sprite, params string[] treeMaterials)
         {
             foreach (var n in new[] { "tree_a_transparent", "tree_b_transparent" })
                 ResourceManager.CacheAsset(n, new Asset { name = n });
@@ -36,9 +40,16 @@ public class OcclusionTransparentTests
             Occlusion = cam.AddComponent<OcclusionTransparent>();
             Occlusion.height = 1f;
             Tree = Box("tree", new Vector3(0f, 5.5f, -5f), Layers.Register(OcclusionTransparent.TreeLayer));
+            Own = treeMaterials.Select(n => new Material { name = n }).ToArray();
+            if (sprite)
+            {
+                // as the island city draws a tree: a figure on a child, no renderer anywhere
+                Figure = new SceneObject("marker", Tree).AddComponent<Shape>();
+                Figure.Tint = new Vector4(0.9f, 0.8f, 0.7f, 1f);
+                return;
+            }
             // the renderer sits below the collider's object
             Renderer = new SceneObject("mesh", Tree).AddComponent<MeshRenderer>();
-            Own = treeMaterials.Select(n => new Material { name = n }).ToArray();
             Renderer.sharedMaterials = Own;
         }
 
@@ -153,5 +164,39 @@ public class OcclusionTransparentTests
         f.StepAside();
         f.Step();
         Assert.Equal(f.Own, f.Renderer.sharedMaterials);
+    }
+
+    [Fact]
+    public void A_sprite_tree_in_the_way_fades_its_figure_and_gets_its_own_tint_back_at_once_when_out_of_the_way()
+    {
+        using var f = new Fixture(sprite: true);
+        var own = f.Figure.Tint;
+        // marked in the first frame, faded from the next one, once a frame
+        f.Step();
+        Assert.Equal(own, f.Figure.Tint);
+        f.Step(2);
+        Assert.Equal(0.6f, f.Figure.Tint.W, 3);
+        Assert.Equal(new Vector3(own.X, own.Y, own.Z), new Vector3(f.Figure.Tint.X, f.Figure.Tint.Y, f.Figure.Tint.Z));
+        f.Step(4);
+        Assert.Equal(0.2f, f.Figure.Tint.W, 3);
+
+        f.StepAside();
+        f.Step();
+        Assert.Equal(own, f.Figure.Tint);
+        Assert.Empty(f.Occlusion.transparentShapes);
+
+        // in the way again: a new fade from alpha 1
+        f.Hero.Transform.Position = Vector3.Zero;
+        f.Step(2);
+        Assert.Equal(1f - 0.8f * Frame / 0.1f, f.Figure.Tint.W, 3);
+
+        // no hero: the figure keeps its fade; a destroyed tree goes without its figure being touched
+        InputMgr.instance.SetMainHero(null);
+        f.Step(3);
+        Assert.Equal(1f - 0.8f * Frame / 0.1f, f.Figure.Tint.W, 3);
+        InputMgr.instance.SetMainHero(f.Hero);
+        EngineObject.Destroy(f.Tree);
+        f.Step(2);
+        Assert.Empty(f.Occlusion.transparentShapes);
     }
 }
