@@ -2,6 +2,7 @@ using Game.gameplay.takeover.camera;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.core.data;
 using Game.gameplay.castle.scene;
 using Asset = Game.core.resource.Material;
 using Material = Engine.Rendering.Material;
@@ -198,5 +199,36 @@ public class OcclusionTransparentTests
         EngineObject.Destroy(f.Tree);
         f.Step(2);
         Assert.Empty(f.Occlusion.transparentShapes);
+    }
+
+    [Fact]
+    public void A_city_tree_as_the_island_city_builds_it_fades_when_it_stands_before_the_hero()
+    {
+        using var world = new TestWorld(frameSeconds: Frame);
+        new SceneObject("Input").AddComponent<InputMgr>();
+        var hero = new SceneObject("hero");
+        InputMgr.instance.SetMainHero(hero);
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.Position = new Vector3(0f, 10f, -10f);
+        var occlusion = cam.AddComponent<OcclusionTransparent>();
+        occlusion.height = 1f;
+        // the resource node as the factory leaves it: its own sphere on the tree layer, its figure drawn by the city
+        var node = new SceneObject("green_tree") { Layer = Layers.Register(OcclusionTransparent.TreeLayer) };
+        node.Transform.Position = new Vector3(0f, 0f, -0.5f);
+        var props = new JsonTree();
+        props.SetString("type", "monster");
+        props.SetString("monster_type", "tree");
+        node.AddComponent<PropController>().SetJson(props);
+        var sphere = node.AddComponent<SphereCollider>();
+        sphere.Center = new Vector3(0f, 1f, 0f);
+        sphere.Radius = 1f;
+        new Game.root.GameForCity().DrawMonster(node, 2.6f);
+        var figure = node.GetComponentInChildren<Shape>();
+
+        for (var i = 0; i < 5; i++) world.Host.Step(Frame);
+        Assert.Equal(0.2f, figure.Tint.W, 3);
+        hero.Transform.Position = new Vector3(20f, 0f, 0f);
+        world.Host.Step(Frame);
+        Assert.Equal(1f, figure.Tint.W);
     }
 }
