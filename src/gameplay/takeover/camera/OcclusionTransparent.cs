@@ -11,6 +11,7 @@ namespace Game.gameplay.takeover.camera;
 /// <summary>
 /// On the camera: every frame the trees between the camera and the main hero wear transparent twins of their
 /// materials, fading to <see cref="destTransparent"/>, and get their own back, at once, when they stop being in the way.
+/// A flat figure with no renderer (the island city's sprite trees) fades its tint's alpha instead, by the same rules.
 /// Does nothing while there is no main hero.
 /// </summary>
 public class OcclusionTransparent : Component
@@ -31,6 +32,16 @@ public class OcclusionTransparent : Component
         public bool isTransparent = true;
     }
 
+    /// <summary>One flat figure made see-through: a sprite tree has no renderer, so its tint's alpha fades instead.</summary>
+    public class ShapeParam
+    {
+        public SceneObject obj;
+        /// <summary>The shape's own tint, put back when the tree stops being in the way.</summary>
+        public Vector4 ownTint;
+        public float currentFadeTime;
+        public bool isTransparent = true;
+    }
+
     /// <summary>How far above the hero's position the ray aims.</summary>
     public float height;
     public float destTransparent = 0.2f;
@@ -40,6 +51,8 @@ public class OcclusionTransparent : Component
     public int transparentLayer;
     public Dictionary<Renderer, TransparentParam> transparentDic = new();
     public List<Renderer> clearList = new();
+    public Dictionary<Shape, ShapeParam> transparentShapes = new();
+    private readonly List<Shape> m_clearShapes = new();
 
     protected override void OnBegin()
     {
@@ -76,6 +89,15 @@ public class OcclusionTransparent : Component
                 m.SetColor(Material.MainColor, new Vector4(c.X, c.Y, c.Z, 1f + (destTransparent - 1f) * f));
             }
         }
+        // a figure is one picture: its clock runs once a frame, as a tree of one material
+        foreach (var (s, p) in transparentShapes)
+        {
+            p.isTransparent = false;
+            if (!EngineObject.Exists(s)) continue;
+            p.currentFadeTime += dt;
+            var f = fadeInTime > 0f ? Math.Clamp(p.currentFadeTime / fadeInTime, 0f, 1f) : 1f;
+            s.Tint = p.ownTint with { W = 1f + (destTransparent - 1f) * f };
+        }
     }
 
     private void FindOccluders(SceneObject hero)
@@ -88,8 +110,11 @@ public class OcclusionTransparent : Component
         foreach (var hit in Physics.RaycastAll(new Ray(from, aim - from), distance, transparentLayer, Runtime))
         {
             var o = hit.gameObject;
-            var r = o?.GetComponentInChildren<Renderer>();
+            if (o == null) continue;
+            var r = o.GetComponentInChildren<Renderer>();
             if (r != null) AddTransparent(o, r);
+            // the island city draws its trees as flat figures with no renderer
+            else if (o.GetComponentInChildren<Shape>() is { } shape) AddTransparent(o, shape);
         }
     }
 
@@ -108,6 +133,19 @@ public class OcclusionTransparent : Component
             }
         }
         foreach (var r in clearList) transparentDic.Remove(r);
+
+        m_clearShapes.Clear();
+        foreach (var (s, p) in transparentShapes)
+        {
+            if (!EngineObject.Exists(p.obj) || !EngineObject.Exists(s)) m_clearShapes.Add(s);
+            else if (p.isTransparent) continue;
+            else
+            {
+                s.Tint = p.ownTint;
+                m_clearShapes.Add(s);
+            }
+        }
+        foreach (var s in m_clearShapes) transparentShapes.Remove(s);
     }
 
     /// <summary>Puts the twins on <paramref name="renderer"/> the first time its tree is in the way, and marks it met this frame.</summary>
@@ -123,6 +161,17 @@ public class OcclusionTransparent : Component
             p = new TransparentParam { obj = obj, sharedMats = own, materials = twins.ToArray() };
             transparentDic[renderer] = p;
             renderer.sharedMaterials = p.materials;
+        }
+        p.isTransparent = true;
+    }
+
+    /// <summary>Marks a flat figure in the way this frame; its fade starts from alpha 1 on the next frame.</summary>
+    public void AddTransparent(SceneObject obj, Shape shape)
+    {
+        if (!transparentShapes.TryGetValue(shape, out var p))
+        {
+            p = new ShapeParam { obj = obj, ownTint = shape.Tint };
+            transparentShapes[shape] = p;
         }
         p.isTransparent = true;
     }

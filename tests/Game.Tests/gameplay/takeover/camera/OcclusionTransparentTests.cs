@@ -2,6 +2,7 @@ using Game.gameplay.takeover.camera;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.core.data;
 using Game.gameplay.castle.scene;
 using Asset = Game.core.resource.Material;
 using Material = Engine.Rendering.Material;
@@ -23,8 +24,12 @@ public class OcclusionTransparentTests
         public readonly SceneObject Tree;
         public readonly MeshRenderer Renderer;
         public readonly Material[] Own;
+        /// <summary>The sprite figure of a tree drawn flat, in place of the renderer.</summary>
+        public readonly Shape Figure;
 
-        public Fixture(params string[] treeMaterials)
+        public Fixture(params string[] treeMaterials) : this(false, treeMaterials) { }
+
+        public Fixture(bool sprite, params string[] treeMaterials)
         {
             foreach (var n in new[] { "tree_a_transparent", "tree_b_transparent" })
                 ResourceManager.CacheAsset(n, new Asset { name = n });
@@ -36,9 +41,16 @@ public class OcclusionTransparentTests
             Occlusion = cam.AddComponent<OcclusionTransparent>();
             Occlusion.height = 1f;
             Tree = Box("tree", new Vector3(0f, 5.5f, -5f), Layers.Register(OcclusionTransparent.TreeLayer));
+            Own = treeMaterials.Select(n => new Material { name = n }).ToArray();
+            if (sprite)
+            {
+                // as the island city draws a tree: a figure on a child, no renderer anywhere
+                Figure = new SceneObject("marker", Tree).AddComponent<Shape>();
+                Figure.Tint = new Vector4(0.9f, 0.8f, 0.7f, 1f);
+                return;
+            }
             // the renderer sits below the collider's object
             Renderer = new SceneObject("mesh", Tree).AddComponent<MeshRenderer>();
-            Own = treeMaterials.Select(n => new Material { name = n }).ToArray();
             Renderer.sharedMaterials = Own;
         }
 
@@ -153,5 +165,70 @@ public class OcclusionTransparentTests
         f.StepAside();
         f.Step();
         Assert.Equal(f.Own, f.Renderer.sharedMaterials);
+    }
+
+    [Fact]
+    public void A_sprite_tree_in_the_way_fades_its_figure_and_gets_its_own_tint_back_at_once_when_out_of_the_way()
+    {
+        using var f = new Fixture(sprite: true);
+        var own = f.Figure.Tint;
+        // marked in the first frame, faded from the next one, once a frame
+        f.Step();
+        Assert.Equal(own, f.Figure.Tint);
+        f.Step(2);
+        Assert.Equal(0.6f, f.Figure.Tint.W, 3);
+        Assert.Equal(new Vector3(own.X, own.Y, own.Z), new Vector3(f.Figure.Tint.X, f.Figure.Tint.Y, f.Figure.Tint.Z));
+        f.Step(4);
+        Assert.Equal(0.2f, f.Figure.Tint.W, 3);
+
+        f.StepAside();
+        f.Step();
+        Assert.Equal(own, f.Figure.Tint);
+        Assert.Empty(f.Occlusion.transparentShapes);
+
+        // in the way again: a new fade from alpha 1
+        f.Hero.Transform.Position = Vector3.Zero;
+        f.Step(2);
+        Assert.Equal(1f - 0.8f * Frame / 0.1f, f.Figure.Tint.W, 3);
+
+        // no hero: the figure keeps its fade; a destroyed tree goes without its figure being touched
+        InputMgr.instance.SetMainHero(null);
+        f.Step(3);
+        Assert.Equal(1f - 0.8f * Frame / 0.1f, f.Figure.Tint.W, 3);
+        InputMgr.instance.SetMainHero(f.Hero);
+        EngineObject.Destroy(f.Tree);
+        f.Step(2);
+        Assert.Empty(f.Occlusion.transparentShapes);
+    }
+
+    [Fact]
+    public void A_city_tree_as_the_island_city_builds_it_fades_when_it_stands_before_the_hero()
+    {
+        using var world = new TestWorld(frameSeconds: Frame);
+        new SceneObject("Input").AddComponent<InputMgr>();
+        var hero = new SceneObject("hero");
+        InputMgr.instance.SetMainHero(hero);
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.Position = new Vector3(0f, 10f, -10f);
+        var occlusion = cam.AddComponent<OcclusionTransparent>();
+        occlusion.height = 1f;
+        // the resource node as the factory leaves it: its own sphere on the tree layer, its figure drawn by the city
+        var node = new SceneObject("green_tree") { Layer = Layers.Register(OcclusionTransparent.TreeLayer) };
+        node.Transform.Position = new Vector3(0f, 0f, -0.5f);
+        var props = new JsonTree();
+        props.SetString("type", "monster");
+        props.SetString("monster_type", "tree");
+        node.AddComponent<PropController>().SetJson(props);
+        var sphere = node.AddComponent<SphereCollider>();
+        sphere.Center = new Vector3(0f, 1f, 0f);
+        sphere.Radius = 1f;
+        new Game.root.GameForCity().DrawMonster(node, 2.6f);
+        var figure = node.GetComponentInChildren<Shape>();
+
+        for (var i = 0; i < 5; i++) world.Host.Step(Frame);
+        Assert.Equal(0.2f, figure.Tint.W, 3);
+        hero.Transform.Position = new Vector3(20f, 0f, 0f);
+        world.Host.Step(Frame);
+        Assert.Equal(1f, figure.Tint.W);
     }
 }
