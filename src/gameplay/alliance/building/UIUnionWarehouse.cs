@@ -82,6 +82,8 @@ public partial class UIUnionWarehouse : XUI
         if (by == 0f) return;
         foreach (var c in Owner.Children)
         {
+            // the shade under the dialog covers the whole desktop wherever the dialog stands
+            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
             var p = c.Transform.LocalPosition;
             p.Y += by;
             c.Transform.LocalPosition = p;

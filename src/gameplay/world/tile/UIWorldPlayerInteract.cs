@@ -120,6 +120,8 @@ public partial class UIWorldPlayerInteract : XUI
         if (by == 0f) return;
         foreach (var c in Owner.Children)
         {
+            // the shade under the dialog covers the whole desktop wherever the dialog stands
+            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
             var p = c.Transform.LocalPosition;
             p.Y += by;
             c.Transform.LocalPosition = p;
