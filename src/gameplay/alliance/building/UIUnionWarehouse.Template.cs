@@ -15,11 +15,14 @@ public partial class UIUnionWarehouse
     {
         Screen<UIUnionWarehouse>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 620, 940, 1)).Type = UISpriteType.Sliced;
+            Ink(Sprite(s, "UI", "msgbox_bg", 620, FrameH, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
             Text(s, "title", 5, 0f, 440f, 26, 400).Text = KeyText("word_warehouse_clan");
             Btn(s, "DetailBtn", -270f, 440f, "?", 40, 40);
             var res = Child(s, "UnionRes", new Vector2(0f, 290f));
+            // the two number columns say what they count
+            Text(res, "StockCaption", 5, 60f, 112f, 16, 200).Text = KeyText("union_warehouse_cap_stock");
+            Text(res, "YieldCaption", 5, 220f, 112f, 16, 120).Text = KeyText("union_warehouse_cap_yield");
             var rl = Child(res, "UnionResList");
             rl.AddComponent<UIWidget>().SetDimensions(580, 200);
             var list = rl.AddComponent<XList>();

@@ -47,8 +47,48 @@ public partial class UIUnionWarehouse : XUI
     {
         base.OnShow(e);
         var view = e?.ps ?? viewData ?? new JsonTree();
+        Centre(0f);
         DrawStock(view);
         DrawLog(view);
+        FitFrame();
+    }
+
+    // the frame's full height, the room under its last row, and how far the screen stands moved to centre it
+    public const int FrameH = 940;
+    private const float FrameFoot = 30f;
+    private float _lift;
+
+    /// <summary>The frame ends under the log's last row (or its empty line), its top kept, and the whole stands centred.</summary>
+    private void FitFrame()
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        var use = xSubObject("UsingDetail");
+        var log = xSubObject("UsingDetail/UsingDetailList")?.GetComponent<XList>();
+        if (frame == null || use == null || log?.Owner.GetComponent<UIWidget>() is not { } lw) return;
+        float top = use.Transform.LocalPosition.Y + lw.Height / 2f;
+        int rows = log.Count();
+        float last = rows == 0 ? top - 40f - 15f : top - rows * (100f + log.y_padding) + log.y_padding;
+        float bottom = MathF.Max(last - FrameFoot, -FrameH / 2f);
+        int h = (int)(FrameH / 2f - bottom);
+        frame.Height = h;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, FrameH / 2f - h / 2f, 0f);
+        Centre(-(FrameH / 2f - h / 2f));
+    }
+
+    /// <summary>Moves every part of the screen by <paramref name="lift"/> from where it was laid out.</summary>
+    private void Centre(float lift)
+    {
+        float by = lift - _lift;
+        if (by == 0f) return;
+        foreach (var c in Owner.Children)
+        {
+            // the shade under the dialog covers the whole desktop wherever the dialog stands
+            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
+            var p = c.Transform.LocalPosition;
+            p.Y += by;
+            c.Transform.LocalPosition = p;
+        }
+        _lift = lift;
     }
 
     private void DrawStock(JsonTree view)

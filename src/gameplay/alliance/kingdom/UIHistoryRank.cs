@@ -86,5 +86,46 @@ public partial class UIHistoryRank : XUI
             }
             list.Layout(false);
         }
+        FitPeriods();
+    }
+
+    // the frame's top as built, the first plate's top, the gap between plates, and a plate's title band and row pitch
+    private const float FrameTop = 450f, PlatesTop = 380f, PlateGap = 15f, PlateHead = 50f, RowPitch = 50f, PlateFoot = 20f, FrameFoot = 25f;
+    private const int FrameH = 900;
+
+    /// <summary>
+    /// Each period's plate is as tall as its ranks (one row's room for the empty line), the plates stack under one
+    /// another, and the frame ends under the last one, its top and title kept in place.
+    /// </summary>
+    private void FitPeriods()
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (frame == null || m_ranks == null) return;
+        float cursor = PlatesTop;
+        foreach (var panel in m_ranks)
+        {
+            int rows = panel.FindDescendant("List")?.GetComponent<XList>() is { } l ? l.Count() : 0;
+            float ph = PlateHead + Math.Max(rows, 1) * RowPitch + PlateFoot, top = ph / 2f;
+            if (panel.FindChild("bg")?.GetComponent<UIWidget>() is { } bg) bg.Height = (int)ph;
+            Place(panel.FindChild("TitleName"), top - 25f);
+            Place(panel.FindChild("List"), top - PlateHead - RowPitch / 2f);
+            Place(panel.FindChild("Empty"), top - PlateHead - RowPitch / 2f);
+            Place(panel, cursor - ph / 2f);
+            cursor -= ph + PlateGap;
+        }
+        int h = Math.Min(FrameH, (int)(FrameTop - (cursor + PlateGap - FrameFoot)));
+        // the frame shrinks about its middle; what it holds moves down so its top stays under the frame's top
+        float drop = FrameTop - h / 2f;
+        frame.Height = h;
+        Place(xSubObject("Close"), FrameTop - 30f - drop);
+        Place(xSubObject("Title"), FrameTop - 30f - drop);
+        Place(xSubObject("Info"), -drop);
+    }
+
+    private static void Place(SceneObject o, float y)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
     }
 }

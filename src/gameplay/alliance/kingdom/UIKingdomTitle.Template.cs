@@ -54,6 +54,8 @@ public partial class UIKingdomTitle
         var cd = Child(r, "CdTime", new Vector2(200f, 30f));
         LabelOn(cd, 6, 16, 120);
         cd.AddComponent<XCountdown>();
+        // the countdown says what it waits for: the vacant title can be given again
+        Text(cd, "caption", 6, 0f, 20f, 14, 150).Text = KeyText("kingdom_title_cd_caption");
         Btn(r, "GiveTitle", 210f, -25f, KeyText("word_give"), 110, 44);
         Btn(r, "CancelTitle", 210f, -25f, KeyText("word_cancel"), 110, 44, "btn_chengse");
         Btn(r, "GoTo", 210f, 30f, KeyText("word_view"), 110, 40);

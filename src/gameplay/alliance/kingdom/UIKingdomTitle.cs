@@ -187,6 +187,33 @@ public partial class UIKingdomTitle : XUI
         bool isReplyRuler = !string.IsNullOrEmpty(rulerUid) && rulerUid == (m_mainActorCtrl?.uidk ?? ActorServices.Props.GetString("lord.uidk"));
         int i = 0;
         foreach (var w in list) DrawRow(w.Owner, ids[i++], table, isReplyRuler);
+        FitFrame(ids.Count);
+    }
+
+    // the frame's height as built, the list's top and clip height, and the room kept under the last row
+    private const int FrameH = 960, ClipH = 620;
+    private const float ListTop = 210f, Foot = 30f;
+    private float _drop;
+
+    /// <summary>A short list of offices ends the frame under its last row: the frame shrinks about its middle,
+    /// what it holds moves down with its top, and the list's clip loses the empty rows at its foot.</summary>
+    private void FitFrame(int rows)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        int shown = Math.Min(ClipH, rows * (RowHeight + 6) - 6 + 10);
+        int h = Math.Min(FrameH, (int)(FrameH / 2f - (ListTop - shown - Foot)));
+        float drop = FrameH / 2f - h / 2f, by = drop - _drop;
+        frame.Height = h;
+        if (by != 0f)
+            foreach (var c in frame.Owner.Children)
+            {
+                var p = c.Transform.LocalPosition;
+                p.Y -= by;
+                c.Transform.LocalPosition = p;
+            }
+        _drop = drop;
+        frame.Owner.FindChild("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, ListTop - shown / 2f, RowWidth + 20, shown);
     }
 
     private void DrawRow(SceneObject o, string id, JsonTree table, bool isReplyRuler)

@@ -20,11 +20,11 @@ public partial class UIUnionWarActionBattleLogDetail : XUI
     {
         Screen<UIUnionWarActionBattleLogDetail>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 560, 500, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 250f, 220f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 5, 0f, 220f, 26, 400).Text = KeyText("allianzeBattleLog");
-            // no data ever fills the page: it says so rather than stand empty
-            Text(s, "empty", 5, 0f, 0f, 20, 480).Text = KeyText("allianzeBattleLogDetail_none");
+            // no data ever fills the page: a box just tall enough for its title and the line saying so
+            Ink(Sprite(s, "UI", "msgbox_bg", 560, 220, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 250f, 80f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 80f, 26, 400).Text = KeyText("allianzeBattleLog");
+            Text(s, "empty", 5, 0f, -20f, 20, 480).Text = KeyText("allianzeBattleLogDetail_none");
         });
     }
 

@@ -53,6 +53,7 @@ public abstract partial class BaseWorldSkin
         if (list == null) return;
         list.Resize(itemList.Count);
         for (var i = 0; i < itemList.Count; i++) FillElement(list[i].Owner, itemList[i]);
+        UIMarchSkin.FitFrameToGrid(root, itemList.Count);
     }
 
     private void FillElement(SceneObject cell, Item item)

@@ -55,6 +55,7 @@ public partial class UIMarchFragment : XUI
         if (m_list == null) return;
         m_list.Resize(rows.Count);
         for (var i = 0; i < rows.Count; i++) FillRow(m_list[i].Owner, rows[i].id, rows[i].row, rows[i].exchange);
+        FitFrameToRows(Owner, rows.Count);
     }
 
     private void FillRow(SceneObject cell, string skin, JsonTree row, JsonTree exchange)

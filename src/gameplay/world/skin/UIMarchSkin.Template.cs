@@ -13,6 +13,8 @@ public partial class UIMarchSkin
 {
     private const int CellW = 120, CellH = 150;
     private const int TreeTile = 140, TreeSlots = 5;
+    private const int FrameH = 1000, GridColumns = 4, GridRows = 2, GridClipH = 380;
+    private const float GridClipTop = -10f;
 
     /// <summary>Where the action button stands while the upgrade button is beside it; alone it stands in the middle.</summary>
     internal const float UseBesideUpgradeX = -110f;
@@ -23,7 +25,7 @@ public partial class UIMarchSkin
     {
         o.AddComponent<UIPanel>();
         // the dark ground under the grey countdowns and the boosts' colours
-        var frame = Ink(Frame(o, 640, 1000)).Owner;
+        var frame = Ink(Frame(o, 640, FrameH)).Owner;
         // the title band with the screen's name and its close, the tabs under it
         FrameTitle(frame, 1000, "Marsch_kleidung");
         Btn(frame, "Close", 280f, FrameTitleY(1000), null, 48, 48, CloseSprite);
@@ -97,17 +99,40 @@ public partial class UIMarchSkin
         Text(castle, "CastleName", 6, 0f, -82f, 18, 300);
     }
 
+    /// <summary>
+    /// Fits the frame to a grid of <paramref name="cells"/>: a single row takes the second row's height out of the
+    /// frame, everything but the bottom buttons moving down and the buttons moving up by half of it, so the buttons
+    /// stand under the last row. Safe to call on every refill.
+    /// </summary>
+    internal static void FitFrameToGrid(SceneObject screen, int cells)
+    {
+        var frame = screen?.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        var rows = Math.Clamp((cells + GridColumns - 1) / GridColumns, 1, GridRows);
+        var unused = (GridRows - rows) * (CellH + 10);
+        var shift = (frame.Height - (FrameH - unused)) / 2f;
+        if (shift == 0f) return;
+        foreach (var c in frame.Owner.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            p.Y += c.Name is "BtnUse" or "BtnUpgrade" ? shift : -shift;
+            c.Transform.LocalPosition = p;
+        }
+        frame.Height = FrameH - unused;
+        frame.Owner.FindChild("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, GridClipTop - (GridClipH - unused) / 2f, 600, GridClipH - unused);
+    }
+
     // the scrolled grid "list" of skin cells
     private static void SkinGrid(SceneObject parent)
     {
         var panel = UITools.AddPanel(parent, "Panel", 2);
-        panel.SetClipRegion(0f, -200f, 600, 380f);
+        panel.SetClipRegion(0f, GridClipTop - GridClipH / 2f, 600, GridClipH);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row stands whole under the clip's top edge
         var listObj = Child(panel.Owner, "list", new Vector2(-240f, -95f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
-        list.m_columns = 4;
+        list.m_columns = GridColumns;
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_element = ElementTemplate("cell", CellW, CellH, c =>

@@ -16,9 +16,11 @@ public partial class UIWorldPlayerInteract
     {
         Screen<UIWorldPlayerInteract>(o, s =>
         {
-            // as tall as the title, three rows of the grid and the three rows below it when every button shows
+            // as tall as the title, three rows of the grid and the three rows below it when every button shows; the shown
+            // buttons close up and the frame shrinks to them
             Frame(s, 560, 500);
             Text(s, "title", 4, 0f, 215f, 26).Text = KeyText("view_btn_3");
+            Btn(s, "Close", 245f, 215f, null, 44, 44, CloseSprite);
             var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 85f)), "Info");
             info.AddComponent<UIWidget>().SetDimensions(520, 190);
             var grid = info.AddComponent<UIGridEx>();

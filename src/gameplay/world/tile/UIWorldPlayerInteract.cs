@@ -83,12 +83,59 @@ public partial class UIWorldPlayerInteract : XUI
         UpdateUI();
     }
 
+    // the frame's top as laid out, the grid's columns and row pitch, the room under the last row
+    private const float FrameTop = 250f, ColumnPitch = 170f, RowPitch = 66f, ButtonH = 56f, Foot = 34f, FirstRow = 119f;
+    private float _lift;
+
+    /// <summary>
+    /// The shown buttons below the grid close up in rows of three under its last row, and the frame ends under
+    /// them and stands centred, so a lord with few actions gets a small box rather than an empty one.
+    /// </summary>
+    private void FitToButtons()
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        float lowest = FirstRow + RowPitch;
+        foreach (var b in InfoButtons)
+            if (xSubObject(b) is { ActiveSelf: true } o && o.GetComponent<UIWidget>() is { } w)
+                lowest = MathF.Min(lowest, Engine.Ui.UIMath.CalculateRelativeWidgetBounds(Owner.Transform, w.Owner.Transform, true)is var r ? (r.Min.Y + r.Max.Y) / 2f : 0f);
+        int i = 0;
+        foreach (var b in OtherButtons)
+        {
+            if (xSubObject(b) is not { ActiveSelf: true } o) continue;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(ColumnPitch * (i % 3 - 1), lowest - RowPitch * (1 + i / 3), 0f);
+            i++;
+        }
+        float last = lowest - RowPitch * ((i + 2) / 3);
+        int h = (int)(FrameTop - (last - ButtonH / 2f - Foot));
+        frame.Height = h;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, FrameTop - h / 2f, 0f);
+        Lift(-(FrameTop - h / 2f));
+    }
+
+    /// <summary>Moves every part of the screen by <paramref name="lift"/> from where it was laid out.</summary>
+    private void Lift(float lift)
+    {
+        float by = lift - _lift;
+        if (by == 0f) return;
+        foreach (var c in Owner.Children)
+        {
+            // the shade under the dialog covers the whole desktop wherever the dialog stands
+            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
+            var p = c.Transform.LocalPosition;
+            p.Y += by;
+            c.Transform.LocalPosition = p;
+        }
+        _lift = lift;
+    }
+
     public void UpdateUI()
     {
         string uid = Uid, tag = data.GetString("lord_data.gshortname"), lordGid = data.GetString("lord_data.gid");
         string myGid = WorldAbove.Gid;
         int myK = m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k");
         bool inAncient = GlobalManager.SELF_IN_ANCIENT;
+        Lift(0f);
         Active("RankAdjustmentBtn", false);
         Active("KickOutUnionBtn", false);
         foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "InviteJoinUnion", "ReqJoinUnion" }) Active(b, false);
@@ -153,6 +200,7 @@ public partial class UIWorldPlayerInteract : XUI
         Active("HolyRewardBtn", HolyOk);
         Active("ProposeBtn", (FeatureController.Of()?.CheckFeatureIsUnlock("B33") ?? false) && uid != Props.GetString("lord.uidk"));
         xSubObject("Info")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+        FitToButtons();
     }
 
     private void SetLabel(string path, string text)

@@ -139,6 +139,41 @@ public partial class UIWonderOpenTime : XUI
         }
         for (int i = entries.Count; i < m_timeList.Count; i++) m_timeList[i].SetActive(false);
         parent.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+        FitFrame();
+    }
+
+    // the frame's height as built, and the room kept under the last card
+    private const int FrameH = 420;
+    private const float Foot = 30f;
+    private float _drop;
+
+    /// <summary>The frame ends under its last shown card: it shrinks about its centre and what it holds moves down
+    /// with its top, so two openings get a box of two rows rather than one of five.</summary>
+    private void FitFrame()
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        Drop(frame.Owner, 0f);
+        float lowest = FrameH / 2f;
+        foreach (var card in m_timeList)
+            if (card.ActiveSelf)
+                lowest = MathF.Min(lowest, UIMath.CalculateRelativeWidgetBounds(frame.Owner.Transform, card.Transform, true).Min.Y);
+        int h = Math.Min(FrameH, (int)(FrameH / 2f - (lowest - Foot)));
+        frame.Height = h;
+        Drop(frame.Owner, FrameH / 2f - h / 2f);
+    }
+
+    private void Drop(Engine.SceneObject frame, float drop)
+    {
+        float by = drop - _drop;
+        if (by == 0f) return;
+        foreach (var c in frame.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            p.Y -= by;
+            c.Transform.LocalPosition = p;
+        }
+        _drop = drop;
     }
 
     private void GoTo(JsonTree row)

@@ -95,6 +95,24 @@ public class UIUnionWarehouseTests : HandlerTestBase
         Assert.Equal(UIUnionWarehouse.StockTop + s.xSubObject("UnionRes").Transform.LocalPosition.Y, Top(stock[0]), 1f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_frame_ends_under_the_last_log_row_or_the_empty_line(int entries)
+    {
+        using var scope = new ScreenScope();
+        var log = Enumerable.Range(0, entries).Select(i => "{\"useTime\":" + (i + 1) + ",\"type\":2,\"id\":\"UB9\",\"userName\":\"A\"}");
+        Game.ui.UIMgr.ShowUI(UIUnionWarehouse.UI_NAME, J("{\"warehouseView\":{\"Score\":{\"curCap\":10}},\"warehouseLog\":[" + string.Join(",", log) + "]}"));
+        scope.Frames();
+        var s = scope.Screen<UIUnionWarehouse>();
+        var frame = Bounds(s, s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>());
+        var list = s.xSubObject("UsingDetail/UsingDetailList").GetComponent<Game.ui.list.XList>();
+        var last = entries == 0 ? Bounds(s, s.xSubObject("UsingDetail/empty").GetComponent<Engine.Ui.UIWidget>()) : Bounds(s, list[entries - 1]);
+        Assert.InRange(last.Min.Y - frame.Min.Y, 0f, 60f);
+        // the shortened frame stands centred
+        Assert.Equal(0f, (frame.Max.Y + frame.Min.Y) / 2f, 1f);
+    }
+
     private static Engine.Ui.UIBounds Bounds(Engine.Component screen, Engine.Ui.UIWidget w) =>
         Engine.Ui.UIMath.CalculateRelativeWidgetBounds(screen.Owner.Transform, w.Owner.Transform, true);
 

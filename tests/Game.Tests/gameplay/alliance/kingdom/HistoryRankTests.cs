@@ -38,4 +38,29 @@ public sealed class HistoryRankTests : IDisposable
         Assert.Equal(new[] { false, true, true }, ui.m_ranks.Select(p => p.FindDescendant("Empty").ActiveSelf));
         Assert.Equal("[\u200BIRN]Iron", UIHistoryRank.Des(JsonTree.Parse("{\"gSName\":\"IRN\",\"name\":\"Al\",\"gName\":\"Iron\"}"), true));
     }
+
+    [Fact]
+    public void Each_plate_is_as_tall_as_its_ranks_and_the_frame_ends_under_the_last()
+    {
+        var ui = W.Open<UIHistoryRank>(UIHistoryRank.UI_NAME, JsonTree.Parse("{\"type\":1,\"rank_list\":{\"a\":{\"time\":\"T1\",\"rank\":[" +
+            "{\"rank\":1,\"name\":\"A\"},{\"rank\":2,\"name\":\"B\"},{\"rank\":3,\"name\":\"C\"}]},\"b\":{\"time\":\"T2\",\"rank\":[{\"rank\":1,\"name\":\"D\"}]}}}"));
+        (float lo, float hi) Span(Engine.SceneObject o)
+        {
+            var w = o.GetComponent<Engine.Ui.UIWidget>();
+            var b = Engine.Ui.UIMath.CalculateRelativeWidgetBounds(ui.Owner.Transform, o.Transform, false);
+            float y = (b.Min.Y + b.Max.Y) / 2f;
+            return (y - w.Height / 2f, y + w.Height / 2f);
+        }
+        var plates = ui.m_ranks.Select(p => Span(p.FindChild("bg"))).ToList();
+        // three ranks, one rank, and the empty line's one row
+        Assert.True(plates[0].hi - plates[0].lo > plates[1].hi - plates[1].lo);
+        Assert.Equal(plates[1].hi - plates[1].lo, plates[2].hi - plates[2].lo, 1f);
+        for (int i = 1; i < plates.Count; i++) Assert.True(plates[i].hi < plates[i - 1].lo, "plates overlap");
+        // the frame's sprite about its own place, not the bounds of what it holds
+        var sprite = ui.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        float fy = sprite.Owner.Transform.LocalPosition.Y;
+        var frame = (lo: fy - sprite.Height / 2f, hi: fy + sprite.Height / 2f);
+        Assert.InRange(plates[^1].lo - frame.lo, 0f, 40f);
+        Assert.InRange(frame.hi - plates[0].hi, 40f, 120f);
+    }
 }

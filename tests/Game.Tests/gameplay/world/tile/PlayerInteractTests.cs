@@ -37,6 +37,26 @@ public class PlayerInteractTests
         Assert.True(shown == Visible(ui), name + ": " + Visible(ui));
     }
 
+    [Theory]
+    [InlineData("{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g1\"}", 1)]
+    [InlineData("{\"uidk\":\"o\",\"k\":5,\"gshortname\":\"T\",\"gid\":\"g2\"}", 9)]
+    public void The_frame_ends_under_the_last_shown_button(string lord, int grade)
+    {
+        using var t = new TileWorld();
+        t.Props.SetString("group.gid", "g1");
+        t.Props.SetInt("group.status", grade);
+        t.Props.SetInt("lord.titleId", 1);
+        t.Props.SetInt("lord.k", 5);
+        var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME, JsonTree.Create("data", JsonTree.Create("lord_data", J(lord))));
+        Engine.Ui.UIBounds B(string path) => Engine.Ui.UIMath.CalculateRelativeWidgetBounds(ui.Owner.Transform, ui.xSubObject(path).Transform, true);
+        var frame = B("UI");
+        var shown = UIWorldPlayerInteract.InfoButtons.Concat(UIWorldPlayerInteract.OtherButtons).Where(b => Shows(ui, b)).Select(B).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, b => Assert.True(b.Min.Y > frame.Min.Y && b.Max.Y < frame.Max.Y - 60f, "a button outside the frame's body"));
+        Assert.InRange(shown.Min(b => b.Min.Y) - frame.Min.Y, 0f, 60f);
+        Assert.Equal(0f, (frame.Max.Y + frame.Min.Y) / 2f, 1f);
+    }
+
     [Fact]
     public void An_invite_to_a_lord_of_another_kingdom_is_grey_and_a_blocked_lord_has_no_friend_button()
     {

@@ -62,4 +62,22 @@ public class WonderOpenTimeTests
         Assert.False(t.W.IsOpen(UIWonderOpenTime.UI_NAME));
         Assert.Empty(ui.m_timeList);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_frame_ends_under_its_last_card_with_its_title_on_top(int cards)
+    {
+        using var t = new TileWorld();
+        var list = Enumerable.Range(0, cards).Select(i => J("{\"type\":\"t" + i + "\",\"time\":" + (Game.core.time.TimeMgr.GetTimeStamp() - 5) + "}")).ToList();
+        var ui = t.Open<UIWonderOpenTime>(UIWonderOpenTime.UI_NAME, JsonTree.Create("boundId", 3, "timeList", list));
+        Engine.Ui.UIBounds B(Engine.SceneObject o) => Engine.Ui.UIMath.CalculateRelativeWidgetBounds(ui.Owner.Transform, o.Transform, true);
+        // the frame's own sprite, without the scroll area it holds
+        var sprite = ui.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        float y = sprite.Owner.Transform.LocalPosition.Y;
+        var frame = new Engine.Ui.UIBounds(new System.Numerics.Vector3(0f, y - sprite.Height / 2f, 0f), new System.Numerics.Vector3(0f, y + sprite.Height / 2f, 0f));
+        var title = B(ui.xSubObject("title"));
+        Assert.InRange(B(ui.m_timeList[cards - 1]).Min.Y - frame.Min.Y, 0f, 50f);
+        Assert.InRange(frame.Max.Y - title.Max.Y, 0f, 40f);
+    }
 }
