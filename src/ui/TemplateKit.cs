@@ -298,6 +298,25 @@ public static partial class TemplateKit
     }
 
     /// <summary>
+    /// Moves every part of <paramref name="screen"/> but its shade from where it stood lifted by <paramref name="from"/>
+    /// to a lift of <paramref name="to"/>, so a dialog fitted to its content stays centred; returns the new lift.
+    /// </summary>
+    public static float LiftScreen(SceneObject screen, float from, float to)
+    {
+        float by = to - from;
+        if (by == 0f || screen == null) return to;
+        foreach (var c in screen.Children)
+        {
+            // the shade under the dialog covers the whole desktop wherever the dialog stands
+            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
+            var p = c.Transform.LocalPosition;
+            p.Y += by;
+            c.Transform.LocalPosition = p;
+        }
+        return to;
+    }
+
+    /// <summary>
     /// The tint of a frame or row under texts that the screen colours in the dark greys, reds and greens made for light
     /// art: near black, on which those colours and white all read.
     /// </summary>

@@ -113,21 +113,7 @@ public partial class UIWorldPlayerInteract : XUI
         Lift(-(FrameTop - h / 2f));
     }
 
-    /// <summary>Moves every part of the screen by <paramref name="lift"/> from where it was laid out.</summary>
-    private void Lift(float lift)
-    {
-        float by = lift - _lift;
-        if (by == 0f) return;
-        foreach (var c in Owner.Children)
-        {
-            // the shade under the dialog covers the whole desktop wherever the dialog stands
-            if (c.Name == XScreenModalShade.screenModalShadeName) continue;
-            var p = c.Transform.LocalPosition;
-            p.Y += by;
-            c.Transform.LocalPosition = p;
-        }
-        _lift = lift;
-    }
+    private void Lift(float lift) => _lift = Game.ui.TemplateKit.LiftScreen(Owner, _lift, lift);
 
     public void UpdateUI()
     {
