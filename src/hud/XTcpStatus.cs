@@ -28,6 +28,9 @@ public class XTcpStatus : XUIBehaviour
     /// <summary>The text of the ping title ("tcpPingTitle").</summary>
     public const string PingTitleKey = "tcp_ping_title";
 
+    /// <summary>The words of a ping not measured yet, and of the alert while the socket is down.</summary>
+    public const string PingMeasuringKey = "tcp_ping_measuring", OfflineKey = "tcp_disconnected";
+
     public bool isFlash;
     public bool isShowAlert;
     public bool isSendReport;
@@ -89,9 +92,9 @@ public class XTcpStatus : XUIBehaviour
         StartSmartUpdate();
     }
 
-    /// <summary>The ping as shown: a dash until a heartbeat has come back, then the round trip (under 1 ms on a near server).</summary>
+    /// <summary>The ping as shown: words saying it is being measured until a heartbeat has come back, then the round trip (under 1 ms on a near server).</summary>
     public static string PingText(int ping, bool measured) =>
-        !measured && ping <= 0 ? "\u2013" : ping < 1 ? "<1 ms" : XUtil.ToFormatString(ping, 1) + " ms";
+        !measured && ping <= 0 ? Game.core.localization.Localization.Get(PingMeasuringKey) : ping < 1 ? "<1 ms" : XUtil.ToFormatString(ping, 1) + " ms";
 
     public string GetTcpStatusImageName(int ping) => ping < pingSlowValue ? FastSprite : SlowSprite;
 
@@ -136,6 +139,8 @@ public class XTcpStatus : XUIBehaviour
             ApplyLamp();
         }
         m_disconnect?.SetActive(!connected && !isHideWhenDisconnect);
+        // the alert's plate carries no ping while the socket is down: its words say why
+        alertWg?.FindChild("offline")?.SetActive(!connected);
 
         if (isShowAlert && alertWg != null)
         {

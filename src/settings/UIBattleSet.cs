@@ -35,6 +35,8 @@ public partial class UIBattleSet : XUI
         base.OnShow(e);
         foreach (var row in Rows())
             row.FindChild("SwitchOnTime")?.GetComponent<UIToggleEx>()?.SetTab(OtherManager.getInstance().GetBattleOnOff(row.Name), true);
+        // two switches: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public override void OnClose(XEvent e)

@@ -29,6 +29,8 @@ public partial class UIEnterCommunity : XUI
         });
         Bind("HomePage/btn", () => Open(m_homePage));
         Bind("Discord/btn", () => Open(RuleText("discord")));
+        // three links: the frame ends under the last
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>A text value of the rules table "vorn_keld_rule"; empty when missing.</summary>

@@ -46,5 +46,7 @@ public partial class UIFacebookCommunity : XUI
     {
         base.OnShow(e);
         m_ps = e?.ps;
+        // one line of invitation over the buttons: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

@@ -36,5 +36,7 @@ public partial class UINotificationPrompt : XUI
         base.OnShow(e);
         var p = EngineRuntime.HasCurrent ? EngineRuntime.Current.Preferences : null;
         p?.SetInt(NOTIFICATION_COUNT, p.GetInt(NOTIFICATION_COUNT) + 1);
+        // one line of request over the buttons: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

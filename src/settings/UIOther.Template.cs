@@ -57,6 +57,9 @@ public partial class UIOther
         var tcp = Child(ui, "tcpStatus", new Vector2(210, -385));
         var alert = Child(tcp, "alertWg");
         Sprite(alert, "tcpBg", "image_ping_slow", 170, 24, 3, new Vector2(0, 15));
+        var offline = Label(alert, "offline", 5, new Vector2(0, 15), 14, 160);
+        offline.Text = KeyText(XTcpStatus.OfflineKey);
+        offline.Owner.SetActive(false);
         alert.SetActive(false);
         var lamp = Sprite(tcp, "tcpStatus", XTcpStatus.FastSprite, 28, 28, 4, new Vector2(65, -15));
         var blink = lamp.Owner.AddComponent<TweenAlpha>();

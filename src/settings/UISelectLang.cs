@@ -55,6 +55,8 @@ public partial class UISelectLang : XUI
             if (m_rows[i].GetString("lang") == m_currentLang) m_currentLangName = m_rows[i].GetString("name");
         }
         list.Layout(false);
+        // built for five languages: a build with fewer leaves no band under them
+        Game.ui.TemplateKit.FitFrameToRows(Owner, 480, 5, m_rows.Count, 56f);
         m_toggle?.RefreshTab();
         m_toggle?.SetListener(() => Choose(m_toggle.currentTab?.Owner.Name));
         Colours();

@@ -185,6 +185,60 @@ public partial class UIMessageBox : XUI
 
     protected virtual bool CloseOnCustom => false;
 
+    /// <summary>Room kept in the well around the message: above its first line and under its last.</summary>
+    public const float WellMargin = 40f;
+
+    private float m_fitSlack;
+
+    /// <summary>
+    /// The height the well loses for a message of <paramref name="textHeight"/>: a short message leaves no empty
+    /// band, a long one keeps the whole well.
+    /// </summary>
+    public static float WellSlack(float textHeight) => Math.Max(0f, MathF.Floor(MessageRows + 15f - textHeight - WellMargin));
+
+    /// <summary>
+    /// Shortens the frame to the message from its top, so that the buttons and the check box stay where the player
+    /// always finds them; the message keeps its pivot's row in the shorter well. Safe to call on every refill.
+    /// </summary>
+    private void FitToMessage(UILabel label, int pivot)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (frame == null || label == null) return;
+        var slack = WellSlack(label.PrintedSize.Y);
+        var d = slack - m_fitSlack;
+        if (d == 0f) return;
+        m_fitSlack = slack;
+        // the frame's top comes down by d and its foot stays: its middle moves down by half of it
+        Move(frame.Owner, -d / 2f);
+        frame.Height -= (int)d;
+        foreach (var c in frame.Owner.Children)
+        {
+            switch (c.Name)
+            {
+                case "MessageBg":
+                    if (c.GetComponent<UIWidget>() is { } well) well.Height -= (int)d;
+                    break;
+                // the top row of the message comes down with the well's top, the bottom row stays on its foot
+                case "MessageArea":
+                    Move(c, d / 2f - d * (1f - (Math.Clamp(pivot, 0, 8) / 3) / 2f));
+                    break;
+                case "tip":
+                case "Close":
+                    Move(c, -d / 2f);
+                    break;
+                default:
+                    Move(c, d / 2f);
+                    break;
+            }
+        }
+    }
+
+    private static void Move(SceneObject o, float dy)
+    {
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, p.Y + dy, p.Z);
+    }
+
     private void Fill()
     {
         var pivot = ReadPivot(m_ps);
@@ -194,6 +248,7 @@ public partial class UIMessageBox : XUI
         var texts = ReadTextList(m_ps, "btnTexts");
         var imgs = ReadTextList(m_ps, "btnImgs");
         FillMessage(xLabel("Message"), pivot, alignment);
+        FitToMessage(xLabel("Message"), pivot);
         var tip = xLabel("tip");
         if (tip != null)
         {

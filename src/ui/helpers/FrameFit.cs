@@ -54,6 +54,16 @@ public static class FrameFit
         float between = upper == float.MaxValue || lower == float.MinValue ? 0f : MathF.Max(0f, MathF.Floor(upper - lower - gap));
         float under = MathF.Max(0f, MathF.Floor(last - bottom - foot));
         if (between + under <= 0f) return memo.Height;
+        // a titled frame cut under its least height loses its title band: what is left over is shared by both bands
+        var floor = memo.Height >= PromptMinHeight ? PromptMinHeight : 0f;
+        var room = memo.Height - floor;
+        if (between + under > room)
+        {
+            var k = MathF.Max(0f, room) / (between + under);
+            between = MathF.Floor(between * k);
+            under = MathF.Floor(under * k);
+            if (between + under <= 0f) return memo.Height;
+        }
         // what keeps to the top comes down by half of all that is cut, what keeps to the foot rises by half the band over it
         Place(memo, -(between + under) / 2f, (between - under) / 2f);
         frame.Height = (int)(memo.Height - between - under);

@@ -35,6 +35,8 @@ public partial class UIUserAgreementMessageBox : XUI
             none.Text = Localization.Get("user_agreement_none");
             WidgetEx.ClearListener(none.Owner);
         }
+        // two links or one line of words: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void SetLink(string name, string url, string key)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
@@ -12,6 +13,7 @@ public partial class UIPeaceStateRule
         var f = Frame(s, 520, 400).Owner;
         Text(f, "title", 3, 0f, 170f, 26, 380).Text = KeyText("peace_rule_title");
         Btn(f, "Close", 232f, 172f, null, 48, 48, "btn_guanbianniu");
-        Text(f, "RuleDesc", 5, 0f, 0f, 18, 460);
+        // under the title, so the frame can end under its last line
+        Text(f, "RuleDesc", 5, 0f, 120f, 18, 460, UIPivot.Top);
     });
 }

@@ -16,5 +16,13 @@ public partial class UIPeaceStateRule : XUI
         base.OnShow(e);
         var label = CommonUi.Label(Owner, "RuleDesc");
         if (label != null) WidgetEx.SetTextKey(label, "desc_paix_01");
+        // the rule is a few lines: the frame ends under them, tall enough still to draw its title band, and they
+        // stand in the middle of what is under that band
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        if (frame == null || label == null) return;
+        var h = FrameFit.PromptHeight(label.PrintedSize.Y - FrameFit.PromptButtonHeight);
+        FrameFit.Height(frame, h, Owner);
+        label.Pivot = Engine.Ui.UIPivot.Center;
+        label.Transform.LocalPosition = new System.Numerics.Vector3(0f, -FrameFit.PromptHead / 2f, 0f);
     }
 }

@@ -29,7 +29,7 @@ public partial class UIGiveGift : XUI
         });
     }
 
-    // with no rows drawn the panel is a short one under its title; "none" only when the server sent no gift
+    // with no rows drawn the panel is a short one under its title; "none" while waiting and when the server sent no gift
     private void Layout(bool answered)
     {
         var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
@@ -39,8 +39,12 @@ public partial class UIGiveGift : XUI
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("Close"));
         if (frame != null && xSubObject("none") is { } none)
         {
-            none.SetActive(answered && m_giftList.Count == 0);
-            none.Transform.LocalPosition = new System.Numerics.Vector3(0f, Game.ui.TemplateKit.FrameTitleY(frame.Height) - 110f, 0f);
+            // until the server names the gifts the panel says it is fetching them
+            none.SetActive(!answered || m_giftList.Count == 0);
+            if (none.GetComponent<Engine.Ui.UILabel>() is { } line)
+                line.Text = Game.core.localization.Localization.Get(answered ? "give_gift_none" : "word_loading");
+            // in the middle of the panel under its title band, where the rows would start and end
+            none.Transform.LocalPosition = new System.Numerics.Vector3(0f, -Game.ui.helpers.FrameFit.PromptHead / 2f, 0f);
         }
     }
 }

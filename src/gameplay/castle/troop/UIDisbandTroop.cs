@@ -11,4 +11,11 @@ public partial class UIDisbandTroop : XUI
     public UIDisbandTroop() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new Game.core.data.JsonTree());
+
+    // a few lines of words: the frame ends under them
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
 }

@@ -70,7 +70,9 @@ public partial class UIUpdate : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        if (m_slider != null) m_slider.Value = 0f;
+        // the bar never stands bare: its percentage and what is starting show from the first frame
+        SetBar(0f, true);
+        if (m_updateDesc != null) m_updateDesc.Text = Localization.Get("system_starting");
         var version = xLabel("core_version");
         if (version != null) version.Text = VersionNo.core_version_string;
         ShowTip();

@@ -42,7 +42,8 @@ public partial class UISetChatColor : XUI
         if (list == null) return;
         foreach (var c in list.Children.ToList()) EngineObject.DestroyNow(c);
         var table = ConfigManager.GetConfig("chat_bg") ?? new JsonTree();
-        var x = -200f;
+        // the swatches stand centred in their row, however many the table holds
+        var x = -(table.Keys.Count() - 1) * 50f;
         foreach (var id in table.Keys)
         {
             var row = table.GetSubJsonTree(id);
@@ -57,6 +58,8 @@ public partial class UISetChatColor : XUI
             WidgetEx.SetListener(sp.Owner, () => Choose(chosen));
             TemplateKit.Sprite(el, "selectedInfo", "image_dui", 30, 30, 6).Owner.SetActive(id == m_select_id);
         }
+        // one row of swatches: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void Choose(string id)

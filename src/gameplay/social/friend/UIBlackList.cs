@@ -20,6 +20,8 @@ public partial class UIBlackList : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("blackList_rule1"), "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("close"), CloseUI);
+        // a few lines of words: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void UpdateUI() { }

@@ -48,6 +48,7 @@ public partial class UIEmailMain : XUI
             CommonUi.Show(xSubObject("UnionEmail"), false);
         }
         xWidget<Game.ui.layout.UIGridEx>("Container")?.ResetPosition();
+        FitFrameToTabs();
         (m_eventCtrl ?? s_event.Value)?.SetEventListener("update_mail_num", this, _ => UpdateRed(), false);
     }
 
@@ -58,6 +59,29 @@ public partial class UIEmailMain : XUI
     }
 
     public void OnClick(int category) => GetMailData(category);
+
+    /// <summary>The top of the frame, over the title; its foot follows the last tab shown.</summary>
+    public const float FrameTop = 450f, FrameFoot = 36f;
+
+    // the column stays where the player taps it; the frame ends under its last row, so a hidden tab leaves no band
+    private void FitFrameToTabs()
+    {
+        var frame = xWidget<Engine.Ui.UIWidget>("UI");
+        var grid = xSubObject("Container");
+        if (frame == null || grid == null) return;
+        var bottom = float.MaxValue;
+        foreach (var (tab, _, _) in Tabs)
+        {
+            var row = grid.FindChild(tab);
+            if (row == null || !row.ActiveSelf || row.GetComponent<Engine.Ui.UIWidget>() is not { } w) continue;
+            bottom = MathF.Min(bottom, grid.Transform.LocalPosition.Y + row.Transform.LocalPosition.Y - w.Height / 2f);
+        }
+        if (bottom == float.MaxValue) return;
+        var foot = bottom - FrameFoot;
+        frame.Height = (int)MathF.Ceiling(FrameTop - foot);
+        var p = frame.Owner.Transform.LocalPosition;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(p.X, (FrameTop + foot) / 2f, p.Z);
+    }
 
     private void GetMailData(int category)
     {

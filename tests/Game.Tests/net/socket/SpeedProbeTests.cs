@@ -123,7 +123,7 @@ public class TcpStatusTests : IDisposable
 {
     readonly SocketFixture f = new("ws://a", withLogin: false);
     readonly SceneObject lampObject;
-    readonly SceneObject content, disconnect;
+    readonly SceneObject content, disconnect, offline;
 
     internal sealed class RecordingBridge : RynBridge
     {
@@ -153,6 +153,7 @@ public class TcpStatusTests : IDisposable
         disconnect = new SceneObject("tcpDisconnect", lampObject);
         var alert = new SceneObject("alertWg", lampObject);
         new SceneObject("status", alert);
+        offline = new SceneObject("offline", alert);
     }
 
     public void Dispose()
@@ -187,6 +188,8 @@ public class TcpStatusTests : IDisposable
         Assert.Equal(XTcpStatus.SlowSprite, lamp.lampSprite);
         Assert.Equal(XTcpStatus.SlowColor, lamp.pingTextColor);
         Assert.True(content.ActiveSelf);
+        // connected, the slow ping itself stands on the alert's plate
+        Assert.False(offline.ActiveSelf);
     }
 
     [Fact]
@@ -215,16 +218,18 @@ public class TcpStatusTests : IDisposable
         lamp.SmartUpdate();
         Assert.False(content.ActiveSelf);
         Assert.Equal(markShown, disconnect.ActiveSelf);
+        // the alert's plate stands without a ping: its words say the socket is down
+        Assert.True(offline.ActiveSelf);
     }
 
-    // before the first heartbeat comes back the average is an unset zero, not a measure
+    // before the first heartbeat comes back the average is an unset zero, not a measure: words say it is measured
     [Theory]
-    [InlineData(0, false, "\u2013")]
+    [InlineData(0, false, null)]
     [InlineData(0, true, "<1 ms")]
     [InlineData(50, true, "50 ms")]
     [InlineData(1500, true, "1,500 ms")]
     public void The_ping_reads_as_a_dash_until_measured_then_as_its_round_trip(int ping, bool measured, string text) =>
-        Assert.Equal(text, XTcpStatus.PingText(ping, measured));
+        Assert.Equal(text ?? Game.core.localization.Localization.Get(XTcpStatus.PingMeasuringKey), XTcpStatus.PingText(ping, measured));
 
     [Fact]
     public void Report_waits_for_its_interval_and_skips_sending_while_disconnected()

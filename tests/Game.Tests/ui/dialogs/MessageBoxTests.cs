@@ -111,7 +111,11 @@ public class MessageBoxTests
         var label = CommonUi.Label(w.Screens.FindUI("MessageBox"), "Message");
         Assert.Equal(expected, label.Pivot);
         Assert.Equal(new Vector3(x, y, 0f), label.Transform.LocalPosition);
-        Assert.Equal(new Vector3(0f, UIMessageBox.MessageTop, 0f), label.Owner.Parent.Transform.LocalPosition);
+        // the area moves with a frame fitted to a short message; the message still stands in its well
+        Assert.Equal(0f, label.Owner.Parent.Transform.LocalPosition.X);
+        var m = label.WorldCorners;
+        var well = w.Find("MessageBox", "UI/MessageBg").GetComponent<UIWidget>().WorldCorners;
+        Assert.True(m.Min(p => p.Y) >= well.Min(p => p.Y) && m.Max(p => p.Y) <= well.Max(p => p.Y), "the message runs out of its well");
         Assert.Equal(UIMessageBox.MessageColor + "m", label.Text);
     }
 
@@ -150,6 +154,41 @@ public class MessageBoxTests
         Assert.True(message.Left >= well.Left && message.Right <= well.Right, $"the message ({message}) runs out of its well ({well}) sideways");
         Assert.True(message.Bottom >= well.Bottom && message.Top <= well.Top, $"the message ({message}) runs out of its well ({well})");
         Assert.True(well.Bottom > button.Top && well.Top < heading.Bottom, $"the well ({well}) runs into the buttons ({button}) or the heading ({heading})");
+    }
+
+    // A short message takes its frame down from the top, leaving no empty band in the well; the buttons stay where
+    // a long message puts them, and a second fill of the same box does not shrink it again.
+    [Theory]
+    [InlineData("MessageBox", 0)]
+    [InlineData("MessageBox", 4)]
+    [InlineData("MessageBox3UI", 8)]
+    public void The_frame_fits_a_short_message_and_keeps_its_buttons_in_place(string screen, int pivot)
+    {
+        (float Bottom, float Top) Span(TestWorld w, string path)
+        {
+            var c = w.Find(screen, path).GetComponent<UIWidget>().WorldCorners;
+            return (c.Min(p => p.Y), c.Max(p => p.Y));
+        }
+        (float frame, float well, float message, float button) Measure(string msg, int fills)
+        {
+            using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+            for (var i = 0; i < fills; i++)
+            {
+                w.Open(screen, JsonTree.Create("mode", 1, "msg", msg, "pivot", pivot));
+                w.Step(2);
+            }
+            var message = Span(w, "UI/MessageArea/Message");
+            var well = Span(w, "UI/MessageBg");
+            return (Span(w, "UI").Top - Span(w, "UI").Bottom, well.Top - well.Bottom, message.Top - message.Bottom, Span(w, "UI/btnList/0").Top);
+        }
+        var full = Measure(string.Join("\n", Enumerable.Repeat("A line of a long message.", 12)), 1);
+        var shortOnce = Measure("Remove this building?", 1);
+        var shortTwice = Measure("Remove this building?", 2);
+        Assert.Equal(UIMessageBox.MessageBoxSize.Y, full.frame, 1f);
+        Assert.True(shortOnce.well - shortOnce.message < 100f, $"a one-line message leaves {shortOnce.well - shortOnce.message} units of its well empty");
+        Assert.True(shortOnce.frame < full.frame - 100f, $"the frame of a one-line message stays {shortOnce.frame} high");
+        Assert.Equal(full.button, shortOnce.button, 1f);
+        Assert.Equal(shortOnce.frame, shortTwice.frame, 1f);
     }
 
     [Theory]

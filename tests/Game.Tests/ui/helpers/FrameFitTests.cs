@@ -140,4 +140,15 @@ public class FrameFitTests
         Assert.Equal(610, FrameFit.ToHeld(frame, 40f, 30f, frame.Owner.Parent));
         Assert.Equal(-265f, button.Transform.LocalPosition.Y);
     }
+    // a title and one short line under it would cut the frame under the least height that draws its title band:
+    // the frame stops there, and both bands keep a share of what is left
+    [Fact]
+    public void A_held_frame_keeps_the_least_height_that_draws_its_title()
+    {
+        using var w = new TestWorld(ui: true);
+        var (frame, row, _, _) = Held(w, false, true);
+        row.Transform.LocalPosition = new Vector3(0, 330, 0);
+        Assert.Equal((int)FrameFit.PromptMinHeight, FrameFit.ToHeld(frame, 40f, 30f, frame.Owner.Parent));
+        Assert.True(row.Transform.LocalPosition.Y < frame.Height / 2f - 40f, "the line stands in the title band");
+    }
 }

@@ -143,7 +143,7 @@ public class PurchaseDialogTests
         Assert.Equal(12, got.Single().GetInt("useNum"));
     }
 
-    // "no gifts" is said only once the server has answered with none, not while the list is on its way
+    // "no gifts" is said only once the server has answered with none; while the list is on its way the line says so
     [Theory]
     [InlineData("{\"gift_list\": [{\"id\": \"g1\"}]}", 1)]
     [InlineData("{}", 0)]
@@ -153,10 +153,13 @@ public class PurchaseDialogTests
         UIGiveGift.Show();
         var ui = Top<UIGiveGift>(w);
         var none = ui.xSubObject("none");
-        Assert.False(none.ActiveSelf);
+        var line = none.GetComponent<Engine.Ui.UILabel>();
+        Assert.True(none.ActiveSelf);
+        Assert.Equal(Game.core.localization.Localization.Get("word_loading"), line.Text);
         var (action, _, reply) = w.Services.Asked.Single(a => a.action == "GiftAction.diamondGiftList");
         reply(JsonTree.Parse(answer));
         Assert.Equal(gifts, ui.m_giftList.Count);
         Assert.Equal(gifts == 0, none.ActiveSelf);
+        if (gifts == 0) Assert.Equal(Game.core.localization.Localization.Get("give_gift_none"), line.Text);
     }
 }
