@@ -93,10 +93,10 @@ public partial class UIThemeActivities
         var events = Child(s, "SpecialEvents", new Vector2(0f, -20f));
         events.AddComponent<UIWidget>().SetDimensions(600, 800);
         // the event's picture comes from the bundle by its number and fills the page under the tabs, the text under it
-        var pic = Child(events, "SpecialEventsBG", new Vector2(0f, 30f)).AddComponent<UITexture>();
-        pic.SetDimensions(600, 640);
+        var pic = Child(events, "SpecialEventsBG", new Vector2(0f, 0f)).AddComponent<UITexture>();
+        pic.SetDimensions(600, 540);
         pic.Depth = 2;
-        Text(events, "SpecialEventsDes", 5, 0f, -380f, 22, 560);
+        Text(events, "SpecialEventsDes", 5, 0f, -320f, 20, 560);
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);
