@@ -16,16 +16,19 @@ public partial class UIActivityDateTip
     private static void BuildTemplate(SceneObject o) => Screen<UIActivityDateTip>(o, s =>
     {
         var body = Child(s, "Container");
-        body.AddComponent<UIWidget>().SetDimensions(420, 300);
-        Frame(body, 420, 300);
+        body.AddComponent<UIWidget>().SetDimensions(420, 330);
+        Frame(body, 420, 330);
         Sprite(s, "arrow", "icon_arrow", 24, 16, 6);
-        Text(body, "title", 5, 0f, 120f, 22, 380);
-        Text(body, "time", 5, 0f, 88f, 16, 380);
-        Text(body, "countdown", 5, 0f, 62f, 16, 300).Owner.AddComponent<XCountdown>();
-        Text(body, "status", 5, 0f, -110f, 18, 380);
-        Text(Btn(body, "GotoBtn", 0f, -110f, null, 160, 52).Owner, "Label", 6, 0f, 0f, 18, 150);
-        Text(body, "subContent1", 5, 0f, 30f, 16, 380);
-        var listObj = Child(body, "subContent2", new Vector2(-120f, -30f));
+        Text(body, "title", 5, 0f, 135f, 22, 380);
+        // the dates sit under the title band, not on its border
+        Text(body, "time", 5, 0f, 82f, 16, 380);
+        Text(body, "countdown", 5, 0f, 64f, 16, 300).Owner.AddComponent<XCountdown>();
+        Text(body, "status", 5, 0f, -105f, 18, 380);
+        Text(Btn(body, "GotoBtn", 0f, -105f, null, 160, 52).Owner, "Label", 6, 0f, 0f, 18, 150);
+        Text(body, "subContent1", 5, 0f, 42f, 16, 380);
+        // the row below is a preview of the kinds the event gives, not a count of them
+        Text(body, "rewardsCaption", 5, 0f, 12f, 14, 380).Text = KeyText("word_rewards");
+        var listObj = Child(body, "subContent2", new Vector2(-120f, -32f));
         listObj.AddComponent<UIWidget>().SetDimensions(80, 80);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;

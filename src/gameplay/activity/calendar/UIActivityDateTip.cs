@@ -115,13 +115,15 @@ public partial class UIActivityDateTip : XUI
         }
         if (body != null)
         {
-            // kept on the desktop; the arrow stays at the bar
-            float half = (body.GetComponent<UIWidget>()?.Width ?? 420) / 2f, room = Math.Max(0f, 320f - half);
+            // kept on the desktop clear of its edges; the arrow stays at the bar
+            float half = (body.GetComponent<UIWidget>()?.Width ?? 420) / 2f, room = Math.Max(0f, 320f - half - EdgeMargin);
             var p = body.Transform.Position;
             body.Transform.Position = new Vector3(Math.Clamp(p.X, -room, room), p.Y, p.Z);
             UIMgr.EnsureUIInDesktop(body);
         }
     }
+
+    private const float EdgeMargin = 16f;
 
     private void SetText(string path, string text)
     {
@@ -203,7 +205,11 @@ public partial class UIActivityDateTip : XUI
         if (list == null) return;
         var ids = new List<string>();
         for (int i = 0; reward.ContainsKey(i.ToString(CultureInfo.InvariantCulture)); i++) ids.Add(reward.GetString(i.ToString(CultureInfo.InvariantCulture)));
+        xSubObject("rewardsCaption")?.SetActive(ids.Count > 0);
         list.Resize(ids.Count);
+        // the row of kinds stands centred under its caption
+        var lp = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new Vector3(-(ids.Count - 1) * (80f + list.x_padding) / 2f, lp.Y, lp.Z);
         for (int i = 0; i < ids.Count; i++) list[i].Owner.GetComponentInChildren<XRynViewBox>()?.SetItem(ids[i], 1, true, true, true);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -20,6 +21,8 @@ public partial class UIBattleSeasonReceiveReward : XUI
     public const float PaidBottom = 24f, UnpaidBottom = 419f;
     // the frame's height as built, its band over the now box and the height of one row of rewards
     public const int FrameHeight = 860, TopBand = 72, ListTop = 49, RowHeight = 138;
+    // without the pass: the gap between the boxes and the band of the upgrade button under them
+    public const int BoxGap = 16, ButtonBand = 100, MaxFrameHeight = 1000;
 
     public UIBattleSeasonReceiveReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -37,22 +40,45 @@ public partial class UIBattleSeasonReceiveReward : XUI
         bool paid = view.GetInt("pay") >= 1;
         xSubObject("UpgradRewardBox")?.SetActive(!paid);
         xSubObject("UpgradeBtn")?.SetActive(!paid);
-        // a pass holder's receipt is the now box alone: the frame closes up to its rows of rewards
-        int rows = Math.Max(1, (got.GetKeys().Count + 4) / 5);
-        int fitted = TopBand + ListTop + rows * RowHeight + 6 + (int)PaidBottom;
-        Game.ui.TemplateKit.FitFrameToRows(Owner, paid ? Math.Min(fitted, FrameHeight) : FrameHeight, 0, 0, 0f);
+        var upgrade = paid ? null : UpgradeSum(view.GetInt("point"));
+        // the frame closes up to the boxes' rows of rewards: the now box alone for a pass holder, else the upgrade
+        // box and its button under it
+        int nowH = BoxHeight(got.GetKeys().Count), upH = BoxHeight(upgrade?.GetKeys().Count ?? 0);
+        int fitted = paid ? TopBand + nowH + (int)PaidBottom : TopBand + nowH + BoxGap + upH + BoxGap + ButtonBand;
+        fitted = Math.Min(fitted, paid ? FrameHeight : MaxFrameHeight);
+        Game.ui.TemplateKit.FitFrameToRows(Owner, fitted, 0, 0, 0f);
+        float nowBottom = paid ? PaidBottom : fitted - TopBand - nowH;
         if (xSubObject("NowRewardBox")?.GetComponent<UIWidget>() is { } now)
         {
-            now.BottomAnchor.Absolute = paid ? PaidBottom : UnpaidBottom;
+            now.BottomAnchor.Absolute = nowBottom;
             now.UpdateAnchors();
         }
         if (paid) return;
-        UpdateListUI(xSubObject("UpgradRewardBox/list")?.GetComponent<XList>(), UpgradeSum(view.GetInt("point")));
+        PlaceUpgrade(fitted, nowBottom, upH);
+        UpdateListUI(xSubObject("UpgradRewardBox/list")?.GetComponent<XList>(), upgrade);
         WidgetEx.SetListener(xSubObject("UpgradeBtn"), () =>
         {
             UIBattleSeasonBuySeason.Show();
             UIMgr.CloseUI(UI_NAME);
         });
+    }
+
+    /// <summary>A box's height for its rewards: its title band and one row per five, at least one.</summary>
+    public static int BoxHeight(int rewards) => ListTop + Math.Max(1, (rewards + 4) / 5) * RowHeight + 6;
+
+    // the upgrade box right under the now box, its plate, title and list following it; the button at the frame's foot
+    private void PlaceUpgrade(int frameHeight, float nowBottom, int height)
+    {
+        float foot = -frameHeight / 2f;
+        if (xSubObject("UpgradRewardBox") is { } box && box.GetComponent<UIWidget>() is { } w)
+        {
+            float top = foot + nowBottom - BoxGap;
+            box.Transform.LocalPosition = new Vector3(0f, top - height / 2f, box.Transform.LocalPosition.Z);
+            w.Height = height;
+            foreach (var c in box.GetComponentsInChildren<UIWidget>(true)) if (c != w) c.UpdateAnchors();
+        }
+        if (xSubObject("UpgradeBtn") is { } btn)
+            btn.Transform.LocalPosition = new Vector3(0f, foot + ButtonBand / 2f + 2f, btn.Transform.LocalPosition.Z);
     }
 
     /// <summary>The gains of the claim: each item's last positive diff.</summary>

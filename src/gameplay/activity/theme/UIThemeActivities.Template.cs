@@ -100,13 +100,13 @@ public partial class UIThemeActivities
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);
-        // the giveaway's picture on a plate at its own size, what it gives and its period under it
-        Ink(Sprite(welfare, "Plate", "di_qitameng", 600, 530, 1, new Vector2(0f, 95f))).Type = UISpriteType.Sliced;
-        Sprite(welfare, "EventsBG", "image_ziyuandafangsong", 300, 300, 2, new Vector2(0f, 180f));
-        Text(welfare, "Des", 5, 0f, -40f, 20, 540).Text = KeyText("blast_warehouse_des");
-        Sprite(welfare, "CountDownIcon", "icon_time", 28, 28, 5, new Vector2(-95f, -130f));
-        Text(welfare, "CountDownDes", 5, -10f, -130f, 18, 0, UIPivot.Right);
-        Text(welfare, "CountDownText", 5, 10f, -130f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        // the giveaway's picture on a plate that fills the page under the tabs, what it gives and its period under it
+        Ink(Sprite(welfare, "Plate", "di_qitameng", 600, 720, 1, new Vector2(0f, 0f))).Type = UISpriteType.Sliced;
+        Sprite(welfare, "EventsBG", "image_ziyuandafangsong", 440, 440, 2, new Vector2(0f, 100f));
+        Text(welfare, "Des", 5, 0f, -180f, 22, 540).Text = KeyText("blast_warehouse_des");
+        Sprite(welfare, "CountDownIcon", "icon_time", 32, 32, 5, new Vector2(-105f, -270f));
+        Text(welfare, "CountDownDes", 5, -10f, -270f, 20, 0, UIPivot.Right);
+        Text(welfare, "CountDownText", 5, 10f, -270f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         welfare.SetActive(false);
         var bump = Child(s, "BumpArea", new Vector2(0f, -60f));
         bump.AddComponent<UIWidget>().SetDimensions(600, 800);

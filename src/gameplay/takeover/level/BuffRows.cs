@@ -27,6 +27,14 @@ public static partial class BuffRows
         if (list?.Parent?.FindChild("empty") is { } empty) empty.SetActive(list.ChildCount == 0);
     }
 
+    /// <summary>
+    /// Fits the view's frame to its rows: built for <paramref name="builtRows"/>, it sheds the unused rows' height so
+    /// a level with two bonuses leaves no empty band under them.
+    /// </summary>
+    public static void FitFrame(SceneObject screen, SceneObject list, int builtHeight, int builtRows) =>
+        // never under two rows: a shorter frame loses its title band
+        Game.ui.TemplateKit.FitFrameToRows(screen, builtHeight, builtRows, Math.Max(list?.ChildCount ?? 0, 2), ROW_HEIGHT);
+
     public static void Add(SceneObject list, string name, string value)
     {
         if (list == null) return;

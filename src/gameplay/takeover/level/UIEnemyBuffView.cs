@@ -31,6 +31,7 @@ public partial class UIEnemyBuffView : XUI
         m_cb = viewData?.GetObject("cb") as UIEventCallback;
         BuffRows.Fill(list, UISelfBuffView.RowsOf(m_ctoCtrl?.curCfg, "enemy_"));
         BuffRows.ShowEmpty(list);
+        BuffRows.FitFrame(Owner, list, FrameHeight, FrameRows);
     }
 
     public override void CloseUI()

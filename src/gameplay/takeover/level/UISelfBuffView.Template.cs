@@ -7,14 +7,17 @@ namespace Game.gameplay.takeover.level;
 
 public partial class UISelfBuffView
 {
+    // the frame holds five rows above its buttons; fewer shrink it (the empty line stands where the first row would)
+    private const int FrameHeight = 460, FrameRows = 5;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSelfBuffView(SceneObject o)
     {
         // a level gives a few bonuses: a short panel, its buttons at the foot
-        var frame = Frame(o, 520, 460).Owner;
+        var frame = Frame(o, 520, FrameHeight).Owner;
         Text(frame, "title", 3, 0f, 200f, 26).Text = KeyText("caption_your_bonuses");
         Child(frame, "list", new Vector2(0f, 130f));
-        Text(frame, "empty", 3, 0f, 60f, 22, 440).Text = KeyText("cto_no_bonus");
+        Text(frame, "empty", 3, 0f, 130f, 22, 440).Text = KeyText("cto_no_bonus");
         var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -180f));
         Btn(up, "Btn", 0f, 0f, "caption_level_buffs", 180, 50);
         var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -115f));

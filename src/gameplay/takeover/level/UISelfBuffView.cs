@@ -78,6 +78,7 @@ public partial class UISelfBuffView : XUI
                 BuffRows.Add(list, ActorServices.Localize(row?.GetString("0.name_key")), ValueText(v));
             }
         BuffRows.ShowEmpty(list);
+        BuffRows.FitFrame(Owner, list, FrameHeight, FrameRows);
         var firstPay = CommonUi.Find(Owner, "FirstPayInfo");
         var showPay = abuy != 0 || (m_featureCtrl?.CheckFeatureIsUnlock("FIRST") ?? false);
         CommonUi.Show(firstPay, showPay);

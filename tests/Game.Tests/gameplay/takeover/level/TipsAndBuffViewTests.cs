@@ -121,6 +121,20 @@ public sealed class TipsAndBuffViewTests
     }
 
     [Fact]
+    public void A_buff_view_with_few_rows_ends_its_frame_under_them()
+    {
+        using var f = Level();
+        f.Ctl.curCfg = JsonTree.Parse("{\"ab_buff\":{\"enemy_march\":0.05,\"enemy_send\":0.12}}");
+        UIEnemyBuffView.Show(null);
+        var enemy = Open(f, UIEnemyBuffView.UI_NAME);
+        var frame = enemy.FindChild("UI").GetComponent<Engine.Ui.UIWidget>();
+        var list = CommonUi.Find(enemy, "list");
+        float lastRowY = list.Transform.LocalPosition.Y - BuffRows.ROW_HEIGHT * (list.ChildCount - 1);
+        // the frame's foot stands within two rows of the last one, not a band of empty rows lower
+        Assert.InRange(lastRowY - (-frame.Height / 2f), BuffRows.ROW_HEIGHT, 2.5f * BuffRows.ROW_HEIGHT);
+    }
+
+    [Fact]
     public void Page_five_runs_each_soldier_kind_in_turn_over_its_moving_strip()
     {
         using var f = Level();
