@@ -86,6 +86,7 @@ public class LaterScreenCallLintTests
         ("Game.Ui", "UIMgr.ShowCrossKLockedMessageBox", "CrossKLockedMessageBox", "Game.Alliance", "lockedTime,msg", "alignment", Named),
         ("Game.Ui", "ArrowManager.ShowArrowByBuildIds", "MainCityUI", "Game.City", "", "", Named),
         ("Game.Ui", "ScreenshotsManager.GetBuildByIdu", "MainCityUI", "Game.City", "", "", Named),
+        ("Game.Ui", "ScreenshotsManager.Testu", "MainCityUI", "Game.City", "", "", Named),
         ("Game.Ui", "UIMgr.ShowHorseRaceLamp", "HorseRaceLampUI", "Game.Social", "msg", "", Named),
         ("Game.Ui", "ArrowManager.ShowArrowOnWorldMapByPos", "WorldMapUI", "Game.World", "", "", Named),
         ("Game.World", "UIWorldMap.OnEscape", "UIMainUI", "Game", "", "", Named),
