@@ -23,7 +23,7 @@ public partial class UIStaminaToMalletMessageBox
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 130f)));
         Text(c, "Desc", 5, 0f, 60f, 18, 460);
         Text(c, "Desc2", 5, 0f, 30f, 18, 460);
-        UIRedDiamondAd.Plate(c, -10f, 32);
+        UIRedDiamondAd.Plate(c, -10f, 32, 460);
         Text(c, "Num", 5, 0f, -10f, 20, 300);
         var bar = Child(c, "NumSelectBar", new Vector2(0f, -60f));
         Slider(bar, "progress");

@@ -123,6 +123,8 @@ public partial class UIUseStamina : XUI
             var use = CommonUi.Find(cell, "UseBtn");
             var buy = CommonUi.Find(cell, "BuyBtn");
             var itemId = id;
+            // a held item shows how many the bag has on its icon; a reused cell of the basic item to buy shows none
+            if (vb != null) vb.m_showCount = held >= 1;
             if (held < 1)
             {
                 vb?.SetItem(id, 0);

@@ -50,6 +50,9 @@ public class StaminaScreensTests : IDisposable
         Assert.Null(TestWorld.Find(s, "ST50"));
         Assert.False(TestWorld.Shows(s, "PW2/BuyBtn"));
         Assert.True(TestWorld.Shows(s, "ST10/UseBtn"));
+        // a held item counts itself on its icon, the one to buy does not
+        Assert.True(TestWorld.Find(s, "ST10").GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).m_showCount);
+        Assert.False(TestWorld.Find(s, "PW2").GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).m_showCount);
     }
 
     [Theory]
