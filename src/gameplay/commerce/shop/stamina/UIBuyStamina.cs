@@ -385,8 +385,8 @@ public partial class UIBuyStamina : XUI
             b.IsEnabled = enabled;
         }
         CommonUi.Show(CommonUi.Find(btn, "lock"), !enabled);
-        // a shut way says so beside its lock
-        CommonUi.SetText(btn, "Label", Localization.Get(enabled ? key : "word_locked"));
+        // a shut way shows its lock alone
+        CommonUi.SetText(btn, "Label", enabled ? Localization.Get(key) : string.Empty);
         WidgetEx.SetListener(btn, () =>
         {
             if (enabled) go();

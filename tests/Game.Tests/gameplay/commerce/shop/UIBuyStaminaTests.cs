@@ -155,4 +155,15 @@ public class UIBuyStaminaTests : IDisposable
         w.Step();
         Assert.Equal(asks, w.IsOpen("MessageBox3UI"));
     }
+
+    [Fact]
+    public void A_shut_go_to_shows_its_lock_and_no_words()
+    {
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Props.SetInt("func_unlock.KINGDOM_EVENT", 0);
+        var kingdom = Rows(Open()).Single(r => Label(r, "itemName") == Game.core.localization.Localization.Get("kingdomEvent"));
+        var go = CommonUi.Find(kingdom, "btnGoto");
+        Assert.True(CommonUi.Find(go, "lock").ActiveSelf);
+        Assert.Equal(string.Empty, Label(go, "Label"));
+    }
 }
