@@ -444,8 +444,12 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
         var row = UIStoredValueNew.Row(id);
         WidgetEx.SetListener(renew, () => Renew(id, type, row));
         var vip = CommonUi.Find(page, "vip");
-        if (vip != null) vip.Transform.LocalPosition = new Vector3(vip.Transform.LocalPosition.X, -94f, 0f);
+        // a bought card's panel stands where the badge was: the badge drops under it by the same 30 units whatever the page's layout
+        if (vip != null) vip.Transform.LocalPosition = new Vector3(vip.Transform.LocalPosition.X, UIStoredValueNew.VipBadgeY - CardBadgeDrop, 0f);
     }
+
+    /// <summary>How far a bought card's page lowers its VIP-points badge.</summary>
+    public const float CardBadgeDrop = 30f;
 
     private void Renew(string id, string type, JsonTree row)
     {

@@ -337,7 +337,8 @@ public class UIStoredValueNewTests : IDisposable
             "\"p9\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"1.99\",\"score\":20,\"item\":{}}}");
         float BadgeY() => s.Owner.GetComponentsInChildren<Engine.Ui.UIWidget>(true).Select(x => x.Owner)
             .Concat(Descendants(s.Owner)).First(o => o.Name == "vip" && o.ActiveInHierarchy).Transform.LocalPosition.Y;
-        Assert.Equal(-94f, BadgeY());
+        // lowered by the card's drop, still above the first reward row's count
+        Assert.Equal(UIStoredValueNew.VipBadgeY - StoredValueTopBar.CardBadgeDrop, BadgeY());
 
         // the same page refilled with a pack that was never bought
         var pages = s.Owner.GetComponentsInChildren<Game.ui.list.XList>(true).First(l => l.count == 1 && Descendants(l.Owner).Any(o => o.Name == "vip"));
