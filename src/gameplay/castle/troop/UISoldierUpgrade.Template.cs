@@ -36,8 +36,8 @@ public partial class UISoldierUpgrade
         Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
         Child(bar, "calculatorPoint", new Vector2(250f, 40f));
         Text(down, "Sum", 5, 260f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
-        // the dark plate of the amount box and the counts above: red shortfalls read on it, and it is the frame's own
-        Sprite(down, "ResBg", "input_bg", 580, 120, 2, new Vector2(0f, 40f));
+        // the amount box's plate, inked near black so a short count's red reads on it
+        Ink(Sprite(down, "ResBg", "input_bg", 580, 120, 2, new Vector2(0f, 40f)));
         XSoldierRes.Build(Child(down, "ResInfo", new Vector2(0f, 40f)), true);
         var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "word_upgrade", 200, 70);
         SecondLine(upgrade);
