@@ -45,6 +45,12 @@ public partial class UIGMTest
             Text(r, "Label", 5, -280f, 0f, 16, 560, UIPivot.Left);
         });
         Text(frame, "funnelLogTitle", 3, -290f, -50f, 20, 300, UIPivot.Left).Text = KeyText("gm_funnel_log");
+        Btn(frame, "btnTestu", 215f, -50f, KeyText("gm_capture_check"), 150, 36, "btn_chengse");
+        // the capture check's picture at its own pixel size, shrunk over the analytics log; hidden until one is taken
+        var shot = UITools.AddWidget<Game.ui.helpers.AutoSizeTexture>(frame, "testSp", 8);
+        shot.Transform.LocalPosition = new Vector3(0f, -135f, 0f);
+        shot.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        shot.Enabled = false;
         var funnelObj = Child(frame, "funnelLog", new Vector2(0f, -135f));
         funnelObj.AddComponent<UIWidget>().SetDimensions(580, 140);
         var funnel = funnelObj.AddComponent<XList>();

@@ -85,6 +85,7 @@ public partial class UIGMTest : XUI
             UpdateSwitches();
         });
         CommonUi.OnClick(Owner, "btnTestMarch", GenerateTestMarch);
+        CommonUi.OnClick(Owner, "btnTestu", () => GlobalManager.root?.GetComponent<ScreenshotsManager>()?.Testu());
         CommonUi.OnClick(Owner, "btnTestMarchOut", () =>
         {
             if (s_world.Value is { } world) world.TestReqMarchOut();

@@ -13,7 +13,8 @@ public partial class UISceneLoading
     private static void BuildSceneLoading(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        BoxSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
+        // the picture spans a desktop wider than it was drawn for, at its own aspect
+        BoxSprite(o, "bg", LoadingBgSprite, 640, 1024, 0).Owner.AddComponent<Game.ui.helpers.XFixedWidth>();
         LoadingBar(o, true);
         FitLabel(o, "LoadingTip", 22, 3, 0f, -450f, 560);
         var hint = UITools.AddPanel(o, "HintPanel", 1);

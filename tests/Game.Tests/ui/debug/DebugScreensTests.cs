@@ -27,7 +27,7 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch btnTestMarchOut btnTestProto3 check_battle_data_input camera_factor_input btnCameraFactor timeLog funnelLog logLines Close")]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero btnWorldEnter btnOpenMove btnMoveAsync auto_battle check_battle btnTestMarch btnTestMarchOut btnTestProto3 check_battle_data_input camera_factor_input btnCameraFactor btnTestu testSp timeLog funnelLog logLines Close")]
     [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
     [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
     [InlineData(UIShowException.UI_NAME, "scroll error Close")]
