@@ -130,11 +130,7 @@ public partial class XMapIdu
         {
             var tw = p.GetComponent<TweenPosition>();
             if (tw == null) continue;
-            // named easings have no keys: the two ends of the curve stand for them
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
-                p.Name, 0, 0f, 0f, "None", 0f, 0f, 0f, 0f));
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
-                p.Name, 1, 1f, 1f, "None", 0f, 0f, 0f, 0f));
+            foreach (var line in CTOMapController.TweenKeyLines(p.Name, tw)) Log.Info(line);
         }
     }
 }
