@@ -135,6 +135,12 @@ public class IslandDeveloperToolsTests
         Assert.Equal(Enumerable.Range(1, n).Select(i => "dikuai_" + i), render.Children.Select(c => c.Name));
     }
 
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator task, Action after)
+    {
+        while (task.MoveNext()) yield return task.Current;
+        after();
+    }
+
     [Fact]
     public void Island_authoring_moves_plots_and_copies_between_the_point_sets()
     {
@@ -151,10 +157,12 @@ public class IslandDeveloperToolsTests
         Assert.All(plots, p => Assert.Equal(IslandFixture.Round(bp.FindChild(p.Name["dikuai_".Length..]).Transform.LocalPosition),
             IslandFixture.Round(p.Transform.LocalPosition)));
 
-        // plots onto the final nodes, final nodes onto the break nodes
+        // plots onto the final nodes of their index, whatever their child order; final nodes onto the break nodes
+        plots[0].SetSiblingIndex(plots.Count);
         plots[0].Transform.LocalPosition = new Vector3(9, 0, 9);
         x.CopyDikuaiPos2FinalPos();
         Assert.Equal(new Vector3(9, 0, 9), fp.GetChild(0).Transform.LocalPosition);
+        Assert.Equal(IslandFixture.Round(plots[1].Transform.LocalPosition), IslandFixture.Round(fp.GetChild(1).Transform.LocalPosition));
         x.CopyFinalPos2BreakPos();
         Assert.All(fp.Children, node => Assert.Equal(node.Transform.LocalPosition, bp.FindChild(node.Name).Transform.LocalPosition));
 
@@ -187,5 +195,30 @@ public class IslandDeveloperToolsTests
         x.LogTweenParams();
         Assert.Equal(new[] { plots[0].Name + ",,,0,,,KeyFrame0,,,0,None,0,0,2,2 ", plots[0].Name + ",,,1,,,KeyFrame1,,,1,None,0,0,0,0 " },
             Infos(f, plots[0].Name + ",,,"));
+    }
+
+    [Fact]
+    public void The_animated_break_up_takes_each_plot_to_the_break_node_of_its_index()
+    {
+        using var f = new IslandFixture();
+        var island = f.Island("1");
+        var x = island.GetComponent<XMapIdu>();
+        var plots = x.Plots();
+        Assert.True(plots.Count > 2);
+        // break nodes by index, the plots in reverse child order
+        var bp = new SceneObject("breakPoint", island);
+        var targets = new Dictionary<SceneObject, Vector3>();
+        for (var i = 0; i < plots.Count; i++)
+        {
+            var at = new Vector3(i + 1, 0, 2 * (i + 1));
+            new SceneObject(XMapIdu.PlotIndex(plots[i]), bp).Transform.LocalPosition = at;
+            targets[plots[i]] = at;
+            plots[i].SetSiblingIndex(0);
+        }
+
+        var done = false;
+        x.StartTask(Then(x.BreakUpAction(), () => done = true));
+        Assert.True(f.World.StepUntil(() => done));
+        Assert.All(plots, p => Assert.Equal(targets[p], IslandFixture.Round(p.Transform.LocalPosition)));
     }
 }
