@@ -147,11 +147,30 @@ public partial class CTOMapController
     {
         var tw = FireButton?.GetComponent<TweenPosition>();
         if (tw == null) return;
-        Log.Info("kkkkkk " + tw.Method);
-        // the toolkit's tweens run on named easings, not key-framed curves: one line for the curve's two ends
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
-            FireButton.Name, 0, 0f, 0f, "None", 0f, 0f, 0f, 0f));
+        Log.Info("kkkkkk " + TweenCurveText(tw));
+        foreach (var line in TweenKeyLines(FireButton.Name, tw)) Log.Info(line);
     }, "LogTweenParams");
+
+    /// <summary>What a position tween plays: its easing, its two ends and its length.</summary>
+    internal static string TweenCurveText(TweenPosition tw) => string.Format(CultureInfo.InvariantCulture,
+        "{0} from {1} to {2} over {3}s", tw.Curve != null ? "Custom" : tw.Method.ToString(),
+        tw.From.ToString("G", CultureInfo.InvariantCulture), tw.To.ToString("G", CultureInfo.InvariantCulture), tw.Duration);
+
+    /// <summary>
+    /// The key lines of a tween's curve. Easings here are functions, not key lists, so the curve's keys are its two
+    /// ends: time 0 and 1, the eased value there and the slope at that end as both tangents.
+    /// </summary>
+    internal static IEnumerable<string> TweenKeyLines(string name, UITweener tw)
+    {
+        float E(float t) => tw.Curve?.Invoke(t) ?? UITweener.Ease(tw.Method, t);
+        const float h = 1e-3f;
+        for (var k = 0; k < 2; k++)
+        {
+            var slope = MathF.Round(k == 0 ? (E(h) - E(0f)) / h : (E(1f) - E(1f - h)) / h, 2);
+            yield return string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
+                name, k, (float)k, E(k), "None", 0f, 0f, slope, slope);
+        }
+    }
 
     public void LogMapInfo()
     {

@@ -15,14 +15,17 @@ public partial class XMapIdu
         foreach (var p in Plots()) p.Transform.LocalPosition = BreakOffset(p);
     }
 
+    // plots and point nodes pair by index, not by child order: the plots' order can drift (see SortSiblingIndex)
+    private SceneObject PlotOfIndex(string index) => Plots().Find(p => PlotIndex(p) == index);
+
     public IEnumerator BreakUpAction()
     {
         var bp = breakPoint;
-        var plots = Plots();
         if (bp == null) yield break;
         var tweens = new List<TweenPosition>();
-        for (var i = 0; i < bp.ChildCount && i < plots.Count; i++)
-            tweens.Add(TweenPosition.Begin(plots[i], BREAK_UP_ACTION_DURATION, bp.GetChild(i).Transform.LocalPosition));
+        foreach (var node in bp.Children)
+            if (PlotOfIndex(node.Name) is { } plot)
+                tweens.Add(TweenPosition.Begin(plot, BREAK_UP_ACTION_DURATION, node.Transform.LocalPosition));
         while (tweens.Exists(t => t.IsAlive && t.Enabled)) yield return null;
     }
 
@@ -31,7 +34,8 @@ public partial class XMapIdu
         var plots = Plots();
         var fp = finalPoint;
         if (fp == null || fp.ChildCount != plots.Count) return;
-        for (var i = 0; i < plots.Count; i++) fp.GetChild(i).Transform.LocalPosition = plots[i].Transform.LocalPosition;
+        foreach (var p in plots)
+            if (fp.FindChild(PlotIndex(p)) is { } node) node.Transform.LocalPosition = p.Transform.LocalPosition;
     }
 
     public void CopyFinalPos2BreakPos()
@@ -130,11 +134,7 @@ public partial class XMapIdu
         {
             var tw = p.GetComponent<TweenPosition>();
             if (tw == null) continue;
-            // named easings have no keys: the two ends of the curve stand for them
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
-                p.Name, 0, 0f, 0f, "None", 0f, 0f, 0f, 0f));
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0},,,{1},,,KeyFrame{2},,,{3},{4},{5},{6},{7},{8} ",
-                p.Name, 1, 1f, 1f, "None", 0f, 0f, 0f, 0f));
+            foreach (var line in CTOMapController.TweenKeyLines(p.Name, tw)) Log.Info(line);
         }
     }
 }
