@@ -79,6 +79,30 @@ public class AllianceBuildTests : HandlerTestBase
         Assert.Equal(sends ? new[] { "1155 {\"k\":5,\"x\":1,\"y\":1}" } : Array.Empty<string>(), Sent.Select(m => m.No + " " + m.Tree));
     }
 
+    [Fact]
+    public void In_the_real_box_the_close_leaves_the_building_and_the_orange_ok_demolishes()
+    {
+        F.World.AddUi();
+        Game.ui.dialogs.UIMessageBox Box()
+        {
+            W.DestoryUnionBuilding(5, 1, 1);
+            F.Step(3);
+            return F.World.Desktop.GetComponentInChildren<Game.ui.dialogs.UIMessageBox>(true);
+        }
+        var box = Box();
+        Assert.Equal(("word_prompt", true), (TestWorld.Text(box, "tip"), TestWorld.Shows(box, "Close")));
+        var buttons = box.xSubObject("btnList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "word_ok", "word_cancel" }, new[] { 0, 1 }.Select(i => TestWorld.Text(buttons[i].Owner, "Text")));
+        Assert.Equal("btn_chengse", buttons[0].Owner.GetComponent<Engine.Ui.UIButton>().NormalSprite);
+        TestWorld.ClickNow(box, "Close");
+        F.Step(60);
+        Assert.DoesNotContain(Sent, m => m.No == 1155);
+        box = Box();
+        Game.ui.helpers.CommonUi.Click(box.xSubObject("btnList").GetComponent<Game.ui.list.XList>()[0].Owner);
+        F.Step(60);
+        Assert.Equal("{\"k\":5,\"x\":1,\"y\":1}", Assert.Single(Sent, m => m.No == 1155).Tree.ToString());
+    }
+
     [Theory]
     [InlineData("\"8\"", 8)]
     [InlineData("\"7\"", 7)]
