@@ -76,7 +76,7 @@ public partial class UIEmojiSet : XUI
             icon?.SetActive(set);
             if (!set) continue;
             SetIcon(icon, Icon(id));
-            WidgetEx.SetListener(slot.FindChild("btn_delete"), () => wc?.SetDefaultMarchEmoji(pos, "0", Refill));
+            WidgetEx.SetListener(slot.FindChild("btn_delete"), () => wc?.SetDefaultMarchEmoji(pos, "", Refill));
         }
     }
 

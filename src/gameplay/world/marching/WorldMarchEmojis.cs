@@ -133,7 +133,9 @@ public sealed class WorldMarchEmojis : WorldPart
             cb?.Invoke(JsonTree.Create("msg", "error SetDefaultMarchEmoji"));
             return;
         }
-        emoji_req_temp.SetString(pos, string.IsNullOrEmpty(emoji_id) ? "0" : emoji_id);
+        // the slot screen's delete passes "0", the empty-slot value itself: both mean empty it
+        bool empty = string.IsNullOrEmpty(emoji_id) || emoji_id == "0";
+        emoji_req_temp.SetString(pos, empty ? "0" : emoji_id);
         var values = new List<string>();
         for (int i = 1; i <= 6; i++)
         {
@@ -143,7 +145,7 @@ public sealed class WorldMarchEmojis : WorldPart
         Request("LordAction.setMarchEmoji", JsonTree.Create("list", string.Join(",", values)), info =>
         {
             var slots = DefaultMarchEmojiData;
-            if (string.IsNullOrEmpty(emoji_id)) slots.Remove(pos);
+            if (empty) slots.Remove(pos);
             else slots.SetString(pos, emoji_id);
             cb?.Invoke(info);
         });

@@ -44,7 +44,7 @@ public partial class WorldTerritory
         OnUIEvent("UnionBuildGarrisonUI", "UpdateUI", d);
     }
 
-    /// <summary>1150: new members and state merged into a cached view; a member already listed is updated, never doubled.</summary>
+    /// <summary>1150: the pushed members join the cached view's list (a second march of one player is a row of its own), then the state.</summary>
     public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e)
     {
         if (e?.ps != null) OnACK_GROUP_BUILD_DATA_SYNC(PushRecords.Read<GroupBuildDataSyncPush>(e.ps));
@@ -53,12 +53,7 @@ public partial class WorldTerritory
     public void OnACK_GROUP_BUILD_DATA_SYNC(GroupBuildDataSyncPush m) => EditCachedMembers(m, "OnACK_GROUP_BUILD_DATA_SYNC", (members, d) =>
     {
         foreach (var p in d.Participants)
-        {
-            if (p == null) continue;
-            int at = members.FindIndex(m => rallies.WorldRallies.SameMember(m, p));
-            if (at >= 0) members[at] = p;
-            else members.Add(p);
-        }
+            if (p != null) members.Add(p);
     });
 
     /// <summary>
@@ -101,9 +96,12 @@ public partial class WorldTerritory
 
     public void REQ_GROUP_BUILD_DISMISS(int k, int x, int y) => SendJson(RynMsgNo.REQ_GROUP_BUILD_DISMISS, Kxy(k, x, y));
 
-    /// <summary>Asks first; demolishes on the confirming button.</summary>
+    /// <summary>Asks first; only the first button demolishes, the second and the close leave the building standing.</summary>
     public void DestoryUnionBuilding(int k, int x, int y) =>
-        ShowOKCancelMessageBox("clanBuild_tips_4", () => REQ_GROUP_BUILD_REMOVE(k, x, y));
+        Game.ui.UIMgr.ShowMessageBox(Localize("clanBuild_tips_4"), Game.ui.MessageBoxMode.CUSTOM_CLOSE, Marches.customTexts, Marches.customImgs, r =>
+        {
+            if (r != null && r.GetInt("btnIndex") == 1) REQ_GROUP_BUILD_REMOVE(k, x, y);
+        }, "word_prompt", (int)Engine.Ui.UILabelAlignment.Automatic, 4, false, false);
 
     public static void CleanAllBuild() => Request("GroupAction.delAllGroupBuild", new JsonTree());
 

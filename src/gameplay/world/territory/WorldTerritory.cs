@@ -22,6 +22,7 @@ public partial class WorldTerritory : WorldPart, ITerritoryCells
     public WorldTerritory(WorldHost world) : base(world) { }
 
     private WorldCells Cells => field ??= Part<WorldCells>();
+    private marching.WorldMarches Marches => field ??= Part<marching.WorldMarches>();
 
     // ---------- state ----------
 

@@ -236,3 +236,42 @@ public class DebugScreensTests : IDisposable
         Assert.Equal(shown, TestWorld.Text(ui, "scroll/error"));
     }
 }
+
+/// <summary>The GM screen's "Test march out" over the socket: the fixed monster march, or the other-kingdom refusal.</summary>
+public class GmTestMarchOutTests : Game.Tests.net.handlers.HandlerTestBase
+{
+    private UIGMTest OpenGm()
+    {
+        F.World.AddUi();
+        UIGMTest.Show();
+        F.Step(2);
+        return F.World.Desktop.GetComponentInChildren<UIGMTest>(true);
+    }
+
+    [Fact]
+    public void In_kingdom_5_the_tap_sends_the_monster_march_on_the_retry_path()
+    {
+        var ui = OpenGm();
+        TestWorld.ClickNow(ui, "btnTestMarchOut");
+        var order = Assert.Single(Sent, m => m.No == Game.net.proto.RynMsgNo.REQ_MARCH_OUT).Tree;
+        Assert.Equal("{\"k\":5,\"x\":79,\"y\":287,\"tp\":11,\"mode\":0,\"formation\":{\"lord\":2,\"hero\":[{\"k\":\"H21\",\"v\":\"1\"}],\"soldier\":null}}",
+            order.ToString());
+        // kept for a resend under its cell, as monster orders are
+        Assert.Single(F.Socket.monsterWaitMsg, e => e.GetString("pos") == "5,79,287");
+        F.Dispatch.Dispatch(1003, JsonTree.Create("code", "NEED_RETRY_REQ:5,79,287"));
+        F.Host.RunFor(2.1f);
+        Assert.Equal(2, Sent.Count(m => m.No == Game.net.proto.RynMsgNo.REQ_MARCH_OUT));
+        Assert.Contains(("sound/GO_jd", "Voice_Sound2"), Sounds);
+    }
+
+    [Fact]
+    public void In_another_kingdom_the_tap_says_so_and_sends_nothing()
+    {
+        Props.SetInt("lord.k", 7);
+        var ui = OpenGm();
+        TestWorld.ClickNow(ui, "btnTestMarchOut");
+        Assert.DoesNotContain(Sent, m => m.No == Game.net.proto.RynMsgNo.REQ_MARCH_OUT);
+        Assert.Empty(F.Socket.monsterWaitMsg);
+        Assert.Contains("Maincity_305", Messages);
+    }
+}

@@ -153,6 +153,10 @@ public class WorldMarchesTests : HandlerTestBase
         Assert.Equal("0,0,e3,0,0,0", S.Asked.Last().req.GetString("list"));
         Assert.False(Props.ContainsKey("march_emoji.1") && Props.GetString("march_emoji.1").Length > 0);
         Assert.True(W.CheckEquipEmoji("e3"));
+        // "0", the empty-slot value, empties the slot as well
+        W.SetDefaultMarchEmoji("3", "0", null);
+        Assert.Equal("0,0,0,0,0,0", S.Asked.Last().req.GetString("list"));
+        Assert.False(Props.GetSubJsonTree("march_emoji").ContainsKey("3"));
     }
 
     [Fact]

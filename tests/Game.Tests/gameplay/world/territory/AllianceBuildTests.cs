@@ -58,14 +58,49 @@ public class AllianceBuildTests : HandlerTestBase
         Assert.Equal(900, got.Single().GetInt("flagInfo.hp"));
     }
 
-    [Fact]
-    public void Demolish_asks_first()
+    // the box's answer: the first button demolishes; the second, the close (0) and no answer leave the building
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(0, false)]
+    [InlineData(null, false)]
+    public void Demolish_asks_in_the_ok_cancel_box_with_its_close_and_only_ok_sends(int? button, bool sends)
     {
-        var wc = W;
-        wc.DestoryUnionBuilding(5, 1, 1);
+        var screens = new Engine.SceneObject("ui").AddComponent<TestScreens>();
+        screens.Forward = false;
+        W.DestoryUnionBuilding(5, 1, 1);
         Assert.Empty(Sent);
-        MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
-        Assert.Equal(1155, LastSent.No);
+        var box = screens.Shown.Single(s => s.name == "MessageBox").ps;
+        Assert.Equal(("clanBuild_tips_4", (int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, "word_prompt", 4),
+            (box.GetString("msg"), box.GetInt("mode"), box.GetString("tip"), box.GetInt("pivot")));
+        Assert.Equal(new[] { "word_ok", "word_cancel" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnTexts"));
+        Assert.Equal(new[] { "btn_chengse", "btn_lvse" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnImgs"));
+        ((UIEventCallback)box.GetObject("callback"))(button is int b ? JsonTree.Create("btnIndex", b) : null);
+        Assert.Equal(sends ? new[] { "1155 {\"k\":5,\"x\":1,\"y\":1}" } : Array.Empty<string>(), Sent.Select(m => m.No + " " + m.Tree));
+    }
+
+    [Fact]
+    public void In_the_real_box_the_close_leaves_the_building_and_the_orange_ok_demolishes()
+    {
+        F.World.AddUi();
+        Game.ui.dialogs.UIMessageBox Box()
+        {
+            W.DestoryUnionBuilding(5, 1, 1);
+            F.Step(3);
+            return F.World.Desktop.GetComponentInChildren<Game.ui.dialogs.UIMessageBox>(true);
+        }
+        var box = Box();
+        Assert.Equal(("word_prompt", true), (TestWorld.Text(box, "tip"), TestWorld.Shows(box, "Close")));
+        var buttons = box.xSubObject("btnList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "word_ok", "word_cancel" }, new[] { 0, 1 }.Select(i => TestWorld.Text(buttons[i].Owner, "Text")));
+        Assert.Equal("btn_chengse", buttons[0].Owner.GetComponent<Engine.Ui.UIButton>().NormalSprite);
+        TestWorld.ClickNow(box, "Close");
+        F.Step(60);
+        Assert.DoesNotContain(Sent, m => m.No == 1155);
+        box = Box();
+        Game.ui.helpers.CommonUi.Click(box.xSubObject("btnList").GetComponent<Game.ui.list.XList>()[0].Owner);
+        F.Step(60);
+        Assert.Equal("{\"k\":5,\"x\":1,\"y\":1}", Assert.Single(Sent, m => m.No == 1155).Tree.ToString());
     }
 
     [Theory]
@@ -110,8 +145,9 @@ public class AllianceBuildTests : HandlerTestBase
         { null, "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "a1" },
         { "[]", "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "a1" },
         { "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "[{\"uid\":\"b\",\"marchId\":\"2\"}]", "a1,b2" },
-        // a repeated push updates the member instead of listing it twice
-        { "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "[{\"uid\":\"a\",\"marchId\":\"1\"},{\"uid\":\"b\",\"marchId\":\"2\"}]", "a1,b2" },
+        // a second march of the same player is a row of its own, with or without march ids
+        { "[{\"uid\":\"a\",\"marchId\":\"1\"}]", "[{\"uid\":\"a\",\"marchId\":\"3\"},{\"uid\":\"b\",\"marchId\":\"2\"}]", "a1,a3,b2" },
+        { "[{\"uid\":\"a\"}]", "[{\"uid\":\"a\"}]", "a,a" },
     };
 
     [Theory]
@@ -157,6 +193,17 @@ public class AllianceBuildTests : HandlerTestBase
         Assert.Equal(result, Uids(wc));
         Assert.Equal(3, wc.GetGroupBuildView(5, 120, 340).GetInt("groupResourceInfo.hp"));
         Assert.Equal(2, UiEvents.Count);
+    }
+
+    [Fact]
+    public void A_players_second_march_joins_by_push_and_its_leaving_takes_only_that_row()
+    {
+        var wc = WithView("[{\"uid\":\"a\",\"soldier\":{\"S1\":5}}]");
+        wc.OnACK_GROUP_BUILD_DATA_SYNC(Ev("{\"k\":5,\"x\":120,\"y\":340,\"participant\":[{\"uid\":\"a\",\"soldier\":{\"S1\":7}}]}"));
+        Assert.Equal(12, WorldController.GetPublisherParticipantSoliderCount(wc.GetGroupBuildView(5, 120, 340)));
+        wc.OnACK_GROUP_BUILD_DEL_MARCH(Ev("{\"k\":5,\"x\":120,\"y\":340,\"uid\":\"a\"}"));
+        var left = wc.GetGroupBuildView(5, 120, 340).GetSubJsonTreeList("participant");
+        Assert.Equal(5, Assert.Single(left).GetInt("soldier.S1"));
     }
 
     [Fact]
