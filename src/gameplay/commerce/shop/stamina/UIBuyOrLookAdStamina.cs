@@ -27,8 +27,8 @@ public partial class UIBuyOrLookAdStamina : XUI
 
     public const string UI_NAME = "BuyOrLookAdStamina";
 
-    /// <summary>Stamina in an item box: the stamina item's own picture, so a bought amount looks like the item in the bag.</summary>
-    public const string StaminaBoxIcon = "item_icon_stamina";
+    /// <summary>Stamina in an item box: the stamina bolt, the same bolt the stamina item shows in the bag.</summary>
+    public const string StaminaBoxIcon = "icon_nengliang";
 
     public int m_need_diamond;
     public int m_addNum;
