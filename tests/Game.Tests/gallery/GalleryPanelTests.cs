@@ -153,6 +153,21 @@ public class GalleryPanelTests
     }
 
     /// <summary>
+    /// A dialog of a few rows closes up under them: a result card, a list of buffs or attributes, a short rule, a
+    /// notice of one property leave no empty band in their frame.
+    /// </summary>
+    [Theory]
+    [InlineData("HeroUpgradeStarSuccessUI", "reached")]
+    [InlineData("DragonBuffUI", "fixture")]
+    [InlineData("HeroAttrUI", "owned")]
+    [InlineData("LordEquipStrengthenSuccessUI", "sword_lv2")]
+    [InlineData("DragonResetSkillUI", "levels")]
+    [InlineData("HeroAttributeRuleUI", "rule")]
+    [InlineData("DragonSkillUI", "first")]
+    public void A_dialog_of_few_rows_leaves_no_empty_band(string screen, string state) =>
+        Assert.DoesNotContain(Open(screen, state, bands: true), p => p.StartsWith("empty band:", StringComparison.Ordinal));
+
+    /// <summary>
     /// A highlight that rims a card (a core level's or a big reward's glow, a plain plate a little larger than the
     /// card) is drawn under the card and everything on it: drawn over, it hides the card as a flat block.
     /// </summary>

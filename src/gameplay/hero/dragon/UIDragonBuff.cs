@@ -28,7 +28,8 @@ public partial class UIDragonBuff : XUI
         var keys = rows.GetKeys();
         list.Resize(keys.Count);
         xSubObject("Empty")?.SetActive(keys.Count == 0);
-        FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 110, keys.Count, RowHeight + 4);
+        // a dragon with few buffs gets a short card: the frame ends under its last row
+        FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 110, keys.Count, RowHeight + 4, 0);
         for (var i = 0; i < keys.Count; i++)
         {
             var cell = list[i]?.Owner;

@@ -21,7 +21,8 @@ public partial class UIDragonResetSkill
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
         list.x_padding = 16;
-        list.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
+        // each returned item named under its box
+        list.m_element = RootElement("box", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, 96).showCount = true);
         var ok = Btn(f, "btnOk", 120f, -150f, null, 200, 56);
         Sprite(ok.Owner, "icon", "D", 28, 28, 8, new Vector2(-40f, 0f));
         Label(ok.Owner, "labNum", 8, new Vector2(20f, 0f), 20, 100);

@@ -55,6 +55,8 @@ public partial class UIDragonResetSkill : XUI
             XColorTable.NameToBBCode("red") + DragonController.N(value) + "[-]", name) + "[-]");
         if (type == resetType.resetStar) ResetStarItems(rec);
         else ResetLvItems(rec.GetInt("exp"));
+        // one row of returned items: the buttons close up under it
+        FrameFit.ToHeld(Owner);
     }
 
     private XList List => xSubObject("list")?.GetComponent<XList>();

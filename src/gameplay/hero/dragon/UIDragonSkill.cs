@@ -42,6 +42,8 @@ public partial class UIDragonSkill : XUI
         dragonCtl = s_dragon.Value;
         CommonUi.SetText(Owner, "labDragonLv", Localization.Get("Lv_tips") + DragonController.N(dragonCtl?.CurLv() ?? 0));
         UpdateInfo();
+        // one row of slots: the card ends under it and its stars
+        FrameFit.ToHeld(Owner);
     }
 
     /// <summary>A star row: marks 1..7 (as many as the row has) shown up to the star, then laid out again by its grid.</summary>

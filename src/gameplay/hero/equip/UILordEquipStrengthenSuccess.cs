@@ -43,12 +43,28 @@ public partial class UILordEquipStrengthenSuccess : XUI
         if (none)
         {
             SetText(Owner, "label_des", L("word_strengthen"));
+            FitFrame(ListRows);
             return;
         }
         SetText(Owner, "label_des", Fill("equipmentUpDesc6", T(lv)));
         Find(Owner, "bg/eq_1")?.GetComponent<XRynViewBox>()?.SetItem(m_equip_data.ItemCfg, true, true, true, null);
         SetText(Owner, "bg/label_lv_cur", L("Lv_tips") + T(lv));
         UpdateProps(Find(Owner, "Panel/list")?.GetComponent<XList>(), m_equip_data);
+        FitFrame(Find(Owner, "Panel/list")?.GetComponent<XList>()?.Count() ?? 0);
+    }
+
+    private float _lift;
+
+    /// <summary>A piece of few properties gets a short notice: the OK closes up under the last row, the top stays.</summary>
+    private void FitFrame(int rows)
+    {
+        var frame = xSubObject("UI");
+        if (frame?.GetComponent<Engine.Ui.UIWidget>() is not { } w) return;
+        _lift = TemplateKit.LiftScreen(frame, _lift, 0f);
+        int cut = (int)(Math.Clamp(ListRows - Math.Max(rows, 1), 0, ListRows) * RowHeight);
+        if (xSubObject("btn_ok") is { } ok) ok.Transform.LocalPosition = new System.Numerics.Vector3(0f, OkY + cut, 0f);
+        _lift = TemplateKit.LiftScreen(frame, 0f, -cut / 2f);
+        w.Height = FrameHeight - cut;
     }
 
     /// <summary>The positive properties at the piece's level, then the level's gem bonus when it has one.</summary>

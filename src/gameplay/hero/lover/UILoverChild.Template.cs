@@ -66,7 +66,11 @@ public partial class UILoverChild
         var bar = Slider(info, "progress");
         bar.Owner.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
         Text(bar.Owner, "Label", 6, 0f, 0f, 16);
-        Sprite(info, "unlockSp", "panel_bg", 280, 30, 3, new Vector2(0f, 40f));
+        // the bar counts the training growth towards the child's next level; its caption goes with it
+        Text(bar.Owner, "caption", 5, -150f, 24f, 16, 0, UIPivot.Left).Text = KeyText("child_growth");
+        // under five beds the plate says what opens the training of all
+        var unlock = Sprite(info, "unlockSp", "panel_bg", 280, 30, 3, new Vector2(0f, 46f));
+        Text(unlock.Owner, "Label", 4, 0f, 0f, 16, 270).Text = KeyText("child_trainall_unlock");
         var once = Btn(info, "OnceBtn", -80f, 0f, "child_train", 140, 56);
         var p = Sprite(once.Owner, "point", "red_point", 24, 24, 7, new Vector2(60f, 22f));
         Text(p.Owner, "Label", 8, 0f, 0f, 14);

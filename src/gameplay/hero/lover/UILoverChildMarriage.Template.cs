@@ -71,6 +71,8 @@ public partial class UILoverChildMarriage
         var bar = Slider(info, "progress");
         bar.Owner.Transform.LocalPosition = new Vector3(0f, -110f, 0f);
         Text(bar.Owner, "Label", 6, 0f, 0f, 16);
+        // the bar counts the training growth towards the child's next level; its caption goes with it
+        Text(bar.Owner, "caption", 5, -150f, 24f, 16, 0, UIPivot.Left).Text = KeyText("child_growth");
         var once = Btn(info, "OnceBtn", -75f, -170f, "child_train", 140, 52);
         var p = Sprite(once.Owner, "point", "red_point", 24, 24, 7, new Vector2(56f, 12f));
         Text(p.Owner, "Label", 8, 0f, 0f, 14);

@@ -22,6 +22,8 @@ public partial class UILoverLock
         var d1 = Sprite(sp, "D1", "bar_fg", 396, 24, 4);
         d1.Type = UISpriteType.Filled;
         Text(d1.Owner, "Label", 5, 0f, 0f, 18);
+        // the bar counts her favour against the target that wins her; the caption goes with the bar
+        Text(sp, "caption", 4, 0f, 34f, 20).Text = KeyText("visit_10");
         var find = Button(frame, "findBtn", "btn_lvse", 220, 60, 4, new Vector2(0f, -300f));
         Text(find.Owner, "Label", 5, 0f, 0f, 22);
         Button(frame, "leftBtn", "btn_arrow_left", 56, 80, 4, new Vector2(-260f, 80f));

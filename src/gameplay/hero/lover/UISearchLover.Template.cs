@@ -21,13 +21,13 @@ public partial class UISearchLover
         ("market", 1, 130f), ("tavern", 1, 1500f), ("chapel", 2, 505f), ("garden", 3, 330f),
     };
 
-    private static int Height(int layer) => 300 - layer * 40;
+    private static int Height(int layer) => 340 - layer * 40;
 
     // the farther a layer, the narrower its buildings, so the three in view stand side by side
     private static int Width(int layer) => 290 - layer * 50;
 
     // the foot of a layer's buildings: the back layers stand higher up the street
-    private static float Foot(int layer) => -190f + layer * 70f;
+    private static float Foot(int layer) => -190f + layer * 90f;
 
     internal static readonly float[] Scales = { 1f, 0.6f, 0.3f };
 
@@ -39,14 +39,15 @@ public partial class UISearchLover
         Text(s, "title", 4, 0f, 480f, 26).Text = KeyText("Maincity_499");
         var street = Child(s, "street", new Vector2(-320f, StreetY));
         // the sky over the street from the title down to the road, so the scene has no black hole above the houses
-        const float skyTop = 455f - StreetY, skyFoot = -190f + 70f;
+        float skyTop = 455f - StreetY, skyFoot = Foot(1);
         Sprite(street, "sky", "street_sky", 640, (int)(skyTop - skyFoot), 1, new Vector2(320f, (skyTop + skyFoot) / 2f));
         var layers = new List<SceneObject>();
         for (var i = 0; i < Scales.Length; i++)
         {
             // the back layers are drawn first
             var panel = UITools.AddPanel(street, "layer" + (i + 1), 10 - i);
-            panel.SetClipRegion(320f, 0f, 640f, StreetH);
+            // the clip reaches from under the road up to the sky's top, where the far garden's roof stands
+            panel.SetClipRegion(320f, 70f, 640f, StreetH);
             var sv = panel.Owner.AddComponent<UIScrollView>();
             sv.Movement = UIScrollMovement.Horizontal;
             // the street the player walks runs under the front buildings' feet
@@ -71,17 +72,18 @@ public partial class UISearchLover
         Btn(s, "Close", 280f, 480f, null, 40, 40, "btn_guanbianniu");
         Btn(s, "tipsBtn", -280f, 480f, null, 40, 40, "btn_wenhao");
         // the luck and the charges on their own board under the road; the plus adds luck and stands by its line
-        Sprite(s, "board", "box_bg", 600, 320, 2, new Vector2(0f, -262f));
-        Text(s, "numLab", 4, -240f, -150f, 22, 0, UIPivot.Left);
-        Btn(s, "addBtn", -40f, -150f, null, 40, 40, "btn_jiahao");
-        Text(s, "findCap", 4, -240f, -210f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
-        Text(s, "lastTime", 4, -100f, -210f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        Btn(s, "onceBtn", -140f, -320f, "search_once", 200, 64);
-        Btn(s, "allBtn", 140f, -320f, "search_all", 200, 64);
+        // the board reaches down to the screen's foot margin, so no black band lies under it
+        Sprite(s, "board", "box_bg", 600, 380, 2, new Vector2(0f, -285f));
+        Text(s, "numLab", 4, -240f, -160f, 22, 0, UIPivot.Left);
+        Btn(s, "addBtn", -40f, -160f, null, 40, 40, "btn_jiahao");
+        Text(s, "findCap", 4, -240f, -240f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
+        Text(s, "lastTime", 4, -100f, -240f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Btn(s, "onceBtn", -140f, -360f, "search_once", 200, 64);
+        Btn(s, "allBtn", 140f, -360f, "search_all", 200, 64);
         // shown only once the charges run out, in the place of the two search buttons
-        Btn(s, "buyBtn", 0f, -320f, "search_buy", 200, 64).Owner.SetActive(false);
+        Btn(s, "buyBtn", 0f, -360f, "search_buy", 200, 64).Owner.SetActive(false);
         // below the VIP level the note stands where the search of all would, beside the single search
-        Text(s, "unlockLabel", 4, 140f, -320f, 18, 240).Text = KeyText("search_unlock");
+        Text(s, "unlockLabel", 4, 140f, -360f, 18, 240).Text = KeyText("search_unlock");
         var block = Sprite(s, "noClick", "msgbox_bg", 640, 1024, 50);
         block.Alpha = 0.01f;
         block.AddCollider();

@@ -43,6 +43,7 @@ public partial class UIHeroAttr : XUI
         if (none)
         {
             xSubObject("list")?.GetComponent<XList>()?.Clear();
+            FrameFit.ToHeld(Owner);
             return;
         }
         var props = heroes?.GetHeroProp(@base)?.GetSubJsonTree("n_cp") ?? new JsonTree();
@@ -65,5 +66,7 @@ public partial class UIHeroAttr : XUI
         CommonUi.SetText(Owner, "key_value_hero_type/label_name", Localization.Get("boss_name_ff1"));
         var lv = @base.GetObject("lv") == null ? 1 : @base.GetInt("lv");
         CommonUi.SetText(Owner, "key_value_hero_type/label_value", XUtil.ToFormatString(HeroController.GetHeroSword(props, lv), 1));
+        // a hero with few attributes gets a short card: the type and power close up under the last row
+        FrameFit.ToHeld(Owner);
     }
 }

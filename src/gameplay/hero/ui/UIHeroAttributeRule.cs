@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 
@@ -12,4 +13,10 @@ public partial class UIHeroAttributeRule : XUI
     public UIHeroAttributeRule() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
 }

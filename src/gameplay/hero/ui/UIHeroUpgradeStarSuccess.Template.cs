@@ -9,11 +9,14 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroUpgradeStarSuccess
 {
+    private const int FrameHeight = 480;
+    private const float ListTop = -45f, RowHeight = 36f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSuccess(SceneObject o) => Screen<UIHeroUpgradeStarSuccess>(o, s =>
     {
         // a result card: the hero, its new stars and power, then what the star changed
-        var f = Ink(Frame(s, 560, 480)).Owner;
+        var f = Ink(Frame(s, 560, FrameHeight)).Owner;
         Text(f, "title", 3, 0f, 212f, 26, 400).Text = KeyText("hero_star_success_title");
         Sprite(f, "heroBg", "msgbox_bg", 124, 124, 4, new Vector2(0f, 135f));
         Sprite(f, "heroIcon", "hero_icon_a", 110, 110, 5, new Vector2(0f, 135f));
@@ -24,15 +27,16 @@ public partial class UIHeroUpgradeStarSuccess
         Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);
         Sprite(power, "arrow", "image_jiantou_right", 30, 24, 5);
         Label(power, "CurPower", 5, new Vector2(100f, 0f), 22, 160);
-        var mid = Child(f, "MidInfo", new Vector2(0f, -45f));
+        var mid = Child(f, "MidInfo", new Vector2(0f, ListTop));
         var lo = Child(mid, "list", new Vector2(-240f, 0f));
-        lo.AddComponent<UIWidget>().SetDimensions(480, 36);
+        lo.AddComponent<UIWidget>().SetDimensions(480, (int)RowHeight);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", 480, 36, r =>
+        list.m_element = ElementTemplate("row", 480, (int)RowHeight, r =>
         {
             Label(r, "Name", 5, new Vector2(90f, -18f), 18, 170);
             Label(r, "LastV", 5, new Vector2(260f, -18f), 18, 120);
+            Sprite(r, "arrow", "image_jiantou_right", 24, 20, 5, new Vector2(330f, -18f));
             Label(r, "CurV", 5, new Vector2(400f, -18f), 18, 120);
         });
         Label(f, "UnlockSkillTip", 5, new Vector2(0f, -150f), 20, 500);

@@ -27,6 +27,7 @@ public partial class UIHeroUpgradeStarSuccess : XUI
     public string heroId = string.Empty;
     public List<string> heroIds;
     public int starNum;
+    private float _lift;
 
     public UIHeroUpgradeStarSuccess() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -49,6 +50,8 @@ public partial class UIHeroUpgradeStarSuccess : XUI
         HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), heroId);
         var rec = heroes?.GetHeroByID(heroId);
         if (rec == null) return;
+        var frame = xSubObject("UI");
+        _lift = TemplateKit.LiftScreen(frame, _lift, 0f);
         if (starNum is >= 2 and <= 5)
             for (int i = 1; i <= 5; i++) CommonUi.Show(CommonUi.Find(xSubObject("Star"), UIHeroUpgradeStar.N(i)), i <= starNum);
         var before = new JsonTree { prototype = rec.Clone() };
@@ -83,7 +86,24 @@ public partial class UIHeroUpgradeStarSuccess : XUI
                 CommonUi.SetText(Owner, "SkillGrow", "[FFE5C4]" + Localization.Get(skill.GetString("desc_name") ?? string.Empty) + "[-][057000]"
                     + UIHeroUpgradeStar.SkillValue(skill, k, effect.GetFloat(k), true) + "[-]");
         }
+        FitFrame(frame, list?.Count() ?? 0, UIHeroUpgradeStar.StarSkill(heroId, rec.GetInt("quality", 1), starNum) != null);
         ActorServices.PlaySound("sound/Hero_star", "Voice_Sound2");
+    }
+
+    /// <summary>
+    /// The skill lines follow the last value row and the frame closes up under what is shown; its top stays where it
+    /// was built and the card stays centred.
+    /// </summary>
+    private void FitFrame(SceneObject frame, int rows, bool skill)
+    {
+        if (frame?.GetComponent<UIWidget>() is not { } w) return;
+        float listBottom = ListTop - Math.Max(rows, 1) * RowHeight;
+        if (xSubObject("UnlockSkillTip") is { } tip) tip.Transform.LocalPosition = new Vector3(0f, listBottom - 30f, 0f);
+        if (xSubObject("SkillGrow") is { } grow) grow.Transform.LocalPosition = new Vector3(0f, listBottom - 62f, 0f);
+        float bottom = (skill ? listBottom - 74f : listBottom) - 28f;
+        int height = Math.Clamp((int)(FrameHeight / 2f - bottom), 300, 900);
+        _lift = TemplateKit.LiftScreen(frame, 0f, (height - FrameHeight) / 2f);
+        w.Height = height;
     }
 
     public override void OnClose(XEvent e)
