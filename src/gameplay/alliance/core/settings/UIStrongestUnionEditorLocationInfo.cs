@@ -18,5 +18,6 @@ public partial class UIStrongestUnionEditorLocationInfo : XUI
     {
         base.OnStart();
         OnClick(Owner, "Close", CloseUI);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }
