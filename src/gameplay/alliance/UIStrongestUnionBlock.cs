@@ -75,6 +75,7 @@ public partial class UIStrongestUnionBlock : XUI
         }
         list.Layout(false);
         SetActive(Owner, "empty", m_list.Count == 0);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void Remove(JsonTree entry)

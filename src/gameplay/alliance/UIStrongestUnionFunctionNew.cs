@@ -78,5 +78,7 @@ public partial class UIStrongestUnionFunctionNew : XUI
         bool leads = ps.GetString("leaderName") == (m_mainActorCtrl?.lordName ?? Props.GetString("lord.name"));
         SetActive(Owner, "QuitUnionBtn", !leads);
         SetActive(Owner, "LeaderBlock", leads);
+        // the leader's three rows or the one quit button: the frame ends under what is shown
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

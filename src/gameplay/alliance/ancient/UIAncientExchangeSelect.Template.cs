@@ -28,7 +28,8 @@ public partial class UIAncientExchangeSelect
         list.x_padding = 6;
         list.y_padding = 6;
         list.m_element = RootElement("cost", r => XRynViewBox.Build<XRynViewBox>(r));
-        Text(s, "label_no_item", 6, 0f, 10f, 20, 460).Text = KeyText("changeStoreDesc4");
+        // in the costs' row, so a player holding none sees the notice right under the title
+        Text(s, "label_no_item", 6, 0f, 90f, 20, 460).Text = KeyText("changeStoreDesc4");
         // the button follows the one row of costs closely: the list rarely holds more
         Btn(s, "use", 0f, -150f, KeyText("word_confirm"), 200, 56);
     });

@@ -47,6 +47,8 @@ public partial class UIAncientExchangeSelect : XUI
     {
         UpdateList();
         UpdateSelected();
+        // the button follows the costs or the notice
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void Use()

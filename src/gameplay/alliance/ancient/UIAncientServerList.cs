@@ -70,5 +70,6 @@ public partial class UIAncientServerList : XUI
             SetText(row, "label_k_info", JoinedText(realms.GetSubJsonTree(id, null)));
         }
         list.Layout(false);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

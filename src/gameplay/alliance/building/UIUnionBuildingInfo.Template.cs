@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
@@ -18,7 +19,8 @@ public partial class UIUnionBuildingInfo
         Text(frame, "label_pos", 5, 0f, 140f, 20, 480);
         Text(frame, "label_state", 5, 0f, 100f, 20, 480);
         Text(frame, "label_pro", 5, 0f, 60f, 20, 480);
-        Text(frame, "label_des", 5, 0f, -70f, 17, 480);
+        // the description runs down from under the figures, OK under its last line
+        Text(frame, "label_des", 5, 0f, 20f, 17, 480, UIPivot.Top);
         Btn(frame, "OK", 0f, -235f, KeyText("word_ok"));
         o.AddComponent<UIUnionBuildingInfo>();
     }

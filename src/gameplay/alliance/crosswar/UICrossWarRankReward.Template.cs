@@ -32,11 +32,12 @@ public partial class UICrossWarRankReward
         // captions over the two columns: the rank reads as a rank, not a bare number
         Text(frame, "RankHead", 5, -230f, 312f, 18, 100).Text = KeyText("word_rank");
         Text(frame, "RewardHead", 5, -193f, 312f, 18, 300, UIPivot.Left).Text = KeyText("word_rewards");
-        var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, -25f)), "Panel", 2);
+        // the panel stands at the frame's centre so a fitted frame keeps the rows under the tabs
+        var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
         // the rows scroll between the tabs and the rule button, the first one at the clip's top
-        panel.SetClipRegion(0f, -10f, 560, 670);
+        panel.SetClipRegion(0f, -35f, 560, 670);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 230f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 205f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 186);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;

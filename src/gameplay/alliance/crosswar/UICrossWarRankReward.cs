@@ -136,6 +136,8 @@ public partial class UICrossWarRankReward : XUI
             }
         }
         list.Layout(false);
+        // few tiers end the frame under the last one, the rule button under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private static void SetLabel(SceneObject o, string text)

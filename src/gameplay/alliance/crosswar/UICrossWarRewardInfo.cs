@@ -92,7 +92,12 @@ public partial class UICrossWarRewardInfo : XUI
         UICrossWarInfo.FillScoreTrack(Owner, track, CrossWarController.Lenient(m_params.GetObject("data.score")));
         FillPhase();
         UICrossWarInfo.FillRewardList(xSubObject("ContainerTargetReward"), track);
-        NextFrame(_ => xSubObject("ContainerTargetReward")?.FindDescendant("reward_list")?.GetComponent<XList>()?.Layout(false));
+        NextFrame(_ =>
+        {
+            xSubObject("ContainerTargetReward")?.FindDescendant("reward_list")?.GetComponent<XList>()?.Layout(false);
+            // the buttons follow the last step's rewards
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
+        });
     }
 
     /// <summary>The phase of the reward screen: no revival time, and it only stops at zero.</summary>

@@ -42,7 +42,7 @@ public partial class UIThatGallantHouse
             Text(r, "DiedCount", 6, 60f, 0f, 18, 120);
             Text(r, "ReviveCount", 6, 200f, 0f, 18, 120);
         });
-        Text(frame, "ListTips", 5, 0f, 0f, 20, 400).Text = KeyText("gallantHouseEmpty");
+        Text(frame, "ListTips", 5, 0f, 205f, 20, 400).Text = KeyText("gallantHouseEmpty");
         Btn(frame, "DetailBtn", -120f, -330f, KeyText("word_rule"), 140, 50);
         Btn(frame, "ReviveBtn", 120f, -330f, KeyText("word_revive"), 140, 50);
         o.AddComponent<UIThatGallantHouse>();

@@ -193,15 +193,14 @@ public partial class UIThatGallantHouse : XUI
             .ThenByDescending(id => ActorServices.GetConfig("soldier", id)?.GetInt("type") ?? 0).ToList();
     }
 
-    public const int HallHeight = 760, EmptyHallHeight = 440;
+    public const int HallHeight = 760;
 
-    // a hall with nobody fallen is a short notice without the columns' heads; the header and the buttons keep to its edges
+    // a hall with nobody fallen is a short notice in place of the columns' heads; the frame ends under its last row
+    // or that notice, the buttons at its foot
     private void FitHall(bool empty)
     {
         foreach (var head in new[] { "head_name", "head_died", "head_revive" }) xSubObject(head)?.SetActive(!empty);
-        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), empty ? EmptyHallHeight : HallHeight);
-        // the notice of an empty hall stands in its middle, between the header and the buttons
-        if (xSubObject("ListTips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = 0f };
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void DrawList()
@@ -210,10 +209,13 @@ public partial class UIThatGallantHouse : XUI
         var dead = FindTree(m_data, "dead_soldier");
         var ids = Order(dead);
         xSubObject("ListTips")?.SetActive(ids.Count == 0);
-        FitHall(ids.Count == 0);
         if (list == null) return;
         list.Clear();
-        if (dead == null) return;
+        if (dead == null)
+        {
+            FitHall(true);
+            return;
+        }
         var wake = FindTree(m_data, "wake_up_soldier");
         list.Resize(ids.Count);
         int i = 0;
@@ -226,6 +228,8 @@ public partial class UIThatGallantHouse : XUI
             SetLabel(row.Owner.FindDescendant("DiedCount"), XUtil.ToFormatString(CrossWarController.Lenient(dead.GetObject(id)), 1));
             SetLabel(row.Owner.FindDescendant("ReviveCount"), XUtil.ToFormatString(CrossWarController.Lenient(wake?.GetObject(id)), 1));
         }
+        list.Layout(false);
+        FitHall(ids.Count == 0);
     }
 
     public void OnRevive()

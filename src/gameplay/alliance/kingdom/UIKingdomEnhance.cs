@@ -109,5 +109,6 @@ public partial class UIKingdomEnhance : XUI
                 (m_mainActorCtrl?.titleID ?? ActorServices.Props.GetInt("lord.titleId")) == 1));
         }
         list.Layout(false);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

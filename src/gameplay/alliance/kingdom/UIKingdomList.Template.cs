@@ -19,7 +19,8 @@ public partial class UIKingdomList
         Btn(frame, "Close", 290f, 450f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 6, 0f, 440f, 26, 400).Text = KeyText("kingdom_list_title");
         Btn(frame, "DetailBtn", -220f, 440f, KeyText("word_search"), 120, 48);
-        Text(frame, "empty", 6, 0f, 0f, 22, 480).Text = KeyText("kingdom_list_none");
+        // under the title, so a list with no kingdom is a short box of its one line
+        Text(frame, "empty", 6, 0f, 370f, 22, 480).Text = KeyText("kingdom_list_none");
         var panel = UITools.AddPanel(Child(frame, "KingdomView", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 820);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

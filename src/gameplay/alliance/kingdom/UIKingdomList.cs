@@ -61,7 +61,11 @@ public partial class UIKingdomList : XUI
         var servers = m_data?.GetObjectList("server");
         // no kingdom known yet: a line says so rather than an empty panel
         CommonUi.Show(xSubObject("empty"), servers == null || servers.Count == 0);
-        if (servers == null) return;
+        if (servers == null)
+        {
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
+            return;
+        }
         int selfKid = PreviewerEarthManager.GetCurKid(m_data);
         long now = ActorServices.ServerNow;
         foreach (var record in servers.OfType<JsonTree>())
@@ -72,6 +76,9 @@ public partial class UIKingdomList : XUI
             cell.Owner.Name = record.GetInt("kid").ToString(CultureInfo.InvariantCulture);
             UpdateKingdomInfo(record, cell.Owner, selfKid, now);
         }
+        list.Layout(false);
+        // a short list of kingdoms ends the frame under its last row
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The protection line of a row: hidden, counting with a prefix, or the over text.</summary>

@@ -82,6 +82,8 @@ public partial class UIKingdomNotice : XUI
         xSubObject("Tips")?.SetActive(Message.Length == 0);
         if (Content != null) Content.Text = CommonUi.EscapeMarkup(Message);
         xSubObject("Edit")?.SetActive(CanEdit(OwnTitle(), data.GetString("k"), ActorServices.Props.GetInt("lord.k")));
+        // a few lines leave no band over the buttons
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void Refresh()

@@ -140,6 +140,7 @@ public partial class UIKingdomRank : XUI
         if (empty)
         {
             list.Clear();
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
             return;
         }
         pageMax = m_rankData.GetInt("page_max");
@@ -156,6 +157,8 @@ public partial class UIKingdomRank : XUI
             FillRow(list[i].Owner, rows[i], m_type);
         }
         list.Layout(false);
+        // a short ranking ends the frame under its last row
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The kingdom column of a row: "K" and the number, with the empire mark for a power row of type 5.</summary>

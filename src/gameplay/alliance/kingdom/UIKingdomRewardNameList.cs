@@ -67,5 +67,7 @@ public partial class UIKingdomRewardNameList : XUI
             }
         }
         CommonUi.SetText(Owner, "RewardName", Localization.Get(UIKingdomReward.NameKey(type, isAncientReward)));
+        // a few receivers end the frame under the last of them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

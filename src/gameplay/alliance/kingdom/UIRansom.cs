@@ -65,6 +65,8 @@ public partial class UIRansom : XUI
                 Set("OwnTotalNum", "/" + LocalizationMgr.FormatNumberByResource(gold));
                 break;
         }
+        // OK right under the sum
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void Texts(string caption, string title, string desc)

@@ -10,7 +10,7 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIStrongestUnionWonder_new_map
 {
-    public const int RowHeight = 200, FrameHeight = 900, NoneHeight = 260;
+    public const int RowHeight = 200, FrameHeight = 900, NoneHeight = 210;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildStrongestUnionWonderNewMap(SceneObject o)

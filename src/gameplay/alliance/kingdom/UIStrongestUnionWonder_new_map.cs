@@ -207,8 +207,8 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         var frame = xSubObject("UI")?.GetComponent<UIWidget>();
         Game.ui.helpers.FrameFit.Height(frame, none ? NoneHeight : FrameHeight);
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
-        // the notice stands in the middle of the short frame
-        if (xSubObject("Tips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = 0f };
+        // the notice stands under the title band of the short frame
+        if (xSubObject("Tips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = -15f };
         var world = s_world.Value;
         var titles = s_title.Value;
         Func<string, JsonTree> wonderCfg = id => world?.GetWonderCfg(id) ?? Game.gameplay.world.landmarks.WorldLandmarks.FindWonderCfg(id);

@@ -80,6 +80,8 @@ public partial class UITempleReward : XUI
             }
         }
         list.Layout(false);
+        // a temple with few choices ends the frame under the last one
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The claim's refusal key, or null when the claim may be sent.</summary>

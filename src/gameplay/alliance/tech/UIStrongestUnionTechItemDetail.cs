@@ -55,6 +55,8 @@ public partial class UIStrongestUnionTechItemDetail : XUI
             CommonUi.SetText(row, "Value", LevelValues(rec));
         }
         list.Layout(false);
+        // a tech of few levels ends the frame under the last of them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

@@ -53,6 +53,9 @@ public partial class UIUnionWarActionBattleLog : XUI
             DrawSide(row.FindChild("left"), left);
             DrawSide(row.FindChild("right"), right);
         }
+        list.Layout(false);
+        // a few battles end the frame under the last of them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

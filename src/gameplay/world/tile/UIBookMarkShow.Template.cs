@@ -33,7 +33,8 @@ public partial class UIBookMarkShow
                 Btn(r, "RemoveBtn", 110f, 0f, "word_delete", 110, 50, "btn_chengse");
                 Btn(r, "GoToBtn", 220f, 0f, "word_goto", 100, 50);
             });
-            Text(s, "NoneHint", 4, 0f, 0f, 22, 400).Text = KeyText("bookmark_list_none");
+            // where the first mark would stand, so an empty tab is a short box
+            Text(s, "NoneHint", 4, 0f, 280f, 22, 400).Text = KeyText("bookmark_list_none");
         });
     }
 }

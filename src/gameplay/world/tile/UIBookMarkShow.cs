@@ -90,6 +90,8 @@ public partial class UIBookMarkShow : XUI
             list.Layout(false);
         }
         xSubObject("NoneHint")?.SetActive(records.Count == 0);
+        // each tab's marks end the frame under the last of them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private static void SetLabel(SceneObject el, string name, string text)

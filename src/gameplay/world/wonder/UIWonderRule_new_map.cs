@@ -83,7 +83,7 @@ public partial class UIWonderRule_new_map : XUI
     public const int FullHeight = 800;
 
     /// <summary>Above the rows: the rule's line, the list's name and its header.</summary>
-    public const int HeadRoom = 320;
+    public const int HeadRoom = 260;
 
     public const int RowHeight = 34;
 
@@ -160,11 +160,11 @@ public partial class UIWonderRule_new_map : XUI
             var f = Ink(Frame(s, 560, 800)).Owner;
             Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 360f));
             var panel = Child(f, "Panel");
-            // the rule's line heads the panel, clear of the close button
+            // the rule's line heads the panel, clear of the close button; the list's name follows close under it
             Text(panel, "Tip1", 5, -20f, 350f, 17, 420);
-            Text(panel, "KingdomPower", 5, 0f, 180f, 20, 400);
-            UIWonderRule.Heads(panel, "KingdomSubPowerBg", 140f);
-            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -90f), 420);
+            Text(panel, "KingdomPower", 5, 0f, 240f, 20, 400);
+            UIWonderRule.Heads(panel, "KingdomSubPowerBg", 200f);
+            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -30f), 420);
         });
     }
 }

@@ -129,7 +129,11 @@ public partial class UIWonderWarVoting : XUI
         if (list == null) return;
         var times = WorldAbove.Alliance?.VoteCandidates(wonderVote) ?? new List<long>();
         list.Clear();
-        if (times.Count == 0 || TimeMgr.GetTimeStamp() >= wonderVote.GetInt64("end_time")) return;
+        if (times.Count == 0 || TimeMgr.GetTimeStamp() >= wonderVote.GetInt64("end_time"))
+        {
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
+            return;
+        }
         long voted = wonderVote.GetInt64("user_vote");
         list.Resize(times.Count);
         int i = 0;
@@ -146,6 +150,9 @@ public partial class UIWonderWarVoting : XUI
             SetIn(btn, "Label", Localization.Get(voted > 0 && voted == t ? "word_alreadyVoted" : "word_vote"));
             WidgetEx.SetListener(btn, () => Vote(t, voted));
         }
+        list.Layout(false);
+        // the candidate times end the frame under the last of them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void Vote(long t, long voted)

@@ -1,4 +1,5 @@
 using Game.ui;
+using Engine.Ui;
 using Engine;
 using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
@@ -15,6 +16,7 @@ public partial class UIStrongestUnionGoddessHelpRule
         var f = Ink(Frame(s, 560, 460)).Owner;
         CloseBtn(f, 250f, 200f);
         Text(f, "title", 3, 0f, 200f, 26).Text = KeyText("word_ruleDescription");
-        Text(f, "desc", 3, 0f, -20f, 18, 500);
+        // the rules run down from under the title, the frame ending under their last line
+        Text(f, "desc", 3, 0f, 170f, 18, 500, UIPivot.Top);
     });
 }

@@ -39,6 +39,7 @@ public partial class UIStrongestUnionGoddessHelpRule : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetText(Owner, "desc", RuleText());
+        SetText(Owner, "desc", RuleText().TrimEnd());
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

@@ -55,6 +55,8 @@ public partial class UIChangeFlag : XUI
             OnClick(el, "flag", () => Choose(code, mark));
         }
         list.Layout(false);
+        // two rows of flags: OK follows them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         WidgetEx.ScrollSmooth(list.Owner.GetComponentInParent<Engine.Ui.UIScrollView>(), 0f, 0f, true);
     }
 

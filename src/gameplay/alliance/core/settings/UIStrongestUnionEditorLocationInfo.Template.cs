@@ -14,6 +14,7 @@ public partial class UIStrongestUnionEditorLocationInfo
         var f = Ink(Frame(s, 560, 400)).Owner;
         CloseBtn(f, 250f, 170f);
         Text(f, "title", 3, 0f, 170f, 26).Text = KeyText("clan_location_title");
-        Text(f, "desc", 3, 0f, 0f, 20, 500).Text = KeyText("clan_location_desc");
+        // two lines under the heading: the frame is cut to a short card around them
+        Text(f, "desc", 3, 0f, 70f, 20, 500).Text = KeyText("clan_location_desc");
     });
 }

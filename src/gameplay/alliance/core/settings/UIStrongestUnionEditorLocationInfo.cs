@@ -12,11 +12,15 @@ public partial class UIStrongestUnionEditorLocationInfo : XUI
 
     public UIStrongestUnionEditorLocationInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
+    /// <summary>The card's height: its title band and the two lines of text.</summary>
+    public const int CardHeight = 240;
+
     public static void Show() => ShowUI(UI_NAME, new JsonTree());
 
     protected override void OnStart()
     {
         base.OnStart();
         OnClick(Owner, "Close", CloseUI);
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), CardHeight);
     }
 }

@@ -37,6 +37,8 @@ public partial class UIStrongestUnionEditorNotice : XUI
         base.OnShow(e);
         type = (viewData ?? new JsonTree()).GetString("message");
         SetText(Owner, "title", Localize(type == "outer" ? "clan_function_94" : "clan_function_93"));
+        // Save right under the box
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         RynUnionController.GetMyUnionInfo(info =>
         {
             if (info.GetSubJsonTree("group") is { } g)

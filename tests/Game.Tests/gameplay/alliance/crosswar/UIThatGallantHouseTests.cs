@@ -57,16 +57,19 @@ public sealed class UIThatGallantHouseTests
         Assert.Equal(("1,200", "360"), (TestWorld.Text(rows[2].Owner, "DiedCount"), TestWorld.Text(rows[2].Owner, "ReviveCount")));
         Assert.Equal("0", TestWorld.Text(rows[0].Owner, "ReviveCount"));
         Assert.True(s.CanRevive());
-        Assert.Equal(UIThatGallantHouse.HallHeight, TestWorld.Find(s, "UI").GetComponent<Engine.Ui.UIWidget>().Height);
+        // three soldiers leave no band: the frame ends under the last of them
+        int full = TestWorld.Find(s, "UI").GetComponent<Engine.Ui.UIWidget>().Height;
+        Assert.InRange(full, 1, UIThatGallantHouse.HallHeight - 100);
 
         s.OnRevive();
         w.Answer("CrossWarAction.wakeUpSoldier", "{\"wake_up\":1}");
         Assert.Equal(0, TestWorld.Find(s, "list").GetComponent<XList>().count);
         Assert.True(TestWorld.Shows(s, "ListTips"));
         // the emptied hall is a short notice without the columns' heads, its buttons at its foot
-        Assert.Equal(UIThatGallantHouse.EmptyHallHeight, TestWorld.Find(s, "UI").GetComponent<Engine.Ui.UIWidget>().Height);
+        int empty = TestWorld.Find(s, "UI").GetComponent<Engine.Ui.UIWidget>().Height;
+        Assert.InRange(empty, 1, full - 1);
         Assert.False(TestWorld.Shows(s, "head_died"));
-        Assert.Equal(50f - UIThatGallantHouse.EmptyHallHeight / 2f, TestWorld.Find(s, "ReviveBtn").Transform.LocalPosition.Y);
+        Assert.Equal(50f - empty / 2f, TestWorld.Find(s, "ReviveBtn").Transform.LocalPosition.Y);
         Assert.False(s.CanRevive());
         s.OnRevive();   // greyed: nothing sent
         Assert.DoesNotContain(w.Services.Asked, a => a.action == "CrossWarAction.wakeUpSoldier");
