@@ -48,6 +48,7 @@ public partial class UIArenaCombatSuccess : XUI
         m_propCtrl = s_props.Value;
         m_heroCtrl = s_heroes.Value;
         ShowHeroCaption(m_team?.GetKeys().Count ?? 0);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     // a caption over the heroes, or the line that says there were none
@@ -70,6 +71,8 @@ public partial class UIArenaCombatSuccess : XUI
             var box = list[i].Owner.GetComponent<XRynViewBox>() ?? list[i].Owner.GetComponentInChildren<XRynViewBox>();
             box?.SetHero(m_team.GetSubJsonTree(keys[i]) ?? new JsonTree());
         }
+        // one row of heroes over the button: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public override void OnClose(XEvent e)
