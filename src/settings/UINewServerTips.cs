@@ -128,6 +128,8 @@ public partial class UINewServerTips : XUI
             }
             xSubObject("CreateView")?.SetActive(!newest);
             xSubObject("BuyView")?.SetActive(castle >= 10);
+            // the gifts alone stand under the title, not where the kingdom's lines would have been
+            if (xSubObject("Grid") is { } grid) grid.Transform.LocalPosition = new System.Numerics.Vector3(0f, newest ? 120f : 20f, 0f);
             xSubObject("Grid")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
             // the frame ends under the last view shown
             UIFrameFit.Fit(Owner, "UI", 30f);

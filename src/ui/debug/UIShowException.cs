@@ -20,5 +20,7 @@ public partial class UIShowException : XUI
         // an "error" that is not text shows nothing
         var text = (viewData ?? JsonTree.Empty).GetObject("error") as string ?? string.Empty;
         CommonUi.SetText(Owner, "scroll/error", text);
+        // a short trace leaves no blank under it; a long one keeps the whole frame and scrolls
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

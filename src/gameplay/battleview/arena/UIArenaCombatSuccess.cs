@@ -48,6 +48,18 @@ public partial class UIArenaCombatSuccess : XUI
         m_propCtrl = s_props.Value;
         m_heroCtrl = s_heroes.Value;
         ShowHeroCaption(m_team?.GetKeys().Count ?? 0);
+        Fit();
+    }
+
+    // one row of heroes over the button: the frame ends under it, its word kept in the frame's top band
+    private void Fit()
+    {
+        var h = Game.ui.helpers.FrameFit.ToHeld(Owner);
+        var title = WidgetFind.Deep(Owner, "Title");
+        var word = title?.FindChild("lbl");
+        if (word == null || h <= 0) return;
+        var p = word.Transform.LocalPosition;
+        word.Transform.LocalPosition = p with { Y = h / 2f - 32f - title.Transform.LocalPosition.Y };
     }
 
     // a caption over the heroes, or the line that says there were none
@@ -70,6 +82,7 @@ public partial class UIArenaCombatSuccess : XUI
             var box = list[i].Owner.GetComponent<XRynViewBox>() ?? list[i].Owner.GetComponentInChildren<XRynViewBox>();
             box?.SetHero(m_team.GetSubJsonTree(keys[i]) ?? new JsonTree());
         }
+        Fit();
     }
 
     public override void OnClose(XEvent e)

@@ -79,6 +79,8 @@ public partial class UICityDefenseWall : XUI
         int shownBuilt = Math.Min(built, capacity), shownDamaged = Math.Min(damaged, capacity);
         Row("trap_workshop")?.SetInfo(shownBuilt, capacity, Ratio(shownBuilt, capacity), "Rampart_6");
         Row("trap_repair")?.SetInfo(shownDamaged, capacity, Ratio(shownDamaged, capacity), "Rampart_7");
+        // the rows the wall shows now: the frame ends under the last
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>Traps built and damaged over the wall's trap list.</summary>

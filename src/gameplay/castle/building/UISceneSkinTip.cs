@@ -66,6 +66,8 @@ public partial class UISceneSkinTip : XUI
             SetText("labUnlock", Localization.Get("restartGameDesc1"));
             SetText("btnGo/Text", Localization.Get("restartGameDesc2"));
         }
+        // a few lines of effects over the buttons: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>

@@ -100,6 +100,8 @@ public partial class UIPresentToFriend : XUI
             WidgetEx.SetListener(send, () => UIPresentItems.Show(fid, itemId, RynItemController.GetItemCount(itemId),
                 _ => SetText(Owner, "ItemNum", RynItemController.GetItemCount(itemId).ToString(CultureInfo.InvariantCulture)), string.Empty));
         }
+        // the friends there are: the frame ends under the last
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void FillRecords(JsonTree info)
@@ -120,6 +122,7 @@ public partial class UIPresentToFriend : XUI
             SetGiftSprite(cell.FindChild("item_icon"));
             SetText(cell, "item_num", row.GetString("num"));
         }
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private static string Elapsed(long unixSeconds) =>

@@ -38,7 +38,8 @@ public partial class UIShowItemFrame
         rl.m_columns = 4;
         rl.x_padding = 10;
         rl.y_padding = 10;
-        rl.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
+        // each reward named under its box
+        rl.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c), 14, 118));
         Btn(frame, "takeBtn", 0f, -190f, "caption_take", 220, 60);
         o.AddComponent<UIShowItemFrame>();
     }

@@ -46,6 +46,8 @@ public partial class UIShowItemFrame : XUI
             rewards?.Owner.SetActive(false);
             if (add_solider) FillSoldiers(soldiers);
             else FillItems(rewards);
+            // the rows' height over the button: the frame ends under them
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
         }
         catch (Exception ex)
         {

@@ -69,6 +69,8 @@ public partial class UIBuyHolyWater : XUI
     {
         UpdateInfo();
         UpdateList();
+        // a few rows in the bag: the frame ends under the last
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public virtual void UpdateInfo()

@@ -23,7 +23,9 @@ public partial class UIFireSoldierBox
         list.m_dir = XList.DIR.Horizontal;
         list.m_columns = 1;
         list.x_padding = 10;
-        list.m_element = RootElement("res", c => XRynViewBox.Build<XRynViewBox>(c));
+        list.m_align = UIPivot.Center;
+        // each resource given back named under its count
+        list.m_element = RootElement("res", c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c)));
         Btn(f, "btnCancel", -110f, -130f, "word_cancel", 180, 56, "btn_hongse");
         Btn(f, "btnOk", 110f, -130f, "word_ok", 180, 56);
         o.AddComponent<UIFireSoldierBox>();

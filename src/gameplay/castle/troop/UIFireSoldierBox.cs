@@ -84,7 +84,10 @@ public partial class UIFireSoldierBox : XUI
             box.showCount = true;
             box.SetIcon(p.Key, null, true);
             box.SetLblText(T(Int(res, p.Key)));
+            if (box.ItemNameLbl != null) box.ItemNameLbl.Text = L("word_" + p.Key);
         }
+        // one row of resources over the buttons: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void OnOk()

@@ -46,6 +46,8 @@ public partial class UITrapRepair
         Text(right, "SelectRepairNum", 4, 0f, -26f, 18, 0, UIPivot.Left);
         var bottom = Child(f, "ButtomG", new Vector2(0f, -360f));
         var res = Child(bottom, "Resources", new Vector2(0f, 60f));
+        // the strip says what its counts are
+        Text(bottom, "CostCaption", 4, 0f, 92f, 16, 520).Text = KeyText("trap_repair_cost");
         var x = -220f;
         foreach (var k in Letters)
         {

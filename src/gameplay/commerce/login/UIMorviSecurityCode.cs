@@ -16,5 +16,7 @@ public partial class UIMorviSecurityCode : XUI
     {
         base.OnShow(e);
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
+        // one line under the title: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

@@ -12,4 +12,11 @@ public partial class UIGMPayTest : XUI
     public static void Show() => ShowUI(UI_NAME, new Game.core.data.JsonTree());
 
     public void UpdateUI() { }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        // one line under the title: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
 }

@@ -75,6 +75,8 @@ public partial class UISkinPayment : XUI
         base.OnShow(e);
         paymentId = (viewData ?? JsonTree.Empty).GetString("paymentId");
         UpdateUI();
+        // the pack's rows over the price: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>Shows another pack on the open screen.</summary>
@@ -82,6 +84,7 @@ public partial class UISkinPayment : XUI
     {
         paymentId = id ?? string.Empty;
         UpdateUI();
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private JsonTree Row => ConfigManager.GetConfig("payment_pc_h5", paymentId ?? string.Empty);

@@ -63,6 +63,8 @@ public partial class UIPrizeSurvery : XUI
         base.OnShow(e);
         m_value = new JsonTree();
         UpdateUI();
+        // the questions this survey asks over the answer field: the frame ends under them
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         NextFrame(_ => xWidget<UISprite>("msgSprite")?.MakePixelPerfect());
     }
 

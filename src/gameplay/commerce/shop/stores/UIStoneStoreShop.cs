@@ -68,6 +68,8 @@ public partial class UIStoneStoreShop : XUI
         base.OnShow(e);
         m_data = viewData?.Clone() ?? new JsonTree();
         UpdateSoulStone();
+        // one row of cards: the frame ends under it
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public override void OnClose(XEvent e)

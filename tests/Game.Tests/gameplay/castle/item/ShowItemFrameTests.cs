@@ -58,4 +58,18 @@ public class ShowItemFrameTests
         Assert.Equal("40", soldier.FindChild("SoldierNum").GetComponent<Engine.Ui.UILabel>().Text);
         Assert.False(ui.xSubObject("rewardList").ActiveSelf);
     }
+
+    [Fact]
+    public void Each_reward_is_named_and_one_row_leaves_no_blank_under_it()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "{\"reward_list\": {\"W1K\": 2, \"SPD1\": 3}}");
+        foreach (var cell in ui.xWidget<XList>("rewardList").Select(c => c.Owner))
+        {
+            var name = cell.GetComponent<XRynViewBox>().ItemNameLbl;
+            Assert.True(name.Owner.ActiveSelf && !string.IsNullOrEmpty(name.Text), cell.Name + " has no name");
+        }
+        // the template's two rows of room: one row of rewards closes the second
+        Assert.True(ui.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>().Height < 480);
+    }
 }
