@@ -538,14 +538,17 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     /// <summary>The property tree of the unit with the highest hero power; none when no power is above 0; the first of equals wins.</summary>
     public static JsonTree GetBestPowerMonster(List<SceneObject> units)
     {
+        // the roster's own power, so the head names the unit the hero screens call strongest
+        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<IHeroRoster>() : null;
+        if (roster == null) return null;
         JsonTree best = null;
-        var bestPower = 0f;
+        var bestPower = 0;
         foreach (var u in units)
         {
             if (EngineObject.IsNone(u)) continue;
             var props = u.GetComponent<PropController>()?.m_jsonTree;
             if (props == null) continue;
-            var power = HeroPower(props);
+            var power = roster.GetHeroSword(props);
             if (power > bestPower)
             {
                 bestPower = power;
@@ -553,13 +556,6 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             }
         }
         return best;
-    }
-
-    // Hero power as the roster counts it: its "power", else attack and hit points of its combat properties.
-    private static float HeroPower(JsonTree props)
-    {
-        var p = props.GetFloat("power");
-        return p > 0 ? p : props.GetFloat("n_cp.attack") * 10f + props.GetFloat("n_cp.max_hp");
     }
 
     public static string GetMainlineBPlayerHead(SceneObject player)

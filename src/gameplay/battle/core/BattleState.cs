@@ -39,7 +39,8 @@ public partial class BattleState : GameState
     public const string MP_SPAWN_POINT = "HeroSpawnPoint";
     public const string OPP_SPAWN_POINT = "OpponentSpawnPoint";
 
-    /// <summary>A battle reaching this many logic frames ends as a time-out, whatever its own limit.</summary>
+    /// <summary>A headless battle reaching this many logic frames ends as a time-out, whatever its own limit:
+    /// it runs inside one rendered frame, so one that can never end would hang the run.</summary>
     public const int MAX_TICK_COUNT = 36000;
 
     public BATTLE_STATE battleState = BATTLE_STATE.IDLE;
@@ -400,7 +401,7 @@ public partial class BattleState : GameState
             if (battleState == BATTLE_STATE.START && !IsPlayBackState())
             {
                 if (m_maxBattleTime >= 1 && m_maxBattleTime - useBattleTime <= 0) TimeOut("time limit");
-                else if (m_tickCount >= MAX_TICK_COUNT && !IsCityHeroMode()) TimeOut("tick cap " + MAX_TICK_COUNT);
+                else if (headless && m_tickCount >= MAX_TICK_COUNT && !IsCityHeroMode()) TimeOut("tick cap " + MAX_TICK_COUNT);
             }
             Mgr?.BattleMainUpdate(clock.frameCount);
             CheckBossAppearPrompt();

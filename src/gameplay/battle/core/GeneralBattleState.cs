@@ -177,6 +177,8 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
                 var rec = heros.GetSubJsonTree(key);
                 if (rec == null) continue;
                 if (monsters) ObjectBuilder.CalMonsterProp(rec);
+                // A recorded rival keeps its recorded "n_cp": recomputing it from our own roster would
+                // re-fight a different battle from the one the player saw.
                 else if (!rec.HaveOwnValue("n_cp"))
                 {
                     rec = RosterProp(rec);

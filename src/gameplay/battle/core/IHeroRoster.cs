@@ -12,4 +12,7 @@ public interface IHeroRoster
     JsonTree GetHeroByID(string id);
 
     JsonTree GetHeroProp(JsonTree record);
+
+    /// <summary>The hero power the roster shows for a hero tree.</summary>
+    int GetHeroSword(JsonTree hero);
 }

@@ -286,8 +286,7 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         var resGot = new Result<Template>();
         for (var step = Until(ResourceManager.LoadAssetAsync<Template>(path), resGot); step.MoveNext();) yield return step.Current;
         var res = resGot.value;
-        // the unit's id names what is missing; its whole record would put the player's ids in the log
-        if (res == null) Log.Error("w.Value==null " + path + " id:" + (ps?.GetString("id") ?? ""));
+        if (res == null) Log.Error("w.Value==null " + path + " ps:" + ps);
         var xo = Instantiate(res, pos, orient);
         if (xo == null) Log.Error("xo==null");
         if (EngineObject.IsNone(GlobalManager.sceneRoot))

@@ -3,6 +3,7 @@ using Engine;
 using Game.core;
 using Game.core.config;
 using Game.core.data;
+using Game.gameplay.battle.core;
 using Game.gameplay.castle.item;
 
 namespace Game.gameplay.hero.roster;
@@ -40,6 +41,8 @@ public partial class HeroController
     }
 
     public JsonTree GetHeroProp(JsonTree record) => GetHeroProp(record, Lv(record), Star(record), Quality(record));
+
+    int IHeroRoster.GetHeroSword(JsonTree hero) => GetHeroSword(hero);
 
     /// <summary>The full view: the base view with the worn pieces' attributes added to "n_cp".</summary>
     public static JsonTree GetHeroProp(JsonTree record, int level, int star, int quality)

@@ -1,6 +1,9 @@
 using System.Collections;
 using Game.Tests.core.root;
+using Engine;
 using Game.core.config;
+using Game.core.data;
+using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.units;
 
@@ -47,5 +50,28 @@ public class GeneralBattleStateTests
         var seen = new List<float>();
         while (both.MoveNext()) seen.Add(st.m_progress);
         Assert.Equal(frames, string.Join(" ", seen.Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    // A recorded rival fights with the values it was recorded with; only a record without its own
+    // properties gets the roster's, as side A's do.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recorded_rival_keeps_its_own_combat_properties_and_one_without_gets_the_rosters(bool own)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var record = BattleRunner.LoadRecord("arena_stalemate");
+        var rec = record.GetSubJsonTree("playerdata.b.heros.r1");
+        if (!own) rec.Remove("n_cp");
+        var bare = JsonTree.Create("id", rec.GetString("id"));
+        bare.SetInt("hero_pos", rec.GetInt("hero_pos"));
+        bare.SetInt("lv", rec.GetInt("lv"));
+        var roster = GlobalManager.main_actor?.GetComponent<IHeroRoster>();
+        var rosterHp = (roster != null ? roster.GetHeroProp(bare) : BattleHelper.HeroBattleProp(bare)).GetFloat("n_cp.max_hp");
+        Assert.True(rosterHp > 0 && rosterHp != 1200f, "roster max_hp " + rosterHp);
+
+        var run = BattleRunner.Prepare(w.Host, record, true, _ => 0.05f);
+        var unit = run.state.bPlayerFormation.m_heros.Single(u => u.GetComponent<PropController>().GetString("id") == "1005");
+        Assert.Equal(own ? 1200f : rosterHp, unit.GetComponent<PropController>().GetFloat("n_cp.max_hp"));
     }
 }

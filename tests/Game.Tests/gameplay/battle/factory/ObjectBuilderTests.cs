@@ -145,6 +145,33 @@ public class ObjectBuilderTests
         }
     }
 
+    // The record names which unit's model is missing, also when it holds its owning actor.
+    [Fact]
+    public void A_missing_model_loaded_ahead_logs_its_path_and_the_unit_record()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var ps = JsonTree.Create("res_path", "no/such_model");
+            ps.SetString("id", "m404");
+            ps.SetObject("actor", st.m_aPlayer);
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+            {
+                var e = ObjectBuilder.LoadXObjectResourceAsync(ps, Vector3.Zero, Quaternion.Identity);
+                // the instantiation after the log fails and ends the task
+                Assert.ThrowsAny<InvalidOperationException>(() =>
+                {
+                    for (var i = 0; i < 1000 && e.MoveNext(); i++) w.Host.Step(0.02f);
+                });
+            }
+            var line = sink.Entries.Single(x => x.Level == LogLevel.Error && x.Message.StartsWith("w.Value==null ", StringComparison.Ordinal)).Message;
+            var path = "no/such_model" + (BattleMgr.isNoGraphics ? "_server" : "");
+            Assert.Equal("w.Value==null " + path + " ps:" + ps, line);
+            Assert.Contains("\"m404\"", line);
+        }
+    }
+
     [Fact]
     public void The_battle_manager_updates_a_plain_unit_through_its_thirteen_components_in_order()
     {

@@ -130,6 +130,22 @@ public class BattleDeterminismTests
         Assert.Equal(TicksToTimeOut(limit), o.tickCount);
     }
 
+    // In the window the player can always leave, so a battle without a limit goes on past the cap.
+    [Fact]
+    public void A_battle_without_a_limit_in_the_window_runs_past_the_tick_cap()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var record = BattleRunner.LoadRecord("arena_stalemate");
+        record.SetInt("t", 0);
+        var run = BattleRunner.Prepare(w.Host, record, false, _ => 0.05f);
+        var st = run.state;
+        for (var i = 0; i < 200000 && st.tickCount <= BattleState.MAX_TICK_COUNT + 30; i++) w.Host.Step(0.5f);
+        Assert.True(st.tickCount > BattleState.MAX_TICK_COUNT + 30);
+        Assert.Equal(BATTLE_STATE.START, st.battleState);
+        Assert.False(run.outcome.over);
+        Assert.False(w.Logs.Contains(LogLevel.Info, "tick cap"));
+    }
+
     [Fact]
     public void A_battle_without_a_limit_ends_as_a_time_out_at_the_tick_cap()
     {
