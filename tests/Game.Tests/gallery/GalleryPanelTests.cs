@@ -152,6 +152,23 @@ public class GalleryPanelTests
         File.WriteAllText(file, $"{found.Count} bands of {LayoutCheck.BandRun:0} units or more in {all} openings\n" + string.Join("\n", lines) + "\n");
     }
 
+    /// <summary>A frame fitted to what it holds leaves no empty band under its last row, nor between its rows and its foot.</summary>
+    [Theory]
+    [InlineData("LevelBuffUI", "table")]
+    [InlineData("WarReserveGetUI", "tasks")]
+    [InlineData("RankRewardUI", "bands")]
+    [InlineData("FirstPayPackageUI", "offer")]
+    [InlineData("FirstPayPackageUI", "bought")]
+    [InlineData("ChristmasDressUpRoomUI", "store")]
+    [InlineData("RebellionAttackUI", "soon")]
+    [InlineData("KingdomActivityUI", "two-open")]
+    [InlineData("GuildContributionRankUI", "members")]
+    public void A_fitted_frame_holds_no_empty_band(string screen, string state)
+    {
+        var bands = Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();
+        Assert.True(bands.Count == 0, screen + " --state " + state + ":\n  " + string.Join("\n  ", bands));
+    }
+
     /// <summary>
     /// A highlight that rims a card (a core level's or a big reward's glow, a plain plate a little larger than the
     /// card) is drawn under the card and everything on it: drawn over, it hides the card as a flat block.
