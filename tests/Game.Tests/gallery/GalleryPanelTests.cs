@@ -163,6 +163,9 @@ public class GalleryPanelTests
     [InlineData("RebellionAttackUI", "soon")]
     [InlineData("KingdomActivityUI", "two-open")]
     [InlineData("GuildContributionRankUI", "members")]
+    [InlineData("AchievementUI", "achievements")]
+    [InlineData("CtoPassRankUI", "board")]
+    [InlineData("CtoDailyChallengeUI", "progress")]
     public void A_fitted_frame_holds_no_empty_band(string screen, string state)
     {
         var bands = Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();
