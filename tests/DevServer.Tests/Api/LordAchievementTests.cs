@@ -34,7 +34,7 @@ public class LordAchievementTests
     public void A_new_account_lists_every_achievement_at_its_start()
     {
         var view = LordActions.AchievementsOf(new JsonObject(), Now);
-        Assert.Equal(new[] { "ACH_1", "ACH_2", "ACH_3", "ACH_4", "ACH_5" }, view.Select(p => p.Key));
+        Assert.Equal(new[] { "ACH_1", "ACH_2", "ACH_3", "ACH_4", "ACH_5", "ACH_6" }, view.Select(p => p.Key));
         // a city without a castle counts as level 1
         Assert.Equal((0L, 1L), Of(view, "ACH_3"));
         Assert.Equal((0L, 0L), Of(view, "ACH_2"));

@@ -152,6 +152,26 @@ public class GalleryPanelTests
         File.WriteAllText(file, $"{found.Count} bands of {LayoutCheck.BandRun:0} units or more in {all} openings\n" + string.Join("\n", lines) + "\n");
     }
 
+    /// <summary>A frame fitted to what it holds leaves no empty band under its last row, nor between its rows and its foot.</summary>
+    [Theory]
+    [InlineData("LevelBuffUI", "table")]
+    [InlineData("WarReserveGetUI", "tasks")]
+    [InlineData("RankRewardUI", "bands")]
+    [InlineData("FirstPayPackageUI", "offer")]
+    [InlineData("FirstPayPackageUI", "bought")]
+    [InlineData("ChristmasDressUpRoomUI", "store")]
+    [InlineData("RebellionAttackUI", "soon")]
+    [InlineData("KingdomActivityUI", "two-open")]
+    [InlineData("GuildContributionRankUI", "members")]
+    [InlineData("AchievementUI", "achievements")]
+    [InlineData("CtoPassRankUI", "board")]
+    [InlineData("CtoDailyChallengeUI", "progress")]
+    public void A_fitted_frame_holds_no_empty_band(string screen, string state)
+    {
+        var bands = Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();
+        Assert.True(bands.Count == 0, screen + " --state " + state + ":\n  " + string.Join("\n  ", bands));
+    }
+
     /// <summary>
     /// A dialog of a few rows closes up under them: a result card, a list of buffs or attributes, a short rule, a
     /// notice of one property leave no empty band in their frame.

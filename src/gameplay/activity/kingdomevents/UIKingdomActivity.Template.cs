@@ -61,21 +61,23 @@ public partial class UIKingdomActivity
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 181f));
-        listObj.AddComponent<UIWidget>().SetDimensions(600, 150);
+        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 168f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 176);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
-        list.m_element = ElementTemplate("goal", 600, 150, r =>
+        // a goal is as tall as its reward row with the rewards' names under the boxes
+        list.m_element = ElementTemplate("goal", 600, 176, r =>
         {
-            Ink(Sprite(r, "bg", "msgbox_bg", 596, 146, 2));
-            Text(r, "buyDesc", 5, -280f, 50f, 20, 400, UIPivot.Left);
-            Text(r, "buyProgress", 5, -280f, 20f, 18, 400, UIPivot.Left);
-            UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -35f), 380);
-            var take = Btn(r, "TakeBtn", 220f, -20f, null, 130, 50).Owner;
+            Ink(Sprite(r, "bg", "msgbox_bg", 596, 172, 2));
+            Text(r, "buyDesc", 5, -280f, 68f, 20, 400, UIPivot.Left);
+            Text(r, "buyProgress", 5, -280f, 42f, 18, 400, UIPivot.Left);
+            var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -22f), 380);
+            XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 86);
+            var take = Btn(r, "TakeBtn", 220f, -16f, null, 130, 50).Owner;
             take.FindChild("Text").Name = "Label";
-            Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -20f));
-            Text(r, "TaskEnd", 5, 220f, -20f, 18, 120).Text = KeyText("activity_alreadyEnd");
+            Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -16f));
+            Text(r, "TaskEnd", 5, 220f, -16f, 18, 120).Text = KeyText("activity_alreadyEnd");
         });
         Text(frame, "NoTask", 5, 0f, 0f, 22, 500).Text = KeyText("kingdom_activity_no_task");
         var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -430f));

@@ -62,5 +62,7 @@ public partial class UIRankReward : XUI
             list[i].GetComponent<XRankingReward>()?.SetItem(min, max, rows[i].GetSubJsonTree("reward"), multiply, rows[i].GetSubJsonTree("reward_fixed"));
         }
         list.Layout(false);
+        // a short table of bands ends the frame under its last band
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

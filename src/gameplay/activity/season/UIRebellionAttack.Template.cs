@@ -24,7 +24,8 @@ public partial class UIRebellionAttack
         Text(cd, "CountDown", 5, 120f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
         var down = Child(s, "DownInfo", new Vector2(0f, 50f));
         var soon = Child(down, StartingSoon);
-        Text(soon, "Tip", 5, 0f, 0f, 20, 500).Text = KeyText("word_StartSoon");
+        // the one line of the waiting phase stands under the countdown, not a phase's height below it
+        Text(soon, "Tip", 5, 0f, 110f, 20, 500).Text = KeyText("word_StartSoon");
         soon.SetActive(false);
         var start = Child(down, Start);
         Text(start, "Tip", 5, 0f, 80f, 18, 500).Text = KeyText("activity_traitor_call_tip");

@@ -46,7 +46,8 @@ public partial class UIWarReserveGet
             Ink(Sprite(c, "bg", "di_qitameng", 570, 100, 5)).Type = UISpriteType.Sliced;
             var item = Child(c, "Item", new Vector2(-240f, 0f));
             var box = Child(item, "vb");
-            XRynViewBox.Build<XRynViewBox>(box);
+            // the task's reward named under its box, the line sized for the box's small scale
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(box), 18, 130);
             box.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             Text(c, "condition", 6, -40f, 18f, 16, 300);
             Text(c, "cur_need", 6, -40f, -20f, 16, 300);

@@ -97,6 +97,8 @@ public partial class UIWarReserveGet : XUI
                 }
             }
             list.Layout(true);
+            // the frame ends under the last task
+            Game.ui.helpers.FrameFit.ToHeld(Owner);
         }
         UpdateNum();
     }

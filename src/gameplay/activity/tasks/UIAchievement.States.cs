@@ -7,10 +7,10 @@ namespace Game.gameplay.activity.tasks;
 
 public partial class UIAchievement
 {
-    /// <summary>Five achievements: none reached, some on their way, one complete.</summary>
+    /// <summary>Six achievements: none reached, some on their way, one complete.</summary>
     [GalleryState(UI_NAME, "achievements", Bare = true, Actor = true)]
     private static void Achievements(UIRoot desktop) =>
-        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"ACH_1\":{\"lv\":0,\"cur\":3000},\"ACH_2\":{\"lv\":1,\"cur\":40},\"ACH_3\":{\"lv\":2,\"cur\":9},\"ACH_4\":{\"lv\":1,\"cur\":17},\"ACH_5\":{\"lv\":0,\"cur\":420}}"));
+        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"ACH_1\":{\"lv\":0,\"cur\":3000},\"ACH_2\":{\"lv\":1,\"cur\":40},\"ACH_3\":{\"lv\":2,\"cur\":9},\"ACH_4\":{\"lv\":1,\"cur\":17},\"ACH_5\":{\"lv\":0,\"cur\":420},\"ACH_6\":{\"lv\":1,\"cur\":2600}}"));
 
     /// <summary>The titles tab: two of the four titles owned, one of them worn.</summary>
     [GalleryState(UI_NAME, "titles", Actor = true)]

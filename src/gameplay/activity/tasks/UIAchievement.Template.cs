@@ -25,7 +25,8 @@ public partial class UIAchievement
 
         var ach = Child(s, "AchPage", new Vector2(0f, -20f));
         var ap = UITools.AddPanel(ach, "Panel", 3);
-        ap.SetClipRegion(0f, 0f, 620, 760);
+        // the list runs down to the frame's foot: six achievements before it scrolls
+        ap.SetClipRegion(0f, -35f, 620, 830);
         ap.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var al = Child(ap.Owner, "list", new Vector2(0f, 375f));
         al.AddComponent<UIWidget>().SetDimensions(600, 2);

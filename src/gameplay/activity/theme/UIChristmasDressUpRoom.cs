@@ -137,6 +137,8 @@ public partial class UIChristmasDressUpRoom : XUI
             UpdateItem(el, id);
         }
         list.Layout(true);
+        // the frame ends under the last row of goods
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void UpdateItem(SceneObject cell, string id)

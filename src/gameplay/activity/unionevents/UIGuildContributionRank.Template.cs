@@ -24,7 +24,7 @@ public partial class UIGuildContributionRank
         Text(t, "name", 3, -100f, 0f, 18);
         Text(t, "score", 3, 100f, 0f, 18);
         Text(t, "contribution", 3, 220f, 0f, 18);
-        List(f, "list", 0f, 320f, 580, 64, 580, r =>
+        List(f, "list", 0f, 320f, 580, 64, 680, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 60, 2));
             Rank(r, -250f);
@@ -32,6 +32,7 @@ public partial class UIGuildContributionRank
             Text(r, "score", 4, 100f, 0f, 18);
             Text(r, "contribution", 4, 220f, 0f, 18);
         });
+        // the list runs down to the own block: ten rows before it scrolls
         var my = Child(f, "my", new Vector2(0f, -380f));
         // the own head is drawn masked from its atlas, as heads in boxes are
         var head = Child(my, "head", new Vector2(-230f, 0f)).AddComponent<Game.ui.helpers.XSpriteTexture>();

@@ -9,7 +9,7 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoCupMain
 {
-    /// <summary>Mid-week: twelve cups, sixth place, the five leaders on the board.</summary>
+    /// <summary>Mid-week: twelve cups, sixth place, the board down to seventh.</summary>
     [GalleryState(UI_NAME, "ranking", Bare = true, Actor = true)]
     private static void Ranking(UIRoot desktop)
     {
@@ -23,7 +23,10 @@ public partial class UICtoCupMain
             "{\"rank\":2,\"name\":\"Brenna\",\"head\":\"H13\",\"num\":41}," +
             "{\"rank\":3,\"name\":\"Cedric\",\"head\":\"H4\",\"num\":33,\"g_s_name\":\"WLF\",\"g_name\":\"Wolves\"}," +
             "{\"rank\":4,\"name\":\"Dagny\",\"head\":\"H2\",\"num\":27}," +
-            "{\"rank\":5,\"name\":\"Eira\",\"head\":\"H15\",\"num\":19}]}"));
+            "{\"rank\":5,\"name\":\"Eira\",\"head\":\"H15\",\"num\":19}," +
+            // the player's own row comes sixth, as "my_rank" says, and one more under it
+            "{\"rank\":6,\"name\":\"" + ActorServices.Props.GetString("lord.name") + "\",\"head\":\"" + ActorServices.Props.GetString("lord.head") + "\",\"num\":12}," +
+            "{\"rank\":7,\"name\":\"Fenwick\",\"head\":\"H5\",\"num\":9}]}"));
     }
 
     /// <summary>Ten cups a won match adds, flying to the cup counter at the upper left, where this screen shows it.</summary>

@@ -83,6 +83,8 @@ public partial class UICtoDailyChallenge : XUI
             }
         }
         if (fore != null) fore.Transform.LocalScale = new Vector3(Math.Clamp(Share(progress, max), 0f, 1f), 1f, 1f);
+        // the panel ends under the bar and its chests
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private static JsonTree SafeTable(string name)

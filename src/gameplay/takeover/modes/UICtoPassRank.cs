@@ -86,5 +86,7 @@ public partial class UICtoPassRank : XUI
             var score = en.GetInt("score");
             CommonUi.SetText(row, "Info3", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(score), score));
         }
+        // a short board ends the frame under its last row
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 }

@@ -80,6 +80,8 @@ public partial class UILevelBuff : XUI
             CommonUi.SetText(el, "lab3", Percent(row.GetFloat("walk_speed")));
             CommonUi.Show(CommonUi.Find(el, "select"), i == marked);
         }
+        // the panel ends under the last row of a short table
+        FrameFit.ToHeld(Owner);
     }
 
     private static JsonTree SafeTable(string name)

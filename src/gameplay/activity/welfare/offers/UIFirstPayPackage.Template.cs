@@ -45,12 +45,13 @@ public partial class UIFirstPayPackage
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Left;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
-        Text(f, "rewardHint", 6, 0f, -160f, 18, 400).Text = KeyText("firstPay_hint");
+        // each gift of the day named under its box
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 96).showCount = true);
+        Text(f, "rewardHint", 6, 0f, -172f, 18, 400).Text = KeyText("firstPay_hint");
 
-        Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -260f)).Owner.SetActive(false);
+        Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -226f)).Owner.SetActive(false);
         // the screen nudges its button up and down by its bought state: it does so inside its own place at the foot
-        var btn = Button(Child(f, "btnPlace", new Vector2(0f, -270f)), "btn", "btn_lvse", 240, 72, 6);
+        var btn = Button(Child(f, "btnPlace", new Vector2(0f, -240f)), "btn", "btn_lvse", 240, 72, 6);
         var price = Child(btn.Owner, "priceInfo");
         Text(price, "oldPrice", 7, -60f, 0f, 16, 100);
         Text(price, "newPrice", 7, 40f, 0f, 24, 120);

@@ -178,6 +178,8 @@ public partial class UIFirstPayPackage : XUI
     {
         UpdateRewardList();
         UpdateBtn();
+        // the frame ends under the day's button or tick
+        FrameFit.ToHeld(m_frame?.FindChild("UI")?.GetComponent<UIWidget>(), 40f, 36f, m_frame);
     }
 
     private void UpdateRewardList()
