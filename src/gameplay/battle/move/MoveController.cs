@@ -51,8 +51,8 @@ public class MoveController : XBattleSmartBehaviour
     public MoveMode m_moveMode;
     public SceneObject m_target;
     public float m_sqrDist;
-    /// <summary>The unit's "alert_radius" as its behaviour is set up now (read when asked: a follow does not need it).</summary>
-    public float viewDistance => m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
+    /// <summary>The unit's "alert_radius" as it stood when the current follow began.</summary>
+    public float m_view_dist;
     public float m_seekTargetQuitDist;
     public NavPath m_path;
     public int m_pathIndex;
@@ -177,37 +177,66 @@ public class MoveController : XBattleSmartBehaviour
 
     private IEnumerator Move(Vector3 pos, bool pathfinding)
     {
-        MoveNow(pos, pathfinding);
-        yield break;
+        if (!BeginMove(pos, pathfinding)) yield break;
+        var order = m_order;
+        yield return AwaitRescan();
+        if (!StillSearching(order)) yield break;
+        m_seekCp.StartPath(m_cachedTransform.Position, pos, m_onPathComplete ??= OnPathComplete);
     }
 
     // the order of Move given at once: a unit is sent somewhere many times a battle, without an enumerator each time
     private void MoveNow(Vector3 pos, bool pathfinding)
     {
-        if (!OPEN_MOVE) return;
+        if (!BeginMove(pos, pathfinding)) return;
+        RefreshGraph();
+        m_seekCp.StartPath(m_cachedTransform.Position, pos, m_onPathComplete ??= OnPathComplete);
+    }
+
+    // Sets the move up; true when it waits for a path from the seeker.
+    private bool BeginMove(Vector3 pos, bool pathfinding)
+    {
+        if (!OPEN_MOVE) return false;
+        m_order++;
         m_targetPos = pos;
         m_sqrDist = 0.01f;
         m_path = null;
         if (!pathfinding || m_seekCp == null)
         {
             m_state = STATE.MOVING;
-            return;
+            return false;
         }
         m_state = STATE.SEARCHING_PATH;
-        RefreshGraph();
-        m_seekCp.StartPath(m_cachedTransform.Position, pos, m_onPathComplete ??= OnPathComplete);
+        return true;
     }
 
     public IEnumerator MoveToTarget(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
     {
-        Follow(go, dist, seekTargetQuitDist, speed, pathfinding);
-        yield break;
+        if (!USE_ASYNC)
+        {
+            Follow(go, dist, seekTargetQuitDist, speed, pathfinding);
+            yield break;
+        }
+        if (!BeginFollow(go, dist, seekTargetQuitDist, speed, pathfinding)) yield break;
+        var order = m_order;
+        yield return AwaitRescan();
+        if (!StillSearching(order)) yield break;
+        var to = EngineObject.Exists(go) ? go.Transform.Position : m_targetPos;
+        m_seekCp.StartPath(m_cachedTransform.Position, to, m_onPathComplete ??= OnPathComplete);
     }
 
     /// <summary>The follow order of <see cref="MoveToTarget"/> given at once, without an enumerator to drain.</summary>
     public void Follow(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
     {
-        if (!OPEN_MOVE) return;
+        if (!BeginFollow(go, dist, seekTargetQuitDist, speed, pathfinding)) return;
+        RefreshGraph();
+        m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);
+    }
+
+    // Sets the follow up; true when it waits for a path from the seeker.
+    private bool BeginFollow(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
+    {
+        if (!OPEN_MOVE) return false;
+        m_order++;
         SetSpeed(speed);
         m_target = go;
         m_targetBehaviour = go.GetComponent<BehaviorController>();
@@ -215,22 +244,27 @@ public class MoveController : XBattleSmartBehaviour
         m_moveMode = MoveMode.SEEK_ENEMY;
         m_sqrDist = dist * dist;
         m_seekTargetQuitDist = seekTargetQuitDist;
+        m_view_dist = m_behaviour?.behaviorCfg.GetFloat("alert_radius") ?? 0f;
         m_path = null;
         if (!pathfinding)
         {
             if (m_basicObstacleAvoidance != null) m_basicObstacleAvoidance.target = go.Transform;
             m_state = STATE.MOVING;
-            return;
+            return false;
         }
         if (m_seekCp == null)
         {
             m_state = STATE.MOVING;
-            return;
+            return false;
         }
         m_state = STATE.SEARCHING_PATH;
-        RefreshGraph();
-        m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);
+        return true;
     }
+
+    // Counts the orders given: one that waited on a rescan asks for its path only if no newer order came meanwhile.
+    private int m_order;
+
+    private bool StillSearching(int order) => order == m_order && m_state == STATE.SEARCHING_PATH && IsAlive;
 
     // A seeker without a graph is handed the scene's, and one on the scene's asks it after a rescan; one on a graph
     // of its own (the soldier square's) keeps it. The rescan may lay a new graph, so the seeker takes it afresh.
@@ -240,6 +274,23 @@ public class MoveController : XBattleSmartBehaviour
         if (system == null || (m_seekCp.graph != null && !ReferenceEquals(m_seekCp.graph, system.walkGraph))) return;
         system.Scan();
         m_seekCp.graph = system.walkGraph;
+    }
+
+    // RefreshGraph spread over frames: a rescan of the scene's graph is started and awaited, or, when one is already
+    // running, awaited a fixed step at a time. Without a seeker (a wander) the scene's graph is rescanned as well.
+    private IEnumerator AwaitRescan()
+    {
+        var system = ScenePathGraph.Find();
+        if (system == null) yield break;
+        var seeker = m_seekCp != null && m_moveMode != MoveMode.PATH;
+        if (seeker && m_seekCp.graph != null && !ReferenceEquals(m_seekCp.graph, system.walkGraph)) yield break;
+        if (system.isScanning)
+        {
+            Log.Info($"{Owner?.Name}: path graph rescan already running, waiting for it");
+            while (EngineObject.Exists(system) && system.isScanning) yield return WaitFixedStep.Instance;
+        }
+        else yield return system.ScanAsync();
+        if (seeker && EngineObject.Exists(system)) m_seekCp.graph = system.walkGraph;
     }
 
     // made once: a unit asks for paths again and again while it follows
@@ -255,14 +306,21 @@ public class MoveController : XBattleSmartBehaviour
     public IEnumerator RandomMove(int searchLength, float speed)
     {
         if (!OPEN_MOVE) yield break;
+        m_order++;
+        var order = m_order;
         SetSpeed(speed);
         m_pathCheckCollider = true;
         m_state = STATE.SEARCHING_PATH;
         m_moveMode = MoveMode.PATH;
         // On the scene's graph itself, not through a seeker (wanderers have none), rescanned first. The wander draws
         // from the battle generator: a replay takes the same path.
+        if (USE_ASYNC)
+        {
+            yield return AwaitRescan();
+            if (!StillSearching(order)) yield break;
+        }
+        else ScenePathGraph.Find()?.Scan();
         var system = ScenePathGraph.Find();
-        system?.Scan();
         var p = system != null ? system.RandomPath(m_cachedTransform.Position, searchLength, n => GlobalManager.m_combatRandom.GetRangedInt(0, n - 1))
             : new NavPath { error = true };
         OnPathComplete(p);

@@ -64,7 +64,7 @@ public class TowerBuildController : XSmartBehaviour, ITriggerHandler
     {
         if (!startAction || isBuildingFinish) return;
         var to = collectWoodPos ?? Owner;
-        WoodDelivery.Send(to, to.Transform.Right, AddWood);
+        WoodDelivery.Send(to, WoodDelivery.OwnRight, AddWood);
     }
 
     public void AddWood()

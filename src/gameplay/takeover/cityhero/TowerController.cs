@@ -46,6 +46,6 @@ public class TowerController : XSmartBehaviour, ITriggerHandler
         if (combat == null || combat.GetHP() >= combat.GetMaxHP()) return;
         combat.HealHP(m_woodToHp);
         var to = collectWoodPos ?? Owner;
-        WoodDelivery.Send(to, to.Transform.Right, null);
+        WoodDelivery.Send(to, WoodDelivery.OwnRight, null);
     }
 }

@@ -18,13 +18,19 @@ public static class WoodDelivery
     private static readonly Need<ResController> s_res = new();
 
     /// <summary>Takes one wood from the stock and sends a log; false, with nothing sent, when the stock is empty.</summary>
-    public static bool Send(SceneObject to, Vector3 turnTo, StdCallbackFunc onArrive)
+    public static bool Send(SceneObject to, Vector3 turnTo, StdCallbackFunc onArrive) => Send(to, _ => turnTo, onArrive);
+
+    /// <summary>As <see cref="Send(SceneObject, Vector3, StdCallbackFunc)"/>, the log turning toward what <paramref name="turnTo"/> makes of it.</summary>
+    public static bool Send(SceneObject to, Func<SceneObject, Vector3> turnTo, StdCallbackFunc onArrive)
     {
         var stock = s_res.Value;
         if (stock == null || !stock.ReduceWood(1)) return false;
-        Launch(ResController.RES_WOOD, "wood/mutou_b", to, _ => turnTo, onArrive);
+        Launch(ResController.RES_WOOD, "wood/mutou_b", to, turnTo, onArrive);
         return true;
     }
+
+    /// <summary>A log's turn toward its own right axis, as it leaves the pile.</summary>
+    public static readonly Func<SceneObject, Vector3> OwnRight = item => item.Transform.Right;
 
     /// <summary>Sends an item already taken from the stock; the bend of its arc may depend on the item itself.</summary>
     public static SceneObject Launch(string res, string model, SceneObject to, Func<SceneObject, Vector3> turnTo, StdCallbackFunc onArrive)

@@ -137,7 +137,12 @@ public class MoveControllerTests
             var m = u.GetComponent<MoveController>();
             var b = u.GetComponent<BehaviorController>();
             var target = st.bPlayerFormation.m_heros[0];
+            var cfg = b.behaviorCfg;
+            b.behaviorCfg = JsonTree.Create("alert_radius", 7);
             m.FollowTarget(target, 1f, 0f, 8f);
+            b.behaviorCfg = JsonTree.Create("alert_radius", 9);
+            Assert.Equal(7f, m.m_view_dist);
+            b.behaviorCfg = cfg;
             b.refTarget = st.bPlayerFormation.m_heros[1];
             Game.Tests.gameplay.battle.BehaviorStates.Put(target.GetComponent<BehaviorController>(), "Death");
             Tick(m);
@@ -193,5 +198,95 @@ public class MoveControllerTests
             Assert.Equal(was, m.lastTeleportPos);
             Assert.True(u.Transform.Forward.Z < -0.99f);
         }
+    }
+
+    // A scene graph over 20 x 20 cells whose ground is read in more than one batch, so a rescan spans frames.
+    private static (MoveController m, ScenePathGraph g) PathScene(TestWorld w)
+    {
+        var terrain = Layers.Register("Terrain");
+        var g = w.Add<ScenePathGraph>(ScenePathGraph.ObjectName);
+        g.width = 20;
+        g.depth = 20;
+        g.origin = new Vector3(-10, 0, -10);
+        for (var i = 0; i <= ScenePathGraph.ASYNC_BATCH; i++)
+        {
+            var box = w.Add<BoxCollider>("ground" + i);
+            box.Owner.Layer = terrain;
+            box.Size = i == 0 ? new Vector3(20, 1, 20) : new Vector3(2, 1, 2);
+        }
+        var m = w.Add<MoveController>("unit");
+        m.m_seekCp = m.Owner.AddComponent<Seeker>();
+        w.Step();
+        return (m, g);
+    }
+
+    private static void StepWhileSearching(TestWorld w, MoveController m)
+    {
+        for (var i = 0; i < 30 && m.state == MoveController.STATE.SEARCHING_PATH; i++) w.Step();
+    }
+
+    [Fact]
+    public void With_async_rescans_an_order_waits_for_the_running_rescan_then_walks_the_newest_goal()
+    {
+        using var w = new TestWorld();
+        MoveController.USE_ASYNC = true;
+        try
+        {
+            var (m, g) = PathScene(w);
+            var scan = g.ScanAsync();
+            Assert.True(g.isScanning);
+            m.MoveToFixedPos(new Vector3(5, 0, 0), 8f, true);
+            // a newer order given meanwhile: only its goal is asked for once the rescan ends
+            m.MoveToFixedPos(new Vector3(-5, 0, 4), 8f, true);
+            Assert.Equal(MoveController.STATE.SEARCHING_PATH, m.state);
+            Assert.Null(m.m_path);
+            Assert.True(w.Logs.Contains(LogLevel.Info, "rescan already running"));
+            StepWhileSearching(w, m);
+            Assert.True(scan.Succeeded);
+            Assert.Equal(MoveController.STATE.MOVING, m.state);
+            Assert.Same(g.walkGraph, m.m_seekCp.graph);
+            Assert.True(Vector3.Distance(new Vector3(-5, 0, 4), m.m_path.vectorPath[^1]) < 1f);
+
+            // with none running, the order starts its own and asks for the path after it
+            m.StopMove();
+            m.MoveToFixedPos(new Vector3(3, 0, -3), 8f, true);
+            Assert.True(g.isScanning);
+            Assert.Equal(MoveController.STATE.SEARCHING_PATH, m.state);
+            StepWhileSearching(w, m);
+            Assert.Equal(MoveController.STATE.MOVING, m.state);
+            Assert.True(Vector3.Distance(new Vector3(3, 0, -3), m.m_path.vectorPath[^1]) < 1f);
+        }
+        finally
+        {
+            MoveController.USE_ASYNC = false;
+        }
+    }
+
+    [Fact]
+    public void A_rescan_spread_over_frames_lays_the_same_cells_as_one_at_once()
+    {
+        using var w = new TestWorld();
+        var (_, g) = PathScene(w);
+        g.Scan();
+        var once = Cells(g);
+        // the ground changes: the spread rescan keeps the old cells until it ends, then lays the new ones
+        SceneObject.Find("ground0").GetComponent<BoxCollider>().Size = new Vector3(8, 1, 8);
+        var scan = g.ScanAsync();
+        Assert.False(scan.IsDone);
+        Assert.Equal(once, Cells(g));
+        for (var i = 0; i < 30 && !scan.IsDone; i++) w.Step();
+        var spread = Cells(g);
+        g.Scan();
+        Assert.Equal(Cells(g), spread);
+        Assert.NotEqual(once, spread);
+    }
+
+    private static string Cells(ScenePathGraph g)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (var z = 0; z < g.depth; z++)
+            for (var x = 0; x < g.width; x++)
+                sb.Append(g.graph.IsWalkable(x, z) ? '1' : '0').Append(g.walkGraph.IsWalkable(x, z) ? '1' : '0');
+        return sb.ToString();
     }
 }

@@ -98,6 +98,41 @@ public class CityNodeTests
         }
     }
 
+    // Logs flown to a tower site and to a standing tower bend toward their own right axis, not the receiver's.
+    [Fact]
+    public void Logs_for_a_tower_site_and_a_tower_repair_turn_toward_their_own_right_axis()
+    {
+        var (w, st, stock) = Standing();
+        using (w)
+        {
+            var hero = st.aPlayerFormation.m_heros[0];
+            InputMgr.instance.SetMainHero(hero);
+            hero.Transform.Rotation = Quaternion.Identity;
+            var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            var tower = ObjectBuilder.CreateXObject(st.m_aPlayer, JsonTree.Create("id", "arrow_tower", "type", "monster"), hero.Transform.Position, turned);
+            var site = UISelectTower.CreateTower("arrow_tower", hero.Transform.Position + new Vector3(2f, 0, 0), null, null);
+            site.Transform.Rotation = turned;
+            w.Step();
+            var t = tower.GetComponent<TowerController>();
+            var build = site.GetComponent<TowerBuildController>();
+            stock.AddWood(2);
+            t.startAction = true;
+            tower.GetComponent<CombatController>().m_propCtrl.SetInt("hp", 10, false);
+            t.SmartUpdate();
+            build.startAction = true;
+            build.SmartUpdate();
+            Assert.Equal(0, stock.GetWood());
+            var pieces = w.Host.Runtime.AllObjects().Select(o => o.GetComponent<ResDropItem>()).Where(p => p != null).ToList();
+            Assert.Equal(2, pieces.Count);
+            foreach (var p in pieces)
+            {
+                var receiver = (p.m_target ?? p.Owner).Transform.Right;
+                Assert.True(Vector3.Distance(p.Transform.Right, p.forwardTo) < 1e-4f, $"{p.forwardTo} vs own {p.Transform.Right}");
+                Assert.True(Vector3.Distance(receiver, p.forwardTo) > 0.5f, $"{p.forwardTo} is the receiver's {receiver}");
+            }
+        }
+    }
+
     [Fact]
     public void A_damaged_tower_beside_the_hero_is_healed_even_without_wood_and_a_full_one_takes_none()
     {

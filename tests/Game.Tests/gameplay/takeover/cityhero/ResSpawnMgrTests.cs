@@ -107,6 +107,43 @@ public sealed class ResSpawnMgrTests
         Assert.InRange(w.Host.Clock.Time, diedAt + 600f, diedAt + 602f);
     }
 
+    // The developer switch for the city's trees: off, the island's standing trees go at the event; on again, they
+    // grow back on the same markers at once, none of the markers' waits touched.
+    [Fact]
+    public void Switching_the_trees_off_clears_the_standing_ones_and_switching_back_grows_them_again()
+    {
+        using var w = CityRoot.Boot(frameSeconds: 0.5f);
+        foreach (var t in new[] { "city_res", "monster" })
+            Game.core.config.ConfigManager.m_scripts[t] = Game.Tests.gameplay.castle.scene.CityFixture.Table(t);
+        CityRoot.Enter(w, new JsonTree());
+        w.Step(4);
+        Assert.Equal(3, Trees().Count);
+        var spots = ResSpawnMgr.instance.mapRes["1"];
+        var waits = spots.Select(p => p.cd).ToList();
+        try
+        {
+            CtoCityState.OPEN_TREE = false;
+            GlobalManager.eventService.FireEvent(CommonEventName.Update_Zhucheng_Tree, new JsonTree());
+            Assert.Empty(GlobalManager.sceneRoot.Children.Where(c => c.GetComponent<TreeController>() != null));
+            Assert.Equal(0, ResSpawnMgr.instance.GetResCurrentNum("1"));
+            // nothing grows while the switch is off
+            w.Step(6);
+            Assert.Empty(Trees());
+
+            CtoCityState.OPEN_TREE = true;
+            for (var i = 0; i < 20 && Trees().Count < 3; i++) w.Step();
+            var back = Trees();
+            Assert.Equal(3, back.Count);
+            Assert.All(back, t => Assert.Equal("1", IslandUnder(t.Transform.Position)));
+            Assert.Equal(waits, spots.Select(p => p.cd).ToList());
+            Assert.All(spots, p => Assert.Contains(p.go, back));
+        }
+        finally
+        {
+            CtoCityState.OPEN_TREE = true;
+        }
+    }
+
     [Fact]
     public void The_hero_cutting_by_itself_walks_the_ground_to_a_tree_and_each_blow_drops_pieces_and_sinks_it()
     {
