@@ -190,11 +190,10 @@ public partial class UIMiniGames : XUI
             if (table.Length > 0)
             {
                 var cost = ActorServices.GetConfig(table, Dec(level));
-                CommonUi.SetText(item, "label_title", cost != null ? Localization.Get("miniGameLevel", title, Dec(level)) : title + " · " + Localization.Get("get_way_150"));
+                CommonUi.SetText(item, "label_title", title + "-" + (cost != null ? Dec(level) : Localization.Get("get_way_150")));
                 if (cost != null) ShowCost(item, cost.GetInt("need_power"));
             }
             else if (type == "ChampionCup") ShowCost(item, Rule.GetInt("champion_cup_power"));
-            else if (type == "CUPS") ShowCost(item, 0);
             if (type == "stage")
             {
                 CommonUi.Show(CommonUi.Find(item, "btnReward"), true);

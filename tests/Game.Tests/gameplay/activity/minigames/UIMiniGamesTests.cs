@@ -43,31 +43,24 @@ public sealed class UIMiniGamesTests
     public void Ladder_entries_show_their_next_level_and_cost_and_a_ladder_past_its_end_shows_neither()
     {
         using var w = new World();
-        var texts = Game.core.localization.LocalizationMgr.m_languageDictionary;
-        texts["miniGameLevel"] = "{0} L{1}";
-        try
-        {
-            w.Hub.RefreshList();
-            Assert.EndsWith(" L2", w.Title("stage"));
-            Assert.Equal("6", TestWorld.Text(w.Hub, UIMiniGames.ListPath + "/stage/consume/tili"));
-            Assert.EndsWith(" L10", w.Title("RUN"));
-            Assert.EndsWith(" L1", w.Title("RAID"));
-            Assert.True(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/stage/btnReward"));
-            ConfigManager.m_scripts["paoku_pass_reward"].Remove("10");
-            w.Hub.RefreshList();
-            Assert.EndsWith("get_way_150", w.Title("RUN"));
-            Assert.False(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/RUN/consume"));
-        }
-        finally { texts.Remove("miniGameLevel"); }
+        w.Hub.RefreshList();
+        Assert.EndsWith("-2", w.Title("stage"));
+        Assert.Equal("6", TestWorld.Text(w.Hub, UIMiniGames.ListPath + "/stage/consume/tili"));
+        Assert.EndsWith("-10", w.Title("RUN"));
+        Assert.EndsWith("-1", w.Title("RAID"));
+        Assert.True(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/stage/btnReward"));
+        ConfigManager.m_scripts["paoku_pass_reward"].Remove("10");
+        w.Hub.RefreshList();
+        Assert.EndsWith("-get_way_150", w.Title("RUN"));
+        Assert.False(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/RUN/consume"));
     }
 
+    // the cups cost cup stamina of their own, not the hub's: the entry names no cost at all
     [Fact]
-    public void A_free_entry_says_so_instead_of_a_bare_zero_cost()
+    public void The_cups_entry_shows_no_cost_line()
     {
         using var w = new World();
-        var cups = UIMiniGames.ListPath + "/CUPS/consume";
-        Assert.Equal("miniGameNoCost", TestWorld.Text(w.Hub, cups + "/tili"));
-        Assert.False(TestWorld.Shows(w.Hub, cups + "/icon"));
+        Assert.False(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/CUPS/consume"));
         Assert.True(TestWorld.Shows(w.Hub, UIMiniGames.ListPath + "/stage/consume/icon"));
     }
 
