@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.root;
 
 namespace Game.gameplay.takeover;
 
@@ -90,7 +91,11 @@ public partial class XMapIdu
                 {
                     landed++;
                     StartTask(d.ShowMergeEndEffect());
-                    if (landed == plots.Count) isSeparateState = false;
+                    if (landed != plots.Count) return;
+                    // the last landing ends the merge as the flight of play does, but leaves the edges as they are
+                    ResetIduUnlockStatePos();
+                    isSeparateState = false;
+                    GlobalManager.eventService?.FireEvent("MergeIslandEnd", JsonTree.Create("idu", Idu));
                 };
             TimedPathTween.MoveTo(p, "fly2island", new[] { p.Transform.Position, island + FinalOffset(p) }, 0.6f, PathEase.EaseInExpo, "OnFly2IslandEnd");
             yield return new WaitSeconds(0.4f);

@@ -74,6 +74,26 @@ public sealed class IslandObjectTests
         Assert.Contains(("sound/dikuai_zhuangji", "Voice_Sound2"), f.World.Services.Sounds);
     }
 
+    // the older flight lands as the one of play does: the island home, its plots in place and the map told
+    [Fact]
+    public void The_older_flight_ends_the_merge_on_its_last_landing()
+    {
+        using var f = new IslandFixture();
+        var x = OnePlot(f);
+        // won: the rebuild the merge's end asks for shows it joined
+        f.Data.mapData.SetSubJsonTree("2", JsonTree.Create("state", 1));
+        var fired = f.Record("MergeIslandEnd");
+        x.isSeparateState = true;
+        x.StartTask(x.Fly2IslandEditor());
+        f.World.RunFor(0.3f);
+        Assert.Empty(fired);
+        f.World.RunFor(0.6f);
+        Assert.Equal("2", Assert.Single(fired).ps.GetString("idu"));
+        Assert.False(x.isSeparateState);
+        Assert.True(Near(DiKuaiPosData.diKuaiIndexGlobalPositionData["2"], x.Owner.Transform.Position));
+        Assert.Equal(DiKuaiFinalPosData.diKuaiFinalLocalPos["2"]["1"], f.Plot("2", "1").Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(1.0f)]
