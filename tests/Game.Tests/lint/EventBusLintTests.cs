@@ -80,7 +80,6 @@ public class EventBusLintTests
         (MainActor, "tutorial_completed", Unheard, CastleToSdk),
         (Root, "ShowFireBtn", Unfired, PartOpenFirer),
         (Root, "Update_Zhucheng_Hero", Unfired, PartOpenFirer),
-        (Root, "Update_Zhucheng_Tree", Unfired, PartOpenFirer),
         (Root, "ab_start_error", Unheard, PartNoListener),
         (Root, "autoCutTree", Unheard, PartNoListener),
         (Root, "battle_start", Unheard, PlaybackStart),
