@@ -36,16 +36,19 @@ public class LocalizedWidgetTests
         using var s = English();
         var go = new SceneObject("banner");
         var sprite = go.AddComponent<Engine.Ui.UISprite>();
-        sprite.Atlas = new Engine.Ui.UIAtlas("ui");
-        foreach (var n in new[] { "title_en", "title_English", "logo_en" }) sprite.Atlas.AddSprite(n, 10, 10);
+        // the variants the "Atlas" table knows: one by the language's name, one only by its short code
         var loc = go.AddComponent<UILocalizeSprite>();
-        loc.m_key = "title";
+        loc.m_key = "btn_center";
         s.Host.Step();
         Assert.True(loc.mStarted);
-        Assert.Equal("title_English", sprite.SpriteName);
+        Assert.Equal("btn_center_English", sprite.SpriteName);
 
-        loc.key = "logo";
-        Assert.Equal("logo_en", sprite.SpriteName);
+        loc.key = "image_logo";
+        Assert.Equal("image_logo_en", sprite.SpriteName);
+
+        // a name without a variant in the table leaves the sprite as it was
+        loc.key = "no_such_banner";
+        Assert.Equal("image_logo_en", sprite.SpriteName);
     }
 
     [Fact]
