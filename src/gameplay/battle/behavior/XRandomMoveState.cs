@@ -21,11 +21,8 @@ public class XRandomMoveState : XBehaviorState
         m_state = 0;
         m_target = null;
         m_cb = cfg?.GetObject("cb") as CsCallbackFunc;
-        if (m_movCtrl != null)
-        {
-            var steps = m_movCtrl.RandomMove(1000, 2f);
-            while (steps.MoveNext()) { }
-        }
+        // with asynchronous rescans the wander is a task: a drain by hand would step over the rescan it awaits
+        m_movCtrl?.Drain(m_movCtrl.RandomMove(1000, 2f));
         m_animCtrl?.Play("Walk", JsonTree.Create("sound", ResPath + "_s_run"));
     }
 

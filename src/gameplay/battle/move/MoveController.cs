@@ -167,8 +167,8 @@ public class MoveController : XBattleSmartBehaviour
         return true;
     }
 
-    // Orders run to their end at once unless a rescan is awaited; the battle never waits on the engine's frames.
-    private void Drain(IEnumerator e)
+    /// <summary>Runs an order to its end at once, or, with asynchronous rescans, as a task that waits on the rescan.</summary>
+    internal void Drain(IEnumerator e)
     {
         if (USE_ASYNC) StartTask(e);
         else
@@ -227,6 +227,12 @@ public class MoveController : XBattleSmartBehaviour
     /// <summary>The follow order of <see cref="MoveToTarget"/> given at once, without an enumerator to drain.</summary>
     public void Follow(SceneObject go, float dist, float seekTargetQuitDist, float speed, bool pathfinding)
     {
+        // a follow that asks for a path waits on the rescan like any other order; one without a path needs no task
+        if (USE_ASYNC && pathfinding)
+        {
+            StartTask(MoveToTarget(go, dist, seekTargetQuitDist, speed, true));
+            return;
+        }
         if (!BeginFollow(go, dist, seekTargetQuitDist, speed, pathfinding)) return;
         RefreshGraph();
         m_seekCp.StartPath(m_cachedTransform.Position, go.Transform.Position, m_onPathComplete ??= OnPathComplete);

@@ -4,6 +4,7 @@ using Game.Tests.core.root;
 using Game.Tests.gameplay.battle.playback;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.battle.behavior;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.move;
@@ -255,6 +256,55 @@ public class MoveControllerTests
             StepWhileSearching(w, m);
             Assert.Equal(MoveController.STATE.MOVING, m.state);
             Assert.True(Vector3.Distance(new Vector3(3, 0, -3), m.m_path.vectorPath[^1]) < 1f);
+        }
+        finally
+        {
+            MoveController.USE_ASYNC = false;
+        }
+    }
+
+    // The behaviour states' own orders under asynchronous rescans: a Move-state follow that finds its way, and a
+    // wander. Given while a rescan runs (the scene's graph never scanned before), each waits for it, then takes its
+    // path on the rescanned graph.
+    [Theory]
+    [InlineData("Move")]
+    [InlineData("RandomMove")]
+    public void With_async_rescans_a_behaviour_states_order_waits_for_the_running_rescan(string stateName)
+    {
+        using var w = new TestWorld();
+        MoveController.USE_ASYNC = true;
+        try
+        {
+            var (m, g) = PathScene(w);
+            var b = m.Owner.AddComponent<BehaviorController>();
+            b.behaviorCfg = JsonTree.Create("alert_radius", 6);
+            var target = w.Add<PropController>("target").Owner;
+            target.Transform.Position = new Vector3(5, 0, 3);
+            w.Step();
+            var scan = g.ScanAsync();
+            Assert.True(g.isScanning);
+            XBehaviorState state = stateName == "Move" ? new XMoveState(stateName, b) : new XRandomMoveState(stateName, b);
+            state.Start(JsonTree.Create("target", target, "distance", 1f, "quitSeekDistance", 0f, "pathfinding", true));
+            Assert.Equal(MoveController.STATE.SEARCHING_PATH, m.state);
+            Assert.Null(m.m_path);
+            Assert.True(w.Logs.Contains(LogLevel.Info, "rescan already running"));
+            StepWhileSearching(w, m);
+            Assert.True(scan.Succeeded);
+            Assert.Equal(MoveController.STATE.MOVING, m.state);
+            Assert.True(m.m_path.vectorPath.Count > 1);
+            if (stateName == "Move")
+            {
+                Assert.Equal(MoveController.MoveMode.SEEK_ENEMY, m.m_moveMode);
+                Assert.Same(g.walkGraph, m.m_seekCp.graph);
+                Assert.True(Vector3.Distance(target.Transform.Position, m.m_path.vectorPath[^1]) < 1f);
+            }
+            else
+            {
+                // a wander keeps to the ground itself
+                Assert.Equal(MoveController.MoveMode.PATH, m.m_moveMode);
+                foreach (var p in m.m_path.vectorPath)
+                    Assert.True(g.graph.IsWalkable((int)MathF.Floor(p.X - g.origin.X), (int)MathF.Floor(p.Z - g.origin.Z)), $"{p} off the ground");
+            }
         }
         finally
         {
