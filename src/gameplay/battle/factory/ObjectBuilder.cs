@@ -286,7 +286,8 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
         var resGot = new Result<Template>();
         for (var step = Until(ResourceManager.LoadAssetAsync<Template>(path), resGot); step.MoveNext();) yield return step.Current;
         var res = resGot.value;
-        if (res == null) Log.Error("w.Value==null " + path + " ps:" + ps);
+        // the record as the log line gives it, its player ids hidden as every logged record has them
+        if (res == null) Log.Error("w.Value==null " + path + " ps:" + Game.core.http.NetLogFilter.Tree(ps));
         var xo = Instantiate(res, pos, orient);
         if (xo == null) Log.Error("xo==null");
         if (EngineObject.IsNone(GlobalManager.sceneRoot))
