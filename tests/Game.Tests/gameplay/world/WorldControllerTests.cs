@@ -113,7 +113,8 @@ public class WorldControllerTests : HandlerTestBase
         Push(1152, "{\"k\":6,\"x\":7,\"y\":8,\"uid\":\"a\"}");
         var view = W.GetGroupBuildView(5, 7, 8);
         var members = view.GetSubJsonTreeList("participant");
-        Assert.Equal(new[] { "a:2" }, members.Select(m => m.GetString("uid") + ":" + m.GetInt("n")));
+        // a member push adds its rows to those held, a leave takes the member's row out
+        Assert.Equal(new[] { "a:0", "a:2" }, members.Select(m => m.GetString("uid") + ":" + m.GetInt("n")));
         Assert.Equal(3, view.GetInt("flagInfo.hp"));
         Assert.Equal(new[] { "RefershData", "RefershData", "RefershData" }, UiEventsOf("UnionBuildingBuildUI"));
     }

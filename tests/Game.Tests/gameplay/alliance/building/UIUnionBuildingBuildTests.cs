@@ -126,7 +126,11 @@ public sealed class UIUnionBuildingBuildTests : MarchScreenBase
         Assert.False(UIMgr.IsUIActive(UIUnionBuildingBuild.UI_NAME));
         Assert.False(UIMgr.IsUIActive(UIUnionBuildingOperation.UI_NAME));
         Assert.DoesNotContain(Sent, m => m.No == 1155);
-        MessageBoxes.Single(b => b.key == "clanBuild_tips_4").ok();
+        // the demolish box's first button is the yes
+        var box = F.World.Desktop.GetComponentInChildren<Game.ui.dialogs.UIMessageBox>(true);
+        Assert.NotNull(box);
+        Game.ui.helpers.CommonUi.Click(box.xSubObject("btnList").GetComponent<Game.ui.list.XList>()[0].Owner);
+        Frames();
         Assert.Equal("1155 {\"k\":5,\"x\":11,\"y\":21}", LastSent.No + " " + LastSent.Tree);
     }
 
