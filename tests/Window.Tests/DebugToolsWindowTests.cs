@@ -67,10 +67,11 @@ public sealed class DebugToolsWindowTests
     {
         var text = "{\"error\":\"" + new string('W', 30) + "\\n  at Game.Main()\"}";
         var png = WindowShots.Shoot("gallery-show-exception.png", "--screen", "ShowExceptionUI", "--params", text, "--frames", "8");
-        // the first line from the top left of the scrolling area, the second below it
-        Assert.True(Bright(png, -270f, 0f, 352f, 372f) > 80, "no first line");
-        Assert.True(Bright(png, -270f, -150f, 330f, 350f) > 20, "no second line");
-        Assert.True(Bright(png, -270f, 270f, -300f, 200f) < 10, "text where none was asked for");
+        // the frame fits the short trace: the first line from the top left of the scrolling area under the title, the
+        // second below it
+        Assert.True(Bright(png, -270f, 0f, 24f, 40f) > 80, "no first line");
+        Assert.True(Bright(png, -270f, -150f, 6f, 22f) > 20, "no second line");
+        Assert.True(Bright(png, -270f, 270f, -300f, -10f) < 10, "text where none was asked for");
     }
 
     [WindowFact]
