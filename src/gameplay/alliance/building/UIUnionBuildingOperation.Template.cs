@@ -65,7 +65,8 @@ public partial class UIUnionBuildingOperation
                 Text(e, "Value", 6, 20f, 0f, 18, 80);
                 e.AddComponent<XIconCount>();
             });
-            var btns = Child(c, "BtnInfo", new Vector2(0f, -110f));
+            // the buttons stand close under the fire line, the lowest of the lines over them
+            var btns = Child(c, "BtnInfo", new Vector2(0f, -60f));
             foreach (var (name, key) in new[]
             {
                 ("btnInfo", "word_information"), ("btnBuilding", "word_build"), ("btnHelp", "word_help"),

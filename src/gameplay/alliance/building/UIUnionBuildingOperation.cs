@@ -159,7 +159,7 @@ public partial class UIUnionBuildingOperation : XUI
         }
         else
         {
-            FitFrame(FrameHeight);
+            FitFrame(BuildingFrameHeight);
             CommonUi.Show(xSubObject("ResMineInfo"), false);
             CommonUi.Show(xSubObject("BuildingInfo"), true);
             CommonUi.Show(xSubObject("BtnInfo"), data.GetInt("k") == Props.GetInt("lord.k"));
@@ -256,7 +256,8 @@ public partial class UIUnionBuildingOperation : XUI
         }
     }
 
-    public const int FrameHeight = 560, MineFrameHeight = 300;
+    // a building's frame ends a margin under its second row of buttons
+    public const int FrameHeight = 560, BuildingFrameHeight = 506, MineFrameHeight = 300;
 
     // an ore mine has no buttons: its frame ends under the yields, its top edge staying under the close button
     private void FitFrame(int height)

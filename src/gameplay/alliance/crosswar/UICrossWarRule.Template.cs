@@ -12,7 +12,7 @@ public partial class UICrossWarRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildCrossWarRule(SceneObject o)
     {
-        var frame = Ink(Frame(o, 640, 760)).Owner;
+        var frame = Ink(Frame(o, 640, FrameHeight)).Owner;
         Btn(frame, "Close", 290f, 355f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 5, 0f, 352f, 26, 400).Text = KeyText("crossWarRuleTitle");
         var tabs = TabGroup(frame, "Tabs", 0f, 300f, TabNames).Owner;

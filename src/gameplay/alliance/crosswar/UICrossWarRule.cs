@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
+using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -52,6 +53,7 @@ public partial class UICrossWarRule : XUI
         if (!score)
         {
             CommonUi.SetText(xSubObject("MessageView"), "Message", Localization.Get(tab == "CrossWarRule" ? "crossbattle_rule" : "personal_activity_21"));
+            FitToTab();
             return;
         }
         var list = xSubObject("ScoreList")?.GetComponent<XList>();
@@ -68,6 +70,17 @@ public partial class UICrossWarRule : XUI
             if (info != null) WidgetEx.SetListener(info, () => UITip.ShowTextTip(m_crossWarCtrl?.GetTaskTipsKey(id) ?? string.Empty, string.Empty, 0));
         }
         list.Layout(false);
+        FitToTab();
+    }
+
+    public const int FrameHeight = 760;
+    private float m_lift;
+
+    // the frame ends under the chosen tab's text or rows; its top, title and tabs stay where they stand
+    private void FitToTab()
+    {
+        var height = FrameFit.ToHeld(xSubObject("UI")?.GetComponent<UIWidget>(), 40f, 36f);
+        if (height > 0) m_lift = TemplateKit.LiftScreen(Owner, m_lift, (FrameHeight - height) / 2f);
     }
 
     /// <summary>The score task rows by ascending "sort"; a task whose row is no tree is skipped with an error.</summary>

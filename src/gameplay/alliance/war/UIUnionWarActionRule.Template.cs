@@ -19,7 +19,7 @@ public partial class UIUnionWarActionRule
     {
         Screen<UIUnionWarActionRule>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
+            Ink(Sprite(s, "UI", "msgbox_bg", 640, FrameHeight, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
             Text(s, "title", 5, 0f, 470f, 26, 400).Text = KeyText("word_rule");
             Tabs(s, "Toggles", 410f, 150f, ("1", "allianzeBattleRuleTab1"), ("2", "allianzeBattleRuleTab2"), ("3", "allianzeBattleRuleTab3"), ("4", "allianzeBattleRuleTab4"));
@@ -73,15 +73,16 @@ public partial class UIUnionWarActionRule
             RewardGroup(r2, "rewardList1", true);
             var r3 = Child(panel.Owner, "reward_3", new Vector2(0f, -24f));
             Text(r3, "desc1", 5, 0f, 40f, 18, 560);
-            var bands = Child(r3, "rewardList", new Vector2(0f, -20f));
-            bands.AddComponent<UIWidget>().SetDimensions(580, 100);
+            var bands = Child(r3, "rewardList", new Vector2(0f, -30f));
+            bands.AddComponent<UIWidget>().SetDimensions(580, 116);
             var bl = bands.AddComponent<XList>();
             bl.m_columns = 1;
             bl.y_padding = 6;
-            bl.m_element = ElementTemplate("band", 580, 100, r =>
+            // a band's row as tall as its boxes with their names
+            bl.m_element = ElementTemplate("band", 580, 116, r =>
             {
                 Text(r, "rankLbl", 5, -230f, 0f, 18, 110);
-                Items(Child(r, "rewardList1", new Vector2(60f, 0f)), 440);
+                Items(Child(r, "rewardList1", new Vector2(60f, -6f)), 440, named: true);
             });
             var con2 = Child(c4, "con_2");
             // the two reward columns' titles over the rows
@@ -128,7 +129,7 @@ public partial class UIUnionWarActionRule
     private static void RewardGroup(SceneObject g, string list, bool badge)
     {
         Text(g, "desc1", 5, 0f, 50f, 18, 560);
-        Items(Child(g, list, new Vector2(0f, -10f)), 520);
+        Items(Child(g, list, new Vector2(0f, -10f)), 520, named: true);
         if (badge) Sprite(g, "jiangli", "jiangli2bei", 60, 40, 6, new Vector2(260f, 50f)).Owner.SetActive(false);
     }
 

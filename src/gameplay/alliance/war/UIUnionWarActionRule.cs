@@ -117,9 +117,15 @@ public partial class UIUnionWarActionRule : XUI
         CommonUi.Show(m_Container4, tab == "4");
         switch (tab)
         {
-            case "1": NextFrameOnce("grid1", _ => m_Container1?.FindChild("list")?.GetComponent<UIGridEx>()?.Reposition()); break;
+            case "1":
+                NextFrameOnce("grid1", _ =>
+                {
+                    m_Container1?.FindChild("list")?.GetComponent<UIGridEx>()?.Reposition();
+                    FitToTab();
+                });
+                break;
             case "2": if (m_toggles2 != null) m_toggles2.SetTab("1", true); else OnRules(); break;
-            case "3": BuildLegend(); break;
+            case "3": BuildLegend(); FitToTab(); break;
             case "4":
                 CommonUi.Show(xSubObject("Toggles/4/redPoint"), false);
                 if (m_toggles4 != null) m_toggles4.SetTab(m_toggle4Index, true); else OnRewards();
@@ -130,8 +136,7 @@ public partial class UIUnionWarActionRule : XUI
     private void OnRules()
     {
         DrawRules();
-        // the frame ends under what this state shows
-        Game.ui.helpers.FrameFit.ToHeld(Owner);
+        FitToTab();
     }
 
     private void DrawRules()
@@ -205,6 +210,19 @@ public partial class UIUnionWarActionRule : XUI
         CommonUi.Show(m_con_1, true);
         CommonUi.Show(m_con_2, false);
         DrawResult(page == "1");
+        FitToTab();
+    }
+
+    public const int FrameHeight = 1000;
+    private float m_lift;
+
+    // the frame ends under what the chosen tab shows; its top, title and tabs stay where they stand
+    private void FitToTab()
+    {
+        // measured unlifted, from the template's places
+        m_lift = TemplateKit.LiftScreen(Owner, m_lift, 0f);
+        var height = Game.ui.helpers.FrameFit.ToHeld(Owner);
+        if (height > 0) m_lift = TemplateKit.LiftScreen(Owner, 0f, (FrameHeight - height) / 2f);
     }
 
     /// <summary>2 when either matched alliance stands two wins short of its bound, 1 when one, else 0; 0 unmatched.</summary>
@@ -294,8 +312,7 @@ public partial class UIUnionWarActionRule : XUI
     private void DrawRanking()
     {
         DrawRankingRows();
-        // the frame ends under what this state shows
-        Game.ui.helpers.FrameFit.ToHeld(Owner);
+        FitToTab();
     }
 
     private void DrawRankingRows()

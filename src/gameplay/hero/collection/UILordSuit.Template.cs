@@ -22,7 +22,8 @@ public partial class UILordSuit
         Label(f, "title", 5, new Vector2(0f, headY), 26, 400).Text = KeyText("word_lord_suit");
         Btn(f, "DetailBtn", -266f, headY, null, 44, 44, "btn_help");
         FrameClose(f, 600, 500);
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("lord_suit_none");
+        // keeps to the top, so the fitted empty panel holds it in the middle of its body
+        Text(f, "emptyTip", 6, 0f, 100f, 20, 520).Text = KeyText("lord_suit_none");
 
         var panel = UITools.AddPanel(f, "SubPanel", 2);
         panel.SetClipRegion(0f, -20f, 600f, 400f);

@@ -119,6 +119,8 @@ public partial class UILordSuit : XUI
         xSubObject("emptyTip")?.SetActive(ids.Count == 0);
         for (int i = 0; i < ids.Count; i++) DrawCell(list[i].Owner, ids[i], states, atlas);
         UpdataSelect(list, string.Empty);
+        // a short collection is a short panel, not two rows over an empty band
+        FrameFit.ToHeld(Owner);
         var scroll = UIHallowRank.FindDeep(Owner, "SubPanel")?.GetComponent<UIScrollView>();
         scroll?.ResetPosition();
     }

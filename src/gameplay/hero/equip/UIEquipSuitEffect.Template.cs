@@ -30,16 +30,17 @@ public partial class UIEquipSuitEffect
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 10;
-        list.m_element = ElementTemplate("suit", 580, 300, e =>
+        // a card as tall as a suit's name, pieces, count and two rows of bonuses
+        list.m_element = ElementTemplate("suit", 580, 250, e =>
         {
-            Ink(Sprite(e, "bg", "frame_list_row", 580, 300, 4));
-            Text(e, "Name", 6, -270f, 125f, 20, 300, UIPivot.Left);
-            Btn(e, "TipBtn", 250f, 125f, "?", 36, 36);
-            var equips = Child(e, "Equips", new Vector2(0, 50));
+            Ink(Sprite(e, "bg", "frame_list_row", 580, 250, 4));
+            Text(e, "Name", 6, -270f, 100f, 20, 300, UIPivot.Left);
+            Btn(e, "TipBtn", 250f, 100f, "?", 36, 36);
+            var equips = Child(e, "Equips", new Vector2(0, 25));
             for (int i = 1; i <= 6; i++) XRynViewBox.Build<XRynViewBox>(Child(equips, N(i), new Vector2((i - 3.5f) * 92f, 0)));
-            Text(e, "Num", 6, -270f, -20f, 16, 540, UIPivot.Left);
+            Text(e, "Num", 6, -270f, -45f, 16, 540, UIPivot.Left);
             // its two columns of bonuses run down under the owned count
-            var buffs = Child(e, "BuffList", new Vector2(0, -85));
+            var buffs = Child(e, "BuffList", new Vector2(0, -110));
             buffs.AddComponent<UIWidget>().SetDimensions(540, 100);
             var bl = buffs.AddComponent<XList>();
             bl.m_columns = 2;

@@ -153,6 +153,8 @@ public partial class UIEquipSuitEffect : XUI
             var k = kind;
             CommonUi.OnClick(el, "TipBtn", () => UITip.ShowTextTip("[-]" + SuitTip(k), string.Empty, 0));
         }
+        // one suit is a short panel; more than the clip holds keep the full frame and scroll
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>One line per quality of the suit; only the lowest quality's line is green, and only with the whole suit.</summary>

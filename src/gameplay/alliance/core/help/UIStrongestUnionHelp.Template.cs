@@ -28,6 +28,9 @@ public partial class UIStrongestUnionHelp
         var bar = Slider(up, "Progress").Owner;
         bar.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
         Text(bar, "Label", 5, 0f, 0f, 16);
+        // what the bar and the clock count, over each
+        Text(up, "goldCaption", 4, -40f, 26f, 14).Text = KeyText("clan_help_gold_caption");
+        Text(up, "resetCaption", 4, 180f, 26f, 14).Text = KeyText("clan_help_reset_caption");
         List(right, "HelpList", 0f, 300f, 580, 100, 600, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));

@@ -95,6 +95,8 @@ public partial class UIStrongestUnionOfficalTitles : XUI
             GlobalManager.LogException(ex);
         }
         list.Layout(false);
+        // the board ends under its last title, not over an empty foot (both boards: list, its panel, the frame)
+        Game.ui.helpers.FrameFit.ToHeld(list.Owner.Parent?.Parent?.GetComponent<UIWidget>(), 40f, 36f);
     }
 
     private static void StartLock(SceneObject el, long left)

@@ -59,6 +59,28 @@ public sealed class CrossWarTipsTests : IDisposable
     }
 
     [Fact]
+    public void Rule_frame_follows_each_tab_with_its_top_and_tabs_kept_in_place()
+    {
+        ConfigManager.m_scripts["cross_war_task"] = JsonTree.Parse("{\"2\":{\"panel_key\":\"A\",\"sort\":1}}");
+        var ui = W.Open<UICrossWarRule>(UICrossWarRule.UI_NAME);
+        var frame = Find(ui, "UI").GetComponent<Engine.Ui.UIWidget>();
+        var tabs = Find(ui, "Tabs");
+        float Top() => frame.Owner.Transform.LocalPosition.Y + frame.Height / 2f;
+        var (top, tabsAt, rulesHeight) = (Top(), tabs.Transform.Position.Y, frame.Height);
+        Assert.True(rulesHeight < UICrossWarRule.FrameHeight);
+        ui.m_toggle.SetTab("Score", true);
+        W.Step();
+        // one score row is a short panel too, under the same top
+        Assert.True(frame.Height < UICrossWarRule.FrameHeight);
+        Assert.Equal(top, Top(), 1f);
+        Assert.Equal(tabsAt, tabs.Transform.Position.Y, 1f);
+        ui.m_toggle.SetTab("CrossWarRule", true);
+        W.Step();
+        Assert.Equal(rulesHeight, frame.Height);
+        Assert.Equal(top, Top(), 1f);
+    }
+
+    [Fact]
     public void Locked_box_counts_down_and_closes_itself_or_waits_for_ok_without_a_future_time()
     {
         UIMgr.ShowCrossKLockedMessageBox("activity_tips3", (int)(Now + 2), 0);
