@@ -101,9 +101,10 @@ public partial class WorldMarches
             for (int i = marches.Count - 1; i >= 0; i--)
             {
                 var m = marches[i];
-                if (m.To != MarchTo.MARCH_TO_END && IsMarchLineOnViewNew(m.PosZList))
+                // a line in view that the display switches no longer let through goes like an ended one
+                if (m.To != MarchTo.MARCH_TO_END && IsMarchLineOnViewNew(m.PosZList) && PassesDisplayFilter(m))
                 {
-                    if (!PassesDisplayFilter(m) || !Drawable(m)) continue;
+                    if (!Drawable(m)) continue;
                     bool had = marchList.ContainsKey(m.Id);
                     // another lord's march that shows up while the map is open is rare and worth a line when tracing
                     if (!had && m.Uid != OwnUid) Engine.Log.Info("map march of another lord shown: " + m.Id);

@@ -206,6 +206,18 @@ public class WorldMarchesTests : HandlerTestBase
         Assert.Equal(WorldController.MarchSyncType.update, update.syncType);
         Assert.Same(W.marchList["a"], update.line);
         Assert.Equal(MarchTo.MARCH_TO_BACK, update.line.marchInfo.To);
+
+        // once only rallies are to be shown, the drawn line of a march that is none goes
+        var before = Game.core.prefs.OtherManager.OnlyShowMassMarch;
+        Game.core.prefs.OtherManager.OnlyShowMassMarch = true;
+        try
+        {
+            F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("a", MarchTo.MARCH_TO_BACK) } });
+        }
+        finally { Game.core.prefs.OtherManager.OnlyShowMassMarch = before; }
+        var gone = Assert.Single(syncs[2]);
+        Assert.Equal(("a", WorldController.MarchSyncType.remove), (gone.id, gone.syncType));
+        Assert.False(W.marchList.ContainsKey("a"));
     }
 
     [Fact]
