@@ -91,8 +91,9 @@ public partial class UIInviteMain : XUI
         else if (tab == RechargeTab) { FillRecharge(); title = "einladen_1"; }
         else if (tab == RuleTab) { FillRule(); title = "way_invitation"; }
         if (xSubObject("PanelTitle")?.GetComponent<UILabel>() is { } t) t.Text = Localize(title);
-        // the tabs share one frame: it ends under the chosen tab's last row
-        FrameFit.ToHeld(Owner);
+        // the tabs share one frame: it ends under the chosen tab's last row; the friends' scrolled list keeps it whole
+        if (tab == RechargeTab) FrameFit.Height(Owner.FindChild("UI")?.GetComponent<UIWidget>(), int.MaxValue);
+        else FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The x of tier i's marks: the bar's width split into whole segments, counted from the bar's start.</summary>
