@@ -189,6 +189,9 @@ public partial class UIJingYingYueKa : XUI
         card != null && card.GetInt64("last_buy_time") != 0 && card.GetInt64("last_buy_time") < now
         && TimeMgr.GetPassedServerDays(card.GetInt64("last_buy_time"), now) > monthExtra && !RynActivityController.IsBuyMonthCard(CardId);
 
+    /// <summary>Where the daily rewards stand under the shown extras: clear of the extras' reward names.</summary>
+    public const float DailyUnderExtrasY = -140f;
+
     public void UpdateRewards()
     {
         var extra = xSubObject("extraReward");
@@ -246,7 +249,7 @@ public partial class UIJingYingYueKa : XUI
         if (xSubObject("everyDayReward") is { } every)
         {
             var p = every.Transform.LocalPosition;
-            every.Transform.LocalPosition = new Vector3(p.X, extra != null && extra.ActiveSelf ? -140f : -192f, p.Z);
+            every.Transform.LocalPosition = new Vector3(p.X, extra != null && extra.ActiveSelf ? DailyUnderExtrasY : -192f, p.Z);
         }
     }
 
