@@ -22,7 +22,7 @@ public partial class UICelebration
         var noob = Child(p, "NoobInfo", new Vector2(0f, 80f));
         Text(noob, "Desc", 5, 0f, 0f, 20, 520);
         BindRewardList(p, -110f);
-        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -230f));
+        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -190f));
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 210);
     }
 
