@@ -11,10 +11,11 @@ public partial class UIHeroExpeditionAdvanced
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionAdvanced>(o, s =>
     {
-        var f = Ink(Frame(s, 520, 340)).Owner;
-        Text(f, "label_title", 5, 0f, 130f, 24, 400);
-        Btn(f, "Close", 230f, 140f, null, 48, 48, CloseSprite);
-        Text(f, "Message", 5, 0f, 40f, 20, 440);
-        Text(f, "Message2", 5, 0f, -40f, 18, 440);
+        // two lines of text: the frame is sized to them
+        var f = Ink(Frame(s, 520, 250)).Owner;
+        Text(f, "label_title", 5, 0f, 85f, 24, 400);
+        Btn(f, "Close", 230f, 95f, null, 48, 48, CloseSprite);
+        Text(f, "Message", 5, 0f, 10f, 20, 440);
+        Text(f, "Message2", 5, 0f, -55f, 18, 440);
     });
 }

@@ -11,7 +11,7 @@ public partial class UIRankMain
 {
     private static void TypeList(SceneObject panel, int n, float x)
     {
-        var lo = Child(panel, "RankTypes" + N(n), new Vector2(x, 330f));
+        var lo = Child(panel, "RankTypes" + N(n), new Vector2(x, 365f));
         lo.AddComponent<UIWidget>().SetDimensions(290, 2);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -39,7 +39,8 @@ public partial class UIRankMain
         Btn(s, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
         var tabs = TabGroup(s, "Tabs", 0f, 405f, Tabs);
         foreach (var t in Tabs) tabs.Owner.FindChild(t).FindChild("Label").GetComponent<UILabel>().Text = KeyText("rank_tab_" + t);
-        var sc = Child(s, "RankTypesSc", new Vector2(0f, -40f));
+        // the tiles start right under the tabs
+        var sc = Child(s, "RankTypesSc", new Vector2(0f, 0f));
         var panel = UITools.AddPanel(sc, "SubPanel", 3);
         panel.SetClipRegion(0f, 0f, 620, 760);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -18,7 +18,8 @@ public partial class UICharmRecord
         Text(f, "title", 4, 0f, 375f, 24).Text = KeyText("charm_record");
         var close = Btn(f, "close", 260f, 375f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        Text(s, "no_record_tip", 5, 0f, 0f, 20, 400).Text = KeyText("charm_no_record");
+        // under the title, so an empty log is a short dialog with its line
+        Text(s, "no_record_tip", 5, 0f, 300f, 20, 400).Text = KeyText("charm_no_record");
         var l = Child(s, "list", new Vector2(0f, -30f));
         l.AddComponent<UIWidget>().SetDimensions(560, 700);
         var xl = l.AddComponent<XList>();

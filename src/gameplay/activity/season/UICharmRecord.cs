@@ -6,6 +6,7 @@ using Game.core.time;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.friend;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.castle.lord;
 using Game.ui.widgets;
@@ -61,5 +62,7 @@ public partial class UICharmRecord : XUI
             UIWatchStar.SetLabel(row, "item_num", e.GetString("num"));
         }
         list.Layout(true);
+        // a short log is a short dialog
+        FrameFit.ToHeld(Owner);
     }
 }

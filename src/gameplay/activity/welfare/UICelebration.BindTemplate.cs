@@ -14,14 +14,15 @@ public partial class UICelebration
     private static void BindMailPanel(SceneObject p)
     {
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
-        Ink(Sprite(p, "Bg", "di_qitameng", 560, 680, 3)).Type = UISpriteType.Sliced;
+        // the backing ends under the button, its top kept with the other pages'
+        Ink(Sprite(p, "Bg", "di_qitameng", 560, (int)BindMailHeight, 3, new Vector2(0f, PanelHeight / 2f - 5f - BindMailHeight / 2f))).Type = UISpriteType.Sliced;
         // the page's letter heads it; the address, the offer, its rewards and the button follow close under it
         Sprite(p, "Picture", "btn_bangdingyouxiang", 140, 140, 4, new Vector2(0f, 215f));
         Text(p, "BindMail", 5, 0f, 120f, 20, 520);
         var noob = Child(p, "NoobInfo", new Vector2(0f, 80f));
         Text(noob, "Desc", 5, 0f, 0f, 20, 520);
         BindRewardList(p, -110f);
-        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -230f));
+        var take = Button(p, "TakeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, -190f));
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 210);
     }
 

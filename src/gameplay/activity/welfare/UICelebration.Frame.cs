@@ -12,6 +12,9 @@ public partial class UICelebration
     /// <summary>The inner panels' full height, under the strip; the frame keeps a margin under a panel's foot.</summary>
     public const float PanelHeight = 690f, FrameMargin = 15f;
 
+    /// <summary>The bind-mail page's height: its letter, offer, rewards and button, with a margin under the button.</summary>
+    public const float BindMailHeight = 580f;
+
     /// <summary>The top of the inner panels, in the dialog's units before it is centred.</summary>
     public const float PanelTop = InfoY + PanelHeight / 2f;
 

@@ -283,6 +283,7 @@ public partial class UICelebration : XUI
                 Panel("bindMailInfo", "bindMail");
                 CloseOutsideViewWithout(null);
                 UpdateBindMail();
+                FitFrame(BindMailHeight);
                 break;
             case "VIP_BINDING":
                 Panel("VIP_BINDING", "onlyForVIP");

@@ -55,7 +55,8 @@ public partial class UIInvestmentsInfo
         Bar(Child(down, "ProgressBar", new Vector2(0f, -20f)), 360, 22);
         down.SetActive(false);
 
-        var btn = Button(f, "Btn", "btn_lvse", 200, 56, 5, new Vector2(0f, -290f));
+        // close under the picker or the running bar; the frame ends under it
+        var btn = Button(f, "Btn", "btn_lvse", 200, 56, 5, new Vector2(0f, -220f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 20, 190);
         TroopTemplate.KeypadBox(f);
     });

@@ -136,6 +136,8 @@ public partial class UIInvestmentsInfo : XUI
             if (Any("Describe")?.GetComponent<UILabel>() is { } d) d.Text = Localize("FUNDS_play_event21");
             m_giveUpText = Localize("FUNDS_play_event22");
             BtnLook(btn, m_giveUpText, "btn_chengse");
+            // the running bar is shorter than the amount picker: the button follows it up
+            FrameFit.ToHeld(Owner);
             return;
         }
         m_largest = m_row.GetInt("limit");
@@ -147,6 +149,7 @@ public partial class UIInvestmentsInfo : XUI
         DrawAmount();
         if (Any("Describe")?.GetComponent<UILabel>() is { } desc) desc.Text = Localize("FUNDS_play_event16");
         BtnLook(btn, Localize("FUNDS_play_event17"), "btn_lvse");
+        FrameFit.ToHeld(Owner);
     }
 
     private static void BtnLook(SceneObject btn, string text, string sprite)

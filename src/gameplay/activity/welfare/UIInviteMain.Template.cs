@@ -117,8 +117,8 @@ public partial class UIInviteMain
         var qr = Child(rule, "QrCode", new Vector2(0f, 20f)).AddComponent<UITexture>();
         qr.SetDimensions(400, 400);
         qr.Depth = 5;
-        Btn(rule, "ShareBtn", -130f, -300f, "word_share", 220, 56);
-        Btn(rule, "Messenger", 130f, -300f, "word_messenger", 220, 56);
+        Btn(rule, "ShareBtn", -130f, -240f, "word_share", 220, 56);
+        Btn(rule, "Messenger", 130f, -240f, "word_messenger", 220, 56);
         recharge.SetActive(false);
         rule.SetActive(false);
     });

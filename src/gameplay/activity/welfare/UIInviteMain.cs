@@ -91,6 +91,9 @@ public partial class UIInviteMain : XUI
         else if (tab == RechargeTab) { FillRecharge(); title = "einladen_1"; }
         else if (tab == RuleTab) { FillRule(); title = "way_invitation"; }
         if (xSubObject("PanelTitle")?.GetComponent<UILabel>() is { } t) t.Text = Localize(title);
+        // the tabs share one frame: it ends under the chosen tab's last row; the friends' scrolled list keeps it whole
+        if (tab == RechargeTab) FrameFit.Height(Owner.FindChild("UI")?.GetComponent<UIWidget>(), int.MaxValue);
+        else FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The x of tier i's marks: the bar's width split into whole segments, counted from the bar's start.</summary>
@@ -166,6 +169,10 @@ public partial class UIInviteMain : XUI
                 rl.Layout(true);
             }
             list.Layout(true);
+            // the link and the share button follow the last tier row, however many the table holds
+            float bottom = list.Transform.LocalPosition.Y + 120f - lk.Count * 110f - Math.Max(0, lk.Count - 1) * list.y_padding;
+            PlaceY(p.FindChild("ShareUrl"), bottom - 28f);
+            PlaceY(p.FindChild("ShareBtn"), bottom - 80f);
         }
 
         var general = ConfigManager.GetConfig(General) ?? new JsonTree();
@@ -173,6 +180,13 @@ public partial class UIInviteMain : XUI
             : ActivityTexts.FormatText(Localize("einladen_2"), general.GetInt64("daily_reward.D")));
         SetText(p, "DiamondRewardPercent", Percent(general.GetDouble("feedback_rate")));
         ShowShareUrl(view.GetString("invite_link"));
+    }
+
+    private static void PlaceY(SceneObject o, float y)
+    {
+        if (o == null) return;
+        var at = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = at with { Y = y };
     }
 
     private void ShowShareUrl(string inviteLink)

@@ -36,7 +36,8 @@ public partial class UIJingYingYueKa
         Text(time, "countDown", 5, 0f, 0f, 18, 380).Owner.AddComponent<XCountdown>();
 
         var extra = Child(f, "extraReward", new Vector2(0f, 40f));
-        Ink(Sprite(extra, "bg", "di_qitameng", 540, 120, 4)).Type = UISpriteType.Sliced;
+        // tall enough for the reward names under the boxes
+        Ink(Sprite(extra, "bg", "di_qitameng", 540, 150, 4, new Vector2(0f, -15f))).Type = UISpriteType.Sliced;
         Text(extra, "extraDowntime", 5, 0f, 40f, 18, 500).Owner.AddComponent<XCountdown>();
         Text(extra, "extraTips", 5, 0f, 40f, 18, 500).Text = KeyText("eliteKardExtraTips");
         ItemList(extra, "extraList", new Vector2(0f, -15f));
@@ -71,6 +72,6 @@ public partial class UIJingYingYueKa
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.BuildReward(Child(e, "box")));
     }
 }

@@ -169,7 +169,7 @@ public partial class UIJingYingYueKa : XUI
         if (!RynActivityController.IsBuyMonthCard(CardId)) return;
         time?.SetActive(true);
         bg?.SetActive(true);
-        Count(time?.FindChild("countDown")?.GetComponent<XCountdown>(), (Card?.GetInt64("end_time") ?? 0) - ServerNow, XCountdown.MODE.D_H_M_S, () => RequestView());
+        Count(time?.FindChild("countDown")?.GetComponent<XCountdown>(), (Card?.GetInt64("end_time") ?? 0) - ServerNow, XCountdown.MODE.D_H_M_S, () => RequestView(), "", Localize("eliteKardLeft"));
     }
 
     /// <summary>The effective monthly step and extras row: one further once the step time is reached and the tables have the next row.</summary>
@@ -188,6 +188,9 @@ public partial class UIJingYingYueKa : XUI
     public static bool LapsedBuyer(JsonTree card, long now, int monthExtra) =>
         card != null && card.GetInt64("last_buy_time") != 0 && card.GetInt64("last_buy_time") < now
         && TimeMgr.GetPassedServerDays(card.GetInt64("last_buy_time"), now) > monthExtra && !RynActivityController.IsBuyMonthCard(CardId);
+
+    /// <summary>Where the daily rewards stand under the shown extras: clear of the extras' reward names.</summary>
+    public const float DailyUnderExtrasY = -140f;
 
     public void UpdateRewards()
     {
@@ -246,7 +249,7 @@ public partial class UIJingYingYueKa : XUI
         if (xSubObject("everyDayReward") is { } every)
         {
             var p = every.Transform.LocalPosition;
-            every.Transform.LocalPosition = new Vector3(p.X, extra != null && extra.ActiveSelf ? -116f : -192f, p.Z);
+            every.Transform.LocalPosition = new Vector3(p.X, extra != null && extra.ActiveSelf ? DailyUnderExtrasY : -192f, p.Z);
         }
     }
 
@@ -306,12 +309,13 @@ public partial class UIJingYingYueKa : XUI
             ShopForActivities.Commerce?.ShowStoredValue(tree);
         }));
 
-    private void Count(XCountdown cd, long seconds, XCountdown.MODE mode, Action atZero, string after = "")
+    private void Count(XCountdown cd, long seconds, XCountdown.MODE mode, Action atZero, string after = "", string before = "")
     {
         if (cd == null) return;
         cd.StopCountDown();
         // the stop empties the caption, so it is set after it
         cd.after_string = after;
+        cd.before_string = before;
         cd.m_color = UIColor.White;
         int s = (int)Math.Clamp(seconds, 0, int.MaxValue);
         // nothing left to count: no request loop on a record that already reads zero

@@ -16,11 +16,11 @@ public partial class UILoginIns
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UILoginIns>(o, s =>
     {
-        var f = Frame(s, 600, 760).Owner;
-        Btn(f, "Close", 270f, 350f, null, 44, 44, CloseSprite);
-        Text(f, "title", 4, 0f, 350f, 26).Text = KeyText("word_TOTALLOGIN");
+        var f = Frame(s, 600, 700).Owner;
+        Btn(f, "Close", 270f, 320f, null, 44, 44, CloseSprite);
+        Text(f, "title", 4, 0f, 320f, 26).Text = KeyText("word_TOTALLOGIN");
         var ui = Child(f, "ui");
-        var top = Child(ui, "Top", new Vector2(0f, 220f));
+        var top = Child(ui, "Top", new Vector2(0f, 190f));
         var slider = Slider(top, "slider");
         slider.Owner.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
         Text(top, "login_desc", 5, 0f, 70f, 20, 500);
@@ -29,7 +29,8 @@ public partial class UILoginIns
             var b = Button(top, UICelebration.LoginTierButtons[i], "btn_tab", 120, 56, 5, new Vector2(-190f + 190f * i, -50f));
             Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.ActivityTexts.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
         }
-        var down = Child(ui, "Down", new Vector2(0f, -130f));
+        // the tier's art follows the tier buttons close, its rewards named, the frame ending under the button
+        var down = Child(ui, "Down", new Vector2(0f, -70f));
         XModelPreviewer.AddTo(down, "modelPreviewer", 160, 200, new Vector2(-180f, 60f)).Owner.SetActive(false);
         Sprite(down, "box", "icon_gift", 120, 120, 5, new Vector2(-180f, 60f));
         Sprite(down, "hero_text", "duoleisi", 160, 36, 6, new Vector2(-180f, -50f)).Owner.SetActive(false);
@@ -42,8 +43,8 @@ public partial class UILoginIns
         list.m_columns = 0;
         list.x_padding = 8;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
-        var btn = Button(down, "btn", "btn_lvse", 200, 60, 5, new Vector2(0f, -200f));
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.BuildReward(Child(e, "box")));
+        var btn = Button(down, "btn", "btn_lvse", 200, 60, 5, new Vector2(0f, -210f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 22, 190);
     });
 }

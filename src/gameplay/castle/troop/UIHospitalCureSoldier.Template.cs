@@ -54,6 +54,8 @@ public partial class UIHospitalCureSoldier
         Slider(pb, "bar", "bar_train");
         pb.AddComponent<XProgressSlideBar>();
         Text(pb, "time", 6, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
+        // the running bar says what it counts down
+        Text(prog, "caption", 5, 0f, 30f, 18);
         prog.SetActive(false);
         Sprite(down, "Upgrading", "upgrading", 200, 40, 3, new Vector2(0f, 120f)).Owner.SetActive(false);
         var btns = Child(down, "BtnIfno");

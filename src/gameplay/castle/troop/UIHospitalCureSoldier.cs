@@ -207,6 +207,8 @@ public partial class UIHospitalCureSoldier : XUI
         build_lv = Int(b, "build_lv");
         m_build_id = b?.GetString("build_id") ?? m_build_id;
         SetText(Owner, "TitleBG/title", L("build_name_" + m_build_id));
+        SetText(Owner, "dismissToggle/All", L("word_all"));
+        SetText(Owner, "TreatingProgress/caption", L("hospital_treatmenting"));
         foreach (var k in Letters)
         {
             SetText(Owner, "Resources/" + k + "Icon/" + k, "0");
@@ -222,6 +224,8 @@ public partial class UIHospitalCureSoldier : XUI
         TreatState(cure);
         TroopUi.Show(Owner, "DownInfo/Upgrading", false);
         DrawCount();
+        // a few rows leave no band above the buttons: the frame ends under what it holds
+        FrameFit.ToHeld(Owner);
     }
 
     private void DrawCount()

@@ -9,6 +9,9 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The player-made level's result panel: as the alliance level's, with sharing for its maker and the rating after the time.</summary>
 public partial class CtoResultCustom : CtoResultUnionLevel
 {
+    // its share button stands in the row the alliance panel closes up: the panel keeps its height
+    protected override bool FitsEmptyBody => false;
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -8,6 +8,11 @@ public partial class CtoResultUnionLevel : CtoResultBehaviour
 {
     public UITweener timeTp;
 
+    // no play or next buttons here: the exit rises under the rewards, and under the message on a loss
+    protected override bool FitsEmptyBody => true;
+
+    protected override int EmptyBodyCut() => CtoResultCupTemplate.ButtonRowCut + (isWin ? 0 : CtoResultCupTemplate.LossCut);
+
     protected override void OnStart()
     {
         base.OnStart();

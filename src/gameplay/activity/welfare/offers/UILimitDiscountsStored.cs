@@ -106,12 +106,8 @@ public partial class UILimitDiscountsStored : XUI
         SetLabel("oldPrice", ShopForActivities.OriginalPrice(row));
         SetLabel("newPrice", ShopForActivities.Price(row));
         // a pack of one row of rewards closes the panel up over the second row's room: the price follows its rewards
-        int rows = list == null ? 1 : Math.Max(1, (list.Count() + list.m_columns - 1) / list.m_columns);
-        FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), FullHeight - (MaxRewardRows - Math.Min(rows, MaxRewardRows)) * RewardRowStep);
+        FrameFit.ToHeld(Owner);
     }
-
-    // the panel holds two rows of four rewards, a row a cell and its gap tall
-    private const int FullHeight = 760, MaxRewardRows = 2, RewardRowStep = 130;
 
     private void SetLabel(string path, string text)
     {

@@ -218,10 +218,18 @@ public class UICelebrationTests : IDisposable
         Assert.True(frame.hi - frame.lo < UICelebration.FrameHeight - 100f, $"the frame stays {frame.hi - frame.lo} high");
 
         // another tab has the whole dialog again
-        ui.CelebrationOnClick("BindMail");
+        ui.CelebrationOnClick("VIP_BINDING");
         w.Step();
         frame = Span(ui.Owner.FindChild("UI"));
         Assert.Equal(UICelebration.FrameHeight, frame.hi - frame.lo, 1f);
+
+        // the bind-mail page ends a margin under its claim button, and so does the frame
+        ui.CelebrationOnClick("BindMail");
+        w.Step();
+        frame = Span(ui.Owner.FindChild("UI"));
+        var claim = Span(TestWorld.Find(ui, "bindMailInfo/TakeBtn"));
+        Assert.True(frame.lo < claim.lo && claim.lo - frame.lo < 60f, $"frame's bottom {frame.lo}, the claim's foot {claim.lo}");
+        Assert.True(Math.Abs(frame.lo + frame.hi) < 1f, $"the dialog is not centred: [{frame.lo}..{frame.hi}]");
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public class UIJingYingYueKaTests : IDisposable
         {
             Assert.False(TestWorld.Shows(ui, "extraTips"));
             Assert.Equal(items, string.Join(",", Items(ui, "extraList").Select(i => i.Item1 + ":" + i.Item2)));
-            Assert.Equal(-116f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            Assert.Equal(UIJingYingYueKa.DailyUnderExtrasY, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
             // the countdown to the step reads days and time with its caption after it
             string down = TestWorld.Find(ui, "extraDowntime").GetComponent<UILabel>().Text;
             Assert.StartsWith(days + "d", down);
