@@ -129,12 +129,12 @@ public partial class XCountdown : XUIBehaviour
     }
 
     public void StartCountdownSpecialTimer(int showSeconds, int reduceTime, MODE mode, StdCallbackFunc cb, int update_time,
-        StdCallbackFunc timer_cb)
+        StdCallbackFunc timer_cb, string resetLabelColor = null)
     {
         this.reduceTime = reduceTime;
         timer = update_time;
         timeCb = timer_cb;
-        StartCountdown(showSeconds, mode, cb, true);
+        StartCountdown(showSeconds, mode, cb, true, resetLabelColor);
         m_state = STATE.SpecialTimer;
         timer_cb?.Invoke();
     }

@@ -27,6 +27,9 @@ namespace Game.gameplay.alliance.building;
 /// </summary>
 public partial class UIUnionBuildingBuild : XUI
 {
+    /// <summary>The construction and repair countdowns read in white on the building's dark panel.</summary>
+    public const string CountdownWhite = "FFFFFF";
+
     public const string UI_NAME = "UnionBuildingBuildUI";
     public const string FortressTexture = "texture/union/bj_lianmengyaosai";
     public const string FlagTexture = "texture/union/bj_lianmengqizhi";
@@ -303,7 +306,7 @@ public partial class UIUnionBuildingBuild : XUI
         if (cd == null || last <= 0) return;
         int hp = s.GetInt("hp"), max = MaxHp(s);
         cd.StartCountdownSpecialTimer(last, 0, ModeFor(last), CloseUI, 1, () =>
-            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_durability") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))));
+            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_durability") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
     }
 
     private void DrawProgress()
@@ -338,7 +341,7 @@ public partial class UIUnionBuildingBuild : XUI
             return;
         }
         cd?.StartCountdownSpecialTimer(last, 0, ModeFor(last), CloseUI, 1, () =>
-            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_ConstructionProgress") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))));
+            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_ConstructionProgress") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
     }
 
     private void DrawLapse()

@@ -67,8 +67,7 @@ public partial class XHeroView : XUIBehaviour
         var shownName = Localization.Get(h.GetString("name2"));
         var title = Localization.Get(h.GetString("name"));
         SetLabel("HeroName", shownName, colour);
-        // a hero whose title is its name reads it once
-        SetLabel("HeroTitle", title == shownName ? string.Empty : title, null);
+        SetLabel("HeroTitle", title, null);
         var p = q != 0 ? q : h.GetInt("quality_level_show", 1);
         var name = HeroController.QualityToName(p, false);
         SetLabel("HeroQuality", s >= 1 ? string.Format(CultureInfo.InvariantCulture, "{0}+{1}", name, s) : name, colour);
