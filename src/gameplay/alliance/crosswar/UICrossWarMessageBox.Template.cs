@@ -19,6 +19,8 @@ public partial class UICrossWarMessageBox
         LabelOn(cd, 3, 22, 200);
         cd.AddComponent<Game.ui.widgets.XCountdown>();
         Sprite(frame, "icon", "icon_time", 32, 32, 3, new Vector2(-34f, 20f));
+        // the confirmation's picture beside its "Teleport" line, where the cooldown's clock stands while it runs
+        Sprite(frame, "teleportIcon", "item_icon_transfer_random", 44, 44, 3, new Vector2(-52f, 20f));
         CheckBox(frame, "checkbox_bg", -150f, -40f);
         Btn(frame, "btn", 0f, -120f, KeyText("word_ok"));
         o.AddComponent<UICrossWarMessageBox>();

@@ -46,6 +46,7 @@ public partial class UICrossWarMessageBox : XUI
             long left = m_ps.GetInt64("end_time") - TimeMgr.GetTimeStamp();
             Confirming = left < 1;
             xSubObject("icon")?.SetActive(!Confirming);
+            xSubObject("teleportIcon")?.SetActive(Confirming);
             if (Confirming)
             {
                 CommonUi.SetText(Owner, "Message", Localization.Get("crossWarShield"));

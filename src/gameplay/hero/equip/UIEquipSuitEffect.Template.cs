@@ -14,19 +14,19 @@ public partial class UIEquipSuitEffect
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIEquipSuitEffect>(o, s =>
     {
-        // a short panel over a suit or two, scrolling for more
-        var f = Ink(Frame(s, 620, 480)).Owner;
-        Btn(f, "Close", 280f, 210f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "Title", 3, 0f, 210f, 26).Text = KeyText("suit_title");
-        Btn(f, "DetailBtn", 230f, 210f, "?", 40, 40);
-        var scroll = Child(f, "Scroll View", new Vector2(0, -25));
+        // a panel one suit high that ends under it, scrolling for more
+        var f = Ink(Frame(s, 620, 360)).Owner;
+        Btn(f, "Close", 280f, 150f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 150f, 26).Text = KeyText("suit_title");
+        Btn(f, "DetailBtn", 230f, 150f, "?", 40, 40);
+        var scroll = Child(f, "Scroll View", new Vector2(0, -20));
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, 600f, 400f);
+        clip.SetClipRegion(0f, 0f, 600f, 270f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the list's box is centred on it and fills the clip
         var lo = Child(scroll, "list", new Vector2(0, 0));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 400);
+        lo.AddComponent<UIWidget>().SetDimensions(580, 270);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 10;

@@ -134,6 +134,7 @@ public partial class UIEquipSuitEffect : XUI
                 var id = slot.GetString("id");
                 bool had = slot.GetBool("had");
                 var piece = had ? EquipController.GetEquipById(id) : (m_equipCtrl ?? s_equips.Value)?.GetLordEquipInCfg(id) ?? default;
+                if (piece.IsEmpty()) piece = CfgPiece(id);
                 child.GetComponent<XRynViewBox>()?.SetLordEquipItem(piece, true, true);
                 WidgetEx.SetGrey(child, !had);
             }
@@ -156,6 +157,10 @@ public partial class UIEquipSuitEffect : XUI
         // one suit is a short panel; more than the clip holds keep the full frame and scroll
         Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
+
+    // a piece the lord does not own is drawn from its item row alone, with or without the equipment controller
+    private static LordEquipData CfgPiece(string id) =>
+        ConfigManager.GetConfig("item", id) is { } row ? new LordEquipData(null, id, JsonTree.Create("lv", 0), row) : default;
 
     /// <summary>One line per quality of the suit; only the lowest quality's line is green, and only with the whole suit.</summary>
     public string SuitTip(string kind)
