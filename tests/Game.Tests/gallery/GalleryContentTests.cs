@@ -335,12 +335,19 @@ public class GalleryContentTests
     [Theory]
     [InlineData("LordNewUI")]
     [InlineData("LordInfoUI")]
-    [InlineData("hero_view")]
     public void A_name_given_twice_is_written_once(string screen)
     {
-        // the fixture lord's nickname is its name, as a new player's is; the lord hero's title is its name
+        // the fixture lord's nickname is its name, as a new player's is
         var texts = DrawnTexts(screen, null);
-        Assert.Single(texts, t => t == (screen == "hero_view" ? "Lord" : "Commander"));
+        Assert.Single(texts, t => t == "Commander");
+    }
+
+    // a hero's view always gives its title under its name, even where the two read the same (the lord hero)
+    [Fact]
+    public void A_hero_view_gives_the_title_under_the_name()
+    {
+        var texts = DrawnTexts("hero_view", null);
+        Assert.Equal(2, texts.Count(t => t == "Lord"));
     }
 
     /// <summary>The text of every drawn label of one gallery opening, markup stripped, one entry per label.</summary>

@@ -60,8 +60,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             var first = FirstItem(row.GetSubJsonTree("reward")?.GetSubJsonTree("0"));
             if (first.id != null) cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first.id, first.count);
             cell.FindChild("light")?.SetActive(false);
-            // the day's first reward is named beside its box, as the chosen day's rewards are under theirs
-            UICelebration.SetLabel(cell, "name", first.id == null ? string.Empty : ItemName(first.id));
+            // the day's cell names no reward: the chosen day's rewards are named under their boxes
+            UICelebration.SetLabel(cell, "name", string.Empty);
             foreach (var n in new[] { "TakeBtn", "hookIcon", "giftIcon" }) cell.FindChild(n)?.SetActive(false);
             WidgetEx.SetListener(cell, () =>
             {

@@ -268,10 +268,10 @@ public partial class UISkin : XUI
             CommonUi.SetText(btn, "Text", Localization.Get("word_replacement"));
             WidgetEx.SetListener(btn, () => m_mainActorCtrl?.SetFashion(ids, () => { if (IsAlive) UpdateUI(); }));
             add?.SetActive(false);
+            // an owned outfit costs nothing more: its price reads a green 0
             CommonUi.SetText(Owner, "needLbl", Green + "0");
-            // an owned outfit costs nothing more: the price row hides rather than show a bare 0
-            xSubObject("needLbl")?.SetActive(false);
-            xSubObject("needIcon")?.SetActive(false);
+            xSubObject("needLbl")?.SetActive(true);
+            xSubObject("needIcon")?.SetActive(true);
             return;
         }
         CommonUi.SetText(btn, "Text", Localization.Get("word_buy"));
