@@ -187,6 +187,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         string n = tp.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Owner.Sub("SpecialEvents/SpecialEventsBG")?.GetComponent<UITexture>() is { } pic)
             ShowPicture(pic, "SpecialEvents_" + n, SPECIAL_EVENTS_TEXTURE + n);
+        Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsName", Game.core.localization.Localization.Get("theme_special_name_" + n));
         Game.ui.helpers.CommonUi.SetText(Scene, "SpecialEvents/SpecialEventsDes", Game.core.localization.Localization.Get("theme_special_" + n));
     }
 

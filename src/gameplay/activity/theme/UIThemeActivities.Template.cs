@@ -96,6 +96,8 @@ public partial class UIThemeActivities
         var pic = Child(events, "SpecialEventsBG", new Vector2(0f, 0f)).AddComponent<UITexture>();
         pic.SetDimensions(600, 540);
         pic.Depth = 2;
+        // the event's name on the picture's header band
+        Text(events, "SpecialEventsName", 5, 0f, 238f, 24, 540);
         Text(events, "SpecialEventsDes", 5, 0f, -320f, 20, 560);
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));

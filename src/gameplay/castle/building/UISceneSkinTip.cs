@@ -53,6 +53,7 @@ public partial class UISceneSkinTip : XUI
         cancelCb = ps.GetObject("cancelCb") as StdCallbackFunc;
         var name = Localization.Get("thema_" + id);
         SetText("tip", name);
+        if (xSubObject("skinIcon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = "scene_skin_" + id;
         var row = ConfigManager.GetConfig("surface_effect", id);
         SetText("labBuff", row?.GetSubJsonTree("1.effect") != null ? BuffText(row) : string.Empty);
         if (tp == 1)

@@ -60,7 +60,7 @@ public partial class UIActorCreate : XUI
         Draw();
     }
 
-    /// <summary>The chosen look at full size, the others at half.</summary>
+    /// <summary>The chosen look at full size, the others at half, and the "Chosen" mark under it.</summary>
     public void Draw()
     {
         var images = Images;
@@ -70,5 +70,8 @@ public partial class UIActorCreate : XUI
             var s = child.Name == selectID ? 1f : 0.5f;
             child.Transform.LocalScale = new Vector3(s, s, s);
         }
+        var mark = xSubObject("chosenMark");
+        var i = Array.IndexOf(Looks, selectID);
+        if (mark != null && i >= 0) mark.Transform.LocalPosition = new Vector3(LookX(i), mark.Transform.LocalPosition.Y, 0f);
     }
 }

@@ -28,6 +28,8 @@ public partial class UILordHead
         Sprite(main, "head", "hero_icon_a", 100, 100, 3);
         Sprite(main, "border", "frame_0", 120, 120, 4).Owner.SetActive(false);
         Label(f, "borderName", 3, new Vector2(0f, 5f), 20, 300);
+        // says the big head is the one worn, so the row below reads as the choices
+        Label(f, "mainCaption", 3, new Vector2(0f, 5f), 20, 300).Text = KeyText("word_using");
         Label(f, "tip", 3, new Vector2(0f, -22f), 18, 400).Owner.SetActive(false);
         Btn(f, "useBtn", 0f, -220f, KeyText("word_use"));
         Btn(f, "buyBtn", 0f, -220f, KeyText("word_buy")).Owner.SetActive(false);
@@ -42,6 +44,7 @@ public partial class UILordHead
         {
             Sprite(r, "head", "hero_icon_a", 90, 90, 3, new Vector2(54f, -54f));
             Sprite(r, "border", "frame_0", 104, 104, 4, new Vector2(54f, -54f)).Owner.SetActive(false);
+            Sprite(r, "selected", "selected_frame", 108, 108, 5, new Vector2(54f, -54f)).Owner.SetActive(false);
             r.AddComponent<UIBoxCollider>();
         });
         Btn(f, "Close", 264f, FrameTitleY(520), null, 44, 44, CloseSprite);

@@ -62,10 +62,14 @@ public partial class UILordHead : XUI
         if (list != null)
         {
             list.Clear();
-            var ids = m_type == "head" ? m_avatarList.Keys : m_avatarbox.Keys;
+            var ids = (m_type == "head" ? m_avatarList.Keys : m_avatarbox.Keys).ToList();
+            // a short row stands centred under the worn head, not at the far left
+            var row = Math.Clamp(ids.Count, 1, list.m_columns);
+            list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-row * 54f, list.Owner.Transform.LocalPosition.Y, 0f);
             foreach (var id in ids)
             {
                 var el = list.AddElement(true).Owner;
+                el.FindChild("selected")?.SetActive(m_type == "head" && id == m_avatar.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var head = el.FindChild("head")?.GetComponent<UISprite>();
                 if (head != null) head.SpriteName = Mac?.GetLordHeadName(id) ?? string.Empty;
                 var border = el.FindChild("border")?.GetComponent<UISprite>();
@@ -73,7 +77,11 @@ public partial class UILordHead : XUI
                 if (m_type == "head")
                 {
                     border?.Owner.SetActive(false);
-                    WidgetEx.SetListener(el, () => DrawMain(n, -1));
+                    WidgetEx.SetListener(el, () =>
+                    {
+                        DrawMain(n, -1);
+                        MarkChosen(list, el);
+                    });
                 }
                 else
                 {
@@ -83,11 +91,21 @@ public partial class UILordHead : XUI
                         border.Owner.SetActive(true);
                         border.SpriteName = frameName == "frame_0" ? "head_bg" : frameName;
                     }
-                    WidgetEx.SetListener(el, () => DrawMain(-1, n));
+                    WidgetEx.SetListener(el, () =>
+                    {
+                        DrawMain(-1, n);
+                        MarkChosen(list, el);
+                    });
                 }
             }
         }
         DrawMain(-1, -1);
+    }
+
+    // the tapped choice carries the mark, the others lose it
+    private static void MarkChosen(XList list, SceneObject chosen)
+    {
+        foreach (var el in list.Owner.Children) el.FindChild("selected")?.SetActive(el == chosen);
     }
 
     /// <summary>The main area for an avatar and a frame (-1 for none given).</summary>
@@ -98,6 +116,7 @@ public partial class UILordHead : XUI
         var status = entry?.GetInt("status") ?? 0;
         var price = entry?.GetInt("need_item.D") ?? 0;
         xSubObject("tip")?.SetActive(m_type == "border");
+        xSubObject("mainCaption")?.SetActive(m_type == "head");
         var borderName = xLabel("borderName");
         if (borderName != null) borderName.Text = string.Empty;
         var use = xSubObject("useBtn")?.GetComponent<UIButton>();

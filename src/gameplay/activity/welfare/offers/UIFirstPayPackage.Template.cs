@@ -49,7 +49,10 @@ public partial class UIFirstPayPackage
         list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 96).showCount = true);
         Text(f, "rewardHint", 6, 0f, -172f, 18, 400).Text = KeyText("firstPay_hint");
 
-        Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -226f)).Owner.SetActive(false);
+        var received = Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -226f)).Owner;
+        // the tick says what it marks: today's gift is taken
+        Text(received, "Label", 7, 0f, -46f, 20, 200).Text = KeyText("word_received");
+        received.SetActive(false);
         // the screen nudges its button up and down by its bought state: it does so inside its own place at the foot
         var btn = Button(Child(f, "btnPlace", new Vector2(0f, -240f)), "btn", "btn_lvse", 240, 72, 6);
         var price = Child(btn.Owner, "priceInfo");

@@ -28,6 +28,8 @@ public class ActorCreateTests
         WidgetEx.Click(images.FindChild("2001"));
         w.Step();
         Assert.Equal(("2001", 0.5f, 1f), (screen.selectID, images.FindChild("1001").Transform.LocalScale.X, images.FindChild("2001").Transform.LocalScale.X));
+        // the "Chosen" mark stands under the look now chosen
+        Assert.Equal(images.FindChild("2001").Transform.LocalPosition.X, screen.xSubObject("chosenMark").Transform.LocalPosition.X);
 
         WidgetEx.Click(screen.xSubObject("create"));
         w.Step();

@@ -187,6 +187,20 @@ public class LordProfileTests
     }
 
     [Fact]
+    public void The_tapped_avatar_carries_the_mark_and_a_short_row_stands_centred()
+    {
+        using var w = new LordWorld(ui: true);
+        w.Show("LordHeadUI", JsonTree.Create("data", LordWorld.J("{\"avatar_list\":{\"1\":{\"status\":2},\"2\":{\"status\":2}}}")));
+        var list = w.Find("LordHeadUI", "list").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(-108f, list.Owner.Transform.LocalPosition.X);
+        var cells = list.Owner.Children.Where(c => c.FindChild("selected") != null).ToList();
+        Assert.Equal(2, cells.Count);
+        Game.ui.WidgetEx.Click(cells[1]);
+        Assert.Equal(new[] { false, true }, cells.Select(c => c.FindChild("selected").ActiveSelf).ToArray());
+        Assert.True(w.Active("LordHeadUI", "mainCaption"));
+    }
+
+    [Fact]
     public void Hero_choices_refuse_the_head_a_marching_hero_and_a_ladys_guard()
     {
         Assert.False(UILordHeroChange.IsGuardHero(null, "H7"));
