@@ -27,7 +27,7 @@ public sealed class ExplorationWindowTests
         using var world = WindowRun.Start("explore109");
         var artefacts = WindowRun.Artefacts;
         string board = Path.Combine(artefacts, "explore-board.png"), chooser = Path.Combine(artefacts, "explore-chooser.png");
-        var steps = new List<string>(SignInRoad.Script())
+        var steps = new List<string>(SignInRoad.ScriptToIdleHud())
         {
             "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
         };

@@ -26,7 +26,7 @@ public sealed class FateDiceWindowTests
         using var world = WindowRun.Start("fatedice107");
         var artefacts = WindowRun.Artefacts;
         string won = Path.Combine(artefacts, "fatedice-won.png"), claimed = Path.Combine(artefacts, "fatedice-claimed.png");
-        var steps = new List<string>(SignInRoad.Script())
+        var steps = new List<string>(SignInRoad.ScriptToIdleHud())
         {
             "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
         };

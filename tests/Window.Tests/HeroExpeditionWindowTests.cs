@@ -34,7 +34,7 @@ public sealed class HeroExpeditionWindowTests
         string strip = Path.Combine(artefacts, "expedition-strip.png"), board = Path.Combine(artefacts, "expedition-board.png"),
             result = Path.Combine(artefacts, "expedition-result.png");
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
-        var steps = new List<string>(SignInRoad.Script())
+        var steps = new List<string>(SignInRoad.ScriptToIdleHud())
         {
             "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
         };

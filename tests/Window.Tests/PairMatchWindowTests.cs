@@ -34,7 +34,7 @@ public sealed class PairMatchWindowTests
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
-            var script = SignInRoad.Script().Concat(new[]
+            var script = SignInRoad.ScriptToIdleHud().Concat(new[]
             {
                 "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
                 "--tap", NextTabs + "@+40", "--tap", NextTabs + "@+40", "--tap", NextTabs + "@+40",

@@ -17,6 +17,14 @@ public static class SignInRoad
     /// </summary>
     public static IEnumerable<string> Script() => Region().Concat(Notice()).Concat(Guest());
 
+    /// <summary>
+    /// <see cref="Script"/>, ended once the start-up's last blocking request (the treasure crystals) has its reply too:
+    /// until then the network-loading veil may lie over the HUD and take a tap meant for a HUD button. The two waits
+    /// run together, so either may come first.
+    /// </summary>
+    public static IEnumerable<string> ScriptToIdleHud() =>
+        Script().Concat(new[] { "--wait", "method=GemAction.crystalView,{\"msg\"" });
+
     /// <summary>The region screen's second row and its "select" button, once the list is measured and the clouds gone.</summary>
     public static IEnumerable<string> Region() => RegionShown().Concat(new[] { "--tap", "0,155@+60", "--tap", "0,-400@+10" });
 

@@ -34,7 +34,7 @@ public sealed class ThemeActivitiesWindowTests
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
-            var script = SignInRoad.Script().Concat(new[]
+            var script = SignInRoad.ScriptToIdleHud().Concat(new[]
             {
                 "--shot", hud + "@+90",
                 "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI", "--shot", opened + "@+40",

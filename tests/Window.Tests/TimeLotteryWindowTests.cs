@@ -31,7 +31,7 @@ public sealed class TimeLotteryWindowTests
         string wheel = Path.Combine(artefacts, "lottery-wheel.png"), spun = Path.Combine(artefacts, "lottery-spun.png"),
             boxes = Path.Combine(artefacts, "lottery-boxes.png"), hit = Path.Combine(artefacts, "lottery-hit.png");
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
-        var steps = new List<string>(SignInRoad.Script())
+        var steps = new List<string>(SignInRoad.ScriptToIdleHud())
         {
             "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
         };
