@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world.cells;
 using Game.gameplay.world.parts;
+using Game.net.socket.pushes;
 using Google.Protobuf;
 using RynPb3;
 
@@ -49,6 +50,8 @@ public partial class WorldController
     public JsonTree GetSearchResPosLocal(int map_tp, int map_lv, string map_id) => Cells.GetSearchResPosLocal(map_tp, map_lv, map_id);
     public JsonTree GetSearchNestPosLocal(int map_tp, int map_lv, string map_id) => Cells.GetSearchNestPosLocal(map_tp, map_lv, map_id);
     public static JsonTree MapCellToTree(IMessage msg) => WorldCells.MapCellToTree(msg);
+    public void OnGetMapGridList(MapGridListPush m) => Cells.OnGetMapGridList(m);
+    public void OnGetMapGridListNew(ACK_MAP_GRID_LIST_NEW msg) => Cells.OnGetMapGridListNew(msg);
     public void SetMapList(List<JsonTree> mapCellDatas) => Cells.SetMapList(mapCellDatas);
     public void CheckUnKnownGrid(JsonTree cell) => Cells.CheckUnKnownGrid(cell);
     public void SetGridMapping(int k, int x, int y, int tp, int size) => Cells.SetGridMapping(k, x, y, tp, size);

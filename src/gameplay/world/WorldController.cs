@@ -85,7 +85,7 @@ public partial class WorldController : WorldHost
     private static readonly Subscription[] s_subscriptions =
     {
         Record<MapGridListPush>(w => w.Cells.OnGetMapGridList),
-        Typed<ACK_MAP_GRID_LIST_NEW>(w => w.Cells.OnGridAnswer),
+        Typed<ACK_MAP_GRID_LIST_NEW>(w => w.Cells.OnGetMapGridListNew),
         Record<MapGridDetailPush>(w => w.Cells.OnGetMapGridDetail),
         Typed<ACK_MAP_MARCH_LIST>(w => w.Marches.OnMarchList),
         Typed<ACK_MAP_MARCH_SYNC>(w => w.Marches.OnMarchSync),

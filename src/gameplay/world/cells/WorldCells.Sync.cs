@@ -34,10 +34,8 @@ public partial class WorldCells
     }, () => m.Cells);
 
     /// <summary>1032: the typed grid answer, each cell turned into its record.</summary>
-    public void OnGridAnswer(ACK_MAP_GRID_LIST_NEW msg) => OnGridAnswer(msg, null);
-
-    private void OnGridAnswer(ACK_MAP_GRID_LIST_NEW msg, JsonTree payload) =>
-        GridAnswer(() => payload ?? JsonTree.Create("info", msg), () =>
+    public void OnGetMapGridListNew(ACK_MAP_GRID_LIST_NEW msg) =>
+        GridAnswer(() => JsonTree.Create("info", msg), () =>
         {
             var list = new List<JsonTree>(msg?.MapCellData.Count ?? 0);
             if (msg != null)

@@ -193,7 +193,10 @@ public class MapGridTests : HandlerTestBase
     public void Answer_replaces_the_cache_and_tells_the_map_screen()
     {
         Answer(Cell(10, 12, 3, "1"), Cell(11, 13, 1));
-        Answer(Cell(20, 20, 3, "2"));
+        // the controller's own handler name takes the same road as the socket push
+        var ack = new ACK_MAP_GRID_LIST_NEW();
+        ack.MapCellData.Add(Cell(20, 20, 3, "2"));
+        W.OnGetMapGridListNew(ack);
         Assert.Null(W.GetMapGridData(5, 10, 12));
         Assert.Equal("2", W.GetMapGridData(5, 20, 20).GetString("info.id"));
         Assert.Equal(0, W.GetMapGridData(5, 20, 20).GetInt("lv"));
