@@ -354,7 +354,8 @@ public partial class UISelectArmyToMarch
     public JsonTree UpdateBattleData(XList xlist)
     {
         var f = new JsonTree();
-        bool lord = selectToPlayHero.GetBool("lordToPlay") && Props.GetInt("lord.lordState") == 1;
+        // the lord never goes on a monster hunt, even when the hunt's preset names him
+        bool lord = selectToPlayHero.GetBool("lordToPlay") && Props.GetInt("lord.lordState") == 1 && tp != MARCH_TP.MARCH_TP_MONSTER;
         f.FastSetInt("lord", lord ? 2 : 0);
         var hero = new List<JsonTree>();
         var chosen = selectToPlayHero.GetSubJsonTree("hero");

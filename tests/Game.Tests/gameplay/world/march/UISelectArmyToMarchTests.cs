@@ -210,6 +210,32 @@ public class UISelectArmyToMarchTests
         Assert.Equal(staysOpen, Game.ui.UIMgr.IsUIActive(UISelectArmyToMarch.UI_NAME));
     }
 
+    [Theory]
+    [InlineData(MARCH_TP.MARCH_TP_ATK_PLAYER, true, 1, 2)]
+    [InlineData(MARCH_TP.MARCH_TP_ATK_PLAYER, true, 2, 0)]       // the lord is away or captured
+    [InlineData(MARCH_TP.MARCH_TP_ATK_PLAYER, false, 1, 0)]
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER, true, 1, 0)]   // a hunt whose preset names the lord still leaves him at home
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER_NEW, true, 1, 2)]
+    public void The_lord_marches_only_when_chosen_at_home_and_not_on_a_hunt(int tp, bool lordInPreset, int lordState, int lord)
+    {
+        using var f = new ArmySelectFixture();
+        f.Soldiers(("S1", 100));
+        f.W.Props.SetString("lord.head", "L1");
+        f.W.Props.SetInt("lord.lordState", lordState);
+        var heroes = lordInPreset ? JsonTree.Create("H21", 3, "L1", 1) : JsonTree.Create("H21", 3);
+        // by name, as a hunt has no other road to this screen
+        Game.ui.UIMgr.ShowUI(UISelectArmyToMarch.UI_NAME, JsonTree.Create("tp", tp, "pos", Pos, "PresetData", new JsonTree(), "cb", f.Cb,
+            "selectHeros", JsonTree.Create("hero", JsonTree.Create("hero", heroes))));
+        f.W.Step(2);
+        var s = f.Screen;
+        Assert.Equal(lordInPreset, s.selectToPlayHero.GetBool("lordToPlay"));
+        s.SetRow(s.m_rows[0], 1f);
+        CommonUi.Click(s.xSubObject("BattleBtn"));
+        var record = Assert.Single(f.Answers);
+        Assert.Equal(lord, record.GetInt("lord"));
+        Assert.True(record.ContainsKey("lord"));
+    }
+
     [Fact]
     public void A_reinforcement_with_no_room_opens_with_a_limit_of_zero_and_shows_the_room_line()
     {
