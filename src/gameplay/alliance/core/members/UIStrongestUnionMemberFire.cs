@@ -86,7 +86,7 @@ public partial class UIStrongestUnionMemberFire : XUI
             UpdateList();
             ShowMessage("msg_search_done");
         });
-        OnClick(Owner, "fireBtn", () => UIMgr.ShowOKCancelCloseMessageBox(Localize("confime_exit_clan"), Fire, null, string.Empty, 0));
+        OnClick(Owner, "fireBtn", () => UIMgr.ShowOKCancelCloseMessageBox(Localize("confime_exit_clan"), Fire, null, string.Empty, (int)UIPivot.Center));
         OnClick(Owner, "Close", CloseUI);
         allSelect?.Set(false, false);
         allSelect?.OnChange.Add(() =>

@@ -105,7 +105,12 @@ public class AllianceMemberFireTests
         w.Set("group.memberListInfo", tree);
         var ui = Open(w, members);
         w.Find(N, "allSelect").GetComponent<UIToggle>().Value = true;
-        ui.Fire();
+        // the remove button asks first, the question centred, and only OK sends
+        w.Click(N, "fireBtn");
+        var box = Assert.Single(w.W.Shown.Where(s => s.name == "MessageBox").Select(s => s.ps));
+        Assert.Equal(("confime_exit_clan", (int)UIPivot.Center), (box.GetString("msg"), box.GetInt("pivot")));
+        Assert.Empty(w.Asked("GroupAction.doKick"));
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
         var req = Assert.Single(w.Asked("GroupAction.doKick")).req;
         Assert.Equal(("exact,small", 0), (req.GetString("fid"), req.GetInt("remain_position")));
         w.Answer("GroupAction.doKick", "{}");
