@@ -56,7 +56,7 @@ public partial class WeakGuideManager
         var table = ConfigManager.GetConfig(CONFIG);
         if (table == null || string.IsNullOrEmpty(trigger)) return;
         // without a known lord nothing could be remembered, so the hint waits
-        var uidk = Props?.GetString("uidk") ?? string.Empty;
+        var uidk = Props?.GetString("lord.uidk") ?? string.Empty;
         if (uidk.Length == 0) return;
         foreach (var key in table.GetKeys())
         {

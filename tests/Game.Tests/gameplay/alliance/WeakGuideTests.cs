@@ -13,7 +13,7 @@ public class WeakGuideTests
     {
         var w = new LordWorld(ui: true);
         w.W.Actor.AddComponent<RynUnionController>();
-        w.Set("uidk", "u1");
+        w.Set("lord.uidk", "u1");
         w.Set("lord.name", "Lord12345");
         if (table == "shipped") w.W.ContentTables(WeakGuideManager.CONFIG);
         else if (table != null) w.Table(WeakGuideManager.CONFIG, table);
@@ -42,7 +42,7 @@ public class WeakGuideTests
         w.W.Step(2);
         Assert.Equal(1, NameDialogs(w));
         // another lord on the same device is offered it in turn
-        w.Set("uidk", "u2");
+        w.Set("lord.uidk", "u2");
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_lord_lvup");
         w.W.Step(2);
         Assert.Equal(2, NameDialogs(w));
