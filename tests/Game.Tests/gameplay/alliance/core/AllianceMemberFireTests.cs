@@ -62,6 +62,10 @@ public class AllianceMemberFireTests
         // the other drop-down stays shut while one is open
         w.Click(N, "castleSp");
         Assert.False(w.Active(N, "castleList"));
+        // the backing ends just under the last of the two entries, with no empty band over the rows
+        float Bottom(string path) => w.Find(N, path).GetComponent<UIWidget>().WorldCorners.Min(c => c.Y);
+        float gap = Bottom("offTimeList/panel/list/72") - Bottom("offTimeList/panel/bg");
+        Assert.InRange(gap, 0f, 10f);
         w.Click(N, "offTimeList/panel/list/24");
         Assert.Equal(24, ui.selectTime);
         Assert.False(w.Active(N, "offTimeList"));
