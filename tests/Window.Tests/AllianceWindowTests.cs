@@ -155,6 +155,16 @@ public sealed class AllianceWindowTests
     }
 
     [WindowFact]
+    public void The_leagues_own_task_stands_out_when_another_task_is_selected()
+    {
+        // the second task picked: the own task above keeps its lit plate and its coloured title strip
+        var png = Shoot("gallery-league-own-task.png", "--screen", "AllianceActivityMainUI", "--state", "tasks", "--tap", "0,90@+60", "--frames", "120");
+        Assert.True(Shows(png, ArtColours.Of("di_benmeng"), 200f, 165f, 20, 200, 70), "the own task's plate is as dark as the others'");
+        Assert.True(Shows(png, ArtColours.Of("di_ziji"), 200f, 212f, 20, 100, 10), "no title strip over the own task");
+        Assert.False(Shows(png, ArtColours.Of("di_benmeng"), 200f, -190f, 20, 200, 70), "a shared task is lit");
+    }
+
+    [WindowFact]
     public void A_new_player_who_founds_an_alliance_opens_its_overview_and_the_leagues_member_ranking_table()
     {
         var world = WindowRun.Start("alliance-overview");
