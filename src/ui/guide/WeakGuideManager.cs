@@ -25,9 +25,6 @@ public partial class WeakGuideManager
     public const string ACTION_CHANGE_NAME = "openChangeNamePanel";
     public const string ACTION_CLOSE_PANELS = "ClosePanelUI";
 
-    // the name dialog is an alliance screen, a layer above this one: it opens by its screen name
-    public const string CHANGE_NAME_UI = "StrongestUnionChangeNameUI";
-
     // "weak_guide.<uidk>.<row id>" is 1 once the row ran for that lord
     public const string DonePrefix = "weak_guide.";
 
@@ -79,7 +76,8 @@ public partial class WeakGuideManager
         switch (action)
         {
             case ACTION_CHANGE_NAME:
-                UIMgr.ShowUI(CHANGE_NAME_UI, JsonTree.Create("type", cfg.GetString("param1"), "itemId", cfg.GetString("param2"), "param", new JsonTree()));
+                // the name dialog is the alliance's, a layer above: it opens through the hooks
+                UiFeatures.ShowChangeName(cfg.GetString("param1"), cfg.GetString("param2"));
                 break;
             case ACTION_CLOSE_PANELS:
                 UIMgr.instance?.ClosePanelUI();
