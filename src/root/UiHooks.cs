@@ -97,6 +97,8 @@ public sealed class UiHooks : IUiHooks
 
     public void ShowCampaign(int enterType) => Game.gameplay.battleview.mainline.UILevel.ShowLatest(enterType);
 
+    public void ShowChangeName(string type, string itemId) => Game.core.wiring.Wiring.Get<IAllianceForCity>()?.ShowChangeName(type, itemId, null);
+
     public void OpenPendingOffer()
     {
         var popType = Game.gameplay.commerce.pay.RynPayController.ClosePopType;

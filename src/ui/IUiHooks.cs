@@ -71,6 +71,9 @@ public interface IUiHooks
     /// <summary>Opens the campaign map on its latest chapter (enter type 3 from the world map, else 0).</summary>
     void ShowCampaign(int enterType);
 
+    /// <summary>The name dialog for a purpose ("changeName", "1" ...) and the item that pays for it.</summary>
+    void ShowChangeName(string type, string itemId);
+
     /// <summary>Opens the offer the last pay notice left pending (its pop type, taken once), when there is one.</summary>
     void OpenPendingOffer();
 

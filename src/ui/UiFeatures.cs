@@ -61,6 +61,8 @@ public static class UiFeatures
 
     public static void ShowCampaign(int enterType) => Current?.ShowCampaign(enterType);
 
+    public static void ShowChangeName(string type, string itemId) => Current?.ShowChangeName(type, itemId);
+
     public static void OpenPendingOffer() => Current?.OpenPendingOffer();
 
     public static void MainCameraBlur(bool on) => Current?.MainCameraBlur(on);

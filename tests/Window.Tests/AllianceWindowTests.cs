@@ -106,6 +106,8 @@ public sealed class AllianceWindowTests
         Directory.CreateDirectory(artefacts);
         var board = Path.Combine(artefacts, "alliance-board-list.png");
         var giftShot = Path.Combine(artefacts, "alliance-board-gifts.png");
+        var emoji = Path.Combine(artefacts, "alliance-board-emoji.png");
+        var emojiAfter = Path.Combine(artefacts, "alliance-board-emoji-sent.png");
         try
         {
             // the game's own account is made from the test world's player at its sign-in: that player joins North first
@@ -116,14 +118,21 @@ public sealed class AllianceWindowTests
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
                 // the board is the third function entry shown (no vote runs)
                 "--tap", BoardEntry + "@+60", "--wait", "ui_show.StrongestUnionDiplomaticMessageUI",
+                // the emoji panel open: the input and Send below it still take the taps
+                "--tap", "-285,-400@+10", "--shot", emoji + "@+30",
                 "--tap", "-40,-400@+10", "--type", "Hail@+2", "--tap", "230,-400@+10", "--wait", "method=GroupAction.setGroupMessage,{\"msg\":\"ok\"",
-                "--wait", "method=GroupAction.viewGroupMessage", "--shot", board + "@+60",
+                "--wait", "method=GroupAction.viewGroupMessage", "--shot", emojiAfter + "@+60",
+                "--tap", "-285,-400@+10", "--shot", board + "@+60",
                 // back on the main screen, the gifts: the claim-all takes the one fresh gift
                 "--tap", "280,410@+120", "--tap", "0,-420@+30", "--wait", "ui_show.StrongestUnionGiftUI",
                 "--tap", "180,-360@+40", "--wait", "method=GroupAction.getGiftAll,{\"msg\":\"ok\"", "--shot", giftShot + "@+60",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance-board", 3600, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // the emoji panel's backing hides the messages under its grid, its emoji show, and Send shows below it
+            var open = PngImage.Load(emojiAfter);
+            Assert.False(Shows(open, ArtColours.Of("di_ziji"), -100f, -280f, 40, 200), "the own message shows through the emoji panel");
+            Assert.True(Shows(open, ArtColours.Of("btn_lvse"), 230f, -400f, 20, 100), "the Send button is hidden by the emoji panel");
             var png = PngImage.Load(board);
 
             // the list ends on the own new message (green, head on the right) under the members' posts (blue), with
@@ -143,6 +152,16 @@ public sealed class AllianceWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    [WindowFact]
+    public void The_leagues_own_task_stands_out_when_another_task_is_selected()
+    {
+        // the second task picked: the own task above keeps its lit plate and its coloured title strip
+        var png = Shoot("gallery-league-own-task.png", "--screen", "AllianceActivityMainUI", "--state", "tasks", "--tap", "0,90@+60", "--frames", "120");
+        Assert.True(Shows(png, ArtColours.Of("di_benmeng"), 200f, 165f, 20, 200, 70), "the own task's plate is as dark as the others'");
+        Assert.True(Shows(png, ArtColours.Of("di_ziji"), 200f, 212f, 20, 100, 10), "no title strip over the own task");
+        Assert.False(Shows(png, ArtColours.Of("di_benmeng"), 200f, -190f, 20, 200, 70), "a shared task is lit");
     }
 
     [WindowFact]

@@ -35,6 +35,8 @@ public partial class UIStrongestUnionChangeName : XUI
     public RynUnionController m_rynUnionCtrl;
     public EquipController m_equipCtrl;
     public PropController m_propCtrl;
+    // the task controller lives above the alliance: it is reached through the activities' contract
+    public IActivitiesForAlliance m_taskCtrl;
     public string type = string.Empty;
     public JsonTree childInfo;
 
@@ -82,6 +84,7 @@ public partial class UIStrongestUnionChangeName : XUI
         m_rynUnionCtrl = s_union.Value;
         m_equipCtrl = s_equip.Value;
         m_propCtrl = s_prop.Value;
+        m_taskCtrl = Wiring.Get<IActivitiesForAlliance>();
         WidgetEx.SetListener(xSubObject("SaveBtn"), Save);
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
         var input = Input;
@@ -118,7 +121,7 @@ public partial class UIStrongestUnionChangeName : XUI
         var text = first.Length > 0 ? ActorServices.Props.GetString(first) : string.Empty;
         if (type == "changeName" && text.Length > 3 && text.StartsWith("Lord", StringComparison.Ordinal)) text = string.Empty;
         if (type == "autograph") text = param.GetString("signature");
-        var tasks = Wiring.Get<IActivitiesForAlliance>();
+        var tasks = m_taskCtrl ??= Wiring.Get<IActivitiesForAlliance>();
         if (type == "changeName" && tasks?.GrowTaskProgress((int)TASK_SUB_TYPE.Change_Name) == 0)
             tasks.StartGrowthTask((int)TASK_SUB_TYPE.Change_Name, 1);
         if (type == "ChildName")

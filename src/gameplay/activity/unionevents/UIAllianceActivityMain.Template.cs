@@ -49,9 +49,10 @@ public partial class UIAllianceActivityMain
         List(f, "list", 0f, 180f, 600, 90, 466, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 86, 2));
-            Ink(Sprite(r, "bgOn", "image_tiaomu", 600, 86, 2)).Alpha = 0.8f;
+            // the own task's cell stands out without the selection frame: a lit plate under a coloured title strip
+            Sprite(r, "bgOn", "di_benmeng", 600, 86, 2).Alpha = 0.8f;
             Sprite(r, "selected", "selected_frame", 604, 90, 6).Owner.SetActive(false);
-            Ink(Sprite(r, "titleStrip", "image_tiaomu", 600, 24, 3, new Vector2(0f, 31f)));
+            Sprite(r, "titleStrip", "di_ziji", 600, 24, 3, new Vector2(0f, 31f));
             Text(r, "title", 4, -280f, 31f, 16, 0, UIPivot.Left);
             Text(r, "taskLbl", 4, -280f, 0f, 18, 420, UIPivot.Left);
             Text(r, "scoreLbl", 4, -280f, -26f, 16, 0, UIPivot.Left);

@@ -152,7 +152,7 @@ public partial class UIAllianceActivityMain : XUI
     {
         int n = m_info.GetInt("taskNum");
         var count = n < 1 ? "[FF0000]" + N(n) + "[-]" : N(n);
-        SetText(Owner, "acceptLbl", Localize("activity_clan_tasktimes") + ": " + count);
+        SetText(Owner, "acceptLbl", Localize("activity_clan_tasktimes") + ":" + count);
         SetActive(Owner, "addBtn", n < 1);
     }
 

@@ -84,8 +84,8 @@ public partial class UIGuildRank : XUI
         SetActive(Owner, "my", ranked);
         if (ranked)
         {
-            SetText(Owner, "my/rank", Localize("rankingList_tips3") + ": " + my.GetString("rank"));
-            SetText(Owner, "my/score", Localize("activity_clan_point") + ": " + my.GetString("score"));
+            SetText(Owner, "my/rank", Localize("rankingList_tips3") + ":" + my.GetString("rank"));
+            SetText(Owner, "my/score", Localize("activity_clan_point") + ":" + my.GetString("score"));
             SetSprite(Owner, "my/icon", my.GetString("img"));
         }
         // a short list ends the frame under its last row, the own block following it up

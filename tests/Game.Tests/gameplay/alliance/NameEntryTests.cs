@@ -50,6 +50,22 @@ public class NameEntryTests
         Assert.Equal(Localization.Get("lord_information_3", 0), Text(w, "leftNum"));
     }
 
+    [Theory]
+    [InlineData("changeNickName", 0)]
+    [InlineData("changeName", 1)]
+    public void Opening_the_lord_rename_reports_the_growth_step(string type, int progress)
+    {
+        using var w = World();
+        w.W.Actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
+        w.W.Step();
+        var tasks = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IActivitiesForAlliance>();
+        Assert.Equal(0, tasks.GrowTaskProgress((int)Game.gameplay.contracts.TASK_SUB_TYPE.Change_Name));
+        Open(w, type);
+        var ui = w.W.Screens.FindUI(UIStrongestUnionChangeName.UI_NAME).GetComponent<UIStrongestUnionChangeName>();
+        Assert.Same(tasks, ui.m_taskCtrl);
+        Assert.Equal(progress, tasks.GrowTaskProgress((int)Game.gameplay.contracts.TASK_SUB_TYPE.Change_Name));
+    }
+
     [Fact]
     public void An_emoji_takes_two_of_the_short_names_four_units()
     {

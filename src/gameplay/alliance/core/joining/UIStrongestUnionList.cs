@@ -170,7 +170,7 @@ public partial class UIStrongestUnionList : XUI
                     else Join(record.GetString("gid"));
                 });
             }
-            OnClick(el, "OtherUnionInfoBtn", () => UIOthersStrongestUnion.Show(record.GetString("gid"), false, true));
+            OnClick(el, "OtherUnionInfoBtn", () => UIOthersStrongestUnion.Show(record.GetString("gid"), true, false));
         }
         list.Layout(false);
     }

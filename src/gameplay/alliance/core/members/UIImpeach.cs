@@ -92,8 +92,8 @@ public partial class UIImpeach : XUI
                 {
                     long a = m_data.GetInt64("agreeNum"), d = m_data.GetInt64("disagreeNum");
                     var (fa, fd) = Fills(a, d);
-                    SetBar("agreeBar", fa, Localize("vote_for") + ": " + a);
-                    SetBar("disagreeBar", fd, Localize("vote_against") + ": " + d);
+                    SetBar("agreeBar", fa, Localize("vote_for") + ":" + a);
+                    SetBar("disagreeBar", fd, Localize("vote_against") + ":" + d);
                 }
                 break;
             case IMPEACH_STATA.VoteEnd:

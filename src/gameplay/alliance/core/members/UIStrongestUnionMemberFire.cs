@@ -86,7 +86,7 @@ public partial class UIStrongestUnionMemberFire : XUI
             UpdateList();
             ShowMessage("msg_search_done");
         });
-        OnClick(Owner, "fireBtn", () => UIMgr.ShowOKCancelCloseMessageBox(Localize("confime_exit_clan"), Fire, null, string.Empty, 0));
+        OnClick(Owner, "fireBtn", () => UIMgr.ShowOKCancelCloseMessageBox(Localize("confime_exit_clan"), Fire, null, string.Empty, (int)UIPivot.Center));
         OnClick(Owner, "Close", CloseUI);
         allSelect?.Set(false, false);
         allSelect?.OnChange.Add(() =>
@@ -111,6 +111,13 @@ public partial class UIStrongestUnionMemberFire : XUI
             Game.ui.WidgetEx.SetListener(el, () => pick(v));
         }
         list.Layout(false);
+        // the backing ends under the last entry, so no empty band hangs over the rows below
+        if (WidgetFind(drop, "panel/bg")?.GetComponent<UISprite>() is { } bg)
+        {
+            int h = 8 + values.Count * (40 + list.y_padding);
+            bg.SetDimensions(bg.Width, h);
+            bg.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, -h / 2f, 0f);
+        }
     }
 
     public override void OnShow(XEvent e)

@@ -119,7 +119,7 @@ public partial class UIStrongestUnionOfficalTitles : XUI
         long now = TimeMgr.GetTimeStamp();
         if (own != null && own.GetInt64("e_t") > now)
         {
-            UIMgr.ShowMessageBox(Localize("nominate_tips2"), 0, 0);
+            UIMgr.ShowMessageBox(Localize("nominate_tips2"), 0, (int)UIPivot.Center);
             return;
         }
         void Send() => unionControl?.ReqSetGroupTitle(fuidk, t, _ => Done("mag_nominate_4"));

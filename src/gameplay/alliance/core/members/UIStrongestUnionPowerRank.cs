@@ -76,6 +76,6 @@ public partial class UIStrongestUnionPowerRank : XUI
         if (mine == null) return;
         SetText(Owner, "unionName", string.Empty);
         SetText(Owner, "mrank/name", Safe(mine.GetString("name")));
-        SetText(Owner, "mrank/rank", Localize("island_myRank") + ": " + mine.GetInt("rank"));
+        SetText(Owner, "mrank/rank", Localize("island_myRank") + ":" + mine.GetInt("rank"));
     }
 }

@@ -45,10 +45,14 @@ public partial class UIStrongestUnionDiplomaticMessage
         XTextInput.Build(area, "words", 0f, 0f, false, 400);
         LBtn(f, "btn", 230f, -400f, "word_send", 120, 56);
         Btn(f, "btn_bq", -285f, -400f, ":)", 48, 48, "btn_lanse");
-        var bq = Child(f, "ContainerBQ", new Vector2(0f, -230f));
-        Ink(Sprite(bq, "bg", "image_tiaomu", 640, 360, 5));
+        // the emoji panel is a layer of its own above the messages, so its backing hides them; it ends above the
+        // input row, which stays tappable while the panel is open
+        var bqLayer = UITools.AddPanel(f, "ContainerBQ", 4);
+        bqLayer.Owner.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
+        var bq = bqLayer.Owner;
+        Ink(Sprite(bq, "bg", "image_tiaomu", 640, 360, 1)).AddCollider();
         var bqPanel = Child(bq, "bqPanel");
-        List(bqPanel, "bqlist", 0f, 150f, 300, 80, 340, r =>
+        List(bqPanel, "bqlist", 0f, 140f, 300, 80, 320, r =>
         {
             for (int i = 1; i <= 3; i++)
             {

@@ -103,8 +103,8 @@ public class AllianceActivityTests
     }
 
     [Theory]
-    [InlineData(0, "activity_clan_tasktimes: [FF0000]0[-]", true)]
-    [InlineData(1, "activity_clan_tasktimes: 1", false)]
+    [InlineData(0, "activity_clan_tasktimes:[FF0000]0[-]", true)]
+    [InlineData(1, "activity_clan_tasktimes:1", false)]
     public void No_tasks_left_reads_red_and_offers_one_more(int left, string text, bool add)
     {
         using var w = World();
@@ -334,6 +334,26 @@ public class AllianceActivityTests
         var frame = w.Find(N, "UI").GetComponent<Engine.Ui.UIWidget>();
         float last = frame.Owner.Transform.InverseTransformPoint(rows[^1].Owner.Transform.Position).Y;
         Assert.InRange(last - 40f - (-frame.Height / 2f), 20f, 80f);
+    }
+
+    // the alliance ranking: the own alliance's row stands out, and the own block under the list says where it stands
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    public void The_alliance_ranking_shows_the_own_place_when_ranked(int myRank, bool shown)
+    {
+        using var w = World();
+        UIGuildRank.Show();
+        w.W.Step(2);
+        w.Answer(ActivityController.GUILD_ACTIVITY_GROUP_RANK, "{\"my_rank\":{\"rank\":" + myRank + ",\"score\":\"77\",\"img\":\"flag_2\"},\"rank_list\":["
+            + "{\"rank\":1,\"gid\":\"g9\",\"g_name\":\"Ember\",\"g_s_name\":\"EMB\",\"score\":300},"
+            + "{\"rank\":5,\"gid\":\"g1\",\"g_name\":\"North\",\"g_s_name\":\"NOR\",\"score\":77}]}");
+        w.W.Step(2);
+        const string N = UIGuildRank.UI_NAME;
+        var rows = w.Find(N, "list").GetComponent<Game.ui.list.XList>().children.Select(c => c.Owner).ToList();
+        Assert.Equal(new[] { false, true }, rows.Select(r => r.FindDescendant("mine").ActiveSelf));
+        Assert.Equal(shown, w.Active(N, "my"));
+        if (shown) Assert.Equal(("rankingList_tips3:5", "activity_clan_point:77"), (w.Text(N, "my/rank"), w.Text(N, "my/score")));
     }
 
     [Theory]

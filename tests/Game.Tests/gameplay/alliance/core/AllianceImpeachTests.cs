@@ -73,7 +73,7 @@ public class AllianceImpeachTests
         w.Answer("ImpeachAction.view", View(Now + 600, 2, 1, 3));
         w.W.Step(2);
         Assert.Equal((false, true), (w.Active(n, "AgreeBtn"), w.Active(n, "agreeBar")));
-        Assert.Equal("vote_against: 3", w.Text(n, "disagreeBar/Label"));
+        Assert.Equal(("vote_for:1", "vote_against:3"), (w.Text(n, "agreeBar/Label"), w.Text(n, "disagreeBar/Label")));
         Assert.Equal(0, w.Props.GetInt("impeachView.agreeNum") - 1);
     }
 

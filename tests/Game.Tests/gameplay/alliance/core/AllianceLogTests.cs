@@ -81,6 +81,6 @@ public class AllianceLogTests
         Assert.Equal(("3rd", ""), (UnionUi.GetSprite(w.W.Screens.FindUI(n), "u3/rankSp"), w.Text(n, "u3/no")));
         Assert.Equal((false, "No.4"), (w.Active(n, "u4/rankSp"), w.Text(n, "u4/no")));
         Assert.Equal((unionName, panel), (w.Text(n, "unionName"), w.Active(n, "mrank")));
-        if (panel) Assert.Equal("island_myRank: 2", w.Text(n, "mrank/rank"));
+        if (panel) Assert.Equal("island_myRank:2", w.Text(n, "mrank/rank"));
     }
 }

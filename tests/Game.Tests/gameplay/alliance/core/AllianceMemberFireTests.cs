@@ -62,6 +62,10 @@ public class AllianceMemberFireTests
         // the other drop-down stays shut while one is open
         w.Click(N, "castleSp");
         Assert.False(w.Active(N, "castleList"));
+        // the backing ends just under the last of the two entries, with no empty band over the rows
+        float Bottom(string path) => w.Find(N, path).GetComponent<UIWidget>().WorldCorners.Min(c => c.Y);
+        float gap = Bottom("offTimeList/panel/list/72") - Bottom("offTimeList/panel/bg");
+        Assert.InRange(gap, 0f, 10f);
         w.Click(N, "offTimeList/panel/list/24");
         Assert.Equal(24, ui.selectTime);
         Assert.False(w.Active(N, "offTimeList"));
@@ -105,7 +109,12 @@ public class AllianceMemberFireTests
         w.Set("group.memberListInfo", tree);
         var ui = Open(w, members);
         w.Find(N, "allSelect").GetComponent<UIToggle>().Value = true;
-        ui.Fire();
+        // the remove button asks first, the question centred, and only OK sends
+        w.Click(N, "fireBtn");
+        var box = Assert.Single(w.W.Shown.Where(s => s.name == "MessageBox").Select(s => s.ps));
+        Assert.Equal(("confime_exit_clan", (int)UIPivot.Center), (box.GetString("msg"), box.GetInt("pivot")));
+        Assert.Empty(w.Asked("GroupAction.doKick"));
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
         var req = Assert.Single(w.Asked("GroupAction.doKick")).req;
         Assert.Equal(("exact,small", 0), (req.GetString("fid"), req.GetInt("remain_position")));
         w.Answer("GroupAction.doKick", "{}");

@@ -59,6 +59,14 @@ public class AllianceScreenTests
         var cancel = Assert.Single(w.S.AskedWithCodes, a => a.action == "GroupAction.cancelJoin");
         cancel.onReply("msg_code_2", new JsonTree());
         Assert.Equal(2, w.Asked("GroupAction.groupRanking").Count);
+
+        // the info button opens the profile at once, and the profile asks for the alliance itself
+        w.Click(UIStrongestUnionList.UI_NAME, "g1/OtherUnionInfoBtn");
+        w.W.Step(2);
+        var shown = w.W.Shown.Last(x => x.name == UIOthersStrongestUnion.UI_NAME).ps;
+        Assert.Equal(("g1", true), (shown.GetString("gid"), shown.GetBool("joinUnion")));
+        Assert.True(w.W.IsOpen(UIOthersStrongestUnion.UI_NAME));
+        Assert.Equal("g1", Assert.Single(w.Asked("GroupAction.viewInfo")).req.GetString("gid"));
     }
 
     [Fact]

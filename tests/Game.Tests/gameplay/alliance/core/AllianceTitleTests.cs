@@ -103,7 +103,12 @@ public class AllianceTitleTests
         Assert.Equal(sentAtOnce ? 1 : 0, w.Asked("GroupAction.setGroupTitle").Count);
         var q = Asked(w);
         if (box == null) Assert.Null(q);
-        else if (box == "nominate_tips2") Assert.Equal((box, false), (q?.msg, q?.question ?? true));
+        else if (box == "nominate_tips2")
+        {
+            // a plain OK box, its text centred
+            Assert.Equal((box, false), (q?.msg, q?.question ?? true));
+            Assert.Equal((int)UIPivot.Center, w.W.Shown.Single(s => s.name == "MessageBox").ps.GetInt("pivot"));
+        }
         else
         {
             Assert.Equal((box, true), (q?.msg, q?.question ?? false));
