@@ -13,7 +13,7 @@ public partial class UITimeLimitHallows
     private const int RowW = 580, RowH = 110;
     // the list's view as laid out, its top under the frame's middle, and the selected hallow's picture's foot
     private const float ClipCentre = -200f, ClipWidth = 600f, ClipHeight = 480f, ClipTop = ClipCentre + ClipHeight / 2f;
-    private const float DetailFoot = 265f, ListGap = 20f;
+    private const float DetailFoot = 265f, ListGap = 20f, ExtraTop = 135f, LineGap = 10f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UITimeLimitHallows>(o, s =>
@@ -29,7 +29,7 @@ public partial class UITimeLimitHallows
         UIHallow.BuildCell(cur);
         Text(f, "label_name", 5, -150f, 335f, 22, 0, UIPivot.Left);
         Text(f, "label_buff", 5, -270f, 245f, 18, 540, UIPivot.TopLeft);
-        Text(f, "label_effect_extra", 5, -270f, 135f, 18, 540, UIPivot.TopLeft);
+        Text(f, "label_effect_extra", 5, -270f, ExtraTop, 18, 540, UIPivot.TopLeft);
 
         var panel = UITools.AddPanel(Child(Child(f, "ContainerButtom"), "Container"), "Panel", 2);
         panel.SetClipRegion(0f, ClipCentre, ClipWidth, ClipHeight);

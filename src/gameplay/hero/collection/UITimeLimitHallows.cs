@@ -89,19 +89,39 @@ public partial class UITimeLimitHallows : XUI
         PlaceList();
     }
 
-    // the list stands under the selected hallow's effects, however many lines they take; its view keeps its foot
+    // the list stands under the selected hallow's effects, however many lines they take; its view keeps its foot.
+    // Heights are read in the screen's space: fitting the frame moves the frame and shifts its children back.
     private void PlaceList()
     {
         var box = xSubObject("ContainerButtom");
         var panel = xSubObject("ContainerButtom/Container/Panel")?.GetComponent<UIPanel>();
         if (box == null || panel == null) return;
         float bottom = DetailFoot;
-        foreach (var name in new[] { "label_buff", "label_effect_extra" })
-            if (xLabel(name) is { } l && !string.IsNullOrWhiteSpace(l.Text)) bottom = MathF.Min(bottom, l.Owner.Transform.LocalPosition.Y - l.PrintedSize.Y);
+        if (xLabel("label_buff") is { } buff && !string.IsNullOrWhiteSpace(buff.Text))
+            bottom = MathF.Min(bottom, ScreenY(buff.Owner) - buff.PrintedSize.Y);
+        if (xLabel("label_effect_extra") is { } extra)
+        {
+            // many effects push the special effect down rather than run into it
+            SetScreenY(extra.Owner, MathF.Min(ExtraTop, bottom - LineGap));
+            if (!string.IsNullOrWhiteSpace(extra.Text)) bottom = MathF.Min(bottom, ScreenY(extra.Owner) - extra.PrintedSize.Y);
+        }
         float lift = MathF.Max(0f, bottom - ListGap - ClipTop);
-        var p = box.Transform.LocalPosition;
-        box.Transform.LocalPosition = new System.Numerics.Vector3(p.X, lift, p.Z);
+        SetScreenY(box, lift);
         panel.SetClipRegion(0f, ClipCentre - lift / 2f, ClipWidth, ClipHeight + lift);
+        // a list scrolled under the old view comes back into the new one
+        if (panel.Owner.GetComponent<UIScrollView>() is { } scroll)
+        {
+            scroll.InvalidateBounds();
+            scroll.RestrictWithinBounds(true);
+        }
+    }
+
+    private float ScreenY(SceneObject o) => Owner.Transform.InverseTransformPoint(o.Transform.Position).Y;
+
+    private void SetScreenY(SceneObject o, float y)
+    {
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y + y - ScreenY(o), p.Z);
     }
 
     /// <summary>Whether the record's hallow is this id with time left; the seconds left.</summary>
@@ -156,5 +176,7 @@ public partial class UITimeLimitHallows : XUI
         m_selectId = id;
         m_selectGo = sel;
         DrawSelection(id);
+        // longer effects push the rows down: the frame ends under them again
+        UIFrameFit.Fit(Owner);
     }
 }
