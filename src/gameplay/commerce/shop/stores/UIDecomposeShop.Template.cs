@@ -19,7 +19,7 @@ public partial class UIDecomposeShop
         var frame = Frame(o, 640, 560).Owner;
         FrameTitle(frame, 560, "equipment_split");
         Btn(frame, "Close", 290f, 250f, null, 48, 48, "btn_close");
-        var res = Child(frame, "ResInfo", new Vector2(0f, 207f));
+        var res = Child(frame, "ResInfo", new Vector2(0f, 193f));
         // the held currencies and the yield, each named beside its icon
         ItemNums(res, "item_nums_MP", -40f, "item_name_MP");
         ItemNums(res, "item_nums_SS", 170f, "item_name_SS");
