@@ -260,6 +260,17 @@ public class GalleryContentTests
     [InlineData("GemComposeUI", null, "You hold no four gems of one kind yet: four of a kind compose into a gem a level higher.", "Target level")]
     // a flag is captioned by its country when no language row names it
     [InlineData("KingOfCharmUI", "ranking", "Deutsch", null)]
+    // a purchase dialog names its price, amount and total; the shops' totals and yields say what they are
+    [InlineData("BuyItemsUI", "three-items", "Amount", null)]
+    [InlineData("BuyItemsUI", "three-items", "Cost", null)]
+    [InlineData("BuyItemsOtherCurrencyUI", null, "Price", null)]
+    [InlineData("BuyGemBoxUI", null, "Cost", null)]
+    [InlineData("DecomposeShopUI", "two-stones", "You get", null)]
+    [InlineData("DecomposeShopUI", "two-stones", "Soul Dust", null)]
+    // the energy strip's countdown is captioned
+    [InlineData("BuyEnergyUI", "below-cap", "Next energy in", null)]
+    // the VIP screen opens on the player's level with its privileges listed
+    [InlineData("VIPUI", null, "Free speed-up", "No privileges at this level yet")]
     public void A_gallery_opening_shows_its_content_and_not_the_unset_text(string screen, string state, string shows, string never)
     {
         var texts = DrawnTexts(screen, state);

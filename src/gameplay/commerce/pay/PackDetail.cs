@@ -18,13 +18,14 @@ internal static class PackDetail
         Text(frame, "title", 3, 0f, 225f, 26).Text = KeyText("Red_Diamond_notice2");
         var d = Child(frame, "Detail", new Vector2(0f, 80f));
         Sprite(d, "item_icon", "D", 90, 90, 3, new Vector2(-170f, 40f));
-        var title = Child(d, "title_switch", new Vector2(40f, 60f));
+        // the pack's name and its extra line start beside its picture
+        var title = Child(d, "title_switch", new Vector2(-105f, 60f));
         var money = Child(title, "money_count");
-        Text(money, "value", 3, 0f, 0f, 22, 260);
+        Text(money, "value", 3, 0f, 0f, 22, 300, UIPivot.Left);
         var name = Child(title, "name");
-        Text(name, "Label", 3, 0f, 0f, 22, 260);
-        var extra = Child(d, "extra_info", new Vector2(40f, 20f));
-        Text(extra, "Label", 3, 0f, 0f, 16, 200);
+        Text(name, "Label", 3, 0f, 0f, 22, 300, UIPivot.Left);
+        var extra = Child(d, "extra_info", new Vector2(-105f, 20f));
+        Text(extra, "Label", 3, 0f, 0f, 16, 300, UIPivot.Left);
         var area = Child(d, "extra_area", new Vector2(0f, -30f));
         var gift = Child(area, "gift_money_area");
         Text(gift, "gift_desc", 3, 0f, 0f, 18, 440);

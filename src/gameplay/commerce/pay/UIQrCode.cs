@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.core.util;
 using Game.ui;
 using Game.ui.helpers;
@@ -23,7 +24,8 @@ public partial class UIQrCode : XUI
         base.OnShow(e);
         var ps = viewData ?? JsonTree.Empty;
         m_prepayId = ps.GetString("prepay_id");
-        CommonUi.SetText(Owner, "price", ps.GetInt("price").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // a WeChat order is priced in yuan: the figure carries its sign
+        CommonUi.SetText(Owner, "price", Localization.Get("fbcurrency_CNY").Replace("{0}", ps.GetInt("price").ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var cells = Cells(ps);
         var tex = Owner.FindDescendant("QrCode")?.GetComponent<UITexture>();
         if (tex == null) return;

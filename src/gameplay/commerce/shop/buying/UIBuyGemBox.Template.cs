@@ -39,6 +39,8 @@ public partial class UIBuyGemBox
             Button(c, "Add", "btn_plus", 40, 40, 5, new Vector2(210f, -5f));
             Text(c, "ItemCount", 6, 30f, -45f, 16, 0);
         });
+        // the running total says what it is
+        Text(frame, "totalCaption", 6, -85f, -220f, 22, 0, UIPivot.Right).Text = KeyText("word_consumption");
         Sprite(frame, "totalIcon", "D", 28, 28, 5, new Vector2(-60f, -220f));
         Text(frame, "NeedResNum", 6, -40f, -220f, 22, 0, UIPivot.Left);
         Btn(frame, "BuyBtn", 0f, -270f, "word_buy");

@@ -20,6 +20,8 @@ public partial class UIBuyEnergy
         // the countdown's grey reads on a near-black strip
         Ink(Sprite(clock, "plate", "di_qitameng", 220, 30, 4, new Vector2(-10f, 0f))).Type = UISpriteType.Sliced;
         Sprite(clock, "icon", "EN1", 24, 24, 5, new Vector2(-80f, 0f));
+        // the strip's time and "+1" say when, the caption what comes
+        Text(clock, "caption", 5, -130f, 0f, 18, 0, UIPivot.Right).Text = KeyText("energy_next_in");
         var time = Child(clock, "time");
         LabelOn(time, 5, 18, 200);
         time.AddComponent<XCountdown>();

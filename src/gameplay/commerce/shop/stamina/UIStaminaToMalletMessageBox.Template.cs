@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -29,8 +30,10 @@ public partial class UIStaminaToMalletMessageBox
         Slider(bar, "progress");
         Btn(bar, "Reduce", -190f, 0f, "-", 44, 44, "btn_tab");
         Btn(bar, "Add", 190f, 0f, "+", 44, 44, "btn_tab");
-        Text(c, "selectNum", 5, -20f, -100f, 20, 80);
-        Text(c, "selectMaxNum", 5, 30f, -100f, 20, 80);
+        // "Amount 1/56": the count chosen and its maximum meet at the centre, after the word for them
+        Text(c, "numCaption", 5, -40f, -100f, 20, 0, UIPivot.Right).Text = KeyText("word_number");
+        Text(c, "selectNum", 5, 0f, -100f, 20, 0, UIPivot.Right);
+        Text(c, "selectMaxNum", 5, 0f, -100f, 20, 0, UIPivot.Left);
         Btn(c, "useBtn", 0f, -170f, "word_exchangeC", 200, 56);
     });
 }

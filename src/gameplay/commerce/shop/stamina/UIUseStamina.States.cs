@@ -8,7 +8,7 @@ namespace Game.gameplay.commerce.shop.stamina;
 public partial class UIUseStamina
 {
     /// <summary>60 stamina and no stamina items: the basic item to buy.</summary>
-    [GalleryState(UI_NAME, "buy", Actor = true)]
+    [GalleryState(UI_NAME, "buy", Bare = true, Actor = true)]
     private static void Buy(UIRoot desktop)
     {
         ActorServices.Props.SetInt("stamina", 60);

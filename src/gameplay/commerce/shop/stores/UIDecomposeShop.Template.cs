@@ -19,9 +19,10 @@ public partial class UIDecomposeShop
         var frame = Frame(o, 640, 560).Owner;
         FrameTitle(frame, 560, "equipment_split");
         Btn(frame, "Close", 290f, 250f, null, 48, 48, "btn_close");
-        var res = Child(frame, "ResInfo", new Vector2(0f, 207f));
-        ItemNums(res, "item_nums_MP", -120f);
-        ItemNums(res, "item_nums_SS", 80f);
+        var res = Child(frame, "ResInfo", new Vector2(0f, 193f));
+        // the held currencies and the yield, each named beside its icon
+        ItemNums(res, "item_nums_MP", -40f, "item_name_MP");
+        ItemNums(res, "item_nums_SS", 170f, "item_name_SS");
 
         var items = Child(frame, "ContainerItems", new Vector2(0f, 85f));
         var ip = UITools.AddPanel(items, "Panel", 2);
@@ -63,13 +64,14 @@ public partial class UIDecomposeShop
         });
 
         var bottom = Child(frame, "ButtomInfo", new Vector2(-120f, -215f));
-        ItemNums(bottom, "item_nums", 0f);
+        ItemNums(bottom, "item_nums", 0f, "decompose_yield");
         Btn(frame, "btnDecompose", 160f, -215f, "equipment_split", 180, 60);
         o.AddComponent<UIDecomposeShop>();
     }
 
-    private static void ItemNums(SceneObject parent, string name, float x)
+    private static void ItemNums(SceneObject parent, string name, float x, string captionKey)
     {
+        Text(parent, name + "_caption", 6, x - 75f, 0f, 18, 0, UIPivot.Right).Text = KeyText(captionKey);
         var n = Child(parent, name, new Vector2(x, 0f));
         n.AddComponent<UIWidget>().SetDimensions(160, 40);
         var icon = Sprite(n, "item_icon", "image_80_hui", 36, 36, 5, new Vector2(-50f, 0f));

@@ -7,9 +7,9 @@ namespace Game.gameplay.commerce.shop.stores;
 
 public partial class UIStore
 {
-    /// <summary>The diamond store's resource page.</summary>
+    /// <summary>The diamond store's special page, the fullest one: its grid runs past the panel and scrolls.</summary>
     [GalleryState(UI_NAME, "pages", Bare = true, Actor = true)]
-    private static void Pages(UIRoot desktop) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("tab_name", "ResBtn"));
+    private static void Pages(UIRoot desktop) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("tab_name", "SpecialBtn"));
 
     /// <summary>The three daily deals the server picks, the first's first option sold out, two refreshes used.</summary>
     [GalleryState(UI_NAME, "deals", Actor = true)]

@@ -137,9 +137,8 @@ public partial class UIStore : XUI
         {
             var row = rows.GetSubJsonTree(key);
             var item = row.GetString("item");
-            var cfg = ConfigManager.GetConfig("item", item);
             var cell = list.AddElement(false).Owner;
-            CommonUi.SetText(cell, "name", XColorTable.ItemQualityToBBCode(cfg?.GetInt("quality") ?? 0) + Localize(cfg?.GetString("name") ?? item));
+            UIMysteryStoreShop.ShowName(cell, item);
             CommonUi.SetText(cell, "num", UIMysteryStoreShop.Format(Localize("prison_68"), Props.GetInt64("bagView.item_list." + item)));
             if (CommonUi.Find(cell, "vb")?.GetComponent<XRynViewBox>() is { } vb)
             {

@@ -8,7 +8,7 @@ namespace Game.gameplay.commerce.shop.vip;
 public partial class UIVIP
 {
     /// <summary>The VIP screen at the player's level over the fixture levels.</summary>
-    [GalleryState(UI_NAME, "levels", Actor = true)]
+    [GalleryState(UI_NAME, "levels", Bare = true, Actor = true)]
     private static void Levels(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;

@@ -44,8 +44,10 @@ public class PayScreensTests : IDisposable
     public void The_qr_screen_draws_the_server_rows_and_hides_a_missing_code(string cells, bool drawn)
     {
         var ps = JsonTree.Parse("{\"cells\":" + cells + ",\"prepay_id\":\"wx1\",\"price\":30}");
+        // the price is written in yuan: the English texts give its sign
+        EnglishTexts.Load();
         var ui = Open<UIQrCode>(UIQrCode.UI_NAME, ps);
-        Assert.Equal("30", TestWorld.Text(ui, "price"));
+        Assert.Equal("¥30", TestWorld.Text(ui, "price"));
         Assert.Equal(drawn, ui.FindDescendant("QrCode").ActiveSelf);
         var m = UIQrCode.Cells(ps);
         if (!drawn) return;
