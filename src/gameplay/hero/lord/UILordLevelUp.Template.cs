@@ -12,7 +12,7 @@ public partial class UILordLevelUp
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLevelUp(SceneObject o) => Screen<UILordLevelUp>(o, s =>
     {
-        var ui = Sprite(s, "ui", "lord_levelup_bg", 640, 700, 1);
+        var ui = Sprite(s, "ui", "lord_levelup_bg", 600, 700, 1);
         ui.AddCollider();
         FrameTitle(ui.Owner, 700, "lord_levelup_title");
         // each digit of the new level on a tile of its own, its figure printed on it
@@ -27,6 +27,7 @@ public partial class UILordLevelUp
         list.AddComponent<UIWidget>().SetDimensions(540, 120);
         list.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 10;
         Btn(ui.Owner, "btnLordTech", 0f, -280f, KeyText("word_genius")).Owner.SetActive(false);
-        XFireworks.AddTo(ui.Owner, "Fireworks");
+        // over the plate, under the digits and the words: a burst never hides the level or the points
+        XFireworks.AddTo(ui.Owner, "Fireworks").m_depth = 2;
     });
 }
