@@ -31,6 +31,9 @@ public partial class UILevel
         set.SetObject("dungeonView.dungeon", dungeon);
         set.SetObject("dungeonView.chapter", "CPT1");
         ActorServices.UpdatePropertySet(set);
+        // the header's power reads the lord's own: a lord with a hero is never at 0 (set in place, the rest of the
+        // lord's record kept)
+        if (ActorServices.Props.GetInt64("lord.sword") == 0) ActorServices.Props.SetInt64("lord.sword", 1860);
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("enterType", 0));
     }
 }

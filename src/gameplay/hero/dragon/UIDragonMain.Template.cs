@@ -53,6 +53,8 @@ public partial class UIDragonMain
         var exp = Child(f, "exp", new Vector2(0f, -70f));
         Bar(exp, 480, 26);
         Label(f, "expNum", 7, new Vector2(0f, -70f), 18, 300);
+        // the bar's figures are the dragon's experience: a word over it says so
+        Label(f, "expCaption", 6, new Vector2(0f, -38f), 18, 300).Text = KeyText("s_exp");
         Label(f, "LabMax", 6, new Vector2(0f, -120f), 20, 560).Owner.SetActive(false);
 
         for (var i = 0; i < Foods; i++)

@@ -47,7 +47,9 @@ public partial class UIDragonSkill
         var f = Ink(Frame(s, 580, 400)).Owner;
         Label(f, "title", 6, new Vector2(0f, 170f), 24, 400).Text = KeyText("dragonSkill");
         Btn(f, "Close", 250f, 170f, null, 48, 48, CloseSprite);
-        Label(f, "labDragonLv", 6, new Vector2(0f, 125f), 20, 300);
+        // the level is the dragon's, not a skill's: a word before it says whose
+        Text(f, "labDragonCaption", 6, -4f, 125f, 20, 0, UIPivot.Right).Text = KeyText("dragonGrow");
+        Text(f, "labDragonLv", 6, 4f, 125f, 20, 0, UIPivot.Left);
         for (var i = 0; i < Slots; i++)
             SkillSlot(f, "skill_" + (i + 1), new Vector2(-170f + 170f * (i % 3), -10f - 200f * (i / 3)));
     });

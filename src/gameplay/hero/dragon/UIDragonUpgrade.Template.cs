@@ -30,6 +30,9 @@ public partial class UIDragonUpgrade
         var use = Child(page, "useItem", new Vector2(0f, -250f));
         Button(use, "Icon", "BALL", 64, 64, 6, new Vector2(-60f, 0f));
         Label(use, "ItemNum", 7, new Vector2(40f, 0f), 20, 140);
+        // the material is named under its picture and its figures are said for what they are
+        Label(use, "ItemName", 7, new Vector2(-60f, -46f), 16, 200);
+        Label(use, "ItemNumCaption", 7, new Vector2(40f, 26f), 16, 160).Text = KeyText("dragonUpStarOwnedNeeded");
         Button(use, "btnAdd", "btn_add", 32, 32, 7, new Vector2(130f, 0f));
     }
 

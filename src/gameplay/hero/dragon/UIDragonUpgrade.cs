@@ -215,6 +215,7 @@ public partial class UIDragonUpgrade : XUI
         CommonUi.SetText(page, "useItem/ItemNum", (held < need.count ? "[EF7865]" : "[FFFFFF]") + DragonController.N(held) + "[-]/" + DragonController.N(need.count));
         var row = RynItemController.GetItemCfg(need.id);
         if (CommonUi.Find(page, "useItem/Icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = row?.GetString("iconName") ?? need.id;
+        CommonUi.SetText(page, "useItem/ItemName", Localization.Get(row?.GetString("name") ?? string.Empty));
         var id = need.id;
         CommonUi.OnClick(page, "useItem/Icon", () => UITip.ShowRynItemTip(id, null, false));
         CommonUi.OnClick(page, "useItem/btnAdd", () => UIGetItem.Show("Item", id, null));

@@ -31,8 +31,10 @@ public partial class UILordHeadChangeBorder
         list.m_element = ElementTemplate("frame", 120, 120, r =>
         {
             Sprite(r, "select", "frame_select", 116, 116, 2, new Vector2(60f, -60f)).Owner.SetActive(false);
-            Sprite(r, "border", "frame_0", 100, 100, 3, new Vector2(60f, -60f));
-            Sprite(r, "point", "red_point", 16, 16, 4, new Vector2(105f, -15f)).Owner.SetActive(false);
+            // each frame is shown round the lord's own face, as it would be worn: a bare ring reads as nothing
+            Sprite(r, "face", "hero_icon_a", 76, 76, 3, new Vector2(60f, -60f));
+            Sprite(r, "border", "frame_0", 100, 100, 4, new Vector2(60f, -60f));
+            Sprite(r, "point", "red_point", 16, 16, 5, new Vector2(105f, -15f)).Owner.SetActive(false);
             // the cell takes a tap where its frame is drawn
             var hit = r.AddComponent<UIBoxCollider>();
             hit.Center = new Vector3(60f, -60f, 0f);

@@ -187,6 +187,11 @@ public partial class UILordHeadChangeBorder : XUI
                 WidgetEx.SetGrey(border.Owner, state == 1);
             }
             el.FindChild("point")?.SetActive(state == 4);
+            if (el.FindChild("face")?.GetComponent<UISprite>() is { } face && Mac is { } me)
+            {
+                face.SpriteName = XLordHeadIcon.SkinHeadIcon(MainActorController.GetHeadSpriteName2(me.head), me.lordHeadSkinId);
+                WidgetEx.SetGrey(face.Owner, state == 1);
+            }
             var e = el;
             WidgetEx.SetListener(el, () =>
             {

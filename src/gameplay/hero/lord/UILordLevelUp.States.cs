@@ -12,6 +12,13 @@ public partial class UILordLevelUp
     private static void Level(UIRoot desktop)
     {
         ActorServices.Props.SetInt("lord.lv", 10);
-        ActorServices.ShowUI(UI_NAME, new JsonTree());
+        // up from 9, as a level-up is: the lord's controller starts at the level it finds, so the level before is
+        // put back once it has, and the points it brings are those of level 10, not of no level at all
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o =>
+        {
+            if (ActorServices.MainActor?.GetComponent<MainActorController>() is not { } mac) return;
+            mac.Level.lastLordLv = 9;
+            o.GetComponent<UILordLevelUp>()?.UpdateUI();
+        });
     }
 }

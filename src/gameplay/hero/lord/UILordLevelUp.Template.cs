@@ -9,10 +9,12 @@ namespace Game.gameplay.hero.lord;
 
 public partial class UILordLevelUp
 {
+    public const float FireworksY = -150f, DigitStep = 70f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLevelUp(SceneObject o) => Screen<UILordLevelUp>(o, s =>
     {
-        var ui = Sprite(s, "ui", "lord_levelup_bg", 640, 700, 1);
+        var ui = Sprite(s, "ui", "lord_levelup_bg", 600, 700, 1);
         ui.AddCollider();
         FrameTitle(ui.Owner, 700, "lord_levelup_title");
         // each digit of the new level on a tile of its own, its figure printed on it
@@ -27,6 +29,10 @@ public partial class UILordLevelUp
         list.AddComponent<UIWidget>().SetDimensions(540, 120);
         list.AddComponent<Game.ui.layout.UIGridEx>().x_padding = 10;
         Btn(ui.Owner, "btnLordTech", 0f, -280f, KeyText("word_genius")).Owner.SetActive(false);
-        XFireworks.AddTo(ui.Owner, "Fireworks");
+        // the bursts go off in the plate's lower half, under the points line: a burst never hides the level or the points
+        var fw = XFireworks.AddTo(ui.Owner, "Fireworks");
+        fw.m_depth = 2;
+        fw.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, FireworksY, 0f);
+        fw.Owner.GetComponent<UIWidget>()?.SetDimensions(480, 200);
     });
 }

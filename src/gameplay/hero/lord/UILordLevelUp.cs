@@ -120,6 +120,9 @@ public partial class UILordLevelUp : XUI
                 if (s == null) continue;
                 s.Owner.SetActive(i < text.Length);
                 if (i >= text.Length) continue;
+                // the shown tiles stand centred, however many digits the level has
+                var p = s.Owner.Transform.LocalPosition;
+                s.Owner.Transform.LocalPosition = p with { X = (i - (text.Length - 1) / 2f) * DigitStep };
                 s.SpriteName = "lord_lv" + text[i];
                 if (WidgetFind.PathWidget<UILabel>(s.Owner, "num") is { } digit) digit.Text = text[i].ToString();
             }

@@ -15,14 +15,18 @@ public partial class XHeroView
     /// <summary>The screen name of the widget's template, as "--screen" takes it.</summary>
     public const string GalleryName = "hero_view";
 
-    public static readonly Vector2 OwnedPos = new(-200f, 0f);
-    public static readonly Vector2 GreyPos = new(200f, 0f);
+    public static readonly Vector2 OwnedPos = new(-150f, -20f);
+    public static readonly Vector2 GreyPos = new(150f, -20f);
 
     /// <summary>An owned hero of the fixture player beside a hero not owned yet, greyed.</summary>
     [GalleryState(GalleryName, "owned_and_grey", Bare = true, Actor = true)]
     private static void OwnedAndGrey(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "HeroViewDemoUI", 1);
+        // the two views stand on a titled plate, as a screen that shows them would hold them
+        var plate = TemplateKit.Frame(panel.Owner, 620, 640);
+        plate.Depth = 0;
+        TemplateKit.FrameTitle(panel.Owner, 640, "word_hero");
         var heroes = s_hero.Value;
         var owned = AddTo(panel.Owner, "Owned", OwnedPos);
         owned.hero = heroes?.GetHeroByID("H21") ?? Row("H21");

@@ -16,6 +16,8 @@ public partial class XHeroView
     public const int Height = 520;
     public const float ViewY = 20f;
     public const float QualityY = -190f;
+    public const float StarY = -225f;
+    public const int StarStep = 26;
 
     [UITemplate(TemplatePath)]
     private static void BuildHeroView(SceneObject o) => Build(o);
@@ -35,11 +37,17 @@ public partial class XHeroView
         Label(o, "HeroTitle", 12, new Vector2(0f, 200f), 18, 300);
         var value = Child(o, "value", new Vector2(0f, QualityY));
         Label(value, "HeroQuality", 12, Vector2.Zero, 22, 300);
-        var star = Child(o, "Star", new Vector2(-60f, -225f));
-        star.AddComponent<UIWidget>().SetDimensions(24, 24);
+        var star = Child(o, "Star", new Vector2(0f, StarY));
+        star.AddComponent<UIWidget>().SetDimensions(StarStep, StarStep);
         var list = star.AddComponent<XList>();
         list.m_columns = 6;
-        list.m_element = ElementTemplate("star", 24, 24, XStarLevel.BuildStar);
+        // the large view's stars are drawn at the size of its step, not the list rows' small ones
+        list.m_element = ElementTemplate("star", StarStep, StarStep, e =>
+        {
+            Sprite(e, "star_slot", "star_slot", StarStep - 2, StarStep - 2, 20);
+            Sprite(e, "star", "star", StarStep - 2, StarStep - 2, 21);
+            e.AddComponent<XStar>();
+        });
         var unknown = Label(o, "unknown", 13, new Vector2(0f, QualityY), 22, 300);
         unknown.Text = KeyText("hero_not_owned");
         unknown.Owner.SetActive(false);

@@ -67,7 +67,8 @@ public partial class XHeroView : XUIBehaviour
         var shownName = Localization.Get(h.GetString("name2"));
         var title = Localization.Get(h.GetString("name"));
         SetLabel("HeroName", shownName, colour);
-        SetLabel("HeroTitle", title, null);
+        // a hero without a title of its own carries its name in both: the name is not printed twice
+        SetLabel("HeroTitle", title == shownName ? string.Empty : title, null);
         var p = q != 0 ? q : h.GetInt("quality_level_show", 1);
         var name = HeroController.QualityToName(p, false);
         SetLabel("HeroQuality", s >= 1 ? string.Format(CultureInfo.InvariantCulture, "{0}+{1}", name, s) : name, colour);
@@ -82,7 +83,11 @@ public partial class XHeroView : XUIBehaviour
             var collider = view.Owner.GetComponent<UIBoxCollider>();
             if (collider != null) collider.Enabled = touch;
         }
-        Owner.FindChild("Star")?.GetComponent<XList>()?.Resize(HeroController.GetHeroStar(h));
+        var stars = Owner.FindChild("Star");
+        var count = HeroController.GetHeroStar(h);
+        stars?.GetComponent<XList>()?.Resize(count);
+        // the row grows from its first star: it starts left of the centre by half its length, so it stands centred
+        if (stars != null) stars.Transform.LocalPosition = new System.Numerics.Vector3(-(System.Math.Max(count, 1) - 1) * StarStep / 2f, StarY, 0f);
     }
 
     private void SetLabel(string child, string text, UIColor? colour)

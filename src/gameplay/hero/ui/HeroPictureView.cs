@@ -16,6 +16,9 @@ internal static class HeroPictureView
         var tex = Child(v, "HeroTexture").AddComponent<UITexture>();
         tex.SetDimensions(w, h);
         tex.AddCollider();
+        tex.Depth = 5;
+        // a skin whose painting is not at hand shows its head picture here instead of an empty square
+        Sprite(tex.Owner, "Stand", "hero_icon_a", model, model, 4).Owner.SetActive(false);
         tex.Owner.SetActive(false);
         var modeBg = Child(v, "HeroModeBg");
         var preview = XModelPreviewer.AddTo(modeBg, "heroMode", model, model);

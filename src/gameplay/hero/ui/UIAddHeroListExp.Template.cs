@@ -40,6 +40,8 @@ public partial class UIAddHeroListExp
             var slider = Child(r, "slider", new Vector2(300f, -75f));
             Bar(slider, 340, 22);
             Label(slider, "Label", 6, Vector2.Zero, 16, 200);
+            // the bar's figures are the hero's experience: a word at its end says so
+            Label(r, "expCaption", 5, new Vector2(512f, -75f), 16, 80).Text = KeyText("word_EXP");
         });
         Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");
         Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);

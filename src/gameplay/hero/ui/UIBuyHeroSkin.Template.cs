@@ -34,6 +34,8 @@ public partial class UIBuyHeroSkin
         Text(stone, "name", 6, -160f, 25f, 22, 300, UIPivot.Left);
         Text(stone, "desc", 6, -160f, -15f, 16, 380, UIPivot.Left);
         Text(stone, "num", 6, 260f, 25f, 20, 120, UIPivot.Right);
+        // the figures are the stones held against those the skin needs
+        Text(stone, "numCaption", 6, 196f, 25f, 14, 0, UIPivot.Right).Text = KeyText("hero_skin_stone_owned_needed");
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -70f, CellW + 20, 600f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

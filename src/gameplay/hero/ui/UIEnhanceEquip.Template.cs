@@ -37,6 +37,8 @@ public partial class UIEnhanceEquip
         });
         Label(f, "cur_level", 5, new Vector2(-170f, 120f), 18, 220);
         Label(f, "next_level", 5, new Vector2(170f, 120f), 18, 220);
+        // the bar under the two levels counts the piece's experience
+        Label(f, "expCaption", 5, new Vector2(0f, 120f), 18, 120).Text = KeyText("s_exp");
         var bar = Child(f, "Progress", new Vector2(0f, 80f));
         Bar(bar, 480, 24);
         Label(bar, "Value", 8, Vector2.Zero, 16, 200);

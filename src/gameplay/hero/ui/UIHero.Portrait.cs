@@ -89,7 +89,14 @@ public partial class UIHero
         if (tex != null && texName != portrait) Game.core.root.GlobalManager.instance?.LoadBundleTexture(tex, texName, null);
         var model = xSubObject(modelView + "/HeroModeBg/heroMode")?.GetComponent<XModelPreviewer>();
         UpdateHeroSkinModel(path, model);
-        model?.SetPicture(HeroController.GetHeroSkinHeadIcon(m_heroCfg.GetString("icon"), skinId));
+        var head = HeroController.GetHeroSkinHeadIcon(m_heroCfg.GetString("icon"), skinId);
+        model?.SetPicture(head);
+        var stand = tex?.Owner.FindChild("Stand");
+        if (stand != null)
+        {
+            stand.SetActive(string.IsNullOrEmpty(tex.TextureName));
+            if (stand.GetComponent<UISprite>() is { } sp) sp.SpriteName = head;
+        }
     }
 
     public void UpdateHeroSkinModel(string path, XModelPreviewer previewer)

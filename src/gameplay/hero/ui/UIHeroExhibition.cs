@@ -92,6 +92,8 @@ public partial class UIHeroExhibition : XUI
         model.SetPicture(row.GetString("icon") ?? string.Empty);
         var none = string.IsNullOrEmpty(m_hero_id);
         xSubObject("emptyTip")?.SetActive(none);
+        // with no hero to name, the heading names what the screen shows
+        if (none) CommonUi.SetText(Owner, "HeroName", Game.core.localization.Localization.Get("word_hero"));
         xSubObject("preHeroBtn")?.SetActive(!none);
         xSubObject("nextHeroBtn")?.SetActive(!none);
     }

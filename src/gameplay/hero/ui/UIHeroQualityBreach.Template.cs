@@ -34,9 +34,10 @@ public partial class UIHeroQualityBreach
         Label(own, "label_curNum", 5, new Vector2(30f, 0f), 20, 100);
         var btns = Child(f, "BtnInfo", new Vector2(0f, -320f));
         var once = Btn(btns, "OnceBreachBtn", -120f, 0f, "word_breach_once", 200, 60).Owner;
-        Label(once, "CostCaption", 7, new Vector2(-130f, -40f), 16, 80).Text = KeyText("H_Breach_cost");
-        Sprite(once, "ItemIcon", "BRK1", 30, 30, 7, new Vector2(-70f, -40f));
-        Label(once, "ItemCount", 7, new Vector2(-30f, -40f), 16, 60);
+        // the price of one try stands centred under its button, clear of the button's edge
+        Label(once, "CostCaption", 7, new Vector2(-55f, -54f), 16, 80).Text = KeyText("H_Breach_cost");
+        Sprite(once, "ItemIcon", "BRK1", 30, 30, 7, new Vector2(5f, -54f));
+        Label(once, "ItemCount", 7, new Vector2(45f, -54f), 16, 60);
         Btn(btns, "AutoBreachBtn", 120f, 0f, "word_breach_auto", 200, 60);
         Btn(f, "BreachBtn", 0f, -320f, "word_breach", 220, 60).Owner.SetActive(false);
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);

@@ -41,6 +41,8 @@ public partial class UIHeroSkinBuff : XUI
         xSubObject("heroIcon")?.SetActive(hero);
         xSubObject("heroBg")?.SetActive(hero);
         UpdateUI();
+        // without the picture its band closes: the frame ends under the effects it lists
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>The lines of one kind of summed buffs; the "none" line when there are none.</summary>

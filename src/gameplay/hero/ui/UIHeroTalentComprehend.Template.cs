@@ -18,8 +18,10 @@ public partial class UIHeroTalentComprehend
         Sprite(f, "arrow", "image_jiantou", 26, 20, 5, new Vector2(0f, 60f));
         Block(f, "tablen_2", 10f);
         var cur = Child(f, "ContainerComprehend");
-        Holding(cur, new Vector2(0f, -70f));
+        Holding(cur, new Vector2(0f, -70f), "word_CurrentOwned");
         var one = Btn(f, "btn_one", 0f, -170f, KeyText("word_study_once"), 220, 64).Owner;
+        // the plain counts beside the stone are said for what they are: the stones held and one learning's cost
+        Label(one, "cost_caption", 8, new Vector2(-100f, -44f), 16, 90).Text = KeyText("heroTaCost");
         Sprite(one, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
         Label(one, "label_num", 8, new Vector2(10f, -44f), 16, 90);
         Btn(f, "btn_ok", 0f, -170f, KeyText("word_ok"), 200, 64);
@@ -40,9 +42,10 @@ public partial class UIHeroTalentComprehend
     }
 
     /// <summary>The soul stones (or books) held: a grid with an icon and a count.</summary>
-    internal static SceneObject Holding(SceneObject parent, Vector2 pos)
+    internal static SceneObject Holding(SceneObject parent, Vector2 pos, string captionKey = null)
     {
         var g = Child(parent, "ContainerCurNum", pos);
+        if (captionKey != null) Label(g, "caption", 6, new Vector2(-100f, 0f), 18, 110).Text = KeyText(captionKey);
         Sprite(Child(g, "Container"), "icon", "HS21", 28, 28, 6, new Vector2(-30f, 0f));
         Label(g, "label_num", 6, new Vector2(20f, 0f), 18, 100);
         return g;

@@ -96,6 +96,8 @@ public partial class UIHeroTalentSelect : XUI
             if (bar?.GetComponent<UIProgressBar>() is { } pb) pb.Value = UIHeroTalent.Fill(value, top);
             CommonUi.SetText(el, "state_unlock/label_progress", N(t.ComprehendTimes(m_hero_id, m_target_slot)) + "/" + N(HeroTalentController.MaxComprehendTimes(m_hero_id, m_target_slot)));
             CommonUi.SetText(el, "state_unlock/label_times", N(t.GetHeroTalentRefreshTime(m_hero_id, m_target_slot)) + "/" + N(HeroTalentController.MaxHeroSlotRefreshTimesDaily()));
+            // the row's count is the slot's refreshes today, said as on the talent screen
+            CommonUi.SetText(el, "state_unlock/label_times_caption", Localization.Get("heroTaSlotRefreshes"));
             CommonUi.SetText(el, "state_unlock/label_buff_value", UIHeroTalent.Percent(value));
             CommonUi.SetText(el, "state_unlock/label_canUse", string.Empty);
             var refresh = CommonUi.Find(el, "state_unlock/btn_refresh");

@@ -204,5 +204,6 @@ public partial class UILegionInfo : XUI
         xSubObject("btnMax")?.SetActive(hero);
         xSubObject("preHeroBtn")?.SetActive(hero);
         xSubObject("nextHeroBtn")?.SetActive(hero);
+        FitToLines(hero);
     }
 }

@@ -19,7 +19,8 @@ public partial class UILotteryHeroToStone
         var tip = Label(info, "TipLbl", 6, new Vector2(0f, 60f), 20, 380);
         tip.Overflow = UILabelOverflow.ResizeHeight;
         tip.Width = 380;
-        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, -20f)));
+        // the stones are named under their box: the count alone does not say whose they are
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, -20f))), 16, 300);
         Btn(f, "SureBtn", 0f, -110f, "word_sure");
     });
 }

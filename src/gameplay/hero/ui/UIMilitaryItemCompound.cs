@@ -61,7 +61,12 @@ public partial class UIMilitaryItemCompound : XUI
         Fill();
     }
 
-    public void Fill() => MilitaryItemView.FillRight(xSubObject("Info"), itemId, true, FillRecipe);
+    public void Fill()
+    {
+        MilitaryItemView.FillRight(xSubObject("Info"), itemId, true, FillRecipe);
+        // with no insignia chosen there is nothing to compound nor a price to show: its tip stands alone
+        if (string.IsNullOrEmpty(itemId)) xSubObject("CompoundBtn")?.SetActive(false);
+    }
 
     private long Gold => (m_mainActorCtrl ??= s_mainActorCtrl.Value)?.gold ?? 0;
 

@@ -100,6 +100,28 @@ public sealed class UILegionInfoTests : HeroScreenTest
     }
 
     [Fact]
+    public void The_frame_ends_under_the_lines_and_the_button_keeps_its_place()
+    {
+        UILegionInfo.Show("H13", new List<string> { "H21", "H13" });
+        w.Step(2);
+        var s = w.Screen<UILegionInfo>(UILegionInfo.UI_NAME);
+        static (float Bottom, float Top) Span(Engine.SceneObject o)
+        {
+            var c = o.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+            return (MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].Y, c[2].Y));
+        }
+        var frame = Span(s.xSubObject("UI"));
+        var text = Span(s.xSubObject("skillDesc"));
+        var button = Span(s.xSubObject("btnMax"));
+        // a hero with a few lines leaves no band of 100 units or more between them and the button
+        Assert.True(text.Bottom - button.Top < 100f, $"band {text.Bottom - button.Top} between the lines and the button");
+        Assert.True(frame.Top - text.Top < 100f, "the frame's top stands far over the lines");
+        // the button stays where the template put it: a tap finds it there
+        Assert.Equal(-225f, s.xSubObject("btnMax").Transform.LocalPosition.Y + s.xSubObject("UI").Transform.LocalPosition.Y, 1f);
+        Assert.True(frame.Bottom < button.Bottom);
+    }
+
+    [Fact]
     public void The_skill_text_wraps_between_the_paging_arrows()
     {
         UILegionInfo.Show("H13", new List<string> { "H21", "H13" });
