@@ -329,6 +329,22 @@ public static partial class TemplateKit
         return w;
     }
 
+    /// <summary>
+    /// The plate under figures the screen writes in the dark grey made for light art: pale parchment, on which that
+    /// grey, red and green read; plain texts on it take <see cref="PaperInk"/>.
+    /// </summary>
+    public const string PaperSprite = "paper_row";
+
+    /// <summary>The colour of a plain text on a <see cref="PaperSprite"/> plate.</summary>
+    public static readonly UIColor PaperInk = new(0.16f, 0.13f, 0.10f);
+
+    /// <summary>A parchment plate <paramref name="w"/> by <paramref name="h"/> on <paramref name="o"/> itself.</summary>
+    public static UISprite PaperOn(SceneObject o, int w, int h, int depth) => SpriteOn(o, PaperSprite, w, h, depth);
+
+    /// <summary>A parchment plate as a child <paramref name="name"/> of <paramref name="parent"/>.</summary>
+    public static UISprite Paper(SceneObject parent, string name, int w, int h, int depth, Vector2 pos = default) =>
+        Sprite(parent, name, PaperSprite, w, h, depth, pos);
+
     /// <summary>A slider with its background on the object and the foreground "fg" growing from the left.</summary>
     public static UISlider Slider(SceneObject parent, string name, string fg = "bar_fg")
     {

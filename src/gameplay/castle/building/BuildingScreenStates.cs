@@ -130,7 +130,7 @@ internal static class BuildingScreenStates
     [GalleryState("HouseBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void HouseBuildingInfo(UIRoot desktop) => Upgrade("HouseBuildingInfoUI", "B11");
 
-    /// <summary>The castle's figures as the server's city battle view gives them for the fixture's castle level.</summary>
+    /// <summary>The castle's figures as the server's city battle view gives them for the fixture's castle level, in a city that has fought.</summary>
     [GalleryState(UICastleBuildingMilitaryInfo.UI_NAME, "figures", Bare = true, Actor = true)]
     private static void CastleMilitaryInfo(UIRoot desktop)
     {
@@ -141,7 +141,9 @@ internal static class BuildingScreenStates
         var p = ActorServices.Props;
         var reply = JsonTree.Create("nowWood", p.GetInt64("user_info.score.W"), "nowStone", p.GetInt64("user_info.score.S"), "nowRice", p.GetInt64("user_info.score.R"),
             "WoodProduce", p.GetInt("WoodProduce"), "StoneProduce", p.GetInt("StoneProduce"), "RiceProduce", p.GetInt("RiceProduce"),
-            "maxSoldier", effect?.GetInt("soldier_limit") ?? 0, "maxMarch", System.Math.Max(1, effect?.GetInt("array_limit") ?? 0), "spd_train", 0);
+            "maxSoldier", effect?.GetInt("soldier_limit") ?? 0, "maxMarch", System.Math.Max(1, effect?.GetInt("array_limit") ?? 0), "spd_train", 0.05,
+            // a city that has fought: some wounded in the hospital, traps built, two heroes on guard, a few wins
+            "nowHospital", 320, "maxHospital", 2000, "nowTrap", 38, "maxTrap", 100, "guardHero", 2, "win_time", 12);
         UIMgr.instance?.FindUI(UICastleBuildingMilitaryInfo.UI_NAME)?.GetComponent<UICastleBuildingMilitaryInfo>()?.ShowUI(reply);
     }
 

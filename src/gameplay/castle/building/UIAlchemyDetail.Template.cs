@@ -17,9 +17,10 @@ public partial class UIAlchemyDetail
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(0, 90)));
         Text(f, "title", 5, 0f, 170f, 24);
         Text(f, "name", 5, 0f, 30f, 20, 400);
-        // the time the change takes, behind an hourglass
-        Sprite(f, "timeIcon", "icon_time", 28, 28, 5, new Vector2(-50f, -20f));
-        var t = Child(f, "time", new Vector2(10, -20));
+        // the time the change takes (or what is left of it), captioned, behind an hourglass
+        Text(f, "timeCaption", 5, 0f, -8f, 16, 400);
+        Sprite(f, "timeIcon", "icon_time", 28, 28, 5, new Vector2(-50f, -40f));
+        var t = Child(f, "time", new Vector2(10, -40));
         LabelOn(t, 5, 20, 300);
         t.AddComponent<XCountdown>();
         var main = TemplateKit.Button(f, "MainBtn", "btn_lvse", 180, 56, 4, new Vector2(110, -140));

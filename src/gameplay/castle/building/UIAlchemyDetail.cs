@@ -67,6 +67,7 @@ public partial class UIAlchemyDetail : XUI
         if (m_data.ContainsKey("end_time"))
         {
             int left = (int)Math.Clamp(Long(m_data, "end_time") - TimeMgr.GetTimeStamp(), 0, int.MaxValue);
+            SetText(Owner, "timeCaption", L("alchemy_caption_left"));
             cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), Done, true);
             if (label != null) WidgetEx.SetTextKey(label, "word_ok");
             CommonUi.OnClick(Owner, "MainBtn", () => UIMgr.CloseUI(uiName));
@@ -74,6 +75,7 @@ public partial class UIAlchemyDetail : XUI
         }
         if (m_is_on_change) ActorServices.ShowMessage(L("Maincity_422"));
         cd?.StopCountDown();
+        SetText(Owner, "timeCaption", L("alchemy_caption_change"));
         int change = Int(lair, "change_time");
         SetText(Owner, "time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(change), change));
         if (label != null) WidgetEx.SetTextKey(label, "alchemy_5");

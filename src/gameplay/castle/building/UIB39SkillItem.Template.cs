@@ -20,9 +20,11 @@ public partial class UIB39SkillItem
         Sprite(f, "lock", "icon_lock", 30, 30, 6, new Vector2(-180, 140));
         Text(f, "Name", 5, -100f, 170f, 24, 0, UIPivot.Left);
         Text(f, "Effect", 5, -100f, 130f, 18, 330, UIPivot.Left);
-        Text(f, "Time", 5, -240f, 50f, 18, 480, UIPivot.Left);
-        Text(f, "Cost", 5, -240f, 10f, 18, 480, UIPivot.Left);
-        Text(f, "CD", 5, -240f, -30f, 18, 480, UIPivot.Left);
+        // the cost comes in the light art's dark grey: the three figures stand on parchment so it reads
+        Paper(f, "figures", 500, 130, 3, new Vector2(0f, 10f));
+        Text(f, "Time", 5, -235f, 50f, 18, 470, UIPivot.Left).Color = PaperInk;
+        Text(f, "Cost", 5, -235f, 10f, 18, 470, UIPivot.Left);
+        Text(f, "CD", 5, -235f, -30f, 18, 470, UIPivot.Left).Color = PaperInk;
         Text(f, "UnlockTip", 5, 0f, -120f, 18, 480);
         var use = TemplateKit.Button(f, "UseBtn", "btn_lvse", 200, 60, 4, new Vector2(0, -180));
         Text(use.Owner, "Label", 5, 0f, 0f, 22);

@@ -36,7 +36,9 @@ public partial class UIRefugeBuildingInfo
         Sprite(shelter, "icon", "icon_cangbingdong", 80, 80, 4, new Vector2(-220, 200));
         Text(shelter, "state", 5, -40f, 220f, 22, 0, UIPivot.Left);
         Text(shelter, "info", 5, -40f, 185f, 18, 0, UIPivot.Left);
-        var time = Child(shelter, "time", new Vector2(0, 140));
+        // the countdown says what it counts
+        Text(shelter, "timeCaption", 5, 0f, 160f, 16, 400).Text = KeyText("refuge_caption_left");
+        var time = Child(shelter, "time", new Vector2(0, 138));
         LabelOn(time, 5, 18, 400);
         time.AddComponent<XCountdown>();
         var bar = Instantiate(shelter, XProgressSlideBar.TemplatePath);

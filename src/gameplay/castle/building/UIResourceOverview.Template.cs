@@ -26,10 +26,11 @@ public partial class UIResourceOverview
         list.y_padding = 6;
         list.m_element = ElementTemplate("line", 600, 100, e =>
         {
-            Ink(SpriteOn(e, "tiao_di", 600, 100, 4));
+            // the amounts come in the light art's dark grey: the row is parchment so they read
+            PaperOn(e, 600, 100, 4);
             // the resource is named under its picture; the amounts sit on the row's middle, over the countdown
             Sprite(e, "icon", string.Empty, 60, 60, 5, new System.Numerics.Vector2(-250, 10));
-            Text(e, "lab_name", 6, -250f, -34f, 15, 110);
+            Text(e, "lab_name", 6, -250f, -34f, 15, 110).Color = PaperInk;
             Text(e, "lab_have", 6, -130f, 0f, 20);
             Text(e, "lab_protect_limit", 6, 0f, 0f, 20);
             Text(e, "lab_storage_limit", 6, 130f, 0f, 20);

@@ -135,6 +135,9 @@ internal static class TroopScreenStates
                 if (rec == null) soldiers.SetSubJsonTree(id, rec = JsonTree.Create("soldier_id", id, "cnum", 0));
                 rec.SetInt("hurt", hurt);
             }
+        // a city with stores enough for the cure: the strip reads held against needed, none short
+        foreach (var (res, n) in new[] { ("R", 6400L), ("W", 8500L), ("G", 3100L), ("S", 4200L), ("I", 900L) })
+            ActorServices.Props?.SetInt64("user_info.score." + res, n);
         var slot = BuildingScreenStates.Slot("B17", out _);
         ActorServices.ShowUI(UIHospitalCureSoldier.UI_NAME, ActorServices.Change("build_idu", slot, "build_id", "B17"));
     }

@@ -27,6 +27,8 @@ public partial class UIBuyHolyWater
         var bar = Child(f, "scoreArea", new Vector2(0f, 165f));
         Bar(bar, 400, 24);
         Text(bar, "value", 6, 0f, 0f, 16);
+        // what the bar counts, under it; the revival-water screen names its water in the bar itself
+        Text(bar, "caption", 6, 0f, -28f, 16, 400).Owner.SetActive(false);
         var lo = Child(f, "list", new Vector2(0f, -70f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 360);
         var list = lo.AddComponent<XList>();

@@ -81,6 +81,8 @@ public partial class UIBuyHolyWater : XUI
         var slider = xSubObject("scoreArea")?.GetComponent<UIProgressBar>();
         if (slider != null) slider.Value = need == 0 ? 1f : Math.Clamp(water / need, 0f, 1f);
         SetText(Owner, "scoreArea/value", water.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + T(need));
+        Active(Owner, "scoreArea/caption", true);
+        SetText(Owner, "scoreArea/caption", L("church_water_held_needed"));
     }
 
     /// <summary>The items the list offers, in the order the screen shows them.</summary>

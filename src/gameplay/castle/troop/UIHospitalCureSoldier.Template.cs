@@ -72,7 +72,9 @@ public partial class UIHospitalCureSoldier
         var speed = Btn(show, "SpeedTreatBtn", -150f, 0f, "caption_instant", 220, 70, "btn_chengse");
         // the cost and the time sit under the caption, inside the button
         speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
-        Text(speed.Owner, "needDiamondNum", 6, 0f, -13f, 16);
+        // the price is in diamonds: their picture stands before it
+        Sprite(speed.Owner, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-22f, -13f));
+        Text(speed.Owner, "needDiamondNum", 6, 10f, -13f, 16);
         var treat = Btn(show, "TreatBtn", 150f, 0f, "caption_treat", 220, 70);
         treat.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
         Text(treat.Owner, "treatTime", 6, 0f, -13f, 16);

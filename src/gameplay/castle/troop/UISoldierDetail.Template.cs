@@ -47,10 +47,12 @@ public partial class UISoldierDetail
             Text(c, "caption", 5, -45f, 8f, 16, 185, UIPivot.Left);
         });
         var right = Child(f, "RightInfo", new Vector2(0f, -190f));
+        // the attributes come in the light art's dark grey: they stand on parchment so they read
+        Paper(right, "plate", 560, 178, 1, new Vector2(0f, 62f));
         var panel = UITools.AddPanel(right, "Panel", 2);
         panel.SetClipRegion(0f, 30f, 580f, 240f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var layout = Child(panel.Owner, "layout", new Vector2(-280f, 140f)).AddComponent<XLayout>();
+        var layout = Child(panel.Owner, "layout", new Vector2(-280f, 132f)).AddComponent<XLayout>();
         layout.Pivot = UIPivot.TopLeft;
         layout.Depth = 4;
         var btns = Child(f, "Btns", new Vector2(0f, -315f));

@@ -20,9 +20,9 @@ public partial class UITrapRepair
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         FrameTitle(f, 960, "trap_repair_title");
         var up = Child(f, "UpInfo", new Vector2(0f, 120f));
-        Btn(up, "allSelectBtn", 200f, 280f, "word_all", 140, 50);
+        Btn(up, "allSelectBtn", 200f, 266f, "word_all", 140, 50);
         // rows run down from the widget's top, under the selection's sums
-        var lo = Child(up, "list", new Vector2(0f, -40f));
+        var lo = Child(up, "list", new Vector2(0f, -56f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -41,7 +41,7 @@ public partial class UITrapRepair
         });
         Text(f, "NoHurtTrapTip", 4, 0f, 100f, 22, 520).Owner.SetActive(false);
         // the damaged-of-capacity and chosen counts, captioned, left of the select-all under the title band
-        var right = Child(f, "rightDown", new Vector2(-270f, 415f));
+        var right = Child(f, "rightDown", new Vector2(-270f, 398f));
         Text(right, "num", 4, 0f, 0f, 18, 0, UIPivot.Left);
         Text(right, "SelectRepairNum", 4, 0f, -26f, 18, 0, UIPivot.Left);
         var bottom = Child(f, "ButtomG", new Vector2(0f, -360f));

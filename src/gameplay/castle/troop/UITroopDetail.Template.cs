@@ -39,7 +39,9 @@ public partial class UITroopDetail
             tex.Depth = 3;
             Sprite(c, "soldierSmallIcon", "bubing_biao", 30, 30, 4, new Vector2(-180f, 25f));
             Text(c, "soldierName", 4, -80f, 15f, 20, 200);
-            Text(c, "soldierNum", 4, -80f, -20f, 18, 200);
+            // the row's number is the kind's waiting soldiers: captioned so it is not a bare figure
+            Text(c, "numCaption", 4, -84f, -20f, 16, 0, UIPivot.Right).Text = KeyText("troop_caption_waiting");
+            Text(c, "soldierNum", 4, -76f, -20f, 18, 0, UIPivot.Left);
             Sprite(c, "upgradeArrow", "jiantou_up", 30, 36, 5, new Vector2(160f, 0f)).Owner.SetActive(false);
             Button(c, "Tip", "btn_xiangqing", 40, 40, 5, new Vector2(240f, 0f));
         });

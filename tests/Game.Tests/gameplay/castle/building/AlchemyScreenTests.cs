@@ -72,6 +72,8 @@ public class AlchemyScreenTests
         // the essence shows bare: a tap on it opens no item tip, and it carries no count
         var vb = BuildingUi.Find(d.Owner, "vb").GetComponent<Game.ui.widgets.XRynViewBox>();
         Assert.Equal((false, false), (vb.showTip, vb.showCount));
+        // the waiting essence's time says it is the time the change takes
+        Assert.Equal(Game.core.localization.Localization.Get("alchemy_caption_change"), Game.ui.helpers.CommonUi.Label(d.Owner, "timeCaption").Text);
         Game.ui.helpers.CommonUi.Click(BuildingUi.Find(d.Owner, "MainBtn"));
         Assert.Equal(2, b.Services.Messages.Count(m => m == "Maincity_422"));
         Assert.DoesNotContain(b.Services.Asked, a => a.action == "BuildingAction.alchemyRun");

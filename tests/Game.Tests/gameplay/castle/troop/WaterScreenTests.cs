@@ -46,6 +46,9 @@ public sealed class WaterScreenTests : IDisposable
         var s = Open(need, enItemType.HOLY_WATER, "water");
         Assert.Equal(value, s.xSubObject("scoreArea").GetComponent<UIProgressBar>().Value, 3);
         Assert.Equal(label, CommonUi.Label(s.Owner, "scoreArea/value").Text);
+        // the bare pair of figures is captioned with what it counts
+        Assert.True(s.xSubObject("scoreArea/caption").ActiveSelf);
+        Assert.Equal(Game.core.localization.Localization.Get("church_water_held_needed"), CommonUi.Label(s.Owner, "scoreArea/caption").Text);
     }
 
     [Fact]
@@ -79,6 +82,8 @@ public sealed class WaterScreenTests : IDisposable
         // the count under the water's name
         Assert.Equal(Game.core.localization.Localization.Get("item_name_SW") + ": " + Game.core.localization.LocalizationMgr.FormatNumberByResource(1500),
             CommonUi.Label(s.Owner, "scoreArea/value").Text);
+        // its bar names the water itself, so the holy water's caption stays hidden
+        Assert.False(s.xSubObject("scoreArea/caption").ActiveSelf);
         // the revival spends the water: its row lists it with no use button
         var row = CommonUi.Find(s.Owner, "SW");
         Assert.NotNull(row);
