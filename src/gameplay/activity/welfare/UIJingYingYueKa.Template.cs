@@ -31,13 +31,14 @@ public partial class UIJingYingYueKa
         Text(drid, "label_diamond", 5, 20f, 0f, 22, 140);
         VipScoreLabel.Build(f, new Vector2(-120f, 180f));
 
-        Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 130f))).Type = UISpriteType.Sliced;
-        var time = Child(f, "ContainerTime", new Vector2(0f, 130f));
+        Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 140f))).Type = UISpriteType.Sliced;
+        var time = Child(f, "ContainerTime", new Vector2(0f, 140f));
         Text(time, "countDown", 5, 0f, 0f, 18, 380).Owner.AddComponent<XCountdown>();
 
-        var extra = Child(f, "extraReward", new Vector2(0f, 40f));
+        // the extras sit high enough that the daily block, moved up to -116 under them, clears their reward names
+        var extra = Child(f, "extraReward", new Vector2(0f, 52f));
         // tall enough for the reward names under the boxes
-        Ink(Sprite(extra, "bg", "di_qitameng", 540, 150, 4, new Vector2(0f, -15f))).Type = UISpriteType.Sliced;
+        Ink(Sprite(extra, "bg", "di_qitameng", 540, 140, 4, new Vector2(0f, -12f))).Type = UISpriteType.Sliced;
         Text(extra, "extraDowntime", 5, 0f, 40f, 18, 500).Owner.AddComponent<XCountdown>();
         Text(extra, "extraTips", 5, 0f, 40f, 18, 500).Text = KeyText("eliteKardExtraTips");
         ItemList(extra, "extraList", new Vector2(0f, -15f));

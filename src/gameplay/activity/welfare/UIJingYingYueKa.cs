@@ -189,8 +189,8 @@ public partial class UIJingYingYueKa : XUI
         card != null && card.GetInt64("last_buy_time") != 0 && card.GetInt64("last_buy_time") < now
         && TimeMgr.GetPassedServerDays(card.GetInt64("last_buy_time"), now) > monthExtra && !RynActivityController.IsBuyMonthCard(CardId);
 
-    /// <summary>Where the daily rewards stand under the shown extras: clear of the extras' reward names.</summary>
-    public const float DailyUnderExtrasY = -140f;
+    /// <summary>Where the daily rewards stand under the shown extras; the template keeps the extras' names above it.</summary>
+    public const float DailyUnderExtrasY = -116f;
 
     public void UpdateRewards()
     {

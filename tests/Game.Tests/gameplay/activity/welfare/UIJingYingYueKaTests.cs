@@ -114,6 +114,10 @@ public class UIJingYingYueKaTests : IDisposable
         Assert.Equal(-192f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
     }
 
+    // the corners of every widget drawn under a part
+    private static IEnumerable<System.Numerics.Vector3> Shown(SceneObject part) =>
+        part.GetComponentsInChildren<UIWidget>(false).Where(x => x.Owner.ActiveInHierarchy).SelectMany(x => x.WorldCorners);
+
     [Theory]
     // step now, days until the step moves -> extra box, its items
     [InlineData(1, 2, true, "SPD3:2,ST10:1")]
@@ -127,7 +131,12 @@ public class UIJingYingYueKaTests : IDisposable
         {
             Assert.False(TestWorld.Shows(ui, "extraTips"));
             Assert.Equal(items, string.Join(",", Items(ui, "extraList").Select(i => i.Item1 + ":" + i.Item2)));
-            Assert.Equal(UIJingYingYueKa.DailyUnderExtrasY, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            Assert.Equal(-116f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            // at that height the daily block still starts below the extras' box and its reward names
+            w.Step(2);
+            float extrasBottom = Shown(TestWorld.Find(ui, "extraReward")).Min(c => c.Y);
+            float dailyTop = Shown(TestWorld.Find(ui, "everyDayReward")).Max(c => c.Y);
+            Assert.True(dailyTop < extrasBottom, "daily top " + dailyTop + " reaches the extras at " + extrasBottom);
             // the countdown to the step reads days and time with its caption after it
             string down = TestWorld.Find(ui, "extraDowntime").GetComponent<UILabel>().Text;
             Assert.StartsWith(days + "d", down);
