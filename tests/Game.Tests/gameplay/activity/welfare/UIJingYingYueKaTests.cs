@@ -114,6 +114,20 @@ public class UIJingYingYueKaTests : IDisposable
         Assert.Equal(-192f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
     }
 
+    [Fact]
+    public void The_diamond_row_and_the_validity_stay_centred_on_their_places_after_each_redraw()
+    {
+        var ui = Open(Card(Now + 20 * Day));
+        var drid = TestWorld.Find(ui, "ContainerDrid");
+        var (icon, label) = (drid.FindChild("icon").GetComponent<UIWidget>(), drid.FindChild("label_diamond").GetComponent<UIWidget>());
+        float Left(UIWidget x) => x.WorldCorners.Min(c => c.X);
+        float Right(UIWidget x) => x.WorldCorners.Max(c => c.X);
+        Assert.True(Right(icon) <= Left(label), "the figure overlaps the icon");
+        Assert.Equal(drid.Transform.Position.X, (Left(icon) + Right(label)) / 2f, 0);
+        var down = TestWorld.Find(ui, "ContainerTime/countDown").GetComponent<UIWidget>();
+        Assert.Equal(TestWorld.Find(ui, "ContainerTime").Transform.Position.X, (Left(down) + Right(down)) / 2f, 0);
+    }
+
     // the corners of every widget drawn under a part
     private static IEnumerable<System.Numerics.Vector3> Shown(SceneObject part) =>
         part.GetComponentsInChildren<UIWidget>(false).Where(x => x.Owner.ActiveInHierarchy).SelectMany(x => x.WorldCorners);
