@@ -19,24 +19,67 @@ public static class EventStoreActions
 
     private static JsonObject Refuse() => ActionContext.Error(ThemeActions.Refused);
 
-    [DevAction("FeedAction.dwmPackView")]
-    public static JsonObject DwmView(ActionContext ctx) => With(ctx, a =>
+    // the three periods by the tab key the client sends: its count names, its reset field, its pack kind
+    private static readonly (string tab, string period, string kind)[] s_periods =
+    {
+        ("1", "day", "daily_gift"), ("2", "week", "weekly_gift"), ("3", "month", "monthly_gift"),
+    };
+
+    /// <summary>The start of the next server day, Monday or first of the month after <paramref name="now"/>.</summary>
+    public static long NextReset(string period, long now)
+    {
+        long offset = LoginActions.ServerTimezone * 3600L;
+        var local = DateTimeOffset.FromUnixTimeSeconds(now + offset).UtcDateTime.Date;
+        var next = period switch
+        {
+            "week" => local.AddDays(7 - ((int)local.DayOfWeek + 6) % 7),
+            "month" => new DateTime(local.Year, local.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1),
+            _ => local.AddDays(1),
+        };
+        return new DateTimeOffset(next, TimeSpan.Zero).ToUnixTimeSeconds() - offset;
+    }
+
+    /// <summary>The period packs' view, with every period past its reset started over: free gift and purchases at 0.</summary>
+    private static JsonObject DwmState(JsonObject a, long now)
     {
         var view = ThemeActions.Obj(a, "dwmPackView");
-        foreach (var k in new[] { "day_free", "week_free", "month_free" }) view[k] ??= 0;
-        return ActionContext.Ok((JsonObject)view.DeepClone());
-    });
+        foreach (var (_, period, _) in s_periods)
+        {
+            string reset = "nex_" + period;
+            if (view[reset] is not null && ThemeActions.Num(view[reset]) > now) continue;
+            view[period + "_free"] = 0;
+            view[period + "_pay"] = new JsonObject();
+            view[reset] = NextReset(period, now);
+        }
+        return view;
+    }
 
-    /// <summary>The free pack of a period ("day", "week" or "month"), once.</summary>
+    [DevAction("FeedAction.dwmPackView")]
+    public static JsonObject DwmView(ActionContext ctx) => With(ctx, a => ActionContext.Ok((JsonObject)DwmState(a, ctx.Clock.UnixSeconds).DeepClone()));
+
+    /// <summary>The free gift of a period, named by its tab key ("1" day, "2" week, "3" month), once a period.</summary>
     [DevAction("FeedAction.getDwnGift")]
     public static JsonObject DwmGift(ActionContext ctx) => With(ctx, a =>
     {
-        var view = ThemeActions.Obj(a, "dwmPackView");
-        string key = ctx.Param("type") + "_free";
-        if (key is not ("day_free" or "week_free" or "month_free") || ThemeActions.Num(view[key]) != 0) return Refuse();
+        string tab = ctx.Param("type");
+        var found = s_periods.FirstOrDefault(p => p.tab == tab);
+        if (found.period == null) return Refuse();
+        var view = DwmState(a, ctx.Clock.UnixSeconds);
+        string key = found.period + "_free";
+        if (ThemeActions.Num(view[key]) != 0) return Refuse();
         view[key] = 1;
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(ItemTables.SetHeld(a, "GEM1", ItemTables.Held(a, "GEM1") + 10, 10)) });
+        var gift = ItemTables.Row("libao_free_store", tab) ?? new JsonObject { ["GEM1"] = 10 };
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = ItemTables.Grant(a, gift) });
     });
+
+    /// <summary>A paid day, week or month pack counts against its limit until its period resets.</summary>
+    public static void BuyDwmPack(JsonObject a, string pack, string kind, long now)
+    {
+        var found = s_periods.FirstOrDefault(p => p.kind == kind);
+        if (found.period == null) return;
+        var paid = ThemeActions.Obj(DwmState(a, now), found.period + "_pay");
+        paid[pack] = ThemeActions.Num(paid[pack]) + 1;
+    }
 
     /// <summary>
     /// The points store: a week's window from the first view, the rows of "score_store" by the set's key with their

@@ -79,6 +79,7 @@ public static partial class ShopActions
         // a pack of the boat's deal is bought for the rest of the deal
         if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
         if (type == "score") EventStoreActions.BuyPointsPack(me, pack, row, now);
+        EventStoreActions.BuyDwmPack(me, pack, type, now);
         if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
         // the month card's record lives with the welfare answers, so its view sees the purchase
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);

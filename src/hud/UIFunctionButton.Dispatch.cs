@@ -108,7 +108,7 @@ public partial class UIFunctionButton
             case "CELEBRATION": UICelebration.Show("NoviceGift"); break;
             case "SCORE_SHOP": UICelebration.Show("IntegralStore"); break;
             case "GROWTH_FUND2": UIWelfareActivity.Show("GrowthPlanGift", true, null); break;
-            case "PAYMENT_WELFARE": UIWelfareActivity.Show("VipGift", false, null); break;
+            case "PAYMENT_WELFARE": case "PAYMENT_WELFARE2": UIWelfareActivity.Show("VipGift", false, null); break;
             case "MID_VIP": UILimitDiscountsStored.Show(); break;
             case "BEST": UIPoBingLiBao.Show(); break;
             case "GIFT": case "H3": case "H7": UIFirstStored.Show(funId); break;

@@ -39,12 +39,63 @@ public class EventStoreActionsTests
         Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "2"))));
     }
 
-    [Fact]
-    public async Task A_periods_free_pack_is_taken_once()
+    [Theory]
+    // the tab key the client sends, the count it sets
+    [InlineData("1", "day_free")]
+    [InlineData("2", "week_free")]
+    [InlineData("3", "month_free")]
+    public async Task A_periods_free_gift_is_claimed_by_its_tab_key_once(string tab, string count)
     {
         await using var host = await DevHost.StartAsync();
-        Assert.Equal("ok", Msg(await Call(host, "FeedAction.getDwnGift", ("type", "week"))));
-        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getDwnGift", ("type", "week"))));
-        Assert.Equal(1, (int)(await Call(host, "FeedAction.dwmPackView"))["info"]!["week_free"]!);
+        var first = await Call(host, "FeedAction.getDwnGift", ("type", tab));
+        Assert.Equal("ok", Msg(first));
+        Assert.NotEmpty(first["info"]!["syncItem"]!.AsArray());
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getDwnGift", ("type", tab))));
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.dwmPackView"))["info"]![count]!);
+    }
+
+    [Theory]
+    [InlineData("day")]
+    [InlineData("4")]
+    [InlineData("")]
+    public async Task A_free_gift_of_no_known_tab_is_refused(string tab)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getDwnGift", ("type", tab))));
+    }
+
+    [Fact]
+    public async Task A_bought_day_pack_counts_against_its_limit_until_the_next_server_day()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.getDwnGift", ("type", "1"))));
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", "DAILY2"))));
+        Assert.NotNull(host.Store.Transact(s => DevServer.Api.ShopActions.CompleteOrder(s, DevServer.Store.StoreSeed.DefaultAccountId, "DAILY2", host.State.Clock.UnixSeconds)));
+        var view = (await Call(host, "FeedAction.dwmPackView"))["info"]!;
+        Assert.Equal(1, (int)view["day_pay"]!["DAILY2"]!);
+        long reset = (long)view["nex_day"]!;
+        long now = host.State.Clock.UnixSeconds;
+        Assert.InRange(reset - now, 1, 86400);
+        Assert.Equal(0, (reset + DevServer.Api.LoginActions.ServerTimezone * 3600L) % 86400);
+        Assert.True((long)view["nex_week"]! >= reset && (long)view["nex_month"]! >= reset);
+
+        host.State.Clock.SetUnixSeconds(reset);
+        view = (await Call(host, "FeedAction.dwmPackView"))["info"]!;
+        Assert.Equal((0, 0), ((int)view["day_free"]!, view["day_pay"]!.AsObject().Count));
+        Assert.Equal(reset + 86400, (long)view["nex_day"]!);
+    }
+
+    [Theory]
+    // server-local date and time, the period, the next reset's server-local date
+    [InlineData("2027-01-04T10:00", "week", "2027-01-11")]
+    [InlineData("2027-01-10T23:59", "week", "2027-01-11")]
+    [InlineData("2027-01-31T00:00", "month", "2027-02-01")]
+    [InlineData("2027-12-15T12:00", "month", "2028-01-01")]
+    [InlineData("2027-02-28T23:59", "day", "2027-03-01")]
+    public void Periods_reset_at_the_next_server_midnight_monday_or_first_of_month(string at, string period, string next)
+    {
+        long offset = DevServer.Api.LoginActions.ServerTimezone * 3600L;
+        long Local(string t) => new DateTimeOffset(DateTime.Parse(t, System.Globalization.CultureInfo.InvariantCulture), TimeSpan.Zero).ToUnixTimeSeconds() - offset;
+        Assert.Equal(Local(next), DevServer.Api.EventStoreActions.NextReset(period, Local(at)));
     }
 }

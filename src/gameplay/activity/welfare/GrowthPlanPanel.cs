@@ -156,6 +156,8 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
             else SetTake(take, "btn_chengse", "word_goTo", true, () => UIGrowthPlanRewards.Show(step));
         }
         list.Layout(true);
+        // fresh cells carry their own panels; keep them above the plan's
+        UIMgr.s_instance?.AdjustDepthRecursive(panel, false, 0);
         Deep(panel, "GetAllReward")?.SetActive(cells == 0);
     }
 

@@ -121,7 +121,7 @@ public partial class UICelebration : XUI
         new("SevenDay", u => u.Act?.SevenDayIsOpen(1) ?? false, "celebration.seven_day", "btn_SEVENDAY", "word_SEVENDAY"),
         new("SevenDay2", u => u.Act?.SevenDayIsOpen(2) ?? false, "celebration.seven_day2", "btn_SEVENDAY2", "word_SEVENDAY2"),
         new("IntegralStore", u => u.Act?.CheckIntegralStore2IsOpen() ?? false, "celebration.integral_store", "btn_jifenshangcheng", "pointStore"),
-        new("PaymentRank", u => u.RaceListed(4, "payment_rank") && Props.GetInt("user_info.svip_lv") != 0, "celebration.rank.4", "btn_payment_rank", "word_payment_rank"),
+        new("PaymentRank", u => u.RaceListed(4, "payment_rank") && Props.GetInt("svip_lv") != 0, "celebration.rank.4", "btn_payment_rank", "word_payment_rank"),
         new("HeroUpgrade", u => (u.m_heroCtrl ?? s_hero.Value)?.HeroUpgradeTaskUnlock("H13") ?? false,
             "celebration.heroUpgradeTask", "btn_anrenchongji", "Dwarf_Level"),
         new("BindMail", u => u.Act?.BindMailIsOpen() ?? false, "celebration.bind_mail", "btn_bangdingyouxiang", "bindMail"),

@@ -291,7 +291,7 @@ public partial class UIIntegralStore : XUI
             var items = row.GetSubJsonTree("item");
             string item = JsonTreeEx.GetId(items) ?? string.Empty;
             SetLabel(cell.FindChild("value"), N(items?.GetInt(item) ?? 0) + " " + ItemName(item));
-            SetLabel(cell.FindChild("PriceLbl"), ShopForActivities.Price(row));
+            SetLabel(cell.FindChild("Price/PriceLbl"), ShopForActivities.Price(row));
             WidgetEx.SetSpriteName(cell.FindChild("Icon")?.GetComponent<UISprite>(), "image_jifenlibao" + N(n));
             bool open = m_data.GetInt("pay." + id) < row.GetInt("limit");
             WidgetEx.SetGrey(cell.FindChild("Icon"), !open);

@@ -13,11 +13,12 @@ public partial class UIInviteMain
         "\"friend_arr\":{\"u-b\":{\"name\":\"Brannoc\",\"clv\":12,\"t\":1766966400},\"u-c\":{\"name\":\"Celwyn\",\"clv\":6,\"t\":1767052800}}}";
 
     /// <summary>Two friends joined, the first count tier reached and the daily share not taken yet.</summary>
-    [GalleryState(UI_NAME, "tiers")]
+    [GalleryState(UI_NAME, "tiers", Actor = true)]
     private static void Tiers(UIRoot desktop)
     {
         InviteController.WriteView(JsonTree.Parse(GalleryView));
-        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        // the view's reply redraws the tab once the screen has started
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIInviteMain>()?.Refresh());
     }
 
     /// <summary>The ten friends who joined through the link, newest last: a page full of them.</summary>

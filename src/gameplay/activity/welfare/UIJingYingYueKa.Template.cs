@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -26,18 +27,25 @@ public partial class UIJingYingYueKa
         Text(bonus, "Label", 5, 0f, 0f, 18, 400);
         Btn(f, "DetailBtn", -265f, 345f, null, 40, 40, "btn_wenhao").Owner.SetActive(false);
         Btn(f, "btnShop", 200f, 270f, "word_recharge", 150, 48, "btn_chengse");
+        // the diamond icon and its figure side by side, centred as a row whatever the figure's length
         var drid = Child(f, "ContainerDrid", new Vector2(-120f, 270f));
-        Sprite(drid, "icon", "icon_diamond", 36, 36, 5, new Vector2(-60f, 0f));
-        Text(drid, "label_diamond", 5, 20f, 0f, 22, 140);
+        Row(drid, 300, 6);
+        // as tall as the figure's line: the row lines its cells up by their tops
+        Sprite(drid, "icon", "icon_diamond", 28, 28, 5);
+        Text(drid, "label_diamond", 5, 0f, 0f, 22, 140).Overflow = UILabelOverflow.ResizeFreely;
         VipScoreLabel.Build(f, new Vector2(-120f, 180f));
 
-        Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 130f))).Type = UISpriteType.Sliced;
-        var time = Child(f, "ContainerTime", new Vector2(0f, 130f));
-        Text(time, "countDown", 5, 0f, 0f, 18, 380).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 140f))).Type = UISpriteType.Sliced;
+        var time = Child(f, "ContainerTime", new Vector2(0f, 140f));
+        Row(time, 380, 0);
+        var down = Text(time, "countDown", 5, 0f, 0f, 18, 380);
+        down.Overflow = UILabelOverflow.ResizeFreely;
+        down.Owner.AddComponent<XCountdown>();
 
-        var extra = Child(f, "extraReward", new Vector2(0f, 40f));
+        // the extras sit high enough that the daily block, moved up to -116 under them, clears their reward names
+        var extra = Child(f, "extraReward", new Vector2(0f, 52f));
         // tall enough for the reward names under the boxes
-        Ink(Sprite(extra, "bg", "di_qitameng", 540, 150, 4, new Vector2(0f, -15f))).Type = UISpriteType.Sliced;
+        Ink(Sprite(extra, "bg", "di_qitameng", 540, 140, 4, new Vector2(0f, -12f))).Type = UISpriteType.Sliced;
         Text(extra, "extraDowntime", 5, 0f, 40f, 18, 500).Owner.AddComponent<XCountdown>();
         Text(extra, "extraTips", 5, 0f, 40f, 18, 500).Text = KeyText("eliteKardExtraTips");
         ItemList(extra, "extraList", new Vector2(0f, -15f));
@@ -60,6 +68,15 @@ public partial class UIJingYingYueKa
         Text(infoTime, "countdown", 6, 0f, 0f, 14, 190).Owner.AddComponent<XCountdown>();
         Text(info, "label_recive_tip", 5, 0f, -50f, 16, 500).Text = KeyText("eliteKardClaimTip");
     });
+
+    private static void Row(SceneObject o, int width, int padding)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(width, 40);
+        var grid = o.AddComponent<UIGridEx>();
+        grid.m_columns = 0;
+        grid.x_padding = padding;
+        grid.isCalcChildrenRealSize = false;
+    }
 
     private static void ItemList(SceneObject parent, string name, Vector2 pos)
     {

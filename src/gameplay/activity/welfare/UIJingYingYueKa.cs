@@ -11,6 +11,7 @@ using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
 using Game.ui;
+using Game.ui.layout;
 using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -95,6 +96,15 @@ public partial class UIJingYingYueKa : XUI
         SetText("btn_buy/NowPrice", ShopForActivities.Price(paymentCfg));
         SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + " " + Localize("word_D"));
         SetText("Container/Container/Label", ActivityTexts.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
+        LayoutGrid("ContainerDrid");
+    }
+
+    // now and once more when the labels have taken their new sizes
+    private void LayoutGrid(string name)
+    {
+        if (xSubObject(name)?.GetComponent<UIGridEx>() is not { } grid) return;
+        grid.Reposition();
+        NextFrame(_ => { if (EngineObject.Exists(grid)) grid.Reposition(); });
     }
 
     /// <summary>Today's reward can be taken: the card runs, nothing to wait and not taken yet.</summary>
@@ -170,6 +180,7 @@ public partial class UIJingYingYueKa : XUI
         time?.SetActive(true);
         bg?.SetActive(true);
         Count(time?.FindChild("countDown")?.GetComponent<XCountdown>(), (Card?.GetInt64("end_time") ?? 0) - ServerNow, XCountdown.MODE.D_H_M_S, () => RequestView(), "", Localize("eliteKardLeft"));
+        LayoutGrid("ContainerTime");
     }
 
     /// <summary>The effective monthly step and extras row: one further once the step time is reached and the tables have the next row.</summary>
@@ -189,8 +200,8 @@ public partial class UIJingYingYueKa : XUI
         card != null && card.GetInt64("last_buy_time") != 0 && card.GetInt64("last_buy_time") < now
         && TimeMgr.GetPassedServerDays(card.GetInt64("last_buy_time"), now) > monthExtra && !RynActivityController.IsBuyMonthCard(CardId);
 
-    /// <summary>Where the daily rewards stand under the shown extras: clear of the extras' reward names.</summary>
-    public const float DailyUnderExtrasY = -140f;
+    /// <summary>Where the daily rewards stand under the shown extras; the template keeps the extras' names above it.</summary>
+    public const float DailyUnderExtrasY = -116f;
 
     public void UpdateRewards()
     {

@@ -34,7 +34,7 @@ public partial class UIFirstPayPackage
     private static void Bought(UIRoot desktop)
     {
         GalleryActor("{\"buy\":1,\"state\":{\"1\":" + ActorServices.ServerNow + "}}");
-        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
-        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIFirstPayPackage>()?.SelectDay("2");
+        // the screen's own show picks day 1: day 2 is picked after it
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIFirstPayPackage>()?.SelectDay("2"));
     }
 }

@@ -28,6 +28,8 @@ public partial class UIFirstPayPackage
         Sprite(day, "icon", "btn_huangsexie", 150, 60, 4);
         var vb = Child(day, "vb", new Vector2(0f, 9f));
         XRynViewBox.Build<XRynViewBox>(vb);
+        // the icon only decorates the tab: a tap on it falls through to the tab
+        if (vb.GetComponent<UIBoxCollider>() is { } hit) hit.Enabled = false;
         vb.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Sprite(day, "point", "hongdian", 18, 18, 8, new Vector2(70f, 28f)).Owner.SetActive(false);
         Text(day, "dayName", 7, 0f, -24f, 14, 150);

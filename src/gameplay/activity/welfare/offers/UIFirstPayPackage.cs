@@ -91,13 +91,17 @@ public partial class UIFirstPayPackage : XUI
         pop_type = string.Empty;
         m_activityCtrl?.CheckFirstPayRedPoint();
         if (Any("BuffValue")?.GetComponent<UILabel>() is { } buff) buff.Text = GetBuffStr(paymentCfg);
-        LayoutDescription();
+        // the label's height is known once the frame has laid it out
+        CallOnTheFrameEnd(_ => LayoutDescription());
         if (m_toggle != null)
             foreach (var tab in m_toggle.Owner.Children)
             {
                 var reward = payment_frist.GetSubJsonTree(tab.Name + ".reward");
                 var first = reward?.GetKeys().FirstOrDefault();
-                if (first != null) tab.FindChild("vb")?.GetComponent<XRynViewBox>()?.SetItem(first, 0);
+                if (first == null || tab.FindChild("vb")?.GetComponent<XRynViewBox>() is not { } vb) continue;
+                // a tap on the icon picks the day, it opens no item tip
+                vb.m_showTip = false;
+                vb.SetItem(first, 0);
             }
         SelectDay("1");
         KillTweens();
@@ -196,11 +200,14 @@ public partial class UIFirstPayPackage : XUI
     public static long UnlockTime(JsonTree state, string day) =>
         (state?.GetInt64("1") ?? 0) + (long)(int.TryParse(day, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n - 1 : 0) * DaySeconds;
 
+    // the default dark grey cannot be read on the greyed button
+    private const string LockedTimeColor = "FFFFFF";
+
     public void UpdateBtn()
     {
         foreach (var o in new[] { m_received, m_btn, m_priceInfo, m_countDown, m_getReward }) o?.SetActive(false);
         var sprite = m_btn?.GetComponent<UISprite>();
-        if (sprite != null) sprite.Color = UIColor.White;
+        WidgetEx.SetGrey(sprite, false);
         WidgetEx.SetListener(m_btn, () => { });
         var view = ActivityController.GetFirstPayDay();
         bool bought = view.GetInt("buy") != 0;
@@ -227,7 +234,7 @@ public partial class UIFirstPayPackage : XUI
             if (now < unlock)
             {
                 m_countDown?.SetActive(true);
-                if (sprite != null) sprite.Color = UIColor.Grey;
+                WidgetEx.SetGrey(sprite, true);
                 if (m_countDown?.GetComponentInChildren<XCountdown>(true) is { } cd)
                 {
                     int left = (int)Math.Min(unlock - now, int.MaxValue);
@@ -235,7 +242,7 @@ public partial class UIFirstPayPackage : XUI
                     {
                         cd.StopCountDown();
                         if (IsActive) UpdateBtn();
-                    }, true);
+                    }, true, LockedTimeColor);
                 }
                 WidgetEx.SetListener(m_btn, () => ShowMessage("msg_code_702"));
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
@@ -63,5 +64,9 @@ public partial class UIFlashSale
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
         Text(buy.Owner, "NowPrice", 7, 0f, -12f, 24, 220);
         Child(buy.Owner, "ContainerRedD").SetActive(false);
+        // the old price stacked over the new one, both centred on the button
+        var grid = buy.Owner.AddComponent<UIGridEx>();
+        grid.m_columns = 1;
+        grid.y_padding = 2;
     });
 }

@@ -10,6 +10,7 @@ using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.ui;
 using Game.ui.helpers;
+using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
@@ -64,7 +65,7 @@ public partial class UIFlashSale : XUI
         paymentId = ps.GetString("id");
         if (paymentId.Length == 0)
         {
-            Log.Error("flash sale opened without a pack id");
+            Log.Error("活动id不能为空");
             CloseUI();
             return;
         }
@@ -123,11 +124,7 @@ public partial class UIFlashSale : XUI
         Sub("countdown")?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)),
             () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
         SetLabel(Sub("diamond"), ActivityTexts.FormatText(Localize("flash_sale_diamonds"), row.GetInt64("diamond")));
-        // a bonus of none is not offered: its figure and "(Free)" stay hidden
-        long bonus = row.GetInt64("usual_giving_diamond");
-        Sub("givingDiamond")?.SetActive(bonus > 0);
-        Sub("free")?.SetActive(bonus > 0);
-        SetLabel(Sub("givingDiamond"), ActivityTexts.FormatText(Localize("flash_sale_bonus"), bonus));
+        SetLabel(Sub("givingDiamond"), ActivityTexts.FormatText(Localize("flash_sale_bonus"), row.GetInt64("usual_giving_diamond")));
         SetLabel(xSubObject("DesLabel"), PackRow.ValueTip(row));
         FillItems(row);
         var buy = Sub("ImmediatlyStoredBtn");
@@ -135,6 +132,8 @@ public partial class UIFlashSale : XUI
         SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         buy?.FindChild("NowPrice")?.SetActive(true);
         buy?.FindChild("ContainerRedD")?.SetActive(false);
+        // the prices changed: the button's labels are stacked again
+        buy?.GetComponent<UIGridEx>()?.Reposition();
         PackRow.UpdateVipScore(Owner, row);
         ActivityController.UpdateLuckyStarItem(id, row, Sub("LuckyStarInfo"));
     }
@@ -161,8 +160,7 @@ public partial class UIFlashSale : XUI
     {
         var list = xSubObject("ItemList")?.GetComponent<XList>();
         if (list == null) return;
-        // a count the pack does not give (no bonus diamonds) is no reward to show
-        var cells = Cells(row).FindAll(c => c.count > 0);
+        var cells = Cells(row);
         list.Clear();
         list.Resize(cells.Count);
         for (int i = 0; i < cells.Count; i++)

@@ -97,7 +97,8 @@ public partial class UIComeBackRebate : XUI
                 {
                     if (!EngineObject.Exists(this)) return;
                     m_data = Props.GetSubJsonTree("playerReturnTask") ?? new JsonTree();
-                    UpdateUI();
+                    // only the rows change: the event's countdown runs on
+                    UpdateTaskList();
                 });
             } : null);
         }

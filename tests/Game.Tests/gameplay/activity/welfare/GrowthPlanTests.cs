@@ -89,6 +89,18 @@ public class GrowthPlanTests : IDisposable
     }
 
     [Fact]
+    public void A_redrawn_new_plan_puts_its_inner_panels_back_above_the_screen()
+    {
+        var (ui, panel) = Open("{\"canGetFree\":1,\"payment\":0}");
+        int host = panel.GetComponentInParent<UIPanel>(true).Depth;
+        var inner = panel.GetComponentsInChildren<UIPanel>(true).Where(p => p.Owner != panel).ToList();
+        Assert.NotEmpty(inner);
+        foreach (var p in inner) p.Depth = -5;
+        ui.RefreshView();
+        Assert.All(inner, p => Assert.True(p.Depth > host, p.Owner.Name + " depth " + p.Depth));
+    }
+
+    [Fact]
     public void A_bought_new_plan_claims_both_rewards_of_a_step_and_drops_it()
     {
         var (ui, panel) = Open("{\"canGetFree\":1,\"payment\":1,\"status\":{\"list\":{\"2\":1}},\"freeStatus\":{\"list\":{\"2\":1}}}");

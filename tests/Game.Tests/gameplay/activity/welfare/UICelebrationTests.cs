@@ -97,7 +97,7 @@ public class UICelebrationTests : IDisposable
     [InlineData(1, false, false, false)]
     public void The_spending_race_needs_a_super_vip_and_a_running_race_or_an_unclaimed_reward(int svip, bool running, bool red, bool listed)
     {
-        w.Props.SetInt("user_info.svip_lv", svip);
+        w.Props.SetInt("svip_lv", svip);
         if (running) w.Props.SetSubJsonTree("celebration", JsonTree.Parse("{\"4\":{\"reward_time\":" + (Now + 3600) + ",\"end_time\":" + (Now + 7200) + "}}"));
         guide.SetHandleState("celebration.rank.4", red);
         Assert.Equal(listed, Open("NoviceGift").StripNames.Contains("PaymentRank"));

@@ -3,6 +3,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.activity.welfare;
+using Game.gameplay.activity.welfare.offers;
+using Game.core.config;
 using Game.gameplay.castle.item;
 using Game.net.socket;
 using Game.net.proto;
@@ -122,6 +124,12 @@ public class UIIntegralStoreTests : IDisposable
         Assert.Equal(new[] { "1101", "1102", "1103" }, names.Select(c => c.Name));
         Assert.Equal(new[] { "image_jifenlibao1", "image_jifenlibao2", "image_jifenlibao3" }, names.Select(c => c.FindChild("Icon").GetComponent<UISprite>().SpriteName));
         Assert.True(names[0].FindChild("Icon").GetComponent<UIWidget>().IsGrey);
+        foreach (var c in names)
+        {
+            string price = ShopForActivities.Price(ConfigManager.GetConfig(PackRow.TABLE, c.Name));
+            Assert.Contains(".99", price);
+            Assert.Equal(price, TestWorld.Text(c, "Price/PriceLbl"));
+        }
         w.Click(names[0]);
         Assert.Contains(("Maincity_401", false), w.Toasts);
         w.Click(names[1]);

@@ -114,6 +114,24 @@ public class UIJingYingYueKaTests : IDisposable
         Assert.Equal(-192f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
     }
 
+    [Fact]
+    public void The_diamond_row_and_the_validity_stay_centred_on_their_places_after_each_redraw()
+    {
+        var ui = Open(Card(Now + 20 * Day));
+        var drid = TestWorld.Find(ui, "ContainerDrid");
+        var (icon, label) = (drid.FindChild("icon").GetComponent<UIWidget>(), drid.FindChild("label_diamond").GetComponent<UIWidget>());
+        float Left(UIWidget x) => x.WorldCorners.Min(c => c.X);
+        float Right(UIWidget x) => x.WorldCorners.Max(c => c.X);
+        Assert.True(Right(icon) <= Left(label), "the figure overlaps the icon");
+        Assert.Equal(drid.Transform.Position.X, (Left(icon) + Right(label)) / 2f, 0);
+        var down = TestWorld.Find(ui, "ContainerTime/countDown").GetComponent<UIWidget>();
+        Assert.Equal(TestWorld.Find(ui, "ContainerTime").Transform.Position.X, (Left(down) + Right(down)) / 2f, 0);
+    }
+
+    // the corners of every widget drawn under a part
+    private static IEnumerable<System.Numerics.Vector3> Shown(SceneObject part) =>
+        part.GetComponentsInChildren<UIWidget>(false).Where(x => x.Owner.ActiveInHierarchy).SelectMany(x => x.WorldCorners);
+
     [Theory]
     // step now, days until the step moves -> extra box, its items
     [InlineData(1, 2, true, "SPD3:2,ST10:1")]
@@ -127,7 +145,12 @@ public class UIJingYingYueKaTests : IDisposable
         {
             Assert.False(TestWorld.Shows(ui, "extraTips"));
             Assert.Equal(items, string.Join(",", Items(ui, "extraList").Select(i => i.Item1 + ":" + i.Item2)));
-            Assert.Equal(UIJingYingYueKa.DailyUnderExtrasY, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            Assert.Equal(-116f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            // at that height the daily block still starts below the extras' box and its reward names
+            w.Step(2);
+            float extrasBottom = Shown(TestWorld.Find(ui, "extraReward")).Min(c => c.Y);
+            float dailyTop = Shown(TestWorld.Find(ui, "everyDayReward")).Max(c => c.Y);
+            Assert.True(dailyTop < extrasBottom, "daily top " + dailyTop + " reaches the extras at " + extrasBottom);
             // the countdown to the step reads days and time with its caption after it
             string down = TestWorld.Find(ui, "extraDowntime").GetComponent<UILabel>().Text;
             Assert.StartsWith(days + "d", down);

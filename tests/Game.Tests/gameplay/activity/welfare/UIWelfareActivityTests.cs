@@ -46,6 +46,16 @@ public class UIWelfareActivityTests : IDisposable
 
     private static bool Selected(UIWelfareActivity ui, string cell) => ui.Owner.FindChild("ToggleInfo/TogglePanel/List/" + cell + "/Select")?.ActiveSelf ?? false;
 
+    [Theory]
+    [InlineData("PAYMENT_WELFARE")]
+    [InlineData("PAYMENT_WELFARE2")]
+    public void Both_welfare_buttons_of_the_hud_open_the_screen(string button)
+    {
+        Game.hud.UIFunctionButton.OpenWindow(button, null);
+        w.Step(2);
+        Assert.True(w.Screen<UIWelfareActivity>(UI_NAME)?.Owner.ActiveInHierarchy ?? false);
+    }
+
     [Fact]
     public void The_template_holds_every_part_the_screen_looks_up()
     {

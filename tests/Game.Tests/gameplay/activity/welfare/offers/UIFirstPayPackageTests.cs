@@ -99,10 +99,19 @@ public class UIFirstPayPackageTests : IDisposable
         Assert.Equal(shows, Shown(ui));
         Assert.Equal(0f, Btn(ui).Transform.LocalPosition.Y);
         Assert.Equal(day != "1", TestWorld.Shows(ui, "rewardHint"));
+        Assert.Equal(shows == "countdown", Btn(ui).GetComponent<UISprite>().IsGrey);
         if (shows != "countdown") return;
         w.Click(Btn(ui));
         Assert.Contains("msg_code_702", w.Services.Messages);
         Assert.Equal(0, w.AskedCount("FeedAction.getFirstPayDayReward"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_icon_of_a_day_tab_picks_that_day()
+    {
+        var ui = Open("{\"buy\":1,\"state\":{\"1\":" + Now + "}}");
+        w.Tap(TestWorld.Find(ui, "ToggleInfo/2/vb"));
+        Assert.Equal("2", ui.curSelect);
     }
 
     [Theory]

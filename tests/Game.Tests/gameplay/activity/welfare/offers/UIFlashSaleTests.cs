@@ -58,24 +58,40 @@ public class UIFlashSaleTests : IDisposable
     }
 
     [Fact]
-    public void The_cells_list_the_diamonds_the_bonus_even_at_zero_then_the_items_the_screen_shows_none_at_zero_and_an_empty_id_closes()
+    public void The_cells_list_the_diamonds_the_bonus_even_at_zero_then_the_items_and_an_empty_id_closes_with_its_error()
     {
         var cells = UIFlashSale.Cells(Game.gameplay.activity.welfare.offers.PackRow.Get("601"));
         Assert.Equal(new[] { ("D", 600L), ("D", 0L), ("SPD3", 3L) }, cells.Select(c => (c.id, c.count)));
         Assert.Equal("word_D (mail_function_187)", cells[1].name);
-        // the screen shows only what the pack gives: no cell for the bonus of 0
         TimeMgr.LoginTime = Now;
         UIFlashSale.Show("601", JsonTree.Create("last_time", "600"));
         w.Step();
         var list = w.Find(UIFlashSale.UI_NAME, "ItemList").GetComponent<Game.ui.list.XList>();
-        Assert.Equal(new[] { "600", "3" }, Enumerable.Range(0, list.count).Select(i => TestWorld.Text(list[i].Owner, "priceBg/Label")));
-        // nor a bare "0" bonus at the top; the time left says what it counts
-        Assert.False(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/givingDiamond").ActiveSelf);
-        Assert.False(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/free").ActiveSelf);
+        Assert.Equal(new[] { "600", "0", "3" }, Enumerable.Range(0, list.count).Select(i => TestWorld.Text(list[i].Owner, "priceBg/Label")));
+        Assert.Equal("word_D (mail_function_187)", TestWorld.Text(list[1].Owner, "iconName"));
+        // the bonus figure shows its 0 beside "(free)"
+        Assert.True(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/givingDiamond").ActiveInHierarchy);
+        Assert.True(w.Find(UIFlashSale.UI_NAME, "top/ImmediateRewardInfo/free").ActiveInHierarchy);
         Assert.StartsWith("word_timeEnd", w.Text(UIFlashSale.UI_NAME, "top/countdown"));
         UIFlashSale.Show("", JsonTree.Create("last_time", "600"));
         w.Step();
         Assert.False(w.IsOpen(UIFlashSale.UI_NAME));
+        Assert.True(w.Logs.Contains(Engine.LogLevel.Error, "活动id不能为空"));
+    }
+
+    [Fact]
+    public void The_buy_button_stacks_the_old_price_over_the_new_one_after_a_redraw()
+    {
+        TimeMgr.LoginTime = Now;
+        UIFlashSale.Show("601", JsonTree.Create("last_time", "600"));
+        w.Step();
+        var buy = w.Find(UIFlashSale.UI_NAME, "bottom/ImmediatlyStoredBtn");
+        var (old, now) = (buy.FindChild("OriginalPrice"), buy.FindChild("NowPrice"));
+        old.Transform.LocalPosition = now.Transform.LocalPosition = new System.Numerics.Vector3(90f, 90f, 0f);
+        w.Screen<UIFlashSale>(UIFlashSale.UI_NAME).UpdateView("601", JsonTree.Create("last_time", "600"));
+        Assert.Equal(0f, now.Transform.LocalPosition.X, 1);
+        Assert.True(old.Transform.LocalPosition.Y > now.Transform.LocalPosition.Y);
+        Assert.InRange(now.Transform.LocalPosition.Y, -36f, 36f);
     }
 
     [Theory]
