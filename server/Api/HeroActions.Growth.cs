@@ -749,7 +749,7 @@ public static partial class HeroActions
         var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
         var presets = PresetsOf(ctx, account);
         Obj(presets, "marchProfileName")[T(id)] = ctx.Param("name");
-        ctx.Store.Put(Profiles, ctx.AccountId, presets);
+        ctx.Store.Put(Profiles, ProfileKey(ctx), presets);
         return ActionContext.Ok();
     }
 }

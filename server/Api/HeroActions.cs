@@ -6,7 +6,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The march presets of the army selection: the preset reply for a target (line distance, marching heroes, gathering
-/// speed, presets) and saving or clearing one preset. Presets are kept per account ("march_profiles" by account).
+/// speed, presets) and saving or clearing one preset. Presets are kept per account and preset type ("march_profiles").
 /// </summary>
 public static partial class HeroActions
 {
@@ -27,10 +27,20 @@ public static partial class HeroActions
     public static List<string> OwnedHeroes(JsonObject account) =>
         account?["heroView"]?["had"] is JsonObject had ? had.Select(p => p.Key).ToList() : new List<string>();
 
+    /// <summary>
+    /// The store key of the presets of the request's preset type ("type"; absent is "0", the ordinary march presets,
+    /// kept under the bare account id as before so presets saved earlier stay), so monster presets never overwrite them.
+    /// </summary>
+    internal static string ProfileKey(ActionContext ctx)
+    {
+        var type = ctx.Param("type");
+        return string.IsNullOrEmpty(type) || type == "0" ? ctx.AccountId : ctx.AccountId + ":" + type;
+    }
+
     /// <summary>The stored presets; a new account's preset 1 holds its first two heroes, so heroes march from the start.</summary>
     private static JsonObject PresetsOf(ActionContext ctx, JsonObject account)
     {
-        if (ctx.Store.Get(Profiles, ctx.AccountId) is { } stored) return stored;
+        if (ctx.Store.Get(Profiles, ProfileKey(ctx)) is { } stored) return stored;
         var first = new JsonArray();
         foreach (var id in OwnedHeroes(account).Take(2)) first.Add(id);
         return new JsonObject
@@ -108,7 +118,7 @@ public static partial class HeroActions
             if (ctx.Param("lord").Length > 0) Part("lordMarchProfile")[key] = ctx.Param("lord");
             else Part("lordMarchProfile").Remove(key);
         }
-        ctx.Store.Put(Profiles, ctx.AccountId, presets);
+        ctx.Store.Put(Profiles, ProfileKey(ctx), presets);
         return ActionContext.Ok(Reply(ctx, presets, 0));
     }
 }

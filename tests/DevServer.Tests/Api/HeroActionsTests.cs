@@ -72,4 +72,22 @@ public class HeroActionsTests
         Assert.Null(cleared["info"]!["heroMarchProfile"]!["2"]);
         Assert.Null(cleared["info"]!["soliderMarchProfile"]!["2"]);
     }
+    [Fact]
+    public async Task Monster_presets_are_kept_apart_from_the_ordinary_ones_and_presets_saved_without_a_type_stay_ordinary()
+    {
+        await using var host = await DevHost.StartAsync();
+        // an ordinary preset as saved before preset types were kept apart: no "type"
+        await Call(host, "HeroAction.setHeroMarchProfile", new() { ["id"] = "1", ["heroList"] = "[\"H1\"]", ["isClear"] = "0" });
+        await Call(host, "HeroAction.setHeroMarchProfile", new() { ["id"] = "1", ["heroList"] = "[\"H2\"]", ["isClear"] = "0", ["type"] = "1" });
+        await Call(host, "HeroAction.setMarchProfileName", new() { ["id"] = "1", ["name"] = "Hunters", ["type"] = "1" });
+
+        var plain = await Call(host, "HeroAction.heroMarchList", new() { ["x"] = "0", ["y"] = "0", ["tp"] = "7" });
+        Assert.Equal(new[] { "H1" }, plain["info"]!["heroMarchProfile"]!["1"]!.AsArray().Select(h => (string)h!));
+        Assert.Null(plain["info"]!["marchProfileName"]!["1"]);
+        var zero = await Call(host, "HeroAction.heroMarchList", new() { ["x"] = "0", ["y"] = "0", ["tp"] = "7", ["type"] = "0" });
+        Assert.Equal(new[] { "H1" }, zero["info"]!["heroMarchProfile"]!["1"]!.AsArray().Select(h => (string)h!));
+        var monster = await Call(host, "HeroAction.heroMarchList", new() { ["x"] = "0", ["y"] = "0", ["tp"] = "4", ["type"] = "1" });
+        Assert.Equal(new[] { "H2" }, monster["info"]!["heroMarchProfile"]!["1"]!.AsArray().Select(h => (string)h!));
+        Assert.Equal("Hunters", (string)monster["info"]!["marchProfileName"]!["1"]!);
+    }
 }

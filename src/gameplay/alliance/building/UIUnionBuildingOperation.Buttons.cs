@@ -114,13 +114,18 @@ public partial class UIUnionBuildingOperation
             var b = BtnObj(p.name);
             if (b == null) continue;
             b.SetActive(true);
-            if (p.x is { } bx && p.y is { } by) b.Transform.LocalPosition = new System.Numerics.Vector3(bx, by, b.Transform.LocalPosition.Z);
-            if (p.width >= 1)
-            {
-                var w = b.GetComponent<UIWidget>();
-                if (w != null) w.Width = p.width;
-            }
+            if (p.x is { } bx && p.y is { } by) SetButtonPos(b, bx, by, p.width);
         }
+    }
+
+    /// <summary>Places a button at (x, y), keeping its depth; a width of 1 or more also resizes it.</summary>
+    public static void SetButtonPos(SceneObject button, float x, float y, int width)
+    {
+        if (button == null) return;
+        button.Transform.LocalPosition = new System.Numerics.Vector3(x, y, button.Transform.LocalPosition.Z);
+        if (width < 1) return;
+        var w = button.GetComponent<UIWidget>();
+        if (w != null) w.Width = width;
     }
 
     private static bool Cross => s_prop.Value?.isCrossServer ?? false;
@@ -223,10 +228,12 @@ public partial class UIUnionBuildingOperation
         WithPresets(preset => Bound(() => UIWarFever.Check(() => ShieldStep(() =>
         {
             var world = World;
+            // the popup stays while the army is chosen, so backing out of the choice returns to it
             UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_ATK_PLAYER, JsonTree.Create("k", k, "x", x, "y", y), formation =>
-                world?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, null, formation, null, 0, 0, false, null, 0, null),
-                null, preset, 0, false, -1);
-            CloseUI();
+            {
+                world?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_ATK_PLAYER, null, formation, null, 0, 0, false, null, 0, null);
+                if (EngineObject.Exists(this)) CloseUI();
+            }, null, preset, 0, false, -1);
         })))());
     }
 

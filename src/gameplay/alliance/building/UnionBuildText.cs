@@ -34,6 +34,9 @@ public static class UnionBuildText
     /// <summary>hp over the full durability as "12.50%"; "0.00%" when no durability is known at all.</summary>
     public static string HpPercent(int hp, int maxHp) => maxHp < 1 ? P2(0) : P2((double)hp / maxHp);
 
+    /// <summary>The list cell's value: nothing to show when no durability is known at all.</summary>
+    private static string CellPercent(int hp, int maxHp) => maxHp < 1 ? string.Empty : P2((double)hp / maxHp);
+
     /// <summary>The coloured state line of a list cell, with territory lapse ("isActivity" 1) read as invalid.</summary>
     public static string StateLine(int status, int isActivity)
     {
@@ -58,7 +61,7 @@ public static class UnionBuildText
     public static string ProgressLine(JsonTree server, string buildId, bool ancient)
     {
         int status = server.GetInt("status");
-        string p = HpPercent(server.GetInt("hp"), MaxHp(server, buildId, ancient));
+        string p = CellPercent(server.GetInt("hp"), MaxHp(server, buildId, ancient));
         string Line(string key, string sep, string value) => "[636363]" + Localization(key) + sep + value + "[-]";
         return status switch
         {

@@ -87,7 +87,7 @@ public class XUnionBuildingCell : XUIBehaviour
                 tile = tileOf((int)MAP_TP.RES, cfg.GetInt("p_type"));
                 break;
             case 7: tile = tileOf((int)MAP_TP.GUILD_BASE, 0); break;
-            case 9: tile = tileOf((int)MAP_TP.GUIDE_RES, 0); break;
+            case 9: tile = MineTile(tileOf); break;
             case 8:
                 if (!built && unlocked) return BuildSprite;
                 tile = tileOf((int)MAP_TP.GUILD_FLAG, 0);
@@ -95,6 +95,19 @@ public class XUnionBuildingCell : XUIBehaviour
             default: return BuildSprite;
         }
         return tile.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The mine picture: the tile of (GUIDE_RES, 0), or, as the tilesets carry only the mines' own kinds (7..12),
+    /// the first of those, so the cell never draws a missing sprite.
+    /// </summary>
+    private static int MineTile(Func<int, int, int> tileOf)
+    {
+        int kind = (int)MAP_TP.GUIDE_RES;
+        int none = tileOf(kind, -1);
+        int tile = tileOf(kind, 0);
+        for (int id = 7; tile == none && id <= 12; id++) tile = tileOf(kind, id);
+        return tile;
     }
 
     /// <summary>Grey icon: a lapsed building, or a non-fortress whose territory lapsed while neither building nor burning.</summary>

@@ -172,6 +172,9 @@ public partial class UIStrongestUnionTechOperation : XUI
         CommonUi.SetText(Owner, "exp_caption", Localize(IsSkillTab ? "clanTech_energy_caption" : "clanTech_points_caption"));
         CommonUi.Show(xSubObject("union_skill_tip"), IsSkillTab && state != States.Lock);
 
+        // every state but the last level shows the points it stands at, so the template's full bar never stands
+        // for a locked or half-filled tech
+        if (state is not (States.Donating or States.Max)) DrawPoints(cur);
         switch (state)
         {
             case States.Donating: DrawDonating(cur); break;
@@ -209,12 +212,18 @@ public partial class UIStrongestUnionTechOperation : XUI
         if (sl != null) sl.Value = Math.Clamp(v, 0f, 1f);
     }
 
-    private void DrawDonating(JsonTree cur)
+    /// <summary>The points (energy on the skill tab) gathered against the level's need.</summary>
+    private void DrawPoints(JsonTree cur)
     {
         long need = cur?.GetInt64(IsSkillTab ? "POINT_E" : "POINT_T") ?? 0;
         long have = IsSkillTab ? Union?.GetTechEnergyById(techid) ?? 0 : Union?.GetTechPointById(techid) ?? 0;
         SetBar("exp_progress", need <= 0 ? 0f : (float)have / need);
         CommonUi.SetText(Owner, "exp_progress/Label", Bar(have, need));
+    }
+
+    private void DrawDonating(JsonTree cur)
+    {
+        DrawPoints(cur);
         CommonUi.SetText(Owner, "get1", cur?.GetString("add_POINT_T") ?? string.Empty);
         CommonUi.SetText(Owner, "get2", cur?.GetString("add_POINT_P") ?? string.Empty);
         int limit = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("donation_limit") ?? 0;

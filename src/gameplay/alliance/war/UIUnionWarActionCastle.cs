@@ -136,7 +136,9 @@ public partial class UIUnionWarActionCastle : XUI
             UnionUi.SetSprite(Owner, "CastleIcon", cfg.GetString("pic_key"));
             curName = cfg.GetString("name_key");
             otherName = curName + "_en";
-            UnionUi.SetSprite(Owner, "OwnerIconSp", cfg.GetString("pic_icon"));
+            // fitted into its 73 x 73 box at the picture's own aspect
+            var owner = UnionUi.WidgetFind(Owner, "OwnerIconSp")?.GetComponent<UISprite>();
+            if (owner != null) WidgetEx.SetSpriteName(owner, cfg.GetString("pic_icon"), 73, 73, true);
             for (int i = 1; i <= 4; i++)
                 CommonUi.SetText(Owner, "label_score_" + i, cfg.GetString(new[] { "first_union", "first_personal", "union_spot", "personal_spot" }[i - 1]));
         }
@@ -229,7 +231,7 @@ public partial class UIUnionWarActionCastle : XUI
     {
         var heroes = s_hero.Value;
         if (heroes == null) return;
-        heroes.ReqHeroMarchList(JsonTree.Create("k", K, "x", X, "y", Y), MARCH_TP.MARCH_TP_ATK_PLAYER, _ =>
+        heroes.ReqHeroMarchList(K, X, Y, _ =>
         {
             if (!IsOpen) return;
             UIWarFever.Check(() => Shield(() =>
@@ -237,7 +239,7 @@ public partial class UIUnionWarActionCastle : XUI
                 next();
                 CloseUI();
             }));
-        });
+        }, MARCH_TP.MARCH_TP_ATK_PLAYER);
     }
 
     private static void Shield(Action go)

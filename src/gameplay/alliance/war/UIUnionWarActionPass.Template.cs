@@ -20,8 +20,12 @@ public partial class UIUnionWarActionPass
         Text(Child(frame, "Tips", new Vector2(0f, 370f)), "Label", 5, 0f, 0f, 20, 520);
         var buy = Btn(frame, "BuyBtn", 170f, 310f, null, 180, 52);
         Text(buy.Owner, "PriceLbl", 6, 0f, 0f, 20, 160);
+        // the two reward columns named over the list
+        Text(frame, "freeCaption", 5, FreeX, 252f, 18, 220).Text = KeyText("allianzePass_free");
+        Text(frame, "passCaption", 5, PassX, 252f, 18, 220).Text = KeyText("allianzePass_paid");
         var panel = UITools.AddPanel(Child(frame, "RankInfo", new Vector2(0f, 0f)), "Panel", 2);
-        panel.SetClipRegion(0f, -20f, 580, 560);
+        // the clip starts under the column captions
+        panel.SetClipRegion(0f, -32f, 580, 536);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 120);
@@ -32,8 +36,8 @@ public partial class UIUnionWarActionPass
         {
             Ink(Sprite(c, "bg", "msgbox_bg", 580, 120, 2));
             Text(c, "scoreLbl", 5, -220f, 0f, 16, 120);
-            Rewards(c, "rewardList1", -60f);
-            Rewards(c, "rewardList2", 170f);
+            Rewards(c, "rewardList1", FreeX);
+            Rewards(c, "rewardList2", PassX);
         });
         // the lock stands beside the price, over the column of pass rewards it keeps closed
         var lockPanel = Child(frame, "LockPanel", new Vector2(40f, 310f));
@@ -42,16 +46,21 @@ public partial class UIUnionWarActionPass
         o.AddComponent<UIUnionWarActionPass>();
     }
 
+    private const float FreeX = -50f, PassX = 170f;
+
+    // boxes large enough for their counts and ticks to read
+    private const float CellStep = 76f, CellScale = 0.8f;
+
     private static void Rewards(SceneObject row, string name, float x)
     {
         var r = Child(row, name, new Vector2(x, 0f));
         for (int i = 0; i < RewardCells; i++)
         {
-            var cell = Child(r, N(i), new Vector2(-70f + 70f * i, 0f));
+            var cell = Child(r, N(i), new Vector2(CellStep * (i - 1), 0f));
             var vb = Child(cell, "vb");
             XRynViewBox.Build<XRynViewBox>(vb);
-            vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            Sprite(cell, "gou", "icon_finish", 24, 24, 9, new Vector2(20f, -20f));
+            vb.Transform.LocalScale = new Vector3(CellScale, CellScale, 1f);
+            Sprite(cell, "gou", "icon_finish", 30, 30, 30, new Vector2(24f, 22f));   // top corner, clear of the count
         }
     }
 }

@@ -102,12 +102,13 @@ public partial class UIUnionWarActionRule
                 Items(Child(r, "rewardList1", new Vector2(-40f, 10f)), 280, named: true);
                 Items(Child(r, "rewardList2", new Vector2(200f, 10f)), 180, named: true);
             });
-            // the locked column: the extra rewards hide and the button to unlock them stands in their place, between
-            // the first two rows, which hold extra rewards (the rows stand 126 apart), a lock on its left
+            // the locked column: a shade over the extra rewards of the first two rows (the rows stand 126 apart), which
+            // hold them, names included, and the button to unlock them on top, a lock on its left
             var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 222f - 63f));
-            var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 4, Vector2.Zero);
-            Sprite(lockBtn.Owner, "lock", "icon_lock", 28, 28, 5, new Vector2(-62f, 0f));
-            var lockText = Text(lockBtn.Owner, "Text", 5, 16f, 0f, 18);
+            Sprite(lockPanel, "shade", "msgbox_bg", 200, 244, 40, new Vector2(0f, 62f)).Color = new UIColor(0f, 0f, 0f, 0.6f);
+            var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 41, Vector2.Zero);
+            Sprite(lockBtn.Owner, "lock", "icon_lock", 28, 28, 42, new Vector2(-62f, 0f));
+            var lockText = Text(lockBtn.Owner, "Text", 42, 16f, 0f, 18);
             lockText.Text = KeyText("unlcokOhtherAdwards");
             lockText.Overflow = UILabelOverflow.ShrinkContent;
             lockText.SetDimensions(124, 50);

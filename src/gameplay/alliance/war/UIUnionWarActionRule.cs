@@ -336,9 +336,8 @@ public partial class UIUnionWarActionRule : XUI
                 if (label != null) CommonUi.SetText(el, "rankLbl", label);
                 if (medal != null && el.FindChild("rankIcon")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = medal;
                 FillItems(el.FindChild("rewardList1"), Items(row?.GetSubJsonTree("reward")));
+                // shown even while locked: the lock panel shades them, so the player sees what paying brings
                 FillItems(el.FindChild("rewardList2"), Items(row?.GetSubJsonTree("extra")));
-                // the extra rewards stay behind the lock until they are paid for
-                CommonUi.Show(el.FindChild("rewardList2"), !locked);
             }
         }
         var panel = c.FindChild("LockPanel");

@@ -10,7 +10,9 @@ namespace Game.gameplay.castle.heroes;
 /// <summary>How property values read as text, which properties are listed and in which order ("property_desc").</summary>
 public class PropertyFormatMgr
 {
-    public static readonly PropertyFormatMgr instance = new();
+    private static readonly PropertyFormatMgr s_instance = new();
+
+    public static PropertyFormatMgr instance => s_instance;
 
     public readonly Dictionary<string, string> m_languageDictionary = new(StringComparer.Ordinal);
     public readonly List<string> m_e_type = new();

@@ -192,11 +192,11 @@ public sealed class HeroRedPoints : OwnedPart<HeroController>
 
     public List<JsonTree> GetLockHero()
     {
-        var main = Owner.m_mainActor ?? GetComponent<MainActorController>();
-        var d = Game.gameplay.player.login.ServerListController.GetServerOpenDays(Owner.Prop?.m_jsonTree?.GetInt("k") ?? 0);
+        // the player's own kingdom ("lord.k"), not the one he is looking at
+        var k = (Owner.m_mainActor ?? GetComponent<MainActorController>())?.k ?? 0;
+        var d = Game.gameplay.player.login.ServerListController.GetServerOpenDays(k);
         var p = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("publish") ?? 0;
         var admin = Owner.Prop?.isAdmin() ?? false;
-        _ = main;
         return Owner.GetNoActivateHeros(t => admin || t.GetInt("open_day") <= 0 || t.GetInt("open_day") - d <= p);
     }
 }

@@ -143,7 +143,7 @@ public partial class UIWonderCastle
         }
         var heroes = s_heroes.Value;
         if (heroes == null) go();
-        else heroes.ReqHeroMarchList(JsonTree.Create("k", k, "x", x, "y", y), MARCH_TP.MARCH_TP_ATK_PLAYER, _ => go());
+        else heroes.ReqHeroMarchList(k, x, y, _ => go(), MARCH_TP.MARCH_TP_ATK_PLAYER);
     }
 
     private void Rally()

@@ -125,7 +125,7 @@ public partial class UIWonderGarrison
         {
             var heroes = s_heroes.Value;
             if (heroes == null) bound();
-            else heroes.ReqHeroMarchList(m_ctx.pos, MARCH_TP.MARCH_TP_ATK_PLAYER, _ => bound());
+            else heroes.ReqHeroMarchList(m_ctx.pos.GetInt("k"), m_ctx.pos.GetInt("x"), m_ctx.pos.GetInt("y"), _ => bound(), MARCH_TP.MARCH_TP_ATK_PLAYER);
         }
     }
 

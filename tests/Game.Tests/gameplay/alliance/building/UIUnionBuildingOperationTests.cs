@@ -222,4 +222,24 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
         Assert.True(s.Owner.ActiveInHierarchy);
         Assert.DoesNotContain(Shown, x => x.ui == "WorldScoutUI");
     }
+    [Fact]
+    public void An_attack_keeps_the_popup_while_the_army_is_chosen_and_closes_it_once_the_march_is_sent()
+    {
+        var s = Open(7, "{\"buildId\":\"UB1\",\"status\":2,\"gid\":\"9\",\"createGid\":\"9\"}");
+        Game.ui.helpers.CommonUi.Click(Game.ui.helpers.CommonUi.Find(s.Owner, "BtnInfo/btnAttack"));
+        Frames();
+        var ask = Assert.Single(S.Asked, a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal((5, 11, 21, 7), (ask.req.GetInt("k"), ask.req.GetInt("x"), ask.req.GetInt("y"), ask.req.GetInt("tp")));
+        ask.onInfo(J("{}"));
+        Frames();
+        foreach (var b in MessageBoxes.Where(b => b.key != "Maincity_113").ToList()) b.ok?.Invoke();   // war fever notice, if any
+        Frames();
+        var ps = Shown.Last(x => x.ui == Game.gameplay.world.march.UISelectArmyToMarch.UI_NAME).ps;
+        Assert.True(s.Owner.ActiveInHierarchy);   // backing out of the selection returns to the popup
+        var cb = Assert.IsType<UIEventCallback>(ps.GetObject("cb"));
+        cb.Invoke(J("{\"heros\":[]}"));
+        Frames();
+        Assert.Contains(Sent, m => m.No == RynMsgNo.REQ_MARCH_OUT && m.Tree.GetInt("tp") == 7 && m.Tree.GetInt("atkNum") == 0);
+        Assert.False(s.Owner.ActiveInHierarchy);
+    }
 }

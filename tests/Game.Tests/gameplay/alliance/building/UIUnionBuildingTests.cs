@@ -28,10 +28,10 @@ public sealed class UIUnionBuildingTests
     }
 
     [Theory]
-    // the record's maxHp, the catalogue's when the record has none, "0.00%" when neither knows one
+    // the record's maxHp, the catalogue's when the record has none, no value when neither knows one
     [InlineData("{\"status\":1,\"hp\":2500,\"maxHp\":20000}", "UB9", "[636363]word_schedule: 12.50%[-]")]
     [InlineData("{\"status\":2,\"hp\":5000,\"maxHp\":0}", "UB9", "[636363]word_durability: [40BF21]25.00%[-]")]
-    [InlineData("{\"status\":4,\"hp\":5,\"maxHp\":0}", "UBX", "[636363]word_durability: [-][EF7865]0.00%[-]")]
+    [InlineData("{\"status\":4,\"hp\":5,\"maxHp\":0}", "UBX", "[636363]word_durability: [-][EF7865][-]")]
     [InlineData("{\"status\":7,\"marginNum\":0}", "UB3", "[636363]word_allowance: msg_charge_max[-]")]
     [InlineData("{\"status\":6,\"marginNum\":420}", "UB3", "[636363]word_allowance: 420[-]")]
     [InlineData("{\"status\":8,\"hp\":1,\"maxHp\":2}", "UB9", "")]
@@ -66,6 +66,24 @@ public sealed class UIUnionBuildingTests
     [InlineData(9, "{\"server_data\":{}}", "900")]
     public void Cell_icon_is_the_kinds_tile_or_the_build_sprite(int type, string entry, string sprite) =>
         Assert.Equal(sprite, XUnionBuildingCell.IconSprite(type, J(entry), (kind, id) => kind * 100 + id + (kind == 8 ? 8 : 0)));
+
+    [Fact]
+    public void Mine_cell_takes_the_first_mine_tile_when_no_tileset_has_kind_0()
+    {
+        // the tilesets as shipped: mines only as 9_7..9_10, the bare offset answers an unknown kind
+        int Tiles(int kind, int id) => kind == 9 && id is >= 7 and <= 10 ? 200 + id : 0;
+        Assert.Equal("207", XUnionBuildingCell.IconSprite(9, J("{\"server_data\":{\"lv\":3}}"), Tiles));
+    }
+
+    [Fact]
+    public void Mine_cell_sprite_is_a_tile_the_shipped_map_defines()
+    {
+        using var w = new TestWorld(actor: true);
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        string sprite = XUnionBuildingCell.IconSprite(9, J("{\"server_data\":{\"lv\":3}}"), map.GetTileIdByBuildType);
+        Assert.Equal(map.GetTileIdByBuildType(9, 7).ToString(System.Globalization.CultureInfo.InvariantCulture), sprite);
+        Assert.NotEqual(map.GetTileIdByBuildType(9, -1).ToString(System.Globalization.CultureInfo.InvariantCulture), sprite);
+    }
 
     [Theory]
     [InlineData(7, 2, 1, false)]   // a fortress keeps its colour in lapsed territory

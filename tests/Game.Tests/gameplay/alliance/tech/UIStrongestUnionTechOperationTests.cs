@@ -96,6 +96,10 @@ public sealed class UIStrongestUnionTechOperationTests : MarchScreenBase
     {
         var s = Open("1", "UT104", "{\"tech_list\":{\"UT102\":{\"lv\":2},\"UT103\":{\"lv\":1}}}");
         Assert.True(s.xSubObject("state4").ActiveSelf);
+        // a locked tech with no points reads an empty bar, not the template's full one
+        Assert.Equal(0f, s.xSubObject("exp_progress").GetComponent<Engine.Ui.UIProgressBar>()?.Value ?? s.xSubObject("exp_progress").GetComponent<Engine.Ui.UISlider>().Value);
+        long need = Game.gameplay.alliance.tech.UnionTechUtil.GetTechItem("UT104", 0).GetInt64("POINT_T");
+        Assert.Equal("0/" + need.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), CommonUi.Label(s.Owner, "exp_progress/Label").Text);
         var rows = s.xSubObject("state4/xlist").GetComponent<Game.ui.list.XList>().children.Select(c => c.Owner).ToList();
         Assert.Equal(2, rows.Count);
         Assert.StartsWith("[36A756]", CommonUi.Label(rows[0], "label").Text);

@@ -41,4 +41,24 @@ public sealed class UIUnionWarActionCastleTests : MarchScreenBase
         Assert.Equal("500", CommonUi.Label(s.Owner, "label_score_1").Text);
         Assert.StartsWith("buff_name_10_union_atk", CommonUi.Label(s.Owner, "buff_1").Text);
     }
+
+    [Fact]
+    public void The_owner_picture_fits_its_box_and_the_presets_are_asked_for_the_castles_own_kingdom()
+    {
+        Props.SetInt("lord.k", 5);
+        Props.SetInt("k", 5);
+        UIUnionWarActionCastle.Show(J("{\"k\":601,\"x\":30,\"y\":30,\"gid\":\"g2\"}"));
+        Frames(3);
+        var s = Screen<UIUnionWarActionCastle>();
+        s.OnDetail(J("{\"tp\":11,\"distance\":4,\"mapEventBuildingDetail\":{\"id\":\"UWC1\",\"gid\":\"g2\",\"kid\":\"7\",\"nextOpenTime\":0}}"));
+        var icon = s.xSubObject("OwnerIconSp").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal("wonder_pic_1", icon.SpriteName);
+        var pic = Game.ui.helpers.XStyleMgr.instance.GetSprite("wonder_pic_1");
+        Assert.NotNull(pic);
+        Assert.Equal(Game.ui.WidgetEx.FitToBox(pic, 73, 73), (icon.Width, icon.Height));
+        CommonUi.Click(s.xSubObject("BtnInfo/AttachBtn"));
+        Frames();
+        var ask = Assert.Single(S.AskedWithCodes, a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal((601, 30, 30, 7), (ask.req.GetInt("k"), ask.req.GetInt("x"), ask.req.GetInt("y"), ask.req.GetInt("tp")));
+    }
 }

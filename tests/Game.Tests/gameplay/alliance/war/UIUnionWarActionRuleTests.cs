@@ -61,6 +61,10 @@ public sealed class UIUnionWarActionRuleTests : MarchScreenBase
         var rows = s.xSubObject("Container4/con_2/xlist").GetComponent<Game.ui.list.XList>().children.Select(c => c.Owner).ToList();
         Assert.True(rows[0].FindChild("rankIcon").ActiveSelf);
         Assert.Equal("4 - 10", CommonUi.Label(rows[3], "rankLbl").Text);
+        // the extras stay in view under the lock's shade
+        var extras = rows[0].FindChild("rewardList2");
+        Assert.True(extras.ActiveInHierarchy);
+        Assert.True(extras.GetComponent<Game.ui.list.XList>().count > 0);
         UIUnionWarActionRule.GoToPay();
         Assert.Contains(F.World.Toasts, t => t.msg == "msg_code_1366");
         Props.SetInt("UnionWarAction.buyGiftBoxId", 1);

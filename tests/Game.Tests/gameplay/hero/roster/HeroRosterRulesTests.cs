@@ -34,6 +34,27 @@ public class HeroRosterRulesTests : IDisposable
         Assert.Equal((-1, 0, 1), (heroes.GetOwnHeroNextSkinId("NOPE", 0), heroes.GetOwnHeroSkinId("NOPE"), heroes.GetOwnHeroSkinLv("NOPE")));
     }
 
+    [Theory]
+    // days since the player's own kingdom opened, admin, listed (open_day 30, publish 7)
+    [InlineData(22, false, false)]
+    [InlineData(23, false, true)]
+    [InlineData(0, true, true)]
+    public void A_hero_not_owned_is_shown_from_publish_days_before_its_open_day_in_the_players_own_kingdom(int days, bool admin, bool listed)
+    {
+        w.Table("hero", @"{""LATE"": {""type"": ""hero"", ""open_day"": 30}, ""EARLY"": {""type"": ""hero"", ""open_day"": 0}}");
+        w.Table("vorn_keld_rule", @"{""publish"": 7}");
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        // the kingdom in view (0) opened long ago; only lord.k's age counts
+        w.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":0,\"start_time\":" + (now - 400L * 86400)
+            + "},{\"kid\":9,\"start_time\":" + (now - days * 86400L - 60) + "}]}"));
+        w.Props.SetInt("k", 0);
+        w.Props.SetInt("lord.k", 9);
+        w.Props.SetBool("admin", admin);
+        var ids = heroes.GetLockHero().Select(t => t.GetString("id")).ToList();
+        Assert.Contains("EARLY", ids);
+        Assert.Equal(listed, ids.Contains("LATE"));
+    }
+
     [Fact]
     public void The_defence_team_artifacts_are_frozen_without_freezing_the_players_records()
     {

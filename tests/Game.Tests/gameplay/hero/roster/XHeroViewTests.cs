@@ -40,6 +40,17 @@ public class XHeroViewTests : IDisposable
     }
 
     [Fact]
+    public void The_title_line_shows_the_title_even_when_it_reads_as_the_name()
+    {
+        var v = View();
+        v.hero = JsonTree.Parse("{\"quality\": 2, \"name\": \"hero_name_H21\", \"name2\": \"hero_name_H21\"}");
+        w.Step();
+        var name = Text(v, "HeroName");
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(name, Text(v, "HeroTitle"));
+    }
+
+    [Fact]
     public void Grey_tints_the_model_black_and_swaps_the_value_for_unknown_and_back()
     {
         var v = View();

@@ -108,6 +108,16 @@ public class WonderCastleTests
     }
 
     [Fact]
+    public void A_checkpoints_attack_asks_the_presets_for_the_checkpoints_own_kingdom()
+    {
+        using var t = World();
+        var ui = Open(t, Detail("121", 5, 1, "g2").Replace("{\"k\":5,", "{\"k\":7,"));
+        ClickNow(ui, "AttachBtn");
+        var ask = Assert.Single(t.S.AskedWithCodes, a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal((7, 40, 50, 7), (ask.req.GetInt("k"), ask.req.GetInt("x"), ask.req.GetInt("y"), ask.req.GetInt("tp")));
+    }
+
+    [Fact]
     public void With_a_shield_a_cancelled_confirmation_sends_no_scout()
     {
         using var t = World();
