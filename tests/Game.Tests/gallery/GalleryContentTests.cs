@@ -168,8 +168,8 @@ public class GalleryContentTests
     [InlineData("LevelDebugUI", "second_level", "Level's own", null)]
     [InlineData("LevelInfoUI", "first_level", "Possible drops", null)]
     // the soul hall's two currencies say which souls they count
-    [InlineData("B39BuffUI", null, "War souls: 0", "0")]
-    [InlineData("B39BuffUI", null, "Skill souls: 0", "0")]
+    [InlineData("B39BuffUI", null, "War souls: 3400", "War souls: 0")]
+    [InlineData("B39BuffUI", null, "Skill souls: 120", "Skill souls: 0")]
     // the battle prompt says what its time counts and reads the battle's own clock
     [InlineData("CountDownPromptUI", null, "Battle ends in 01:35", "Battle ends in 00:00")]
     // a slot with nothing laid in says so; a finished one offers its claim

@@ -23,7 +23,7 @@ public partial class UITimeLimitHallows
         Show();
     }
 
-    /// <summary>As "active", with HW4 given six effects and a special effect: its text runs far down the screen.</summary>
+    /// <summary>As "active", with HW4 given six effects and a special effect (its text runs far down the screen) and HW2 two.</summary>
     [GalleryState(UI_NAME, "long", Actor = true)]
     private static void Long(UIRoot desktop)
     {
@@ -32,6 +32,9 @@ public partial class UITimeLimitHallows
             "1", JsonTree.Create("target_f", 10, "effect", JsonTree.Create("union_atk", 0.03, "union_def", 0.03, "union_hp", 0.03)),
             "2", JsonTree.Create("target_f", 10, "effect", JsonTree.Create("spd_union_march", 0.1, "spd_union_collect", 0.1, "spd_union_build", 0.1),
                 "extra_effect", "hallow_extra_HW1")));
+        // HW2, the one shown first, gets a second line too, so the opening is not the "active" one's
+        table.SetObject("HW2", JsonTree.Create(
+            "1", JsonTree.Create("target_f", 10, "effect", JsonTree.Create("spd_union_march", 0.1, "spd_union_collect", 0.1))));
         ConfigManager.m_scripts["hallows_effect"] = s_longTable = table;
         Active(desktop);
     }

@@ -16,7 +16,7 @@ public partial class UILordLevelUp
         // put back once it has, and the points it brings are those of level 10, not of no level at all
         GalleryStage.ShowThen(UI_NAME, new JsonTree(), o =>
         {
-            if (ActorServices.MainActor?.GetComponent<MainActorController>() is not { } mac) return;
+            if (s_mainActorCtrl.Value is not { } mac) return;
             mac.Level.lastLordLv = 9;
             o.GetComponent<UILordLevelUp>()?.UpdateUI();
         });

@@ -67,8 +67,8 @@ public partial class XHeroView : XUIBehaviour
         var shownName = Localization.Get(h.GetString("name2"));
         var title = Localization.Get(h.GetString("name"));
         SetLabel("HeroName", shownName, colour);
-        // a hero without a title of its own carries its name in both: the name is not printed twice
-        SetLabel("HeroTitle", title == shownName ? string.Empty : title, null);
+        // the title is always given, even where it reads the same as the name (the lord hero)
+        SetLabel("HeroTitle", title, null);
         var p = q != 0 ? q : h.GetInt("quality_level_show", 1);
         var name = HeroController.QualityToName(p, false);
         SetLabel("HeroQuality", s >= 1 ? string.Format(CultureInfo.InvariantCulture, "{0}+{1}", name, s) : name, colour);
