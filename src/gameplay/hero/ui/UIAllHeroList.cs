@@ -234,24 +234,11 @@ public partial class UIAllHeroList : XUI
 
     public List<JsonTree> GetAndSortLockHero()
     {
-        var list = new List<JsonTree>();
-        var table = ConfigManager.GetConfig("hero");
-        if (table == null) return list;
-        int days = OpenDays, publish = Publish;
-        var admin = IsAdmin;
-        var owned = ActorServices.Props.GetSubJsonTree("heroView.had");
-        foreach (var id in table.GetKeys())
-        {
-            var row = table.GetSubJsonTree(id);
-            if (row == null || row.GetString("type") != "hero" || owned?.GetSubJsonTree(id) != null) continue;
+        // the roster's rule picks the heroes not owned that are listed (announced, or any for an administrator)
+        var list = (Heroes?.GetLockHero() ?? new List<JsonTree>())
             // a fighting row with neither stones nor a grade (the city's guard) is no hero to collect: no line holds it,
             // so it must not swell the count either
-            if (!HeroController.HasSoulStone(row) && row.GetInt("grade") is < 1 or > 4) continue;
-            if (!Listed(row.GetInt("open_day"), days, publish, admin)) continue;
-            var t = JsonTree.Create("id", id);
-            t.prototype = row;
-            list.Add(t);
-        }
+            .Where(t => HeroController.HasSoulStone(t) || t.GetInt("grade") is >= 1 and <= 4);
         // a stable sort on one number: a total order, whatever the ratios
         return list.Select(h => (h, r: StoneRatio(StonesHeld(h), StoneNeed(h)))).OrderByDescending(p => p.r).Select(p => p.h).ToList();
     }
