@@ -58,6 +58,8 @@ public partial class UIFantasticAdventuret
             Sprite(cell, "BeginIcon", "icon_qidianjiantou", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "ChestIcon", "icon_tanxianzhufu", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "Icon", "", 56, 56, 3).Owner.SetActive(false);
+            // how many of the item a reward cell pays, on its foot
+            Text(cell, "Num", 4, 0f, -38f, 16, 90).Owner.SetActive(false);
             var box = Child(cell, "CallBox");
             box.AddComponent<UIWidget>().SetDimensions(100, 100);
             box.AddComponent<UIBoxCollider>();
