@@ -25,7 +25,7 @@ public sealed class TaskWindowTests
     private static readonly System.Numerics.Vector2 TitleTab = new(50f, 405f);
     private static readonly System.Numerics.Vector2 FirstTitle = new(-200f, 305f);
     // the detail stands under the two rows of a new lord's four titles
-    private static readonly System.Numerics.Vector2 WearBtn = new(150f, -67f);
+    private static readonly System.Numerics.Vector2 WearBtn = new(150f, -107f);
 
     /// <summary>
     /// A fresh lord: "Claim all" of the growth tab (two cards claimable) is green, that of the daily tab (nothing done

@@ -30,17 +30,18 @@ public abstract partial class AlchemistLevelAwardBase
         {
             Ink(SpriteOn(r, "bg_lan", 610, 116, 2));
             Text(r, "HasEndedLbl", 4, -260f, 0f, 18, 80);
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-170f, 0f)));
+            // the boxes stand a little high so their names fit under them inside the row
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-170f, 8f))), 14, 100);
             var strip = UITools.AddPanel(r, "PanelRewardsList", 4);
-            strip.SetClipRegion(0f, 0f, 180, 100f);
+            strip.SetClipRegion(0f, 0f, 180, 116f);
             strip.Owner.Transform.LocalPosition = new Vector3(-10f, 0f, 0f);
             strip.Owner.AddComponent<UIScrollView>();
-            var rl = Child(strip.Owner, "RewardsList", new Vector2(-45f, 0f));
+            var rl = Child(strip.Owner, "RewardsList", new Vector2(-45f, 8f));
             rl.AddComponent<UIWidget>().SetDimensions(84, 84);
             var rlist = rl.AddComponent<XList>();
             rlist.m_dir = XList.DIR.Horizontal;
             rlist.x_padding = 6;
-            rlist.m_element = RootElement("paid", e => XRynViewBox.Build<XRynViewBox>(e));
+            rlist.m_element = RootElement("paid", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, 88));
             Btn(r, "btn_left", -115f, 0f, null, 30, 60, "btn_arrow_left").Owner.SetActive(false);
             Btn(r, "btn_right", 95f, 0f, null, 30, 60, "btn_arrow_right").Owner.SetActive(false);
             Btn(r, "Btn1", 210f, 0f, KeyText("word_receive"), 140, 50);

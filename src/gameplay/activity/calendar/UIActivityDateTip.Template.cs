@@ -19,7 +19,9 @@ public partial class UIActivityDateTip
         body.AddComponent<UIWidget>().SetDimensions(420, 330);
         Frame(body, 420, 330);
         Sprite(s, "arrow", "icon_arrow", 24, 16, 6);
-        Text(body, "title", 5, 0f, 135f, 22, 380);
+        Text(body, "title", 5, 0f, 135f, 22, 340);
+        // a close in the title's corner for a player who looks for one; any other press outside still closes it
+        Btn(body, "CloseBtn", 185f, 135f, null, 36, 36, "btn_guanbianniu");
         // the dates sit under the title band, not on its border
         Text(body, "time", 5, 0f, 82f, 16, 380);
         Text(body, "countdown", 5, 0f, 64f, 16, 300).Owner.AddComponent<XCountdown>();

@@ -90,7 +90,7 @@ public partial class UIActivityDateTip : XUI
     public void ClickScreen(SceneObject obj, bool pressed)
     {
         if (!pressed) return;
-        if (obj != null && obj.GetComponent<UIButton>() != null && obj.GetComponentInParent<UIActivityDateTip>() == this) return;
+        if (obj != null && obj.GetComponent<UIButton>() != null && obj.GetComponentInParent<UIActivityDateTip>() == this && obj.Name != "CloseBtn") return;
         CloseUI();
     }
 

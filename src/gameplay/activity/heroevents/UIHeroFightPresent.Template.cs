@@ -28,7 +28,11 @@ public partial class UIHeroFightPresent
             Ink(Sprite(c, "bg", "di_qitameng", 520, 90, 5)).Type = UISpriteType.Sliced;
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(-210f, 0f)));
             Label(c, "name", 6, new Vector2(-60f, 20f), 18, 200);
-            Label(c, "sword", 6, new Vector2(-60f, -15f), 16, 200);
+            // the lord's power under the name, captioned so it doesn't read as a bare figure
+            var cap = Text(c, "swordCaption", 6, -70f, -15f, 16, 0, UIPivot.Right);
+            cap.Text = KeyText("word_power");
+            cap.Color = CaptionGrey;
+            Text(c, "sword", 6, -62f, -15f, 16, 0, UIPivot.Left);
             Label(c, "online", 6, new Vector2(90f, 0f), 14, 120);
             Btn(c, "sendBtn", 200f, 0f, KeyText("hero_fight_give"), 110, 48);
         });

@@ -92,6 +92,10 @@ public partial class UIRank
         remain.AddComponent<UIGridEx>().m_columns = 1;
         var cd = Text(remain, "label_remain_time", 5, 0f, 0f, 18, 200);
         cd.Owner.AddComponent<XCountdown>();
+        // the war's countdown says what it counts to; a child of it, so it shows and hides with it
+        var ends = Text(cd.Owner, "label_remain_caption", 5, -46f, 0f, 16, 0, UIPivot.Right);
+        ends.Text = KeyText("personal_activity_3");
+        ends.Color = CaptionGrey;
         cross.SetActive(false);
     });
 

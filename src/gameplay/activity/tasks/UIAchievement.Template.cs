@@ -62,18 +62,20 @@ public partial class UIAchievement
         tlist.m_columns = 1;
         tlist.y_padding = 6;
         tlist.m_align = UIPivot.Top;
-        tlist.m_element = ElementTemplate("titles", 600, 120, r =>
+        // a row of three titles, each named under its picture, the worn one marked under its name
+        tlist.m_element = ElementTemplate("titles", 600, 140, r =>
         {
             for (int c = 1; c <= 3; c++)
             {
                 float x = -200f + 200f * (c - 1);
-                Sprite(r, N(c) + "_bg", "title_bg", 170, 90, 3, new Vector2(x, 10f));
+                Sprite(r, N(c) + "_bg", "title_bg", 170, 90, 3, new Vector2(x, 20f));
                 // the title's picture is a language texture drawn over its frame
-                var cell = Child(r, N(c), new Vector2(x, 10f)).AddComponent<XTextureWithMask>();
+                var cell = Child(r, N(c), new Vector2(x, 20f)).AddComponent<XTextureWithMask>();
                 cell.SetDimensions(160, 80);
                 cell.Depth = 4;
                 cell.AddCollider();
-                Text(r, N(c) + "_str", 5, x, -45f, 16, 170);
+                Text(r, N(c) + "_name", 5, x, -38f, 16, 170);
+                Text(r, N(c) + "_str", 5, x, -58f, 14, 170).Color = CaptionGrey;
             }
         });
         var right = Child(title, "right", new Vector2(0f, -280f));

@@ -139,7 +139,7 @@ public partial class UIAchievement : XUI
     }
 
     // the title rows' top, their pitch and the lowest place of the detail under them, as the template lays them
-    private const float RowsTop = 375f, RowPitch = 126f, RightLowest = -280f;
+    private const float RowsTop = 375f, RowPitch = 146f, RightLowest = -280f;
 
     /// <summary>The title tab; the right panel shows <paramref name="keep"/> (the title just worn or taken off), else the first title.</summary>
     public void UpdateTitle(JsonTree keep = null)
@@ -159,13 +159,17 @@ public partial class UIAchievement : XUI
                 var cell = list[r].Owner.FindChild(cellName);
                 int index = 3 * r + c - 1;
                 var tex = cell?.GetComponent<XTextureWithMask>();
+                // a cell past the last title shows no empty frame
+                list[r].Owner.FindChild(cellName + "_bg")?.SetActive(index < m_titles.Count);
                 if (index >= m_titles.Count)
                 {
                     tex?.ClearTexture();
                     CommonUi.SetText(list[r].Owner, cellName + "_str", string.Empty);
+                    CommonUi.SetText(list[r].Owner, cellName + "_name", string.Empty);
                     continue;
                 }
                 var title = m_titles[index];
+                CommonUi.SetText(list[r].Owner, cellName + "_name", Localization.Get("title_desc_" + title.GetString("id")));
                 if (tex != null) ShowTitlePicture(tex, title.GetString("icon"));
                 CommonUi.SetText(list[r].Owner, cellName + "_str", title.GetString("id") == m_curTitle && m_curTitle.Length > 0 ? Localization.Get("title_toWear") : string.Empty);
                 WidgetEx.SetGrey(cell, !title.GetBool("own"));

@@ -34,7 +34,7 @@ public partial class UIChristmasLevelAward
             // after it stay above it in every row (a sprite on the row itself kept its own depth, over the first row's caption)
             Sprite(r, "bg", "di_qitameng", 580, 150, 4).Type = UISpriteType.Sliced;
             Text(r, "HasEndedLbl", 6, -240f, 50f, 17, 130);
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-240f, -10f))).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(-240f, -10f))), 16, 130).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             var rp = UITools.AddPanel(r, "PanelRewardsList", 5);
             rp.SetClipRegion(-20f, 0f, 180f, 100f);
             rp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
@@ -43,7 +43,7 @@ public partial class UIChristmasLevelAward
             var rewards = rl.AddComponent<XList>();
             rewards.m_dir = XList.DIR.Horizontal;
             rewards.x_padding = 10;
-            rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+            rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 6f))), 16, 108).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
             Btn(r, "btn_left", -135f, 0f, "<", 30, 60);
             Btn(r, "btn_right", 95f, 0f, ">", 30, 60);
             Btn(r, "Btn1", 210f, 0f, KeyText("word_receive"), 130, 50);

@@ -26,6 +26,10 @@ public partial class UIChristmasSpecial
         var bar = Child(trees, "ProgressBar", new Vector2(0f, -200f));
         Bar(bar, 480, 28);
         Text(trees, "ProgressLbl", 8, 0f, -200f, 20, 300);
+        // what the bar counts, over it
+        var cap = Text(trees, "ProgressCaption", 6, 0f, -172f, 18, 480);
+        cap.Text = KeyText("word_xmasTreeScore");
+        cap.Color = CaptionGrey;
         Btn(s, "TreesBtn", 0f, -230f, KeyText("word_xmasDress"), 220, 60);
 
         var dragon = Child(s, "Dragon", new Vector2(0f, 40f));

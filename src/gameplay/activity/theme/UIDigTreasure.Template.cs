@@ -37,7 +37,11 @@ public partial class UIDigTreasure
             var bar = Child(c, "mubanzi", new Vector2(0f, 190f));
             Currency(bar, "item_" + currency, -180f, currency == "D" ? "icon_diamond" : "icon_red_diamond");
             Currency(bar, "item_HOE", 0f, name == "DefaultDig" ? "HOE" : "HOE1");
-            Text(c, "label_socre", 5, 0f, 130f, 30, 300);
+            // the jackpot's figure says what it is
+            var jc = Text(c, "label_socre_caption", 5, 0f, 152f, 16, 300);
+            jc.Text = KeyText("digJackpot");
+            jc.Color = CaptionGrey;
+            Text(c, "label_socre", 5, 0f, 124f, 30, 300);
             var board = Child(c, "image_wabaotai", new Vector2(0f, 20f));
             Ink(SpriteOn(board, "di_qitameng", 600, 140, 2)).Type = UISpriteType.Sliced;
             var fx = Child(c, "ContainerEffect", new Vector2(0f, 20f));
@@ -78,6 +82,7 @@ public partial class UIDigTreasure
 
         var bottom = Child(s, "ContainerButtom", new Vector2(0f, -250f));
         Text(bottom, "title", 3, 0f, 150f, 20, 400).Text = KeyText("digWinners");
+        EmptyLine(bottom, 0f, 80f, 500);
         // a long run of winners scrolls above the frame's foot
         var clip = UITools.AddPanel(bottom, "panel", 3);
         clip.SetClipRegion(0f, -32f, 600f, 335f);

@@ -209,6 +209,7 @@ public partial class UIDigTreasure : XUI
             CommonUi.SetText(row, "label_num", XUtil.ToFormatString(p.GetInt64("playWinAmount"), 1));
             WidgetEx.SetSpriteName(row.FindChild("icon_item")?.GetComponent<UISprite>(), currency);
         }
+        if (Sub("ContainerButtom") is { } bottom) CommonUi.ShowEmpty(bottom, list.Count() == 0, "digWinnersNone");
     }
 
     private UISprite Cell(SceneObject container, int i) => CommonUi.Find(container, "image_wabaotai/item_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();

@@ -21,7 +21,11 @@ public partial class UIMineralHeightStore
         Sprite(res, "CoinIcon", "icon_red_diamond", 30, 30, 4, new Vector2(-40f, 0f));
         Text(res, "num", 4, -20f, 0f, 18, 120, UIPivot.Left);
         var cd = Child(s, "CountDownInfo", new Vector2(-150f, 260f));
-        Text(cd, "countdown", 4, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
+        // the time to the next restock, said so
+        var cap = Text(cd, "caption", 4, -4f, 0f, 16, 0, UIPivot.Right);
+        cap.Text = KeyText("digStoreRenew");
+        cap.Color = CaptionGrey;
+        Text(cd, "countdown", 4, 4f, 0f, 16, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         cd.SetActive(false);
         var l = Child(s, "List", new Vector2(-190f, 130f));
         l.AddComponent<UIWidget>().SetDimensions(180, 200);
@@ -32,10 +36,10 @@ public partial class UIMineralHeightStore
         list.m_element = ElementTemplate("good", 180, 200, c =>
         {
             Ink(Sprite(c, "bg", "di_qitameng", 180, 200, 2)).Type = UISpriteType.Sliced;
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 45f)));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 48f))), 14, 160);
             Sprite(c, "discount", "fx_light", 40, 40, 6, new Vector2(60f, 80f)).Owner.SetActive(false);
-            Text(c, "ownNum", 4, 0f, -15f, 14, 170);
-            var buy = Button(c, "buy_btn", "btn_chengse", 150, 46, 4, new Vector2(0f, -65f));
+            Text(c, "ownNum", 4, 0f, -32f, 14, 170);
+            var buy = Button(c, "buy_btn", "btn_chengse", 150, 46, 4, new Vector2(0f, -70f));
             Sprite(buy.Owner, "icon", "icon_red_diamond", 24, 24, 5, new Vector2(-30f, 0f));
             Text(buy.Owner, "diamon", 5, -10f, 0f, 18, 80, UIPivot.Left);
         });

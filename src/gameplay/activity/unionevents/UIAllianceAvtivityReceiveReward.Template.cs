@@ -33,7 +33,8 @@ public partial class UIAllianceAvtivityReceiveReward
                 var slot = Child(r, "item" + k, new Vector2(-140f + 100f * k, 0f));
                 slot.AddComponent<UIWidget>().SetDimensions(90, 90);
                 slot.GetComponent<UIWidget>().AddCollider();
-                XRynViewBox.Build<XRynViewBox>(Child(slot, "box"));
+                // raised a little so the reward's name fits under it inside the row
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(slot, "box", new Vector2(0f, 10f))), 13, 96);
                 Sprite(slot, "lock", "image_lock", 40, 40, 30);
                 Sprite(slot, "selected", "icon_tick", 30, 30, 31, new Vector2(30f, 30f)).Owner.SetActive(false);
             }

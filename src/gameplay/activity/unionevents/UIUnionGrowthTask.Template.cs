@@ -30,7 +30,7 @@ public partial class UIUnionGrowthTask
         list.m_columns = 1;
         for (int t = 0; t < 3; t++)
         {
-            int rows = t + 1, h = 110 + 70 * rows;
+            int rows = t + 1, h = 100 + 80 * rows;
             list.TemplateList.Add(ElementTemplate("task" + t, 620, h, r =>
             {
                 Ink(Sprite(r, "bg", "image_tiaomu", 620, h - 4, 2));
@@ -45,11 +45,16 @@ public partial class UIUnionGrowthTask
                 var xl = cells.AddComponent<XList>();
                 xl.m_columns = 5;
                 xl.x_padding = 6;
-                xl.y_padding = 6;
-                xl.m_element = ElementTemplate("cell", 64, 64, c =>
+                // room for the names under each row of icons
+                xl.y_padding = 24;
+                xl.m_element = ElementTemplate("cell", 90, 64, c =>
                 {
                     Sprite(c, "icon", "icon_gift", 60, 60, 4);
                     Text(c, "count", 5, 18f, -22f, 14);
+                    // the reward's name under its icon
+                    var name = Text(c, "name", 5, 0f, -42f, 13, 0);
+                    name.Overflow = Engine.Ui.UILabelOverflow.ShrinkContent;
+                    name.SetDimensions(88, 18);
                 });
                 LBtn(r, "btn", 220f, 0f, "word_receive", 140, 50);
             }));

@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.world;
@@ -133,6 +134,8 @@ public partial class UIUnionGrowthTask : XUI
                 var cell = list.children[i].Owner;
                 SetSprite(cell, "icon", ConfigManager.GetConfig("item", entries[i].Key)?.GetString("iconName") ?? string.Empty);
                 SetText(cell, "count", reward.GetInt64(entries[i].Key).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                string name = ConfigManager.GetConfig("item", entries[i].Key)?.GetString("name") ?? string.Empty;
+                SetText(cell, "name", name.Length > 0 ? Localization.Get(name) : string.Empty);
             }
             list.Layout(false);
         }

@@ -35,7 +35,11 @@ public partial class UICelebrationPark
         Btn(frame, "Close", 290f, 400f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
         Text(frame, "title", 3, 0f, 400f, 22, 360);
-        Text(frame, "XCountDown", 3, 0f, 370f, 16, 300).Owner.AddComponent<XCountdown>();
+        // the event's end, said so beside its countdown
+        var ends = Text(frame, "XCountDownCaption", 3, -4f, 370f, 16, 0, UIPivot.Right);
+        ends.Text = KeyText("personal_activity_3");
+        ends.Color = CaptionGrey;
+        Text(frame, "XCountDown", 3, 4f, 370f, 16, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
         var turn = Child(frame, "TurnInfo", new Vector2(0f, 90f));
         var items = Child(turn, "Items");
@@ -71,7 +75,11 @@ public partial class UICelebrationPark
             var chest = Child(c, "TreasureChest", new Vector2(0f, 10f));
             Sprite(chest, "Light", "box_light", 80, 80, 4).Owner.SetActive(false);
             Button(chest, "RewardBoxBtn", "renwubaoxiang_1", 64, 64, 5);
-            Text(c, "Des", 6, 0f, -40f, 16, 90);
+            // the laps a chest needs: its number reads "Lap 5", not a bare 5
+            var lap = Text(c, "DesCaption", 6, -2f, -40f, 16, 0, UIPivot.Right);
+            lap.Text = KeyText("celebration_lap");
+            lap.Color = CaptionGrey;
+            Text(c, "Des", 6, 2f, -40f, 16, 0, UIPivot.Left);
         });
 
         var mask = Child(s, "Mask", new Vector2(0f, -90f));

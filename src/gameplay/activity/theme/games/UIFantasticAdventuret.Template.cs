@@ -58,6 +58,11 @@ public partial class UIFantasticAdventuret
             Sprite(cell, "BeginIcon", "icon_qidianjiantou", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "ChestIcon", "icon_tanxianzhufu", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "Icon", "", 56, 56, 3).Owner.SetActive(false);
+            // how many of the item a reward cell pays, on its foot
+            var num = Text(cell, "Num", 5, 0f, -36f, 16, 90);
+            // on a dark strip: white on the bright cell colours does not read
+            Ink(Sprite(num.Owner, "plate", "di_qitameng", 56, 20, 4)).Type = UISpriteType.Sliced;
+            num.Owner.SetActive(false);
             var box = Child(cell, "CallBox");
             box.AddComponent<UIWidget>().SetDimensions(100, 100);
             box.AddComponent<UIBoxCollider>();

@@ -279,6 +279,7 @@ public partial class UIFantasticAdventuret : XUI
         {
             if (bg != null) bg.SpriteName = "tiaoge_lv";
             foreach (var o in new[] { q, begin, chest, icon }) o?.SetActive(o == shown);
+            CommonUi.Find(cell, "Num")?.SetActive(false);
             WidgetEx.SetListener(box, () => UITip.ShowSimpleShowDesc(Localization.Get(name), Localization.Get(desc), tipIcon));
         }
         string key = index.ToString(CultureInfo.InvariantCulture);
@@ -295,6 +296,12 @@ public partial class UIFantasticAdventuret : XUI
             chest?.SetActive(false);
             icon?.SetActive(true);
             if (icon?.GetComponent<UISprite>() is { } s) s.SpriteName = RynItemController.GetItemIcon(itemId);
+            int count = Row("explore", level)?.GetInt(key + ".reward." + itemId) ?? 0;
+            if (CommonUi.Find(cell, "Num") is { } num)
+            {
+                num.SetActive(count > 0);
+                if (num.GetComponent<UILabel>() is { } l) l.Text = "×" + count.ToString(CultureInfo.InvariantCulture);
+            }
             WidgetEx.SetListener(box, () => UITip.ShowRynItemTip(itemId, false));
         }
     }

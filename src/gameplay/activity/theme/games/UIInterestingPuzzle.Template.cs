@@ -71,7 +71,11 @@ public partial class UIInterestingPuzzle
         Btn(btns, "RankBtn", 220f, 0f, null, 60, 60, "icon_rank");
 
         var game = Child(s, GameView);
-        Text(game, "CountDown", 5, 0f, 440f, 24, 300).Owner.AddComponent<XCountdown>();
+        // the play's running time, said so
+        var left = Text(game, "CountDownCaption", 5, -4f, 440f, 20, 0, UIPivot.Right);
+        left.Text = KeyText("puzzle_time_left");
+        left.Color = CaptionGrey;
+        Text(game, "CountDown", 5, 4f, 440f, 24, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(game, "PreviewBtn", 200f, 440f, null, 60, 60, "icon_preview");
         var grids = Child(game, "Grids", new Vector2(0f, 60f));
         grids.AddComponent<UIWidget>().SetDimensions(CellW * Columns, CellH * Rows);

@@ -24,7 +24,7 @@ public partial class UILuckyLinkTask
         var list = rl.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
-        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        list.m_element = ElementTemplate("item", 100, 90, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box")), 14, 104));
         var take = Button(s, "TakeBtn", "btn_lvse", 180, 56, 4, new Vector2(0f, -120f));
         Text(take.Owner, "Label", 5, 0f, 0f, 22, 170);
     });

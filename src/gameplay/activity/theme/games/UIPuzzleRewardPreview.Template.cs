@@ -28,20 +28,24 @@ public partial class UIPuzzleRewardPreview
         stars.m_element = ElementTemplate("row", 580, 120, r =>
         {
             Ink(SpriteOn(r, "di_qitameng", 580, 120, 2)).Type = UISpriteType.Sliced;
-            var info = Child(r, "StarInfo", new Vector2(-230f, 20f));
+            var info = Child(r, "StarInfo", new Vector2(-230f, 30f));
             for (int i = 0; i < 3; i++)
             {
                 var place = Child(info, N(i), new Vector2(i * 40f, 0f));
                 Sprite(place, "bg", "star_gray", 36, 36, 3);
                 Sprite(place, "star", "star_yellow", 36, 36, 4);
             }
+            // the time a picture must be done within for these stars, said above it
+            var cap = Text(r, "TimeCaption", 5, -190f, -4f, 14, 160);
+            cap.Text = KeyText("puzzle_star_time");
+            cap.Color = CaptionGrey;
             Text(r, "Time", 5, -190f, -28f, 18, 160);
             var rl = Child(r, "RewardsList", new Vector2(-40f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(80, 80);
             var rewards = rl.AddComponent<XList>();
             rewards.m_dir = XList.DIR.Horizontal;
             rewards.x_padding = 8;
-            rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+            rewards.m_element = ElementTemplate("item", 96, 80, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 8f))), 16, 120).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
         });
 
         var rankView = Child(frame, "RankView", new Vector2(0f, 130f));

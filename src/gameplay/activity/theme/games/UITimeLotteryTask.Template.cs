@@ -32,14 +32,15 @@ public partial class UITimeLotteryTask
             Text(r, "condition", 3, -260f, 40f, 20, 330, UIPivot.Left);
             Text(r, "cur_need", 3, 60f, 40f, 18, 200, UIPivot.Left);
             var al = Child(r, "awardList", new Vector2(-230f, -22f));
-            al.AddComponent<UIWidget>().SetDimensions(64, 64);
+            al.AddComponent<UIWidget>().SetDimensions(96, 64);
             var awards = al.AddComponent<XList>();
             awards.m_dir = XList.DIR.Horizontal;
             awards.x_padding = 6;
-            awards.m_element = ElementTemplate("item", 64, 64, c =>
+            // each award named under its box; the name's size is before the box's scale
+            awards.m_element = ElementTemplate("item", 96, 64, c =>
             {
-                var box = Child(c, "box");
-                XRynViewBox.Build<XRynViewBox>(box);
+                var box = Child(c, "box", new Vector2(0f, 6f));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(box), 22, 150);
                 box.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
             });
             var btn = Button(r, "Btn", "btn_lvse", 130, 52, 4, new Vector2(195f, -22f));

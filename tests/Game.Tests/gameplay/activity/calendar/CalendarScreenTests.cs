@@ -234,6 +234,10 @@ public class CalendarScreenTests : IDisposable
         w.Step(2);
         Assert.True(w.IsOpen(UIActivityDateTip.UI_NAME));
         Assert.Equal("word_LEAGUE", w.Text(UIActivityDateTip.UI_NAME, "title"));
+        // its own close is the one button of the tip that closes it
+        w.Screen<UIActivityDateTip>(UIActivityDateTip.UI_NAME).ClickScreen(w.Find(UIActivityDateTip.UI_NAME, "CloseBtn"), true);
+        w.Step(2);
+        Assert.False(w.IsOpen(UIActivityDateTip.UI_NAME));
     }
 
     [Theory]
