@@ -180,6 +180,12 @@ public static class LoginActions
                         sale["end"] = now + (long)span;
                         sale.Remove("for");
                     }
+            // the seed's discounted stored-value packs are offered for their "for" seconds too
+            if (account["discountInfo"] is JsonObject offer && offer["for"] is { } offerSpan)
+            {
+                offer["last_time"] = now + (long)offerSpan;
+                offer.Remove("for");
+            }
         }
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");

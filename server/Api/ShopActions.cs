@@ -80,6 +80,9 @@ public static partial class ShopActions
         if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
         if (type == "score") EventStoreActions.BuyPointsPack(me, pack, row, now);
         EventStoreActions.BuyDwmPack(me, pack, type, now);
+        // a discounted pack bought leaves the offer, so the next one takes its place
+        if (type == "discount" && me["discountInfo"]?["id"] is JsonArray offered)
+            foreach (var n in offered.Where(n => (string)n == pack).ToList()) offered.Remove(n);
         if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
         // the month card's record lives with the welfare answers, so its view sees the purchase
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);

@@ -16,7 +16,7 @@ public partial class XHudFunctionButtons
     // the right column: the top-right list from its top down (its first button clear of the top bar), the right list below it (see StackRightBox)
     internal const float TopRightY = 410f, RightY = 240f, ButtonStep = 84f;
     // the left column from the shop down and its foot (the world button)
-    internal const float LeftX = -272f, LeftY = 200f, LeftBottomY = -200f;
+    internal const float LeftX = -272f, LeftY = 200f, LeftBottomY = -170f;
 
     /// <summary>
     /// The city's bonus button: in the left column under the left list's buttons, over the water beside the city's

@@ -65,6 +65,23 @@ public class EventStoreActionsTests
     }
 
     [Fact]
+    public async Task A_bought_discounted_pack_leaves_the_offer_and_the_next_one_stays()
+    {
+        await using var host = await DevHost.StartAsync();
+        const string me = DevServer.Store.StoreSeed.DefaultAccountId;
+        host.Store.Transact(s =>
+        {
+            var a = s.Get(DevServer.Store.StoreSeed.Accounts, me)!;
+            a["discountInfo"] = new System.Text.Json.Nodes.JsonObject { ["id"] = new System.Text.Json.Nodes.JsonArray("6500", "6501"), ["last_time"] = 100 };
+            s.Put(DevServer.Store.StoreSeed.Accounts, me, a);
+            return a;
+        });
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", "6500"))));
+        Assert.NotNull(host.Store.Transact(s => DevServer.Api.ShopActions.CompleteOrder(s, me, "6500", host.State.Clock.UnixSeconds)));
+        Assert.Equal(new[] { "6501" }, host.Store.Get(DevServer.Store.StoreSeed.Accounts, me)!["discountInfo"]!["id"]!.AsArray().Select(n => (string)n!));
+    }
+
+    [Fact]
     public async Task A_bought_day_pack_counts_against_its_limit_until_the_next_server_day()
     {
         await using var host = await DevHost.StartAsync();

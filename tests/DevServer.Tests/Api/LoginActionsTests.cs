@@ -213,6 +213,10 @@ public class LoginActionsTests
             Assert.True(Score(run, res) > 0, $"the new player starts without {res}: {run["user_info"]}");
 
         Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
+        // the starter discounted pack is on offer for its three days from this sign-in
+        Assert.Equal(new[] { "6500" }, run["discountInfo"]!["id"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal(host.State.Clock.UnixSeconds + 259200, (long)run["discountInfo"]!["last_time"]!);
+        Assert.Null(run["discountInfo"]!["for"]);
         // registered now, so the first-days rules (the free march line) count from this sign-in
         Assert.Equal(host.State.Clock.UnixSeconds, (long)run["reg_time"]!);
         // full energy, refilling from now, in the pair the client's sign-in reads and the one the server counts

@@ -68,6 +68,8 @@ public class GalleryPanelTests
             "the game's picture fills the whole screen while it starts, signs in or loads: its logo, bar, buttons and words stand on that picture"),
         (new[] { "ChangePhotoUI" }, new[] { "empty centre" },
             "the crop square stands over the middle of the player's own picture, which fills the frame under it"),
+        (new[] { "UnionWarActionRuleUI" }, new[] { "text over an icon", "plates overlap" },
+            "the ranking's lock lies over the extra rewards it keeps closed, shading them, and its button stands on them"),
         (new[] { "StrongestUnionTechUI" }, new[] { "text over an icon" },
             "the tree's lines join the tiles centre to centre, so a line runs on under the name of the tile it leaves"),
         (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },

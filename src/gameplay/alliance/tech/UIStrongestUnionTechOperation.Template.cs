@@ -44,7 +44,8 @@ public partial class UIStrongestUnionTechOperation
             Text(s, "union_skill_tip", 5, 0f, 116f, 16, 540).Text = KeyText("clanTech_skill_tip");
             var exp = Child(s, "exp_progress", new Vector2(0f, 56f));
             TemplateKit.Bar(exp, 480, 26);
-            Label(exp, "Label", 6, Vector2.Zero, 16, 200);
+            // the figure stands over the bar's right end, on the panel: white on the bar's orange fill is not read
+            Label(exp, "Label", 6, new Vector2(140f, 30f), 16, 200);
             // what the bar counts: tech points, or a skill's energy
             Text(s, "exp_caption", 5, -240f, 84f, 16, 300, UIPivot.Left);
             Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 56f)).AddCollider();

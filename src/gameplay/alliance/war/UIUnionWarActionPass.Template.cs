@@ -27,7 +27,8 @@ public partial class UIUnionWarActionPass
         // the clip starts under the column captions
         panel.SetClipRegion(0f, -32f, 580, 536);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
+        // the first row starts at the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 176f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
