@@ -25,6 +25,8 @@ public partial class UIArenaHighestRank
             Text(s, "cur_caption", 4, 120f, 0f, 16, 160).Text = KeyText("arena_rank_now");
             Sprite(s, "up", "arrow_up", 30, 30, 4, new Vector2(100f, -30f));
             Label(s, "grow", 4, new Vector2(150f, -30f), 24, 80);
+            // the climb's figure says what it counts under it
+            Text(s, "grow_caption", 4, 120f, -56f, 14, 160).Text = KeyText("arena_rank_climbed");
             Text(s, "mail_tip", 4, 0f, -110f, 18, 440).Text = KeyText("arena_highest_mail_tip");
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(240f, 190f));
         });

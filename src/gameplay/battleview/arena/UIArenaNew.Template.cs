@@ -17,6 +17,7 @@ public partial class UIArenaNew
     internal const string SettlesCaption = "arena_settles_in";
     internal const string LastRankCaption = "arena_last_rank";
     internal const string PowerCaption = "word_fightingF";
+    internal const string RankCaption = "island_ranking";
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -88,6 +89,8 @@ public partial class UIArenaNew
         // the power figure after the word that names it
         Text(e, "powerCaption", 6, 0f, -20f, 18, 70).Text = KeyText(PowerCaption);
         Label(e, "label_power", 6, new Vector2(90f, -20f), 18, 120);
-        Label(e, "label_rank", 6, new Vector2(220f, 0f), 28, 80);
+        // the opponent's rank under the word that names it
+        Text(e, "rankCaption", 6, 220f, 30f, 14, 80).Text = KeyText(RankCaption);
+        Label(e, "label_rank", 6, new Vector2(220f, -6f), 28, 80);
     }
 }

@@ -29,13 +29,14 @@ public partial class UIArenaRankReward
                 Sprite(e, "bg", "list_bg", 580, 110, 2);
                 Sprite(e, "RankNoIcon", "1st", 60, 60, 4, new Vector2(-240f, 0f));
                 Label(e, "RankNoLabel", 4, new Vector2(-240f, 0f), 22, 90);
-                // the rewards sit on the band, in line with its rank
-                var r = Child(e, "Rewards", new Vector2(-170f, 0f));
+                // the rewards sit on the band, in line with its rank, their names inside its foot
+                var r = Child(e, "Rewards", new Vector2(-170f, 9f));
                 r.AddComponent<UIWidget>().SetDimensions(84, 84);
                 var rl = r.AddComponent<XList>();
                 rl.m_columns = 5;
-                rl.x_padding = 6;
-                rl.m_element = RootElement("box", b => XRynViewBox.Build<XRynViewBox>(b).m_showCount = true);
+                rl.x_padding = 20;
+                // each reward named under its box
+                rl.m_element = RootElement("box", b => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(b), 13, 96).m_showCount = true);
             });
         });
     }

@@ -18,7 +18,9 @@ public partial class UILevelDebug
             // a strip of its own under the rows, so they read apart from the picker under them
             Sprite(s, "Bg", "tips_bg", 560, 270, 2, new Vector2(0f, -5f)).Type = UISpriteType.Sliced;
             Label(s, "Title", 6, new Vector2(-60f, 100f), 24, 300).Text = KeyText("level_debug_title");
-            Label(s, "CurrentLevelID", 6, new Vector2(170f, 100f), 22, 160);
+            // the level's id under the words that say what it is
+            Label(s, "LevelCaption", 6, new Vector2(170f, 122f), 14, 160).Text = KeyText("level_debug_level");
+            Label(s, "CurrentLevelID", 6, new Vector2(170f, 96f), 22, 160);
             Label(s, "CurrentCaption", 6, new Vector2(-120f, 35f), 16, 90).Text = KeyText("level_debug_current");
             Label(s, "NewCaption", 6, new Vector2(70f, 35f), 16, 140).Text = KeyText("level_debug_new");
             FactorRow(s, "Attack", "level_debug_attack", -5f);

@@ -86,7 +86,7 @@ public partial class UILevelCombatSuccess
                 var box = XRynViewBox.Build<XRynViewBox>(Child(e, "Box", Vector2.Zero));
                 box.m_showCount = true;
                 // the name under the box, two lines at most
-                var name = Text(e, "Name", 6, 0f, -51f, 14, 108, UIPivot.Center);
+                var name = Text(e, "Name", 6, 0f, -58f, 14, 108, UIPivot.Center);
                 name.Overflow = UILabelOverflow.ShrinkContent;
                 name.Height = 30;
             });

@@ -23,6 +23,8 @@ public partial class UICombatMain
             var max = Child(time, "MaxTime");
             LabelOn(max, 20, 30, 160);
             max.AddComponent<XBattleTimeCountDown>();
+            // the battle's clock says what it counts under it
+            Text(time, "TimeCaption", 20, 0f, -26f, 14, 200).Text = KeyText("combat_time_caption");
 
             var grid = Child(s, "gird_Container", new Vector2(272f, -360f));
             Button(grid, "TimeScale", "btn_x1", 80, 80, 20, new Vector2(0f, 0f));

@@ -24,7 +24,8 @@ public partial class UICtoChampionCupPassRank
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
-        list.m_element = UICtoPassRank.RankRow();
+        // the right-hand date is when the level was passed
+        list.m_element = UICtoPassRank.RankRow("cto_rank_passed_on");
         o.AddComponent<UICtoChampionCupPassRank>();
     }
 }

@@ -33,6 +33,8 @@ public partial class UICtoCupMain
         Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(295f, 450f));
         Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-290f, 450f));
         Text(frame, "lastTime", 6, 0f, 405f, 20).Owner.AddComponent<XCountdown>();
+        // the week's countdown with the words of what it counts to its left
+        Text(frame, "lastTimeCaption", 6, -70f, 405f, 20, 0, UIPivot.Right).Text = KeyText("activity_endTime");
         var cup = Child(frame, "CupIcon", new Vector2(-250f, 340f));
         TapArea(cup, Sprite(cup, "Icon", "icon_cup", 64, 64, 5).Owner);
         cup.AddComponent<UIButton>();

@@ -31,7 +31,8 @@ public partial class UICtoCupRankReward
     internal static void StagePart(SceneObject parent)
     {
         UICtoCupMain.CupBar(parent, new Vector2(0f, 120f));
-        Items(parent, "items", new Vector2(-220f, 20f));
+        // the stage's rewards centred under the bar, each named under its box
+        Items(parent, "items", new Vector2(0f, 30f), 90, true);
     }
 
     [UITemplate("UI/" + UI_NAME)]

@@ -11,8 +11,8 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoPassRank
 {
-    /// <summary>A ranking row: place, head, name, alliance, country and a value at the right.</summary>
-    internal static SceneObject RankRow() => ElementTemplate("row", 560, 100, r =>
+    /// <summary>A ranking row: place, head, name, alliance, country and a value at the right under its caption.</summary>
+    internal static SceneObject RankRow(string valueCaption) => ElementTemplate("row", 560, 100, r =>
     {
         Sprite(r, "bg", "box_bg", 560, 96, 3);
         Sprite(r, "RankNoIcon", "1st", 50, 50, 5, new Vector2(-240f, 0f));
@@ -28,7 +28,8 @@ public partial class UICtoPassRank
         Sprite(country, "countrySp", "flag_cn", 24, 16, 6, new Vector2(-40f, 0f));
         Text(country, "lang", 6, 10f, 0f, 16);
         // the time or date ends inside the row's right edge, however long it prints
-        Text(r, "Info3", 6, 270f, 0f, 20, 0, UIPivot.Right);
+        Text(r, "Info3", 6, 270f, -6f, 20, 0, UIPivot.Right);
+        Text(r, "Info3Caption", 6, 270f, 20f, 14, 0, UIPivot.Right).Text = KeyText(valueCaption);
     });
 
     [UITemplate("UI/" + UI_NAME)]
@@ -38,13 +39,15 @@ public partial class UICtoPassRank
         var frame = Frame(o, 600, 800).Owner;
         Text(frame, "title", 6, 0f, 360f, 28).Text = KeyText("word_rank");
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 370f));
-        var lo = Child(frame, "list", new Vector2(0f, 290f));
+        // the first row stands a little clear of the title bar
+        var lo = Child(frame, "list", new Vector2(0f, 278f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
-        list.m_element = RankRow();
+        // the right-hand time is how long the level took
+        list.m_element = RankRow("cto_rank_time_taken");
         o.AddComponent<UICtoPassRank>();
     }
 }

@@ -62,6 +62,8 @@ public partial class UICtoSkillHeroTips : XUI
     {
         base.OnShow(e);
         CommonUi.Show(CommonUi.Find(Owner, "GotoBuyHero"), FirstPayOpen || (viewData?.GetBool("canBuy") ?? false));
+        // without the buy button the frame ends under the tip
+        UIFrameFit.Fit(Owner);
     }
 
     public override void OnClose(XEvent e)

@@ -56,17 +56,37 @@ public partial class UICtoSpecailMenu : XUI
             keys.AddRange(ctl.GetDailyLevel().GetKeys());
         }
         Fill(keys.Select(k => k.Replace("ctoLevel_", string.Empty, StringComparison.Ordinal)).ToList(), PlayCto);
+        MarkChosen("btnCTO");
     }
 
-    public void ShowRunLevels() =>
+    public void ShowRunLevels()
+    {
         Fill(TableKeys("parkour"), key => RunGameMgr.StartLevel(key.Replace("parkour_", string.Empty, StringComparison.Ordinal), true));
+        MarkChosen("btnRun");
+    }
 
-    public void ShowRaidLevels() =>
+    private string m_plainSprite;
+
+    // the three buttons switch the list like tabs: the one whose levels are listed wears the chosen tab's plate
+    private void MarkChosen(string chosen)
+    {
+        foreach (var name in new[] { "btnCTO", "btnRun", "btnRaid" })
+        {
+            if (CommonUi.Find(Owner, name)?.GetComponent<UIButton>() is not { } b) continue;
+            m_plainSprite ??= b.NormalSprite;
+            b.SetNormalSprite(name == chosen ? "tab_select" : m_plainSprite);
+        }
+    }
+
+    public void ShowRaidLevels()
+    {
+        MarkChosen("btnRaid");
         Fill(TableKeys("RaidLevel"), key =>
         {
             if (Ctl is { } ctl) ctl.gameMode = key.Contains("s_", StringComparison.Ordinal) ? EnumCTO.GameMode.special : EnumCTO.GameMode.normal;
             RaidMgr.StartLevel(key.Replace("raidLevel_", string.Empty, StringComparison.Ordinal), false, true);
         });
+    }
 
     private static void PlayCto(string id)
     {

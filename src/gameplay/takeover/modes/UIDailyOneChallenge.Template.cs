@@ -22,9 +22,10 @@ public partial class UIDailyOneChallenge
         Button(frame, "DetailBtn", "btn_info", 40, 40, 6, new Vector2(-270f, 260f));
 
         var ch = Child(frame, "ContainerChallenge");
-        Text(ch, "label_pass_fate", 6, 0f, 225f, 22);
-        Text(ch, "label_time_des", 6, -60f, 195f, 20);
-        Text(ch, "countdown", 6, 100f, 195f, 20).Owner.AddComponent<XCountdown>();
+        // the pass rate and the countdown stand clear under the title bar
+        Text(ch, "label_pass_fate", 6, 0f, 216f, 22);
+        Text(ch, "label_time_des", 6, -60f, 188f, 20);
+        Text(ch, "countdown", 6, 100f, 188f, 20).Owner.AddComponent<XCountdown>();
         // the first row stands under the countdown line; rows past the own line scroll under the clip
         var sub = UITools.AddPanel(Child(ch, "Container"), "SubPanel2", 2);
         sub.SetClipRegion(0f, 31f, 600f, 390f);

@@ -31,7 +31,8 @@ public partial class UILevelReward
         lo.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
-        list.m_element = ElementTemplate("e", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        // each idle reward named under its box
+        list.m_element = ElementTemplate("e", 100, 100, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 100));
         Btn(frame, "takeBtn", 0f, -300f, KeyText("word_take"), 200, 60);
         Btn(frame, "adTakeBtn", 0f, -300f, KeyText("word_getFree"), 200, 60);
         o.AddComponent<UILevelReward>();

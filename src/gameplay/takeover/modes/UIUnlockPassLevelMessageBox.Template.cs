@@ -18,7 +18,8 @@ public partial class UIUnlockPassLevelMessageBox
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 230f));
         var c1 = Child(frame, "Content1");
         var one = Child(c1, "1", new Vector2(0f, 90f));
-        XRynViewBox.Build<XRynViewBox>(Child(one, "vb", new Vector2(-190f, 0f))).m_showCount = true;
+        // the item named under its box, so its count reads as the mallets held
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(one, "vb", new Vector2(-190f, 0f))), 14, 120).m_showCount = true;
         Text(one, "msg", 6, 0f, 0f, 20, 240);
         Btn(one, "useBtn", 190f, 0f, KeyText("word_use"), 140, 56);
         var two = Child(c1, "2", new Vector2(0f, -90f));

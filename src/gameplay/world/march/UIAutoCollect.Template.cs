@@ -18,11 +18,14 @@ public partial class UIAutoCollect
         Screen<UIAutoCollect>(o, s =>
         {
             // the dark ground under the slots' red, white and green states
-            Ink(Frame(s, 560, 820));
+            // fitted to the five slots: no band under the last one
+            Ink(Frame(s, 560, 760)).Owner.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
             // named as the castle's boost entry that opens it; the grade settings behind the cog
             Text(s, "title", 6, 0f, 370f, 26, 360).Text = KeyText("increase_name_ac");
             Button(s, "setting", "btn_red_set", 48, 48, 6, new Vector2(170f, 370f));
             Button(s, "Close", "btn_close", 48, 48, 6, new Vector2(236f, 370f));
+            // the chosen time item's hours and the run's time left, each under the words of what it counts
+            Text(s, "timeCaption", 6, -110f, 334f, 16, 240).Text = KeyText("ac_time_caption");
             var timeSp = Btn(s, "timeSp", -110f, 300f, null, 240, 48, "msgbox_bg").Owner;
             Text(timeSp, "Label", 6, 0f, 0f, 20, 220);
             Btn(s, "collectBtn", 140f, 300f, "word_start", 160, 52);
@@ -32,6 +35,7 @@ public partial class UIAutoCollect
             // the time left beside the bar, not over it: the countdown keeps its grey
             Bar(Child(progress, "progress", new Vector2(-30f, 0f)), 300, 24);
             Text(progress, "autoTimeLab", 6, 200f, 0f, 18).Owner.AddComponent<XCountdown>();
+            Text(progress, "leftCaption", 6, 200f, 22f, 14, 110).Text = KeyText("ac_left_caption");
             // the five slots fill the panel below the run's bar
             var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, 130f), 520, 460, 12);
             // the slots' panel hangs from its top edge, so a slot's drop-down that would pass below it opens upward

@@ -32,9 +32,10 @@ public partial class UIMarchDetailInfo
             Frame(s, 540, 720);
             Text(s, "title", 3, 0f, 325f, 26).Text = KeyText("mail_function_73");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(232f, 322f));
-            Text(s, "headName", 3, -230f, 285f, 18, 0, UIPivot.Left).Text = KeyText("word_soldier");
-            Text(s, "headNum", 3, 230f, 285f, 18, 0, UIPivot.Right).Text = KeyText("caption_count");
-            var detail = Child(Child(Child(Child(s, "ui"), "MarchInfo"), "SubPanel"), "Detail", new Vector2(0f, 270f));
+            // the column heads stand clear under the title bar, the rows under them
+            Text(s, "headName", 3, -230f, 268f, 18, 0, UIPivot.Left).Text = KeyText("word_soldier");
+            Text(s, "headNum", 3, 230f, 268f, 18, 0, UIPivot.Right).Text = KeyText("caption_count");
+            var detail = Child(Child(Child(Child(s, "ui"), "MarchInfo"), "SubPanel"), "Detail", new Vector2(0f, 252f));
             // no height: the grid stacks its cells down from the detail's place, under the column heads
             detail.AddComponent<UIWidget>().SetDimensions(500, 0);
             var grid = detail.AddComponent<UIGridEx>();

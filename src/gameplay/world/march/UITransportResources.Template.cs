@@ -43,7 +43,9 @@ public partial class UITransportResources
                 var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(212f, -16f));
                 Text(input.Owner, "OutNum", 4, 0f, 0f, 18).Text = "0";
             });
-            var change = Child(s, "ResourcesChange", new Vector2(0f, -240f));
+            // each total reads what the warehouse holds against what is being sent, under the words that say so
+            Text(s, "ResourcesChangeTitle", 3, 0f, -220f, 15).Text = KeyText("transport_held_caption");
+            var change = Child(s, "ResourcesChange", new Vector2(0f, -244f));
             float x = -210f;
             // each total carries its resource's icon: the columns keep this order whatever order the rows take
             foreach (var r in new[] { "G", "W", "S", "R" })

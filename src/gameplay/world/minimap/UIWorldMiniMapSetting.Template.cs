@@ -16,6 +16,8 @@ public partial class UIWorldMiniMapSetting
         {
             Frame(s, 420, 240);
             Text(s, "title", 4, 0f, 98f, 24).Text = KeyText("SetUp_tips7");
+            // left without a change by its close as well as by OK
+            FrameClose(s, 420, 240);
             var box = Child(s, "viewLimit", new Vector2(-170f, 30f));
             CheckBox(box, "box", 0f, 0f, "desc", KeyText("minimap_view_limit"));
             box.AddComponent<XCheckBox>();

@@ -25,6 +25,8 @@ public partial class UIMonsterInvade
             Text(frame, "TimeTip", 6, 0f, 30f, 22, 400);
             Text(frame, "TimeCd", 6, 0f, -5f, 22, 400).Owner.AddComponent<XCountdown>();
             var bar = Slider(Child(frame, "Bar", new Vector2(0f, -60f)), "ProgressBar");
+            // the boss's health left, named beside its bar and shown with it
+            Text(bar.Owner, "HpCaption", 7, -162f, 0f, 16, 0, UIPivot.Right).Text = KeyText("world_boss_health");
             bar.Owner.SetActive(false);
             var hp = Text(frame, "Time", 7, 0f, -36f, 18, 200);
             hp.Owner.SetActive(false);

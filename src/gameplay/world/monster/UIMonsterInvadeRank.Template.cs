@@ -19,8 +19,11 @@ public partial class UIMonsterInvadeRank
         Screen<UIMonsterInvadeRank>(o, s =>
         {
             var frame = Ink(Frame(s, 620, 820)).Owner;
+            Text(frame, "title", 6, 0f, 380f, 26, 420).Text = KeyText("world_boss_rank_title");
             Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
             UIMonsterInvadeReward.Tabs(frame);
+            // the rows' right-hand number is the damage dealt
+            Text(frame, "DamageHead", 6, 220f, 270f, 18, 120).Text = KeyText("world_boss_rank_damage");
             Text(frame, "PersonalTip", 6, 0f, 270f, 20, 520).Text = KeyText("word_personal_rank");
             var union = Text(frame, "UnionTip", 6, 0f, 270f, 20, 520);
             union.Text = KeyText("word_union_rank");

@@ -26,6 +26,7 @@ public partial class UIMonsterInvadeReward
         Screen<UIMonsterInvadeReward>(o, s =>
         {
             var frame = Ink(Frame(s, 620, 820)).Owner;
+            Text(frame, "title", 6, 0f, 380f, 26, 420).Text = KeyText("world_boss_reward_title");
             Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
             Tabs(frame);
             Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 380f));
@@ -33,21 +34,22 @@ public partial class UIMonsterInvadeReward
             panel.AddComponent<UIWidget>().SetDimensions(580, 600);
             panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel, "RankContent", new Vector2(0f, 260f));
-            listObj.AddComponent<UIWidget>().SetDimensions(560, 100);
+            listObj.AddComponent<UIWidget>().SetDimensions(560, 120);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;
             list.y_padding = 4;
-            list.m_element = ElementTemplate("band", 560, 100, r =>
+            list.m_element = ElementTemplate("band", 560, 120, r =>
             {
-                Ink(Sprite(r, "bg", "msgbox_bg", 560, 100, 2));
+                Ink(Sprite(r, "bg", "msgbox_bg", 560, 120, 2));
                 Sprite(r, "RankNoIcon", "1st", 48, 48, 5, new Vector2(-220f, 0f));
                 Text(r, "RankNoLabel", 5, -220f, 0f, 20, 140);
                 var rl = Child(r, "Rewards", new Vector2(40f, 0f));
-                rl.AddComponent<UIWidget>().SetDimensions(340, 80);
+                rl.AddComponent<UIWidget>().SetDimensions(340, 100);
                 var xl = rl.AddComponent<XList>();
                 xl.m_dir = XList.DIR.Horizontal;
-                xl.x_padding = 6;
-                xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+                xl.x_padding = 30;
+                // each reward named under its box
+                xl.m_element = RootElement("box", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 104));
                 r.AddComponent<Game.gameplay.world.ranks.XArenaRewardItem>();
             });
         });

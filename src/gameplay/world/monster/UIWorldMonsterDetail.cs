@@ -54,13 +54,13 @@ public partial class UIWorldMonsterDetail : XUI
         Screen<UIWorldMonsterDetail>(o, s =>
         {
             // the condition follows the description, and the frame ends under it
-            var f = Ink(Frame(s, 520, 400)).Owner;
-            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(230f, 170f));
-            Text(f, "MonsterName", 5, 0f, 160f, 24, 400);
+            var f = Ink(Frame(s, 520, 360)).Owner;
+            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(230f, 150f));
+            Text(f, "MonsterName", 5, 0f, 140f, 24, 400);
             // the monster as the map shows it
-            Sprite(f, "MonsterPic", "rebel_stand_01", 140, 140, 5, new System.Numerics.Vector2(0f, 50f));
-            Text(f, "MonsterDesc", 5, 0f, -70f, 18, 460);
-            Text(f, "MonsterCondition", 5, 0f, -130f, 18, 460);
+            Sprite(f, "MonsterPic", "rebel_stand_01", 140, 140, 5, new System.Numerics.Vector2(0f, 30f));
+            Text(f, "MonsterDesc", 5, 0f, -90f, 18, 460);
+            Text(f, "MonsterCondition", 5, 0f, -150f, 18, 460);
         });
     }
 }

@@ -69,7 +69,8 @@ public partial class UIMarchFragment
             });
             var item = Child(c, "item", new Vector2(170f, 20f));
             XRynViewBox.Build<XRynViewBox>(Child(item, "vb", new Vector2(-60f, 0f)));
-            Text(item, "num", 6, 40f, 20f, 16, 140, UIPivot.Left);
+            // the count starts just right of the skin box and ends inside the cell
+            Text(item, "num", 6, -10f, 20f, 16, 120, UIPivot.Left);
             Btn(c, "btnFusion", 90f, -55f, "word_compose", 120, 48);
             Btn(c, "lookSkin", 215f, -55f, "word_view", 100, 48, "btn_chengse");
         });

@@ -39,7 +39,9 @@ public partial class UISkinUpgrage
         var cg = cost.AddComponent<UIGridEx>();
         cg.m_columns = 3;
         cg.x_padding = 10;
-        XRynViewBox.Build<XRynViewBox>(Child(cost, "item_vb"));
+        // the held/needed count is read under its caption, and the cost item named under its box
+        Text(down, "CostCaption", 6, 0f, 98f, 18, 400).Text = KeyText("skin_upgrade_cost");
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(cost, "item_vb")), 14, 120);
         Text(cost, "ItemNum", 6, 0f, 0f, 20, 120);
         Btn(cost, "BtnAdd", 0f, 0f, "+", 44, 44, "btn_chengse");
         // greyed while the bag lacks the cost, so a player sees why it does not answer

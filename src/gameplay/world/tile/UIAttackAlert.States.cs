@@ -7,7 +7,14 @@ namespace Game.gameplay.world.tile;
 
 public partial class UIAttackAlert
 {
-    /// <summary>An attack half a minute away: the frame flashes until it lands.</summary>
-    [GalleryState(UI_NAME, "incoming", Bare = true)]
-    private static void Incoming(UIRoot desktop) => Show(JsonTree.Create("time", ServerNow + 30));
+    /// <summary>
+    /// An attack half a minute away: the frame flashes until it lands, over the watch tower's list of what is
+    /// coming, as the player meets it (alone on the desktop it would read as an empty frame).
+    /// </summary>
+    [GalleryState(UI_NAME, "incoming", Bare = true, Actor = true)]
+    private static void Incoming(UIRoot desktop)
+    {
+        UIWatchTowerWarning.Incoming(desktop);
+        Show(JsonTree.Create("time", ServerNow + 30));
+    }
 }

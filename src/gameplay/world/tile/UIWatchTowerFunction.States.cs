@@ -7,8 +7,9 @@ namespace Game.gameplay.world.tile;
 
 public partial class UIWatchTowerFunction
 {
-    /// <summary>A lord of another alliance marching on the castle with two heroes and his soldiers, as a high tower tells.</summary>
-    [GalleryState(UI_NAME, "attack", Actor = true)]
+    /// <summary>A lord of another alliance marching on the castle with two heroes and his soldiers, as a high tower tells;
+    /// the screen only opens on a march, so this is its bare look too.</summary>
+    [GalleryState(UI_NAME, "attack", Bare = true, Actor = true)]
     private static void Attack(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();

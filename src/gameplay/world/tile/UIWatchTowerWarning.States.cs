@@ -10,7 +10,7 @@ public partial class UIWatchTowerWarning
 {
     /// <summary>Four marches on their way to the castle: an attack, a scout, a rally and an ally's reinforcement.</summary>
     [GalleryState(UI_NAME, "incoming", Bare = true, Actor = true)]
-    private static void Incoming(UIRoot desktop)
+    internal static void Incoming(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();
         var log = new List<JsonTree>();

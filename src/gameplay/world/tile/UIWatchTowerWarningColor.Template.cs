@@ -18,7 +18,7 @@ public partial class UIWatchTowerWarningColor
         {
             FrameHead(Frame(s, 560, 640).Owner, 560, 640, "watchtower_warning_title");
             string[] swatches = { "color_none", "color_red", "color_blue", "color_yellow", "color_purple", "color_green" };
-            foreach (var (cell, key, y) in new[] { ("EnemyWarning", "watchtower_warning_enemy", 200f), ("FriendWarning", "watchtower_warning_friend", 60f) })
+            foreach (var (cell, key, y) in new[] { ("EnemyWarning", "watchtower_warning_enemy", 186f), ("FriendWarning", "watchtower_warning_friend", 50f) })
             {
                 var c = Child(s, cell, new Vector2(0f, y));
                 Text(c, "title", 4, 0f, 45f, 20, 400).Text = KeyText(key);
@@ -29,8 +29,9 @@ public partial class UIWatchTowerWarningColor
                     Sprite(sw.Owner, "select", "checkbox_tick", 30, 30, 5).Owner.SetActive(false);
                 }
             }
-            Text(s, "LimitTitle", 4, 0f, -22f, 20, 500).Text = KeyText("watchtower_warning_limit");
-            var lo = Child(s, "LimitList", new Vector2(0f, -60f));
+            // the sections start clear under the title band
+            Text(s, "LimitTitle", 4, 0f, -30f, 20, 500).Text = KeyText("watchtower_warning_limit");
+            var lo = Child(s, "LimitList", new Vector2(0f, -68f));
             lo.AddComponent<UIWidget>().SetDimensions(500, 50);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -157,7 +157,10 @@ public sealed class SpecialStageTests
         w.Ctl.gameMode = EnumCTO.GameMode.custom;
         if (tab == "btnRun") w.Ctl.gameMode = EnumCTO.GameMode.normal;
         var ui = w.W.Open<UICtoSpecailMenu>(UICtoSpecailMenu.UI_NAME, new JsonTree(), 2);
+        Assert.Equal("btnCTO", Chosen(ui));
         TestWorld.ClickNow(ui, tab);
+        // the button whose levels are listed is the one marked, as a chosen tab
+        Assert.Equal(tab, Chosen(ui));
         var rows = TestWorld.Find(ui, "Scroll View/list").GetComponent<Game.ui.list.XList>().children;
         var row = rows.Single(r => TestWorld.Text(r.Owner, "Label") == UICtoSpecailMenu.RowCaption(key));
         TestWorld.ClickNow(row.Owner, "btn");
@@ -165,4 +168,7 @@ public sealed class SpecialStageTests
         Assert.Equal(mode, w.Ctl.gameMode);
         Assert.True(tab == "btnRun" ? Game.gameplay.activity.minigames.RunGameMgr.isTest : Game.gameplay.activity.minigames.castleraid.RaidMgr.isTest);
     }
+
+    private static string Chosen(UICtoSpecailMenu ui) =>
+        new[] { "btnCTO", "btnRun", "btnRaid" }.Single(b => TestWorld.Find(ui, b).GetComponent<Engine.Ui.UIButton>().NormalSprite == "tab_select");
 }

@@ -130,6 +130,12 @@ public class WorldBossTests
         Assert.Equal("4-10", Text(rows[2], "RankNoLabel"));
         Assert.Equal("Reward_Last_Blow", Text(rows[^1], "RankNoLabel"));
         Assert.Equal(personal[^1].GetSubJsonTree("reward").Count, rows[^1].FindDescendant("Rewards").GetComponent<XList>().count);
+        // every reward is named under its box, not only counted
+        foreach (var box in rows.SelectMany(r => r.FindDescendant("Rewards").GetComponent<XList>().Select(w => w.Owner)))
+        {
+            Assert.True(Shows(box, "ItemName"));
+            Assert.False(string.IsNullOrEmpty(Text(box, "ItemName")));
+        }
         ui.m_tabs.SetTab("union", true);
         Assert.Equal(union.Count, Rows(ui).Count);
     }
