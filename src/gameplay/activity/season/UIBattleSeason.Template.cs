@@ -140,7 +140,8 @@ public partial class UIBattleSeason
         Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
         Sprite(c, "bg", "zhanling_huidi", CellWidth - 6, 150, 4);
         var vb = Child(c, "vb", new Vector2(0f, 15f));
-        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+        // the level's reward named between its picture and the bar
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 122).showCount = true;
         vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Text(c, "free", 8, 0f, 60f, 14, 80).Text = KeyText("word_free");
         Sprite(c, "lock", "icon_lock", 28, 28, 9, new Vector2(30f, 40f)).Owner.SetActive(false);
