@@ -14,5 +14,16 @@ namespace Game.gameplay.activity.season;
 public partial class UIAlchemist
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIAlchemist>(o, s => BuildAlchemistLayout(s, KeyText("alchemist_title")));
+    private static void BuildTemplate(SceneObject o) => Screen<UIAlchemist>(o, s =>
+    {
+        BuildAlchemistLayout(s, KeyText("alchemist_title"));
+        CaptionScoreBar(s);
+    });
+
+    /// <summary>A caption over the level bar: its figures are the score against the next level's need.</summary>
+    internal static void CaptionScoreBar(SceneObject s)
+    {
+        if (CommonUi.Find(s, "ProgressInfo/ProgressBar") is not { } bar) return;
+        Text(bar, "ProgressCaption", 6, 0f, 24f, 14, 280).Text = KeyText("alchemieScoreBar");
+    }
 }

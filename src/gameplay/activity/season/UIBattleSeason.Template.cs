@@ -140,7 +140,8 @@ public partial class UIBattleSeason
         Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
         Sprite(c, "bg", "zhanling_huidi", CellWidth - 6, 150, 4);
         var vb = Child(c, "vb", new Vector2(0f, 15f));
-        XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+        // the level's reward named between its picture and the bar
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 122).showCount = true;
         vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Text(c, "free", 8, 0f, 60f, 14, 80).Text = KeyText("word_free");
         Sprite(c, "lock", "icon_lock", 28, 28, 9, new Vector2(30f, 40f)).Owner.SetActive(false);
@@ -170,8 +171,9 @@ public partial class UIBattleSeason
         var box = LabelButton(r, "BoxBtn", -210f, 200f, 120, 80, "renwubaoxiang_1", "word_reward");
         // the caption stands under the chest, the week's countdown under the caption
         box.FindChild("Label").Transform.LocalPosition = new Vector3(0f, -50f, 0f);
-        Ink(Sprite(box, "BoxTimeBg", "di_qitameng", 140, 24, 8, new Vector2(0f, -74f))).Type = UISpriteType.Sliced;
-        Text(box, "BoxTime", 9, 0f, -74f, 14, 140).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(box, "BoxTimeBg", "di_qitameng", 166, 24, 8, new Vector2(0f, -74f))).Type = UISpriteType.Sliced;
+        // the countdown says it is the time left to claim the week's chest
+        Text(box, "BoxTime", 9, 0f, -74f, 14, 166).Owner.AddComponent<XCountdown>().before_string = KeyText("word_timeEnd");
         LabelButton(r, "LevelGiftBtn", 0f, 200f, 140, 56, "btn_chengse", "pass_exp_desc3").SetActive(false);
         LabelButton(r, "RewardDetailBtn", 210f, 200f, 140, 56, "btn_chengse", "word_reward");
 

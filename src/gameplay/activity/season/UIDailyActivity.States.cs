@@ -59,10 +59,12 @@ public partial class UIDailyActivity
     [GalleryState(UI_NAME, "wheel", Actor = true)]
     private static void Wheel(UIRoot desktop) => Open("10");
 
-    /// <summary>The troops tab's exchange store: six goods, one sold out.</summary>
+    /// <summary>The troops tab's exchange store: six goods, one sold out, with 65 coins held.</summary>
     [GalleryState(UI_NAME, "store", Actor = true)]
     private static void Store(UIRoot desktop)
     {
+        // coins enough for some goods but not the dearest
+        ActorServices.UpdatePropertySet(JsonTree.Create("bagView.item_list", JsonTree.Parse("{\"AC\":65}")));
         var ui = Open("3");
         ui?.StartTask(OpenStore(ui));
     }

@@ -132,8 +132,10 @@ public partial class UIDailyActivity
         });
 
         var store = Child(down, "Store");
-        Sprite(store, "StoreItem", "COMMONITEM", 40, 40, 6, new Vector2(-250f, 255f));
-        Text(store, "StoreItemNum", 6, -220f, 255f, 18, 160, UIPivot.Left);
+        // the held coins, after the word that says so
+        Text(store, "StoreItemCaption", 6, -280f, 255f, 18, 100, UIPivot.Left).Text = KeyText("word_haben");
+        Sprite(store, "StoreItem", "COMMONITEM", 40, 40, 6, new Vector2(-190f, 255f));
+        Text(store, "StoreItemNum", 6, -160f, 255f, 18, 160, UIPivot.Left);
         var sclip = UITools.AddPanel(store, "StoreScroll", 4);
         sclip.SetClipRegion(0f, -20f, 610f, 500f);
         sclip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

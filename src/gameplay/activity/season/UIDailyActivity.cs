@@ -264,6 +264,8 @@ public partial class UIDailyActivity : XUI
         m_selectName = id;
         bool wheel = id == DailyActivityConst.Task_10;
         xSubObject("TopInfo")?.SetActive(!wheel);
+        // the wheel's disc reaches up into the banner's place: the banner would show through round it
+        xSubObject("TextureBg")?.SetActive(!wheel);
         xSubObject("DownInfo")?.SetActive(!wheel);
         xSubObject("Roulette")?.SetActive(wheel);
         if (wheel)

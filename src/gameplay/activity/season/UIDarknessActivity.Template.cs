@@ -23,6 +23,8 @@ public partial class UIDarknessActivity
             vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             Text(c, "name" + N(k), 5, x, -28f, 14, 130);
             Text(c, "num" + N(k), 5, x, -48f, 14, 130);
+            // a component's figures are the count needed against the count held
+            if (k < 3) Text(c, "numCaption" + N(k), 5, x, -66f, 12, 130).Text = KeyText("darkness_needHave");
         }
         Text(c, "plus", 5, -155f, 20f, 24, 30).Text = "+";
         Text(c, "equals", 5, -5f, 20f, 24, 30).Text = "=";
@@ -46,6 +48,8 @@ public partial class UIDarknessActivity
             Ink(Sprite(c, "bg", "di_qitameng", 580, 190, 4)).Type = UISpriteType.Sliced;
             Text(c, "have", 5, -150f, 75f, 16, 240);
             ComposeRow(c);
+            // the product's figures are one made against how many the bag can make
+            Text(c, "numCaption3", 5, 70f, -66f, 12, 130).Text = KeyText("darkness_oneCanMake");
             var use = Btn(c, "useBtn", 215f, 40f, null, 120, 46);
             use.Owner.FindChild("Text").GetComponent<UILabel>().Text = KeyText("word_use");
             var merge = Btn(c, "mergeBtn", 215f, -30f, null, 120, 46);

@@ -22,8 +22,10 @@ public partial class UIDarknessActivityMerge
         Slider(sl, "slider");
         Btn(s, "reduceBtn", -200f, -50f, null, 40, 40, "btn_reduce");
         Btn(s, "addBtn", 200f, -50f, null, 40, 40, "btn_add");
-        Text(s, "count", 5, -20f, -95f, 18, 60);
-        Text(s, "total", 5, 30f, -95f, 18, 60);
+        // "Amount" then the chosen count against the most, read as one figure
+        Text(s, "countCaption", 5, -26f, -95f, 18, 120, UIPivot.Right).Text = KeyText("word_number");
+        Text(s, "count", 5, 4f, -95f, 18, 60, UIPivot.Right);
+        Text(s, "total", 5, 4f, -95f, 18, 60, UIPivot.Left);
         var merge = Btn(s, "mergeBtn", 0f, -165f, null, 160, 52);
         merge.Owner.FindChild("Text").GetComponent<UILabel>().Text = KeyText("word_synthesis");
     });

@@ -63,12 +63,13 @@ public partial class UIPersonalActivity
             l.AddComponent<UIWidget>().SetDimensions(300, 80);
             var xl = l.AddComponent<XList>();
             xl.m_columns = 0;
-            xl.x_padding = 4;
+            xl.x_padding = 12;
             xl.m_align = UIPivot.Center;
             xl.m_element = ElementTemplate("item", 70, 70, e =>
             {
-                var vb = Child(e, "vb");
-                XRynViewBox.Build<XRynViewBox>(vb);
+                // each reward named under its picture, the pair a little above the row's middle
+                var vb = Child(e, "vb", new Vector2(0f, 8f));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 18, 110);
                 vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             });
         });

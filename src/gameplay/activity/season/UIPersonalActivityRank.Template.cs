@@ -36,6 +36,8 @@ public partial class UIPersonalActivityRank
 
         var info = Child(s, "RankInfo");
         Text(info, "ExplainLbl", 5, 0f, 310f, 18, 560);
+        // the rows' right-hand figures are each player's points: the column says so over them
+        Text(info, "ScoreHeader", 5, 220f, 310f, 16, 150).Text = KeyText("activity_clan_point");
         Text(info, "ranking_no_data", 5, 0f, 0f, 20, 400).Text = KeyText("ranking_no_data");
         var panel = UITools.AddPanel(info, "Panel", 4);
         panel.SetClipRegion(0f, -60f, 600f, 700f);
@@ -80,12 +82,13 @@ public partial class UIPersonalActivityRank
             l.AddComponent<UIWidget>().SetDimensions(420, 80);
             var xl = l.AddComponent<XList>();
             xl.m_columns = 0;
-            xl.x_padding = 4;
+            xl.x_padding = 12;
             xl.m_align = UIPivot.Center;
             xl.m_element = ElementTemplate("item", 70, 70, e =>
             {
-                var vb = Child(e, "vb");
-                XRynViewBox.Build<XRynViewBox>(vb);
+                // each reward named under its picture, the pair a little above the row's middle
+                var vb = Child(e, "vb", new Vector2(0f, 8f));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 18, 110);
                 vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             });
         });

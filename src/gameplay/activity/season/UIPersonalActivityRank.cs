@@ -92,6 +92,7 @@ public partial class UIPersonalActivityRank : XUI
         var list = xSubObject("RankContent")?.GetComponent<XList>();
         bool none = m_rank_list == null || m_rank_list.Count == 0;
         xSubObject("ranking_no_data")?.SetActive(none);
+        xSubObject("ScoreHeader")?.SetActive(!none);
         if (list == null) return;
         if (none)
         {

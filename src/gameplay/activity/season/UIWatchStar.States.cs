@@ -12,10 +12,11 @@ public partial class UIWatchStar
 {
     private static readonly Need<RynActivityController> s_rynActivity = new();
 
-    // the festival two days into its play phase: one trial task reached, one claimed once, the bless at its second level
+    // the festival two days into its play phase, 120 star coins held: one trial task reached, one claimed once, the bless
+    // at its second level
     private static JsonTree GalleryData(long now) => JsonTree.Parse(
         "{\"reward_time\":" + (now + 2 * 86400) + ",\"end_time\":" + (now + 3 * 86400) + ","
-        + "\"star_gazing_data\":{\"energy_num\":50,\"lamp_lv\":3,\"star_box\":{}},"
+        + "\"star_gazing_data\":{\"energy_num\":50,\"star_money\":120,\"lamp_lv\":3,\"star_box\":{}},"
         + "\"star_task_data\":{\"double_status\":1,\"star_task\":{\"1\":3,\"2\":1,\"4\":2},\"get_star_task\":{\"3\":1}},"
         + "\"star_bless_data\":{\"double_status\":1,\"asterisk_num\":25,\"get_star_bless\":{\"1\":1}},"
         + "\"star_secret_data\":{\"open_box_num\":4,\"secret_num\":35,\"sun_num\":40,\"get_store_secret\":{\"1\":1},\"get_secret_box\":{\"1\":1,\"5\":1,\"6\":1,\"9\":1},"

@@ -81,6 +81,9 @@ public partial class UIWatchStar
         return vb;
     }
 
+    private static void NamedBox(SceneObject vb, int fontSize, int width) =>
+        XRynViewBox.AddNameLine(vb.GetComponent<XRynViewBox>(), fontSize, width);
+
     private static XList VerticalList(SceneObject view, int w, int h, float y, SceneObject element)
     {
         var clip = UITools.AddPanel(view, "Panel", 4);
@@ -108,6 +111,10 @@ public partial class UIWatchStar
         return xl;
     }
 
+    // the words before a held count, right-aligned against its icon
+    private static void HaveCaption(SceneObject have, string key) =>
+        Text(have, "Caption", 5, -68f, 0f, 16, 150, UIPivot.Right).Text = KeyText(key);
+
     public const int EnergyTrackWidth = 500;
     public const int EnergyTags = 5;
 
@@ -119,7 +126,7 @@ public partial class UIWatchStar
         foreach (var (tab, key) in new[] { ("1", "starGaLamp"), ("2", "starGaExchange") })
             if (view.FindChild("Toggle/" + tab + "/Label")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
         var have = Child(view, "Have", new Vector2(160f, 300f));
-        // the currency's own picture says what the number beside it counts
+        HaveCaption(have, "starGaHaveCoin");
         Sprite(have, "Icon", "STAR_C", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
@@ -184,6 +191,7 @@ public partial class UIWatchStar
     {
         Text(view, "Title01", 5, -80f, 300f, 18, 380);
         var have = Child(view, "Have", new Vector2(160f, 350f));
+        HaveCaption(have, "starGaHaveKey");
         Sprite(have, "Icon", "SECRET", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
@@ -218,9 +226,13 @@ public partial class UIWatchStar
                 l.Text = KeyText(key);
                 l.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
             }
-            if (name != "Btn1_free") Text(b.Owner, "price", 6, 0f, -14f, 16, 150);
+            if (name == "Btn1_free") continue;
+            // both prices are paid in hoard keys
+            Sprite(b.Owner, "priceIcon", "SECRET", 20, 20, 7, new Vector2(-30f, -14f));
+            Text(b.Owner, "price", 6, 0f, -14f, 16, 150);
         }
-        Text(btns, "refreshTime", 5, -130f, -45f, 16, 220).Owner.AddComponent<XCountdown>();
+        // the free board's countdown says what it counts down to
+        Text(btns, "refreshTime", 5, -130f, -45f, 16, 260).Owner.AddComponent<XCountdown>().before_string = KeyText("starGaFreeResetCd");
     }
 
     // the skin preview, the two featured goods and the list of the others
@@ -288,6 +300,7 @@ public partial class UIWatchStar
     {
         // the held count and its add button sit under the tab strip, above the buy button
         var have = Child(view, "Have", new Vector2(160f, 342f));
+        HaveCaption(have, "starGaHaveAsterisk");
         Sprite(have, "Icon", "STAR_V", 30, 30, 6, new Vector2(-48f, 0f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
@@ -307,14 +320,15 @@ public partial class UIWatchStar
             Sprite(c, "ScoreIcon", "STAR_V", 28, 28, 6, new Vector2(-250f, 22f));
             Text(c, "ScoreLbl", 6, -250f, -6f, 20, 70);
             DrawnSlider(c, "ScoreProgress", "bar_bg", "bar_fg", 64, 10, 6, new Vector2(-250f, -32f));
-            var free = Child(c, "free_reward", new Vector2(-160f, 0f));
-            Box(free, "vb", Vector2.Zero, 0.8f);
+            // each reward is named under its picture, so the pictures sit a little above the row's middle
+            var free = Child(c, "free_reward", new Vector2(-160f, 10f));
+            NamedBox(Box(free, "vb", Vector2.Zero, 0.8f), 17, 120);
             Sprite(free, "Gou", "checkbox_tick", 30, 30, 9, new Vector2(20f, -20f)).Owner.SetActive(false);
             var rp = UITools.AddPanel(c, "RewardsPanel", 5);
-            rp.SetClipRegion(40f, 0f, 260f, 90f);
-            RewardRow(rp.Owner, "RewardsList", 40f, 0f, () => ElementTemplate("item", 72, 72, e =>
+            rp.SetClipRegion(40f, 0f, 280f, 108f);
+            RewardRow(rp.Owner, "RewardsList", 40f, 10f, () => ElementTemplate("item", 96, 72, e =>
             {
-                Box(e, "vb", Vector2.Zero, 0.72f);
+                NamedBox(Box(e, "vb", Vector2.Zero, 0.72f), 18, 130);
                 Sprite(e, "Gou", "checkbox_tick", 26, 26, 9, new Vector2(18f, -18f)).Owner.SetActive(false);
             }));
             var b = Btn(c, "Btn1", 220f, 0f, null, 120, 48);

@@ -16,7 +16,7 @@ public partial class UIWatchStarNewStarMessageBox
         Text(f, "Label1", 4, 0f, 132f, 24, 360);
         Text(f, "Label2", 4, 0f, 50f, 18, 400);
         var vb = Child(f, "vb", new Vector2(0f, -60f));
-        XRynViewBox.Build<XRynViewBox>(vb);
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 160);
         var close = Btn(f, "close", 200f, 130f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
     });

@@ -81,6 +81,8 @@ public partial class UIWeekBoxReward
             Text(c, "lab_price", 8, 200f, -20f, 18, 130);
         });
         var res = Child(s, "ResInfo", new Vector2(180f, 200f));
+        // the held count of the event's item, after the word that says so
+        Text(res, "Caption", 5, -76f, 0f, 16, 120, UIPivot.Right).Text = KeyText("word_haben");
         Sprite(res, "ResIcon", "COMMONITEM", 36, 36, 5, new Vector2(-50f, 0f));
         Text(res, "Resnum", 5, 10f, 0f, 18, 80);
         Btn(res, "AddBtn", 70f, 0f, null, 32, 32, "btn_add");

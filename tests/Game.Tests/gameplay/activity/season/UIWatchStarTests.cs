@@ -100,6 +100,19 @@ public class UIWatchStarTests : IDisposable
     }
 
     [Theory]
+    [InlineData("WatchStarFestival")]
+    [InlineData("FixedStarBless")]
+    [InlineData("StarHoard")]
+    public void A_held_count_stands_after_words_saying_what_it_counts(string view)
+    {
+        var ui = Open(Data(), view);
+        var have = ui.View(view).FindChild("Have");
+        Assert.False(string.IsNullOrWhiteSpace(Label(have, "Caption")), view + ": the held count has no caption");
+        if (view == "StarHoard")
+            Assert.False(string.IsNullOrWhiteSpace(ui.View(view).FindChild("Btns/refreshTime").GetComponent<XCountdown>().before_string));
+    }
+
+    [Theory]
     // red nodes, tree without the hoard's data, expected strip, the tab opened from "WatchStarFestival"
     [InlineData("", false, "WatchStarFestival,NewStarTrial,FixedStarBless,StarHoard,StarStore", "WatchStarFestival")]
     [InlineData("fixedStarBless,starHoard", false, "FixedStarBless,StarHoard,WatchStarFestival,NewStarTrial,StarStore", "FixedStarBless")]
