@@ -248,12 +248,14 @@ public partial class UIMysteryStoreShop
         var vip = Child(top, "VIP", new Vector2(-250f, 0f));
         Sprite(vip, "icon", "btn_vipshangdian", 50, 50, 4);
         Text(vip, "value", 5, 50f, 0f, 24, 40);
+        // the bare level beside the crown is named under it
+        Text(vip, "caption", 5, 25f, -34f, 13, 110).Text = KeyText("vip_store_level_caption");
         var bar = Slider(top, "VipExpProcess");
         bar.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 16);
-        // grey and green runs of text: on a dark plate both read
-        Ink(Sprite(top, "nextScoreBg", "title_bg", 300, 22, 3, new Vector2(-20f, -22f)));
-        Text(top, "nextScore", 4, -20f, -22f, 15, 300);
+        // grey and green runs of text made for light art: on a parchment plate both read
+        Paper(top, "nextScoreBg", 300, 22, 3, new Vector2(-20f, -22f));
+        Text(top, "nextScore", 4, -20f, -22f, 15, 300).Color = PaperInk;
         Btn(top, "GetScore", 200f, 10f, "word_goTo", 110, 44);
         ResBox(top, "DiamondResInfo", 0f, "VB");
         top.FindChild("DiamondResInfo").Transform.LocalPosition = new Vector3(0f, -60f, 0f);

@@ -12,6 +12,9 @@ public partial class UIStore
 {
     private const int W = 620, H = 940, ListW = 580, ListH = 660;
 
+    // the goods' list reaches down to the frame's foot
+    private const int CommonListH = ListH + 80;
+
     /// <summary>A light strip under the grey countdowns, which read on no dark frame.</summary>
     public const string CountdownBacking = "countdown_bg_lan";
 
@@ -51,7 +54,7 @@ public partial class UIStore
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 50, 4, new Vector2(50f, -35f)).Owner;
             var coin = Sprite(buy, "CoinIcon", "D", 24, 24, 6, new Vector2(-30f, 0f));
             Text(coin.Owner, "ScoreNum", 6, 45f, 0f, 17, 80);
-        });
+        }, CommonListH);
         var pref = Child(li, "PreferentialList");
         List(pref, 1, ListW, 170, c =>
         {
