@@ -57,8 +57,9 @@ public partial class UIRedDiamondAd
         TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
-        PaperPlate(lower, top - 380f, 60);
-        Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520).Color = PaperInk;
+        // a grey line and a green one: only a near-black plate reads under both
+        Plate(lower, top - 380f, 60);
+        Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
         // each buy button carries the sign of what it buys
         var buyRed = Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;
         Sprite(buyRed, "icon", "icon_hongzuan", 30, 30, 6, new Vector2(-60f, 0f));
