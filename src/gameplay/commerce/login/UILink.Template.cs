@@ -52,11 +52,18 @@ public partial class UILink
                 FitLabel(row, "Label", 20, 5, DeleteLabelX, 0f);
                 FitLabel(row, "delete_tip", 16, 5, DeleteLabelX, -14f).Owner.AddComponent<XCountdown>();
             }
-            else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
+            else
+            {
+                // the binding line prints in the dark grey made for light art: a parchment chip keeps it readable
+                Paper(row, "tipPlate", 230, 34, 4, new Vector2(80f, 0f));
+                FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
+            }
         }
         FitLabel(sign, "Drag", 18, 3, 0f, -265f).Text = KeyText("link_drag_tip");
         FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
-        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 190f)), "label", 20, 3, 0f, 0f);
+        var state = Child(sign, "ContainerState", new Vector2(0f, 190f));
+        Paper(state, "plate", 260, 30, 2);
+        FitLabel(state, "label", 20, 3, 0f, 0f);
         Child(sign, "ContainerReward", new Vector2(0f, -190f));
         Btn(o, "takeBtn", 0f, -310f, "word_switch", 220);
         var phone = Child(o, "BindPhoneSp");

@@ -136,6 +136,9 @@ public partial class UILink : XUI
             var tip = xLabel(button + "_tip");
             if (tip != null && kind.Length > 0) tip.Text = TipText(Bound(kind), m_data.GetString("binding_name." + kind), false);
             if (tip != null && button == "Email") tip.Text = TipText(email, string.Empty, true);
+            // the parchment chip is under the all-grey "not bound" line only: the green "bound" reads on the dark frame
+            var bare = button == "Email" ? !email : kind.Length > 0 && !Bound(kind);
+            WidgetFind.Show(rowObj?.FindChild("tipPlate"), bare);
             var k = kind;
             if (kind.Length > 0 && kind != "PH") WidgetEx.SetListener(xSubObject(button), () => OnBindRow(k, Bound(k)));
         }
@@ -152,6 +155,7 @@ public partial class UILink : XUI
         if (desc != null) desc.Text = Localization.Get("quv_binding_tips6");
         var state = WidgetFind.PathWidget<UILabel>(xSubObject("ContainerState"), "label");
         if (state != null) state.Text = any ? Green + Localization.Get("Mobile_Accsetting_10") + "[-]" : Grey + Localization.Get("Mobile_Accsetting_11") + "[-]";
+        WidgetFind.Show(xSubObject("ContainerState")?.FindChild("plate"), !any);
         WidgetEx.SetListener(xSubObject("Phone"), () => OnPhone(Bound("PH"), bound.GetString("PH")));
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {

@@ -17,8 +17,9 @@ public partial class UISwitchLoginPhone
         FrameTitle(o, 380, titleKey);
         FrameClose(o, 520, 380);
         // each field names what it asks for while empty
-        if (withNumber) XTextInput.Build(o, "phoneNumLab", 0f, 90f, false).Hint = KeyText("phone_hint_number");
-        XTextInput.Build(o, "phonePWLab", 0f, 20f, true).Hint = KeyText("morvi_hint_password");
+        // the fields keep a margin under the title bar
+        if (withNumber) XTextInput.Build(o, "phoneNumLab", 0f, 75f, false).Hint = KeyText("phone_hint_number");
+        XTextInput.Build(o, "phonePWLab", 0f, 5f, true).Hint = KeyText("morvi_hint_password");
         Btn(o, button, 0f, -100f, "word_ok", 200);
         UseScreenAtlas(o);
         o.AddComponent<T>();

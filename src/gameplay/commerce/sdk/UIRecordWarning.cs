@@ -53,13 +53,20 @@ public partial class UIRecordWarning : XUI
 
     public static bool PermissionsGranted() => NeededPermissions().All(PhotoMgr.HasPermission);
 
+    internal const float MessageLabelY = -38f, MessageLabelAloneY = -85f;
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
         xSubObject("Authorize")?.SetActive(!PermissionsGranted());
         var due = UIRecordShare.ShowShareTip(Owner, xSubObject("ShareTipPanel"));
         var message = xSubObject("Message");
-        if (message != null) message.Transform.LocalPosition = due ? new Vector3(-259f, 99f, 0f) : new Vector3(-259f, 198f, 0f);
+        if (message != null)
+        {
+            message.Transform.LocalPosition = due ? new Vector3(-259f, 99f, 0f) : new Vector3(-259f, 198f, 0f);
+            // without the tip above it the text drops to the middle of the space over the check box
+            if (message.FindChild("Label") is { } label) label.Transform.LocalPosition = new Vector3(0f, due ? MessageLabelY : MessageLabelAloneY, 0f);
+        }
         CommonUi.SetCheck(xSubObject("NotAskAgain"), false);
         ok = false;
         cb = (viewData ?? JsonTree.Empty).GetObject("cb") as UIEventCallback;

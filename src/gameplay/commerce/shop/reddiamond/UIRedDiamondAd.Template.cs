@@ -17,6 +17,10 @@ public partial class UIRedDiamondAd
     internal static void Plate(SceneObject s, float y, int h, int w = 540) =>
         Ink(Sprite(s, "plate" + N((int)y), "di_qitameng", w, h, 4, new Vector2(0f, y))).Type = UISpriteType.Sliced;
 
+    // a parchment plate under lines written in the dark grey made for light art, which is dim on black
+    internal static void PaperPlate(SceneObject s, float y, int h, int w = 540) =>
+        Paper(s, "plate" + N((int)y), w, h, 4, new Vector2(0f, y));
+
     // the held counts, the watch button, the bar with its boxes, the descriptions and the web purchase buttons
     internal static void Body(SceneObject s, string name, bool coupons)
     {
@@ -53,14 +57,15 @@ public partial class UIRedDiamondAd
         TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
+        // a grey line and a green one: only a near-black plate reads under both
         Plate(lower, top - 380f, 60);
         Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
         // each buy button carries the sign of what it buys
         var buyRed = Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;
         Sprite(buyRed, "icon", "icon_hongzuan", 30, 30, 6, new Vector2(-60f, 0f));
         if (!coupons) return;
-        Plate(lower, top - 540f, 36);
-        Text(lower, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
+        PaperPlate(lower, top - 540f, 36);
+        Text(lower, "label_ccp_desc", 5, 0f, top - 540f, 18, 520).Color = PaperInk;
         var buyCcp = Btn(lower, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;
         Sprite(buyCcp, "icon", "icon_ccp", 30, 30, 6, new Vector2(-60f, 0f));
     }

@@ -24,8 +24,8 @@ public partial class UIStaminaToMalletMessageBox
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 130f)));
         Text(c, "Desc", 5, 0f, 60f, 18, 460);
         Text(c, "Desc2", 5, 0f, 30f, 18, 460);
-        UIRedDiamondAd.Plate(c, -10f, 32, 460);
-        Text(c, "Num", 5, 0f, -10f, 20, 300);
+        UIRedDiamondAd.PaperPlate(c, -10f, 32, 460);
+        Text(c, "Num", 5, 0f, -10f, 20, 300).Color = PaperInk;
         var bar = Child(c, "NumSelectBar", new Vector2(0f, -60f));
         Slider(bar, "progress");
         Btn(bar, "Reduce", -190f, 0f, "-", 44, 44, "btn_tab");

@@ -255,8 +255,12 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         float top = n == 0 ? 0f : Math.Max(0f, (spare - (n - 1) * gap) / 2f);
         list.y_padding = (int)gap;
         list.Owner.Transform.LocalPosition = new Vector3(0f, -80f - top, 0f);
+        int plateH = (int)Math.Min(rowH + gap - 6f, rowH * 1.8f);
         for (int i = 0; i < n; i++)
+        {
             if (CommonUi.Find(list[i].Owner, "icon") is { } icon) icon.Transform.LocalScale = new Vector3(0.7f * grow, 0.7f * grow, 1f);
+            CommonUi.Find(list[i].Owner, "plate")?.GetComponent<UIWidget>()?.SetDimensions(570, plateH);
+        }
         list.Layout(true);
     }
 

@@ -266,7 +266,9 @@ public partial class UIStoredValueNew
         r.m_align = UIPivot.Top;
         r.m_element = ElementTemplate("row", 570, 66, e =>
         {
-            var box = Child(e, "icon", new Vector2(-250f, 0f));
+            // each reward sits on its own card, so a page of few rows reads as a list rather than gaps
+            Ink(Sprite(e, "plate", "di_qitameng", 570, 62, 5)).Type = UISpriteType.Sliced;
+            var box = Child(e, "icon", new Vector2(-238f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(box, "box"));
             box.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             Text(e, "name", 6, -80f, 0f, 18, 260, UIPivot.Center);

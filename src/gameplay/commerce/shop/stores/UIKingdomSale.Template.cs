@@ -21,7 +21,10 @@ public partial class UIKingdomSale
         // the value says what it measures, the time what it runs to
         Sprite(f, "discountBg", "discount_bg", 330, 50, 5, new Vector2(-125f, 250f));
         Text(f, "Discount", 6, -125f, 250f, 20, 320);
-        Text(f, "CountDown", 6, 175f, 250f, 18, 230).Owner.AddComponent<XCountdown>();
+        // the countdown prints in the dark grey made for light art: a parchment plate under it keeps it readable
+        var cd = Text(f, "CountDown", 6, 175f, 250f, 18, 230).Owner;
+        cd.AddComponent<XCountdown>();
+        Paper(cd, "plate", 210, 32, 5);
         var lo = Child(f, "ItemList", new Vector2(0f, 110f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 240);
         var list = lo.AddComponent<XList>();

@@ -60,9 +60,9 @@ public partial class UIMysteryStoreShop
             f.FindChild(v).SetActive(false);
     });
 
-    private static void ResBox(SceneObject parent, string name, float x, string sprite)
+    private static void ResBox(SceneObject parent, string name, float x, string sprite, float y = 0f)
     {
-        var box = Child(parent, name, new Vector2(x, 0f));
+        var box = Child(parent, name, new Vector2(x, y));
         Sprite(box, "bg", "title_bg", 220, 44, 3);
         Sprite(box, "CoinIcon", sprite, 34, 34, 4, new Vector2(-85f, 0f));
         // the held amount under the currency's name
@@ -248,6 +248,7 @@ public partial class UIMysteryStoreShop
         var vip = Child(top, "VIP", new Vector2(-250f, 0f));
         Sprite(vip, "icon", "btn_vipshangdian", 50, 50, 4);
         Text(vip, "value", 5, 50f, 0f, 24, 40);
+        Text(vip, "caption", 5, 25f, -34f, 13, 110).Text = KeyText("vip_store_level_caption"); // the level beside the crown, named
         var bar = Slider(top, "VipExpProcess");
         bar.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 16);
@@ -255,8 +256,7 @@ public partial class UIMysteryStoreShop
         Ink(Sprite(top, "nextScoreBg", "title_bg", 300, 22, 3, new Vector2(-20f, -22f)));
         Text(top, "nextScore", 4, -20f, -22f, 15, 300);
         Btn(top, "GetScore", 200f, 10f, "word_goTo", 110, 44);
-        ResBox(top, "DiamondResInfo", 0f, "VB");
-        top.FindChild("DiamondResInfo").Transform.LocalPosition = new Vector3(0f, -60f, 0f);
+        ResBox(top, "DiamondResInfo", 0f, "VB", -60f);
         var cd = Child(v, "CountDownInfo", new Vector2(0f, 200f));
         // the period's countdown says what it counts to: the shop closes with it
         Text(cd, "caption", 4, -8f, 0f, 18, 0, UIPivot.Right).Text = KeyText("vip_store_resets_in");

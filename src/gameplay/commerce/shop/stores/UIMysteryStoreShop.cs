@@ -502,7 +502,7 @@ public partial class UIMysteryStoreShop : XUI
     }
 
     // a currency's own text when it has one, else its item row's name
-    private static string CurrencyName(string id)
+    internal static string CurrencyName(string id)
     {
         var key = id + ".name";
         if (Game.core.localization.LocalizationMgr.Exists(key) && Game.core.localization.Localization.Get(key) is { Length: > 0 } text && text != key) return text;

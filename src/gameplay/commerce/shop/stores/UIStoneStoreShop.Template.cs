@@ -45,8 +45,11 @@ public partial class UIStoneStoreShop
             Sprite(circle, "add", "icon_add", 24, 24, 6);
             Sprite(circle, "upgrade", "icon_shengjietishi", 24, 24, 6).Owner.SetActive(false);
             Sprite(circle, "upgrade_bule", "icon_level", 24, 24, 6).Owner.SetActive(false);
-            XRynViewBox.Build<XRynViewBox>(Child(card, "rynVb", new Vector2(-40f, -110f)));
-            var count = Child(card, "stoneCount_g", new Vector2(40f, -110f));
+            // the stone on sale named under its picture, so its count beside it counts something named
+            var stone = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(card, "rynVb", new Vector2(-40f, -100f))), 13, 170).Owner.FindChild("ItemName");
+            // the name centres on the card, under both the picture and its count
+            stone.Transform.LocalPosition += new Vector3(40f, 0f, 0f);
+            var count = Child(card, "stoneCount_g", new Vector2(40f, -100f));
             Text(count, "time", 5, 0f, 0f, 20, 60);
             var bg = Child(card, "btn_g", new Vector2(0f, -220f));
             var buy = Button(bg, "buy_btn", "btn_lvse", 170, 56, 4).Owner;

@@ -12,6 +12,9 @@ public partial class UIStore
 {
     private const int W = 620, H = 940, ListW = 580, ListH = 660;
 
+    // the goods' list reaches down to the frame's foot
+    private const int CommonListH = ListH + 80;
+
     /// <summary>A light strip under the grey countdowns, which read on no dark frame.</summary>
     public const string CountdownBacking = "countdown_bg_lan";
 
@@ -51,7 +54,7 @@ public partial class UIStore
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 50, 4, new Vector2(50f, -35f)).Owner;
             var coin = Sprite(buy, "CoinIcon", "D", 24, 24, 6, new Vector2(-30f, 0f));
             Text(coin.Owner, "ScoreNum", 6, 45f, 0f, 17, 80);
-        });
+        }, CommonListH);
         var pref = Child(li, "PreferentialList");
         List(pref, 1, ListW, 170, c =>
         {
@@ -62,11 +65,14 @@ public partial class UIStore
         var item = Child(info, "ShowItem", new Vector2(-200f, 0f));
         Sprite(item, "CoinIcon", "FS3", 30, 30, 4, new Vector2(-40f, 0f)).AddCollider();
         Text(item, "num", 4, 0f, 0f, 18, 60);
+        // the balance and the countdown each under words saying what they count
+        Text(item, "caption", 4, -10f, 26f, 14, 140).Text = KeyText("item_name_FS3");
         Button(item, "AddItem", "btn_res_add", 32, 32, 4, new Vector2(45f, 0f));
         var refresh = Button(info, "RefreshBtn", "btn_lvse", 170, 50, 4, new Vector2(170f, 0f)).Owner;
         Text(refresh, "Label", 5, 0f, 0f, 18, 160);
         Sprite(info, "timeBg", CountdownBacking, 170, 28, 3);
         Text(info, "time", 4, 0f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
+        Text(info, "timeCaption", 4, 0f, 26f, 14, 170).Text = KeyText("store_refresh_in");
         pref.SetActive(false);
     });
 

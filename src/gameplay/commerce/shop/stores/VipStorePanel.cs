@@ -82,8 +82,13 @@ public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
         UpdateDiamondNum();
     }
 
-    public void UpdateDiamondNum() =>
-        CommonUi.SetText(Owner.View(ShopConst.VIPShop), "topInfo/DiamondResInfo/num", XUtil.ToFormatString(Bag(Owner.m_vipCurrencyID), 1));
+    public void UpdateDiamondNum()
+    {
+        var view = Owner.View(ShopConst.VIPShop);
+        CommonUi.SetText(view, "topInfo/DiamondResInfo/num", XUtil.ToFormatString(Bag(Owner.m_vipCurrencyID), 1));
+        // the VIP coins held, named over their count as the other shops' balances are
+        CommonUi.SetText(view, "topInfo/DiamondResInfo/caption", UIMysteryStoreShop.CurrencyName(Owner.m_vipCurrencyID));
+    }
 
     public void UpdateVipCountDown()
     {

@@ -16,10 +16,11 @@ public partial class UILoginShowVip
         var frame = Frame(o, 520, 420);
         Text(frame.Owner, "title", 3, 0f, 185f, 26, 400).Text = KeyText("login_vip_title");
         frame.AddCollider();
-        Sprite(frame.Owner, "VipLight", "vip_light_1", 200, 200, 2, new Vector2(0f, 70f));
-        Sprite(frame.Owner, "vip_lv", "vip_0", 120, 120, 3, new Vector2(0f, 70f));
+        // the star stands between the title bar and its caption, touching neither
+        Sprite(frame.Owner, "VipLight", "vip_light_1", 150, 150, 2, new Vector2(0f, 82f));
+        Sprite(frame.Owner, "vip_lv", "vip_0", 100, 100, 3, new Vector2(0f, 82f));
         // the star's number is the level: the line under it says so
-        Text(frame.Owner, "VipLevel", 4, 0f, -6f, 20, 300);
+        Text(frame.Owner, "VipLevel", 4, 0f, -12f, 20, 300);
         // any tap closes it, and the foot says so
         Text(frame.Owner, "tapHint", 4, 0f, -180f, 16, 400).Text = KeyText("word_click_continue");
         var info = Child(frame.Owner, "DescInfo", new Vector2(0f, -92f));

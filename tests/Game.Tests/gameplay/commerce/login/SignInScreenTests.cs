@@ -391,6 +391,9 @@ public class SignInScreenTests
         var state = link.xSubObject("ContainerState").FindChild("label").GetComponent<UILabel>().Text;
         Assert.StartsWith(descShown ? UILink.Grey : UILink.Green, state);
         if (!descShown && !phoneBound) Assert.Contains("Ann", link.xLabel("Google_tip").Text);
+        // the parchment chips lie under the all-grey lines only: the grey is dim on the dark frame, the green faint on parchment
+        Assert.Equal(descShown, link.xSubObject("ContainerState").FindChild("plate").ActiveSelf);
+        if (signInRows > 0) Assert.Equal(descShown, link.xSubObject(UILink.Rows.First(r => r.Kind == "GP").Container).FindChild("tipPlate").ActiveSelf);
         Assert.Equal("btn_GooglePlayGames", link.xSubObject("GoogleGames").GetComponent<UIButton>().NormalSprite);
         var head = link.xSubObject("LordHeadNew").GetComponent<Game.gameplay.castle.lord.XLordHeadIcon>();
         Assert.Equal(link.m_mainActorCtrl.head, head._heroId);
