@@ -67,7 +67,7 @@ public partial class UIKingdomTaskDetail : XUI
         if (left >= 1 && cdObj?.FindDescendant("label_time")?.GetComponent<XCountdown>() is { } cd)
         {
             int s = (int)Math.Min(left, int.MaxValue);
-            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true);
+            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true, XUtilAlliance.ReadableTime);
         }
         UIKingdomTask.FillRewards(xSubObject("xlist")?.GetComponent<XList>(), row.Reward);
         xSubObject("xlist")?.GetComponentInParent<UIScrollView>()?.ResetPosition();
