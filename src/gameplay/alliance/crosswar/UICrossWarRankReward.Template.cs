@@ -54,9 +54,10 @@ public partial class UICrossWarRankReward
             icons.x_padding = 2;
             icons.y_padding = 0;
             // a line is a box with its name under it: the box rides high in the line so the name fits below
-            icons.m_element = ElementTemplate("icon", 84, LineHeight, e =>
+            // four to a line leave each name room to be read whole ("Random Teleport")
+            icons.m_element = ElementTemplate("icon", 108, LineHeight, e =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 13, 86);
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 14, 106);
                 box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
             });
         });
