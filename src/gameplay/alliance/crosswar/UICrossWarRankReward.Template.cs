@@ -54,10 +54,9 @@ public partial class UICrossWarRankReward
             icons.x_padding = 2;
             icons.y_padding = 0;
             // a line is a box with its name under it: the box rides high in the line so the name fits below
-            // four to a line leave each name room to be read whole ("Random Teleport")
-            icons.m_element = ElementTemplate("icon", 108, LineHeight, e =>
+            icons.m_element = ElementTemplate("icon", 84, LineHeight, e =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 14, 106);
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 13, 86);
                 box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
             });
         });
