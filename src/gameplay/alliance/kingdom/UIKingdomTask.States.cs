@@ -13,18 +13,6 @@ public partial class UIKingdomTask
         "\"t2\":{\"id\":\"KE2\",\"fn\":1,\"st\":" + (now - 600) + ",\"pos\":{\"k\":1,\"x\":40,\"y\":52}}," +
         "\"t3\":{\"id\":\"KE3\",\"fn\":2,\"st\":" + (now - 9000) + "}}}");
 
-    /// <summary>The board between two sets: no task, the countdown to the next ask running.</summary>
-    [GalleryState(UI_NAME, "waiting", Bare = true, Actor = true)]
-    private static void Waiting(UIRoot desktop)
-    {
-        long now = ActorServices.ServerNow;
-        ActorServices.Props?.SetSubJsonTree("kingdomEventView",
-            JsonTree.Create("task", JsonTree.Parse("{\"lv\":1,\"num\":0,\"emd_time\":" + (now + 2 * 3600 + 15 * 60) + ",\"list\":{}}")));
-        Show();
-        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIKingdomTask>();
-        ui?.NextFrame(_ => ui.Redraw());
-    }
-
     [GalleryState(UI_NAME, "three-tasks", Actor = true)]
     private static void ThreeTasks(UIRoot desktop)
     {
