@@ -43,6 +43,8 @@ public partial class UIKingdomTaskDetail : XUI
         m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
         arrowGuide = ps.GetBool("arrowGuide");
         Draw();
+        // a task with few rewards, or none yet, leaves no blank band above its button
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>A rescue whose march to the task's cell is still on its way.</summary>
