@@ -103,6 +103,8 @@ public partial class UIAncientSelectColor : XUI
             box.OnChange.Add(() => OnToggle(colour, box.Value));
         }
         list.Layout(false);
+        // the frame ends under the colours and the confirm button, not under a blank band
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         if (xSubObject("btn_ok") is { } ok) WidgetEx.SetGrey(ok, m_alreadySelectyed);
         if (!m_alreadySelectyed && m_select_id.Length == 0)
         {

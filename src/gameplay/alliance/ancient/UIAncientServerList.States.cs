@@ -18,7 +18,7 @@ public partial class UIAncientServerList
         var realms = new List<JsonTree>();
         var servers = info.GetSubJsonTreeList("server") ?? new List<JsonTree>();
         int home = 9101;
-        foreach (var (kid, left) in new[] { (9901, 3 * 86400L + 5400), (9902, 2 * 86400L + 600), (9903, 86400L + 7200), (9904, 5 * 3600L), (9905, -3600L) })
+        foreach (var (kid, left) in new[] { (9901, 3 * 86400L + 5400), (9902, 2 * 86400L + 600), (9903, 86400L + 7200), (9904, 5 * 3600L), (9905, 40 * 60L) })
         {
             realms.Add(JsonTree.Create("kid", kid, "map_id", 3, "end_time", now + left));
             for (int i = 0; i < 3; i++, home++)

@@ -32,6 +32,8 @@ public partial class UIAncientServerList
                 Ink(SpriteOn(r, "bg_lan", 560, 106, 2));
                 Text(r, "label_title", 4, -260f, 30f, 22, 300, UIPivot.Left);
                 Text(r, "label_time", 4, 260f, 30f, 18, 200, UIPivot.Right).Owner.AddComponent<XCountdown>();
+                // says what the realm's countdown counts
+                Text(r, "label_time_des", 4, 150f, 30f, 16, 120, UIPivot.Right).Text = KeyText("activity_endTime");
                 Text(r, "label_k_info", 4, -260f, -20f, 18, 520, UIPivot.Left);
             });
         });

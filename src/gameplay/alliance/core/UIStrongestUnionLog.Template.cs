@@ -27,7 +27,8 @@ public partial class UIStrongestUnionLog
             }
         }
         Text(f, "Tips", 3, 0f, 0f, 20);
-        List(f, "xlist", 0f, 240f, 600, 90, 600, r =>
+        // the view holds seven whole rows: a row cut at its time line read as an entry without its text
+        List(f, "xlist", 0f, 240f, 600, 90, 656, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 86, 2));
             Text(r, "label_time", 4, -285f, 25f, 16, 0, Engine.Ui.UIPivot.Left);

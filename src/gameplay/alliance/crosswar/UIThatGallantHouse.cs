@@ -182,7 +182,7 @@ public partial class UIThatGallantHouse : XUI
         }
         if (cd == null) return;
         cd.after_string = " " + Localization.Get(suffix);
-        cd.StartCountdown((int)Math.Clamp(seconds.Value, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, () => { if (IsAlive) DrawWindow(); }, true, "636363");
+        cd.StartCountdown((int)Math.Clamp(seconds.Value, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, () => { if (IsAlive) DrawWindow(); }, true, XUtilAlliance.ReadableTime);
     }
 
     /// <summary>Soldier ids by grade, then type, highest first.</summary>

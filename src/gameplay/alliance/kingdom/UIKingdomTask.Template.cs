@@ -40,8 +40,9 @@ public partial class UIKingdomTask
         o.AddComponent<UIWidget>().SetDimensions(w, 90);
         var list = o.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
-        list.x_padding = 8;
-        list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
+        // each reward names itself under its box: the gap leaves the names room
+        list.x_padding = 24;
+        list.m_element = RootElement("reward", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 14, 100));
         return list;
     }
 

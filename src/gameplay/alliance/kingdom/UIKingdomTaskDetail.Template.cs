@@ -24,7 +24,8 @@ public partial class UIKingdomTaskDetail
         LabelOn(time, 5, 20, 160);
         time.AddComponent<XCountdown>();
         var panel = UITools.AddPanel(Child(frame, "rewards", new Vector2(0f, -40f)), "Panel", 3);
-        panel.SetClipRegion(0f, 0f, 500, 110);
+        // tall enough for the rewards' names under their boxes
+        panel.SetClipRegion(0f, -16f, 500, 142);
         panel.Owner.AddComponent<UIScrollView>();
         UIKingdomTask.Rewards(panel.Owner, "xlist", new Vector2(-200f, 0f), 480);
         var take = Btn(frame, "takeBtn", 0f, -200f, null, 180, 60, "btn_lanse").Owner;

@@ -43,6 +43,8 @@ public partial class UIKingdomTaskDetail : XUI
         m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
         arrowGuide = ps.GetBool("arrowGuide");
         Draw();
+        // a task with few rewards, or none yet, leaves no blank band above its button
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     /// <summary>A rescue whose march to the task's cell is still on its way.</summary>
@@ -67,7 +69,7 @@ public partial class UIKingdomTaskDetail : XUI
         if (left >= 1 && cdObj?.FindDescendant("label_time")?.GetComponent<XCountdown>() is { } cd)
         {
             int s = (int)Math.Min(left, int.MaxValue);
-            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true);
+            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true, XUtilAlliance.ReadableTime);
         }
         UIKingdomTask.FillRewards(xSubObject("xlist")?.GetComponent<XList>(), row.Reward);
         xSubObject("xlist")?.GetComponentInParent<UIScrollView>()?.ResetPosition();

@@ -309,7 +309,7 @@ public partial class UIStrongestUnionWonder_new_map : XUI
             {
                 if (!IsAlive) return;
                 RynUnionController.GetMyUnionInfo(_ => { if (IsAlive) UpdateUI(); });
-            }, true, "636363");
+            }, true, XUtilAlliance.ReadableTime);
             if (button != null) button.IsEnabled = false;
         }
         WidgetEx.SetListener(btnObj, () =>

@@ -56,6 +56,8 @@ public partial class AllianceGalleryTests
     [InlineData("StrongestUnionRequestUI", "applicants", "^Kills: 3,400$")]
     // the waiting gifts and messages of the overview's state count on its alliance tab
     [InlineData("StrongestUnionNewUI", "leader", "^3$")]
+    // a realm's time says what it counts to
+    [InlineData("AncientServerListUI", null, "^Ends in$")]
     public void An_alliance_screen_draws_what_it_holds(string screen, string state, string pattern)
     {
         var texts = Texts(screen, state);

@@ -31,7 +31,8 @@ public partial class UIStrongestUnionHelp
         // what the bar and the clock count, over each
         Text(up, "goldCaption", 4, -40f, 26f, 14).Text = KeyText("clan_help_gold_caption");
         Text(up, "resetCaption", 4, 180f, 26f, 14).Text = KeyText("clan_help_reset_caption");
-        List(right, "HelpList", 0f, 300f, 580, 100, 600, r =>
+        // six whole requests show before the list scrolls, none cut at the view's foot
+        List(right, "HelpList", 0f, 300f, 580, 100, 624, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
             // the member's head with its frame, a little smaller than a rank row's

@@ -87,7 +87,7 @@ public partial class UIStrongestUnionHelp : XUI
             {
                 CloseUI();
                 UnionScreens.RefreshMain(new JsonTree());
-            }, true);
+            }, true, XUtilAlliance.ReadableTime);
         }
         var g = RynUnionController.group;
         int cur = g.GetInt("group_gold_cur", 0), max = g.GetInt("group_gold_max", 50000);

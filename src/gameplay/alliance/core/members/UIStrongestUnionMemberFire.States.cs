@@ -12,11 +12,11 @@ public partial class UIStrongestUnionMemberFire
     private static void Six(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();
-        Show(JsonTree.Parse("{\"l\":[{\"uid\":\"u2\",\"name\":\"Osric\",\"head\":\"1\",\"sword\":\"52000\",\"b1_lv\":6,\"last_login_time\":" + (now - 86400 * 5)
-            + "},{\"uid\":\"u3\",\"name\":\"Wynn\",\"head\":\"2\",\"sword\":\"31000\",\"b1_lv\":4,\"last_login_time\":" + (now - 86400 * 9)
-            + "},{\"uid\":\"u4\",\"name\":\"Hale\",\"head\":\"3\",\"sword\":\"90000\",\"b1_lv\":8,\"last_login_time\":" + (now - 600)
-            + "},{\"uid\":\"u5\",\"name\":\"Tamsin\",\"head\":\"4\",\"sword\":\"24000\",\"b1_lv\":3,\"last_login_time\":" + (now - 86400 * 14)
-            + "},{\"uid\":\"u6\",\"name\":\"Edric\",\"head\":\"5\",\"sword\":\"18000\",\"b1_lv\":3,\"last_login_time\":" + (now - 86400 * 21)
-            + "},{\"uid\":\"u7\",\"name\":\"Mira\",\"head\":\"6\",\"sword\":\"41000\",\"b1_lv\":5,\"last_login_time\":" + (now - 86400 * 7) + "}]}").GetSubJsonTreeList("l"));
+        Show(JsonTree.Parse("{\"l\":[{\"uid\":\"u2\",\"name\":\"Osric\",\"head\":\"1002\",\"sword\":\"52000\",\"b1_lv\":6,\"last_login_time\":" + (now - 86400 * 5)
+            + "},{\"uid\":\"u3\",\"name\":\"Wynn\",\"head\":\"1004\",\"sword\":\"31000\",\"b1_lv\":4,\"last_login_time\":" + (now - 86400 * 9)
+            + "},{\"uid\":\"u4\",\"name\":\"Hale\",\"head\":\"1006\",\"sword\":\"90000\",\"b1_lv\":8,\"last_login_time\":" + (now - 600)
+            + "},{\"uid\":\"u5\",\"name\":\"Tamsin\",\"head\":\"1008\",\"sword\":\"24000\",\"b1_lv\":3,\"last_login_time\":" + (now - 86400 * 14)
+            + "},{\"uid\":\"u6\",\"name\":\"Edric\",\"head\":\"H13\",\"sword\":\"18000\",\"b1_lv\":3,\"last_login_time\":" + (now - 86400 * 21)
+            + "},{\"uid\":\"u7\",\"name\":\"Mira\",\"head\":\"H15\",\"sword\":\"41000\",\"b1_lv\":5,\"last_login_time\":" + (now - 86400 * 7) + "}]}").GetSubJsonTreeList("l"));
     }
 }

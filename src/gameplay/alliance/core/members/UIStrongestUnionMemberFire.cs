@@ -175,6 +175,8 @@ public partial class UIStrongestUnionMemberFire : XUI
             list.Layout(false);
         }
         RefreshFireBtn();
+        // a short list leaves no band between its rows and the remove button
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void OnRowTick()

@@ -17,10 +17,10 @@ public partial class UIMessageNotice
         var f = Ink(Frame(s, 600, 460)).Owner;
         Text(f, "title", 3, 0f, 200f, 26);
         Text(f, "Notice", 3, 0f, 110f, 20, 540);
-        Box(f, "MessageSelect", -270f, 20f);
+        Box(f, "MessageSelect", -245f, 20f);
         Text(f, "Message", 3, MessageLeft + 50f, 20f, 18, 480, UIPivot.Left);
-        Box(f, "Konw", -270f, -50f);
-        Text(f, "KonwText", 3, -220f, -50f, 18, 480, UIPivot.Left).Text = KeyText("word_know");
+        Box(f, "Konw", -245f, -50f);
+        Text(f, "KonwText", 3, -205f, -50f, 18, 480, UIPivot.Left).Text = KeyText("word_know");
         var lo = Child(f, "btnList", new Vector2(0f, -160f));
         lo.AddComponent<UIWidget>().SetDimensions(200, 60);
         var list = lo.AddComponent<Game.ui.list.XList>();
@@ -28,7 +28,8 @@ public partial class UIMessageNotice
         list.m_columns = 3;
         list.m_element = ElementTemplate("btn", 200, 60, r =>
         {
-            Ink(Sprite(r, "bg", "btn_lvse", 200, 60, 4));
+            // the button keeps its own green: inked, it vanished into the frame
+            Sprite(r, "bg", "btn_lvse", 200, 60, 4);
             r.GetComponent<UIWidget>()?.AddCollider();
             r.AddComponent<UIButton>();
             Text(r, "Text", 5, 0f, 0f, 20);

@@ -98,6 +98,8 @@ public partial class UIMessageNotice : XUI
             if (!int.TryParse(w.Owner.Name, out var i)) continue;
             var btn = w.Owner.GetComponent<UIButton>();
             if (btn != null) btn.IsEnabled = IsEnabled(i);
+            // a disabled button alone draws near black; grey shows it waits for the tick
+            WidgetEx.SetGrey(w, !IsEnabled(i));
         }
     }
 
