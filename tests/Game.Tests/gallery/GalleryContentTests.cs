@@ -101,6 +101,7 @@ public class GalleryContentTests
     [InlineData("EnhanceEquipUI", "pieces", "Crystal cost 0", "0")]
     [InlineData("HeroSkinBuffCollectUI", "skins", "Lv.2", "2")]
     // the stones held are the player's, counted and worded
+    [InlineData("DuanZaoShiBuyUI", null, "3/12", "0/0")]
     [InlineData("DuanZaoShiBuyUI", "enough", "3/1", "0/1")]
     [InlineData("DuanZaoShiBuyUI", "short", "Owned", null)]
     // tables and figures carry their headings and words

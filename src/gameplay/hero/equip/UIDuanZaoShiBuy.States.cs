@@ -6,8 +6,8 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UIDuanZaoShiBuy
 {
-    /// <summary>Short of stones for the next levels: the first forge pack and the map way.</summary>
-    [GalleryState(UI_NAME, "short", Actor = true)]
+    /// <summary>Short of stones for the next levels: the first forge pack and the map way. Also the bare entry, so it never reads "0/0".</summary>
+    [GalleryState(UI_NAME, "short", Bare = true, Actor = true)]
     private static void Short(UIRoot desktop)
     {
         Bag();
