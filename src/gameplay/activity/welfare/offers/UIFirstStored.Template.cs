@@ -21,8 +21,8 @@ public partial class UIFirstStored
         var close = Btn(f, "Close", 265f, 265f, null, 44, 44, CloseSprite);
         close.Owner.Name = "Close";
         Text(f, "FontSp", 6, -100f, 250f, 24, 320);
-        Ink(Sprite(f, "timeBg", "di_qitameng", 150, 32, 5, new Vector2(160f, 250f))).Type = UISpriteType.Sliced;
-        Text(f, "time", 6, 160f, 250f, 20, 140).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(f, "timeBg", "di_qitameng", 170, 32, 5, new Vector2(155f, 250f))).Type = UISpriteType.Sliced;
+        Text(f, "time", 6, 155f, 250f, 16, 164).Owner.AddComponent<XCountdown>();
         Sprite(f, "TextureAngel", "texture/first_stored/heroine", 200, 300, 4, new Vector2(-170f, 0f));
         var model = XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f));
         model.Depth = 4;

@@ -99,6 +99,8 @@ public partial class UIFirstStored : XUI
         time?.SetLabelColor(ColorConst.BBCodeToColor("40BF21"));
         if (Any("FontSp")?.GetComponent<UILabel>() is { } slogan) slogan.Text = Localize(chain.Slogan);
         long left = Props.GetInt64("payment_first." + chain.EndField) - ServerNow;
+        // the bare clock in the title bar reads as a price or a score without its caption
+        if (time != null) time.before_string = Localize("word_timeEnd");
         time?.StartCountdown((int)Math.Clamp(left, 0, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Clamp(left, 0, int.MaxValue)), () =>
         {
             time.StopCountDown();

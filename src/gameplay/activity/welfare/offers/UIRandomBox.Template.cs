@@ -26,13 +26,13 @@ public partial class UIRandomBox
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
+        list.m_element = ElementTemplate("item", 110, 120, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 10f))), 14, 110).showCount = true);
         var down = Child(f, "down", new Vector2(0f, -200f));
         Text(down, "page", 6, 0f, 60f, 18, 80);
         Down(down);
         // a near-black plate under the grey countdown
-        Ink(Sprite(down, "countdownBg", "di_qitameng", 200, 30, 5, new Vector2(0f, 100f)));
-        Text(down, "countdown", 6, 0f, 100f, 18, 200).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(down, "countdownBg", "di_qitameng", 240, 30, 5, new Vector2(0f, 100f)));
+        Text(down, "countdown", 6, 0f, 100f, 18, 236).Owner.AddComponent<XCountdown>();
     });
 
     /// <summary>The diamonds of a box; the tab adds its VIP points, the dialog its description sprite.</summary>

@@ -158,7 +158,8 @@ public partial class UIComeBackSevenDayTask : XUI
         int full = pb?.FullWidth ?? fore?.Width ?? 0;
         if (bar?.FindChild("curScore") is { } cur)
         {
-            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = S(score);
+            // the figure says what it counts: the score the chests below open at
+            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = Localize("word_score") + " " + S(score);
             float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * full;
             cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }
@@ -217,7 +218,7 @@ public partial class UIComeBackSevenDayTask : XUI
         long cond = row.GetInt64("condition");
         string desc = "[D8991B]" + ActivityTexts.FormatText(Localize(row.GetString("task_key")), cond) + "[-]";
         string f = n < cond ? ":[EF7865]{0}[-]/{1}" : ":[D8991B]{0}[-]/{1}";
-        string progress = "[636363]" + ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(f, n, cond)) + "[-]";
+        string progress = "[A8A8A8]" + ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(f, n, cond)) + "[-]";
         return (desc, progress);
     }
 
