@@ -28,7 +28,7 @@ public partial class UIFirstStored
         model.Depth = 4;
         model.Owner.SetActive(false);
         Text(f, "title", 6, 90f, 190f, 22, 300);
-        Text(f, "discount", 7, 240f, 190f, 18, 70);
+        Text(f, "discount", 7, 90f, 160f, 16, 320);
         var items = Child(f, "ItemList", new Vector2(110f, 30f));
         items.AddComponent<UIWidget>().SetDimensions(380, 220);
         var list = items.AddComponent<XList>();
