@@ -48,7 +48,7 @@ public partial class UIRandomBox
             Sprite(score, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
             Text(score, "Label", 6, -20f, 0f, 18, 100, UIPivot.Left);
             // the bare "+100" beside the icon says nothing of what it adds
-            Text(score, "Caption", 6, 40f, 0f, 18, 160, UIPivot.Left).Text = KeyText("word_VIPPoints");
+            Text(score, "Caption", 6, 28f, 0f, 18, 160, UIPivot.Left).Text = KeyText("word_VIPPoints");
         }
         else Sprite(top, "desc", "di_biaoqian", 200, 40, 6, new Vector2(0f, -45f));
     }
