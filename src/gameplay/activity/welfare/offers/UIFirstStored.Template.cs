@@ -28,7 +28,9 @@ public partial class UIFirstStored
         model.Depth = 4;
         model.Owner.SetActive(false);
         Text(f, "title", 6, 90f, 190f, 22, 300);
-        Text(f, "discount", 7, 90f, 160f, 16, 320);
+        // a bare "505%" reads as nothing: its caption says it is the pack's worth against its price
+        Text(f, "discount", 7, 10f, 160f, 16, 80, UIPivot.Right);
+        Text(f, "discountCaption", 7, 16f, 160f, 16, 240, UIPivot.Left).Text = KeyText("growth_discount_caption");
         var items = Child(f, "ItemList", new Vector2(110f, 30f));
         items.AddComponent<UIWidget>().SetDimensions(380, 220);
         var list = items.AddComponent<XList>();

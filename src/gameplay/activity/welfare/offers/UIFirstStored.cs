@@ -127,10 +127,10 @@ public partial class UIFirstStored : XUI
         PackRow.UpdatePrice(Any("ImmediatlyStoredBtn"), newPrice, row);
         PackRow.UpdateVipScore(Owner, row);
         PackRow.FillRewardList(Any("ItemList")?.GetComponent<XList>(), PackRow.RewardEntries(row));
-        // a bare "505%" beside the title reads as nothing: say it is the pack's worth against its price
         string worth = PackRow.DiscountText(row);
-        if (Any("discount")?.GetComponent<UILabel>() is { } discount)
-            discount.Text = worth.Length == 0 ? string.Empty : Game.gameplay.activity.ActivityTexts.FormatText(Localize("limitDiscount_value"), worth);
+        if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = worth;
+        // the caption beside the figure goes with it: no caption where there is no figure
+        Any("discountCaption")?.SetActive(worth.Length > 0);
         if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }

@@ -218,7 +218,7 @@ public partial class UIComeBackSevenDayTask : XUI
         long cond = row.GetInt64("condition");
         string desc = "[D8991B]" + ActivityTexts.FormatText(Localize(row.GetString("task_key")), cond) + "[-]";
         string f = n < cond ? ":[EF7865]{0}[-]/{1}" : ":[D8991B]{0}[-]/{1}";
-        string progress = "[A8A8A8]" + ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(f, n, cond)) + "[-]";
+        string progress = "[636363]" + ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(f, n, cond)) + "[-]";
         return (desc, progress);
     }
 
