@@ -76,9 +76,9 @@ public partial class UICelebration
     });
 
     /// <summary>A counted item cell; <paramref name="named"/> names it under its box, where the list leaves room for a line.</summary>
-    internal static SceneObject ItemCell(string name, float scale, bool named = false) => ElementTemplate(name, 90, 90, c =>
+    internal static SceneObject ItemCell(string name, float scale, bool named = false, int nameFont = 14, int nameWidth = 98) => ElementTemplate(name, 90, 90, c =>
     {
-        if (named) XRynViewBox.BuildReward(Child(c, "box"), 98);
+        if (named) XRynViewBox.BuildReward(Child(c, "box"), nameWidth, nameFont);
         else XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
         c.Transform.LocalScale = new Vector3(scale, scale, 1f);
     });
