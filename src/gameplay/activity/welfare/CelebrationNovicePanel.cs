@@ -135,6 +135,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
                 // the plate keeps its pale colour on the greyed button, so the grey countdown reads on it
                 if (time?.FindChild("plate")?.GetComponent<UIWidget>() is { } plate) plate.IsGrey = false;
                 int s = SecondsToDay(M, TimeMgr.GetServerLocalTime());
+                // the clock on the greyed button says it counts to the day's opening
+                if (countdown != null) countdown.before_string = Localize("openCountdown") + " ";
                 countdown?.StartCountdown(s, XCountdown.GetModeBySeconds(s), OnNoviceDayTurned, true, "636363");
             }
             else

@@ -174,10 +174,11 @@ public sealed partial class CelebrationRankPanel
         xl.AddComponent<UIWidget>().SetDimensions(400, 70 * lines);
         var l = xl.AddComponent<XList>();
         l.m_columns = 5;
-        l.x_padding = 6;
+        l.x_padding = 30;
         l.y_padding = 6;
         l.m_align = UIPivot.TopLeft;
-        l.m_element = ItemCell("item", 0.7f);
+        // named under the box in the row's foot; the name is sized up to read at the cell's scale
+        l.m_element = ItemCell("item", 0.7f, named: true, nameFont: 19, nameWidth: 130);
         var btn = Btn(c, "TakeBtn", 210f, -10f, null, 130, 50);
         Text(btn.Owner, "Label", 7, 0f, 0f, 18, 120);
     });

@@ -78,11 +78,13 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
         if (left > 0 && time != null)
         {
             int s = (int)Math.Min(left, int.MaxValue);
+            // the offer's clock beside the price says it is the offer that ends, in a grey that reads on black
+            time.before_string = Localize("word_timeEnd");
             time.StartCountdown(s, XCountdown.GetModeBySeconds(s), () =>
             {
                 time.StopCountDown();
                 UIMgr.CloseUI(UI_NAME);
-            }, true);
+            }, true, "B4B4B4");
         }
         CommonUi.SetText(promo, "BuyBtn/Label", ShopForActivities.Price(row));
         WidgetEx.SetListener(promo.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(GrowthPack, _ => PackRow.MoneyPurchase(GrowthPack), true));

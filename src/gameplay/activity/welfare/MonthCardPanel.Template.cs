@@ -35,12 +35,13 @@ public static partial class MonthCardPanel
             rl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
-            r.x_padding = 6;
+            r.x_padding = 24;
             r.m_align = UIPivot.Left;
             r.m_element = TemplateKit.ElementTemplate("item", 72, 72, e =>
             {
-                // the list lays out its elements at their own scale: the box inside shrinks to the cell
-                var vb = XRynViewBox.Build<XRynViewBox>(TemplateKit.Child(e, "box"));
+                // the list lays out its elements at their own scale: the box inside shrinks to the cell; its name
+                // line sits in the band above the card's price bar
+                var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(TemplateKit.Child(e, "box")), 15, 110);
                 vb.showCount = true;
                 vb.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
             });

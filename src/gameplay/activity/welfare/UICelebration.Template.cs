@@ -76,9 +76,9 @@ public partial class UICelebration
     });
 
     /// <summary>A counted item cell; <paramref name="named"/> names it under its box, where the list leaves room for a line.</summary>
-    internal static SceneObject ItemCell(string name, float scale, bool named = false) => ElementTemplate(name, 90, 90, c =>
+    internal static SceneObject ItemCell(string name, float scale, bool named = false, int nameFont = 14, int nameWidth = 98) => ElementTemplate(name, 90, 90, c =>
     {
-        if (named) XRynViewBox.BuildReward(Child(c, "box"), 98);
+        if (named) XRynViewBox.BuildReward(Child(c, "box"), nameWidth, nameFont);
         else XRynViewBox.Build<XRynViewBox>(Child(c, "box")).showCount = true;
         c.Transform.LocalScale = new Vector3(scale, scale, 1f);
     });
@@ -104,7 +104,8 @@ public partial class UICelebration
             Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
             Text(c, "dayDesc", 6, 40f, 20f, 18, 120);
             var vb = Child(c, "vb", new Vector2(-60f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
+            // the box names its own item under it; the cell's "name" label stays empty
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 15, 110).showCount = true;
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Sprite(c, "light", "select_frame", 90, 90, 5, new Vector2(-60f, 0f)).Owner.SetActive(false);
             var name = Text(c, "name", 6, 40f, -20f, 15, 124);
@@ -136,10 +137,10 @@ public partial class UICelebration
         });
         var take = Btn(bg2.Owner, "TakeBtn", 0f, -270f, null, 200, 64);
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
-        var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);
+        var time = Text(take.Owner, "time", 6, 0f, 0f, 18, 190);
         time.Owner.AddComponent<XCountdown>();
         // the countdown prints in dark grey on the greyed button: a pale plate under it, shown with it, keeps it readable
-        Sprite(time.Owner, "plate", "countdown_bg_lan", 160, 34, 5);
+        Sprite(time.Owner, "plate", "countdown_bg_lan", 180, 34, 5);
         time.Owner.SetActive(false);
         Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
     }
@@ -176,9 +177,9 @@ public partial class UICelebration
             xl.AddComponent<UIWidget>().SetDimensions(360, 90);
             var x = xl.AddComponent<XList>();
             x.m_columns = 0;
-            x.x_padding = 6;
+            x.x_padding = 20;
             x.m_align = UIPivot.Left;
-            x.m_element = ItemCell("item", 0.8f);
+            x.m_element = ItemCell("item", 0.8f, named: true);
         });
     }
 

@@ -1,8 +1,10 @@
 using Engine;
+using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
+using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
@@ -58,12 +60,16 @@ public partial class UIGiftCode : XUI
     /// <summary>The items a reply granted: the positive changes of each item summed, so repeated entries all count.</summary>
     public static JsonTree RewardTree(List<JsonTree> syncItem) => UITaskReward.SumDiffs(syncItem);
 
+    private const int NoSubscribeHeight = 400;
+
     public void UpdateSubscribe()
     {
         bool can = Props.GetInt("subscribeView.subscribe") == 2;
         xSubObject("SubscribeEmailTip")?.SetActive(can);
         var btn = xSubObject("SubscribeEmailBtn");
         btn?.SetActive(can);
+        // without the subscription line the frame closes up over its band, the code box under the links
+        FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), can ? int.MaxValue : NoSubscribeHeight);
         WidgetEx.SetListener(btn, can ? () => Act?.ReqSetSubscribe(_ =>
         {
             UIMgr.ShowMessage(Localize("subscribe_success"));

@@ -43,7 +43,8 @@ public partial class UIIntegralStore
         }, 2);
 
         var w2 = Child(f, "Win02");
-        var top2 = Child(w2, "Top", new Vector2(0f, 291f));
+        // the counts' plate sits under the title band, the rows under the plate
+        var top2 = Child(w2, "Top", new Vector2(0f, 260f));
         Ink(Sprite(top2, "bg", "di_qitameng", 540, 54, 4)).Type = UISpriteType.Sliced;
         Text(top2, "Desc1", 5, -90f, 12f, 16, 300).Text = KeyText("pointStorePaying");
         Text(top2, "Val1", 5, 120f, 12f, 18, 100);
@@ -54,15 +55,15 @@ public partial class UIIntegralStore
         {
             Ink(Sprite(c, "bg", "di_qitameng", 560, 116, 4)).Type = UISpriteType.Sliced;
             Text(c, "condition", 6, -90f, 40f, 18, 360);
-            var lo = Child(c, "RewardsList", new Vector2(-90f, -14f));
+            var lo = Child(c, "RewardsList", new Vector2(-90f, -6f));
             lo.AddComponent<UIWidget>().SetDimensions(360, 80);
             var list = lo.AddComponent<XList>();
             list.m_columns = 0;
-            list.x_padding = 6;
+            list.x_padding = 20;
             list.m_align = UIPivot.Center;
             list.m_element = ElementTemplate("item", 80, 80, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 15, 110).showCount = true;
                 e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
             Btn(c, "Btn1", 200f, 0f, "word_receive", 130, 50);
@@ -71,6 +72,8 @@ public partial class UIIntegralStore
             Text(c, "ReceivedLbl", 6, 200f, 0f, 18, 130).Text = KeyText("word_aReceive");
             Text(c, "PlanTypeLbl", 6, 200f, 0f, 18, 130);
         }, 1);
+        // the rows start under the counts' plate, not under the title band
+        if (w2.FindChild("Panel") is { } rows) rows.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         var pick = Child(w2, "SelectABType", new Vector2(0f, -225f));
         Ink(Sprite(pick, "bg", "di_qitameng", 560, 96, 6)).Type = UISpriteType.Sliced;
         OverPlate(Btn(pick, "PlanABtn", -190f, 0f, "planA", 130, 50, "btn_tab"));

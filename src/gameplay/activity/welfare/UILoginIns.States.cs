@@ -12,7 +12,7 @@ public partial class UILoginIns
     private static readonly Need<PropController> s_prop = new();
 
     /// <summary>Five login days at VIP 2: the second tier unlocked by the VIP level.</summary>
-    [GalleryState(UI_NAME, "vipUnlock", Actor = true)]
+    [GalleryState(UI_NAME, "vipUnlock", Bare = true, Actor = true)]
     private static void VipUnlock(UIRoot desktop)
     {
         var tree = s_prop.Value?.m_jsonTree;

@@ -28,6 +28,8 @@ public partial class UILoginIns
         {
             var b = Button(top, UICelebration.LoginTierButtons[i], "btn_tab", 120, 56, 5, new Vector2(-190f + 190f * i, -50f));
             Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.ActivityTexts.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
+            // the frame marks the tier shown below
+            Sprite(b.Owner, "Select", "select_frame", 126, 62, 7).Owner.SetActive(false);
         }
         // the tier's art follows the tier buttons close, its rewards named, the frame ending under the button
         var down = Child(ui, "Down", new Vector2(0f, -70f));

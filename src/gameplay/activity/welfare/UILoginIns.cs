@@ -74,6 +74,9 @@ public partial class UILoginIns : XUI
         var down = Down;
         if (down == null) return;
         ShownTier = tier;
+        for (int i = 0; i < UICelebration.LoginTierButtons.Length; i++)
+            if (Top != null && SceneObjectEx.FindSubObjectRecursive(Top, UICelebration.LoginTierButtons[i]) is { } b)
+                b.FindChild("Select")?.SetActive(i + 1 == tier);
         var table = ConfigManager.GetConfig("payment_login");
         string key = tier.ToString(CultureInfo.InvariantCulture);
         var row = table?.GetSubJsonTree(key) ?? new JsonTree();

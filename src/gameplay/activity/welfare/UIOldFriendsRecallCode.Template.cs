@@ -18,7 +18,7 @@ public partial class UIOldFriendsRecallCode
         Text(f, "title", 3, 0f, 140f, 26).Text = KeyText("callBackEnterCode");
         var close = Btn(f, "close", 245f, 140f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        XTextInput.Build(f, Input, 0f, 20f, false, 400);
+        XTextInput.Build(f, Input, 0f, 20f, false, 400).Hint = KeyText("callBackEnterCode_hint");
         Btn(f, "Btn", 0f, -100f, "word_sure", 200, 56);
     });
 }

@@ -402,6 +402,8 @@ public partial class UISevenDayTask : XUI
             if (clock && go.FindChild("Clock/time")?.GetComponent<XCountdown>() is { } cd)
             {
                 int s = (int)(Math.Max(0, SecondsLeft) % oneDay);
+                // the day's clock over the button says it is the day that runs out
+                cd.before_string = Localize("word_timeEnd");
                 cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), Redraw, true, "636363");
             }
             if (show == TaskShow.Claim)

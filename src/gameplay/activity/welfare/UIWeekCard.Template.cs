@@ -20,6 +20,8 @@ public partial class UIWeekCard
         var f = Child(s, "Frame", new Vector2(0f, -90f));
         Sprite(f, "UI", "msgbox_bg", 600, 700, 1).Type = UISpriteType.Sliced;
         Btn(f, "btnTip", -265f, 320f, null, 40, 40, "btn_wenhao");
+        // the frame names itself: opened on its own it has no hub title over it
+        Text(f, "title", 5, 0f, 322f, 24, 400).Text = KeyText("costumWeekPass");
 
         var tabs = Child(f, "toggle", new Vector2(0f, 275f));
         tabs.AddComponent<UIWidget>().SetDimensions(540, 56);

@@ -386,10 +386,11 @@ public partial class UIWeekCard : XUI
 
     private XCountdown Countdown(string name) => xSubObject(name)?.GetComponent<XCountdown>();
 
-    private static void Run(XCountdown cd, long seconds, Action atZero, bool underOneIsZero)
+    private static void Run(XCountdown cd, long seconds, Action atZero, bool underOneIsZero, string caption = null)
     {
         if (cd == null) return;
         cd.StopCountDown();
+        if (caption != null) cd.before_string = caption;
         if (seconds < 1 || (underOneIsZero && seconds <= 0))
         {
             if (cd.Label != null) cd.Label.Text = "00:00:00";
@@ -465,7 +466,8 @@ public partial class UIWeekCard : XUI
             }
             hint = Localize("month_txt3");
             last?.SetActive(true);
-            Run(Countdown("completeTimer"), end - now, RefreshUI, true);
+            // the card's validity under the button, said as such: a bare "3d 23:59:54" names nothing
+            Run(Countdown("completeTimer"), end - now, RefreshUI, true, Localize("word_validityPeriod") + ": ");
         }
         if (hint.Length > 0 && hintLabel != null)
         {

@@ -115,11 +115,12 @@ public partial class UIWelfareActivity
         rl.AddComponent<UIWidget>().SetDimensions(w, 70);
         var r = rl.AddComponent<XList>();
         r.m_columns = 0;
-        r.x_padding = 4;
+        r.x_padding = 22;
         r.m_align = UIPivot.Left;
         r.m_element = ElementTemplate("item", 64, 64, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+            // named under the box: the shrunk cell's name line is sized up to read at the cell's scale
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 20, 130).showCount = true;
             e.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
         });
         return rl;
@@ -132,7 +133,9 @@ public partial class UIWelfareActivity
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         var up = Child(p, "UpInfo", new Vector2(0f, 290f));
         Ink(Sprite(up, "bg", "di_qitameng", 570, 100, 3)).Type = UISpriteType.Sliced;
-        Text(up, "Discount", 5, -200f, 0f, 30, 140);
+        Text(up, "Discount", 5, -200f, 12f, 30, 140);
+        // the figure's caption under it: a bare "1000%" says nothing of what it measures
+        Text(up, "DiscountCaption", 5, -200f, -26f, 14, 160).Text = KeyText("growth_discount_caption");
         Text(up, "DiamondNum", 5, 80f, 0f, 18, 380);
         var down = Child(p, "DownInfo", new Vector2(0f, 190f));
         var promo = Child(down, "PromotionBG");
@@ -157,13 +160,13 @@ public partial class UIWelfareActivity
             float left = -270f;
             if (fresh)
             {
-                var free = Child(c, "freeItem", new Vector2(-235f, -10f));
-                XRynViewBox.Build<XRynViewBox>(free).showCount = true;
+                var free = Child(c, "freeItem", new Vector2(-235f, -8f));
+                XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(free), 20, 130).showCount = true;
                 free.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
                 Sprite(c, "Hook", "checkbox_tick", 28, 28, 8, new Vector2(-215f, -30f)).Owner.SetActive(false);
                 left = -190f;
             }
-            Rewards(c, "rewardList", new Vector2(left + rewardsWidth / 2f, -15f), rewardsWidth);
+            Rewards(c, "rewardList", new Vector2(left + rewardsWidth / 2f, -8f), rewardsWidth);
             var take = Button(c, "TakeBtn", "btn_lvse", 120, 48, 6, new Vector2(215f, -15f));
             Text(take.Owner, "Label", 7, 0f, 0f, 18, 110);
         });

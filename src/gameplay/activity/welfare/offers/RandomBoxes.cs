@@ -44,7 +44,7 @@ public static class RandomBoxes
     /// Counts the offer down to <paramref name="end"/>, running <paramref name="over"/> at zero; an offer already
     /// over (under a second left) runs it at once and answers false.
     /// </summary>
-    public static bool Countdown(SceneObject go, long end, Action over, string resetColour)
+    public static bool Countdown(SceneObject go, long end, Action over, string resetColour, string caption = null)
     {
         long left = end - TimeMgr.GetTimeStamp();
         var cd = go?.GetComponent<XCountdown>();
@@ -55,6 +55,7 @@ public static class RandomBoxes
             return false;
         }
         int s = (int)Math.Min(left, int.MaxValue);
+        if (cd != null && caption != null) cd.before_string = caption;
         if (resetColour == null) cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => over(), false);
         else cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => over(), true, resetColour);
         return true;

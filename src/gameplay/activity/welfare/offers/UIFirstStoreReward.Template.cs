@@ -22,9 +22,9 @@ public partial class UIFirstStoreReward
         lo.AddComponent<UIWidget>().SetDimensions(500, 110);
         var list = lo.AddComponent<XList>();
         list.m_columns = 0;
-        list.x_padding = 8;
+        list.x_padding = 24;
         list.m_align = UIPivot.Center;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
+        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 110).showCount = true);
         var get = Button(f, "getBtn", "btn_lvse", 200, 60, 5, new Vector2(0f, -150f));
         Text(get.Owner, "Label", 6, 0f, 0f, 22, 190).Text = KeyText("word_ok");
     });

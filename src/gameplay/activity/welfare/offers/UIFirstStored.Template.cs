@@ -21,14 +21,16 @@ public partial class UIFirstStored
         var close = Btn(f, "Close", 265f, 265f, null, 44, 44, CloseSprite);
         close.Owner.Name = "Close";
         Text(f, "FontSp", 6, -100f, 250f, 24, 320);
-        Ink(Sprite(f, "timeBg", "di_qitameng", 150, 32, 5, new Vector2(160f, 250f))).Type = UISpriteType.Sliced;
-        Text(f, "time", 6, 160f, 250f, 20, 140).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(f, "timeBg", "di_qitameng", 170, 32, 5, new Vector2(155f, 250f))).Type = UISpriteType.Sliced;
+        Text(f, "time", 6, 155f, 250f, 16, 164).Owner.AddComponent<XCountdown>();
         Sprite(f, "TextureAngel", "texture/first_stored/heroine", 200, 300, 4, new Vector2(-170f, 0f));
         var model = XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f));
         model.Depth = 4;
         model.Owner.SetActive(false);
         Text(f, "title", 6, 90f, 190f, 22, 300);
-        Text(f, "discount", 7, 240f, 190f, 18, 70);
+        // a bare "505%" reads as nothing: its caption says it is the pack's worth against its price
+        Text(f, "discount", 7, 10f, 160f, 16, 80, UIPivot.Right);
+        Text(f, "discountCaption", 7, 16f, 160f, 16, 240, UIPivot.Left).Text = KeyText("growth_discount_caption");
         var items = Child(f, "ItemList", new Vector2(110f, 30f));
         items.AddComponent<UIWidget>().SetDimensions(380, 220);
         var list = items.AddComponent<XList>();

@@ -99,6 +99,8 @@ public partial class UIFirstStored : XUI
         time?.SetLabelColor(ColorConst.BBCodeToColor("40BF21"));
         if (Any("FontSp")?.GetComponent<UILabel>() is { } slogan) slogan.Text = Localize(chain.Slogan);
         long left = Props.GetInt64("payment_first." + chain.EndField) - ServerNow;
+        // the bare clock in the title bar reads as a price or a score without its caption
+        if (time != null) time.before_string = Localize("word_timeEnd");
         time?.StartCountdown((int)Math.Clamp(left, 0, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Clamp(left, 0, int.MaxValue)), () =>
         {
             time.StopCountDown();
@@ -125,7 +127,10 @@ public partial class UIFirstStored : XUI
         PackRow.UpdatePrice(Any("ImmediatlyStoredBtn"), newPrice, row);
         PackRow.UpdateVipScore(Owner, row);
         PackRow.FillRewardList(Any("ItemList")?.GetComponent<XList>(), PackRow.RewardEntries(row));
-        if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = PackRow.DiscountText(row);
+        string worth = PackRow.DiscountText(row);
+        if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = worth;
+        // the caption beside the figure goes with it: no caption where there is no figure
+        Any("discountCaption")?.SetActive(worth.Length > 0);
         if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }

@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.welfare.offers;
 public partial class UILimitBuyGift
 {
     /// <summary>The daily tab with its free gift still to claim.</summary>
-    [GalleryState(UI_NAME, "daily", Actor = true)]
+    [GalleryState(UI_NAME, "daily", Bare = true, Actor = true)]
     private static void Daily(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;

@@ -26,13 +26,13 @@ public partial class UIRandomBox
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 100, 100, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true);
+        list.m_element = ElementTemplate("item", 110, 120, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 10f))), 14, 110).showCount = true);
         var down = Child(f, "down", new Vector2(0f, -200f));
         Text(down, "page", 6, 0f, 60f, 18, 80);
         Down(down);
-        // a near-black plate under the grey countdown
-        Ink(Sprite(down, "countdownBg", "di_qitameng", 200, 30, 5, new Vector2(0f, 100f)));
-        Text(down, "countdown", 6, 0f, 100f, 18, 200).Owner.AddComponent<XCountdown>();
+        // a pale plate under the dark grey countdown, which is unreadable on black
+        Sprite(down, "countdownBg", "countdown_bg_lan", 240, 30, 5, new Vector2(0f, 100f));
+        Text(down, "countdown", 6, 0f, 100f, 18, 236).Owner.AddComponent<XCountdown>();
     });
 
     /// <summary>The diamonds of a box; the tab adds its VIP points, the dialog its description sprite.</summary>
@@ -46,7 +46,9 @@ public partial class UIRandomBox
         {
             var score = Child(top, "ScoreInfo", new Vector2(0f, -40f));
             Sprite(score, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
-            Text(score, "Label", 6, 10f, 0f, 18, 100);
+            Text(score, "Label", 6, -20f, 0f, 18, 100, UIPivot.Left);
+            // the bare "+100" beside the icon says nothing of what it adds
+            Text(score, "Caption", 6, 28f, 0f, 18, 160, UIPivot.Left).Text = KeyText("word_VIPPoints");
         }
         else Sprite(top, "desc", "di_biaoqian", 200, 40, 6, new Vector2(0f, -45f));
     }

@@ -95,7 +95,7 @@ public partial class UIRandomBox : XUI
         var down = xSubObject("down");
         RandomBoxes.DrawPrices(down, box);
         UpdatePage();
-        RandomBoxes.Countdown(down?.FindChild("countdown"), random_last_time, () => UIMgr.CloseUI(UI_NAME), "636363");
+        RandomBoxes.Countdown(down?.FindChild("countdown"), random_last_time, () => UIMgr.CloseUI(UI_NAME), "636363", Localize("word_timeEnd"));
     }
 
     public void UpdatePage() => RandomBoxes.SetLabel(xSubObject("down"), "page", RandomBoxes.PageText(index, items.Count));

@@ -45,6 +45,8 @@ public partial class UIComeBackRebate : XUI
         else
         {
             int s = (int)Math.Min(left, int.MaxValue);
+            // said what the clock counts to: a bare "5d 23:59:54" under the tabs names nothing
+            if (cd != null) cd.before_string = Localize("word_timeEnd");
             cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () =>
             {
                 cd.StopCountDown();

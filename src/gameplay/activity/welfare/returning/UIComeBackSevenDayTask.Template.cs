@@ -26,7 +26,7 @@ public partial class UIComeBackSevenDayTask
         var pb = b.AddComponent<UIProgressBar>();
         pb.Foreground = fore;
         // the score rides above the bar's filled end, clear of the bar at either end
-        Text(b, "curScore", 7, -260f, 22f, 16, 60);
+        Text(b, "curScore", 7, -260f, 22f, 16, 110);
         var tags = Child(b, "Exe_tag", new Vector2(-260f, -40f));
         for (int i = 0; i < 5; i++)
         {
@@ -65,18 +65,19 @@ public partial class UIComeBackSevenDayTask
     public static SceneObject TaskRow(bool hook) => ElementTemplate("task", 570, 120, c =>
     {
         Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
-        Text(c, "buyDesc", 6, -90f, 35f, 18, 360);
-        Text(c, "buyProgress", 6, 140f, 35f, 16, 140);
-        var rl = Child(c, "rewardList", new Vector2(-90f, -15f)); // its boxes start at the row's left edge
+        Text(c, "buyDesc", 6, -90f, 40f, 18, 360);
+        Text(c, "buyProgress", 6, 140f, 40f, 16, 140);
+        // the boxes sit high enough in the row for their names to fit under them
+        var rl = Child(c, "rewardList", new Vector2(-90f, -5f)); // its boxes start at the row's left edge
         rl.AddComponent<UIWidget>().SetDimensions(360, 70);
         var r = rl.AddComponent<XList>();
         r.m_columns = 0;
-        r.x_padding = 6;
+        r.x_padding = 18;
         r.m_align = UIPivot.Left;
         r.m_element = ElementTemplate("item", 70, 70, e =>
         {
             // the list lays out its elements at their own scale: the box inside shrinks to the 70-unit cell
-            var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 15, 108);
             vb.showCount = true;
             vb.Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         });

@@ -158,7 +158,8 @@ public partial class UIComeBackSevenDayTask : XUI
         int full = pb?.FullWidth ?? fore?.Width ?? 0;
         if (bar?.FindChild("curScore") is { } cur)
         {
-            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = S(score);
+            // the figure says what it counts: the score the chests below open at
+            if (cur.GetComponent<UILabel>() is { } cl) cl.Text = Localize("word_score") + " " + S(score);
             float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * full;
             cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }

@@ -143,8 +143,8 @@ public partial class UIComeBackStoredValue
             var name = Text(e, "itemName", 7, 0f, -28f, 13, 94);
             name.Overflow = UILabelOverflow.ShrinkContent;
             name.Height = 18;
-            // a near-black plate under the grey count
-            Ink(Sprite(e, "numBg", "di_qitameng", 96, 22, 7, new Vector2(0f, -46f)));
+            // a pale plate under the count: its dark grey is unreadable on black
+            Sprite(e, "numBg", "countdown_bg_lan", 96, 22, 7, new Vector2(0f, -46f));
             Text(e, "itemNum", 8, 0f, -46f, 14, 88);
         });
         Btn(c, "viewBtn", 252f, -185f, null, 40, 40, "btn_xiangqing");

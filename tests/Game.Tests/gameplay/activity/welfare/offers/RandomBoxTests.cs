@@ -77,6 +77,10 @@ public class RandomBoxTests : IDisposable
         Assert.Equal(("100", "20", "(word_freeofcharge)"), (TestWorld.Text(ui, "top/diamond"), TestWorld.Text(ui, "top/givingDiamond"), TestWorld.Text(ui, "top/free")));
         Assert.Equal(2, TestWorld.Find(ui, "list").ChildCount);
         Assert.EndsWith("1.99", TestWorld.Text(ui, "down/btn/price"));
+        // the clock says what it counts down to, and keeps saying it as it ticks
+        Assert.StartsWith("word_timeEnd", TestWorld.Text(ui, "down/countdown"));
+        w.Step(150);
+        Assert.StartsWith("word_timeEnd", TestWorld.Text(ui, "down/countdown"));
         w.Click(ui.Owner, "down/btn");
         Assert.Equal("R1", w.Services.AskedWithCodes.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));
     }
