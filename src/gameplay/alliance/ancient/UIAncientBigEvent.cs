@@ -138,7 +138,7 @@ public partial class UIAncientBigEvent : XUI
                 if (left < 1) cd?.StopCountDown();
                 else
                 {
-                    cd?.SetLabelColor(ColorConst.BBCodeToColor(XUtilAlliance.ReadableTime));
+                    cd?.SetLabelColor(ColorConst.BBCodeToColor(ColorConst.WhiteColor));
                     cd?.StartCountdown((int)left, XCountdown.MODE.D_H_M_S, () => StartTask(RefetchSoon()), false);
                 }
                 break;

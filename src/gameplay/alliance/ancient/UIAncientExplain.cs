@@ -185,7 +185,7 @@ public partial class UIAncientExplain : XUI
             long left = end - now;
             // at left = 0 a countdown would refresh at once, again and again
             if (left < LimitDown() && left > 0)
-                dateCd?.StartCountdown((int)left, XCountdown.MODE.H_M_S, RefreshWhenLive, true, XUtilAlliance.ReadableTime);
+                dateCd?.StartCountdown((int)left, XCountdown.MODE.H_M_S, RefreshWhenLive, true, ColorConst.WhiteColor);
         }
         bool before = now < start && remaining >= 1;
         Active("ContainerBottom/ContainerRemain", before);

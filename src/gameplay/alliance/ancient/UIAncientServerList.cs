@@ -60,7 +60,7 @@ public partial class UIAncientServerList : XUI
             long end = info.GetInt64("end_time");
             if (now < end && cd != null)
             {
-                cd.SetLabelColor(ColorConst.BBCodeToColor(XUtilAlliance.ReadableTime));
+                cd.SetLabelColor(ColorConst.BBCodeToColor(ColorConst.WhiteColor));
                 cd.StartCountdown((int)(end - now), XCountdown.MODE.D_H_M_S, () =>
                 {
                     if (IsAlive && Owner.ActiveInHierarchy) UpdateUI();

@@ -132,7 +132,7 @@ public partial class UIAncientWonder : XUI
         long left = Math.Max(0, (contest ? d.GetInt64("pkEndTime") : d.GetInt64("nextOpenTime")) - now);
         if (xSubObject("Timer")?.GetComponent<XCountdown>() is { } cd)
         {
-            cd.SetLabelColor(ColorConst.BBCodeToColor(XUtilAlliance.ReadableTime));
+            cd.SetLabelColor(ColorConst.BBCodeToColor(ColorConst.WhiteColor));
             cd.StartCountdown((int)Math.Min(int.MaxValue, left), XCountdown.MODE.D_H_M_S, null, false);
         }
         if (CommonUi.Label(Owner, "State") is { } state)

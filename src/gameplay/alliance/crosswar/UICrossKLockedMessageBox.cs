@@ -40,7 +40,7 @@ public partial class UICrossKLockedMessageBox : XUI
         long left = CountdownSeconds(lockedTime, ActorServices.ServerNow);
         if (cd == null) return;
         cd.StopCountDown();
-        if (left > 0) cd.StartCountdown((int)left, XCountdown.GetModeBySeconds((int)left), CloseUI, true, XUtilAlliance.ReadableTime);
+        if (left > 0) cd.StartCountdown((int)left, XCountdown.GetModeBySeconds((int)left), CloseUI, true, ColorConst.WhiteColor);
         else if (cd.Label != null) cd.Label.Text = string.Empty;
     }
 }

@@ -136,7 +136,7 @@ public partial class UICrossWarInfo : XUI
         bool before = now < totalOpen;
         SetLabel(des, Localization.Get(before ? "activity_tips3" : "tnw_end_time"));
         int left = (int)((before ? totalOpen : totalEnd) - now);
-        cdObj?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), FillTotalCountdown, true, XUtilAlliance.ReadableTime);
+        cdObj?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), FillTotalCountdown, true, ColorConst.WhiteColor);
     }
 
     /// <summary>The caption key and seconds of a phase block, on the war tab or the personal tab.</summary>

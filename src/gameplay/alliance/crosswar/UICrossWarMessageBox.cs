@@ -63,7 +63,7 @@ public partial class UICrossWarMessageBox : XUI
             else
             {
                 CommonUi.SetText(Owner, "Message", Localization.Get("crossWarCDAch"));
-                cd?.StartCountdown((int)left, XCountdown.GetModeBySeconds((int)left), Refresh, true, XUtilAlliance.ReadableTime);
+                cd?.StartCountdown((int)left, XCountdown.GetModeBySeconds((int)left), Refresh, true, ColorConst.WhiteColor);
                 if (m_btn != null) WidgetEx.SetListener(m_btn, () => { });
             }
         }

@@ -70,6 +70,6 @@ public partial class UICrossWarTips : XUI
             if (cd.Label != null) cd.Label.Text = "00:00:00";
             return;
         }
-        cd.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.MODE.H_M_S, null, true, XUtilAlliance.ReadableTime);
+        cd.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.MODE.H_M_S, null, true, ColorConst.WhiteColor);
     }
 }

@@ -1,3 +1,4 @@
+using Game.ui.helpers;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -182,7 +183,7 @@ public partial class UIThatGallantHouse : XUI
         }
         if (cd == null) return;
         cd.after_string = " " + Localization.Get(suffix);
-        cd.StartCountdown((int)Math.Clamp(seconds.Value, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, () => { if (IsAlive) DrawWindow(); }, true, XUtilAlliance.ReadableTime);
+        cd.StartCountdown((int)Math.Clamp(seconds.Value, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, () => { if (IsAlive) DrawWindow(); }, true, ColorConst.WhiteColor);
     }
 
     /// <summary>Soldier ids by grade, then type, highest first.</summary>

@@ -100,7 +100,7 @@ public partial class UIKingdomEnhance : XUI
                 {
                     cd.stringFormatStr = Localization.Get("march_state_1");
                     cd.before_string = Localization.Get("word_timeEnd");
-                    cd.StartCountdown(left, XCountdown.MODE.H_M_S, null, true, XUtilAlliance.ReadableTime);
+                    cd.StartCountdown(left, XCountdown.MODE.H_M_S, null, true, ColorConst.WhiteColor);
                 }
             }
             else CommonUi.SetText(el, "Desc", Localization.Get(row.GetString("buff_describe1") ?? string.Empty));

@@ -187,7 +187,7 @@ public partial class UIKingdomTask : XUI
             if (draw.CountdownSeconds > 0 && cdObj?.GetComponent<XCountdown>() is { } cd)
             {
                 int s = (int)Math.Min(draw.CountdownSeconds, int.MaxValue);
-                cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), Refresh, true, XUtilAlliance.ReadableTime);
+                cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), Refresh, true, ColorConst.WhiteColor);
             }
             Appear(cell, stars, key, fn == 2 || bornTweens.Contains(key));
             var k = key;
@@ -266,7 +266,7 @@ public partial class UIKingdomTask : XUI
                 cd.StopCountDown();
                 if (cd.Label != null) cd.Label.Text = "00:00:00";
             }
-            else cd.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)), Refresh, true, XUtilAlliance.ReadableTime);
+            else cd.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.GetModeBySeconds((int)Math.Min(left, int.MaxValue)), Refresh, true, ColorConst.WhiteColor);
             return;
         }
         var entry = list.GetSubJsonTree(recommendTaskId) ?? new JsonTree();

@@ -69,7 +69,7 @@ public partial class UIKingdomTaskDetail : XUI
         if (left >= 1 && cdObj?.FindDescendant("label_time")?.GetComponent<XCountdown>() is { } cd)
         {
             int s = (int)Math.Min(left, int.MaxValue);
-            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true, XUtilAlliance.ReadableTime);
+            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true, ColorConst.WhiteColor);
         }
         UIKingdomTask.FillRewards(xSubObject("xlist")?.GetComponent<XList>(), row.Reward);
         xSubObject("xlist")?.GetComponentInParent<UIScrollView>()?.ResetPosition();

@@ -249,7 +249,7 @@ public partial class UIKingdomTitle : XUI
         if (cd >= 1 && cdObj != null)
         {
             cdObj.SetActive(true);
-            cdObj.GetComponent<XCountdown>()?.StartCountdown((int)cd, XCountdown.GetModeBySeconds((int)cd), DrawList, true, XUtilAlliance.ReadableTime);
+            cdObj.GetComponent<XCountdown>()?.StartCountdown((int)cd, XCountdown.GetModeBySeconds((int)cd), DrawList, true, ColorConst.WhiteColor);
         }
         var giveObj = o.FindChild("GiveTitle");
         if (give && giveObj != null)

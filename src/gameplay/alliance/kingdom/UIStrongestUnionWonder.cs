@@ -77,7 +77,7 @@ public partial class UIStrongestUnionWonder : XUI
             return;
         }
         int s = (int)Math.Min(left, int.MaxValue);
-        cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), null, true, XUtilAlliance.ReadableTime);
+        cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), null, true, ColorConst.WhiteColor);
     }
 
     /// <summary>The jump to the wonder: the map moves there with an arrow and this list and the alliance screen close.</summary>

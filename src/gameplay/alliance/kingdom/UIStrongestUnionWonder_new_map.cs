@@ -309,7 +309,7 @@ public partial class UIStrongestUnionWonder_new_map : XUI
             {
                 if (!IsAlive) return;
                 RynUnionController.GetMyUnionInfo(_ => { if (IsAlive) UpdateUI(); });
-            }, true, XUtilAlliance.ReadableTime);
+            }, true, ColorConst.WhiteColor);
             if (button != null) button.IsEnabled = false;
         }
         WidgetEx.SetListener(btnObj, () =>

@@ -56,7 +56,7 @@ public partial class UITempleReward : XUI
         var local = TimeMgr.GetServerLocalTime() - new DateTime(1970, 1, 1);
         long left = SecondsToReset((long)Math.Round(local.TotalSeconds));
         if (xSubObject("count_down")?.GetComponent<XCountdown>() is { } cd)
-            cd.StartCountdown((int)left, XCountdown.MODE.H_M_S, Draw, true, XUtilAlliance.ReadableTime);
+            cd.StartCountdown((int)left, XCountdown.MODE.H_M_S, Draw, true, ColorConst.WhiteColor);
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();

@@ -1,3 +1,4 @@
+using Game.ui.helpers;
 using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
@@ -87,7 +88,7 @@ public partial class UIStrongestUnionHelp : XUI
             {
                 CloseUI();
                 UnionScreens.RefreshMain(new JsonTree());
-            }, true, XUtilAlliance.ReadableTime);
+            }, true, ColorConst.WhiteColor);
         }
         var g = RynUnionController.group;
         int cur = g.GetInt("group_gold_cur", 0), max = g.GetInt("group_gold_max", 50000);
