@@ -23,6 +23,8 @@ public partial class UILimitDiscountsStored : XUI
 
     public const string UI_NAME = "LimitDiscountsStoredUI";
 
+    private const string TimeColour = "40BF21";
+
     public JsonTree discountInfo;
     public string paymentId = string.Empty;
 
@@ -81,7 +83,7 @@ public partial class UILimitDiscountsStored : XUI
         long left = discountInfo.GetInt64("last_time") - TimeMgr.GetTimeStamp();
         if (cd != null)
         {
-            if (cd.GetComponent<UILabel>() is { } cl) cl.Color = ColorConst.BBCodeToColor("40BF21");
+            if (cd.GetComponent<UILabel>() is { } cl) cl.Color = ColorConst.BBCodeToColor(TimeColour);
             if (left < 1)
             {
                 // a lapsed offer keeps its zero on show; the screen stays open
@@ -92,7 +94,8 @@ public partial class UILimitDiscountsStored : XUI
             {
                 cd.before_string = Localize("remaining_time") + ": ";
                 int s = (int)Math.Min(left, int.MaxValue);
-                cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
+                // the countdown paints its label as it starts: it is handed the green, or it would repaint it white
+                cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (EngineObject.Exists(this)) CloseUI(); }, true, TimeColour);
             }
         }
         string discount = PackRow.DiscountText(row);

@@ -82,6 +82,16 @@ public class LimitPacksTests : IDisposable
     }
 
     [Fact]
+    public void The_discounted_packs_running_countdown_stays_green()
+    {
+        w.Props.SetSubJsonTree("discountInfo", JsonTree.Parse("{\"id\":[\"S1\"],\"last_time\":" + (Now + 3600) + "}"));
+        var ui = w.Open<UILimitDiscountsStored>(UILimitDiscountsStored.UI_NAME);
+        w.Step();
+        var label = TestWorld.Find(ui, "CountDown").GetComponent<Engine.Ui.UILabel>();
+        Assert.Equal(Game.ui.helpers.ColorConst.BBCodeToColor("40BF21"), label.Color);
+    }
+
+    [Fact]
     public void The_discounted_pack_moves_on_to_the_next_when_bought_and_closes_when_none_is_left()
     {
         w.Props.SetSubJsonTree("discountInfo", JsonTree.Parse("{\"id\":[\"S1\",\"S2\"],\"last_time\":" + (Now - 1) + "}"));
