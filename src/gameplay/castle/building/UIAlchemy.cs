@@ -109,6 +109,8 @@ public partial class UIAlchemy : XUI
                 case SlotState.Running:
                     int left = (int)Math.Min(Long(slot, "end_time") - now, int.MaxValue);
                     Find(o, "bar")?.GetComponent<XProgressSlideBar>()?.StartProgress(Math.Min(left, change), change, true);
+                    // the countdown says what it counts
+                    if (cd != null) cd.before_string = L("alchemy_caption_left") + " ";
                     cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), UpdateUI, true, "FFFFFF");
                     WidgetEx.SetListener(o, () => UIAlchemyDetail.Show(pos, slot, m_on_change));
                     break;

@@ -10,6 +10,9 @@ public partial class UIBuildingUpgradeStar
     private static void BuildTemplate(SceneObject o)
     {
         var f = Ink(Frame(o, 520, 360)).Owner;
+        // the plate's rim stands 12 in from the frame's edge: the band lies within it
+        FrameBand(f, 496, 336);
+        FrameClose(f, 520, 360);
         FrameTitle(f, 360, "Maincity_340");
         Sprite(f, "starIcon1", "star_yellow", 60, 60, 4, new System.Numerics.Vector2(-120, 60));
         Text(f, "star1", 5, -120f, 60f, 26);

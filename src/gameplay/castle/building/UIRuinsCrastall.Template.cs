@@ -145,7 +145,10 @@ public partial class UIRuinsCrastall
         Sprite(sprite, "gem_sp", string.Empty, 80, 80, 7);
         Sprite(sprite, "gem_add", "btn_jiahao", 40, 40, 8);
         Sprite(sprite, "gem_lock", "icon_lock", 40, 40, 8);
-        Text(e, "LockTip", 6, 0f, -60f, 14, 160);
+        // the tip stands over the ruins picture, bright on the crystal page: a dark plate under it keeps it readable,
+        // and shows and hides with it
+        var tip = Text(e, "LockTip", 6, 0f, -60f, 14, 160).Owner;
+        Ink(Sprite(tip, "Plate", "msgbox_bg", 172, 24, 5)).Type = UISpriteType.Sliced;
         var line = Child(e, "AttrLine", new Vector2(40, 0));
         RowList(Child(line, "list", new Vector2(0, 40)), 84, 80, r => Text(r, "label", 6, 0f, 0f, 14, 84));
         e.AddComponent<XRuinsGemAttrView>();

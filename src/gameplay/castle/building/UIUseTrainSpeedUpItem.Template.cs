@@ -17,6 +17,8 @@ public partial class UIUseTrainSpeedUpItem
     {
         // the red and green counts read on the dark tint
         var frame = Ink(Frame(o, 560, 640)).Owner;
+        // the plate's rim stands 12 in from the frame's edge: the band lies within it
+        FrameBand(frame, 536, 616);
         Text(frame, "title", 3, 0f, 290f, 28, 500);
         FrameClose(frame, 560, 640);
         // the box counts what the bag holds, the number on the right what this takes

@@ -12,7 +12,12 @@ internal static class TroopTemplate
     /// <summary>"TitleBG" with its "title" and the "Close" button at the top of a frame.</summary>
     public static void Header(SceneObject f, float y)
     {
-        var title = Sprite(f, "TitleBG", "title_bg", 400, 50, 2, new Vector2(0f, y));
+        // a band across the frame's top, not a box floating on it: a dark frame still reads as titled
+        var frame = f.GetComponent<Engine.Ui.UIWidget>();
+        int w = frame?.Width ?? 408, h = frame?.Height ?? 0;
+        int bandH = frame == null ? 50 : (int)MathF.Max(44f, (h / 2f - y) * 2f - 8f);
+        var title = Sprite(f, "TitleBG", "list_bg", w - 8, bandH, 2, new Vector2(0f, y));
+        title.Type = Engine.Ui.UISpriteType.Sliced;
         Text(title.Owner, "title", 3, 0f, 0f, 26, 380);
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, y));
     }

@@ -30,7 +30,9 @@ public partial class UIBaseInstituteTech
         var dia = Btn(btns, "btn_diamond", -80f, 0f, "word_tarotFinish", 150, 64, "btn_chengse");
         // the price sits under the caption, inside the button
         dia.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
-        Text(dia.Owner, "diamond_value", 6, 0f, -12f, 16);
+        // the price is in diamonds: their picture stands before it
+        Sprite(dia.Owner, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-22f, -12f));
+        Text(dia.Owner, "diamond_value", 6, 10f, -12f, 16);
         Btn(btns, "btn_speed", 80f, 0f, "word_speedup", 150, 64);
         Btn(btns, "btn_help", 80f, 0f, "word_help", 150, 64, "btn_lanse");
         btns.SetActive(false);

@@ -21,7 +21,7 @@ public partial class UIChurchRevivalSoldier
     }
 
     /// <summary>
-    /// The emergency room after two lost defences: three entries, the oldest near the end of its window, and revival
+    /// The emergency room after three lost defences: five entries, the oldest near the end of its window, and revival
     /// water enough for the small ones but not for all.
     /// </summary>
     [GalleryState(UI_NAME, "emergency", Actor = true)]
@@ -31,9 +31,10 @@ public partial class UIChurchRevivalSoldier
         int limit = System.Math.Max(3600, RynChurchController.IcuTimeLimit);
         ActorServices.Props.SetSubJsonTree("maincity.building_list." + RynChurchController.CHURCH_IDU,
             JsonTree.Parse("{\"build_idu\":" + RynChurchController.CHURCH_IDU + ",\"build_id\":\"" + RynChurchController.CHURCH_ID + "\",\"build_lv\":2}"));
-        long first = now - limit + 5400, second = now - 7200;
+        long first = now - limit + 5400, second = now - 7200, third = now - 1800;
         ActorServices.Props.SetSubJsonTree("icuSoliderView.icu_list", JsonTree.Parse("{\"1\":{\"id\":\"S1\",\"num\":40,\"t\":" + first
-            + "},\"2\":{\"id\":\"S4\",\"num\":25,\"t\":" + second + "},\"3\":{\"id\":\"S2\",\"num\":90,\"t\":" + second + "}}"));
+            + "},\"2\":{\"id\":\"S4\",\"num\":25,\"t\":" + second + "},\"3\":{\"id\":\"S2\",\"num\":90,\"t\":" + second
+            + "},\"4\":{\"id\":\"S3\",\"num\":30,\"t\":" + third + "},\"5\":{\"id\":\"S5\",\"num\":50,\"t\":" + third + "}}"));
         ActorServices.Props.SetObject("icu_start_time", (int)first);
         ActorServices.Props.SetInt("bagView.item_list.SW", 60);
         GalleryStage.With<RynChurchController>();

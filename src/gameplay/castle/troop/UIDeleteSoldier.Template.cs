@@ -17,6 +17,8 @@ public partial class UIDeleteSoldier
     private static void BuildTemplate(SceneObject o)
     {
         var f = Ink(Frame(o, 520, FrameHeight)).Owner;
+        // the title's band; it moves with the title when the frame closes to its empty form
+        Sprite(f, "TitleBand", "list_bg", 512, 48, 2, new Vector2(0f, 200f)).Type = Engine.Ui.UISpriteType.Sliced;
         Text(f, "label_title", 3, 0f, 200f, 24, 460);
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(235f, 200f));
         var s = Sprite(f, "Soldier", "Rect", 120, 120, 3, new Vector2(-140f, 70f));

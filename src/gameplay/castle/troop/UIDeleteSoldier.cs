@@ -78,7 +78,7 @@ public partial class UIDeleteSoldier : XUI
         CommonUi.ShowEmpty(Owner, empty, "soldier_dismiss_none");
         if (CommonUi.Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = empty ? EmptyHeight : FrameHeight;
         float top = (empty ? EmptyHeight : FrameHeight) / 2f - 30f;
-        foreach (var head in new[] { "label_title", "Close" })
+        foreach (var head in new[] { "label_title", "Close", "TitleBand" })
             if (CommonUi.Find(Owner, head) is { } o)
             {
                 var p = o.Transform.LocalPosition;

@@ -16,7 +16,8 @@ public partial class UIFireSoldierBox
     {
         var f = Frame(o, 520, 400).Owner;
         Text(f, "title", 3, 0f, 170f, 26, 400).Text = KeyText("fire_soldier_title");
-        Text(f, "Hint", 3, 0f, 140f, 20, 460);
+        // under the title band, not on its edge
+        Text(f, "Hint", 3, 0f, 112f, 20, 460);
         var lo = Child(f, "list", new Vector2(0f, 40f));
         lo.AddComponent<UIWidget>().SetDimensions(460, 110);
         var list = lo.AddComponent<XList>();

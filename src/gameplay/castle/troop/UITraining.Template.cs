@@ -17,6 +17,8 @@ public partial class UITraining
     {
         // a cost the player is short of prints in red: an inked frame keeps it readable
         var f = Ink(Frame(o, 600, 740)).Owner;
+        // the plate's rim stands 12 in from the frame's edge: the band lies within it
+        FrameBand(f, 576, 716);
         // the frame's border takes 12 units: the close button stands inside it
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 328f));
         // the soldier's name in the title band, its picture beside its figures

@@ -72,10 +72,7 @@ public partial class UITrapRepair : XUI
             var letter = k;
             CommonUi.OnClick(Owner, "Resources/" + k + "Icon/add", () => UIUseResourceItems.ShowUI(TroopUi.ResItemType(letter), totals.GetValueOrDefault(letter), null, false));
         }
-        CommonUi.OnClick(Owner, "allSelectBtn", () =>
-        {
-            foreach (var w in List?.children ?? new List<UIWidget>()) RowSlider(w.Owner)?.Set(1f, true);
-        });
+        CommonUi.OnClick(Owner, "allSelectBtn", ChooseAll);
         CommonUi.OnClick(Owner, "RepairBtn", () =>
         {
             if (selectJson.Count == 0)
@@ -130,6 +127,12 @@ public partial class UITrapRepair : XUI
         build_id = ps.GetString("build_id");
         build_lv = Int(ps, "build_lv");
         UpdateUI();
+    }
+
+    /// <summary>Every damaged trap chosen for repair ("allSelectBtn").</summary>
+    public void ChooseAll()
+    {
+        foreach (var w in List?.children ?? new List<UIWidget>()) RowSlider(w.Owner)?.Set(1f, true);
     }
 
     private static UISlider RowSlider(SceneObject row) => CommonUi.Find(row, "XNumSelectProcessBar")?.GetComponent<XNumSelectProcessBar>()?.slider;
@@ -265,6 +268,13 @@ public partial class UITrapRepair : XUI
     public void ShowConsumption()
     {
         if (totalRepairTime < 0) totalRepairTime = 0;
+        // once traps are chosen, the strip keeps only the resources their repair takes: no cell reads a bare nought
+        foreach (var k in Letters)
+        {
+            bool shown = totalRepairNum <= 0 || totals.GetValueOrDefault(k) > 0;
+            TroopUi.Show(Owner, "Resources/" + k + "Icon", shown);
+            TroopUi.Show(Owner, "Resources/" + k, shown);
+        }
         int seconds = (int)MathF.Floor(totalRepairTime);
         SetText(Owner, "NeedTime", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(seconds), seconds, "", "", ""));
         if (RepairTotalNum != null) RepairTotalNum.Text = L("trap_repair_chosen") + " " + T((long)totalRepairNum);

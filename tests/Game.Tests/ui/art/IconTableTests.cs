@@ -157,6 +157,20 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Each_trap_kind_repairs_under_its_own_picture_the_one_the_workshop_shows()
+    {
+        using var scope = new TestWorld(config: true);
+        // the repair row draws the trap's "head", the workshop "H" + its id: spike and iron spike, rock and boulder
+        // once shared a soldier kind's picture
+        var traps = new[] { "T1", "T2", "T3", "T4", "T5" };
+        var heads = traps.Select(t => Game.core.config.ConfigManager.GetConfig("soldier", t)?.GetString("head")).ToList();
+        var icons = heads.Select(h => Shipped().Find(h) is { CatchAll: false } row ? row.Icon : null).ToList();
+        Assert.All(icons, Assert.NotNull);
+        Assert.Equal(traps.Length, icons.Distinct().Count());
+        Assert.Equal(traps.Select(t => Shipped().Find("H" + t)?.Icon), icons);
+    }
+
+    [Fact]
     public void The_short_cost_flash_tints_its_row_red_and_leaves_it_readable()
     {
         // the research node's flash over a cost row it must not hide
@@ -244,9 +258,9 @@ public class IconTableTests
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find("texture/soldier/S8"));
         // and its square in the troop lists
         Assert.Equal(table.Find(IconKinds.Soldier, "3"), table.Find(IconKinds.SoldierSquare + "S8"));
-        // a trap's row names its bare head: the trap's type draws it
+        // a trap's row names its bare head: the trap's own picture draws it, as the workshop's does
         var trap = Game.core.config.ConfigManager.GetConfig("soldier", "T1");
-        Assert.Equal(table.Find(IconKinds.Soldier, trap.GetInt("type").ToString(System.Globalization.CultureInfo.InvariantCulture)), table.Find(trap.GetString("head")));
+        Assert.Equal(table.Find("HT1"), table.Find(trap.GetString("head")));
     }
 
     [Fact]

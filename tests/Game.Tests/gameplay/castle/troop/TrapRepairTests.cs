@@ -48,7 +48,7 @@ public sealed class TrapRepairTests : IDisposable
     }
 
     [Fact]
-    public void Opening_captions_both_counts_and_shows_every_resource_cell_at_nought()
+    public void Opening_captions_both_counts_and_shows_every_resource_cell_at_nought_then_only_those_the_choice_costs()
     {
         var s = Open();
         Assert.StartsWith("trap_repair_damaged 4/", CommonUi.Label(s.Owner, "rightDown/num").Text);
@@ -56,8 +56,13 @@ public sealed class TrapRepairTests : IDisposable
         // the damaged trap costs stone and gold; the others it does not cost read nought too, not a bare icon
         foreach (var k in new[] { "R", "W", "G", "S", "I" })
             Assert.Equal("[FFE5C4]0[-]", CommonUi.Label(s.Owner, "Resources/" + k).Text);
+        // once traps are chosen, only the resources their repair takes stay in the strip
         CommonUi.Click(s.xSubObject("allSelectBtn"));
-        Assert.Equal("[FFE5C4]0[-]", CommonUi.Label(s.Owner, "Resources/W").Text);
+        foreach (var (k, shown) in new[] { ("R", false), ("W", false), ("G", true), ("S", true), ("I", false) })
+        {
+            Assert.Equal(shown, s.xSubObject("Resources/" + k + "Icon").ActiveSelf);
+            Assert.Equal(shown, CommonUi.Find(s.Owner, "Resources/" + k).ActiveSelf);
+        }
     }
 
     [Fact]
