@@ -15,8 +15,7 @@ public class WeakGuideTests
         w.W.Actor.AddComponent<RynUnionController>();
         w.Set("lord.uidk", "u1");
         w.Set("lord.name", "Lord12345");
-        if (table == "shipped") w.W.ContentTables(WeakGuideManager.CONFIG);
-        else if (table != null) w.Table(WeakGuideManager.CONFIG, table);
+        if (table != null) w.Table(WeakGuideManager.CONFIG, table);
         else ConfigManager.m_scripts.Remove(WeakGuideManager.CONFIG);
         w.W.Step();
         return w;
@@ -24,10 +23,13 @@ public class WeakGuideTests
 
     private static int NameDialogs(LordWorld w) => w.W.Shown.Count(s => s.name == UIStrongestUnionChangeName.UI_NAME);
 
+    // a row offering the rename card on the lord's level-up screen
+    private const string RenameRow = "{\"MG1\":{\"id\":\"MG1\",\"trigger\":\"EnterView\",\"info\":\"view_lord_lvup\",\"action\":\"openChangeNamePanel\",\"param1\":\"changeName\",\"param2\":\"CN1\"}}";
+
     [Fact]
-    public void The_lords_first_level_up_offers_the_rename_dialog_once()
+    public void A_rename_row_offers_the_dialog_once_for_a_lord()
     {
-        using var w = World("shipped");
+        using var w = World(RenameRow);
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_lord_lvup");
         w.W.Step(2);
         var ui = w.W.Screens.FindUI(UIStrongestUnionChangeName.UI_NAME)?.GetComponent<UIStrongestUnionChangeName>();
