@@ -27,7 +27,7 @@ public partial class UIStrongestUnionTechOperation
             TemplateKit.Bar(lv, 140, 18); // level bar
             Label(lv, "Label", 6, Vector2.Zero, 14, 80);
             Text(s, "lv_caption", 5, -200f, 148f, 16, 160);
-            Btn(s, "btn_recommend", 200f, 300f, KeyText("clanTech_recommend"), 150, 48);
+            Btn(s, "btn_recommend", 200f, 318f, KeyText("clanTech_recommend"), 150, 48);
             Btn(s, "btn_tip", 270f, 180f, null, 44, 44, "btn_help");
             var i1 = Child(s, "item1", new Vector2(60f, 270f));
             Text(i1, "label", 5, -60f, 0f, 20, 120, UIPivot.Left);

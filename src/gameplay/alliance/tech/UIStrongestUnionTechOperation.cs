@@ -219,6 +219,8 @@ public partial class UIStrongestUnionTechOperation : XUI
         long have = IsSkillTab ? Union?.GetTechEnergyById(techid) ?? 0 : Union?.GetTechPointById(techid) ?? 0;
         SetBar("exp_progress", need <= 0 ? 0f : (float)have / need);
         CommonUi.SetText(Owner, "exp_progress/Label", Bar(have, need));
+        // the bar's own picture in every state: energy is not tech points
+        if (xSubObject("POINT_T")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = IsSkillTab ? "icon_chongnengzhi" : "icon_kejizhi";
     }
 
     private void DrawDonating(JsonTree cur)

@@ -12,7 +12,7 @@ public partial class UIUnionWarAction
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUnionWar(SceneObject o)
     {
-        // the full width: the screen moves the members button to x 266, whose right edge is at 316
+        // the full width: the screen moves the members button to x 266 within "Bottom"
         var frame = Ink(Frame(o, 640, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
         Text(frame, "title", 5, 0f, 440f, 26, 400).Text = KeyText("rally_function_13");
@@ -52,18 +52,22 @@ public partial class UIUnionWarAction
         Text(caps, "capWar", 5, 0f, -75f, 14, 120).Text = KeyText("union_war_cap_kingdom");
         Text(caps, "capScore", 5, 0f, -100f, 14, 120).Text = KeyText("union_war_cap_score");
 
-        var bottom = Child(frame, "Bottom", new Vector2(0f, -250f));
-        var r = Child(bottom, "Rule", new Vector2(0f, 60f));
+        // "Bottom" sits 30 left so the members button at x 266 ends 34 inside the frame's edge,
+        // and its other children sit 30 right to stay centred
+        var bottom = Child(frame, "Bottom", new Vector2(-BottomShift, -250f));
+        var r = Child(bottom, "Rule", new Vector2(BottomShift, 60f));
         Text(r, "UnionRankLbl", 5, 0f, 30f, 18, 560);
         Text(r, "RuleLbl", 5, 0f, -10f, 16, 560);
-        var log = Child(bottom, "Logbuch", new Vector2(0f, -40f));
+        var log = Child(bottom, "Logbuch", new Vector2(BottomShift, -40f));
         Text(log, "TipLbl02", 5, 0f, 30f, 18, 560);
         Btn(log, "LogbuchBtn", 0f, -30f, KeyText("allianzeBattleState"), 180, 48);
-        Btn(bottom, "ManageBtn", 200f, -150f, KeyText("allianzeBattleMember"), 100, 44);
+        Btn(bottom, "ManageBtn", 200f + BottomShift, -150f, KeyText("allianzeBattleMember"), 100, 44);
         // the enter button's caption is "Label": the screen writes the phase's caption there
-        Btn(bottom, "JoinBtn", -100f, -150f, KeyText("word_EnterBattlefield"), 200, 52).Owner.FindChild("Text").Name = "Label";
+        Btn(bottom, "JoinBtn", -100f + BottomShift, -150f, KeyText("word_EnterBattlefield"), 200, 52).Owner.FindChild("Text").Name = "Label";
         o.AddComponent<UIUnionWarAction>();
     }
+
+    private const float BottomShift = 30f;
 
     private static void Panel(SceneObject parent, string name, float x)
     {

@@ -20,7 +20,7 @@ public partial class UIUnionWarActionMember
                 ("h", "Hale", 44000), ("i", "Isolde", 41000), ("j", "Jory", 38000), ("k", "Kael", 35000), ("l", "Lys", 29000), ("m", "Mira", 26000),
                 ("n", "Nell", 22000), ("o", "Osric", 20000), ("v", "Vela", 19000), ("w", "Wystan", 17500), ("x", "Xara", 16000), ("y", "Yorick", 15200)) + "],"
             + "\"join_list_uidk_bak\":[" + Rows(("e", "Edda", 12000), ("p", "Perrin", 11000), ("q", "Quill", 9500)) + "],"
-            + "\"list_uidk\":[" + Rows(("f", "Fenn", 9000), ("r", "Rowan", 8200), ("s", "Sable", 7600), ("t", "Tamsin", 6100), ("u", "Ulric", 4300)) + "]}");
+            + "\"list_uidk\":[" + Rows(("f", "Fenn", 9000), ("r", "Rowan", 8200), ("s", "Sable", 7600), ("z", "Tamsin", 6100), ("u", "Ulric", 4300)) + "]}");
     }
 
     /// <summary>Mid sign-up, the alliance signed for slot 2: sixteen regulars, three substitutes, the countdown to the war.</summary>

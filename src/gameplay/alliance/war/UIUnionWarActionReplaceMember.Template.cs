@@ -41,7 +41,9 @@ public partial class UIUnionWarActionReplaceMember
         var head = Child(r, "LordHeadNew", new Vector2(-220f, 0f));
         XLordHeadIcon.Build(head);
         Text(r, "label_1", 5, -160f, 18f, 20, 240, UIPivot.Left);
-        Text(r, "label_2", 5, -160f, -18f, 18, 240, UIPivot.Left);
+        // "label_2" holds the bare power; its caption stands before it
+        Text(r, "powerCap", 5, -160f, -18f, 18, 80, UIPivot.Left).Text = KeyText("word_power");
+        Text(r, "label_2", 5, -85f, -18f, 18, 200, UIPivot.Left);
         if (candidate) Btn(r, "Btn01", 200f, 0f, KeyText("allianzeBattleReplace"), 130, 50);
     }
 }
