@@ -8,6 +8,8 @@ cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 dotnet build Game.slnx -c Debug -nologo -v q || exit 1
+# the compiler server keeps about 2 GB after the build; the tests need that memory more
+dotnet build-server shutdown >/dev/null 2>&1 || true
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -60,7 +62,14 @@ done
 # (a third of the cores by default) run the suite together instead, each test in the first process to claim it in
 # a shared folder (see tests/Game.Tests/ClaimedTestFramework.cs), each process with a user data folder of its own.
 cores=$(nproc 2>/dev/null || echo 4)
-game_workers=${GAME_WORKERS:-$(( (cores + 2) / 3 ))}
+# Each game worker grows to about 4.5 GB (the shared tables, the scanned sources), and the window pool beside them
+# needs about 12 GB: more workers than the memory holds push the machine into a stall that times out every window
+# class running at that moment, so the count is the smaller of a third of the cores and what the memory leaves.
+mem_gb=$(awk '/^MemTotal:/ { print int($2 / 1048576) }' /proc/meminfo 2>/dev/null || echo 16)
+by_mem=$(( (mem_gb - 12) / 5 ))
+[ "$by_mem" -ge 1 ] 2>/dev/null || by_mem=1
+by_cores=$(( (cores + 2) / 3 ))
+game_workers=${GAME_WORKERS:-$(( by_cores < by_mem ? by_cores : by_mem ))}
 [ "$game_workers" -ge 1 ] 2>/dev/null || game_workers=1
 mkdir -p "$work/claims-game"
 for k in $(seq 1 "$game_workers"); do
