@@ -310,8 +310,8 @@ public partial class UICrossWarInfo : XUI
         var list = c.GetCrossWarKingdomList();
         string own = c.GetPreKid().ToString(CultureInfo.InvariantCulture);
         string enemy = list.Count >= 2 ? list[1].ToString(CultureInfo.InvariantCulture) : null;
-        SetLabel(xSubObject("CurKingdomScore"), Localization.Get("kingdomPoint") + ": " + ScoreValue(stat, own, "score"));
-        SetLabel(xSubObject("EnemyKingdomScore"), Localization.Get("kingdomPoint") + ": " + ScoreValue(stat, enemy, "score"));
+        SetLabel(xSubObject("CurKingdomScore"), Localization.Get("kingdomPoint") + ":" + ScoreValue(stat, own, "score"));
+        SetLabel(xSubObject("EnemyKingdomScore"), Localization.Get("kingdomPoint") + ":" + ScoreValue(stat, enemy, "score"));
         var rows = xSubObject("ScoreList")?.GetComponent<XList>();
         if (rows == null) return;
         rows.Resize(ScoreRows.Length);
@@ -454,7 +454,7 @@ public partial class UICrossWarInfo : XUI
         foreach (var row in list)
         {
             i++;
-            SetLabel(row.Owner.FindDescendant("label_score"), Localization.Get("word_integral") + ": " + t[i - 1]);
+            SetLabel(row.Owner.FindDescendant("label_score"), Localization.Get("word_integral") + ":" + t[i - 1]);
             FillItems(row.Owner.FindDescendant("VictorList"), track.GetSubJsonTree("reward_" + i));
             FillItems(row.Owner.FindDescendant("LoserList"), track.GetSubJsonTree("fail_reward_" + i));
         }

@@ -168,7 +168,7 @@ public sealed class UICrossWarInfoTests
         Assert.Equal("btn_chengse", home.FindDescendant("btn_enter").GetComponent<Engine.Ui.UIButton>().NormalSprite);
         Assert.False(enemy.FindDescendant("btn_enter").ActiveSelf);
         Assert.Equal("[FFFFFF]#6[-]", CommonUi.Label(enemy, "label_k").Text);
-        Assert.EndsWith(": 12400", CommonUi.Label(s.Owner, "CurKingdomScore").Text);
+        Assert.EndsWith("score:12400", CommonUi.Label(s.Owner, "CurKingdomScore").Text);
         Assert.Equal(4, s.xSubObject("ScoreList").GetComponent<Game.ui.list.XList>().count);
         // the central wonder's row answers its own question: the words are the battle mail's, and say nothing of lords
         var wonder = s.xSubObject("ScoreList").GetComponent<Game.ui.list.XList>()[0].Owner;
