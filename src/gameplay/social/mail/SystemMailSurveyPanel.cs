@@ -70,6 +70,30 @@ public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
         }
         if (open) SurveyInputEvent(root);
         else EnableSubmit(root, false);
+        RefreshQuestionLabels(root);
+    }
+
+    // The question labels stay off while the view is built; next frame each gets a trailing space and comes back on,
+    // so a label filled while hidden measures its text again.
+    private void RefreshQuestionLabels(string root)
+    {
+        var labels = new List<UILabel>();
+        for (int i = 1; i <= 3; i++)
+            if (Owner.xWidget<UILabel>(root + "/Content" + i.ToString(CultureInfo.InvariantCulture)) is { } l)
+            {
+                l.Enabled = false;
+                labels.Add(l);
+            }
+        if (labels.Count == 0) return;
+        Owner.NextFrame(_ =>
+        {
+            foreach (var l in labels)
+            {
+                if (!l.IsAlive) continue;
+                l.Text += " ";
+                l.Enabled = true;
+            }
+        });
     }
 
     /// <summary>Keeps each answer to 50 characters; submitting needs at least one.</summary>

@@ -150,6 +150,28 @@ public class UIReadSystemEmailTests
         Assert.True(last - (Y(s, "FunctionBtn") + 28f) < 60f, $"{name}: an empty band of {last - Y(s, "FunctionBtn") - 28f} over the foot");
     }
 
+    [Fact]
+    public void A_three_field_surveys_question_labels_come_back_on_the_next_frame_with_their_texts()
+    {
+        using var h = new HudWorld();
+        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", JsonTree.Parse(
+            "{\"id\":\"m1\",\"type\":0,\"tp\":1002,\"reward_fn\":1,\"content\":{\"key\":\"k_body\"},\"arr_con\":[\"k_q1\",\"k_q2\"]}")));
+        // frame by frame: the first question's label as it is built, then as it comes back
+        var seen = new List<(bool On, string Text)>();
+        List<Engine.Ui.UILabel> labels = null;
+        for (int f = 0; f < 6; f++)
+        {
+            h.W.Step(1);
+            var s = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME);
+            if (s == null) continue;
+            labels ??= Enumerable.Range(1, 3).Select(i => CommonUi.Label(s.Owner, P + "Content/SurveyInfo/Content" + i)).ToList();
+            seen.Add((labels[0].Enabled, labels[0].Text));
+        }
+        Assert.Contains((false, "k_q1"), seen);
+        Assert.All(labels, l => Assert.True(l.Enabled));
+        Assert.Equal(new[] { "k_q1 ", "k_q2 ", " " }, labels.Select(l => l.Text).ToArray());
+    }
+
     // a question survey of choice rows (two options each) and a text row last when asked
     private static string QuestionSurvey(int choices, bool textLast)
     {
