@@ -85,8 +85,11 @@ public sealed class HeroGrowthRoadWindowTests
                     .Concat(new[] { "--wait", "ui_show.UseResourceUI", "--tap", "200,-76@+60", "--wait", "ui_show.LevelRewardUI",
                         "--shot", Shot("idle-full") + "@+60", "--tap", "0,-140@+10", "--wait", Ok("AttackAction.getGjBoxReward"),
                         // the lord's level-up stands over the idle box and its task reward: a tap anywhere closes it,
-                        // then the box's close, and the hero's upgrade again
-                        "--tap", "270,350@+60", "--wait", "ui_close.LordLevelUpUI", "--tap", "270,350@+60", "--wait", "ui_close.LevelRewardUI",
+                        // then the rename offer of the first level-up by its close, the box's close, and the hero's
+                        // upgrade again
+                        "--tap", "270,350@+60", "--wait", "ui_close.LordLevelUpUI",
+                        "--tap", SignInRoad.RenameOfferClose + "@+30", "--wait", "ui_close.StrongestUnionChangeNameUI",
+                        "--tap", "270,350@+60", "--wait", "ui_close.LevelRewardUI",
                         "--tap", "180,-300@+60", "--wait", Ok("HeroAction.UpLv"), "--shot", Shot("lv3") + "@+60" })
                     .ToArray();
                 var log = NewPlayerRoadWindowTests.Run(again, data, 9000, "grow-again", script);

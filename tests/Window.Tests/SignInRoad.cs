@@ -6,6 +6,9 @@ public static class SignInRoad
     /// <summary>The castle's ring menu's middle entry ("Upgrade", or "Free"), in design units from the city the sign-in leaves.</summary>
     public const string CastleRingMiddle = "0,111";
 
+    /// <summary>The close of the rename offer a lord's first level-up leaves under it.</summary>
+    public const string RenameOfferClose = "270,180";
+
     /// <summary>The ruins prompt's close, which the castle's first upgrade opens.</summary>
     public static readonly string RuinsClose = string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"{Game.gameplay.castle.building.UIRuinsPrompt.CloseAt.X},{Game.gameplay.castle.building.UIRuinsPrompt.CloseAt.Y}");
