@@ -215,9 +215,6 @@ public partial class UIAllHeroList : XUI
         return (double)held / need;
     }
 
-    /// <summary>Whether a hero not owned is listed: beyond the announce window only for administrators.</summary>
-    public static bool Listed(int openDay, int days, int publish, bool admin) => admin || openDay <= 0 || openDay - days <= publish;
-
     /// <summary>
     /// The line of a hero not owned: summonable, its grade, coming soon, or not announced; empty for a released hero
     /// whose grade is not 1 to 4, which stands in no line (grade 0 is not the summonable line "0").

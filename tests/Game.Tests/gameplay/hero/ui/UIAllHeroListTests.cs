@@ -14,20 +14,18 @@ public sealed class UIAllHeroListTests : HeroScreenTest
 {
     // announce window P = 3, the kingdom open for D = 10 days
     [Theory]
-    [InlineData(0, 0, 5, 0, "2", true)]       // no open day: its grade's line
-    [InlineData(10, 0, 5, 0, "2", true)]      // opens today
-    [InlineData(12, 0, 5, 0, UIAllHeroList.ComingSoon, true)]
-    [InlineData(13, 0, 5, 0, UIAllHeroList.ComingSoon, true)]   // the window's last day
-    [InlineData(14, 0, 5, 0, UIAllHeroList.NotAnnounced, false)]  // beyond it: only administrators see it
-    [InlineData(14, 5, 5, 0, UIAllHeroList.CanSummon, false)]     // enough stones: summonable whatever the day
-    [InlineData(12, 0, 0, 0, UIAllHeroList.CanSummon, true)]      // no stone row: needs none
-    [InlineData(0, 0, 5, 0, "", true, 0)]                         // released without a grade: no line, and not the summonable "0"
-    [InlineData(0, 0, 5, 0, "", true, 5)]
-    public void A_hero_not_owned_stands_in_its_line(int openDay, int held, int need, int _, string line, bool listedForPlayers, int grade = 2)
+    [InlineData(0, 0, 5, 0, "2")]       // no open day: its grade's line
+    [InlineData(10, 0, 5, 0, "2")]      // opens today
+    [InlineData(12, 0, 5, 0, UIAllHeroList.ComingSoon)]
+    [InlineData(13, 0, 5, 0, UIAllHeroList.ComingSoon)]   // the window's last day
+    [InlineData(14, 0, 5, 0, UIAllHeroList.NotAnnounced)]  // beyond it: the line only administrators see
+    [InlineData(14, 5, 5, 0, UIAllHeroList.CanSummon)]     // enough stones: summonable whatever the day
+    [InlineData(12, 0, 0, 0, UIAllHeroList.CanSummon)]      // no stone row: needs none
+    [InlineData(0, 0, 5, 0, "", 0)]                         // released without a grade: no line, and not the summonable "0"
+    [InlineData(0, 0, 5, 0, "", 5)]
+    public void A_hero_not_owned_stands_in_its_line(int openDay, int held, int need, int _, string line, int grade = 2)
     {
         Assert.Equal(line, UIAllHeroList.LineOf(held, need, openDay, grade, 10, 3));
-        Assert.Equal(listedForPlayers, UIAllHeroList.Listed(openDay, 10, 3, admin: false));
-        Assert.True(UIAllHeroList.Listed(openDay, 10, 3, admin: true));
     }
 
     [Fact]
