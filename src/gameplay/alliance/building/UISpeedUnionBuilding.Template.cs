@@ -25,6 +25,8 @@ public partial class UISpeedUnionBuilding
             var bar = Child(f, "ProgressBar", new Vector2(0f, 295f));
             Slider(bar, "Bar");
             bar.AddComponent<XProgressSlideBar>();
+            // the countdown keeps its dark grey, made for light art: it reads on a parchment plate
+            Paper(f, "timePlate", 150, 28, 4, new Vector2(0f, 265f));
             var time = Child(f, "time", new Vector2(0f, 265f));
             LabelOn(time, 6, 18, 200);
             time.AddComponent<XCountdown>();
