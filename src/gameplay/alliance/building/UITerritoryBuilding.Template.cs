@@ -18,6 +18,7 @@ public partial class UITerritoryBuilding
         o.AddComponent<UIPanel>();
         var frame = Child(o, "Panel", new Vector2(0f, -370f));
         Ink(Sprite(frame, "UI", "msgbox_bg", 640, 260, 1)).Type = UISpriteType.Sliced;
+        UnionDialogBand.Under(frame, 640, 100f, 50);
         Text(frame, "title", 5, 0f, 100f, 24, 440);
         Btn(frame, "Close", 270f, 100f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -280f, 100f, "?", 40, 40);
