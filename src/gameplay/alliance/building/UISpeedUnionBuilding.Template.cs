@@ -40,7 +40,8 @@ public partial class UISpeedUnionBuilding
             {
                 Ink(Sprite(c, "bg", "msgbox_bg", 560, 110, 2)).Type = UISpriteType.Sliced;
                 XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
-                Text(c, "name", 5, -165f, 28f, 20, 250, UIPivot.Left);
+                // wide enough that an item's name keeps its last word on its line
+                Text(c, "name", 5, -165f, 28f, 19, 290, UIPivot.Left);
                 Text(c, "desc", 5, -165f, -18f, 16, 250, UIPivot.Left);
                 Text(c, "HaveNum", 5, 190f, 32f, 16, 160);
                 var b = Btn(c, "BuyBtn", 190f, -18f, string.Empty, 150, 50);

@@ -18,12 +18,9 @@ public partial class UITerritoryBuilding
         o.AddComponent<UIPanel>();
         var frame = Child(o, "Panel", new Vector2(0f, -370f));
         Ink(Sprite(frame, "UI", "msgbox_bg", 640, 260, 1)).Type = UISpriteType.Sliced;
-        UnionDialogBand.Under(frame, 640, 100f, 50);
         Text(frame, "title", 5, 0f, 100f, 24, 440);
         Btn(frame, "Close", 270f, 100f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -280f, 100f, "?", 40, 40);
-        // the hint keeps its dark grey, made for light art: it reads on a parchment strip
-        Paper(frame, "desPlate", 600, 30, 3, new Vector2(0f, 62f));
         Text(frame, "label_des", 5, 0f, 62f, 18, 560);
         // the cost named once on the left, each resource with its own name under its icon and amount
         Text(frame, "costLab", 5, -250f, 8f, 20, 110).Text = KeyText("word_consumption");
