@@ -331,7 +331,7 @@ public class GalleryContentTests
     {
         var texts = DrawnTexts("UnionFlagUnlockTipUI", "waiting-a-day");
         string where = "the flag tip prints:\n  " + string.Join("\n  ", texts);
-        Assert.True(texts.Contains("Members: 0\nAlliance power: 0\nFortresses built: 0"), where);
+        Assert.True(texts.Contains("Members: 10\nAlliance power: 2000000\nFortresses built: 1"), where);
         // 26 hours ahead: a day count and two digits each for hours, minutes and seconds
         Assert.True(texts.Any(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Flags may be built later \(1d 0[12]:\d\d:\d\d\)$")), where);
     }

@@ -20,11 +20,14 @@ public partial class UISpeedUnionBuilding
             ui.Type = UISpriteType.Sliced;
             var f = ui.Owner;
             Btn(f, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
+            UnionDialogBand.Under(f, 600, 380f);
             Text(Child(f, "TitleBG", new Vector2(0f, 380f)), "title", 5, 0f, 0f, 26, 400);
             Text(Child(f, "UpInfo", new Vector2(0f, 330f)), "MarchLbl", 5, 0f, 0f, 20, 400);
             var bar = Child(f, "ProgressBar", new Vector2(0f, 295f));
             Slider(bar, "Bar");
             bar.AddComponent<XProgressSlideBar>();
+            // the countdown keeps its dark grey, made for light art: it reads on a parchment plate
+            Paper(f, "timePlate", 150, 28, 4, new Vector2(0f, 265f));
             var time = Child(f, "time", new Vector2(0f, 265f));
             LabelOn(time, 6, 18, 200);
             time.AddComponent<XCountdown>();
@@ -37,7 +40,8 @@ public partial class UISpeedUnionBuilding
             {
                 Ink(Sprite(c, "bg", "msgbox_bg", 560, 110, 2)).Type = UISpriteType.Sliced;
                 XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
-                Text(c, "name", 5, -165f, 28f, 20, 250, UIPivot.Left);
+                // wide enough that an item's name keeps its last word on its line
+                Text(c, "name", 5, -165f, 28f, 19, 290, UIPivot.Left);
                 Text(c, "desc", 5, -165f, -18f, 16, 250, UIPivot.Left);
                 Text(c, "HaveNum", 5, 190f, 32f, 16, 160);
                 var b = Btn(c, "BuyBtn", 190f, -18f, string.Empty, 150, 50);

@@ -18,6 +18,8 @@ public partial class UIUnionBuildingOperation
         {
             var frame = Child(s, "Frame");
             Ink(Sprite(frame, "UI", "msgbox_bg", 600, FrameHeight, 1)).Type = UISpriteType.Sliced;
+            // the band stays at the frame's top, which a fitted frame keeps
+            UnionDialogBand.Under(s, 600, 250f);
             Btn(s, "Close", 270f, 250f, null, 44, 44, "btn_guanbianniu");
             Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = "...";
             var c = Child(s, "Container");
@@ -32,6 +34,9 @@ public partial class UIUnionBuildingOperation
             var info = Child(c, "BuildingInfo", new Vector2(90f, 0f));
             Sprite(info, "flagIcon", XUnionFlag.OwnFlag, 36, 36, 4, new Vector2(-150f, 190f));
             Text(info, "UnionTip", 5, 0f, 165f, 18, 360, UIPivot.Left).Owner.Transform.LocalPosition = new Vector3(-120f, 165f, 0f);
+            // the holder and the value lines keep the dark grey made for light art: parchment strips under them
+            Paper(info, "belongPlate", 290, 24, 4, new Vector2(15f, 135f));
+            Paper(info, "valuePlate", 290, 24, 4, new Vector2(15f, 45f));
             Line(info, "BelongUnionTip", 135f);
             Line(info, "KingTip", 105f);
             Line(info, "label_state", 75f);
@@ -49,7 +54,8 @@ public partial class UIUnionBuildingOperation
             LabelOn(fc, 5, 18, 160);
             fc.AddComponent<XCountdown>();
             var mine = Child(c, "ResMineInfo", new Vector2(90f, 0f));
-            Text(mine, "MineName", 5, 0f, 170f, 22, 300).AddCollider();
+            // the mine's name is the dialog's title, on the band over the frame
+            Text(mine, "MineName", 5, -90f, 250f, 24, 360).AddCollider();
             Text(mine, "MineName_en", 5, 0f, 145f, 16, 300);
             Text(mine, "Union", 5, 0f, 115f, 18, 360);
             Text(mine, "TerritorialGains", 5, 0f, 80f, 18, 360);

@@ -17,11 +17,13 @@ public partial class UIUnionWarActionCastle
         Screen<UIUnionWarActionCastle>(o, s =>
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 600, 820, 1)).Type = UISpriteType.Sliced;
+            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 600, 380f);
             Btn(s, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
             Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = KeyText("word_loading");
             var c = Child(s, "Container");
             Sprite(c, "CastleIcon", "wonder_pic_1", 180, 180, 3, new Vector2(-160f, 230f));
-            Button(c, "CastleName", "image_touming", 280, 36, 3, new Vector2(110f, 320f));
+            // the citadel's name is the title, on the band
+            Button(c, "CastleName", "image_touming", 360, 36, 3, new Vector2(0f, 380f));
             Text(c.FindChild("CastleName"), "label", 5, 0f, 0f, 24, 280);
             Text(c, "CastleName_en", 5, 110f, 285f, 16, 280);
             var info = Child(c, "Info", new Vector2(110f, 240f));

@@ -16,10 +16,12 @@ public partial class UIUnionWarActionMonster
         Screen<UIUnionWarActionMonster>(o, s =>
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 580, 720, 1)).Type = UISpriteType.Sliced;
+            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 580, 330f);
             Btn(s, "Close", 260f, 330f, null, 44, 44, "btn_guanbianniu");
             var c = Child(s, "Container", new Vector2(0f, 160f));
             Sprite(c, "CastleIcon", "monster_icon", 160, 160, 3, new Vector2(-150f, 20f));
-            Text(c, "CastleName", 5, 60f, 120f, 24, 300);
+            // the monster's name is the title, on the band
+            Text(c, "CastleName", 5, 0f, 170f, 24, 400);
             Sprite(c, "OwnerIconSp", "mengqi_weizhi", 60, 60, 4, new Vector2(60f, 50f));
             // the health bar starts right of the monster's picture
             var hp = Child(c, "HpArea", new Vector2(72f, -20f));

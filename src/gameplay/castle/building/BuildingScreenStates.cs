@@ -43,6 +43,22 @@ internal static class BuildingScreenStates
     private static void Upgrade(string screen, string buildId) =>
         ActorServices.ShowUI(screen, ActorServices.Change("build_idu", Slot(buildId, out _)));
 
+    /// <summary>
+    /// The building at level 2 under a level-2 castle: its next level asks the castle's third level and wood and
+    /// stone, which the stocked city holds, so the screen shows the conditions and costs of a city under way, not a free first step.
+    /// </summary>
+    private static void UpgradeWithCosts(string screen, string buildId)
+    {
+        Stock();
+        SetLevel(Slot("B1", out _), 2);
+        var idu = Slot(buildId, out _);
+        SetLevel(idu, 2);
+        ActorServices.ShowUI(screen, ActorServices.Change("build_idu", idu));
+    }
+
+    private static void SetLevel(string idu, int lv) =>
+        ActorServices.Props?.GetSubJsonTree("maincity.building_list")?.GetSubJsonTree(idu)?.SetInt("build_lv", lv);
+
     [GalleryState("B1BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B1BuildingDetail(UIRoot desktop)
     {
@@ -113,19 +129,19 @@ internal static class BuildingScreenStates
     private static void CastleBuildingInfo(UIRoot desktop) => Upgrade("CastleBuildingInfoUI", "B1");
 
     [GalleryState("CastleWallBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void CastleWallBuildingInfo(UIRoot desktop) => Upgrade("CastleWallBuildingInfoUI", "B2");
+    private static void CastleWallBuildingInfo(UIRoot desktop) => UpgradeWithCosts("CastleWallBuildingInfoUI", "B2");
 
     [GalleryState("ResourcesBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void ResourcesBuildingInfo(UIRoot desktop) => Upgrade("ResourcesBuildingInfoUI", "B3");
 
     [GalleryState("BarracksBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void BarracksBuildingInfo(UIRoot desktop) => Upgrade("BarracksBuildingInfoUI", "B7");
+    private static void BarracksBuildingInfo(UIRoot desktop) => UpgradeWithCosts("BarracksBuildingInfoUI", "B7");
 
     [GalleryState("FunctionBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void FunctionBuildingInfo(UIRoot desktop) => Upgrade("FunctionBuildingInfoUI", "B19");
 
     [GalleryState("B39BuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void B39BuildingInfo(UIRoot desktop) => Upgrade("B39BuildingInfoUI", "B39");
+    private static void B39BuildingInfo(UIRoot desktop) => UpgradeWithCosts("B39BuildingInfoUI", "B39");
 
     [GalleryState("HouseBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void HouseBuildingInfo(UIRoot desktop) => Upgrade("HouseBuildingInfoUI", "B11");

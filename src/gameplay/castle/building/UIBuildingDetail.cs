@@ -223,6 +223,9 @@ public partial class UIBuildingDetail : XUI
             SetText(row, "level", T(i));
             columns(row, sub, i);
         }
+        // a one-page table drops a column no shown level fills; paged tables keep their pages' own columns
+        if (Find(Owner, "tittle_2") == null)
+            DropEmptyColumns(list, Find(Owner, "EffectShow")?.FindChild("tittle"));
         FitRows(list);
         if (scroll) ScrollToStart();
     }

@@ -51,8 +51,9 @@ public partial class UIUseTrainSpeedUpItem
             Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
         });
         // between the mute and the buttons: the buttons keep the place the fitted frame gave them before
-        Text(frame, "SavedTime", 3, 0f, -226f, 18, 480);
-        var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -190f));
+        // clear of the buttons under it
+        Text(frame, "SavedTime", 3, 0f, -214f, 18, 480);
+        var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -182f));
         grid.AddComponent<UIGridEx>();
         // the mute lasts until the next local midnight
         CheckBox(grid, "checkbox_bg", -110f, 0f, "UseTrainItemTip", KeyText("word_todayNoTip"));

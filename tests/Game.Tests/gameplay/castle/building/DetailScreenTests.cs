@@ -163,6 +163,22 @@ public class DetailScreenTests
         Assert.Equal("0", BuildingUi.GetText(Rows(d, "list_2")[0], "storeage_G"));
     }
 
+    [Theory]
+    // the barracks' one-page table: its extra-effect heading stays only while a shown level has one
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void A_one_page_table_drops_the_extra_effect_column_no_level_fills(int levelWithExtra, bool shown)
+    {
+        using var b = World(("B7", Levels(30, (i, r) => { if (i == levelWithExtra) r.SetString("extra_effect", "extra_key"); })));
+        var d = Open<UIBarracksBuildingDetail>(b, UIBarracksBuildingDetail.UI_NAME, "B7", 3);
+        var header = BuildingUi.Find(d.Owner, "EffectShow").FindChild("tittle");
+        Assert.Equal(shown, header.FindChild("extra_effect").ActiveSelf);
+        Assert.Equal(shown, Rows(d)[0].FindChild("extra_effect").ActiveSelf);
+        // the columns left keep the level and its numbers
+        Assert.True(header.FindChild("every_soldier_limit").ActiveSelf);
+        Assert.Equal("3", BuildingUi.GetText(Rows(d)[2], "level"));
+    }
+
     [Fact]
     public void A_resource_field_without_extra_effects_falls_back_to_page_1_and_hides_both_buttons()
     {
