@@ -21,12 +21,14 @@ public partial class UIGiveGift : XUI
         base.OnShow(e);
         // nothing is said about the gifts until the server has named them
         Layout(false);
-        RynItemController.DiamondGiftList(info =>
-        {
-            // what a gift row shows is not fixed yet: the gifts are kept, no row is drawn
-            m_giftList = (info?.GetSubJsonTreeList("gift_list") ?? new List<JsonTree>()).Where(g => g != null).ToList();
-            if (Owner.ActiveInHierarchy) Layout(true);
-        });
+        RynItemController.DiamondGiftList(Answered);
+    }
+
+    internal void Answered(JsonTree info)
+    {
+        // what a gift row shows is not fixed yet: the gifts are kept, no row is drawn
+        m_giftList = (info?.GetSubJsonTreeList("gift_list") ?? new List<JsonTree>()).Where(g => g != null).ToList();
+        if (Owner.ActiveInHierarchy) Layout(true);
     }
 
     // with no rows drawn the panel is a short one under its title; "none" while waiting and when the server sent no gift

@@ -18,10 +18,12 @@ public partial class UILordSuitPart
             Sprite(parent, "star" + N(n), "image_xingxing", size, size, 6, at + new Vector2((n - 1) * (size + 2), 0f));
     }
 
+    internal const int FrameH = 1000, EmptyFrameH = 260;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UILordSuitPart>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 1000)).Owner;
+        var f = Ink(Frame(s, 640, FrameH)).Owner;
         Label(f, "title", 5, new Vector2(0f, 470f), 26, 400);
         Btn(f, "Close", 280f, 470f, null, 48, 48, CloseSprite);
         Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("lord_suit_part_none");

@@ -83,9 +83,23 @@ public partial class UILordSuitPart : XUI
         // opened without a suit there is nothing to list: a line says so
         xSubObject("emptyTip")?.SetActive(suit_id.Length == 0);
         xSubObject("BottomInfo")?.SetActive(suit_id.Length > 0);
+        FitEmptyForm(suit_id.Length == 0);
         PartList?.Resize(0);
         InfoList?.Resize(0);
         UpdateUI();
+    }
+
+    // with no suit the page is a short titled plate round its one line, not a tall black page
+    private void FitEmptyForm(bool empty)
+    {
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        FrameFit.Height(frame, empty ? EmptyFrameH : FrameH);
+        FrameFit.Title(frame, xSubObject("title"));
+        FrameFit.Title(frame, xSubObject("Close"));
+        if (!empty) return;
+        CommonUi.SetText(Owner, "title", Localization.Get("word_lord_suit"));
+        // the line stands in the plate under its title band
+        if (xSubObject("emptyTip") is { } tip) tip.Transform.LocalPosition = new System.Numerics.Vector3(0f, -FrameFit.PromptHead / 2f, 0f);
     }
 
     private XList PartList => UIHallowRank.FindDeep(Owner, "list")?.GetComponent<XList>();

@@ -22,7 +22,8 @@ public partial class UITimeLimitHallows
         Label(f, "title", 5, new Vector2(0f, 420f), 26, 400).Text = KeyText("Hallow_timelimit");
         Btn(f, "DetailBtn", -280f, 420f, null, 44, 44, "btn_help");
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("hallow_timed_none");
+        // the empty form says so under the title, where the worn hallow would stand
+        Text(f, "emptyTip", 6, 0f, 330f, 20, 520).Text = KeyText("hallow_timed_none");
 
         var cur = Child(f, "cur_hallow", new Vector2(-220f, 315f));
         cur.AddComponent<UIWidget>().SetDimensions(100, 100);

@@ -11,8 +11,10 @@ public partial class UIEquipDecomposeMessageBox
     {
         var frame = Frame(o, 560, 360).Owner;
         FrameTitle(frame, 360, "equipment_split");
-        Text(frame, "Message", 3, 0f, 90f, 24, 500);
-        Text(frame, "Message2", 3, 0f, 20f, 22, 500);
+        // a choice the player may put off: the close leaves the piece as it is
+        FrameClose(frame, 560, 360);
+        Text(frame, "Message", 3, 0f, 75f, 24, 500);
+        Text(frame, "Message2", 3, 0f, 5f, 22, 500);
         var list = Child(frame, "btnList", new System.Numerics.Vector2(0f, -110f));
         Btn(list, "0", -130f, 0f, KeyText("equip_transfer_first"));
         Btn(list, "1", 130f, 0f, KeyText("equip_decompose_anyway"));

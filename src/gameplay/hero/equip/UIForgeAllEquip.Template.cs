@@ -16,7 +16,8 @@ public partial class UIForgeAllEquip
     {
         var f = Ink(Frame(s, 620, 960)).Owner;
         Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("forge_list_none");
+        // the empty list says so right under the filters, the frame closing up under it
+        Text(f, "emptyTip", 6, 0f, 220f, 20, 520).Text = KeyText("forge_list_none");
         Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("forge_all_title");
         Toggles(f, "Category", 400f, i => KeyText(EquipBagTemplate.SiteName(i)));
         Toggles(f, "QualityToggle", 350f, i => KeyText("lordeq_quality_" + N(i)));

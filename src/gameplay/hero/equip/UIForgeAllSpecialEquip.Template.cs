@@ -15,7 +15,8 @@ public partial class UIForgeAllSpecialEquip
     {
         var f = Ink(Frame(s, 620, 960)).Owner;
         Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("forge_list_none");
+        // the empty list says so right under the qualities, the frame closing up under it
+        Text(f, "emptyTip", 6, 0f, 240f, 20, 520).Text = KeyText("forge_list_none");
         Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("forge_special_title");
         var strip = Child(f, "KindView", new Vector2(0, 385));
         var clip = strip.AddComponent<UIPanel>();

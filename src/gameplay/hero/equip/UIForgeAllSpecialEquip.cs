@@ -177,7 +177,7 @@ public partial class UIForgeAllSpecialEquip : XUI
     }
 
     // above the rows: the title, the line strip and the quality toggles; under them: the job bar
-    private const int ListChrome = 220 + 140, RowStep = 150 + 8;
+    private const int ListChrome = 220 + 140, RowStep = 150 + 8, EmptyFrameH = 320;
 
     public void UpdateEquipList(List<LordEquipData> list)
     {
@@ -188,7 +188,10 @@ public partial class UIForgeAllSpecialEquip : XUI
             Find(Owner, "emptyTip")?.SetActive(list.Count == 0);
             for (int i = 0; i < list.Count; i++) xl[i].Owner.GetComponent<XForgeListItem>()?.SetEquip(list[i]);
             // a quality of few pieces ends the panel under its last row; the job bar keeps its place over the foot
-            FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), ListChrome, list.Count, RowStep, 0);
+            var frame = Find(Owner, "UI")?.GetComponent<UIWidget>();
+            // with none the plate ends a little under the line that says so
+            if (list.Count == 0) FrameFit.Height(frame, EmptyFrameH);
+            else FrameFit.ToRows(frame, ListChrome, list.Count, RowStep, 0);
         }
         if (m_activity != null) UpdateGotoStoreBtn();
         else ReqUpdateGotoStoreBtn();

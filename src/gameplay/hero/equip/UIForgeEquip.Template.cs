@@ -72,7 +72,7 @@ public partial class UIForgeEquip
         Sprite(c, "line", "bar_fg", 6, 40, 3, new Vector2(0, 20)).Owner.SetActive(false);
         for (int i = 1; i <= 4; i++) Box(c, N(i), -225f + (i - 1) * 110f, -40f, true);
         Box(c, "FromEquip", 215f, -40f, false);
-        var way = Child(f, "AdvanceWayView", new Vector2(0, 130));
+        var way = Child(f, "AdvanceWayView", new Vector2(0, 112));
         Text(way, "label", 5, -270f, 55f, 16, 0, UIPivot.Left).Text = KeyText("forge_advance_line");
         var wc = Child(way, "Container");
         for (int i = 1; i <= 6; i++)
@@ -121,6 +121,11 @@ public partial class UIForgeEquip
         XRynViewBox2.BuildRynViewBox2(b);
         Text(b, "count", 16, 0f, -52f, 14);
         if (name == "ToEquip") return;
+        // "9/4" under a bare picture does not say what is counted: the material's name goes under its count
+        var itemName = b.FindChild("ItemName").GetComponent<UILabel>();
+        itemName.SetDimensions(104, 20);
+        itemName.Owner.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
+        itemName.Owner.SetActive(true);
         Sprite(b, "lineTo", "checkbox_tick", 20, 20, 16, new Vector2(30, 30)).Owner.SetActive(false);
         if (material) Sprite(b, "lock", "image_lock", 30, 30, 16).Owner.SetActive(false);
     }

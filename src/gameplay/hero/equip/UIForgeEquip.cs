@@ -201,6 +201,7 @@ public partial class UIForgeEquip : XUI
                 lockObj.SetActive(true);
                 countObj?.SetActive(false);
                 vb?.Clear();
+                if (box.FindChild("ItemName")?.GetComponent<Engine.Ui.UILabel>() is { } n) n.Text = string.Empty;
                 return;
             }
             lockObj.SetActive(false);

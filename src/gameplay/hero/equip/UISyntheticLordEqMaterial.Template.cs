@@ -22,7 +22,8 @@ public partial class UISyntheticLordEqMaterial
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
-        list.m_element = ElementTemplate("mat", 80, 80, e => XRynViewBox2.BuildRynViewBox2(Child(e, "vb")));
+        // each material named under its box: two bare pictures do not say what is spent
+        list.m_element = ElementTemplate("mat", 80, 80, e => XRynViewBox2.BuildNamed(Child(e, "vb"), 90));
         CheckBox(f, "checkbox_bg", -120f, -70f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
         Btn(f, "btn", 0f, -140f, KeyText("word_ok"), 180, 52);
     });

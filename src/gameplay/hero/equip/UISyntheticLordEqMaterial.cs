@@ -45,6 +45,7 @@ public partial class UISyntheticLordEqMaterial : XUI
             // nothing lower spent: the question gives way to a line saying so, and the tick for today goes with it
             CommonUi.SetText(Owner, "desc", Localization.Get(keys.Count == 0 ? "equip_auto_compose_none" : "equip_auto_compose_desc"));
             CommonUi.Find(Owner, "checkbox_bg")?.SetActive(keys.Count > 0);
+            list.Owner.SetActive(keys.Count > 0);
             list.Resize(keys.Count);
             for (int i = 0; i < keys.Count; i++)
             {
@@ -54,6 +55,8 @@ public partial class UISyntheticLordEqMaterial : XUI
                 box.showCount = true;
                 box.SetItem(keys[i], (int)material.GetInt64(keys[i]), true);
             }
+            // the one line of the empty form closes up on its OK, not over an empty band
+            FrameFit.ToHeld(CommonUi.Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>(), 40f, 30f);
         }
         catch (Exception ex)
         {

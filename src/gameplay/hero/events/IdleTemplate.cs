@@ -18,7 +18,8 @@ internal static class IdleTemplate
         var xl = o.AddComponent<XList>();
         xl.m_columns = columns;
         xl.x_padding = 10;
-        xl.y_padding = 10;
+        // a named row needs room under each box for its name line
+        xl.y_padding = named ? 30 : 10;
         xl.m_element = ElementTemplate("box", box, box, b => { if (named) XRynViewBox.BuildReward(b, box + 10); else XRynViewBox.Build<XRynViewBox>(b); });
         return xl;
     }

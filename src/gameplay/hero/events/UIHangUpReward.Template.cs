@@ -20,7 +20,7 @@ public partial class UIHangUpReward
             Label(row, "title", 3, new Vector2(-RestPos.X, 110f), 22, PlateWidth - 40).Text = KeyText("hang_up_reward_title");
             Label(row, "none", 3, new Vector2(-RestPos.X, 40f), 20, PlateWidth - 40).Text = KeyText("hang_up_reward_none");
             for (int l = 1; l <= 4; l++)
-                IdleTemplate.BoxList(row, "itemList" + N(l), new Vector2(0f, 120f - 80f * l), 520, 80, ListSize, 72);
+                IdleTemplate.BoxList(row, "itemList" + N(l), new Vector2(0f, 120f - ListStep * l), 520, (int)ListStep, ListSize, 72, named: true);
             row.SetActive(false);
         }
     });

@@ -24,7 +24,7 @@ public partial class UIHangUpReward : XUI
     /// <summary>Width of a row's plate; its lists of icons are centred on it.</summary>
     public const int PlateWidth = 560;
 
-    private const float ListWidth = 520f, BoxSize = 72f, BoxGap = 10f, ListStep = 80f;
+    private const float ListWidth = 520f, BoxSize = 72f, BoxGap = 10f, ListStep = 100f;
 
     public int reward_count;
     public Vector3 bagPos = new(0f, -0.9f, 0f);
@@ -125,7 +125,7 @@ public partial class UIHangUpReward : XUI
         row.FindChild("none")?.SetActive(lists == 0);
         if (row.FindChild("bg")?.GetComponent<UISprite>() is not { } bg) return;
         const float top = 140f;
-        var bottom = 40f - ListStep * (Math.Max(1, lists) - 1) - 50f;
+        var bottom = 40f - ListStep * (Math.Max(1, lists) - 1) - 80f;
         bg.SetDimensions(PlateWidth, (int)(top - bottom));
         var p = bg.Owner.Transform.LocalPosition;
         bg.Owner.Transform.LocalPosition = new Vector3(p.X, (top + bottom) / 2f, p.Z);

@@ -17,7 +17,7 @@ public partial class UIQuickHangupRewards
         Label(time, "time", 5, Vector2.Zero, 22, 300);
         var sub = Child(f, "SubPanel", new Vector2(0f, -15f));
         // a short row stands in the middle of the notice, not against its left edge
-        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 460, 150, 5).m_align = UIPivot.Top;
+        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 460, 150, 5, named: true).m_align = UIPivot.Top;
         Label(f, "Empty", 5, new Vector2(0f, -15f), 22, 440).Text = KeyText("quick_hangup_none");
         Btn(f, "takeBtn", 0f, -145f, KeyText("word_get"), 200, 64);
     });

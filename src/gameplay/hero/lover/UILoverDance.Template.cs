@@ -15,9 +15,11 @@ public partial class UILoverDance
     /// <summary>The dance show's parts, shared by the guide twin, which adds its two hints.</summary>
     internal static void BuildShow(SceneObject s, bool guide)
     {
-        Ink(Frame(s, 640, 1000));
-        Text(s, "title", 4, 0f, 450f, 28);
-        Btn(s, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
+        var frame = Ink(Frame(s, 640, 1000)).Owner;
+        // the lady's name and the close stand on a band, so the black page reads as a titled one
+        FrameBand(frame, 640, 1000);
+        Text(s, "title", 4, 0f, FrameTitleY(1000), 28);
+        Btn(s, "Close", 280f, FrameTitleY(1000), null, 48, 48, "btn_guanbianniu");
         // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         var model = XModelPreviewer.AddTo(s, "girlModel", 440, 640, new Vector2(0f, 90f));
         model.Depth = 2;

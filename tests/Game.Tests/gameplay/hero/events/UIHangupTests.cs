@@ -46,6 +46,21 @@ public sealed class UIHangupTests : IDisposable
     }
 
     [Fact]
+    public void Each_reward_of_the_box_is_named_under_its_picture()
+    {
+        var s = Open(@"{""gj_reward"": {""M"": 100, ""HEP"": 50, ""item"": {""BS1"": 2}}}");
+        var list = TestWorld.Find(s, "SubPanel/rewardList").GetComponent<XList>()!;
+        Assert.Equal(3, list.Count());
+        foreach (var e in list)
+        {
+            var name = e.Owner.GetComponentInChildren<XRynViewBox>(true)!.ItemNameLbl;
+            Assert.NotNull(name);
+            Assert.True(name.Owner.ActiveInHierarchy);
+            Assert.False(string.IsNullOrWhiteSpace(name.Text));
+        }
+    }
+
+    [Fact]
     public void The_box_lists_dust_hero_exp_and_crystals_before_its_items_and_skips_zero_amounts()
     {
         var s = Open(@"{""gj_reward"": {""M"": 100, ""HEP"": 50, ""lord_exp"": 0, ""H_DUST"": 5, ""item"": {""BS1"": 2, ""BAD"": ""x""}}}");
