@@ -29,8 +29,8 @@ public partial class UIPingFen
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
-        // each reward as its item's icon box with the count on it
-        list.m_element = ElementTemplate("item", 80, 80, r => Game.ui.widgets.XRynViewBox.Build<Game.ui.widgets.XRynViewBox>(Child(r, "vb")));
+        // each reward as its item's icon box with the count on it and its name under it
+        list.m_element = ElementTemplate("item", 80, 80, r => Game.ui.widgets.XRynViewBox.BuildReward(Child(r, "vb"), 96));
         Btn(ui.Owner, "btn_ok", 0, -180, "word_ok");
         Btn(ui.Owner, "btn_Pingfen", 110, -180, "caption_rate", 150, 50);
         Btn(ui.Owner, "btn_Tucao", -110, -180, "word_EG", 150, 50, "btn_chengse");

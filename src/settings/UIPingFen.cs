@@ -97,6 +97,10 @@ public partial class UIPingFen : XUI
             box.m_showCount = true;
             box.SetItem(pair.Key, count);
         }
+        // the row stands centred under the stars, however many rewards the table gives
+        var shown = list.count;
+        var at = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(shown - 1) * (80 + list.x_padding) / 2f, at.Y, at.Z);
         list.Layout(false);
     }
 

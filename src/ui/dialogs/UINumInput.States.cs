@@ -16,6 +16,8 @@ public partial class UINumInput
         var panel = UITools.AddPanel(desktop.Owner, "AmountBox", 5);
         var box = Sprite(panel.Owner, "amount", "input_bg", 120, 44, 1, new Vector2(-130f, 260f));
         Label(box.Owner, "Text", 2, default, 22).Text = "150";
+        // the box says what it holds, as a count dialog's caption does over its amount
+        Label(panel.Owner, "Caption", 2, new Vector2(-130f, 300f), 20, 200).Text = Game.core.localization.Localization.Get("word_number");
         var ps = new JsonTree();
         ps.SetObject("target", box.Owner);
         UIMgr.ShowUI(UI_NAME, ps)?.AddComponent<GalleryKeys>();

@@ -29,11 +29,13 @@ public partial class UIFlowTip
 
     private static void BuildResourceToast(SceneObject o, bool critical)
     {
-        SpriteOn(o, "toast_bg", 240, 44, 100);
-        var mc = Child(o, "money_count");
-        Sprite(mc, "icon", "icon_gold", 32, 32, 101, new Vector2(-60, 0));
-        Label(mc, "value", 101, new Vector2(10, 0), 22, 100);
-        if (critical) Label(mc, "multi", 101, new Vector2(80, 0), 22, 60);
+        SpriteOn(o, "toast_bg", critical ? 340 : 280, 44, 100);
+        var mc = Child(o, "money_count", new Vector2(critical ? -30 : 0, 0));
+        Sprite(mc, "icon", "icon_gold", 32, 32, 101, new Vector2(-110, 0));
+        // the resource's name beside its icon, so the amount says what it counts
+        Label(mc, "name", 101, new Vector2(-40, 0), 22, 100);
+        Label(mc, "value", 101, new Vector2(60, 0), 22, 100);
+        if (critical) Label(mc, "multi", 101, new Vector2(140, 0), 22, 60);
     }
 
     [UITemplate("cssRoot/flow_power_tip")]

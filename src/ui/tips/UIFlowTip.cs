@@ -157,6 +157,8 @@ public partial class UIFlowTip : XUI
                 var mc = WidgetFind.Deep(w, "money_count");
                 var value = WidgetFind.DeepWidget<UILabel>(mc, "value");
                 if (value != null) value.Text = entry.GetString("count");
+                var resName = WidgetFind.DeepWidget<UILabel>(mc, "name");
+                if (resName != null) resName.Text = Localization.Get("res_name_" + entry.GetString("type"));
                 WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(mc, "icon"), UIMgr.GetResourceIcon(entry.GetString("type")));
                 if (template == "flow_resource_tip_critical")
                 {

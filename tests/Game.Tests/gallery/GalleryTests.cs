@@ -80,8 +80,10 @@ public class GalleryTests
     }
 
     // a panel template's state shows it inside the screen that hosts it
+    // (the modal shade is named after its hidden desktop source: any of its copies showing under a screen counts)
     static bool Shows(string name) =>
-        UIMgr.instance.UIActivied(name) || WidgetFind.Deep(UIRoot.Find()?.Owner, name) is { ActiveInHierarchy: true };
+        UIMgr.instance.UIActivied(name) || WidgetFind.Deep(UIRoot.Find()?.Owner, name) is { ActiveInHierarchy: true }
+        || UIRoot.Find()?.Owner.GetComponentsInChildren<UIWidget>(false).Any(w => w.Owner.Name == name) == true;
 
     [Fact]
     public void The_list_names_each_state_after_its_screen()

@@ -88,11 +88,12 @@ public partial class UIVIP
         rlw.Depth = 6;
         var r2 = rl.AddComponent<XList>();
         r2.m_columns = 0;
-        r2.x_padding = 6;
+        // room between the boxes for the name each one carries under it
+        r2.x_padding = 30;
         r2.m_align = UIPivot.Left;
         r2.m_element = ElementTemplate("item", 72, 72, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).m_showCount = true;
+            XRynViewBox.BuildReward(Child(e, "box"), 124, 16);
             e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         });
         var buy = Button(gift, "BuyVIPGiftBtn", "btn_lvse", 220, 64, 6, new Vector2(0f, -60f)).Owner;

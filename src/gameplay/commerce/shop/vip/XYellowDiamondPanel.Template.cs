@@ -24,19 +24,27 @@ public partial class XYellowDiamondPanel
     {
         SpriteOn(o, "msgbox_bg", Width, Height, 1);
         var common = Child(o, "common");
-        Instantiate(common, "vb", new Vector2(0f, 50f));
-        Label(common, "Count", 4, new Vector2(0f, -20f), 20, 200);
-        Sprite(common, "D", "icon_diamond", 28, 28, 4, new Vector2(-40f, -60f));
-        Label(common, "Price", 4, new Vector2(10f, -60f), 20, 100);
+        Instantiate(common, "vb", new Vector2(0f, 62f));
+        // the item named under its box, and its price captioned beside the diamond
+        Label(common, "Name", 4, new Vector2(0f, 6f), 18, 300);
+        Label(common, "Count", 4, new Vector2(0f, -24f), 20, 200);
+        Label(common, "PriceCaption", 4, new Vector2(-70f, -62f), 18, 100).Text = KeyText("word_price");
+        Sprite(common, "D", "icon_diamond", 28, 28, 4, new Vector2(-6f, -62f));
+        Label(common, "Price", 4, new Vector2(40f, -62f), 20, 100);
         var year = Child(o, "year");
         year.SetActive(false);
         var lo = Child(year, "list", new Vector2(0f, -15f));
         lo.AddComponent<UIWidget>().SetDimensions(270, 172);
         var list = lo.AddComponent<XList>();
         list.m_columns = 3;
-        list.x_padding = 6;
         list.y_padding = 6;
-        list.m_element = ElementTemplate("box", 80, 80, e => Instantiate(e, "vb", Vector2.Zero));
+        // each reward box named under itself, the row spaced for the names
+        list.x_padding = 20;
+        list.m_element = ElementTemplate("box", 80, 80, e =>
+        {
+            Instantiate(e, "vb", new Vector2(0f, 8f));
+            Label(e, "Name", 4, new Vector2(0f, -42f), 14, 96);
+        });
         Label(year, "price", 4, new Vector2(0f, -70f), 20, 300);
         var btn = Btn(year, "btn", 0f, -115f, "word_goTo", 160, 50);
         btn.Owner.GetComponent<UIWidget>().Depth = 5;

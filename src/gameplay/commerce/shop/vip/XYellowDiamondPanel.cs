@@ -40,6 +40,8 @@ public partial class XYellowDiamondPanel : XUIBehaviour
         xSubObject("common")?.SetActive(true);
         xSubObject("year")?.SetActive(false);
         xWidget<XViewBox>("vb")?.SetItem(id, 1);
+        var name = xLabel("Name");
+        if (name != null) name.Text = ItemName(id);
         var c = xLabel("Count");
         if (c != null) c.Text = "X " + count.ToString(CultureInfo.InvariantCulture);
         var p = DiamondPrice(id);
@@ -69,6 +71,8 @@ public partial class XYellowDiamondPanel : XUIBehaviour
             // each reward says how many the year brings
             if (vb != null) vb.showCount = true;
             vb?.SetItem(id, n);
+            var itemName = box?.FindChild("Name")?.GetComponent<UILabel>();
+            if (itemName != null) itemName.Text = ItemName(id);
             sum += n * DiamondPrice(id);
         }
         var btn = xSubObject("btn");
@@ -101,6 +105,13 @@ public partial class XYellowDiamondPanel : XUIBehaviour
             return;
         }
         WidgetEx.OpenWebAddress(url);
+    }
+
+    // the item row's name, nothing for an item the table lacks
+    private static string ItemName(string id)
+    {
+        var name = ConfigManager.GetConfig("item", id)?.GetString("name") ?? string.Empty;
+        return name.Length > 0 ? Localization.Get(name) : string.Empty;
     }
 
     /// <summary>The item's "buy_price_diamond"; a missing row or a value that is no number reads 0.</summary>
