@@ -238,6 +238,8 @@ public partial class UIFirstPayPackage : XUI
                 if (m_countDown?.GetComponentInChildren<XCountdown>(true) is { } cd)
                 {
                     int left = (int)Math.Min(unlock - now, int.MaxValue);
+                    // a bare clock on the button says nothing of what it counts to
+                    cd.before_string = Localize("openCountdown") + " ";
                     cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), () =>
                     {
                         cd.StopCountDown();
@@ -265,7 +267,8 @@ public partial class UIFirstPayPackage : XUI
                 WidgetEx.SetSpriteName(tab.FindChild("icon")?.GetComponent<UISprite>(), state.GetInt64(tab.Name) != 0 ? "btn_lvsexie" : "btn_huangsexie");
                 tab.FindChild("point")?.SetActive(m_guideCtrl?.IsNeedHandle("FirstPayPackageRed." + tab.Name) ?? false);
             }
-        m_rewardHint?.SetActive(bought && !state.ContainsKey(curSelect));
+        // a day still locked has no gift waiting yet: its button counts to the opening instead
+        m_rewardHint?.SetActive(bought && !state.ContainsKey(curSelect) && ServerNow >= UnlockTime(state, curSelect));
     }
 
     /// <summary>Sent by the pay notice once the pack is bought: the second day is selected.</summary>
