@@ -102,6 +102,8 @@ public partial class UIBattleSeason
         hw.Type = UISpriteType.Sliced;
         header.AddComponent<UIWidget>().SetDimensions(580, 116);
         Text(header, "Text", 6, 0f, 0f, 18, 540);
+        // the locked store's tall block shows the lock over its rule
+        Sprite(header, "Lock", "icon_lock", 96, 96, 6, new Vector2(0f, 60f)).Owner.SetActive(false);
         var clip = UITools.AddPanel(st, "Panel", 4);
         clip.SetClipRegion(0f, -93f, 600f, 614f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
