@@ -171,11 +171,11 @@ public partial class UIDailyActivity
         {
             // slot s rests at the top when the wheel stands at (s - 1) x 30 degrees
             double a = Math.PI / 2 - i * Math.PI / 6;
-            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(155 * Math.Cos(a)), (float)(155 * Math.Sin(a))));
+            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(158 * Math.Cos(a)), (float)(158 * Math.Sin(a))));
             var vb = Child(slot, "vb");
             // each slot named under its box: a wheel of bare icons does not say what it gives
-            XRynViewBox2.BuildNamed(vb, 118, 18);
-            // 30 degrees apart on the rim, the diagonal neighbours stand 57 units apart on each axis
+            XRynViewBox2.BuildNamed(vb, 92, 18);
+            // 30 degrees apart on the rim, the diagonal neighbours stand 58 units apart on each axis
             vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
             Sprite(slot, "LabelBg", "di_qitameng", 60, 20, 11, new Vector2(0f, -32f));
             var badge = Child(slot, "GetCountBg", new Vector2(24f, 24f));
