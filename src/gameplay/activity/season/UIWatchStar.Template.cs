@@ -12,7 +12,7 @@ public partial class UIWatchStar
 {
     public const int CellWidth = 120;
     public const int CellGap = 10;
-    private const float ClipWidth = 4f * CellWidth + 3 * CellGap;
+    private const float ClipWidth = 3.5f * CellWidth + 3 * CellGap;
 
     // the title with its rules button, the tab strip "ToggleInfo" (arrows, the scroll view "TogglePanel" with the list
     // "List", the drag area "Drag") and the five views under "Info", each with its countdown
@@ -35,8 +35,8 @@ public partial class UIWatchStar
         Btn(toggle, "preBtn", -285f, 0f, "<", 40, 90, "btn_tab");
         Btn(toggle, "nextBtn", 285f, 0f, ">", 40, 90, "btn_tab");
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
-        // four whole tabs wide from the strip's left edge, up to the arrow: the arrow says there is more, and a tab cut
-        // in half at the edge read as broken
+        // three and a half tabs wide from the strip's left edge: the half tab shows there is more, and a drag
+        // then rests at the same end as the arrows' last step
         panel.SetClipRegion(-(500f - ClipWidth) / 2f, 0f, ClipWidth, 110f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var listObj = Child(panel.Owner, "List");

@@ -267,8 +267,7 @@ public partial class UIFirstPayPackage : XUI
                 WidgetEx.SetSpriteName(tab.FindChild("icon")?.GetComponent<UISprite>(), state.GetInt64(tab.Name) != 0 ? "btn_lvsexie" : "btn_huangsexie");
                 tab.FindChild("point")?.SetActive(m_guideCtrl?.IsNeedHandle("FirstPayPackageRed." + tab.Name) ?? false);
             }
-        // a day still locked has no gift waiting yet: its button counts to the opening instead
-        m_rewardHint?.SetActive(bought && !state.ContainsKey(curSelect) && ServerNow >= UnlockTime(state, curSelect));
+        m_rewardHint?.SetActive(bought && !state.ContainsKey(curSelect));
     }
 
     /// <summary>Sent by the pay notice once the pack is bought: the second day is selected.</summary>
