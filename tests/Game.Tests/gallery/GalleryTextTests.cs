@@ -106,7 +106,7 @@ public partial class GalleryTextTests
     [InlineData("GrowthPlanRewardsUI", "reward_none_yet")]
     [InlineData("DigTreasureShowItemUI", "digTreasure_no_rounds")]
     [InlineData("LuckyLinkTaskUI", "luckyLink_no_task")]
-    [InlineData("BattleSeasonReceiveRewardUI", "reward_none_yet")]
+    [InlineData("BattleSeasonReceiveRewardUI", "gamePassGotNone")]
     public void A_bare_opening_says_there_is_nothing_yet(string screen, string key)
     {
         // the key is looked up while the gallery's texts are loaded

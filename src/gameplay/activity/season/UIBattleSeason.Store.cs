@@ -80,6 +80,8 @@ public partial class UIBattleSeason
             header.Height = (int)HeaderHeight(unlocked);
             header.Transform.LocalPosition = new System.Numerics.Vector3(0f, (StoreTop + bottom) / 2f, 0f);
             if (header.Owner.FindChild("Bg")?.GetComponent<UISprite>() is { } bg) bg.Height = header.Height;
+            header.Owner.FindChild("Lock")?.SetActive(!unlocked);
+            if (header.Owner.FindChild("Text") is { } text) text.Transform.LocalPosition = new System.Numerics.Vector3(0f, unlocked ? 0f : -50f, 0f);
         }
         float listTop = bottom - 10f;
         Store("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, (listTop + StoreBottom) / 2f, 600f, listTop - StoreBottom);

@@ -155,6 +155,8 @@ public partial class UIBattleSeason
             box.showTip = false;
             box.SetItem(JsonTree.Create("iconName", SeasonPointSprite, "count", row.GetInt("exp_get")), true, true, true);
             if (box.Owner.FindChild("Count")?.GetComponent<UILabel>() is { } c) c.Text = XUtil.ToFormatString(row.GetInt64("exp_get"), 1);
+            // the points are no item of the table: the name line says what they are
+            if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } n) n.Text = Localize("gamePassPoints");
         }
         UIDailyActivity.SetLabel(cell.FindChild("desc"), SeasonTaskRow.TaskText(row, progress, Localize(row.GetString("task_key"))));
         var p = GetTaskProgress(row, progress);

@@ -75,14 +75,17 @@ public partial class UIBattleSeason
         rows.m_element = ElementTemplate("task", 590, 110, c =>
         {
             Ink(Sprite(c, "bg", "di_qitameng", 590, 110, 4)).Type = UISpriteType.Sliced;
-            var vb = Child(c, "vb", new Vector2(-240f, 0f));
-            XRynViewBox.Build<XRynViewBox>(vb);
+            // the task's reward named under its box, raised to keep the name on the row
+            var vb = Child(c, "vb", new Vector2(-240f, 6f));
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 110);
             vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             Text(c, "desc", 6, -185f, 30f, 17, 300, UIPivot.Left);
             var bar = Child(c, "Bar", new Vector2(-35f, -5f));
             Bar(bar, 300, 18);
             Text(bar, "Label", 7, 0f, 0f, 14, 200);
-            Text(c, "Time", 6, -185f, -35f, 15, 300, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            // the task's dark grey countdown on a parchment strip, where it reads
+            Paper(c, "TimeBg", 190, 22, 5, new Vector2(-90f, -35f)).Type = UISpriteType.Sliced;
+            Text(c, "Time", 6, -180f, -35f, 15, 300, UIPivot.Left).Owner.AddComponent<XCountdown>();
             var take = Button(c, "TakeBtn", "btn_lvse", 120, 48, 6, new Vector2(215f, 0f));
             Text(take.Owner, "Label", 8, 0f, 0f, 18, 110).Text = KeyText("word_receive");
             var go = Button(c, "GotoBtn", "btn_chengse", 120, 48, 6, new Vector2(215f, 0f));
@@ -102,6 +105,8 @@ public partial class UIBattleSeason
         hw.Type = UISpriteType.Sliced;
         header.AddComponent<UIWidget>().SetDimensions(580, 116);
         Text(header, "Text", 6, 0f, 0f, 18, 540);
+        // the locked store's tall block shows the lock over its rule
+        Sprite(header, "Lock", "icon_lock", 96, 96, 6, new Vector2(0f, 60f)).Owner.SetActive(false);
         var clip = UITools.AddPanel(st, "Panel", 4);
         clip.SetClipRegion(0f, -93f, 600f, 614f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -158,8 +163,9 @@ public partial class UIBattleSeason
         var tex = Child(r, "TopBg", new Vector2(0f, 280f)).AddComponent<UITexture>();
         tex.SetDimensions(600, 200);
         tex.Depth = 2;
-        Ink(Sprite(r, "TimeBg", "di_qitameng", 420, 32, 4, new Vector2(0f, 355f))).Type = UISpriteType.Sliced;
-        Text(r, "TimeTips", 5, -10f, 355f, 18, 200, UIPivot.Right);
+        // the countdown keeps its dark grey: a parchment plate under it, not black, so it reads
+        Paper(r, "TimeBg", 420, 32, 4, new Vector2(0f, 355f)).Type = UISpriteType.Sliced;
+        Text(r, "TimeTips", 5, -10f, 355f, 18, 200, UIPivot.Right).Color = PaperInk;
         Text(r, "TimeLbl", 5, 0f, 355f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Text(r, "LevelLbl", 5, -200f, 300f, 24, 180);
         Sprite(r, "NextArrow", "zhanling_jiantou", 28, 28, 5, new Vector2(-90f, 300f));
@@ -171,7 +177,7 @@ public partial class UIBattleSeason
         var box = LabelButton(r, "BoxBtn", -210f, 200f, 120, 80, "renwubaoxiang_1", "word_reward");
         // the caption stands under the chest, the week's countdown under the caption
         box.FindChild("Label").Transform.LocalPosition = new Vector3(0f, -50f, 0f);
-        Ink(Sprite(box, "BoxTimeBg", "di_qitameng", 166, 24, 8, new Vector2(0f, -74f))).Type = UISpriteType.Sliced;
+        Paper(box, "BoxTimeBg", 166, 24, 8, new Vector2(0f, -74f)).Type = UISpriteType.Sliced;
         // the countdown says it is the time left to claim the week's chest
         Text(box, "BoxTime", 9, 0f, -74f, 14, 166).Owner.AddComponent<XCountdown>().before_string = KeyText("word_timeEnd");
         LabelButton(r, "LevelGiftBtn", 0f, 200f, 140, 56, "btn_chengse", "pass_exp_desc3").SetActive(false);

@@ -12,6 +12,7 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
+using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
@@ -30,6 +31,7 @@ public partial class UIBattleSeason : XUI
     private static readonly Need<GuideController> s_guide = new();
 
     public const string UI_NAME = "BattleSeasonUI";
+    private const int EmptyFrameHeight = 320;
     public const string BuySeasonUI = "BattleSeasonBuySeasonUI";
 
     public sealed record Tab(string Name, string Icon, string Label);
@@ -107,9 +109,13 @@ public partial class UIBattleSeason : XUI
         xSubObject("Empty")?.SetActive(none);
         xSubObject("ToggleInfo")?.SetActive(!none);
         xSubObject("Info")?.SetActive(!none);
+        // one line in the full-height frame would stand in a tall empty panel
+        FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), none ? EmptyFrameHeight : int.MaxValue);
         if (none)
         {
             UIDailyActivity.SetLabel(xSubObject("Empty"), Localize("battleSeason_none"));
+            // in the middle of the body under the title band of the cut frame
+            if (xSubObject("Empty") is { } empty) empty.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
             return;
         }
         UpdateCelebrationList();

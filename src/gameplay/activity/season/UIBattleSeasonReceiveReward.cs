@@ -35,7 +35,8 @@ public partial class UIBattleSeasonReceiveReward : XUI
         var got = NowSum(data);
         UpdateListUI(xSubObject("NowRewardBox/list")?.GetComponent<XList>(), got);
         // a receipt of nothing says so in its box
-        Game.ui.helpers.CommonUi.ShowEmpty(Owner, got.GetKeys().Count == 0, "reward_none_yet");
+        // under its "Rewards claimed" title: nothing was claimed, not that nothing waits
+        Game.ui.helpers.CommonUi.ShowEmpty(Owner, got.GetKeys().Count == 0, "gamePassGotNone");
         var view = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? new JsonTree();
         bool paid = view.GetInt("pay") >= 1;
         xSubObject("UpgradRewardBox")?.SetActive(!paid);

@@ -78,13 +78,14 @@ public partial class UIDailyActivity
 
     private static void TopInfo(SceneObject top)
     {
-        Ink(Sprite(top, "CountBg", "di_qitameng", 560, 34, 4, new Vector2(0f, -40f))).Type = UISpriteType.Sliced;
-        Text(top, "CountDownDes", 6, -20f, -40f, 18, 220, UIPivot.Right);
+        // the countdowns keep their dark grey: parchment under them, not black, so they read
+        Paper(top, "CountBg", 560, 34, 4, new Vector2(0f, -40f)).Type = UISpriteType.Sliced;
+        Text(top, "CountDownDes", 6, -20f, -40f, 18, 220, UIPivot.Right).Color = PaperInk;
         Text(top, "CountDown", 6, -10f, -40f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Text(top, "PromptDes", 6, 0f, 30f, 18, 560);
         var reset = Child(top, "ResetInfo", new Vector2(-150f, -80f));
-        // the grey countdowns need a backing of their own over the frame
-        Ink(Sprite(reset, "ResetBg", "di_qitameng", 210, 28, 5)).Type = UISpriteType.Sliced;
+        // the grey countdowns need a backing of their own over the frame, pale enough for their grey
+        Paper(reset, "ResetBg", 210, 28, 5).Type = UISpriteType.Sliced;
         Text(reset, "ResetCountDown", 6, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
         Btn(reset, "ResetDetailBtn", 120f, 0f, null, 32, 32, "icon_info");
         reset.SetActive(false);
@@ -163,7 +164,8 @@ public partial class UIDailyActivity
     private static void Roulette(SceneObject r)
     {
         var plate = Child(r, "Turnplate", new Vector2(0f, 110f));
-        Sprite(plate, "Disc", "di_qitameng", 390, 390, 4);
+        // a little under the wheel's centre, so the name of its lowest slot stays on it
+        Sprite(plate, "Disc", "di_qitameng", 390, 400, 4, new Vector2(0f, -10f));
         // the pointer the wheel stops under, over the top slot
         Sprite(r, "Pointer", "arrow_down", 30, 30, 14, new Vector2(0f, 110f + 188f));
         var rewards = Child(plate, "Rewards");
@@ -171,10 +173,11 @@ public partial class UIDailyActivity
         {
             // slot s rests at the top when the wheel stands at (s - 1) x 30 degrees
             double a = Math.PI / 2 - i * Math.PI / 6;
-            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(145 * Math.Cos(a)), (float)(145 * Math.Sin(a))));
+            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(158 * Math.Cos(a)), (float)(158 * Math.Sin(a))));
             var vb = Child(slot, "vb");
-            XRynViewBox2.BuildRynViewBox2(vb);
-            // 30 degrees apart on the rim, the diagonal neighbours stand 53 units apart on each axis
+            // each slot named under its box: a wheel of bare icons does not say what it gives
+            XRynViewBox2.BuildNamed(vb, 92, 18);
+            // 30 degrees apart on the rim, the diagonal neighbours stand 58 units apart on each axis
             vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
             Sprite(slot, "LabelBg", "di_qitameng", 60, 20, 11, new Vector2(0f, -32f));
             var badge = Child(slot, "GetCountBg", new Vector2(24f, 24f));
@@ -211,7 +214,7 @@ public partial class UIDailyActivity
         Text(multi.Owner, "Title", 8, 0f, 12f, 16, 170).Text = KeyText("turn_five");
         Text(multi.Owner, "Cost", 8, 10f, -12f, 16, 80, UIPivot.Left);
         Sprite(multi.Owner, "CostIcon", "icon_diamond", 18, 18, 8, new Vector2(-2f, -12f));
-        Ink(Sprite(r, "TimeBg", "di_qitameng", 310, 30, 5, new Vector2(0f, 330f))).Type = UISpriteType.Sliced;
+        Paper(r, "TimeBg", 310, 30, 5, new Vector2(0f, 330f)).Type = UISpriteType.Sliced;
         // the countdown says what it counts to
         Text(r, "Time", 6, 0f, 330f, 18, 300).Owner.AddComponent<XCountdown>().before_string = KeyText("personal_activity_3") + " ";
         r.SetActive(false);

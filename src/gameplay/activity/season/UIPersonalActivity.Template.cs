@@ -20,17 +20,20 @@ public partial class UIPersonalActivity
         var close = Btn(f, "close", 270f, 415f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var top = Child(s, "topArea", new Vector2(0f, 290f));
-        // the countdown's grey needs a backing of its own over the frame
-        Ink(Sprite(top, "countdownBg", "di_qitameng", 310, 30, 4, new Vector2(0f, 90f))).Type = UISpriteType.Sliced;
+        // the countdown's grey needs a backing of its own over the frame, pale enough for it, clear of the title band
+        Paper(top, "countdownBg", 310, 30, 4, new Vector2(0f, 64f)).Type = UISpriteType.Sliced;
         // a caption so the time under the title reads as the event's end, not a bare number
-        Text(top, "countdownTip", 5, -70f, 90f, 18, 140).Text = KeyText("personal_activity_3");
-        Text(top, "countdown", 5, 60f, 90f, 18, 160).Owner.AddComponent<XCountdown>();
-        Text(top, "curScores", 5, -140f, 55f, 18, 260);
-        Text(top, "nextScores", 5, 140f, 55f, 18, 260);
+        var tip = Text(top, "countdownTip", 5, -70f, 64f, 18, 140);
+        tip.Text = KeyText("personal_activity_3");
+        tip.Color = PaperInk;
+        Text(top, "countdown", 5, 60f, 64f, 18, 160).Owner.AddComponent<XCountdown>();
+        Text(top, "curScores", 5, -140f, 34f, 18, 260);
+        Text(top, "nextScores", 5, 140f, 34f, 18, 260);
         var area = Child(top, "scoreArea");
         Bar(area, 520, 20);
         for (int i = 1; i <= 3; i++) Text(area, "targetScore" + N(i), 6, -260f + i * 173f, -28f, 16, 100);
-        Btn(s, "rankRewardBtn", 210f, 215f, null, 190, 48);
+        // inside the frame's right edge
+        Btn(s, "rankRewardBtn", 185f, 215f, null, 190, 48);
         if (s.FindChild("rankRewardBtn/Text")?.GetComponent<UILabel>() is { } rl) rl.Text = KeyText("word_rankingAward");
         var bottom = Child(s, "bottomArea", new Vector2(0f, -120f));
         // the task kinds right under the bar and the rewards right under them: no band left empty between

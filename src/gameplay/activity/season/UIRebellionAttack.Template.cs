@@ -13,7 +13,7 @@ public partial class UIRebellionAttack
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRebellionAttack>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 700)).Owner;
+        var f = Frame(s, 600, 700).Owner;
         var title = Child(f, "TitleBG", new Vector2(0f, 320f));
         Text(title, "title", 4, 0f, 0f, 26).Text = KeyText("word_REBEL");
         Btn(title, "DetailBtn", -250f, 0f, null, 44, 44, "icon_info");
@@ -25,7 +25,8 @@ public partial class UIRebellionAttack
         var down = Child(s, "DownInfo", new Vector2(0f, 50f));
         var soon = Child(down, StartingSoon);
         // the one line of the waiting phase stands under the countdown, not a phase's height below it
-        Text(soon, "Tip", 5, 0f, 110f, 20, 500).Text = KeyText("word_StartSoon");
+        // the phase line already says it starts soon: this one says what will come
+        Text(soon, "Tip", 5, 0f, 110f, 20, 500).Text = KeyText("activity_traitor_soon_tip");
         soon.SetActive(false);
         var start = Child(down, Start);
         Text(start, "Tip", 5, 0f, 80f, 18, 500).Text = KeyText("activity_traitor_call_tip");
@@ -38,7 +39,9 @@ public partial class UIRebellionAttack
         x.AddCollider();
         var y = Text(act, "Y", 5, 80f, 30f, 20, 140);
         y.AddCollider();
-        Btn(act, "vectorBtn", 200f, 30f, null, 56, 56, "btn_goto");
+        var go = Btn(act, "vectorBtn", 200f, 30f, null, 56, 56, "btn_goto");
+        // the picture alone does not say it leads to the wave on the map
+        Text(go.Owner, "Caption", 6, 0f, -40f, 16, 100).Text = KeyText("world_goto_caption");
         Text(act, "NextAtkTime", 5, 0f, -40f, 18, 500).Owner.AddComponent<XCountdown>();
         act.SetActive(false);
         var rb = Btn(s, "RankingsBtn", 0f, -280f, null, 240, 60);

@@ -50,13 +50,16 @@ public partial class UIWarReserve
         var f = Frame(s, 620, 940).Owner;
         var close = Btn(f, "close", 270f, 435f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        // the band names the event, as its tab in the theme strip does, and keeps the phase and its countdown on its right
+        Text(s, "title", 5, -240f, 420f, 24, 0, UIPivot.Left).Text = KeyText("QuartermasterResource");
         var top = Child(s, "Top", new Vector2(0f, 420f));
         var tips = Child(top, "Tips");
-        Text(tips, "Label", 5, -60f, 0f, 18, 260);
-        var t2 = Child(s, "Tips", new Vector2(120f, 420f));
-        Text(t2, "TimeLbl", 5, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
+        Text(tips, "Label", 5, 100f, 0f, 18, 0, UIPivot.Right);
+        var t2 = Child(s, "Tips", new Vector2(108f, 420f));
+        Text(t2, "TimeLbl", 5, 0f, 0f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(s, "DetailBtn", -270f, 420f, null, 44, 44, "icon_info");
-        Btn(s, "PreviewBtn", 250f, 250f, null, 60, 60, "icon_gift");
+        var prizes = Btn(s, "PreviewBtn", 250f, 250f, null, 60, 60, "icon_gift");
+        Text(prizes.Owner, "Caption", 6, 0f, -40f, 16, 100).Text = KeyText("warReserve_prizes");
 
         var panel = UITools.AddPanel(s, "PreviewPanel", 4);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
@@ -101,10 +104,12 @@ public partial class UIWarReserve
             fwd.SetActive(false);
             Sprite(c, "Fx", "select_frame", 140, 140, 7).Owner.SetActive(false);
         });
-        Text(content, "ResetDiamonLbl", 5, -150f, -260f, 16, 220);
+        Text(content, "ResetDiamonLbl", 5, -190f, -260f, 16, 160);
         // the sign rides on the price so it shows and hides with it: a bare number does not read as diamonds
         var price = Text(content, "DiamonNumLbl", 5, 0f, -260f, 18, 100);
         Sprite(price.Owner, "Icon", "icon_diamond", 30, 30, 6, new Vector2(-34f, 0f));
+        // and says what it is the price of
+        Text(price.Owner, "Caption", 5, -56f, 0f, 16, 0, UIPivot.Right).Text = KeyText("warReserve_reset_cost");
         Text(content, "FreeLbl", 5, 0f, -260f, 18, 100).Text = KeyText("word_free");
         Btn(s, "ResetBtn", -200f, -380f, null, 170, 60);
         SetCaption(s, "ResetBtn", "word_reset");

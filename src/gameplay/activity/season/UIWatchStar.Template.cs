@@ -268,7 +268,8 @@ public partial class UIWatchStar
             Ink(Sprite(c, "bg", "di_qitameng", 570, 100, 5)).Type = UISpriteType.Sliced;
             Box(c, "vb01", new Vector2(-240f, 8f), 0.6f);
             Text(c, "vb01Num", 6, -240f, -36f, 14, 100);
-            Box(c, "vb02", new Vector2(-120f, 0f), 0.8f);
+            // the good named under its box, raised so the name stays in the row
+            NamedBox(Box(c, "vb02", new Vector2(-120f, 8f), 0.8f), 17, 150);
             Text(c, "Count", 6, 40f, 0f, 16, 160);
             var b = Btn(c, "Btn", 210f, 0f, null, 130, 48);
             Text(b.Owner, "Label", 7, 0f, 0f, 16, 120);
@@ -289,7 +290,8 @@ public partial class UIWatchStar
             Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
             Text(c, "condition", 6, -100f, 32f, 18, 340);
             Text(c, "cur_need", 6, 200f, 32f, 18, 120);
-            RewardRow(c, "awardList", -145f, -18f, () => ElementTemplate("item", 70, 70, e => Box(e, "vb", Vector2.Zero, 0.7f)));
+            // each reward named under its box: the tasks' gems and scrolls look alike at this size
+            RewardRow(c, "awardList", -145f, -10f, () => ElementTemplate("item", 90, 70, e => NamedBox(Box(e, "vb", Vector2.Zero, 0.7f), 18, 128)));
             var b = Btn(c, "Btn", 210f, -18f, null, 130, 48);
             Text(b.Owner, "Label", 7, 0f, 0f, 18, 120);
         }));

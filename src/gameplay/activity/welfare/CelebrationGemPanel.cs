@@ -66,6 +66,8 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
         {
             cd.StopCountDown();
             long left = TimeMgr.GetTimeStamp(v.GetInt64("end_time")) - TimeMgr.GetTimeStamp();
+            // the clock says what it counts to
+            cd.before_string = Localize("word_timeEnd");
             if (left >= 1)
                 cd.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S, () =>
                 {

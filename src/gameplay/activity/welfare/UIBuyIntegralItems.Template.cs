@@ -21,6 +21,8 @@ public partial class UIBuyIntegralItems
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(-170f, 110f)));
         Text(f, "itemName", 5, 40f, 130f, 22, 300);
         var per = Child(f, "PerPrice", new Vector2(40f, 90f));
+        // the price of one purchase says so, as the total below does
+        Text(per, "title", 5, -60f, 0f, 18, 0, UIPivot.Right).Text = KeyText("pointStorePer");
         Sprite(per, "icon", "icon_jifen", 26, 26, 5, new Vector2(-40f, 0f));
         Text(per, "price", 5, 10f, 0f, 20, 80);
         var bar = Child(f, "NumSelectBar", new Vector2(-40f, 0f));

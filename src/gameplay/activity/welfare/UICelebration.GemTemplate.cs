@@ -20,7 +20,12 @@ public partial class UICelebration
         Text(p, "CurrentDiamondTitle", 5, -120f, 285f, 20, 300);
         Ink(Text(p, "Time", 5, 120f, 285f, 18, 220)).Owner.AddComponent<XCountdown>();
         // above the wheel's corner, clear of its frame
-        Btn(p, "ExtraRewardsBtn", 258f, 256f, null, 48, 48, "icon_gift");
+        var extra = Btn(p, "ExtraRewardsBtn", 258f, 256f, null, 48, 48, "icon_gift");
+        var extraCaption = Text(extra.Owner, "Caption", 6, 0f, -38f, 14, 96);
+        extraCaption.Text = KeyText("limitedTimeDrawExtra");
+        // one line at the frame's edge, smaller where the language runs long
+        extraCaption.Overflow = UILabelOverflow.ShrinkContent;
+        extraCaption.Height = 18;
         var wheel = Child(p, "Turnplate", new Vector2(0f, -20f));
         Ink(Sprite(wheel, "plate", "image_zhuanpan", 2 * (int)WheelRadius + 110, 2 * (int)WheelRadius + 110, 3));
         var rewards = Child(wheel, "Rewards");

@@ -15,7 +15,8 @@ public partial class UICompensation
     private static void BuildTemplate(SceneObject o) => Screen<UICompensation>(o, s =>
     {
         var f = Frame(s, 560, 520).Owner;
-        EmptyLine(f, 0f, 40f);
+        // the empty form's line stands where the tip and the rows begin, under the title band
+        EmptyLine(f, 0f, 130f);
         Text(f, "titleBG", 4, 0f, 225f, 26, 440).Text = KeyText("word_reward");
         Btn(f, "CloseBtn", 245f, 225f, null, 48, 48, CloseSprite);
         Text(f, "Tip", 4, 0f, 140f, 20, 480);

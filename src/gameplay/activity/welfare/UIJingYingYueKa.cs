@@ -201,7 +201,7 @@ public partial class UIJingYingYueKa : XUI
         && TimeMgr.GetPassedServerDays(card.GetInt64("last_buy_time"), now) > monthExtra && !RynActivityController.IsBuyMonthCard(CardId);
 
     /// <summary>Where the daily rewards stand under the shown extras; the template keeps the extras' names above it.</summary>
-    public const float DailyUnderExtrasY = -116f;
+    public const float DailyUnderExtrasY = -150f;
 
     public void UpdateRewards()
     {

@@ -83,8 +83,10 @@ public partial class UIWeekCard
 
     private static void ChoiceBox(SceneObject parent, string name, float x)
     {
-        var box = Child(parent, name, new Vector2(x, 0f));
-        XRynViewBox.Build<XRynViewBox>(box).showCount = true;
+        // a little smaller and raised, so the item's name fits under it inside the row
+        var box = Child(parent, name, new Vector2(x, 9f));
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(box), 16, 112).showCount = true;
+        box.Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
         Sprite(box, "selected", "checkbox_tick", 34, 34, 24, new Vector2(24f, 24f)).Owner.SetActive(false);
     }
 }

@@ -101,6 +101,7 @@ public partial class UIWelfareActivity
         });
         var page = Child(down, "page", new Vector2(0f, 60f));
         Text(page, "Label", 6, 0f, 0f, 18, 80);
+        Text(page, "Caption", 6, -20f, 0f, 18, 0, UIPivot.Right).Text = KeyText("random_box_page");
         UIRandomBox.Down(down);
     }
 }

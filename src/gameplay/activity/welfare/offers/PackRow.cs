@@ -32,6 +32,15 @@ public static class PackRow
         return row;
     }
 
+    /// <summary>For a gallery state: the pack's loaded row gives <paramref name="bonus"/> bonus diamonds.</summary>
+    internal static void GiveBonus(string paymentId, long bonus)
+    {
+        if (ConfigManager.GetConfig(TABLE, paymentId) is not { } row) return;
+        row.frozen = false;
+        row.SetInt64("usual_giving_diamond", bonus);
+        row.frozen = true;
+    }
+
     private static decimal Dec(JsonTree row, string field) =>
         decimal.TryParse(row?.GetString(field), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0m;
 

@@ -238,6 +238,8 @@ public partial class UIFirstPayPackage : XUI
                 if (m_countDown?.GetComponentInChildren<XCountdown>(true) is { } cd)
                 {
                     int left = (int)Math.Min(unlock - now, int.MaxValue);
+                    // a bare clock on the button says nothing of what it counts to
+                    cd.before_string = Localize("openCountdown") + " ";
                     cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), () =>
                     {
                         cd.StopCountDown();

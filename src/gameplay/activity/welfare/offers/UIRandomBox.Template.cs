@@ -29,6 +29,8 @@ public partial class UIRandomBox
         list.m_element = ElementTemplate("item", 110, 120, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 10f))), 14, 110).showCount = true);
         var down = Child(f, "down", new Vector2(0f, -200f));
         Text(down, "page", 6, 0f, 60f, 18, 80);
+        // a bare "1/1" says nothing of what it pages through
+        Text(down, "pageCaption", 6, -20f, 60f, 18, 0, UIPivot.Right).Text = KeyText("random_box_page");
         Down(down);
         // a pale plate under the dark grey countdown, which is unreadable on black
         Sprite(down, "countdownBg", "countdown_bg_lan", 240, 30, 5, new Vector2(0f, 100f));
@@ -38,10 +40,12 @@ public partial class UIRandomBox
     /// <summary>The diamonds of a box; the tab adds its VIP points, the dialog its description sprite.</summary>
     internal static void Top(SceneObject top, bool tab)
     {
-        Sprite(top, "icon", "icon_diamond", 36, 36, 6, new Vector2(-120f, 0f));
-        Text(top, "diamond", 6, -60f, 0f, 26, 100);
-        Text(top, "givingDiamond", 6, 40f, 0f, 22, 100);
-        Text(top, "free", 6, 130f, 0f, 18, 100);
+        Sprite(top, "icon", "icon_diamond", 36, 36, 6, new Vector2(-150f, 0f));
+        Text(top, "diamond", 6, -124f, 0f, 26, 0, UIPivot.Left);
+        // the bare amount beside the gem reads as a price without the word
+        Text(top, "diamondCaption", 6, -60f, 0f, 22, 0, UIPivot.Left).Text = KeyText("word_D");
+        Text(top, "givingDiamond", 6, 80f, 0f, 22, 80);
+        Text(top, "free", 6, 160f, 0f, 18, 100);
         if (tab)
         {
             var score = Child(top, "ScoreInfo", new Vector2(0f, -40f));

@@ -75,8 +75,9 @@ public partial class UIComeBackStoredValue
         Text(ui.FindChild("btn_diamond"), "Label", 7, 0f, 0f, 18, 140);
 
         var online = Child(ui, "online_reward", new Vector2(0f, -320f));
-        Ink(Sprite(online, "bg", "di_qitameng", 360, 70, 2)).Type = UISpriteType.Sliced;
-        var rewardsObj = Child(online, "rewards", new Vector2(-70f, 0f));
+        Ink(Sprite(online, "bg", "di_qitameng", 360, 84, 2)).Type = UISpriteType.Sliced;
+        // raised so each reward's name fits under it on the plate
+        var rewardsObj = Child(online, "rewards", new Vector2(-52f, 8f));
         rewardsObj.AddComponent<UIWidget>().SetDimensions(200, 60);
         var rewards = rewardsObj.AddComponent<XList>();
         rewards.m_columns = 0;
@@ -84,7 +85,7 @@ public partial class UIComeBackStoredValue
         rewards.m_align = UIPivot.Left;
         rewards.m_element = ElementTemplate("reward", 60, 60, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).showCount = true;
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 20, 160).showCount = true;
             e.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         });
         var take = Btn(online, "TakeBtn", 110f, 0f, null, 120, 48);

@@ -145,7 +145,7 @@ public class UIJingYingYueKaTests : IDisposable
         {
             Assert.False(TestWorld.Shows(ui, "extraTips"));
             Assert.Equal(items, string.Join(",", Items(ui, "extraList").Select(i => i.Item1 + ":" + i.Item2)));
-            Assert.Equal(-116f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
+            Assert.Equal(-150f, TestWorld.Find(ui, "everyDayReward").Transform.LocalPosition.Y);
             // at that height the daily block still starts below the extras' box and its reward names
             w.Step(2);
             float extrasBottom = Shown(TestWorld.Find(ui, "extraReward")).Min(c => c.Y);
