@@ -123,8 +123,9 @@ public partial class UIDragonImprint
         costList.m_element = RootElement("cost", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(90, 110);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 10f)));
-            Label(c, "num", 7, new Vector2(0f, -44f), 16, 120);
+            // the cost is named under its box, held/needed under the name
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, 10f))), 14, 120);
+            Label(c, "num", 7, new Vector2(0f, -64f), 16, 120);
             // beside the box, not under it
             Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(62f, 10f)).Owner.SetActive(false);
         });

@@ -14,6 +14,7 @@ public partial class UIDragonImprintReinforce
     private static void Build(SceneObject o) => Screen<UIDragonImprintReinforce>(o, s =>
     {
         var f = Ink(Frame(s, 580, 500)).Owner;
+        FrameBand(f, 580, 500);
         FrameTitle(f, 500, "dragonSign");
         Btn(f, "Close", 250f, 215f, null, 48, 48, CloseSprite);
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb1", new Vector2(-150f, 140f)));

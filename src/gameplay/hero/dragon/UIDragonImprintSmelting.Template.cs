@@ -26,7 +26,8 @@ public partial class UIDragonImprintSmelting
         var ml = mats.AddComponent<XList>();
         ml.m_columns = 6;
         ml.x_padding = 10;
-        ml.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
+        // what the smelt gives is named under its count, like every reward
+        ml.m_element = RootElement("box", e => XRynViewBox.BuildReward(e));
         Btn(f, "Btn", 0f, -290f, KeyText("dragonSignSmelting"), 200, 56, "btn_chengse");
     });
 }

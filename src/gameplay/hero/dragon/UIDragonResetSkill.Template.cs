@@ -14,6 +14,7 @@ public partial class UIDragonResetSkill
     private static void Build(SceneObject o) => Screen<UIDragonResetSkill>(o, s =>
     {
         var f = Ink(Frame(s, 520, 440)).Owner;
+        FrameBand(f, 520, 440);
         FrameTitle(f, 440, "word_reset");
         Label(f, "labMsg", 6, new Vector2(0f, 130f), 20, 460);
         var listObj = Child(f, "list", new Vector2(-160f, 40f));

@@ -20,8 +20,12 @@ public partial class UIDragonSkill
         Sprite(slot, "lock", "icon_lock", 36, 36, 7).Owner.SetActive(false);
         Sprite(slot, "effect", "glow_yellow", 116, 116, 3);
         Stars(slot, new Vector2(0f, -70f), 14);
-        Text(slot, "labLv", 7, 0f, 40f, 16);
+        // over the plate, clear of the icon's own frame
+        Text(slot, "labLv", 7, 0f, 68f, 16);
         UIDragonMain.Point(slot, 46f, 46f);
+        // every slot is named under its stars; a locked one says when it opens
+        Text(slot, "labName", 6, 0f, -94f, 16);
+        Text(slot, "labUnlock", 6, 0f, -116f, 14, 160).Owner.SetActive(false);
     }
 
     internal static void Stars(SceneObject parent, Vector2 pos, int size) => Stars(parent, "stars", pos, size, StarMarks, 8);

@@ -81,6 +81,10 @@ public partial class UIDragonSkill : XUI
                 DrawStars(CommonUi.Find(slot, "stars"), rec.GetInt("star"));
                 CommonUi.SetText(slot, "labLv", Localization.Get("Lv_tips") + DragonController.N(rec.GetInt("lv")));
             }
+            CommonUi.SetText(slot, "labName", Localization.Get(DragonController.SkillName(id)));
+            var unlockLv = DragonController.SkillUnlockLv(id);
+            CommonUi.Show(CommonUi.Find(slot, "labUnlock"), rec == null && unlockLv > 0);
+            if (rec == null && unlockLv > 0) CommonUi.SetText(slot, "labUnlock", Localization.Get("dragonSkillUnlockAt", DragonController.N(unlockLv)));
             CommonUi.Show(CommonUi.Find(slot, "point"), rec != null && (guide?.IsNeedHandle("dragonNotice.dragon.skill." + id) ?? false));
             var skill = id;
             WidgetEx.SetListener(slot, () =>

@@ -13,6 +13,7 @@ public partial class UIAddHeroExp
     private static void BuildAddExp(SceneObject o) => Screen<UIAddHeroExp>(o, s =>
     {
         var f = Ink(Frame(s, 560, 520)).Owner;
+        FrameBand(f, 560, 520);
         FrameTitle(f, 520, "dialog_title_heroExp");
         var top = Child(f, "top", new Vector2(0f, 150f));
         XRynViewBox.Build<XRynViewBox>(Child(top, "vb", new Vector2(-190f, 0f)));

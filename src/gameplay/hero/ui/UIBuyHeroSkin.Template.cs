@@ -25,6 +25,7 @@ public partial class UIBuyHeroSkin
     private static void BuildBuy(SceneObject o) => Screen<UIBuyHeroSkin>(o, s =>
     {
         var f = Ink(Frame(s, 600, 820)).Owner;
+        FrameBand(f, 600, 820);
         FrameTitle(f, 820, "item_name_VB_HERO_SKIN");
         // the skin on sale is the picture of the dialog: large, with its one pack under it
         var skin = Child(f, "HeroSkin", new Vector2(0f, 140f));

@@ -30,7 +30,11 @@ public partial class UIHeroExhibition
             icon.Depth = 6;
             var text = Child(slot.Owner, "Text", new Vector2(0f, -62f));
             Ink(Sprite(text, "bg", "lv_bg", 60, 22, 7));
-            Label(text, "Lbl", 8, default, 16, 60);
+            // the level's own word on the plate before its number
+            Text(text, "LvWord", 8, -2f, 0f, 16, 0, UIPivot.Right).Text = KeyText("word_grade_lv");
+            Text(text, "Lbl", 8, 0f, 0f, 16, 0, UIPivot.Left);
+            // the skill's name under its level, so a box is never an icon alone
+            Label(slot.Owner, "SkillName", 6, new Vector2(0f, -90f), 14, 124);
         }
         Button(f, "preHeroBtn", "btn_arrow_left", 50, 80, 6, new Vector2(-285f, 100f));
         Button(f, "nextHeroBtn", "btn_arrow_right", 50, 80, 6, new Vector2(285f, 100f));

@@ -130,7 +130,17 @@ public partial class UIHeroExhibition : XUI
             var text = CommonUi.Find(slot, "Text");
             CommonUi.Show(text, skillLv > 0);
             CommonUi.SetText(slot, "Text/Lbl", skillLv.ToString(CultureInfo.InvariantCulture));
+            CommonUi.SetText(slot, "SkillName", Game.core.localization.Localization.Get(skill.GetString("name") ?? string.Empty));
             if (slot.GetComponent<UISprite>() is { } frame) frame.SpriteName = "jinengkuang";
+        }
+        // the shown slots stand centred under the portrait, a hero with two skills not hanging off to the left
+        var shown = new List<SceneObject>();
+        for (int i = 1; i <= 4; i++)
+            if (xSubObject("HeroInfo/" + i.ToString(CultureInfo.InvariantCulture)) is { ActiveSelf: true } o) shown.Add(o);
+        for (int k = 0; k < shown.Count; k++)
+        {
+            var p = shown[k].Transform.LocalPosition;
+            shown[k].Transform.LocalPosition = new System.Numerics.Vector3(130f * (k - (shown.Count - 1) / 2f), p.Y, p.Z);
         }
     }
 

@@ -29,9 +29,9 @@ public partial class UIHeroSelect
         pl.m_element = ElementTemplate("prop", 270, 30, c => Text(c, "Label", 6, 4f, -15f, 18, 260, UIPivot.Left));
         Label(box, "PropertyDes", 6, default, 18, 520).Text = KeyText("hero_guard_no_bonus");
         box.SetActive(false);
-        var info = Child(f, "HeroInfo", new Vector2(0f, HeroInfoTop - 100f));
+        var info = Child(f, "HeroInfo", new Vector2(0f, HeroInfoTop - PlainListDrop));
         var panel = UITools.AddPanel(info, "Panel", 2);
-        ClipDownToFoot(panel, HeroInfoTop - 100f);
+        ClipDownToFoot(panel, HeroInfoTop - PlainListDrop);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "heroList", new Vector2(-2.5f * Cell, 0f));
         listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
@@ -49,6 +49,9 @@ public partial class UIHeroSelect
 
     /// <summary>The guard bonus box's middle, and how far under the frame's top the heroes start when it shows.</summary>
     internal const float GuardBoxY = 345f, GuardedListDrop = 130f;
+
+    /// <summary>How far under the frame's top the heroes start without the bonus box: just under the title.</summary>
+    internal const float PlainListDrop = 64f;
 
     /// <summary>The bottom of the heroes' viewport, just above OK, whatever the list's top.</summary>
     internal const float ListFoot = -350f;

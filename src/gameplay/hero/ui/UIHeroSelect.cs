@@ -160,7 +160,7 @@ public partial class UIHeroSelect : XUI
             {
                 // the list's top edge sits lower when the guard bonus box takes the top
                 var p = info.Transform.LocalPosition;
-                var top = HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : 100f);
+                var top = HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : PlainListDrop);
                 info.Transform.LocalPosition = new System.Numerics.Vector3(p.X, top, p.Z);
                 // while its foot stays above OK
                 if (info.FindChild("Panel")?.GetComponent<UIPanel>() is { } view) ClipDownToFoot(view, top);
@@ -181,7 +181,7 @@ public partial class UIHeroSelect : XUI
             }
             NextFrame(_ => SelectFirst());
             CommonUi.Show(xSubObject("PropertyInfo"), entryType == EntryType.Lover);
-            FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : 100f), myHeros.Count);
+            FitFrame(HeroInfoTop - (entryType == EntryType.Lover ? GuardedListDrop : PlainListDrop), myHeros.Count);
             SettleHeroList(list);
         }
         catch (Exception ex)

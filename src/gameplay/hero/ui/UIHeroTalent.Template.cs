@@ -81,6 +81,8 @@ public partial class UIHeroTalent
 
     private static void Cost(SceneObject btn)
     {
+        // the price under a learn button says it is one, as the exchange's does
+        Text(btn, "label_cost_caption", 8, -60f, -44f, 16, 90, UIPivot.Right).Text = KeyText("heroTaCost");
         Sprite(btn, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
         Label(btn, "label_num", 8, new Vector2(10f, -44f), 16, 90);
     }
@@ -98,6 +100,8 @@ public partial class UIHeroTalent
         var open = Sprite(r, "state_unlock", "msgbox_bg", 270, 90, 6, c).Owner;
         Sprite(open, "icon_buff", "btn_talent", 44, 44, 7, new Vector2(-105f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);
+        // learnings done/allowed, with the word that says so
+        Text(open, "label_progress_caption", 7, -75f, -6f, 12, 0, UIPivot.Left).Text = KeyText("heroTaLearnings");
         Label(open, "label_progress", 7, new Vector2(10f, -6f), 14, 100);
         Label(open, "label_canUse", 8, new Vector2(10f, -30f), 12, 200);
         PlateBar(r, new Vector2(150f, -85f), 160, 10);
@@ -118,6 +122,7 @@ public partial class UIHeroTalent
         Sprite(open, "icon_buff", "btn_talent", 76, 76, 7, new Vector2(-215f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(-80f, 32f), 22, 200);
         Label(open, "label_buff_value", 7, new Vector2(70f, 32f), 22, 100);
+        Text(open, "label_progress_caption", 9, -170f, -4f, 14, 0, UIPivot.Left).Text = KeyText("heroTaLearnings");
         Label(open, "label_progress", 9, new Vector2(-40f, -4f), 16, 120);
         Label(open, "label_times", 7, new Vector2(210f, -22f), 16, 80);
         Label(open, "label_times_caption", 7, new Vector2(210f, -40f), 12, 90);

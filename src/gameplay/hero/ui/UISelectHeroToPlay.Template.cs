@@ -28,7 +28,8 @@ public partial class UISelectHeroToPlay
         var info = Child(f, "SelectHeroInfo", new Vector2(0f, 150f));
         var scroll = Child(info, "Panel");
         // the rows scroll between the sort button and the chosen heroes' slots
-        scroll.AddComponent<UIPanel>().SetClipRegion(0f, -60f, RowW + 20, 580);
+        // the clip stops under the column captions, so a scrolled row never runs over them
+        scroll.AddComponent<UIPanel>().SetClipRegion(0f, -72f, RowW + 20, 554);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var grid = Child(scroll, "gridSp", new Vector2(-RowW / 2f, 140f));
         grid.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
@@ -44,6 +45,11 @@ public partial class UISelectHeroToPlay
         var mlist = ml.AddComponent<XList>();
         mlist.m_columns = 1;
         mlist.m_element = ElementTemplate("hero", RowW, RowH, r => HeroRow(r));
+
+        // captions over the rows' two number columns: the lower line's number and the command beside its icon
+        var heads = Child(f, "ColumnHeads", new Vector2(-RowW / 2f, 334f));
+        Label(heads, "NumberHead", 6, new Vector2(220f, 0f), 16, 140);
+        Label(heads, "CommandHead", 6, new Vector2(345f, 0f), 16, 120).Text = KeyText("commandValue");
 
         var sel = Child(f, "HeroSelect", new Vector2(0f, -250f));
         var slots = Child(sel, "SelectList", new Vector2(-250f, 0f));

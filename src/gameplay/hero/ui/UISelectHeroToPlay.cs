@@ -166,6 +166,9 @@ public partial class UISelectHeroToPlay : XUI
         CommonUi.Show(xSubObject("TopFrame"), tp == MARCH_TP.MARCH_TP_MONSTER);
         CommonUi.Show(xSubObject("SureBtn"), tp != MARCH_TP.MARCH_TP_MONSTER);
         CommonUi.Show(xSubObject("ClearHeroBtn"), tp != MARCH_TP.MARCH_TP_MONSTER);
+        // a monster attack lists power where other marches list the army limit
+        CommonUi.SetText(xSubObject("ColumnHeads"), "NumberHead",
+            Localization.Get(tp == MARCH_TP.MARCH_TP_MONSTER ? "word_power" : "Hero_Soldier_Number"));
         if (tp == MARCH_TP.MARCH_TP_MONSTER)
         {
             UpdateEmoji(null);

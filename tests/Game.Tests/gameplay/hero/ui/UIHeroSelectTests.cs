@@ -64,7 +64,7 @@ public sealed class UIHeroSelectTests : HeroScreenTest
     }
 
     [Theory]
-    [InlineData(UIHeroSelect.EntryType.MagicDoor, 320f)]
+    [InlineData(UIHeroSelect.EntryType.MagicDoor, UIHeroSelect.HeroInfoTop - UIHeroSelect.PlainListDrop)]
     [InlineData(UIHeroSelect.EntryType.Lover, UIHeroSelect.HeroInfoTop - UIHeroSelect.GuardedListDrop)]
     public void The_heroes_viewport_runs_from_the_lists_top_to_just_above_OK_and_the_panel_ends_under_OK(UIHeroSelect.EntryType type, float top)
     {

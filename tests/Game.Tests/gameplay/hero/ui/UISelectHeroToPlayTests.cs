@@ -266,6 +266,17 @@ public sealed class UISelectHeroToPlayTests : IDisposable
         Assert.False(TestWorld.Find(s, "ClearHeroBtn").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(MARCH_TP.MARCH_TP_ATK_PLAYER, "Hero_Soldier_Number")]
+    [InlineData(MARCH_TP.MARCH_TP_MONSTER, "word_power")]
+    public void The_rows_number_column_is_captioned_with_what_it_counts(int tp, string key)
+    {
+        // a monster attack lists each hero's power where a march lists its army limit
+        var s = Open(() => UISelectHeroToPlay.Show(tp == MARCH_TP.MARCH_TP_MONSTER, true, null, tp, 0));
+        Assert.Equal(Game.core.localization.Localization.Get(key), TestWorld.Text(s, "NumberHead"));
+        Assert.Equal(Game.core.localization.Localization.Get("commandValue"), TestWorld.Text(s, "CommandHead"));
+    }
+
     [Fact]
     public void The_open_preset_panel_takes_taps_over_the_hero_rows_and_its_rows_scroll()
     {
