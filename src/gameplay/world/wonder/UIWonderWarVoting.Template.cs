@@ -19,6 +19,8 @@ public partial class UIWonderWarVoting
         {
             // sized to the tabs, the vote's lines and the three candidate times
             var frame = Ink(Frame(s, 620, 640)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(frame, 620, 640);
             Btn(frame, "Close", 280f, 290f, null, 48, 48, CloseSprite);
             var names = new string[Tabs.Length];
             for (int i = 0; i < Tabs.Length; i++) names[i] = Tabs[i].tab;
