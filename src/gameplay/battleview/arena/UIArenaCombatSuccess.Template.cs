@@ -21,10 +21,12 @@ public partial class UIArenaCombatSuccess
         Sprite(s, "UI", BoxFrameSprite, 600, 500, 1).Type = UISpriteType.Sliced;
         // the word heads the frame with its picture just under it, neither drawn across the other
         var t = Sprite(s, "Title", title, 400, 70, 3, new Vector2(0f, 130f)).Owner;
-        Label(t, "lbl", 5, new Vector2(0f, 75f), 52, 380).Color = word;
+        // in the face of the other dialogs' titles
+        Label(t, "lbl", 5, new Vector2(0f, 75f), 30, 380).Color = word;
         Text(s, "HeroCaption", 4, 0f, 70f, 20, 520).Text = KeyText("arena_result_heroes");
         // the screen's own empty form: a line where no team came with the result
-        Text(s, "NoHeroes", 4, 0f, 0f, 20, 520).Text = KeyText("arena_result_no_heroes");
+        // it stands close under the picture, leaving no empty band between them
+        Text(s, "NoHeroes", 4, 0f, 48f, 20, 520).Text = KeyText("arena_result_no_heroes");
         var list = Child(s, "HeroList", new Vector2(0f, 0f));
         list.AddComponent<UIWidget>().SetDimensions(90, 90);
         var x = list.AddComponent<XList>();
@@ -38,5 +40,7 @@ public partial class UIArenaCombatSuccess
             WidgetFind.Deep(e, "LblBg")?.SetActive(false);
         });
         Btn(s, "OK", 0f, -160f, null, 200, 64);
+        // the dialog's own close, level with its word: it leaves for the city as OK does
+        Button(s, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 218f));
     }
 }

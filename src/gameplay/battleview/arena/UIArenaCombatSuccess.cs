@@ -60,6 +60,8 @@ public partial class UIArenaCombatSuccess : XUI
         if (word == null || h <= 0) return;
         var p = word.Transform.LocalPosition;
         word.Transform.LocalPosition = p with { Y = h / 2f - 32f - title.Transform.LocalPosition.Y };
+        if (WidgetFind.Deep(Owner, "Close") is { } close)
+            close.Transform.LocalPosition = close.Transform.LocalPosition with { Y = h / 2f - 32f };
     }
 
     // a caption over the heroes, or the line that says there were none

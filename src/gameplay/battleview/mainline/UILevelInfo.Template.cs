@@ -15,7 +15,10 @@ public partial class UILevelInfo
     {
         Screen<UILevelInfo>(o, s =>
         {
-            Sprite(s, "UI", "msgbox_bg", 620, 760, 1).Type = UISpriteType.Sliced;
+            // the frame keeps its top and ends under the buttons, which stand close under the drops
+            var frame = Sprite(s, "UI", "msgbox_bg", 620, 700, 1);
+            frame.Type = UISpriteType.Sliced;
+            frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, 30f, 0f);
             var f = s;
             Label(f, "title", 6, new Vector2(0f, 350f), 26, 300);
             Button(f, "Close", "btn_close", 50, 50, 7, new Vector2(282f, 352f));
@@ -49,8 +52,8 @@ public partial class UILevelInfo
             Figure("sweepItems", "item_name_BS1", -80f);
             var star = Child(f, "Star", new Vector2(0f, 290f));
             for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
-            Btn(f, "SweepBtn", -140f, -320f, KeyText("word_sweep"));
-            Btn(f, "BattleBtn", 140f, -320f, KeyText("word_StartBattle"));
+            Btn(f, "SweepBtn", -140f, -260f, KeyText("word_sweep"));
+            Btn(f, "BattleBtn", 140f, -260f, KeyText("word_StartBattle"));
         });
     }
 }

@@ -11,4 +11,10 @@ public partial class UIPlaybackCombatFail : XUI
     public UIPlaybackCombatFail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIPlaybackCombatSuccess.CloseOnOk(this);
+    }
 }

@@ -16,14 +16,16 @@ public partial class UIPlaybackCombatSuccess
     internal static void PlaybackResult(SceneObject s, string banner, string titleKey, UIColor colour, string lineKey)
     {
         // a small framed dialog: the outcome in words in its title band (light on the band), the banner under it
-        Frame(s, 520, 420).Owner.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        var frame = Frame(s, 520, 420).Owner;
+        frame.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        // its own close at the end of the title band: the replay's end has nothing else to do, as OK
+        FrameClose(frame, 520, 420);
         var result = Child(s, "Result", new Vector2(0f, 120f));
         Sprite(result, "Banner", banner, 480, 160, 5, new Vector2(0f, -45f));
         var title = Label(result, "Title", 6, new Vector2(0f, 94f), 28, 400);
         title.Text = KeyText(titleKey);
         title.Color = colour;
         Label(result, "Line", 6, new Vector2(0f, -150f), 20, 440).Text = KeyText(lineKey);
-        // the screen base closes on "Close": the replay's end has nothing else to do
-        Btn(result, "Close", 0f, -220f, KeyText("word_ok"), 180, 56);
+        Btn(result, "OK", 0f, -220f, KeyText("word_ok"), 180, 56);
     }
 }

@@ -11,4 +11,17 @@ public partial class UIPlaybackCombatSuccess : XUI
     public UIPlaybackCombatSuccess() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UIPlaybackCombatSuccess.CloseOnOk(this);
+    }
+
+    /// <summary>OK closes the replay's result as its close does.</summary>
+    internal static void CloseOnOk(XUI ui)
+    {
+        var ok = Game.ui.widgets.WidgetFind.Deep(ui.Owner, "OK");
+        if (ok != null) Engine.Ui.UIEventListener.Get(ok).OnClick = _ => ui.CloseUI();
+    }
 }

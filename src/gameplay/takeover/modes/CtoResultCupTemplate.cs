@@ -72,6 +72,8 @@ internal static class CtoResultCupTemplate
     internal static SceneObject Base(SceneObject o)
     {
         Frame(o, 600, Height, "bg_big");
+        // the dialog's close at the right end of its title band: it leaves as the leave button does
+        Button(o, "Close", "btn_close", 44, 44, 7, new Vector2(600 / 2f - 34f, TitleY));
         Text(Child(o, "winInfo", new Vector2(0f, TitleY)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
         var lose = Child(o, "loseInfo", new Vector2(0f, TitleY));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");

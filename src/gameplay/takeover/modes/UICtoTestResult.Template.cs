@@ -18,6 +18,7 @@ public partial class UICtoTestResult
         var lose = Child(frame, "lose", new Vector2(0f, FrameTitleY(440)));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         lose.SetActive(false);
+        FrameClose(frame, 600, 440);
         Btn(frame, "btnAgain", -150f, 90f, KeyText("word_again"), 220, 60);
         Btn(frame, "btnEditor", 150f, 90f, KeyText("level_mod_edit"), 220, 60);
         Btn(frame, "btnSave", -150f, -10f, KeyText("word_save"), 220, 60);

@@ -30,6 +30,8 @@ public partial class UICtoTestResult : XUI
             CloseUI();
         });
         CommonUi.OnClick(Owner, "btnEditor", BackEdit);
+        // leaving the verdict unanswered goes back to the level being made
+        CommonUi.OnClick(Owner, "Close", BackEdit);
         CommonUi.OnClick(Owner, "btnPublish", () => Save(1));
         CommonUi.OnClick(Owner, "btnSave", () => Save(0));
         CommonUi.OnClick(Owner, "btnDel", () =>

@@ -16,9 +16,10 @@ public partial class UIExitOffline
         var frame = Frame(o, 480, 240).Owner;
         Text(frame, "title", 3, 0f, 92f, 26, 400).Text = KeyText("offline_mode_1");
         FrameClose(frame, 480, 240);
-        Text(frame, "desc", 6, 0f, 40f, 24, 420).Text = KeyText("offline_exit_desc");
-        Btn(frame, "btnOnline", -110f, -60f, KeyText("offline_go_online"), 180, 56);
-        Btn(frame, "btnExit", 110f, -60f, KeyText("offline_quit"), 180, 56, "btn_hongse");
+        // the question stands clear of the title band, midway over its answers
+        Text(frame, "desc", 6, 0f, 24f, 24, 420).Text = KeyText("offline_exit_desc");
+        Btn(frame, "btnOnline", -110f, -62f, KeyText("offline_go_online"), 180, 56);
+        Btn(frame, "btnExit", 110f, -62f, KeyText("offline_quit"), 180, 56, "btn_hongse");
         o.AddComponent<UIExitOffline>();
     }
 }

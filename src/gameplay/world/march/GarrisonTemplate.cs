@@ -54,6 +54,8 @@ public static class GarrisonTemplate
         var bar = Child(p, "Bar");
         Slider(bar, "slider");
         bar.AddComponent<XProgressSlideBar>();
+        // the grey arrival time on a pale plate: on the black ground it does not read
+        Sprite(p, "TimeBg", "countdown_bg_lan", 190, 22, 5, new Vector2(0f, -22f)).Type = UISpriteType.Sliced;
         Text(p, "Time", 6, 0f, -22f, 16, 200).Owner.AddComponent<XCountdown>();
         Btn(r, "SpeedUp", 190f, 5f, KeyText("word_speedup"), 90, 40);
         Btn(r, "Withdraw", 190f, 40f, KeyText("wonder_send_home"), 90, 40, "btn_chengse");

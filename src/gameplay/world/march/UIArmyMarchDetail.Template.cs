@@ -24,6 +24,8 @@ public partial class UIArmyMarchDetail
             Text(info, "PlayerName", 4, 0f, 50f, 22, 480);
             Text(info, "TargetPos", 4, 0f, 10f, 20, 480).AddCollider();
             Text(info, "timeDesc", 4, -60f, -30f, 20, 0, UIPivot.Right);
+            // the grey countdown on a pale plate: on the black ground it does not read
+            Sprite(info, "timeBg", "countdown_bg_lan", 118, 30, 3, new System.Numerics.Vector2(2f, -30f)).Type = UISpriteType.Sliced;
             Text(info, "time", 4, -50f, -30f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
             var row = Child(frame, "BtnInfo", new Vector2(0f, 20f));
             Btn(row, "ReturnArmyBtn", -120f, 0f, "mail_function_275", 180, 52, "btn_chengse");

@@ -32,8 +32,9 @@ public partial class UIAutoCollect
             Btn(s, "addBtn", 140f, 240f, "word_addNew", 160, 52, "btn_chengse");
             var progress = Child(s, "progressSp", new Vector2(0f, 180f));
             Button(progress, "statusBtn", "btn_zanting", 48, 48, 5, new Vector2(-230f, 0f));
-            // the time left beside the bar, not over it: the countdown keeps its grey
+            // the time left beside the bar, not over it: the countdown keeps its grey, on a pale plate it reads on
             Bar(Child(progress, "progress", new Vector2(-30f, 0f)), 300, 24);
+            Sprite(progress, "autoTimeBg", "countdown_bg_lan", 104, 26, 5, new Vector2(200f, 0f)).Type = UISpriteType.Sliced;
             Text(progress, "autoTimeLab", 6, 200f, 0f, 18).Owner.AddComponent<XCountdown>();
             Text(progress, "leftCaption", 6, 200f, 22f, 14, 110).Text = KeyText("ac_left_caption");
             // the five slots fill the panel below the run's bar

@@ -21,9 +21,11 @@ public partial class UIDungeonMass
             // the dark ground under the grey countdowns
             Ink(Frame(s, 560, 760));
             FrameHead(s, 560, 760, "dialog_title_dungeonMass");
-            var top = Child(s, "ContainerTopInfo", new Vector2(0f, 300f));
+            var top = Child(s, "ContainerTopInfo", new Vector2(0f, 288f));
             var time = Child(top, "ContainerTime");
             Text(top, "label_time_caption", 4, -8f, 0f, 20, 200, UIPivot.Right).Text = KeyText("dungeonMass_lair_leaves");
+            // the grey countdowns stand on pale plates: on the black ground they do not read
+            Sprite(time, "label_time_bg", "countdown_bg_lan", 124, 30, 3, new Vector2(62f, 0f)).Type = UISpriteType.Sliced;
             Text(time, "label_time_countdown", 4, 62f, 0f, 20).Owner.AddComponent<XCountdown>();
             var info = Child(s, "ContainerRewardInfo", new Vector2(0f, 210f));
             Text(info, "label_reward", 4, 0f, 40f, 18);
@@ -31,6 +33,7 @@ public partial class UIDungeonMass
             Text(info, "label_pos", 4, 0f, -40f, 18);
             var auto = Child(s, "ContainerAutoJoinTime", new Vector2(0f, 125f));
             Text(auto, "label_time_caption", 4, -8f, 0f, 18, 200, UIPivot.Right).Text = KeyText("dungeonMass_auto_join_ends");
+            Sprite(auto, "label_time_bg", "countdown_bg_lan", 124, 28, 3, new Vector2(62f, 0f)).Type = UISpriteType.Sliced;
             Text(auto, "label_time_countdown", 4, 62f, 0f, 18).Owner.AddComponent<XCountdown>();
             Text(s, "label_sure_rewards", 4, 0f, 95f, 18, 400).Text = KeyText("dungeonMass_sure_rewards");
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");

@@ -15,7 +15,10 @@ public partial class UIMarchUseItem
         {
             Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
             Text(s, "title", 3, 0f, 140f, 26, 400).Text = KeyText("march_use_item_title");
-            Text(s, "Des", 3, 0f, 90f, 20, 460);
+            // the dialog's close beside its title, as Cancel it leaves without paying
+            FrameClose(s, (int)BoxSize.X, (int)BoxSize.Y);
+            // the cost line stands clear of the title band
+            Text(s, "Des", 3, 0f, 80f, 20, 460);
             Sprite(s, "energyIcon", "icon_energy", 32, 32, 3, new Vector2(-30f, 30f));
             Text(s, "EnergyNum", 3, 10f, 30f, 22, 0, Engine.Ui.UIPivot.Left);
             CheckBox(s, "checkbox_bg", -120f, -30f, "desc").Owner.FindChild("desc").GetComponent<Engine.Ui.UILabel>().Text = KeyText("word_todayNoTip");

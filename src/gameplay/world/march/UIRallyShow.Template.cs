@@ -44,7 +44,9 @@ public partial class UIRallyShow
             var btn = Btn(s, "btn", 180f, 146f, null, 160, 52);
             btn.Owner.FindChild("Text").Name = "lbl";
             Text(s, "label_tip_des", 3, 180f, 146f, 18).Owner.SetActive(false);
-            var reco = Child(s, "recoSoldierInfo", new Vector2(-140f, 146f));
+            // the recommended soldier kinds say what they are, their caption before them
+            var reco = Child(s, "recoSoldierInfo", new Vector2(-20f, 146f));
+            Text(reco, "caption", 3, -250f, 0f, 16, 0, UIPivot.Left).Text = KeyText("recommand_s");
             var recoList = MarchTemplate.Strip(reco, "recoList", Vector2.Zero, 240, 40, 4);
             recoList.m_element = ElementTemplate("reco", 36, 36, e => Sprite(e, "icon", "soldier_type_1", 32, 32, 5));
             Text(s, "label_limit", 3, -270f, 100f, 18, 0, UIPivot.Left);

@@ -45,7 +45,8 @@ public partial class XRallyInfoPanel
         process.AddComponent<XProgressSlideBar>();
         // the countdown stands above the bar, off its fill, in the row's own light text
         Text(process, "time", 5, 0f, 17f, 14).Owner.AddComponent<XCountdown>();
-        Btn(header, "SpeedUp", 205f, -18f, "word_speedup", 100, 32);
+        // its word fits inside the small button
+        Btn(header, "SpeedUp", 205f, -18f, "word_speedup", 100, 32).Owner.FindChild("Text").GetComponent<UILabel>().FontSize = 17;
         Text(header, "tip", 4, 140f, -18f, 16);
         var builder = Child(header, "builderNum", new Vector2(60f, 18f));
         Sprite(builder, "icon", "icon_builder", 20, 20, 4, new Vector2(-16f, 0f));

@@ -47,8 +47,8 @@ public partial class UIWorldMiniMap
             dots.AddComponent<UIWidget>().SetDimensions(20, 20);
             var list = dots.AddComponent<XList>();
             list.m_element = dotTemplate;
-            // the wonder war line under the title, inside the picture, on a dark strip its grey reads on
-            Ink(Sprite(s, "tipBg", "msgbox_bg", 500, 36, 4, new Vector2(0f, 390f)));
+            // the wonder war line under the title, inside the picture, on a pale strip its grey reads on
+            Sprite(s, "tipBg", "countdown_bg_lan", 500, 36, 4, new Vector2(0f, 390f)).Type = UISpriteType.Sliced;
             Label(s, "tip", 5, new Vector2(0f, 390f), 20, 480).Owner.AddComponent<XCountdown>();
             Btn(s, "resBtn", -200f, -460f, null, 70, 70, "btn_minimap_res");
             Btn(s, "filter", -100f, -460f, null, 70, 70, "btn_minimap_filter");

@@ -26,6 +26,8 @@ public partial class UIMonsterInvadeReward
         Screen<UIMonsterInvadeReward>(o, s =>
         {
             var frame = Ink(Frame(s, 620, 820)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(frame, 620, 820);
             Text(frame, "title", 6, 0f, 380f, 26, 420).Text = KeyText("world_boss_reward_title");
             Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
             Tabs(frame);

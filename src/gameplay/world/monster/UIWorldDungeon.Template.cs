@@ -46,8 +46,10 @@ public partial class UIWorldDungeon
             Text(res, "ResLbl", 5, 0f, 0f, 24, 300);
             Text(c, "pos", 4, 60f, 315f, 18, 300);
             Text(c, "CombatPower", 5, 60f, 280f, 20, 300);
-            Sprite(c, "CountDownIcon", "icon_time", 28, 28, 4, new Vector2(-120f, 245f));
-            Text(c, "CountDown", 5, 60f, 245f, 18, 200).Owner.AddComponent<XCountdown>();
+            // the clock stands at the head of its line, on the pale plate the grey time reads on
+            Sprite(c, "CountDownIcon", "icon_time", 28, 28, 5, new Vector2(-96f, 245f));
+            Sprite(c, "CountDownBg", "countdown_bg_lan", 270, 30, 4, new Vector2(60f, 245f)).Type = UISpriteType.Sliced;
+            Text(c, "CountDown", 5, 72f, 245f, 18, 230).Owner.AddComponent<XCountdown>();
             var sum = Child(c, "SummonerInfo", new Vector2(60f, 210f));
             sum.AddComponent<UIWidget>().SetDimensions(300, 24);
             sum.AddComponent<UIGridEx>();

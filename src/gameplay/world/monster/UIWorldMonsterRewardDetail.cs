@@ -113,6 +113,8 @@ public partial class UIWorldMonsterRewardDetail : XUI
         Screen<UIWorldMonsterRewardDetail>(o, s =>
         {
             var f = Ink(Frame(s, 520, 640)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(f, 520, 640);
             Text(f, "title", 4, 0f, 290f, 26).Text = KeyText("Maincity_478");
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(230f, 290f));
             var info = Child(f, "Info");

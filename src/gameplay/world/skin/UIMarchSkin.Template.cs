@@ -27,6 +27,7 @@ public partial class UIMarchSkin
         // the dark ground under the grey countdowns and the boosts' colours
         var frame = Ink(Frame(o, 640, FrameH)).Owner;
         // the title band with the screen's name and its close, the tabs under it
+        FrameBand(frame, 640, 1000);
         FrameTitle(frame, 1000, "Marsch_kleidung");
         Btn(frame, "Close", 280f, FrameTitleY(1000), null, 48, 48, CloseSprite);
         TabGroup(frame, "ToggleInfo", 0f, 405f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));

@@ -27,6 +27,8 @@ public partial class UIMapBlockInfo
             Text(s, "BlockName_en", 4, 0f, 48f, 18, 360);
             Text(s, "state_des", 4, 0f, 24f, 18, 480).Owner.SetActive(false);
             var down = Child(s, "DownInfo", new Vector2(0f, -60f));
+            // the grey kingdom line on a pale plate: on the black ground it does not read
+            Sprite(down, "KingTipBg", "countdown_bg_lan", 220, 30, 3, new Vector2(0f, 60f)).Type = UISpriteType.Sliced;
             Text(down, "KingTip", 4, 0f, 60f, 20, 480);
             Text(down, "CurPos", 4, 0f, 25f, 20, 480);
             var btns = Child(down, "BtnInfo", new Vector2(0f, -60f));

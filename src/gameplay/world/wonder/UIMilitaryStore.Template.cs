@@ -20,6 +20,8 @@ public partial class UIMilitaryStore
         {
             // sized to the season's four goods under the score line
             var frame = Ink(Frame(s, 620, 590)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(frame, 620, 590);
             Btn(frame, "Close", 280f, 260f, null, 48, 48, CloseSprite);
             Text(frame, "title", 6, 0f, 260f, 26, 360).Text = KeyText("wonder_holy_3");
             Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 260f));

@@ -32,8 +32,10 @@ public partial class UIWonderCastle
 
             var b = Child(c, "ContainerBase", new Vector2(0f, 70f));
             Sprite(b, "TimerIcon", "icon_time", 28, 28, 4, new Vector2(-200f, 110f));
-            Text(b, "Timer", 5, -60f, 110f, 20, 240).Owner.AddComponent<XCountdown>();
-            Text(b, "labelTimer", 5, -60f, 110f, 20, 240);
+            // one line on a pale plate: the grey countdown does not read on the black ground, and wrapped it split
+            Sprite(b, "TimerBg", "countdown_bg_lan", 300, 30, 4, new Vector2(-40f, 110f)).Type = UISpriteType.Sliced;
+            Text(b, "Timer", 5, -40f, 110f, 20, 296).Owner.AddComponent<XCountdown>();
+            Text(b, "labelTimer", 5, -40f, 110f, 20, 296);
             Sprite(b, "StateIcon", "icon_hepingzhuangtai", 32, 32, 4, new Vector2(-200f, 75f));
             Text(b, "State", 5, -60f, 75f, 20, 240);
             Sprite(b, "OwnerIconSp", "wonder_icon_1", 73, 73, 4, new Vector2(170f, 60f));

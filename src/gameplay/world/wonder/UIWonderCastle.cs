@@ -282,6 +282,8 @@ public partial class UIWonderCastle : XUI
         var timer = GetTimer(d, semi, semiEnd, now);
         Active("labelTimer", false);
         Active("Timer", true);
+        // the pale plate lies under the grey time only: the red one reads on the black ground as it is
+        Active("TimerBg", !timer.red);
         Active("TimerIcon", timer.showTimerIcon);
         SetSprite("StateIcon", timer.icon);
         var colour = XColorTable.NameToColor(timer.red ? "red" : "white");
@@ -309,6 +311,7 @@ public partial class UIWonderCastle : XUI
         if (TargetDate(t, timer, now, GetRule("holy_time_show", 0)) is { } date)
         {
             Active("Timer", false);
+            Active("TimerBg", false);
             Active("labelTimer", true);
             SetText("labelTimer", date);
         }

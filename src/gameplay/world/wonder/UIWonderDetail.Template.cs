@@ -39,6 +39,8 @@ public partial class UIWonderDetail
         {
             var frame = Ink(Frame(s, 600, 900));
             var f = frame.Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(f, 600, 900);
             Text(f, "title", 6, 0f, 410f, 26, 400);
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(270f, 410f));
             Sprite(f, "OwnerIcon", "wonder_icon_1", 105, 105, 4, new Vector2(-220f, 320f));

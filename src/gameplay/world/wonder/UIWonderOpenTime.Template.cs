@@ -17,13 +17,15 @@ public partial class UIWonderOpenTime
         Screen<UIWonderOpenTime>(o, s =>
         {
             var frame = Ink(Frame(s, 560, 420));
-            Text(frame.Owner, "title", 4, 0f, 180f, 26).Text = KeyText("wonder_open_time_title");
+            // the band keeps the black box reading as a titled dialog
+            FrameBand(frame.Owner, 560, 420);
+            Text(frame.Owner, "title", 4, 0f, FrameTitleY(420), 26).Text = KeyText("wonder_open_time_title");
             FrameClose(frame.Owner, 560, 420);
             var panel = Child(frame.Owner, "Panel");
             panel.AddComponent<UIWidget>().SetDimensions(520, 330);
             panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            // the first card stands clear of the close button above it
-            var list = Child(panel, "list", new Vector2(0f, 85f));
+            // the first card stands clear of the title band above it
+            var list = Child(panel, "list", new Vector2(0f, 62f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             // the openings stand one under another
             var grid = list.AddComponent<UIGridEx>();
@@ -32,7 +34,9 @@ public partial class UIWonderOpenTime
             // a card: the countdown text on the left, wrapping before the "Go" button on the right
             var item = Child(list, "time_item");
             item.AddComponent<UIWidget>().SetDimensions(500, 60);
-            var time = Text(item, "time", 4, -240f, 0f, 20, 350, UIPivot.Left);
+            // a pale plate under the countdown: its dark grey is unreadable on black
+            Sprite(item, "timeBg", "countdown_bg_lan", 370, 48, 3, new Vector2(-240f + 175f, 0f)).Type = UISpriteType.Sliced;
+            var time = Text(item, "time", 4, -240f + 8f, 0f, 20, 350, UIPivot.Left);
             time.Owner.AddComponent<XCountdown>();
             Btn(item, "btn_go", 190f, 0f, KeyText("word_go"), 100, 48);
             item.SetActive(false);

@@ -158,6 +158,8 @@ public partial class UIWonderRule : XUI
         Screen<UIWonderRule>(o, s =>
         {
             var f = Ink(Frame(s, 560, 740)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(f, 560, 740);
             Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 330f));
             var panel = Child(f, "Panel");
             Text(panel, "KingdomTitle", 5, 0f, 320f, 24, 400);

@@ -158,10 +158,13 @@ public partial class UIWonderRule_new_map : XUI
         Screen<UIWonderRule_new_map>(o, s =>
         {
             var f = Ink(Frame(s, 560, 800)).Owner;
+            // a titled head: the black box alone read as a loose note
+            FrameBand(f, 560, 800);
+            FrameTitle(f, 800, "word_rule");
             Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 360f));
             var panel = Child(f, "Panel");
-            // the rule's line heads the panel, clear of the close button; the list's name follows close under it
-            Text(panel, "Tip1", 5, -20f, 350f, 17, 420);
+            // the rule's line heads the panel under the title band; the list's name follows close under it
+            Text(panel, "Tip1", 5, 0f, 296f, 17, 460);
             Text(panel, "KingdomPower", 5, 0f, 240f, 20, 400);
             UIWonderRule.Heads(panel, "KingdomSubPowerBg", 200f);
             UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -30f), 420);

@@ -19,10 +19,13 @@ public partial class UIWonderWarVoting
         {
             // sized to the tabs, the vote's lines and the three candidate times
             var frame = Ink(Frame(s, 620, 640)).Owner;
+            // the title on its band: a black box alone does not read as a dialog
+            FrameBand(frame, 620, 640);
             Btn(frame, "Close", 280f, 290f, null, 48, 48, CloseSprite);
             var names = new string[Tabs.Length];
             for (int i = 0; i < Tabs.Length; i++) names[i] = Tabs[i].tab;
-            var toggle = TabGroup(frame, "Toggle", 0f, 230f, names);
+            // the tabs stand clear of the title band
+            var toggle = TabGroup(frame, "Toggle", 0f, 220f, names);
             toggle.Owner.GetComponent<UIWidget>().SetDimensions(480, 44);
             for (int i = 0; i < Tabs.Length; i++)
             {
@@ -34,10 +37,13 @@ public partial class UIWonderWarVoting
             }
             Text(frame, "title", 6, 0f, 290f, 24, 420);
             Text(frame, "TimeDes", 6, 0f, 170f, 22, 520);
+            // the grey voting countdown on a pale plate: on the black ground it does not read
+            Sprite(frame, "VotingCountDownBg", "countdown_bg_lan", 320, 30, 5, new Vector2(0f, 135f)).Type = UISpriteType.Sliced;
             var cd = Child(frame, "VotingCountDown", new Vector2(0f, 135f));
             LabelOn(cd, 6, 20, 520);
             cd.AddComponent<XCountdown>();
-            Text(frame, "VotingDes", 6, 0f, 90f, 18, 560);
+            // narrow enough that its two lines split evenly, no word left alone on the second
+            Text(frame, "VotingDes", 6, 0f, 88f, 18, 430);
             var listObj = Child(frame, "list", new Vector2(0f, 10f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 90);
             var list = listObj.AddComponent<XList>();
