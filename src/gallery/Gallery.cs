@@ -31,7 +31,8 @@ public static class Gallery
 
     /// <summary>
     /// What "--screen list" prints: each screen name, each followed by the lines that open its states
-    /// ("NAME --state STATE", each name one shell word); sorted as text, so a screen's states follow it.
+    /// ("NAME --state STATE", each name one shell word); sorted as text, so a screen's states follow it. The state a
+    /// bare name opens is that name's line alone: one view, one line.
     /// </summary>
     public static IReadOnlyList<string> ListLines()
     {
@@ -39,7 +40,7 @@ public static class Gallery
         foreach (var name in ScreenNames())
         {
             lines.Add(ShellWord(name));
-            lines.AddRange(GalleryStates.Of(name).Select(s => ShellWord(s.Screen) + " --state " + ShellWord(s.Name)));
+            lines.AddRange(GalleryStates.Of(name).Where(s => !s.Bare).Select(s => ShellWord(s.Screen) + " --state " + ShellWord(s.Name)));
         }
         return lines;
     }

@@ -134,7 +134,9 @@ public sealed class ArgsTests
         Assert.Contains("MessageBox", names);
         Assert.Contains("NoticeUI", names);
         Assert.Contains("Placeholder", names);
-        Assert.Contains("Placeholder --state start", names);
+        Assert.Contains("UseSpeedItemUI --state training", names);
+        // the state a bare name opens is listed once, under that name
+        Assert.DoesNotContain("Placeholder --state start", names);
         // sorted as the names read, a name that is not one plain word quoted as one shell word
         Assert.Contains("'widgets/XJoystick'", names);
         var unquoted = names.Select(n => n.Replace("'", "", StringComparison.Ordinal)).ToList();

@@ -96,11 +96,13 @@ public class GalleryTests
         Assert.Equal(Gallery.ScreenNames(), screens);
         foreach (var screen in screens)
         {
-            var states = GalleryStates.Of(screen).Select(s => new[] { s.Screen, "--state", s.Name }).ToList();
+            // the bare state is the screen's own line, never listed again under its name
+            var states = GalleryStates.Of(screen).Where(s => !s.Bare).Select(s => new[] { s.Screen, "--state", s.Name }).ToList();
             var at = lines.FindIndex(l => l.Count == 1 && l[0] == screen);
             Assert.Equal(states, lines.Skip(at + 1).Take(states.Count).Select(l => l.ToArray()));
         }
-        Assert.Contains(Gallery.ListLines(), l => l == UIUseSpeedItem.UI_NAME + " --state building");
+        Assert.Contains(Gallery.ListLines(), l => l == UIUseSpeedItem.UI_NAME + " --state training");
+        Assert.All(GalleryStates.All.Where(s => s.Bare), s => Assert.DoesNotContain(Gallery.ShellWord(s.Screen) + " --state " + Gallery.ShellWord(s.Name), Gallery.ListLines()));
     }
 
     [Theory]
