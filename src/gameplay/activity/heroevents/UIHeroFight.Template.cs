@@ -57,14 +57,15 @@ public partial class UIHeroFight
         var icon = Child(c, "icon").AddComponent<UITexture>();
         icon.SetDimensions(100, 140);
         icon.Depth = 6;
+        Sprite(c, "head", "texture/head/1001", 84, 84, 7, new Vector2(0f, 8f)).Owner.SetActive(false);
         Label(c, "labName", 7, new Vector2(0f, -60f), 14, 100);
         Label(c, "num", 7, new Vector2(40f, 60f), 16, 40);
         // a frame, so the chosen card's picture, name and count still show
         Sprite(c, "select", "select_frame", 118, 158, 8).Owner.SetActive(false);
     }
 
-    // a star's title over one row of five cards of 110 with their gaps
-    private const int StarCellHeight = 200, StarRowWidth = 5 * 110 + 4 * 6;
+    // a star's title over one row of five cards of 110 with their gaps; three stars fill the pane's clip whole
+    private const int StarCellHeight = 180, StarRowWidth = 5 * 110 + 4 * 6;
 
     private static void StarCell(SceneObject c)
     {
