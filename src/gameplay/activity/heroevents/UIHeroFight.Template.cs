@@ -13,13 +13,13 @@ namespace Game.gameplay.activity.heroevents;
 
 public partial class UIHeroFight
 {
-    private static XList PaneList(SceneObject pane, string panel, int h, System.Action<SceneObject> build)
+    private static XList PaneList(SceneObject pane, string panel, int h, System.Action<SceneObject> build, float clipHeight = 560f)
     {
         var clip = UITools.AddPanel(pane, panel, 4);
-        clip.SetClipRegion(0f, 0f, 600f, 560f);
+        clip.SetClipRegion(0f, 0f, 600f, clipHeight);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(clip.Owner, "list", Vector2.Zero);
-        lo.AddComponent<UIWidget>().SetDimensions(600, 560);
+        lo.AddComponent<UIWidget>().SetDimensions(600, (int)clipHeight);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -64,7 +64,7 @@ public partial class UIHeroFight
         Sprite(c, "select", "select_frame", 118, 158, 8).Owner.SetActive(false);
     }
 
-    // a star's title over one row of five cards of 110 with their gaps; three stars fill the pane's clip whole
+    // a star's title over one row of five cards of 110 with their gaps; whole stars fill the panes' clips
     private const int StarCellHeight = 180, StarRowWidth = 5 * 110 + 4 * 6;
 
     private static void StarCell(SceneObject c)
@@ -235,7 +235,8 @@ public partial class UIHeroFight
         draw.SetActive(false);
 
         var book = Child(f, "ShouJiCe_box", new Vector2(0f, -20f));
-        PaneList(book, "Panel", StarCellHeight, StarCell);
+        // the book has no tabs of its own: four whole stars reach from under the top tabs to the buttons at the foot
+        PaneList(book, "Panel", StarCellHeight, StarCell, 4 * (StarCellHeight + 6));
         book.SetActive(false);
 
         var swap = Child(f, "JiaoHuan_box", new Vector2(0f, -20f));
