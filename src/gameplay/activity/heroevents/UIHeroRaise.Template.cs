@@ -105,6 +105,8 @@ public partial class UIHeroRaise
         var buy = Btn(c, "BuyBtn", 80f, -PageHeight / 2f + 50f, null, 200, 64);
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 14, 190);
         Text(buy.Owner, "NowPrice", 7, 0f, -10f, 22, 190);
+        // the price bar under the pages buys the centred pack: a page shows no second button of that price
+        buy.Owner.SetActive(false);
         Btn(c, "viewBtn", 190f, -PageHeight / 2f + 110f, null, 40, 40, "btn_xiangqing");
     }
 }
