@@ -20,20 +20,22 @@ public partial class UIActivityDate2
         Text(f, "titleLbl", 4, 0f, 410f, 24).Text = KeyText("word_ACTIVITY_CALENDAR");
         var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        // the first day's column starts at the left edge of the header's and the timetable's clips
-        List(Scroll(f, "DateG", 80f, 350f, 440f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-168f, 0f), 104, 60, 0, c =>
+        // the first day's column starts at the left edge of the header's and the timetable's clips; the clips hold
+        // four whole days and seven whole rows, so nothing stops halfway through a day cell or an activity's button;
+        // the bar rows sit 40 higher than the buttons' as a bar is laid 60 under its row, to centre on its button
+        List(Scroll(f, "DateG", 68f, 350f, 416f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-156f, 0f), 104, 60, 0, c =>
         {
             Sprite(c, "bg", "image_rilitianshu_moren", 100, 60, 3);
             Text(c, "top", 4, 0f, 12f, 16, 96);
             Text(c, "buttom", 4, 0f, -12f, 16, 96);
         });
-        List(Scroll(f, "BtnIconG", -230f, -60f, 140f, 720f, UIScrollMovement.Vertical), "BtnIconXlist", new Vector2(0f, 330f), 130, 100, 1, c =>
+        List(Scroll(f, "BtnIconG", -230f, -50f, 140f, 700f, UIScrollMovement.Vertical), "BtnIconXlist", new Vector2(0f, 320f), 130, 100, 1, c =>
         {
             Button(c, "Icon", "btn_lianmenghuodong", 64, 64, 4, new Vector2(0f, 12f));
             Text(c, "Label", 5, 0f, -34f, 14, 126);
             Sprite(c, "point", "hongdian", 16, 16, 6, new Vector2(28f, 40f)).Owner.SetActive(false);
         });
-        List(Scroll(f, "ContontG", 80f, -60f, 440f, 720f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-220f, 330f), 1456, 100, 1, r =>
+        List(Scroll(f, "ContontG", 68f, -50f, 416f, 700f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-208f, 360f), 1456, 100, 1, r =>
         {
             var bars = r.AddComponent<XList>();
             bars.m_columns = 1;

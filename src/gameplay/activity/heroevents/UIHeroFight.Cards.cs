@@ -57,12 +57,25 @@ public partial class UIHeroFight
         {
             icon?.SetActive(false);
             cell.FindChild("iconBg")?.SetActive(true);
+            cell.FindChild("head")?.SetActive(false);
             WidgetEx.SetListener(cell, null);
             return;
         }
         icon?.SetActive(true);
         cell.FindChild("iconBg")?.SetActive(false);
         if (icon?.GetComponent<UITexture>() is { } tex) LoadCardPicture(tex, row.GetString("pic"));
+        // the card's painting is the star's colour: the hero's head on it tells one card from another
+        if (cell.FindChild("head") is { } headObj)
+        {
+            var head = HeroHead(row.GetString("name"));
+            bool shown = head != null && IsArt(head);
+            headObj.SetActive(shown);
+            if (shown && headObj.GetComponent<UISprite>() is { } hs)
+            {
+                WidgetEx.SetSpriteName(hs, head);
+                WidgetEx.SetGrey(headObj, number < 1);
+            }
+        }
         if (cell.FindChild("labName")?.GetComponent<UILabel>() is { } name) name.Text = Localization.Get(row.GetString("name"));
         SetLabel(cell, "num", number.ToString(CultureInfo.InvariantCulture));
         if (icon != null) WidgetEx.SetGrey(icon, number < 1);
@@ -81,6 +94,12 @@ public partial class UIHeroFight
         GlobalManager.instance?.LoadBundleTexture(tex, pic, CardFallbackTexture);
         if (string.IsNullOrEmpty(tex.TextureName) && IsArt(CardFallbackTexture)) tex.TextureName = CardFallbackTexture;
     }
+
+    /// <summary>The head picture of the hero a card names ("hero_name_1001": "texture/head/1001"); null for another name.</summary>
+    public static string HeroHead(string nameKey) =>
+        nameKey != null && nameKey.StartsWith("hero_name_", StringComparison.Ordinal) && nameKey.Length > "hero_name_".Length
+            ? "texture/head/" + nameKey["hero_name_".Length..]
+            : null;
 
     private static bool IsArt(string name) => !string.IsNullOrEmpty(name) && Game.ui.helpers.IconKinds.Art?.Find(name) != null;
 

@@ -13,13 +13,13 @@ namespace Game.gameplay.activity.heroevents;
 
 public partial class UIHeroFight
 {
-    private static XList PaneList(SceneObject pane, string panel, int h, System.Action<SceneObject> build)
+    private static XList PaneList(SceneObject pane, string panel, int h, System.Action<SceneObject> build, float clipHeight = 560f)
     {
         var clip = UITools.AddPanel(pane, panel, 4);
-        clip.SetClipRegion(0f, 0f, 600f, 560f);
+        clip.SetClipRegion(0f, 0f, 600f, clipHeight);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(clip.Owner, "list", Vector2.Zero);
-        lo.AddComponent<UIWidget>().SetDimensions(600, 560);
+        lo.AddComponent<UIWidget>().SetDimensions(600, (int)clipHeight);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -57,14 +57,15 @@ public partial class UIHeroFight
         var icon = Child(c, "icon").AddComponent<UITexture>();
         icon.SetDimensions(100, 140);
         icon.Depth = 6;
+        Sprite(c, "head", "texture/head/1001", 84, 84, 7, new Vector2(0f, 8f)).Owner.SetActive(false);
         Label(c, "labName", 7, new Vector2(0f, -60f), 14, 100);
         Label(c, "num", 7, new Vector2(40f, 60f), 16, 40);
         // a frame, so the chosen card's picture, name and count still show
         Sprite(c, "select", "select_frame", 118, 158, 8).Owner.SetActive(false);
     }
 
-    // a star's title over one row of five cards of 110 with their gaps
-    private const int StarCellHeight = 200, StarRowWidth = 5 * 110 + 4 * 6;
+    // a star's title over one row of five cards of 110 with their gaps; whole stars fill the panes' clips
+    private const int StarCellHeight = 180, StarRowWidth = 5 * 110 + 4 * 6;
 
     private static void StarCell(SceneObject c)
     {
@@ -234,7 +235,8 @@ public partial class UIHeroFight
         draw.SetActive(false);
 
         var book = Child(f, "ShouJiCe_box", new Vector2(0f, -20f));
-        PaneList(book, "Panel", StarCellHeight, StarCell);
+        // the book has no tabs of its own: four whole stars reach from under the top tabs to the buttons at the foot
+        PaneList(book, "Panel", StarCellHeight, StarCell, 4 * (StarCellHeight + 6));
         book.SetActive(false);
 
         var swap = Child(f, "JiaoHuan_box", new Vector2(0f, -20f));

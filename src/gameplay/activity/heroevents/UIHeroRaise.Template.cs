@@ -96,6 +96,8 @@ public partial class UIHeroRaise
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("row", 260, 44, e =>
         {
+            // the rows' coloured texts read on a dark band over the pack's picture
+            Ink(Sprite(e, "bg", "di_qitameng", 270, 44, 5)).Type = UISpriteType.Sliced;
             Sprite(e, "Icon", "COMMONITEM", 40, 40, 6, new Vector2(-110f, 0f));
             Text(e, "itemName", 7, -85f, 0f, 14, 150, UIPivot.Left);
             Text(e, "itemNum", 7, 125f, 0f, 14, 60, UIPivot.Right);
@@ -103,6 +105,8 @@ public partial class UIHeroRaise
         var buy = Btn(c, "BuyBtn", 80f, -PageHeight / 2f + 50f, null, 200, 64);
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 14, 190);
         Text(buy.Owner, "NowPrice", 7, 0f, -10f, 22, 190);
+        // the price bar under the pages buys the centred pack: a page shows no second button of that price
+        buy.Owner.SetActive(false);
         Btn(c, "viewBtn", 190f, -PageHeight / 2f + 110f, null, 40, 40, "btn_xiangqing");
     }
 }

@@ -85,6 +85,8 @@ public partial class UIHeroRaise : XUI
     public static bool IsModelType(string type) => type != null && ModelTypes.Contains(type);
 
     /// <summary>The picture of a pack background; "wonder" shares the war picture.</summary>
+    public const string CommonGround = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
+
     public static string BackgroundPath(string key) => "texture/storedvalue_bg/storedvalue_" + (key == "wonder" ? "zhanzheng" : key) + "_bg";
 
     /// <summary>The content rows of a pack: (sprite, name, number), diamonds first, VIP points last when granted.</summary>
@@ -257,11 +259,12 @@ public partial class UIHeroRaise : XUI
         else
         {
             SetLabel(page, "title", Localization.Get(pack.GetString("name")));
-            // a pack without a background key keeps the page's own ground
+            // a pack without a background key, or whose picture is missing, stands on the packs' common picture
             var key = pack.GetString("background_key");
             var tex = key.Length > 0 ? ResourceManager.LoadTexture(BackgroundPath(key)) : null;
             if (key.Length > 0 && tex == null) Log.Error("texture/storedvalue_bg/storedvalue_" + key + "_bg is null");
-            else if (tex != null && bg != null) { bg.TextureName = tex.name; bg.TextureWidth = tex.width; bg.TextureHeight = tex.height; }
+            if (tex != null && bg != null) { bg.TextureName = tex.name; bg.TextureWidth = tex.width; bg.TextureHeight = tex.height; }
+            else if (bg != null && Game.ui.helpers.IconKinds.Art?.Find(CommonGround) != null) bg.TextureName = CommonGround;
         }
         SetLabel(page, "BlackBg/desc_key2", Localization.Get(pack.GetString("desc_key2")));
         SetLabel(page, "BlackBg/desc_key3", Localization.Get(pack.GetString("desc_key3")));
@@ -316,6 +319,8 @@ public partial class UIHeroRaise : XUI
         }
         SetPrices(page.FindChild("BuyBtn"), pack);
         WidgetEx.SetListener(page.FindChild("BuyBtn"), () => BuyPack(id));
+        // the price bar under the pages buys the centred pack: a second button of the same price on the page would repeat it
+        page.FindChild("BuyBtn")?.SetActive(xSubObject("Info/ButtomInfo") == null);
         WidgetEx.SetListener(page.FindChild("viewBtn"), () => Wiring.Get<ICommerceForCity>()?.ShowStoredValueItems(id, pack, last));
     }
 

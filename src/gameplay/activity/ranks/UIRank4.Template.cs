@@ -30,7 +30,8 @@ public partial class UIRank4
         Text(sub, "SubTitle3", 5, 220f, 0f, 18, 160);
         var container = Child(s, "Container", new Vector2(0f, -20f));
         var panel = UITools.AddPanel(container, "SubPanel2", 3);
-        panel.SetClipRegion(0f, 0f, 620, 740);
+        // seven whole rows reach down to the own rank: the list stops at a row's end, not halfway through a player
+        panel.SetClipRegion(0f, -6f, 620, 752);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 368f));
         // pinned at its top: grown to cover every row, it gives the view its bounds and the rows still hang down
@@ -41,9 +42,9 @@ public partial class UIRank4
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("row", 600, 96, r =>
+        list.m_element = ElementTemplate("row", 600, 103, r =>
         {
-            var click = Button(r, "btn_click", "bg_lan", 600, 92, 2);
+            var click = Button(r, "btn_click", "bg_lan", 600, 99, 2);
             Ink(click.Owner.GetComponent<UISprite>());
             click.DefaultColor = click.HoverColor = click.PressedColor = InkTint;
             Sprite(r, "RankNoIcon", "1st", 50, 50, 4, new Vector2(-255f, 0f));

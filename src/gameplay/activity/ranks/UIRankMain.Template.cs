@@ -17,7 +17,7 @@ public partial class UIRankMain
         list.m_columns = 1;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        // three rows of tiles reach down the page: the flag and icon over the ranking's name and its leader
+        // tiles reach down the page (the screen sets their height by the rows): the flag and icon over the ranking's name and its leader
         list.m_element = ElementTemplate("type", 290, 180, e =>
         {
             var bg = Button(e, "bg", "bg_lan", 290, 180, 2);

@@ -23,6 +23,7 @@ public partial class UIRankMain : XUI
     public const string UI_NAME = "RankMainUI";
     public const string EquipFeature = "RANK_EQUIP";
     public const int HubWidth = 640;
+    public const int TabMargin = 10;
 
     public UIToggleEx m_tabs;
     public RankController m_rankCtrl;
@@ -106,18 +107,20 @@ public partial class UIRankMain : XUI
         UpdateRank();
     }
 
-    /// <summary>Every tab gets the hub's width shared by the visible tabs.</summary>
+    /// <summary>Every tab gets the hub's width, less a margin at each side, shared by the visible tabs.</summary>
     public int LayoutTabs()
     {
         if (m_tabs == null) return 0;
         var tabs = m_tabs.Owner.Children.Where(c => c.GetComponent<UIButton>() != null).ToList();
         int n = Math.Max(1, tabs.Count(t => t.ActiveSelf));
-        int w = HubWidth / n;
+        // the end tabs stay clear of the screen's edges
+        int span = HubWidth - 2 * TabMargin;
+        int w = span / n;
         int i = 0;
         foreach (var t in tabs)
         {
             if (t.GetComponent<UIWidget>() is { } wd) wd.SetDimensions(w, wd.Height);
-            if (t.ActiveSelf) t.Transform.LocalPosition = new System.Numerics.Vector3(-HubWidth / 2f + w * (i++ + 0.5f), 0f, 0f);
+            if (t.ActiveSelf) t.Transform.LocalPosition = new System.Numerics.Vector3(-span / 2f + w * (i++ + 0.5f), 0f, 0f);
         }
         return w;
     }
@@ -145,8 +148,9 @@ public partial class UIRankMain : XUI
             list1.Remove("24");
             list2.Remove("24");
         }
-        Fill(List(1), list1, "qizhi_paihangbang");
-        Fill(List(2), list2, "qizhi_paihangbang_lan");
+        int tile = TileHeight(Math.Max(list1.Count, list2.Count));
+        Fill(List(1), list1, "qizhi_paihangbang", tile);
+        Fill(List(2), list2, "qizhi_paihangbang_lan", tile);
         m_type = !string.IsNullOrEmpty(m_selectSubTab) && (list1.Contains(m_selectSubTab) || list2.Contains(m_selectSubTab))
             ? m_selectSubTab
             : list1.FirstOrDefault() ?? string.Empty;
@@ -155,13 +159,18 @@ public partial class UIRankMain : XUI
         UIFrameFit.Fit(Owner);
     }
 
-    private void Fill(XList list, List<string> types, string flag)
+    /// <summary>Tiles grow so a tab of three rows reaches down the page; four rows keep the short tile and fill it.</summary>
+    public static int TileHeight(int rows) => rows <= 0 ? 180 : Math.Clamp((760 - 10 * (rows - 1)) / rows, 180, 240);
+
+    private void Fill(XList list, List<string> types, string flag, int tile)
     {
         if (list == null) return;
         list.Resize(types.Count);
         for (int i = 0; i < types.Count && i < list.count; i++)
         {
             var el = list[i].Owner;
+            if (list[i] is { } cell) cell.SetDimensions(cell.Width, tile);
+            if (el.FindChild("bg")?.GetComponent<UIWidget>() is { } bg) bg.SetDimensions(bg.Width, tile);
             var type = types[i];
             el.Name = type;
             var (name, icon, _) = s_types[type];

@@ -29,7 +29,8 @@ public partial class UIDigTreasure
         if (actor != null && s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
     }
 
-    [GalleryState(UI_NAME, "threeCrowns", Actor = true)]
+    /// <summary>The bare entry opens on the reply a player brings: a jackpot and its last winners.</summary>
+    [GalleryState(UI_NAME, "threeCrowns", Bare = true, Actor = true)]
     private static void ThreeCrowns(UIRoot desktop)
     {
         Controllers();

@@ -19,7 +19,8 @@ public partial class UIDigTreasure
         Btn(s, "Close", 295f, 425f, null, 44, 44, "btn_guanbianniu");
         Btn(s, "DetailBtn", -295f, 425f, "?", 40, 40, "icon_info");
         Text(Child(s, "TitleBG", new Vector2(0f, 425f)), "title", 3, 0f, 0f, 24, 400);
-        TabGroup(s, "Toggle", -100f, 370f, "1", "2");
+        // the tabs stand clear under the header's line, the page's rows a step lower under them
+        TabGroup(s, "Toggle", -100f, 360f, "1", "2");
         // the captions are longer than the default tabs: wider tabs further apart
         foreach (var (tab, x) in new[] { ("1", -85f), ("2", 85f) })
             if (Game.ui.helpers.CommonUi.Find(s, "Toggle/" + tab) is { } b)
@@ -30,7 +31,7 @@ public partial class UIDigTreasure
         CommonLabel(s, "Toggle/1", "word_INDIAN_ARROWHEADS");
         CommonLabel(s, "Toggle/2", "gaojiwabao");
 
-        var top = Child(s, "ContainerTop", new Vector2(0f, 130f));
+        var top = Child(s, "ContainerTop", new Vector2(0f, 116f));
         foreach (var (name, currency) in new[] { ("DefaultDig", "D"), ("AdvancedDig", "D_RED") })
         {
             var c = Child(top, name);
@@ -63,14 +64,14 @@ public partial class UIDigTreasure
             c.SetActive(false);
         }
 
-        var dig = Btn(s, "btn_wabao", -130f, 40f, KeyText("digOnce"), 200, 60, "btn_chengse");
+        var dig = Btn(s, "btn_wabao", -130f, 26f, KeyText("digOnce"), 200, 60, "btn_chengse");
         Sprite(dig.Owner, "icon", "HOE", 26, 26, 6, new Vector2(-20f, -40f));
         Text(dig.Owner, "label_value", 6, 10f, -40f, 16, 60, UIPivot.Left);
-        var more = Btn(s, "btn_wabao2", 130f, 40f, KeyText("digMore"), 200, 60);
+        var more = Btn(s, "btn_wabao2", 130f, 26f, KeyText("digMore"), 200, 60);
         Sprite(more.Owner, "icon", "HOE", 26, 26, 6, new Vector2(-20f, -40f));
         Text(more.Owner, "label_value", 6, 10f, -40f, 16, 60, UIPivot.Left);
         // the chooser stands clear below the cost row of "Dig many"
-        var pop = Child(s, "popupList", new Vector2(130f, -36f));
+        var pop = Child(s, "popupList", new Vector2(130f, -50f));
         pop.AddComponent<UIWidget>().SetDimensions(150, 36);
         Sprite(pop, "bg", "di_qitameng", 150, 36, 4);
         // the dig count chosen, drawn on the chooser

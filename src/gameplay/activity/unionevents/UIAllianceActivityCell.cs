@@ -76,6 +76,7 @@ public class UIAllianceActivityCell : XUIBehaviour
         bool own = s is State.ACCEPTED or State.UNACCEPT or State.FINISHED;
         SetActive(Owner, "bg", !own);
         SetActive(Owner, "bgOn", own);
+        SetActive(Owner, "bgOnPaper", own);
         SetActive(Owner, "titleStrip", own);
         SetActive(Owner, "title", own);
         SetActive(Owner, "taskLbl", s != State.WAIT_FOR_REFRESH);

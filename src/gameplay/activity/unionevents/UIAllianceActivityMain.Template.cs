@@ -48,9 +48,12 @@ public partial class UIAllianceActivityMain
         // five whole rows, the own task and the four shared ones an alliance is dealt, reach down to the bottom panel
         List(f, "list", 0f, 180f, 600, 90, 466, r =>
         {
-            Ink(Sprite(r, "bg", "image_tiaomu", 600, 86, 2));
+            // the rows write their tasks in the dark grey made for light art: a parchment plate under each
+            Paper(r, "bg", 600, 86, 2);
             // the own task's cell stands out without the selection frame: a lit plate under a coloured title strip
-            Sprite(r, "bgOn", "di_benmeng", 600, 86, 2).Alpha = 0.8f;
+            Sprite(r, "bgOn", "di_benmeng", 600, 86, 2);
+            // the task's grey texts on it stand on a parchment inset
+            Paper(r, "bgOnPaper", 440, 50, 3, new Vector2(-70f, -13f));
             Sprite(r, "selected", "selected_frame", 604, 90, 6).Owner.SetActive(false);
             Sprite(r, "titleStrip", "di_ziji", 600, 24, 3, new Vector2(0f, 31f));
             Text(r, "title", 4, -280f, 31f, 16, 0, UIPivot.Left);
@@ -59,7 +62,9 @@ public partial class UIAllianceActivityMain
             // a waiting task's countdown says what it counts down to
             var refresh = Child(r, "refreshCd", new Vector2(170f, -12f));
             LabelOn(refresh, 4, 18, 160).Owner.AddComponent<XCountdown>();
-            Text(refresh, "caption", 4, 0f, 22f, 14, 160).Text = KeyText("activity_wait_refresh");
+            var caption = Text(refresh, "caption", 4, 0f, 22f, 14, 160);
+            caption.Text = KeyText("activity_wait_refresh");
+            caption.Color = PaperInk;
             Sprite(r, "finishIcon", "icon_finish", 40, 40, 4, new Vector2(240f, 0f));
             // the officer's cancel of a task: the dismiss mark, not a blank plate
             Btn(r, "delBtn", 260f, 0f, null, 40, 40, "btn_shanchu");

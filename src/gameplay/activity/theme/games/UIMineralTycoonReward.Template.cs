@@ -15,7 +15,8 @@ public partial class UIMineralTycoonReward
     {
         // as tall as the prizes and the two carts
         Frame(s, 600, 620);
-        Btn(s, "Close", 280f, 290f, null, 44, 44, "btn_guanbianniu");
+        // the close sits in the header band, level with the title, inside the frame's corner
+        Btn(s, "Close", 258f, 270f, null, 44, 44, "btn_guanbianniu");
         Text(s, "title", 3, 0f, 270f, 24, 400).Text = KeyText("minerCarReward");
         var il = Child(s, "ItemList", new Vector2(-230f, 190f));
         il.AddComponent<UIWidget>().SetDimensions(80, 80);

@@ -13,7 +13,8 @@ public partial class UIMineralTycoonStore
     private static void BuildTemplate(SceneObject o) => Screen<UIMineralTycoonStore>(o, s =>
     {
         Frame(s, 600, 640);
-        Btn(s, "Close", 280f, 300f, null, 44, 44, "btn_guanbianniu");
+        // the close sits in the header band, level with the title, inside the frame's corner
+        Btn(s, "Close", 258f, 280f, null, 44, 44, "btn_guanbianniu");
         Text(s, "title", 3, 0f, 280f, 24, 400).Text = KeyText("minerCarStore");
         var l = Child(s, "List", new Vector2(0f, 190f));
         l.AddComponent<UIWidget>().SetDimensions(560, 100);

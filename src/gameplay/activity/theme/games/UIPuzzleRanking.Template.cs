@@ -25,7 +25,8 @@ public partial class UIPuzzleRanking
         Text(me, "PersonalRanking", 5, -170f, -18f, 20, 420, UIPivot.Left);
         // the ranking scrolls in a view from under the lord's own line down to the panel's foot
         var clip = UITools.AddPanel(frame, "Scroll", 4);
-        clip.SetClipRegion(0f, -105f, 600f, 680f);
+        // seven whole rows, no sliver of an eighth at the foot
+        clip.SetClipRegion(0f, -100f, 600f, 670f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var rows = Child(clip.Owner, "List", new Vector2(0f, 190f));
         rows.AddComponent<UIWidget>().SetDimensions(580, 90);

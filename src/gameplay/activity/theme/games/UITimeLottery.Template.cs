@@ -30,6 +30,8 @@ public partial class UITimeLottery
         Ink(Sprite(title, "bar", "di_qitameng", 600, 50, 2)).Type = UISpriteType.Sliced;
         Text(title, "Tip", 3, 0f, 0f, 17, 580);
         Text(info, "TimeTitle", 3, -10f, 316f, 18, 280, UIPivot.Right);
+        // the countdown runs in the dark grey made for light art: a parchment plate under its figures
+        Paper(info, "TimeBg", 136, 28, 2, new Vector2(62f, 316f));
         Text(info, "Time", 3, 0f, 316f, 18, 240, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
         var plate = Child(info, "Turnplate", new Vector2(0f, 60f));

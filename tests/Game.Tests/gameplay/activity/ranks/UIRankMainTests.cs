@@ -39,7 +39,8 @@ public class UIRankMainTests
         UIRankMain.Show("World");
         w.W.Step(2);
         var hub = w.W.Screens.FindUI(UIRankMain.UI_NAME).GetComponent<UIRankMain>();
-        Assert.Equal(128, hub.LayoutTabs());
+        Assert.Equal(124, hub.LayoutTabs());
+        Assert.Equal((240, 182), (UIRankMain.TileHeight(3), UIRankMain.TileHeight(4)));
         w.Last("RankingAction.rankTopView").reply("ok", JsonTree.Parse(
             "{\"list\":{\"6\":{\"name\":\"Aldric\",\"gSName\":\"LNX\"},\"7\":{\"name\":\"[ff0000]Bren\",\"gSName\":\"\"},\"26\":{\"kid\":0},\"27\":{\"kid\":4}}}"));
         Assert.Equal("[LNX]Aldric", hub.GetTypDes("6"));

@@ -174,6 +174,15 @@ public sealed class UIHeroFightTests : IDisposable
     }
 
     [Theory]
+    [InlineData("hero_name_1001", "texture/head/1001")]
+    [InlineData("hero_name_H13", "texture/head/H13")]
+    [InlineData("hero_name_", null)]
+    [InlineData("item_name_D", null)]
+    [InlineData(null, null)]
+    public void A_card_shows_the_head_of_the_hero_it_names(string nameKey, string head) =>
+        Assert.Equal(head, UIHeroFight.HeroHead(nameKey));
+
+    [Theory]
     // copies of the chosen card, the toast of the give button (null: the gift dialog asks the friend list)
     [InlineData(1, "Maincity_135")]
     [InlineData(2, null)]

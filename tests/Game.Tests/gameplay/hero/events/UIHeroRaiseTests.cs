@@ -167,6 +167,8 @@ public sealed class UIHeroRaiseTests : IDisposable
         Assert.True(TestWorld.Shows(pages[2].Owner, "TimeIcon"));
         Assert.True(TestWorld.Find(pages[2].Owner, "Info/BuyIcon").ActiveSelf);
         Assert.Equal("item_name_D +100", TestWorld.Text(pages[0].Owner, "FlagBg/FlagDesc"));
+        // the price bar under the pages buys: no page repeats its price on a button of its own
+        Assert.All(pages, p => Assert.False(TestWorld.Find(p.Owner, "BuyBtn").ActiveSelf));
     }
 
     [Fact]
