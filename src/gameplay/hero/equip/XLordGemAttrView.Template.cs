@@ -16,8 +16,8 @@ public partial class XLordGemAttrView
         Sprite(sprite, "gem_sp", string.Empty, 60, 60, 7);
         Sprite(sprite, "gem_add", "btn_jiahao", 32, 32, 8);
         Sprite(sprite, "gem_lock", "icon_lock", 32, 32, 8);
-        // the unlock condition stands wholly below its socket, clear of the socket's rim
-        Text(e, "LockTip", 6, 0f, -56f, 11, 70);
+        // the unlock condition hangs from just below its socket, so its lines grow downward, clear of the rim
+        Text(e, "LockTip", 6, 0f, -39f, 11, 70, UIPivot.Top);
         var line = Child(e, "AttrLine", new Vector2(0, -48));
         var lo = Child(line, "list");
         lo.AddComponent<UIWidget>().SetDimensions(160, 40);
