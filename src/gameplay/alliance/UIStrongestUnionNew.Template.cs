@@ -16,7 +16,7 @@ public partial class UIStrongestUnionNew
     // "UnionWarInfo" ("WarToggle" with "Atk" and "Defense", the rally list "WarListInfo/list") and "UnionHelpInfo/Info"
     // ("SpeedHelp", "ResourcesTransport", "SupportAlly", "Garrison"), and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionNew>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionNew>(o, s =>
     {
         var f = Ink(Frame(s, 640, 980)).Owner;
         CloseBtn(f, 290f, 460f);

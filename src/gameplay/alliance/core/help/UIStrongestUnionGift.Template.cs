@@ -14,7 +14,7 @@ public partial class UIStrongestUnionGift
     // and the row button "btn"; the empty "tip", "clearBtn", "takeBtn" (label "Label (1)"), "StoreValueBtn",
     // "DetailBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionGift>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionGift>(o, s =>
     {
         var f = Ink(Frame(s, 640, 820)).Owner;
         CloseBtn(f, 290f, 380f);
