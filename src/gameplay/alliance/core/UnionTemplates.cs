@@ -89,7 +89,12 @@ public static class UnionTemplates
         float top = fw.Height / 2f, y = close.Transform.LocalPosition.Y;
         // a close further down stands in the body, not in a head
         if (y < top - 90f || y > top) return;
-        float h = Math.Clamp((top - y) * 2f, 56f, 90f);
+        // the band reaches a little below the lower of the close and the title, so neither sits on its edge
+        float lowest = y - 24f;
+        var title = frame.FindChild("title") ?? frame.FindChild("Title") ?? screen.FindChild("title") ?? screen.FindChild("Title");
+        if (title?.GetComponent<UILabel>() is { } tl && MathF.Abs(title.Transform.LocalPosition.Y - y) < 30f)
+            lowest = MathF.Min(lowest, title.Transform.LocalPosition.Y - tl.FontSize * 0.7f);
+        float h = Math.Clamp(top - lowest + 6f, 56f, 90f);
         Sprite(frame, "TitleBG", "title_bg", fw.Width - 8, (int)h - 4, 2, new Vector2(0f, top - h / 2f)).Type = UISpriteType.Sliced;
     }
 
