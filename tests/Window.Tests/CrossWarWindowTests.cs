@@ -46,7 +46,7 @@ public sealed class CrossWarWindowTests
             {
                 "--tap", "262,-470@+60", "--wait", "ui_show.WorldMapUI", "--shot", Path.Combine(artefacts, "crosswar-map.png") + "@+120",
                 "--tap", CrossTimeTap + "@+10", "--wait", "ui_show.CrossWarInfoUI", "--shot", info + "@+60",
-                "--tap", "170,110@+10", "--wait", "ui_show.CrossWarMessageBox", "--tap", "0,-120@+60",
+                "--tap", "170,110@+10", "--wait", "ui_show.CrossWarMessageBox", "--tap", "0,-102@+60",
                 "--wait", "ui_show.ResetLordGeniusUI", "--tap", "0,-120@+60", "--wait", "CityMovePosition new k is 6",
                 "--wait", "method=CrossWarAction.infoView,{\"msg\":\"ok\"", "--tap", CrossTimeTap + "@+300", "--wait", "ui_show.CrossWarInfoUI", "--shot", abroad + "@+60",
             }).ToArray();

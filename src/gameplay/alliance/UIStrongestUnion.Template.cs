@@ -15,7 +15,7 @@ public partial class UIStrongestUnion
     // ("ReplaceText", "ReplaceCost", "ReplaceBtn"); "BtnCampPos"; the function list "FuncList" (rows "icon", "Label",
     // "point", "building") with "preBtn" and "nextBtn"; "Bottom": "MailBtn", "HelpBtn", "GiftBtn", "MemberBtn", "SettingBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnion>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnion>(o, s =>
     {
         var frame = Ink(Frame(s, 620, 980)).Owner;
         CloseBtn(frame, 280f, 460f);

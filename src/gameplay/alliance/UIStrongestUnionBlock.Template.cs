@@ -12,7 +12,7 @@ public partial class UIStrongestUnionBlock
 {
     // the list "xlist", one row a blocked lord: "head", "name", "power", "kill" and "RemoveBtn"; "empty" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionBlock>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionBlock>(o, s =>
     {
         var f = Ink(Frame(s, 640, 760)).Owner;
         CloseBtn(f, 290f, 350f);

@@ -12,7 +12,7 @@ public partial class UIStrongestUnionFunction
 {
     // "Close", the rights button "DetailBtn" and the list "FuncList" whose rows hold "icon", "Label" and "point".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionFunction>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionFunction>(o, s =>
     {
         var f = Ink(Frame(s, 600, 900)).Owner;
         CloseBtn(f, 270f, 420f);

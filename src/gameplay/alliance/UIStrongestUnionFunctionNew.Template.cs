@@ -11,7 +11,7 @@ public partial class UIStrongestUnionFunctionNew
 {
     // The fixed buttons, the leader's ones in "LeaderBlock", and "QuitUnionBtn" for everyone else.
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionFunctionNew>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionFunctionNew>(o, s =>
     {
         // the panel holds the three rows of everyone's buttons and the leader's three below, or the quit button there
         var f = Ink(Frame(s, 600, 760)).Owner;

@@ -16,7 +16,7 @@ public partial class UIStrongestUnionNew
     // "UnionWarInfo" ("WarToggle" with "Atk" and "Defense", the rally list "WarListInfo/list") and "UnionHelpInfo/Info"
     // ("SpeedHelp", "ResourcesTransport", "SupportAlly", "Garrison"), and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionNew>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionNew>(o, s =>
     {
         var f = Ink(Frame(s, 640, 980)).Owner;
         CloseBtn(f, 290f, 460f);
@@ -57,8 +57,9 @@ public partial class UIStrongestUnionNew
         };
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = LBtn(mid, buttons[i].Name, -150f + 300f * (i % 2), 60f - 80f * (i / 2), buttons[i].Caption, 260, 64, "btn_lanse");
-            Point(b.Owner, 120f, 24f);
+            // one column down the whole frame: the war tab's list needs the frame's height, the buttons fill it here
+            var b = LBtn(mid, buttons[i].Name, 0f, 90f - 82f * i, buttons[i].Caption, 480, 64, "btn_lanse");
+            Point(b.Owner, 220f, 24f);
         }
 
         var war = Child(f, "UnionWarInfo");

@@ -35,8 +35,10 @@ public partial class UIAncientExchangeShop
             Ink(SpriteOn(r, "bg_lan", 600, 146, 2));
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb1", new Vector2(-230f, 0f)));
             Sprite(r, "arrow", "image_jiantou", 40, 40, 5, new Vector2(-130f, 0f));
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb2", new Vector2(-30f, 0f)));
-            Text(r, "label_num", 4, 110f, 40f, 18, 160);
+            // the product is named under its box; the count of units bartered against the limit is captioned
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(r, "vb2", new Vector2(-30f, 8f))), 14, 110);
+            Text(r, "numCaption", 4, 110f, 58f, 16, 160).Text = KeyText("ancient_barter_count");
+            Text(r, "label_num", 4, 110f, 34f, 18, 160);
             Btn(r, "btn_exchange", 190f, -20f, KeyText("changeStoreBtn"), 170, 56);
             r.AddComponent<XAncientExchangeShopItem>();
         });

@@ -48,19 +48,20 @@ public partial class UIHolyWaterStorm
         Text(time, "TaskCountDownDes", 6, -3f, 0f, 18, 310, UIPivot.Right);
         Text(time, "TaskCountDown", 6, 80f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
         Text(task, "EventsNum", 6, 0f, 290f, 20, 400);
-        VerticalList(task, "TaskList", -20f, 560f, 120, "task", r =>
+        // four rows fill the list down to the claim-all button, each reward named under its box
+        VerticalList(task, "TaskList", -20f, 572f, 136, "task", r =>
         {
-            Ink(SpriteOn(r, "bg_lan", 600, 116, 2));
-            Text(r, "buyDesc", 4, -120f, 35f, 18, 340);
-            Text(r, "buyProgress", 4, 150f, 35f, 18, 180);
-            var rl = Child(r, "rewardList", new Vector2(-240f, -15f));
+            Ink(SpriteOn(r, "bg_lan", 600, 132, 2));
+            Text(r, "buyDesc", 4, -120f, 50f, 18, 340);
+            Text(r, "buyProgress", 4, 150f, 50f, 18, 180);
+            var rl = Child(r, "rewardList", new Vector2(-240f, 4f));
             rl.AddComponent<UIWidget>().SetDimensions(70, 70);
             var list = rl.AddComponent<XList>();
             list.m_dir = XList.DIR.Horizontal;
             list.x_padding = 6;
-            list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
-            Text(Btn(r, "TakeBtn", 220f, -15f, null, 130, 46).Owner, "Label", 7, 0f, 0f, 18, 120);
-            Sprite(r, "Hook", "image_gou", 40, 40, 5, new Vector2(220f, -15f)).Owner.SetActive(false);
+            list.m_element = RootElement("reward", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 76));
+            Text(Btn(r, "TakeBtn", 220f, -5f, null, 130, 46).Owner, "Label", 7, 0f, 0f, 18, 120);
+            Sprite(r, "Hook", "image_gou", 40, 40, 5, new Vector2(220f, -5f)).Owner.SetActive(false);
         });
         var all = Sprite(task, "TakeAllBtn", "btn_lvse", 220, 56, 7, new Vector2(0f, -370f));
         all.AddCollider();

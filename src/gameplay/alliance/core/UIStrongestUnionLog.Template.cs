@@ -10,7 +10,7 @@ public partial class UIStrongestUnionLog
     // the tab group "toogle" ("btn_person", "btn_gradle"), the list "xlist" (rows "label_time", "label_des"), the
     // empty "Tips" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionLog>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionLog>(o, s =>
     {
         var f = Ink(Frame(s, 640, 800)).Owner;
         CloseBtn(f, 290f, 370f);

@@ -75,6 +75,36 @@ public static class UnionTemplates
 
     public static void CloseBtn(SceneObject frame, float x, float y) => Btn(frame, "Close", x, y, null, 48, 48, CloseSprite);
 
+    /// <summary>
+    /// The title band "TitleBG" of a dialog built without one: across the top of its frame "UI", deep enough for the
+    /// close (and the title level with it) to stand on. Nothing when the frame has a band already or no close at its top.
+    /// </summary>
+    public static void HeadBand(SceneObject screen)
+    {
+        var frame = screen?.FindChild("UI");
+        var fw = frame?.GetComponent<UIWidget>();
+        if (fw == null || frame.FindChild("TitleBG") != null || frame.FindChild("TitleBand") != null) return;
+        var close = frame.FindChild("Close") ?? screen.FindChild("Close");
+        if (close == null) return;
+        float top = fw.Height / 2f, y = close.Transform.LocalPosition.Y;
+        // a close further down stands in the body, not in a head
+        if (y < top - 90f || y > top) return;
+        // the band reaches a little below the lower of the close and the title, so neither sits on its edge
+        float lowest = y - 24f;
+        var title = frame.FindChild("title") ?? frame.FindChild("Title") ?? screen.FindChild("title") ?? screen.FindChild("Title");
+        if (title?.GetComponent<UILabel>() is { } tl && MathF.Abs(title.Transform.LocalPosition.Y - y) < 30f)
+            lowest = MathF.Min(lowest, title.Transform.LocalPosition.Y - tl.FontSize * 0.7f);
+        float h = Math.Clamp(top - lowest + 6f, 56f, 90f);
+        Sprite(frame, "TitleBG", "title_bg", fw.Width - 8, (int)h - 4, 2, new Vector2(0f, top - h / 2f)).Type = UISpriteType.Sliced;
+    }
+
+    /// <summary>A screen as <see cref="Screen{T}"/> builds it, with a <see cref="HeadBand"/> under its title and close.</summary>
+    public static void BandedScreen<T>(SceneObject o, Action<SceneObject> build) where T : XUI, new() => Screen<T>(o, s =>
+    {
+        build(s);
+        HeadBand(s);
+    });
+
     /// <summary>The title band "TitleBG" across the top of a dark dialog, under its title and close.</summary>
     public static void TitleBand(SceneObject frame, int w, float y, int h = 64) => Sprite(frame, "TitleBG", "title_bg", w - 4, h, 2, new Vector2(0f, y)).Type = UISpriteType.Sliced;
 }

@@ -41,6 +41,8 @@ public partial class UICrossWarMessageBox : XUI
         {
             m_btn = xSubObject("btn");
             CommonUi.SetCheck(xSubObject("checkbox_bg"), m_ps.GetBool("show_check_box"));
+            // the box's check is only handed back to the caller; opened unticked it has nothing to offer the player
+            xSubObject("checkbox_bg")?.SetActive(m_ps.GetBool("show_check_box"));
             var cd = xSubObject("countDown")?.GetComponent<XCountdown>();
             cd?.StopCountDown();
             long left = m_ps.GetInt64("end_time") - TimeMgr.GetTimeStamp();

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.crosswar;
@@ -20,6 +21,7 @@ public partial class UICrossWarRewardPreview
         Items(frame, "VictorList", 80f);
         Text(frame, "LoserLbl", 5, 0f, -40f, 20, 400).Text = KeyText("crossWarLoserReward");
         Items(frame, "LoserList", -110f);
+        HeadBand(o);
         o.AddComponent<UICrossWarRewardPreview>();
     }
 

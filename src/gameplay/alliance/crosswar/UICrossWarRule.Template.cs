@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.crosswar;
@@ -43,6 +44,7 @@ public partial class UICrossWarRule
             Text(r, "label_des", 4, -40f, 0f, 20, 480, UIPivot.Center);
             Button(r, "btn_info", "btn_info", 44, 44, 5, new Vector2(260f, 0f));
         });
+        HeadBand(o);
         o.AddComponent<UICrossWarRule>();
     }
 }

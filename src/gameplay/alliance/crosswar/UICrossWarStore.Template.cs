@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.crosswar;
@@ -49,6 +50,7 @@ public partial class UICrossWarStore
             Btn(c, "buy_btn", 170f, -25f, KeyText("word_buy"), 120, 44);
         });
         Btn(frame, "DetailBtn", 0f, -435f, KeyText("word_rule"), 140, 50);
+        HeadBand(o);
         o.AddComponent<UICrossWarStore>();
     }
 }

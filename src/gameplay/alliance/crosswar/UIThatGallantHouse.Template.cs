@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.crosswar;
@@ -45,6 +46,7 @@ public partial class UIThatGallantHouse
         Text(frame, "ListTips", 5, 0f, 205f, 20, 400).Text = KeyText("gallantHouseEmpty");
         Btn(frame, "DetailBtn", -120f, -330f, KeyText("word_rule"), 140, 50);
         Btn(frame, "ReviveBtn", 120f, -330f, KeyText("word_revive"), 140, 50);
+        HeadBand(o);
         o.AddComponent<UIThatGallantHouse>();
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -25,6 +26,7 @@ public partial class UIEditMessage
         var cd = Child(ok, "xcountdown");
         LabelOn(cd, 6, 20, 220);
         cd.AddComponent<XCountdown>();
+        HeadBand(o);
         o.AddComponent<UIEditMessage>();
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -24,6 +25,7 @@ public partial class UIImmigration
         Text(frame, "NeedNum", 6, 0f, -150f, 20, 400);
         var btn = Btn(frame, "Btn", 0f, -230f, null, 200, 56).Owner;
         Text(btn, "BtnName", 7, 0f, 0f, 22, 180);
+        HeadBand(o);
         o.AddComponent<UIImmigration>();
     }
 

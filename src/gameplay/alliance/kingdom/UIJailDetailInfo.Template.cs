@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.gameplay.hero.roster;
 using Game.ui;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -36,6 +37,7 @@ public partial class UIJailDetailInfo
         Btn(frame, "RansomBtn", 180f, -160f, KeyText("prison_29"), 150, 52);
         Btn(frame, "ReleaseBtn", -90f, -240f, KeyText("word_release"), 160, 52);
         Btn(frame, "ExecuteBtn", 90f, -240f, KeyText("word_execute"), 160, 52, "btn_chengse");
+        HeadBand(o);
         o.AddComponent<UIJailDetailInfo>();
     }
 }

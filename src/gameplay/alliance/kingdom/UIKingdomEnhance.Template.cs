@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -38,6 +39,7 @@ public partial class UIKingdomEnhance
             LabelOn(time, 6, 16, 360);
             time.AddComponent<XCountdown>();
         });
+        HeadBand(o);
         o.AddComponent<UIKingdomEnhance>();
     }
 }

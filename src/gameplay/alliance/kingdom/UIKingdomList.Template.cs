@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -41,6 +42,7 @@ public partial class UIKingdomList
             protect.AddComponent<XCountdown>();
             Btn(r, "GoToBtn", 230f, -36f, KeyText("word_go"), 100, 40);
         });
+        HeadBand(o);
         o.AddComponent<UIKingdomList>();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -23,6 +24,7 @@ public partial class UIKingdomNotice
         Btn(frame, "Refresh", -170f, -185f, KeyText("word_translate"), 150, 52);
         Btn(frame, "CopyBtn", 0f, -185f, KeyText("word_copy"), 150, 52);
         Btn(frame, "Edit", 170f, -185f, KeyText("word_edit"), 150, 52, "btn_chengse");
+        HeadBand(o);
         o.AddComponent<UIKingdomNotice>();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.list;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -46,6 +47,7 @@ public partial class UIKingdomRank
         });
         var none = Child(frame, "NoKingdom", new Vector2(0f, 0f));
         Text(none, "lbl", 6, 0f, 0f, 22, 400).Text = KeyText("no_rank_data");
+        HeadBand(o);
         o.AddComponent<UIKingdomRank>();
     }
 }

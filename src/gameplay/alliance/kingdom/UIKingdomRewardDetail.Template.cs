@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -29,6 +30,7 @@ public partial class UIKingdomRewardDetail
             Text(r, "desc", 5, -110f, 0f, 20, 220, UIPivot.Left);
             Text(r, "num", 5, 150f, 0f, 20, 100);
         });
+        HeadBand(o);
         o.AddComponent<UIKingdomRewardDetail>();
     }
 }

@@ -5,6 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.gameplay.castle.lord;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -29,6 +30,7 @@ public partial class UIKingdomRewardNameList
             Text(r, "playerName", 5, -100f, 18f, 20, 300, UIPivot.Left);
             Text(r, "guildInfo", 5, -100f, -18f, 18, 300, UIPivot.Left);
         });
+        HeadBand(o);
         o.AddComponent<UIKingdomRewardNameList>();
     }
 }

@@ -13,6 +13,17 @@ public partial class UIKingdomTask
         "\"t2\":{\"id\":\"KE2\",\"fn\":1,\"st\":" + (now - 600) + ",\"pos\":{\"k\":1,\"x\":40,\"y\":52}}," +
         "\"t3\":{\"id\":\"KE3\",\"fn\":2,\"st\":" + (now - 9000) + "}}}");
 
+    /// <summary>No event running: the board says so and counts down to the next set.</summary>
+    [GalleryState(UI_NAME, "none", Bare = true, Actor = true)]
+    private static void NoTasks(UIRoot desktop)
+    {
+        ActorServices.Props?.SetSubJsonTree("kingdomEventView", JsonTree.Create("task",
+            JsonTree.Parse("{\"lv\":1,\"num\":0,\"emd_time\":" + (ActorServices.ServerNow + 2 * 3600 - 6) + ",\"list\":{}}")));
+        Show();
+        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIKingdomTask>();
+        ui?.NextFrame(_ => ui.Redraw());
+    }
+
     [GalleryState(UI_NAME, "three-tasks", Actor = true)]
     private static void ThreeTasks(UIRoot desktop)
     {

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -90,10 +91,13 @@ public partial class UIKingdomTask
         Btn(rec, "BtnAllReceive", 40f, -80f, KeyText("word_receiveAll"), 150, 56);
         // the rewards' row starts right of the recommended task's icon, above its buttons
         Rewards(frame, "RecommendList", new Vector2(40f, -290f), 440);
+        // shown only while no event runs: the countdown to the next set, under the words saying what it counts to
         var countdown = Child(frame, "CountDown", new Vector2(0f, -280f));
         LabelOn(countdown, 5, 24, 240);
+        Text(countdown, "caption", 5, 0f, 34f, 20, 400).Text = KeyText("kingdom_task_next");
         countdown.AddComponent<XCountdown>();
         Text(frame, "NoRecommendTask", 5, 0f, -280f, 22, 520).Text = KeyText("kingdomTaskNoRecommend");
+        HeadBand(o);
         o.AddComponent<UIKingdomTask>();
     }
 }

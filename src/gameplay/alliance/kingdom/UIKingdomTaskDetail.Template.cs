@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -30,6 +31,7 @@ public partial class UIKingdomTaskDetail
         UIKingdomTask.Rewards(panel.Owner, "xlist", new Vector2(-200f, 0f), 480);
         var take = Btn(frame, "takeBtn", 0f, -200f, null, 180, 60, "btn_lanse").Owner;
         take.FindChild("Text").Name = "Label";
+        HeadBand(o);
         o.AddComponent<UIKingdomTaskDetail>();
     }
 }

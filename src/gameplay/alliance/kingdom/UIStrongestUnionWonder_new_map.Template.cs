@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.kingdom;
@@ -46,6 +47,7 @@ public partial class UIStrongestUnionWonder_new_map
             cd.AddComponent<XCountdown>();
             Btn(r, "btn", 220f, -60f, KeyText("word_go"), 100, 40);
         });
+        HeadBand(o);
         o.AddComponent<UIStrongestUnionWonder_new_map>();
     }
 }

@@ -34,6 +34,14 @@ public partial class AllianceGalleryTests
     [InlineData("CrossWarRewardInfoUI", "personal")]
     [InlineData("WonderRuleUI_new_map", "mid_wonder")]
     [InlineData("AncientExchangeSelectUI", null)]
+    [InlineData("ReadUnionMergeEmailUI", null)]
+    [InlineData("ReadUnionMergeEmailUI", "agreed")]
+    [InlineData("UnionMergeApplyUI", null)]
+    [InlineData("UnionMergeApplyUI", "pending")]
+    [InlineData("StrongestUnionNewUI", null)]
+    [InlineData("ImpeachRecordsUI", "records")]
+    [InlineData("HolyWaterStormUI", "tasks")]
+    [InlineData("CrossWarMessageBox", null)]
     public void An_alliance_dialog_ends_under_what_it_holds(string screen, string state)
     {
         var bands = GalleryPanelTests.Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();

@@ -14,23 +14,23 @@ public partial class UIStrongestUnionGift
     // and the row button "btn"; the empty "tip", "clearBtn", "takeBtn" (label "Label (1)"), "StoreValueBtn",
     // "DetailBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionGift>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionGift>(o, s =>
     {
         var f = Ink(Frame(s, 640, 820)).Owner;
         CloseBtn(f, 290f, 380f);
         Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("clan_function_6");
         Btn(f, "DetailBtn", -290f, 380f, null, 44, 44, "icon_info");
         Text(f, "tip", 3, 0f, 0f, 20).Text = KeyText("clan_gift_none");
-        // four whole rows in sight (140 and the list's 4 between rows): a fifth scrolls in rather than peeking cut
-        List(f, "list", 0f, 280f, 620, 140, 576, r =>
+        // five whole rows in sight (120 and the list's 4 between rows) fill the frame down to its buttons; a sixth scrolls in
+        List(f, "list", 0f, 280f, 620, 120, 5 * 124 - 4, r =>
         {
-            Ink(Sprite(r, "bg", "image_tiaomu", 620, 136, 2));
-            Sprite(r, "icon", "icon_gift", 90, 90, 3, new Vector2(-250f, 0f));
-            Text(r, "name", 4, -190f, 40f, 20, 0, Engine.Ui.UIPivot.Left);
+            Ink(Sprite(r, "bg", "image_tiaomu", 620, 116, 2));
+            Sprite(r, "icon", "icon_gift", 84, 84, 3, new Vector2(-250f, 0f));
+            Text(r, "name", 4, -190f, 34f, 20, 0, Engine.Ui.UIPivot.Left);
             var cd = Text(r, "countdown", 4, -160f, 0f, 16, 0, Engine.Ui.UIPivot.Left);
             cd.Owner.AddComponent<XCountdown>();
             Sprite(cd.Owner, "sp", "icon_time", 22, 22, 5, new Vector2(-20f, 0f));
-            var rewards = Child(r, "rewardsAt", new Vector2(-150f, -30f));
+            var rewards = Child(r, "rewardsAt", new Vector2(-150f, -22f));
             var rl = rewards.AddComponent<Engine.Ui.UIWidget>();
             rl.SetDimensions(300, 64);
             var list = Child(rewards, "list");

@@ -10,13 +10,13 @@ public partial class UIStrongestUnionGoddessHelpRule
 {
     // The rule text "desc".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionGoddessHelpRule>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionGoddessHelpRule>(o, s =>
     {
         // five lines of rules and a line a help level: a short panel
         var f = Ink(Frame(s, 560, 460)).Owner;
         CloseBtn(f, 250f, 200f);
         Text(f, "title", 3, 0f, 200f, 26).Text = KeyText("word_ruleDescription");
         // the rules run down from under the title, the frame ending under their last line
-        Text(f, "desc", 3, 0f, 170f, 18, 500, UIPivot.Top);
+        Text(f, "desc", 3, 0f, 156f, 18, 500, UIPivot.Top);
     });
 }

@@ -14,7 +14,7 @@ public partial class UIStrongestUnionHelp
     // list "HelpList" (rows "LordHeadNew", "name", "desc", "slider" with "Label", "unionHelpG/btn"), the empty tip "Tip",
     // "HelpAllBtn", "DetailBtn", "DetailBtn2" and the shortcut box "cb_help_fast".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionHelp>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionHelp>(o, s =>
     {
         var f = Ink(Frame(s, 620, 940)).Owner;
         CloseBtn(f, 280f, 440f);

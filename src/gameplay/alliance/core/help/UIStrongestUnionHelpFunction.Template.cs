@@ -9,7 +9,7 @@ public partial class UIStrongestUnionHelpFunction
 {
     // The four buttons "SpeedHelp" (with its red point "point"), "ResourcesTransport", "SupportAlly" and "Garrison".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionHelpFunction>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionHelpFunction>(o, s =>
     {
         var f = Ink(Frame(s, 520, 520)).Owner;
         CloseBtn(f, 230f, 230f);

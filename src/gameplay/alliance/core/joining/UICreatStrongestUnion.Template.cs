@@ -14,7 +14,7 @@ public partial class UICreatStrongestUnion
     // "InputeLimit1", the price "D_Num", "CurLanguageType" with "langBtn", "UpInfo" ("UnionIcon", "btn_pre", "btn_next"),
     // the join-type tabs "SelectNoticToggle" ("1", "2") and "CreatUnionBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UICreatStrongestUnion>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UICreatStrongestUnion>(o, s =>
     {
         var f = Ink(Frame(s, 600, 880)).Owner;
         CloseBtn(f, 270f, 410f);

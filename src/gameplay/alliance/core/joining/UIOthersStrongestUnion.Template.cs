@@ -14,12 +14,12 @@ public partial class UIOthersStrongestUnion
     // "SendBtn", "btnMerge"), the declaration "desc" with "RefreshBtn", the join area "ContainerJoin" ("JoinBtn",
     // "checkLbl"), the merge note "ContainerMerge" ("mergeDes", "ApplyBtn") and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIOthersStrongestUnion>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIOthersStrongestUnion>(o, s =>
     {
         var f = Ink(Frame(s, 640, 860)).Owner;
         Text(f, "title", 3, 0f, 400f, 26, 400).Text = KeyText("others_union_title");
         CloseBtn(f, 290f, 400f);
-        var info = Child(f, "ContainerInfo", new Vector2(-300f, 250f));
+        var info = Child(f, "ContainerInfo", new Vector2(-300f, 234f));
         info.AddComponent<UIWidget>().SetDimensions(600, 260);
         Sprite(info, "UnionIcon", "BAN1", 120, 120, 3, new Vector2(70f, 60f));
         Button(info, "flag", "flag_UN", 40, 28, 4, new Vector2(150f, 110f)).Owner.SetActive(false);

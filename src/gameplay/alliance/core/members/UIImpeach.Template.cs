@@ -14,7 +14,7 @@ public partial class UIImpeach
     // "endTime" with its "countdown", "ruleTip", "ImpeachBtn", "AgreeBtn", "DisagreeBtn", the tally bars "agreeBar" and
     // "disagreeBar" with their "Label", "resultTitle", "HistoryBtn", "DetailBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIImpeach>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIImpeach>(o, s =>
     {
         var f = Ink(Frame(s, 640, 800)).Owner;
         CloseBtn(f, 290f, 370f);

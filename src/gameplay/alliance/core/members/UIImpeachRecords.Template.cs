@@ -13,9 +13,11 @@ public partial class UIImpeachRecords
     private static void BuildTemplate(SceneObject o) => Screen<UIImpeachRecords>(o, s =>
     {
         var f = Ink(Frame(s, 640, 760)).Owner;
+        TitleBand(f, 640, 348f);
         CloseBtn(f, 290f, 350f);
         Text(f, "title", 3, 0f, 350f, 26).Text = KeyText("accuse_history");
-        List(f, "list", 0f, 250f, 600, 130, 600, r =>
+        // five whole records (130 and the list's gap of 4 each) fill the frame; more scroll
+        List(f, "list", 0f, 250f, 600, 130, 5 * 134 - 4, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 126, 2));
             Text(r, "result", 4, -280f, 40f, 20, 0, Engine.Ui.UIPivot.Left);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.alliance.core.members;
@@ -11,7 +12,7 @@ public partial class UISetTitleForUnionMember
     // The member list with the tab group "UnionToggle" ("myUnion", "otherUnion") and, for other alliances, the panel
     // "UnionPanel" with its ranking "list" (rows "rank", the flag "LordHeadNew", "name", "leader", "power") and the heads "SubTitles".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTitleTemplate(SceneObject o) => Screen<UISetTitleForUnionMember>(o, s =>
+    private static void BuildTitleTemplate(SceneObject o) => BandedScreen<UISetTitleForUnionMember>(o, s =>
     {
         var f = BuildMemberList(s);
         var tabs = TabGroup(f, "UnionToggle", 0f, -430f, "myUnion", "otherUnion");

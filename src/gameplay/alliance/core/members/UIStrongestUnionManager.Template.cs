@@ -11,7 +11,7 @@ public partial class UIStrongestUnionManager
     // "name", "gradeIcon" and the buttons "OtherInfoBtn", "AdjustPostBtn", "SendLetterBtn", "KickOutUnionBtn",
     // "ConferringBtn", "RewardBtn", "OfficialTitles" in the grid "Buttons".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionManager>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionManager>(o, s =>
     {
         // the member's name as its title; the shown buttons are packed and the frame fitted to them on show
         var f = Ink(Frame(s, 520, 480)).Owner;

@@ -13,7 +13,7 @@ public partial class UIStrongestUnionMember
     // "list" of rows "head", "name", "nickname", "power" and "kill" with their icons, "titleBadge", "status", "RowBtn" with "Label");
     // the bottom bar "Bottom" with "AllEditBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionMember>(o, s => BuildMemberList(s));
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionMember>(o, s => BuildMemberList(s));
 
     /// <summary>The member list's frame and sections; the title picker builds on it.</summary>
     internal static SceneObject BuildMemberList(SceneObject s)

@@ -14,7 +14,7 @@ public partial class UIStrongestUnionMemberFire
     // entries "Label"), "findBtn", "allSelect", the member list "list" (rows "tick", "head", "name", "power", "level",
     // "offline"), "fireFrame" with "fireBtn", and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionMemberFire>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionMemberFire>(o, s =>
     {
         var f = Ink(Frame(s, 620, 940)).Owner;
         CloseBtn(f, 280f, 440f);

@@ -13,10 +13,10 @@ public partial class UIStrongestUnionOfficalTitles
     // "playerName" and the list "xlist", one row a title: "icon", "name", "owner", "buff", the lock "timeSp" with its
     // countdown "Label", "btn_appoint" and "btn_remove".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionOfficalTitles>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionOfficalTitles>(o, s =>
     {
         var f = TitleFrame(s, "word_titles");
-        Text(f, "playerName", 3, 0f, 330f, 20);
+        Text(f, "playerName", 3, 0f, 314f, 20);
         TitleList(f, true);
     });
 
@@ -30,7 +30,7 @@ public partial class UIStrongestUnionOfficalTitles
     }
 
     internal static void TitleList(SceneObject f, bool buttons) =>
-        List(f, "xlist", 0f, 250f, 600, 130, 620, r =>
+        List(f, "xlist", 0f, 236f, 600, 130, 620, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 600, 126, 2));
             Sprite(r, "icon", "union_title_1", 90, 90, 3, new Vector2(-245f, 0f));

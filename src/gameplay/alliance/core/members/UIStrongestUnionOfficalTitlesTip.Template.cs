@@ -9,7 +9,7 @@ public partial class UIStrongestUnionOfficalTitlesTip
 {
     // The title, the label "time" and the button "btn_ok".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionOfficalTitlesTip>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionOfficalTitlesTip>(o, s =>
     {
         var f = Ink(Frame(s, 420, 240)).Owner;
         Text(f, "title", 3, 0f, 100f, 26).Text = KeyText("word_prompt");

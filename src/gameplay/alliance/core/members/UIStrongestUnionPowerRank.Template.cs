@@ -14,7 +14,7 @@ public partial class UIStrongestUnionPowerRank
     public const int RowsShown = 6;
 
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionPowerRank>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionPowerRank>(o, s =>
     {
         // the frame keeps off the screen's edges so its close stands inside it
         var f = Ink(Frame(s, 620, 820)).Owner;

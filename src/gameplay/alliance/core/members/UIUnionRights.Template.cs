@@ -11,7 +11,7 @@ public partial class UIUnionRights
 {
     // The list "RightList" whose rows hold the right's text "right" and the stars "star1" to "star9".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIUnionRights>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIUnionRights>(o, s =>
     {
         // the rights table has six rows: the panel holds them all
         var f = Ink(Frame(s, 600, 560)).Owner;

@@ -12,15 +12,16 @@ public partial class UIUnionMergeApply
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIUnionMergeApply>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 900)).Owner;
-        CloseBtn(f, 290f, 420f);
-        Text(f, "title", 3, 0f, 420f, 26).Text = KeyText("combine_appli_01");
-        Btn(f, "DetailBtn", -280f, 420f, null, 44, 44, "icon_info");
-        UnionMergeTemplates.Comparison(f, 360f);
-        var apply = LBtn(f, "ApplyBtn", 0f, -390f, "word_apply", 220, 60);
+        var f = Ink(Frame(s, 640, 700)).Owner;
+        TitleBand(f, 640, 316f);
+        CloseBtn(f, 290f, 318f);
+        Text(f, "title", 3, 0f, 318f, 26).Text = KeyText("combine_appli_01");
+        Btn(f, "DetailBtn", -280f, 318f, null, 44, 44, "icon_info");
+        UnionMergeTemplates.Comparison(f, 328f, 500f);
+        var apply = LBtn(f, "ApplyBtn", 0f, -290f, "word_apply", 220, 60);
         Sprite(apply.Owner, "coin", "icon_gold", 26, 26, 6, new Vector2(-40f, -14f));
         Text(apply.Owner, "price", 6, 10f, -14f, 16);
         apply.Owner.FindChild("Label").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
-        LBtn(f, "CancelBtn", 0f, -390f, "word_cancel", 220, 60, "btn_chengse").Owner.SetActive(false);
+        LBtn(f, "CancelBtn", 0f, -290f, "word_cancel", 220, 60, "btn_chengse").Owner.SetActive(false);
     });
 }

@@ -11,11 +11,13 @@ public static class UnionMergeTemplates
 {
     // "applyCol" and "receiveCol" (each a list "list" of rows "key", "value" and the title's "link"), then "choice" with the
     // toggle pairs "leaderApply"/"leaderReceive" and "dataApply"/"dataReceive" and their labels.
-    public static void Comparison(SceneObject parent, float top)
+    public static void Comparison(SceneObject parent, float top, float choiceBelow = 420f)
     {
         var panel = UITools.AddPanel(parent, "InfoPanel", 3);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, top, 0f);
-        panel.SetClipRegion(0f, -260f, 600, 540);
+        // the two columns run down to just above the choice; longer ones scroll
+        float clipH = choiceBelow - 40f;
+        panel.SetClipRegion(0f, 10f - clipH / 2f, 600, clipH);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         foreach (var (col, y) in new[] { ("applyCol", 0f), ("receiveCol", -160f) })
         {
@@ -36,7 +38,7 @@ public static class UnionMergeTemplates
                 r.AddComponent<UIDragScrollView>();
             });
         }
-        var ch = Child(parent, "choice", new Vector2(0f, top - 580f));
+        var ch = Child(parent, "choice", new Vector2(0f, top - choiceBelow));
         Text(ch, "leaderCaption", 4, -280f, 60f, 18, 0, UIPivot.Left).Text = KeyText("combine_appli_08");
         Text(ch, "dataCaption", 4, -280f, -10f, 18, 0, UIPivot.Left).Text = KeyText("combine_appli_03");
         foreach (var (name, x, y) in new[] { ("leaderApply", -270f, 30f), ("leaderReceive", 20f, 30f), ("dataApply", -270f, -40f), ("dataReceive", 20f, -40f) })

@@ -10,7 +10,7 @@ public partial class UIChangeFlag
 {
     // the flag grid "xlist" (cells "flag", "name", "mark"), "ConfirmBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIChangeFlag>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIChangeFlag>(o, s =>
     {
         // sized to the two rows of flags the table holds; more would scroll under the title
         var f = Ink(Frame(s, 640, 480)).Owner;

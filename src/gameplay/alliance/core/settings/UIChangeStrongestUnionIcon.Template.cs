@@ -11,7 +11,7 @@ public partial class UIChangeStrongestUnionIcon
     // the large "preview", the emblem grid "xlist" (cells "icon" over their "select" mark), the price block
     // "priceBlock" with "price", "ConfirmBtn" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIChangeStrongestUnionIcon>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIChangeStrongestUnionIcon>(o, s =>
     {
         // two rows of emblems with the price and the button under them; more emblems scroll
         var f = Ink(Frame(s, 640, 600)).Owner;

@@ -18,7 +18,7 @@ public partial class UIStrongestUnionDiplomaticMessage
     // "time". The hint "Tips", the input "words_area/words", "btn" (send), "btn_bq" and the emoji panel
     // "ContainerBQ" with "bqPanel/bqlist" (rows "bq1" to "bq3" and "line").
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionDiplomaticMessage>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionDiplomaticMessage>(o, s =>
     {
         var f = Ink(Frame(s, 640, 900)).Owner;
         CloseBtn(f, 280f, 410f);

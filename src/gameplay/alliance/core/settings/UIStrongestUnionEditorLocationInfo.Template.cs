@@ -9,7 +9,7 @@ public partial class UIStrongestUnionEditorLocationInfo
 {
     // A heading and the text about the alliance's place.
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionEditorLocationInfo>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionEditorLocationInfo>(o, s =>
     {
         var f = Ink(Frame(s, 560, 400)).Owner;
         CloseBtn(f, 250f, 170f);

@@ -10,7 +10,7 @@ public partial class UIStrongestUnionEditorNotice
 {
     // "title", the input "InputeContentBg" and "SaveBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionEditorNotice>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionEditorNotice>(o, s =>
     {
         // a dialog sized to its one input line and its button
         var f = Ink(Frame(s, 620, 440)).Owner;

@@ -11,7 +11,7 @@ public partial class UIStrongestUnionNationalFlag
     // "title", the top block ("flagCaption", "curFlag", "noFlag", "countryName"), the flag grid "xlist" (cells
     // "flag", "name", "border", "using"), "ConfirmBtn" with its "Label", the "hint" and "Close".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionNationalFlag>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionNationalFlag>(o, s =>
     {
         var f = Ink(Frame(s, 640, 780)).Owner;
         CloseBtn(f, 290f, 360f);

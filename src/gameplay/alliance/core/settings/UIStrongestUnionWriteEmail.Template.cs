@@ -10,7 +10,7 @@ public partial class UIStrongestUnionWriteEmail
 {
     // "ReveiveName", the inputs "InputeTitle" and "InputeContent", "SendBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionWriteEmail>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionWriteEmail>(o, s =>
     {
         // the frame ends under the send button, which follows the two fields
         var f = Ink(Frame(s, 620, 480)).Owner;

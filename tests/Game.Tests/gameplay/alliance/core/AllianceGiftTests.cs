@@ -88,17 +88,17 @@ public class AllianceGiftTests
     private static string ColorHex(UIColor c) =>
         $"{(int)Math.Round(c.R * 255):X2}{(int)Math.Round(c.G * 255):X2}{(int)Math.Round(c.B * 255):X2}";
 
-    // five gifts overfill the view: a drag up on a row brings the last one (the opened gift) into sight
+    // six gifts overfill the view of five: a drag up on a row brings the last one (the opened gift) into sight
     [Fact]
-    public void A_drag_on_the_rows_brings_the_fifth_gift_into_sight()
+    public void A_drag_on_the_rows_brings_the_sixth_gift_into_sight()
     {
         using var w = World();
         Open(w, ("{\"0\":{\"item\":\"A1\",\"time\":TA},\"1\":{\"item\":\"A1\",\"time\":TB},\"2\":{\"item\":\"A1\",\"time\":TC},"
-            + "\"3\":{\"item\":\"A1\",\"time\":1},\"4\":{\"item\":\"B1\",\"time\":1,\"reward\":{\"gold\":100}}}").Replace("TA", (Now + 9).ToString()).Replace("TB", (Now + 99).ToString()).Replace("TC", (Now + 999).ToString()));
+            + "\"3\":{\"item\":\"A1\",\"time\":1},\"4\":{\"item\":\"B1\",\"time\":1,\"reward\":{\"gold\":100}},\"5\":{\"item\":\"A1\",\"time\":TD}}").Replace("TD", (Now + 9999).ToString()).Replace("TA", (Now + 9).ToString()).Replace("TB", (Now + 99).ToString()).Replace("TC", (Now + 999).ToString()));
         var ui = w.W.Screens.FindUI(UIStrongestUnionGift.UI_NAME);
         var panel = TestWorld.Find(ui, "listPanel");
         var rows = TestWorld.Find(ui, "list").Children.Where(c => c.ActiveSelf).ToList();
-        Assert.Equal(5, rows.Count);
+        Assert.Equal(6, rows.Count);
         var cam = w.W.Camera;
         var at = cam.WorldToScreen(rows[3].Transform.Position);
         float before = panel.Transform.LocalPosition.Y;
@@ -117,6 +117,6 @@ public class AllianceGiftTests
         var clip = panel.GetComponent<UIPanel>().FinalClipRegion;
         Assert.True(panel.Transform.LocalPosition.Y > before + 100f, "the list did not scroll");
         Assert.InRange(sv.Bounds.Min.Y - (clip.Y - clip.W / 2f), -2f, 2f);
-        Assert.Equal("4", rows[4].Name);
+        Assert.Equal("4", rows[5].Name);
     }
 }
