@@ -35,8 +35,14 @@ public static partial class TemplateKit
     /// </summary>
     public static UISprite FrameBand(SceneObject frame, int frameWidth, int frameHeight, string sprite = "list_bg")
     {
-        float y = FrameTitleY(frameHeight), h = (frameHeight / 2f - y) * 2f - 8f;
-        var band = Sprite(frame, "TitleBand", sprite, frameWidth - 8, (int)h, 2, new System.Numerics.Vector2(0f, y));
+        float y = FrameTitleY(frameHeight);
+        return FrameBandAt(frame, frameWidth, y, (int)((frameHeight / 2f - y) * 2f - 8f), sprite);
+    }
+
+    /// <summary>A title band <paramref name="frameWidth"/> wide centred on a title's line at <paramref name="y"/>, for a frame laid out by hand.</summary>
+    public static UISprite FrameBandAt(SceneObject parent, int frameWidth, float y, int height = 56, string sprite = "list_bg")
+    {
+        var band = Sprite(parent, "TitleBand", sprite, frameWidth - 8, height, 2, new System.Numerics.Vector2(0f, y));
         band.Type = UISpriteType.Sliced;
         return band;
     }

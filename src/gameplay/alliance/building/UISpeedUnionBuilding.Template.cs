@@ -20,7 +20,7 @@ public partial class UISpeedUnionBuilding
             ui.Type = UISpriteType.Sliced;
             var f = ui.Owner;
             Btn(f, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
-            UnionDialogBand.Under(f, 600, 380f);
+            FrameBandAt(f, 600, 380f);
             Text(Child(f, "TitleBG", new Vector2(0f, 380f)), "title", 5, 0f, 0f, 26, 400);
             Text(Child(f, "UpInfo", new Vector2(0f, 330f)), "MarchLbl", 5, 0f, 0f, 20, 400);
             var bar = Child(f, "ProgressBar", new Vector2(0f, 295f));

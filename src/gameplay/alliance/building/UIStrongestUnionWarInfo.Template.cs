@@ -21,7 +21,7 @@ public partial class UIStrongestUnionWarInfo
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
-            UnionDialogBand.Under(s, 640, 470f);
+            FrameBandAt(s, 640, 470f);
             Text(s, "title", 5, 0f, 470f, 26, 400).Text = KeyText("rally_function_13");
             var bar = Child(Child(s, "ui"), "UnionWarInfo", new Vector2(0f, 410f));
             var tabs = Child(bar, "WarToggle");

@@ -14,7 +14,7 @@ public partial class UIUnionBuilding
     {
         var frame = Ink(Frame(o, 620, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
-        UnionDialogBand.Under(frame, 620, 440f);
+        FrameBandAt(frame, 620, 440f);
         Text(frame, "title", 5, 0f, 440f, 26, 400).Text = KeyText("word_alliance_building");
         var container = Child(frame, "Container");
         var panel = UITools.AddPanel(container, "Panel", 2);

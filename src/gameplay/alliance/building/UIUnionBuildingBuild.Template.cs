@@ -15,7 +15,7 @@ public partial class UIUnionBuildingBuild
     {
         var frame = Ink(Frame(o, 620, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
-        UnionDialogBand.Under(frame, 620, 436f);
+        FrameBandAt(frame, 620, 436f);
         Text(Child(frame, "TitleBG", new Vector2(0f, 430f)), "title", 5, 0f, 0f, 26, 420);
         Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
         // the building's picture large on top; the builders' panel or, with nobody building, the call to build fills the foot

@@ -14,7 +14,7 @@ public partial class UIUnionBuildingInfo
     {
         var frame = Ink(Frame(o, 540, 560)).Owner;
         Btn(frame, "Close", 240f, 250f, null, 44, 44, "btn_guanbianniu");
-        UnionDialogBand.Under(frame, 540, 250f);
+        FrameBandAt(frame, 540, 250f);
         Text(frame, "title", 5, 0f, 250f, 26, 400).Text = KeyText("word_details");
         Text(frame, "label_title", 5, 0f, 190f, 24, 480);
         Text(frame, "label_pos", 5, 0f, 140f, 20, 480);

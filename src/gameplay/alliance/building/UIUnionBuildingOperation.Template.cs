@@ -19,7 +19,7 @@ public partial class UIUnionBuildingOperation
             var frame = Child(s, "Frame");
             Ink(Sprite(frame, "UI", "msgbox_bg", 600, FrameHeight, 1)).Type = UISpriteType.Sliced;
             // the band stays at the frame's top, which a fitted frame keeps
-            UnionDialogBand.Under(s, 600, 250f);
+            FrameBandAt(s, 600, 250f);
             Btn(s, "Close", 270f, 250f, null, 44, 44, "btn_guanbianniu");
             Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = "...";
             var c = Child(s, "Container");

@@ -18,7 +18,7 @@ public partial class UIUnionFortressDetail
             // fitted to the buttons at the foot, no band below them
             Ink(Sprite(ui, "Frame", "msgbox_bg", 600, 540, 1, new Vector2(0f, 50f))).Type = UISpriteType.Sliced;
             Btn(ui, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
-            UnionDialogBand.Under(ui, 600, 290f);
+            FrameBandAt(ui, 600, 290f);
             var title = Child(ui, "TitleBG", new Vector2(0f, 290f));
             Text(title, "title", 5, 0f, 0f, 26, 400);
             Btn(title, "DetailBtn", -260f, 0f, "?", 40, 40);

@@ -20,7 +20,7 @@ public partial class UIUnionResourceItem
             ui.Type = UISpriteType.Sliced;
             var f = ui.Owner;
             Btn(f, "Close", 270f, 290f, null, 44, 44, "btn_guanbianniu");
-            UnionDialogBand.Under(f, 600, 290f);
+            FrameBandAt(f, 600, 290f);
             Text(f, "title", 5, 0f, 290f, 26, 400).Text = KeyText("word_durability");
             var res = Child(f, "MyRes", new Vector2(0f, 235f));
             Sprite(res, "icon", "icon_naijiu", 30, 30, 4, new Vector2(-90f, 0f));

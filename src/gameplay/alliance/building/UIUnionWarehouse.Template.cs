@@ -17,7 +17,7 @@ public partial class UIUnionWarehouse
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 620, FrameH, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
-            UnionDialogBand.Under(s, 620, 440f);
+            FrameBandAt(s, 620, 440f);
             Text(s, "title", 5, 0f, 440f, 26, 400).Text = KeyText("word_warehouse_clan");
             Btn(s, "DetailBtn", -270f, 440f, "?", 40, 40);
             var res = Child(s, "UnionRes", new Vector2(0f, 290f));

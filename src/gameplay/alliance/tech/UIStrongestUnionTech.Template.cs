@@ -23,7 +23,7 @@ public partial class UIStrongestUnionTech
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 640, 470f);
+            Game.ui.TemplateKit.FrameBandAt(s, 640, 470f);
             Text(s, "title", 5, 0f, 470f, 26, 400);
             var tabs = Child(s, "Tabs", new Vector2(0f, 430f));
             tabs.AddComponent<UIWidget>().SetDimensions(560, 44);

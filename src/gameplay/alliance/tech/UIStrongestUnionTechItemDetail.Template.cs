@@ -18,7 +18,7 @@ public partial class UIStrongestUnionTechItemDetail
             // sized to a tech's five levels; more scroll in the panel
             Ink(Sprite(s, "UI", "msgbox_bg", 600, 480, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 270f, 210f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 600, 210f);
+            Game.ui.TemplateKit.FrameBandAt(s, 600, 210f);
             Text(s, "effectTitle", 5, 0f, 210f, 26, 420);
             Text(s, "head_level", 5, -220f, 162f, 18, 100).Text = KeyText("word_grade_lv");
             Text(s, "head_effect", 5, -20f, 162f, 18, 300).Text = KeyText("word_effect");

@@ -20,7 +20,7 @@ public partial class UIStrongestUnionTechOperation
             // as tall as its longest state, the upgrade's item rows with the upgrade button at its foot
             Ink(Sprite(s, "UI", "msgbox_bg", 620, 800, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 280f, 370f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 620, 370f);
+            Game.ui.TemplateKit.FrameBandAt(s, 620, 370f);
             Text(s, "title", 5, 0f, 370f, 26, 420);
             var border = Sprite(s, "Border", "image_kejikuang", 120, 120, 3, new Vector2(-200f, 250f));
             Sprite(border.Owner, "Icon", "tech_icon", 96, 96, 4);

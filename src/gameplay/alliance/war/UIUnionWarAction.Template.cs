@@ -15,7 +15,7 @@ public partial class UIUnionWarAction
         // the full width: the screen moves the members button to x 266 within "Bottom"
         var frame = Ink(Frame(o, 640, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
-        Game.gameplay.alliance.building.UnionDialogBand.Under(frame, 640, 440f);
+        Game.ui.TemplateKit.FrameBandAt(frame, 640, 440f);
         Text(frame, "title", 5, 0f, 440f, 26, 400).Text = KeyText("rally_function_13");
         var top = Child(frame, "Top", new Vector2(0f, 380f));
         Text(Child(top, "CountTime", new Vector2(0f, 0f)), "TimeLbl", 5, 0f, 0f, 16, 420);

@@ -18,7 +18,7 @@ public partial class UIUnionWarActionBattleLog
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 620, 740, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 280f, 340f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 620, 340f);
+            Game.ui.TemplateKit.FrameBandAt(s, 620, 340f);
             Text(s, "title", 5, 0f, 340f, 26, 400).Text = KeyText("allianzeBattleLog");
             var panel = UITools.AddPanel(s, "Panel", 2);
             panel.SetClipRegion(0f, -15f, 590f, 650f);

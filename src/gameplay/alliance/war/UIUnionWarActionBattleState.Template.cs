@@ -19,7 +19,7 @@ public partial class UIUnionWarActionBattleState
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 620, 960, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 280f, 450f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 620, 450f);
+            Game.ui.TemplateKit.FrameBandAt(s, 620, 450f);
             Text(s, "title", 5, 0f, 450f, 26, 400).Text = KeyText("allianzeBattleState");
             Side(s, "Union1", -150f);
             Side(s, "Union2", 150f);

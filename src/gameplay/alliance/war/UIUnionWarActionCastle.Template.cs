@@ -17,7 +17,7 @@ public partial class UIUnionWarActionCastle
         Screen<UIUnionWarActionCastle>(o, s =>
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 600, 820, 1)).Type = UISpriteType.Sliced;
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 600, 380f);
+            Game.ui.TemplateKit.FrameBandAt(s, 600, 380f);
             Btn(s, "Close", 270f, 380f, null, 44, 44, "btn_guanbianniu");
             Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = KeyText("word_loading");
             var c = Child(s, "Container");

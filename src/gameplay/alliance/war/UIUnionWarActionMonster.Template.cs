@@ -16,7 +16,7 @@ public partial class UIUnionWarActionMonster
         Screen<UIUnionWarActionMonster>(o, s =>
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 580, 720, 1)).Type = UISpriteType.Sliced;
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 580, 330f);
+            Game.ui.TemplateKit.FrameBandAt(s, 580, 330f);
             Btn(s, "Close", 260f, 330f, null, 44, 44, "btn_guanbianniu");
             var c = Child(s, "Container", new Vector2(0f, 160f));
             Sprite(c, "CastleIcon", "monster_icon", 160, 160, 3, new Vector2(-150f, 20f));

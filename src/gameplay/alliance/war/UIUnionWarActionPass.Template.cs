@@ -15,7 +15,7 @@ public partial class UIUnionWarActionPass
     {
         var frame = Ink(Frame(o, 620, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
-        Game.gameplay.alliance.building.UnionDialogBand.Under(frame, 620, 436f);
+        Game.ui.TemplateKit.FrameBandAt(frame, 620, 436f);
         Text(frame, "title", 5, 0f, 430f, 24, 400).Text = KeyText("allianzePass");
         Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
         Text(Child(frame, "Tips", new Vector2(0f, 370f)), "Label", 5, 0f, 0f, 20, 520);

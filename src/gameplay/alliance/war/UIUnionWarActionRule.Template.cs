@@ -21,7 +21,7 @@ public partial class UIUnionWarActionRule
         {
             Ink(Sprite(s, "UI", "msgbox_bg", 640, FrameHeight, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
-            Game.gameplay.alliance.building.UnionDialogBand.Under(s, 640, 470f);
+            Game.ui.TemplateKit.FrameBandAt(s, 640, 470f);
             Text(s, "title", 5, 0f, 470f, 26, 400).Text = KeyText("word_rule");
             Tabs(s, "Toggles", 410f, 150f, ("1", "allianzeBattleRuleTab1"), ("2", "allianzeBattleRuleTab2"), ("3", "allianzeBattleRuleTab3"), ("4", "allianzeBattleRuleTab4"));
             Sprite(s.FindChild("Toggles").FindChild("4"), "redPoint", "hongdian", 20, 20, 8, new Vector2(60f, 16f)).Owner.SetActive(false);
