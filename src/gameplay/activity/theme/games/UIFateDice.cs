@@ -306,7 +306,7 @@ public partial class UIFateDice : XUI
     {
         lucky_num = m_view.GetInt("lucky_num");
         int left = Math.Clamp(Rule("dice_max") - lucky_num, 0, Math.Max(0, Rule("dice_max")));
-        SetText("MiddleInfo/participate_time", Localization.Get("participate_time") + ": " + S(left));
+        SetText("MiddleInfo/participate_time", Localization.Get("participate_time") + ":" + S(left));
     }
 
     public void UpdateRefreshInfo()

@@ -128,7 +128,7 @@ public class UIFateDiceTests : IDisposable
     public void More_challenges_finished_than_allowed_show_none_left_and_refuse_the_roll()
     {
         var ui = Open(Levels(Level(0), Level(0), Level(0), Level(0), Level(0), Level(0)), lucky: 5);
-        Assert.EndsWith(": 0", TestWorld.Text(ui, "MiddleInfo/participate_time"));
+        Assert.Equal("participate_time:0", TestWorld.Text(ui, "MiddleInfo/participate_time"));
         ui.RollDice(true);
         Assert.Contains(w.Toasts, t => t.msg == "dice_code_103" && t.icon);
         Assert.False(ui.rolling);
