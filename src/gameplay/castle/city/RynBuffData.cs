@@ -43,12 +43,10 @@ public struct RynBuffData
         return string.Format(CultureInfo.InvariantCulture, format ?? "{0}{1}", name, valueText);
     }
 
-    /// <summary>An effect value as the buff tables show it: percentages (and values below one) with two decimals, counts grouped.</summary>
-    internal static string FormatValue(string key, float value)
-    {
-        bool percent = ConfigManager.GetConfig("vorn_keld_buff_type", key ?? string.Empty)?.GetInt("percentage") == 1;
-        return percent || value >= 0 && value < 1
-            ? (value * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%"
-            : Math.Round(value, MidpointRounding.ToEven).ToString("#,0", CultureInfo.InvariantCulture);
-    }
+    /// <summary>
+    /// An effect value as the buff tables show it: the buff type's own format first, values below one kept as
+    /// percentages; whole amounts are cut, never rounded up.
+    /// </summary>
+    internal static string FormatValue(string key, float value) =>
+        Game.gameplay.castle.heroes.PropertyFormatMgr.FormatPropValue(key, value, true, false);
 }
