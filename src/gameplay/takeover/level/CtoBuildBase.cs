@@ -76,7 +76,6 @@ public class CtoBuildBase : XSmartBehaviour, ITriggerHandler
 
     public bool IsMax() => curLv >= maxLv;
 
-    /// <summary>A tap on the building while the level plays selects it (a second tap joins).</summary>
     /// <summary>Another building's body starts touching this one's overlap sphere (a level editor refuses to save then).</summary>
     public void OnTriggerEnter(Collider other)
     {
@@ -155,7 +154,7 @@ public class CtoBuildBase : XSmartBehaviour, ITriggerHandler
 
     public override void OnRenderFrameUpdate()
     {
-        if (ActorServices.MainActor == null || !(GlobalManager.currentState is CTOState or CTOEditorState)) return;
+        if (ActorServices.MainActor == null || GlobalManager.m_isQuiting || !(GlobalManager.currentState is CTOState or CTOEditorState)) return;
         var mgr = Mgr;
         if (!Editor)
         {
