@@ -25,7 +25,11 @@ public partial class UIStaminaToMalletMessageBox
         Text(c, "Desc", 5, 0f, 60f, 18, 460);
         Text(c, "Desc2", 5, 0f, 30f, 18, 460);
         UIRedDiamondAd.PaperPlate(c, -10f, 32, 460);
-        Text(c, "Num", 5, 0f, -10f, 20, 300).Color = PaperInk;
+        // the cost over the stamina held, captioned by a label of its own beside it
+        var caption = Text(c, "NumCaption", 5, -6f, -10f, 20, 0, UIPivot.Right);
+        caption.Text = KeyText("lord_information_17");
+        caption.Color = PaperInk;
+        Text(c, "Num", 5, 6f, -10f, 20, 0, UIPivot.Left).Color = PaperInk;
         var bar = Child(c, "NumSelectBar", new Vector2(0f, -60f));
         Slider(bar, "progress");
         Btn(bar, "Reduce", -190f, 0f, "-", 44, 44, "btn_tab");

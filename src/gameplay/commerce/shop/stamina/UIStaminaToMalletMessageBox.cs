@@ -140,7 +140,7 @@ public partial class UIStaminaToMalletMessageBox : XUI
     {
         int cost = m_selectNum * m_stage_need;
         int stamina = Stamina;
-        CommonUi.SetText(Owner, "Num", Localization.Get("lord_information_17") + " " + (stamina < cost ? "[EF7865]" : "[636363]") + XUtil.ToFormatString(cost, 1) + "/" + XUtil.ToFormatString(stamina, 1) + "[-]");
+        CommonUi.SetText(Owner, "Num", (stamina < cost ? "[EF7865]" : "[636363]") + XUtil.ToFormatString(cost, 1) + "/" + XUtil.ToFormatString(stamina, 1) + "[-]");
         CommonUi.SetText(Owner, "selectNum", XUtil.ToFormatString(m_selectNum, 1));
     }
 

@@ -97,7 +97,7 @@ public partial class UIUseStamina : XUI
         buyStaminaTimes = BuyTimes(vip);
         remainBuyTimes = buyStaminaTimes - bought;
         var up = xSubObject("UpInfo");
-        CommonUi.SetText(up, "BuyTimes", Localization.Get("purchase_today") + ": " + remainBuyTimes.ToString(CultureInfo.InvariantCulture) + "/" + buyStaminaTimes.ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(up, "BuyTimes", Localization.Get("purchase_today") + ":" + remainBuyTimes.ToString(CultureInfo.InvariantCulture) + "/" + buyStaminaTimes.ToString(CultureInfo.InvariantCulture));
         CommonUi.SetText(up, "CurStamina", ownStamina.ToString(CultureInfo.InvariantCulture) + "/" + StaminaCap.ToString(CultureInfo.InvariantCulture));
         int times = buyStaminaTimes;
         CommonUi.OnClick(Owner, "QuestionBtn", () => UIRule.Show((UIRule.RULE_TYPE)6,

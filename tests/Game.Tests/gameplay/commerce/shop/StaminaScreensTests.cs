@@ -45,7 +45,7 @@ public class StaminaScreensTests : IDisposable
         w.Step(2);
         var s = w.FindUI(UIUseStamina.UI_NAME);
         // VIP 0: one purchase a day, already made: the basic item shows without its buy button; ST50 is not held
-        Assert.Equal("purchase_today: 0/1", TestWorld.Text(s, "Info/UpInfo/BuyTimes"));
+        Assert.Equal("purchase_today:0/1", TestWorld.Text(s, "Info/UpInfo/BuyTimes"));
         Assert.NotNull(TestWorld.Find(s, "PW2"));
         Assert.Null(TestWorld.Find(s, "ST50"));
         Assert.False(TestWorld.Shows(s, "PW2/BuyBtn"));
@@ -66,7 +66,7 @@ public class StaminaScreensTests : IDisposable
 
     [Theory]
     // exchanged before, stamina -> most mallets, cost label of two
-    [InlineData(10, 65, 56, "lord_information_17 [EF7865]66/65[-]")]
+    [InlineData(10, 65, 56, "[EF7865]66/65[-]")]
     [InlineData(65, 100, 1, null)]
     [InlineData(80, 100, 1, null)]
     public void The_exchange_offers_what_is_left_of_the_limit_and_marks_a_cost_the_stamina_does_not_cover(int exchanged, int stamina, int most, string twoCost)
@@ -102,6 +102,6 @@ public class StaminaScreensTests : IDisposable
         var s = w.Screen<UIStaminaToMalletMessageBox>(UIStaminaToMalletMessageBox.UI_NAME);
         Assert.Equal((20, 50, 40), (s.m_stage_need, s.m_unlock_limit, s.m_slider_maxNum));
         s.Add();
-        Assert.Equal("lord_information_17 [EF7865]40/30[-]", TestWorld.Text(s, "Num"));
+        Assert.Equal("[EF7865]40/30[-]", TestWorld.Text(s, "Num"));
     }
 }
