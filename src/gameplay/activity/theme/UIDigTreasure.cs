@@ -41,6 +41,9 @@ public partial class UIDigTreasure : XUI
     public FeatureController m_featureCtrl;
     public readonly Dictionary<string, UISprite> m_randCell = new();
     public readonly List<int> m_removeRandCell = new();
+
+    // the board of the spin running: its cells stop on this data even when the tab changes meanwhile
+    private JsonTree m_spinData;
     public readonly List<string> m_list_item_pic = new();
     public readonly List<string> m_list_item_pic_hight = new();
     public UIPopupList m_popupList;
@@ -140,6 +143,7 @@ public partial class UIDigTreasure : XUI
         StopSmartUpdate();
         m_removeRandCell.Clear();
         m_randCell.Clear();
+        m_spinData = null;
         SetDigBtnState(false);
         CloseAllEffect();
     }
@@ -263,6 +267,7 @@ public partial class UIDigTreasure : XUI
             if (!EngineObject.Exists(this)) return;
             PlaySound("sound/sound_slot_1", "Voice_Sound2");
             var data = m_treasure_data;
+            m_spinData = data;
             var container = m_digContainer;
             SetDigBtnState(false);
             for (int i = 1; i <= 5; i++)
@@ -347,7 +352,7 @@ public partial class UIDigTreasure : XUI
     private void RemoveRandIndex()
     {
         if (m_removeRandCell.Count == 0) return;
-        var last = m_treasure_data.GetStringList("lastIconIdAry") ?? new List<string>();
+        var last = (m_spinData ?? m_treasure_data).GetStringList("lastIconIdAry") ?? new List<string>();
         foreach (int i in m_removeRandCell)
         {
             string key = i.ToString(CultureInfo.InvariantCulture);

@@ -139,6 +139,19 @@ public class UIDigTreasureTests : IDisposable
     }
 
     [Fact]
+    public void A_spin_stops_on_its_own_boards_pictures_when_the_tab_changes_meanwhile()
+    {
+        var ui = Open();
+        w.Props.SetInt(RynItemController.BagPath + ".HOE", 3);
+        TestWorld.ClickNow(ui, "btn_wabao");
+        w.Answer(RynActivityController.TreasureAction_DigTreasure, "{\"jackPot\":910,\"lastIconIdAry\":[\"B\",\"C\",\"B\",\"A\",\"B\"]}");
+        ui.OnTab("2");
+        w.RunFor(5.8f);
+        Assert.Equal(new[] { "B", "C", "B", "A", "B" },
+            Enumerable.Range(1, 5).Select(i => TestWorld.Find(ui, "ContainerTop/DefaultDig/image_wabaotai/item_" + i).GetComponent<UISprite>().SpriteName));
+    }
+
+    [Fact]
     public void Without_hoes_a_dig_that_cannot_be_bought_toasts_and_a_refused_dig_gives_the_hoe_back()
     {
         var ui = Open();
