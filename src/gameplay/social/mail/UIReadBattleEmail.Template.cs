@@ -24,7 +24,11 @@ public partial class UIReadBattleEmail
     {
         Screen<UIReadBattleEmail>(o, s =>
         {
-            MailTemplates.Header(s);
+            var up = MailTemplates.Header(s);
+            // the subject is written in the mail grey, which does not read on the black frame: it stands on paper,
+            // on the header that moves with the frame as it fits the report
+            var band = Sprite(up, "TitleBand", PaperSprite, MailTemplates.W - 16, 60, 2, new Vector2(0f, 64f));
+            band.Type = UISpriteType.Sliced;
             MailTemplates.FootButtons(s, true);
             var down = Child(s, "DownInfo", new Vector2(0f, -40f));
             down.AddComponent<UIWidget>().SetDimensions(560, 760);
@@ -265,7 +269,7 @@ public partial class UIReadBattleEmail
         var panel = p;
         var rw = Child(panel, "RewardInfo", new Vector2(0f, 230f));
         rw.AddComponent<UIWidget>().SetDimensions(540, 90);
-        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false), 0.7f);
+        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false, named: true, nameSize: 18, nameWidth: 150), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
         // the list draws its cells at 0.7: the head fills its cell, not half of it
@@ -316,7 +320,7 @@ public partial class UIReadBattleEmail
             Lb(up, "ResMineName", -260f, 0f, 16, 220);
             Lb(up, "ResMinePos", -30f, 0f, 14, 140).AddCollider();
             Lb(up, "Time", 120f, 0f, 13, 140);
-            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false), 0.6f);
+            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false, named: true, nameSize: 22, nameWidth: 180), 0.6f);
         });
     }
 }
