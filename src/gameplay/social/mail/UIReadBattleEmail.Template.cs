@@ -24,11 +24,7 @@ public partial class UIReadBattleEmail
     {
         Screen<UIReadBattleEmail>(o, s =>
         {
-            var up = MailTemplates.Header(s);
-            // the subject is written in the mail grey, which does not read on the black frame: it stands on paper,
-            // on the header that moves with the frame as it fits the report
-            var band = Sprite(up, "TitleBand", PaperSprite, MailTemplates.W - 16, 60, 2, new Vector2(0f, 64f));
-            band.Type = UISpriteType.Sliced;
+            MailTemplates.Header(s);
             MailTemplates.FootButtons(s, true);
             var down = Child(s, "DownInfo", new Vector2(0f, -40f));
             down.AddComponent<UIWidget>().SetDimensions(560, 760);
