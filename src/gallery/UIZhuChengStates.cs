@@ -43,6 +43,18 @@ internal static class UIZhuChengStates
         UIZhuCheng.Show(false);
     });
 
+    /// <summary>The city's HUD over the city it stands on, for a lord with stores and power.</summary>
+    [GalleryState("UIMainUI", "city", Bare = true, Actor = true)]
+    private static void MainHud(UIRoot desktop)
+    {
+        var p = Game.gameplay.player.ActorServices.Props;
+        foreach (var (letter, n) in new[] { ("G", 8500L), ("W", 6200L), ("S", 3000L), ("R", 1200L), ("I", 450L) })
+            p.SetInt64("user_info.score." + letter, n);
+        p.SetInt64("lord.sword", 186000);
+        p.SetInt("user_info.vip_lv", 3);
+        OverCity(desktop, () => Game.gameplay.player.ActorServices.ShowUI("UIMainUI", new JsonTree()));
+    }
+
     private const string JoystickEntry = "widgets/XJoystick";
 
     /// <summary>The joystick alone, where the hero mode puts it: over the city, at the bottom left.</summary>

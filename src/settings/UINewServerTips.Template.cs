@@ -14,6 +14,7 @@ public partial class UINewServerTips
     {
         // the kingdom named and its way in, the gifts below: a short panel
         var frame = Frame(o, 560, 500);
+        FrameBand(frame.Owner, 560, 500);
         Text(frame.Owner, "title", 3, 0f, 220f, 26, 360).Text = KeyText("new_server_title");
         // the views stand in a column that closes up when one of them hides
         var grid = Child(frame.Owner, "Grid", new Vector2(0, 20));
@@ -27,8 +28,10 @@ public partial class UINewServerTips
         Label(create, "timeLab", 3, new Vector2(0, 10), 18, 440);
         Btn(create, "okBtn", 0, -53, "word_go", 180, 54);
         var buy = Child(grid, "BuyView", new Vector2(0, -100));
-        buy.AddComponent<UIWidget>().SetDimensions(440, 60);
-        Btn(buy, "giftBtn", 0, 0, "word_gift", 180, 54, "btn_chengse");
+        buy.AddComponent<UIWidget>().SetDimensions(440, 110);
+        // what the gifts are, above the button that opens them
+        Text(buy, "giftLab", 3, 0f, 30f, 20, 480).Text = KeyText("new_server_gift_desc");
+        Btn(buy, "giftBtn", 0, -25, "word_gift", 180, 54, "btn_chengse");
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
         o.AddComponent<UINewServerTips>();
     }

@@ -148,7 +148,7 @@ public class GalleryTests
         Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = UIUseSpeedItem.UI_NAME, State = "no_such_state" }));
         Assert.False(Gallery.Open("EmptyUI", "no_such_state", null));
         Assert.Equal("building", GalleryStates.BareOf(UIUseSpeedItem.UI_NAME).Name);
-        Assert.Null(GalleryStates.BareOf("EmptyUI"));
+        Assert.Null(GalleryStates.BareOf("SceneLoadingUI"));
     }
 
     private static class Twice

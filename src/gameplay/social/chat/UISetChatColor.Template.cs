@@ -14,6 +14,7 @@ public partial class UISetChatColor
         var f = Frame(s, 560, 300).Owner;
         Text(f, "title", 3, 0f, 120f, 26).Text = KeyText("chat_color_title");
         Btn(f, "close", 250f, 120f, null, 48, 48, CloseSprite);
-        Child(f, "ContainerInfo", new Vector2(0f, 0f));
+        // the swatches stand a little high: their names go under them
+        Child(f, "ContainerInfo", new Vector2(0f, 14f));
     });
 }

@@ -56,7 +56,9 @@ public partial class UISetChatColor : XUI
             sp.Owner.AddComponent<UIButton>();
             var chosen = id;
             WidgetEx.SetListener(sp.Owner, () => Choose(chosen));
-            TemplateKit.Sprite(el, "selectedInfo", "image_dui", 30, 30, 6).Owner.SetActive(id == m_select_id);
+            // the tick on the chosen swatch's corner, and the colour's name under each
+            TemplateKit.Sprite(el, "selectedInfo", "image_dui", 30, 30, 6, new System.Numerics.Vector2(28f, -28f)).Owner.SetActive(id == m_select_id);
+            TemplateKit.Text(el, "name", 6, 0f, -58f, 18).Text = TemplateKit.KeyText("chat_color_name_" + id);
         }
         // one row of swatches: the frame ends under it
         Game.ui.helpers.FrameFit.ToHeld(Owner);

@@ -63,15 +63,15 @@ public static class MailTemplates
     /// A grid of item boxes, each with "vb" and an optional caption; <paramref name="named"/> boxes keep their count
     /// and carry the item's name under them.
     /// </summary>
-    public static XList ItemGrid(SceneObject parent, string name, Vector2 pos, int columns, bool captions, bool named = false)
+    public static XList ItemGrid(SceneObject parent, string name, Vector2 pos, int columns, bool captions, bool named = false, int nameSize = 14, int nameWidth = 100)
     {
         if (named)
         {
             var grid = ItemGrid(parent, name, pos, columns, false);
-            grid.m_element.GetComponent<UIWidget>()?.SetDimensions(100, 124);
+            grid.m_element.GetComponent<UIWidget>()?.SetDimensions(nameWidth, 124);
             var vb = grid.m_element.FindChild("vb");
             vb.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
-            XRynViewBox.AddNameLine(vb.GetComponent<XRynViewBox>(), 14, 100);
+            XRynViewBox.AddNameLine(vb.GetComponent<XRynViewBox>(), nameSize, nameWidth);
             return grid;
         }
         var o = Child(parent, name, pos);

@@ -19,6 +19,9 @@ public partial class UIBattleDetail
         {
             Ink(Frame(s, 600, 1000));
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
+            // the page's title on its band, level with the close, over the side names
+            FrameBandAt(s, 600, 472f, 48);
+            Text(s, "Title", 5, 0f, 472f, 24).Text = KeyText("mail_function_detail");
             // a pale band under the side names: the game's dark green and dark red read on it
             var up = Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3).Owner;
             Text(up, "label_atk", 5, -135f, 0f, 20);

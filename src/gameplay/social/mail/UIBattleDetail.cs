@@ -212,6 +212,26 @@ public partial class UIBattleDetail : XUI
             Icon(row, id);
         }
         list.Layout(false);
+        FitComparison(list.GetComponent<UIWidget>());
+    }
+
+    // the comparison's grounds as built: 206 tall from 16 above the rows' top, the sides' detail 100 down the scroll,
+    // which left twice the blocks' gap under the grounds
+    private const float CompareTop = 16f, CompareBuilt = 206f, InfoY = 100f;
+
+    /// <summary>The two sides' grounds end under the last kind's row, and the detail below comes up by as much.</summary>
+    private void FitComparison(UIWidget rows)
+    {
+        if (rows == null) return;
+        float h = MathF.Min(CompareBuilt, CompareTop - (rows.Transform.LocalPosition.Y - rows.Height) + Pad);
+        foreach (var name in new[] { "ContainerTotlal/bg_1", "ContainerTotlal/bg_2" })
+        {
+            if (xWidget<UIWidget>(name) is not { } bg) continue;
+            bg.Height = (int)h;
+            var p = bg.Transform.LocalPosition;
+            bg.Transform.LocalPosition = new System.Numerics.Vector3(p.X, CompareTop - h / 2f, p.Z);
+        }
+        if (xSubObject("Info") is { } info) SetY(info, InfoY + (CompareBuilt - h) + Gap);
     }
 
     private static void Icon(SceneObject row, string id)

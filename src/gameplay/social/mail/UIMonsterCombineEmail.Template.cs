@@ -33,7 +33,7 @@ public partial class UIMonsterCombineEmail
                 Text(r, "Time", 5, 260f, 70f, 14, 180, UIPivot.Right);
                 Text(r, "state", 5, 0f, -10f, 22, 300);
                 var info = Child(r, "RewardInfo", new Vector2(0f, -20f));
-                MailTemplates.Scaled(MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false), 0.6f);
+                MailTemplates.Scaled(MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false, named: true, nameSize: 22, nameWidth: 180), 0.6f);
                 // the strip's boxes sit over it: a drag across the strip scrolls the hunts
                 var drag = Child(info, "Drag", new Vector2(-80f, 0f)).AddComponent<UIWidget>();
                 drag.SetDimensions(380, 90);

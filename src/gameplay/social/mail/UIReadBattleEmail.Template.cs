@@ -193,13 +193,14 @@ public partial class UIReadBattleEmail
         Lb(left, "Name", -150f, 16f, 18, 380).AddCollider();
         Lb(left, "Pos", -150f, -16f, 16, 380).AddCollider();
         Lb(p, "UnScoutTip", -200f, 120f, 18, 400).Text = KeyText("mail_function_unscout");
-        Tip(p, "tip", 160f);
-        Tip(p, "lairTip", 160f);
+        // the research tip sits under the lord's lines, clear of the first section's title below it
+        Tip(p, "tip", 172f);
+        Tip(p, "lairTip", 172f);
         var right = Child(p, "RightInfo", new Vector2(0f, -40f));
         MailTemplates.Scroll(right, "Panel", 0f, 560, 360);
         var list = Child(p, "ScoutList", new Vector2(0f, 120f));
         var res = Child(list, "ResStatisInfo");
-        Lb(Child(res, "ScoutDesc"), "Label", -260f, 20f, 16, 500);
+        Lb(Child(res, "ScoutDesc"), "Label", -260f, 14f, 16, 500);
         List(res, "resList", new Vector2(-200f, -10f), 130, 30, 4, r =>
         {
             Sprite(r, "icon", "icon_R", 24, 24, 7, new Vector2(-50f, 0f));
@@ -238,7 +239,8 @@ public partial class UIReadBattleEmail
         var s = Child(parent, name, new Vector2(0f, y));
         s.AddComponent<UIWidget>().SetDimensions(540, 40);
         Lb(s, "Title", -260f, 14f, 14, 300).Text = KeyText("mail_scout_" + name);
-        if (kind == 's') Lb(Child(s, "TrapDesc"), "num", 200f, 14f, 14, 80);
+        // a section's total ends where the right column's figures end
+        if (kind == 's') Lb(Child(s, "TrapDesc"), "num", 252f, 14f, 14, 120, UIPivot.Right);
         if (kind == 'h')
             List(s, "List", new Vector2(-200f, -30f), 90, 90, 5, r =>
             {
@@ -265,7 +267,7 @@ public partial class UIReadBattleEmail
         var panel = p;
         var rw = Child(panel, "RewardInfo", new Vector2(0f, 230f));
         rw.AddComponent<UIWidget>().SetDimensions(540, 90);
-        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false), 0.7f);
+        MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false, named: true, nameSize: 18, nameWidth: 150), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
         // the list draws its cells at 0.7: the head fills its cell, not half of it
@@ -316,7 +318,7 @@ public partial class UIReadBattleEmail
             Lb(up, "ResMineName", -260f, 0f, 16, 220);
             Lb(up, "ResMinePos", -30f, 0f, 14, 140).AddCollider();
             Lb(up, "Time", 120f, 0f, 13, 140);
-            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false), 0.6f);
+            MailTemplates.Scaled(MailTemplates.ItemGrid(r, "ItemList", new Vector2(-220f, -20f), 6, false, named: true, nameSize: 22, nameWidth: 180), 0.6f);
         });
     }
 }

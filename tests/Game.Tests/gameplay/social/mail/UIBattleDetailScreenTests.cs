@@ -70,6 +70,25 @@ public class UIBattleDetailScreenTests
     }
 
     [Fact]
+    public void The_kinds_comparison_ends_under_its_last_row_and_the_sides_detail_follows_it()
+    {
+        using var h = World();
+        var s = Open(h, UIBattleDetail.RallyReport());
+        var rows = s.xWidget<UIWidget>("ContainerTotlal/list");
+        var rowsEnd = Span(rows.Owner).lo;
+        foreach (var side in new[] { "bg_1", "bg_2" })
+        {
+            var ground = Span(s.xSubObject("ContainerTotlal/" + side));
+            Assert.True(ground.lo <= rowsEnd + 0.5f, side + " ends above the last row");
+            Assert.True(ground.lo > rowsEnd - 20f, $"{side} leaves {rowsEnd - ground.lo} empty under the rows");
+        }
+        // the attacker's block starts within two gaps of the comparison's end, not where a full table would end
+        var atkTop = Span(s.xSubObject("Info/atk/title")).hi;
+        Assert.True(atkTop < rowsEnd, "the attacker's block covers the comparison");
+        Assert.True(rowsEnd - atkTop < 90f, $"{rowsEnd - atkTop} empty between the comparison and the attacker");
+    }
+
+    [Fact]
     public void Further_armies_stand_under_the_main_list_and_the_traps_under_the_defender_and_a_drag_reaches_them()
     {
         using var h = World();
