@@ -38,14 +38,14 @@ public partial class UIHeroExpedition
         var bg = Sprite(cell.Owner, "IconBG", "image_80_lan", 96, 96, 6);
         Ink(Label(bg.Owner, "Plus", 7, Vector2.Zero, 40, 40)).Text = "+";
         // an empty slot says what its "+" is for, on the line where a filled cell names its reward
-        var hint = Label(bg.Owner, "Caption", 7, new Vector2(0f, -66f), 14, 110);
+        var hint = Label(bg.Owner, "Caption", 7, new Vector2(0f, -71f), 14, 110);
         hint.Overflow = UILabelOverflow.ShrinkContent;
         hint.SetDimensions(110, 20);
         hint.Text = KeyText("heroExpedition_pickSlot");
         var vb = Child(cell.Owner, "vb");
         XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb));
         // below the cell's frame, not on it
-        if (vb.FindChild("ItemName") is { } name) name.Transform.LocalPosition = new Vector3(0f, -66f, 0f);
+        if (vb.FindChild("ItemName") is { } name) name.Transform.LocalPosition = new Vector3(0f, -71f, 0f);
         // the highlight glows round the cell, under its icon
         Sprite(cell.Owner, "Fx", "select_frame", CellSize + 14, CellSize + 14, 4).Owner.SetActive(false);
     }
