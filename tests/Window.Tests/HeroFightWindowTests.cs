@@ -17,7 +17,7 @@ public sealed class HeroFightWindowTests
     // the HUD's calendar button and the calendar's close button
     private const string ActivityButton = "270,253", CalendarClose = "270,410";
     // the first task's claim button, the bottom draw button and the draw pane's summon button
-    private const string ClaimButton = "220,205", DrawPane = "150,-450", SummonButton = "0,-260";
+    private const string ClaimButton = "220,205", DrawPane = "150,-450", SummonButton = "0,-310";
     // the bottom card book button
     private const string BookPane = "-150,-450";
 

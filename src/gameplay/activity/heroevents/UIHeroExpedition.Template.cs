@@ -12,6 +12,8 @@ public partial class UIHeroExpedition
 {
     public const int CellSize = 110;
     private const float Pitch = 120f;
+    // the rows stand further apart than the columns: each cell's name line sits in the gap under it
+    private const float RowPitch = 140f;
 
     /// <summary>Where cell <paramref name="p"/> sits: a ring of twelve round a 4 × 4 square, clockwise from the top left.</summary>
     public static Vector2 CellPosition(int p)
@@ -25,7 +27,7 @@ public partial class UIHeroExpedition
             11 => (0, 2),
             _ => (0, 1),
         };
-        return new Vector2((col - 1.5f) * Pitch, (1.5f - row) * Pitch);
+        return new Vector2((col - 1.5f) * Pitch, (1.5f - row) * RowPitch);
     }
 
     private static void BuildCell(SceneObject list, int p)
@@ -35,8 +37,15 @@ public partial class UIHeroExpedition
         cell.Owner.AddComponent<UIButton>().NormalSprite = "image_80_hui";
         var bg = Sprite(cell.Owner, "IconBG", "image_80_lan", 96, 96, 6);
         Ink(Label(bg.Owner, "Plus", 7, Vector2.Zero, 40, 40)).Text = "+";
+        // an empty slot says what its "+" is for, on the line where a filled cell names its reward
+        var hint = Label(bg.Owner, "Caption", 7, new Vector2(0f, -71f), 14, 110);
+        hint.Overflow = UILabelOverflow.ShrinkContent;
+        hint.SetDimensions(110, 20);
+        hint.Text = KeyText("heroExpedition_pickSlot");
         var vb = Child(cell.Owner, "vb");
-        XRynViewBox.Build<XRynViewBox>(vb);
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb));
+        // below the cell's frame, not on it
+        if (vb.FindChild("ItemName") is { } name) name.Transform.LocalPosition = new Vector3(0f, -71f, 0f);
         // the highlight glows round the cell, under its icon
         Sprite(cell.Owner, "Fx", "select_frame", CellSize + 14, CellSize + 14, 4).Owner.SetActive(false);
     }
@@ -79,7 +88,7 @@ public partial class UIHeroExpedition
                 var b = Button(middle, name, "btn_chengse", 220, 70, 6, new Vector2(0f, y));
                 Text(b.Owner, "Label", 7, 0f, 0f, 18, 200);
             }
-            var skip = Button(middle, "SkipAniBtn", "checkbox_bg", 32, 32, 6, new Vector2(-200f, -300f));
+            var skip = Button(middle, "SkipAniBtn", "checkbox_bg", 32, 32, 6, new Vector2(-200f, -320f));
             Sprite(skip.Owner, "Dui", "checkbox_tick", 28, 28, 7).Owner.SetActive(false);
             Text(skip.Owner, "Label", 7, 24f, 0f, 18, 0, UIPivot.Left).Text = KeyText("word_skip");
 

@@ -326,6 +326,10 @@ public partial class UIHeroExpedition : WiredOnceUI
         xSubObject("Bottom/FreeBtn")?.SetActive(free > 0);
         SetText(xSubObject("Bottom/BuyOneBtn/Num"), FirstValue(m_rule?.GetSubJsonTree("heroevent_buy1")).ToString(CultureInfo.InvariantCulture));
         SetText(xSubObject("Bottom/BuyTenBtn/Num"), FirstValue(m_rule?.GetSubJsonTree("heroevent_buy2")).ToString(CultureInfo.InvariantCulture));
+        // out of the rolling phase a roll is refused: its buttons read as out of use (a tap still says why)
+        var rolling = ActivityController.CheckActivityState() == 1;
+        foreach (var b in new[] { "BuyOneBtn", "FreeBtn", "BuyTenBtn" })
+            WidgetEx.SetGrey(xSubObject("Bottom/" + b)?.GetComponent<UIWidget>(), !rolling);
         UpdateRedPoint();
     }
 

@@ -121,7 +121,7 @@ public partial class UIHeroFight
             });
             if (!tabs.SetTab("1", true)) m_summonStar = "1";
         }
-        if (Pane("ZhaoHuan_box", "Card") is { } card) UpateCardItem(card, string.Empty, 1, null);
+        if (Pane("ZhaoHuan_box", "Card") is { } card) { UpateCardItem(card, string.Empty, 1, null); card.FindChild("Back")?.SetActive(true); }
         UpdateResidue();
         WidgetEx.SetListener(Pane("ZhaoHuan_box", "SummonBtn"), () => ActivityController.RandHeroFighter(m_summonStar, reply =>
         {
@@ -140,7 +140,7 @@ public partial class UIHeroFight
 
     public void RandCardAnimation(string id)
     {
-        if (Pane("ZhaoHuan_box", "Card") is { } card) UpateCardItem(card, id, 1, null);
+        if (Pane("ZhaoHuan_box", "Card") is { } card) { UpateCardItem(card, id, 1, null); card.FindChild("Back")?.SetActive(string.IsNullOrEmpty(id)); }
     }
 
     private static void MarkSelected(UIToggleEx tabs, string selected)

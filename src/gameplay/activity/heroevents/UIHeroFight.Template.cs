@@ -42,7 +42,8 @@ public partial class UIHeroFight
         for (int i = 1; i <= 5; i++)
         {
             var b = Button(g, N(i), "btn_tab", 100, 44, 4, new Vector2((i - 3) * 110f, 0f));
-            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 90).Text = N(i);
+            // "1-star": the tab says what its number counts
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 90).Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyText("hero_fight_starTab"), N(i));
             // a frame round the chosen tab: a filled mark hid the star it chose
             Sprite(b.Owner, "select", "select_frame", 108, 52, 6).Owner.SetActive(false);
         }
@@ -229,9 +230,15 @@ public partial class UIHeroFight
 
         var draw = Child(f, "ZhaoHuan_box", new Vector2(0f, -20f));
         StarTabs(draw, "SummonToggle", new Vector2(0f, 330f));
-        CardCell(Child(draw, "Card", new Vector2(0f, 60f)));
-        Label(draw, "residueLbl", 6, new Vector2(0f, -160f), 20, 300);
-        Btn(draw, "SummonBtn", 0f, -240f, KeyText("hero_fight_draw"), 200, 60);
+        var card = Child(draw, "Card", new Vector2(0f, 60f));
+        CardCell(card);
+        // the face-down card before a draw: its back marks it as the card still to come
+        Label(card, "Back", 6, Vector2.Zero, 72, 100).Text = "?";
+        // the one card of the pane drawn large, filling the body between the star tabs and the coins line
+        card.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        card.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
+        Label(draw, "residueLbl", 6, new Vector2(0f, -200f), 20, 300);
+        Btn(draw, "SummonBtn", 0f, -290f, KeyText("hero_fight_draw"), 200, 60);
         draw.SetActive(false);
 
         var book = Child(f, "ShouJiCe_box", new Vector2(0f, -20f));

@@ -31,9 +31,10 @@ public partial class UISoldierUpgrade
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
-        var area = Sprite(bar, "numArea", "input_bg", 90, 36, 4, new Vector2(250f, 0f));
+        // narrow enough to stand clear of the add button on its left and the "/max" on its right
+        var area = Sprite(bar, "numArea", "input_bg", 76, 36, 4, new Vector2(254f, 0f));
         area.AddCollider();
-        Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
+        Text(area.Owner, "num", 5, 0f, 0f, 18, 60);
         Child(bar, "calculatorPoint", new Vector2(250f, 40f));
         Text(down, "Sum", 5, 260f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
         // the amount box's plate, inked near black so a short count's red reads on it
@@ -75,6 +76,9 @@ public partial class UISoldierUpgrade
         Sprite(c, "Select", "select_frame", 120, 120, 2).Owner.SetActive(false);
         Text(c, "name", 5, 0f, -65f, 18);
         Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-34f, 40f));
+        // the grade on a strip across the head's foot: the two heads share a figure and differ by it
+        Sprite(c, "GradeBg", "discount_bg", 110, 24, 4, new Vector2(0f, -43f));
+        Text(c, "Grade", 5, 0f, -43f, 16);
     }
 
     // a button with a second line (its time or price) under the caption: the caption moves up so both stay on it

@@ -288,6 +288,7 @@ public partial class UISoldierUpgrade : XUI
         SetSprite(o, "Icon", "Mini" + row?.GetString("head"));
         SetText(o, "name", string.Empty);
         SetSprite(o, "Lv", "dj_" + T(Int(row, "grade")));
+        SetText(o, "Grade", row == null ? string.Empty : L("word_grade_lv") + T(Int(row, "grade")));
         TroopUi.Show(o, "Select", selected);
     }
 

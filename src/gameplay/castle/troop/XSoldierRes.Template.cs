@@ -31,6 +31,8 @@ public partial class XSoldierRes
             var icon = Sprite(row, emblem ? "SUPREME_EMBLEM_Icon" : k + "Icon", emblem ? "SUPREME_EMBLEM" : "res_" + k, 32, 32, 4);
             var l = Text(icon.Owner, k, 5, 24f, 0f, 18, 0, Engine.Ui.UIPivot.Left);
             l.Text = string.Empty;
+            // the resource's name before its icon: the "owned/needed" beside it is not a bare number
+            if (!emblem) Text(icon.Owner, "Name", 5, -22f, 0f, 16, 0, Engine.Ui.UIPivot.Right).Text = KeyText("res_name_" + k);
             Button(icon.Owner, "Add", "btn_hongdijiahao", 30, 30, 6, new Vector2(130f, 0f)).Owner.SetActive(false);
             row.SetActive(false);
         }

@@ -27,6 +27,12 @@ public partial class UIDragonImprint
 
     public void UpdateImprintSelect()
     {
+        UpdateDetail();
+        Relayout();
+    }
+
+    private void UpdateDetail()
+    {
         var has = !string.IsNullOrEmpty(m_iptSelect);
         CommonUi.Show(xSubObject("DownItemHint"), !has);
         CommonUi.Show(xSubObject("DownInfo"), has);

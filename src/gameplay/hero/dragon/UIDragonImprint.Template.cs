@@ -115,7 +115,7 @@ public partial class UIDragonImprint
         var cb = Btn(di, "CastingBtn", 200f, -215f, null, 170, 56, "btn_chengse");
         Text(cb.Owner, "CastingLabel", 6, 0f, 0f, 20).Text = KeyText("dragonCasting");
         Sprite(cb.Owner, "Point", "red_point", 16, 16, 8, new Vector2(80f, 24f)).Owner.SetActive(false);
-        var costs = Child(cb.Owner, "mList", new Vector2(-200f, 90f));
+        var costs = Child(cb.Owner, "mList", new Vector2(-200f, 105f));
         costs.AddComponent<UIWidget>().SetDimensions(90, 90);
         var costList = costs.AddComponent<XList>();
         costList.m_columns = 4;

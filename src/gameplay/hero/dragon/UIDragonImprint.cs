@@ -153,6 +153,7 @@ public partial class UIDragonImprint : XUI
         m_tabSelect = name;
         CommonUi.Show(xSubObject("ImprintView"), name == ImprintTab);
         CommonUi.Show(xSubObject("WarehouseView"), name == WarehouseTab);
+        Relayout();
         m_iptSelect = null;
         if (name == ImprintTab)
         {
@@ -165,6 +166,45 @@ public partial class UIDragonImprint : XUI
             m_warehouseTabSelect = null;
             if (m_warehouseToggle == null || !m_warehouseToggle.SetTab("All", true)) OnWarehouseToggle("All");
         }
+    }
+
+    // the frame is cut to what the tab holds (one row of imprints, or four of the warehouse), and the owned
+    // imprint's two buttons rise into the room the cast cost would take: no empty band under the detail
+    public const int ImprintShrink = 140, OwnedShrink = 280, WarehouseShrink = 80;
+    public const float ImprintDownTop = -60f, WarehouseDownTop = -220f, ButtonsY = -215f, OwnedButtonsY = -75f;
+    private int m_shrunk;
+
+    /// <summary>Fits the frame and the detail block to the tab and the selected entry.</summary>
+    public void Relayout()
+    {
+        var imprint = m_tabSelect != WarehouseTab;
+        var casting = xSubObject("CastingBtn") is { ActiveSelf: true };
+        var detail = xSubObject("DownInfo") is { ActiveSelf: true };
+        var shrink = !imprint ? WarehouseShrink : casting || !detail ? ImprintShrink : OwnedShrink;
+        var buttonsY = shrink == OwnedShrink ? OwnedButtonsY : ButtonsY;
+        foreach (var b in new[] { "ReplaceBtn", "EnhanceBtn" })
+            if (xSubObject(b) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(o.Transform.LocalPosition.X, buttonsY, 0f);
+        FitFrame(shrink, (imprint ? ImprintDownTop : WarehouseDownTop) - shrink / 2f);
+    }
+
+    /// <summary>Cuts the built frame by <paramref name="shrink"/>: what stands above its middle comes down and what stands below goes up by half of it; the detail block stands at <paramref name="downY"/>.</summary>
+    public void FitFrame(int shrink, float downY)
+    {
+        if (xSubObject("Down") is { } down) down.Transform.LocalPosition = new System.Numerics.Vector3(0f, downY, 0f);
+        if (shrink == m_shrunk || xSubObject("UI") is not { } ui || ui.GetComponent<UIWidget>() is not { } frame) return;
+        var by = (shrink - m_shrunk) / 2f;
+        foreach (var c in ui.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            // the tab views stand at the middle; their contents hang from the top
+            if (c.Name is "ImprintView" or "WarehouseView") p.Y -= by;
+            else if (c.Name == "Down") continue;
+            else if (p.Y > 0f) p.Y -= by;
+            else if (p.Y < 0f) p.Y += by;
+            c.Transform.LocalPosition = p;
+        }
+        frame.Height -= shrink - m_shrunk;
+        m_shrunk = shrink;
     }
 
     public void UpdateRes()
@@ -409,8 +449,21 @@ public partial class UIDragonImprint : XUI
             cell.Name = entry.GetString("indexId");
             if (cell.GetComponent<XRynViewBox>() is { } box)
             {
-                if (entry.GetBool("is_mat")) SetImprintBox(box, entry.GetString("itemId"), N(entry.GetInt("num")), 0);
-                else SetImprintBox(box, entry.GetString("itemId"), RankText(entry.GetInt("cfg.grade")), entry.GetInt("lv"));
+                if (entry.GetBool("is_mat"))
+                {
+                    SetImprintBox(box, entry.GetString("itemId"), N(entry.GetInt("num")), 0);
+                    // a material has no grade or level: a strip across its top names it, so the count beneath is not a bare number
+                    var row = RynItemController.GetItemCfg(entry.GetString("itemId"));
+                    if (box.SetTMLblText(row != null ? RynItemController.GetItemName(row) : string.Empty) is { } name) name.Width = 84;
+                    box.TMLblBg?.GetComponent<UIWidget>()?.SetDimensions(84, 20);
+                }
+                else
+                {
+                    SetImprintBox(box, entry.GetString("itemId"), RankText(entry.GetInt("cfg.grade")), entry.GetInt("lv"));
+                    // cells are reused across filters: an imprint cell carries no name strip
+                    if (box.TMLLbl != null) box.TMLLbl.Text = string.Empty;
+                    Game.ui.widgets.WidgetFind.Show(box.TMLblBg, false);
+                }
                 CommonUi.Show(box.RedPoint, false);
                 if (cell.GetComponent<UIWidget>() is { } w) WidgetEx.SetGrey(w, false);
             }

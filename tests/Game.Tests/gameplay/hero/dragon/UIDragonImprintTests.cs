@@ -333,4 +333,29 @@ public sealed class UIDragonImprintTests : IDisposable
         w.Step(2);
         Assert.Equal(0, called);
     }
+    // the frame is cut to the tab and the selection; switching tabs back and forth must land on the same cut, and
+    // the lowest button must stay on the frame
+    [Theory]
+    [InlineData("{\"1\":\"A1#1\"}", false, UIDragonImprint.OwnedShrink)]    // the worn imprint: its two buttons rise
+    [InlineData("{}", false, UIDragonImprint.ImprintShrink)]                   // nothing owned: the cast cost keeps its room
+    [InlineData("{\"1\":\"A1#1\"}", true, UIDragonImprint.WarehouseShrink)]
+    public void Frame_fits_the_tab_and_keeps_its_buttons_on_it(string ipt, bool warehouse, int shrink)
+    {
+        // nothing unlocked yet: grade 1 is the one to cast
+        var s = Open(ipt, ipt == "{}" ? "{}" : "{\"1\":1}");
+        var frame = s.Owner.FindChild("UI").GetComponent<Engine.Ui.UIWidget>();
+        const float built = 900f;   // the frame as the template draws it
+        for (var round = 0; round < 2; round++)
+        {
+            s.m_toggle.SetTab(warehouse ? UIDragonImprint.WarehouseTab : UIDragonImprint.ImprintTab, true);
+            w.Step();
+            Assert.Equal(built - shrink, frame.Height);
+            var down = Game.ui.helpers.CommonUi.Find(s.Owner, "UI/Down");
+            foreach (var b in new[] { "ReplaceBtn", "EnhanceBtn", "CastingBtn" })
+                if (Game.ui.helpers.CommonUi.Find(down, "DownInfo/" + b) is { ActiveInHierarchy: true } o)
+                    Assert.True(down.Transform.LocalPosition.Y + o.Transform.LocalPosition.Y - 28f >= -frame.Height / 2f, b + " below the frame");
+            s.m_toggle.SetTab(warehouse ? UIDragonImprint.ImprintTab : UIDragonImprint.WarehouseTab, true);
+            w.Step();
+        }
+    }
 }
