@@ -9,7 +9,7 @@ public sealed class ItemDialogCloseWindowTests
     // screen, gallery state, where its close is drawn (from the window's centre, y up)
     private static readonly (string screen, string state, float x, float y)[] Dialogs =
     {
-        ("UseItemUI", "seals", 245f, 183f),
+        ("UseItemUI", "seals", 245f, 143f),
         ("UseAllItemsUI", "castle skins", 275f, 157f),
         ("PresentItemsUI", "roses", 245f, 175f),
         ("RewardsProbMessageBoxUI", "pool", 265f, 365f),

@@ -20,10 +20,10 @@ public partial class UIPacket
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 640, 1024).Owner;
-        var title = Child(frame, "TitleBG", new Vector2(0f, 492f));
-        Text(title, "title", 5, 0f, 0f, 28);
-        // the frame's close, level with the title and clear of the tabs under it
-        Button(frame, "Close", "btn_close", 32, 32, 7, new Vector2(300f, 494f));
+        var title = Child(frame, "TitleBG", new Vector2(0f, 489f));
+        Text(title, "title", 5, 0f, 0f, 26);
+        // the frame's close, level with the title, clear of the tabs under it and whole inside the frame's corner
+        Button(frame, "Close", "btn_close", 30, 30, 7, new Vector2(296f, 495f));
         var tabs = TabGroup(frame, "Category", 0f, 460f, "special", "resource", "battle", "accelerate", "other", "equip").TabWords(("special", "pack_type_1"), ("resource", "pack_type_2"), ("battle", "pack_type_3"), ("accelerate", "pack_type_4"), ("other", "pack_type_5"), ("equip", "word_wearing"));
         Sprite(tabs.Owner.FindChild("special"), "point", "red_point", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
         Child(frame, "Packet").AddComponent<UIWidget>().SetDimensions(640, 880);
@@ -46,7 +46,8 @@ public partial class UIPacket
         gridWidget.Pivot = UIPivot.TopLeft;
         gridWidget.SetDimensions(Columns * Cell + (Columns - 1) * Gap, Cell);
         var list = listObj.AddComponent<XScrollList>();
-        list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.Build<XRynViewBox>(c));
+        // each item is named under its box, in the gap over the next row
+        list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c), 13, 98));
         list.m_columns = Columns;
         list.x_padding = Gap;
         list.y_padding = Gap;

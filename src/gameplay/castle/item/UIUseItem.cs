@@ -67,6 +67,7 @@ public partial class UIUseItem : XUI
             }
             SetText("ItemName", Localize(row.GetString("name")));
             SetText("NeedCount", string.Format(CultureInfo.InvariantCulture, Localize("prison_71"), m_needCount));
+            SetText("OwnedCount", string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_12"), owned));
             SetText("ItemDesc", Localize(row.GetString("describe")));
             var sell = Wiring.Get<IHeroesForCity>()?.ItemSellPrice(m_itemId) ?? 0;
             if (owned < m_needCount && sell > 0) m_needDiamond = (long)(m_needCount - owned) * sell;
@@ -74,6 +75,8 @@ public partial class UIUseItem : XUI
             need?.SetActive(m_needDiamond != 0);
             SetText("BtnLbl", Localize(m_needDiamond != 0 ? "teleport_function_17" : "teleport_function_16"));
             if (m_needDiamond != 0) SetText("NeedResCount", m_needDiamond.ToString(CultureInfo.InvariantCulture));
+            // short of items with nothing to buy them with, the button can only say so: it stays grey
+            WidgetEx.SetGrey(xSubObject("UseItem"), owned < m_needCount && m_needDiamond == 0);
             var cd = xWidget<XCountdown>("ItemActive");
             var cdObj = xSubObject("ItemActive");
             if (m_activeSec < 1) cdObj?.SetActive(false);

@@ -17,7 +17,8 @@ public partial class UITip
     {
         var panel = UITools.AddPanel(desktop.Owner, "Bag", 5);
         // the bag cell as the player pressed it: the crate's own box with its count
-        var box = XRynViewBox.Build<XRynViewBox>(Child(panel.Owner, "box", new Vector2(-150f, 150f)));
+        // named under it as the bag names it, so the box reads as the cell the tip explains, not a stray icon
+        var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(panel.Owner, "box", new Vector2(-150f, 150f))), 13, 98);
         box.showCount = true;
         box.SetItem("R500", 3);
         var item = ConfigManager.GetConfig("item", "R500");

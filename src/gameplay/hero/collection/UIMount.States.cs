@@ -27,6 +27,14 @@ public partial class UIMount
         ActorServices.ShowUI(UI_NAME, JsonTree.Parse("{\"grade\": 2, \"on\": \"MN2\", \"special\": {\"SM1\": 1}}"));
     }
 
+    /// <summary>The first grade just reached and its pony ridden: the screen a new rider opens to.</summary>
+    [GalleryState(UI_NAME, "grade1", Bare = true, Actor = true)]
+    private static void Grade1(UIRoot desktop)
+    {
+        GalleryControllers();
+        ActorServices.ShowUI(UI_NAME, JsonTree.Parse("{\"grade\": 1, \"on\": \"MN1\"}"));
+    }
+
     /// <summary>No mount yet: the first grade is next.</summary>
     [GalleryState(UI_NAME, "none", Actor = true)]
     private static void None(UIRoot desktop)

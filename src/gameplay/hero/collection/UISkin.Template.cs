@@ -23,12 +23,14 @@ public partial class UISkin
         Btn(f, "Close", 280f, 350f, null, 48, 48, CloseSprite);
         Btn(f, "tip", -280f, 350f, null, 44, 44, "btn_help");
 
-        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 70f)).Depth = 4;
-        Text(f, "needLbl", 6, -150f, -190f, 20);
-        // the figure is a cost in diamonds: their icon says so
-        Sprite(f, "needIcon", "icon_diamond", 28, 28, 6, new Vector2(-250f, -190f));
-        Btn(f, "add", -40f, -190f, null, 44, 44, "btn_jia");
-        Btn(f, "btn", -150f, -260f, "word_buy", 160, 56);
+        // the figure and the buy row reach down to the list's foot: no band under them
+        XModelPreviewer.AddTo(f, "model", 300, 480, new Vector2(-150f, 40f)).Depth = 4;
+        // the figure is a cost in diamonds: its caption and their icon say so
+        Text(f, "needCaption", 6, -296f, -240f, 20, 80, UIPivot.Left).Text = KeyText("word_consumption");
+        Sprite(f, "needIcon", "icon_diamond", 28, 28, 6, new Vector2(-222f, -240f));
+        Text(f, "needLbl", 6, -200f, -240f, 20, 150, UIPivot.Left);
+        Btn(f, "add", -40f, -240f, null, 44, 44, "btn_jia");
+        Btn(f, "btn", -150f, -310f, "word_buy", 160, 56);
 
         var panel = UITools.AddPanel(f, "Panel", 2);
         // the list starts under the title row, clear of the close button

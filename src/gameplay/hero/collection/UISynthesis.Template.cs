@@ -40,6 +40,7 @@ public partial class UISynthesis
         Text(down, "RightInfo", 6, 150f, -25f, 18);
         Sprite(down, "arrow", "icon_arrow_right", 36, 30, 6, new Vector2(0f, -10f));
         Btn(f, "SyntheticBtn", 0f, -320f, "word_compose", 180, 56);
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("synthesis_none");
+        // under the title: the frame then ends under the line
+        Text(f, "emptyTip", 6, 0f, 270f, 20, 480).Text = KeyText("synthesis_none");
     });
 }

@@ -77,6 +77,9 @@ public partial class UISynthesis : XUI
         var none = string.IsNullOrEmpty(m_itemId);
         xSubObject("emptyTip")?.SetActive(none);
         foreach (var part in new[] { "Info", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
+        // the frame holds what shows: the one line alone, or the whole composition at the template's height
+        if (none) Game.ui.helpers.FrameFit.ToHeld(Owner);
+        else Game.ui.helpers.FrameFit.Height(Owner.FindChild("UI")?.GetComponent<UIWidget>(), int.MaxValue);
         if (none) return;
         UpdateComposition(count);
         m_maxSyntheticNum = Math.Max(count, 0) / 4;

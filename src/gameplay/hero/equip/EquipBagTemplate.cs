@@ -72,11 +72,13 @@ public static class EquipBagTemplate
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
         list.x_padding = 8;
-        list.y_padding = 8;
+        // the gap under a row holds the names of its cells
+        list.y_padding = 14;
         list.m_initCount = 18;
         list.m_element = ElementTemplate("cell", 96, 96, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            // each stored piece or material is named under its box, inside the gap to the next row
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 13, 98);
             Sprite(e, "point", "red_point", 20, 20, 14, new Vector2(40, 40)).Owner.SetActive(false);
             Sprite(e, "CurOn", "btn_forge", 40, 40, 14, new Vector2(-30, 30)).Owner.SetActive(false);
         });
@@ -85,7 +87,7 @@ public static class EquipBagTemplate
     }
 
     // the top of the bag's viewport over its own place, a cell with its gap, the frame's foot and the margin over it
-    private const float ViewTop = 60f, CellStep = 96f + 8f, FrameFoot = -480f, FootMargin = 20f;
+    private const float ViewTop = 60f, CellStep = 96f + 14f, FrameFoot = -480f, FootMargin = 20f;
 
     /// <summary>
     /// Lets the bag's viewport reach from where the bag now stands (under the worn piece, or under the tabs) down to
@@ -97,7 +99,7 @@ public static class EquipBagTemplate
         if (clip == null) return 0;
         float h = MathF.Max(CellStep, bag.Transform.LocalPosition.Y + ViewTop - (FrameFoot + FootMargin));
         clip.SetClipRegion(0f, ViewTop - h / 2f, 640f, h);
-        return (int)((h + 8f) / CellStep);
+        return (int)((h + 14f) / CellStep);
     }
 
     /// <summary>

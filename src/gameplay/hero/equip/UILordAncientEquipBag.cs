@@ -114,7 +114,7 @@ public partial class UILordAncientEquipBag : XUI
         if (bag == null) return;
         var p = bag.Transform.LocalPosition;
         // the cells start right under the worn piece's buttons on the site tabs, right under the tabs on the materials
-        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, offset == -427 ? 40f : 200f, p.Z);
+        bag.Transform.LocalPosition = new System.Numerics.Vector3(p.X, offset == -427 ? 40f : 290f, p.Z);
         m_bagRows = EquipBagTemplate.FitBag(bag);
     }
 

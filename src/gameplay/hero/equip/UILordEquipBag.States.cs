@@ -7,7 +7,7 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UILordEquipBag
 {
-    // the fixture lord's pieces: a worn sword, a better stored one and a stored helm, and a gem to set
+    // the fixture lord's pieces: a worn sword, a better stored one and a stored helm, a gem to set and two materials
     private static void Plant()
     {
         var p = ActorServices.Props;
@@ -18,6 +18,7 @@ public partial class UILordEquipBag
         p.SetSubJsonTree("lord.equip_bag", JsonTree.Parse(@"{""eq2"": {""id"": ""LEQ_W2""}, ""eq3"": {""id"": ""LEQ_H1""}}"));
         p.SetInt64("bagView.item_list.GEM1_1", 5);
         p.SetInt64("bagView.item_list.LEQ_M1", 9);
+        p.SetInt64("bagView.item_list.LEQ_M2", 4);
     }
 
     /// <summary>The weapon site: the worn sword above a stored one.</summary>

@@ -12,21 +12,21 @@ public partial class UILordEquipOperation
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipOperation>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 1010)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 493f), 22, 400).Text = KeyText("lord_equipment_title");
-        Btn(f, "Close", 285f, 480f, null, 44, 44, "btn_guanbianniu");
-        // the bodies fill the frame under a tight title and tab row
-        var tabs = Child(f, "ContainerToggle", new Vector2(0, 458));
+        var f = Ink(Frame(s, 640, 1024)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 494f), 22, 400).Text = KeyText("lord_equipment_title");
+        Btn(f, "Close", 288f, 486f, null, 40, 40, "btn_guanbianniu");
+        // the bodies fill the frame under a tight title and tab row; the title keeps a margin under the window's top
+        var tabs = Child(f, "ContainerToggle", new Vector2(0, 451));
         var keys = new[] { "word_advance", "word_strengthen", "equip_tab_transfer" };
         for (int i = 0; i < 3; i++)
         {
             // the shown tab is pressed: its own plate tells it from the other two
-            var tab = Btn(tabs, N(i), -160f + i * 160f, 0f, KeyText(keys[i]), 150, 44, "btn_tab");
+            var tab = Btn(tabs, N(i), -160f + i * 160f, 0f, KeyText(keys[i]), 150, 40, "btn_tab");
             tab.PressedSprite = "tab_select";
         }
-        Btn(f, "DetailBtn", -280f, 480f, "?", 36, 36);
-        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, -35)));
-        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, -35)));
-        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, -35)));
+        Btn(f, "DetailBtn", -286f, 486f, "?", 34, 34);
+        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, -40)));
+        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, -40)));
+        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, -40)));
     });
 }

@@ -9,18 +9,24 @@ public partial class XLordEquipLvChange
     /// <summary>The screen name of the tab's template, as "--screen" takes it.</summary>
     public const string GalleryName = "lord_equip_lv_change";
 
-    /// <summary>The fixture lord's worn sword as the source, hosted by a plain panel.</summary>
+    /// <summary>
+    /// The fixture lord's worn sword as the source and a spare helm chosen to take its level, with the stone in
+    /// hand: the tab in the equipment screen's frame, under its title and close.
+    /// </summary>
     [GalleryState(GalleryName, "worn_sword", Bare = true, Actor = true)]
     private static void WornSword(UIRoot desktop)
     {
         GalleryStage.With<EquipController>();
         AddSpares();
-        var panel = UITools.AddPanel(desktop.Owner, "LordEquipLvChangeDemoUI", 1);
-        var o = (panel.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TemplatePath, panel.Owner);
-        var tab = o.GetComponent<XLordEquipLvChange>();
-        tab.Init();
-        tab.SetCurEquip(EquipController.GetEquipByIdu("eq1"));
-        tab.UpdateUI();
+        Game.gameplay.player.ActorServices.Props.SetInt64("bagView.item_list." + TransferItem, 1);
+        var sword = EquipController.GetEquipByIdu("eq1");
+        GalleryStage.ShowThen(UILordEquipOperation.UI_NAME,
+            Game.core.data.JsonTree.Create("type", (int)LordEquipViewType.ChangeLv, "equip_data", sword, "id", string.Empty), o =>
+            {
+                if (Game.ui.helpers.CommonUi.Find(o, "InfoChange")?.GetComponent<XLordEquipLvChange>() is not { } tab) return;
+                tab.SetTargetEquip(EquipController.GetEquipByIdu("spare0"));
+                tab.UpdateUI();
+            });
     }
 
     /// <summary>Puts a dozen spare level-0 pieces in the fixture bag, any of which may take the sword's level.</summary>

@@ -95,12 +95,15 @@ public partial class UIPubLottery
         tipText.Color = InkTint;   // the bubble is cream: white would not read on it
         tip.SetActive(false);
 
-        var bar = Child(s, "TopResInfo", new Vector2(0f, 450f));
+        // each amount says what it counts: a caption under the icon and its number
+        var bar = Child(s, "TopResInfo", new Vector2(0f, 476f));
+        string[] owned = { "pub_friendSummon", "pub_advancedSummon", "word_D", "pub_mythicSummon" };
         for (var i = 1; i <= 4; i++)
         {
             var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
             slot.GetComponent<UISprite>().AddCollider();
             Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
+            Label(slot, "caption", 3, new Vector2(22, -25), 14, 112).Text = KeyText(owned[i - 1]);
         }
         bar.AddComponent<XTopResInfo>();
 

@@ -15,7 +15,7 @@ public partial class UILoverChildProposeList
         var list = new List<JsonTree>();
         for (var i = 0; i < count; i++)
             list.Add(JsonTree.Create("OffspringId", "F" + (11 + i), "OffspringName", s_galleryLords[(i + 3) % s_galleryLords.Length],
-                "OffspringType", "Knight_1", "model", i % 2 == 0 ? "1" : "2", "Qual", 3, "Gender", 1, "Level", 10 + 3 * i,
+                "OffspringType", i % 2 == 0 ? "Knight_1" : "Knight_2", "model", i % 2 == 0 ? "1" : "2", "Qual", 3, "Gender", 1, "Level", 10 + 3 * i,
                 "o_p", "P1", "o_s", i % 2 == 0 ? "OS1" : "OS2", "uid", "u" + (300 + i), "parentName", "Lord " + s_galleryLords[i % s_galleryLords.Length]));
         return JsonTree.Create("RefreshCount", 0, "RefreshMarriageTime", ActorServices.ServerNow + 75, "MarriageList", list);
     }

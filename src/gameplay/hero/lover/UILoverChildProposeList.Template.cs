@@ -28,10 +28,11 @@ public partial class UILoverChildProposeList
     {
         var clip = UITools.AddPanel(frame, "Panel", 4);
         clip.Owner.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
-        clip.SetClipRegion(0f, 0f, 560f, 600f);
+        // five whole cells of 120 and their gaps from under the head down to the frame's foot: no cell cut at the edge
+        clip.SetClipRegion(0f, -16f, 560f, 632f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list");
-        lo.AddComponent<UIWidget>().SetDimensions(560, 600);
+        var lo = Child(clip.Owner, "list", new Vector2(0f, -16f));
+        lo.AddComponent<UIWidget>().SetDimensions(560, 632);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 8;

@@ -31,8 +31,9 @@ public partial class UISearchLoverBuildPanel
             c.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
             UISearchLoverPlot.Tex(c, "bg", CellW, CellH, 2);
             UISearchLoverPlot.Tex(c, "icon", 200, 270, 3, new Vector2(0f, 40f));
-            Text(c, "npcName", 4, 0f, -130f, 22);
-            Text(c, "npcDesc", 4, 0f, -170f, 16, 250);
+            // the name stands in the card's head band, the words about the person under the figure
+            Text(c, "npcName", 4, 0f, 184f, 22, 250);
+            Text(c, "npcDesc", 4, 0f, -128f, 18, 250);
         });
     });
 }
