@@ -26,10 +26,10 @@ public sealed class CrossWarRewardsTests
     [Theory]
     // key, rank_min, rank_max, items, medal, text, list height, row height
     [InlineData("1", 1, 1, 2, "1st", "", 80, 96)]
-    [InlineData("2", 2, 2, 5, "2nd", "", 80, 96)]
+    [InlineData("2", 2, 2, 3, "2nd", "", 80, 96)]
     [InlineData("3", 3, 3, 6, "3rd", "", 170, 186)]
-    [InlineData("4", 4, 10, 7, null, "4-10", 170, 186)]
-    [InlineData("5", 11, 11, 11, null, "11", 260, 276)]
+    [InlineData("4", 4, 10, 7, null, "4-10", 260, 276)]
+    [InlineData("5", 11, 11, 11, null, "11", 350, 366)]
     public void Rank_tiers(string key, int min, int max, int items, string medal, string text, int listH, int rowH)
     {
         var r = UICrossWarRankReward.Tier(key, Tier(min, max, items));
