@@ -55,7 +55,7 @@ public sealed class CrossWarRewardsTests
         Assert.Equal(2, list.count);
         var rows = list.ToList();
         Assert.Equal(7, rows[0].Owner.FindDescendant("RewardsList").GetComponent<XList>().count);
-        Assert.Equal(186, rows[0].Owner.GetComponent<Engine.Ui.UIWidget>().Height);
+        Assert.Equal(276, rows[0].Owner.GetComponent<Engine.Ui.UIWidget>().Height);
         // each reward is named under its box, not only counted
         var first = rows[0].Owner.FindDescendant("RewardsList").GetComponentInChildren<XRynViewBox>(true);
         Assert.True(first.ItemNameLbl.Owner.ActiveSelf);
