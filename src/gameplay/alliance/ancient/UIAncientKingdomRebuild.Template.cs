@@ -61,9 +61,9 @@ public partial class UIAncientKingdomRebuild
             var checks = Child(s, "StageCheck", new Vector2(0f, 90f));
             for (int i = 1; i <= StageCount; i++)
             {
-                var m = Sprite(checks, "stage" + N(i), "image_80_hui", 40, 40, 5, new Vector2(-250f + 100f * (i - 1), 0f));
+                var m = Sprite(checks, "stage" + N(i), "image_80_hui", 30, 30, 5, new Vector2(-250f + 100f * (i - 1), 0f));
                 m.AddCollider();
-                Sprite(m.Owner, "Icon", "icon_finish", 32, 32, 6);
+                Sprite(m.Owner, "Icon", "icon_finish", 24, 24, 6);
                 Sprite(m.Owner, "Check", "icon_finish", 16, 16, 7, new Vector2(10f, -10f)).Owner.SetActive(false);
             }
             Text(s, "StageBuff", 6, 0f, 40f, 18, 580);

@@ -57,8 +57,8 @@ public partial class UICrossWarRankReward
             // a line is a box with its name under it: the box rides high in the line so the name fits below
             icons.m_element = ElementTemplate("icon", 144, LineHeight, e =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 16, 140);
-                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 10f))), 16, 140);
+                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -52f, 0f);
             });
         });
         Btn(frame, "DetailBtn", 0f, -400f, KeyText("word_rule"), 140, 50);
