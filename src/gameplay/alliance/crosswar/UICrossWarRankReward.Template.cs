@@ -16,7 +16,7 @@ public partial class UICrossWarRankReward
         var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
         FrameBandAt(frame, 600, 412f, 60);
-        var title = Child(frame, "TitleBG", new Vector2(0f, 400f));
+        var title = Child(frame, "TitleBG", new Vector2(0f, 410f));
         Text(title, "title", 5, 0f, 0f, 26, 400);
         var tabs = TabGroup(frame, "Tabs", 0f, 350f, "1", "2").Owner;
         foreach (var tab in new[] { "1", "2" })
