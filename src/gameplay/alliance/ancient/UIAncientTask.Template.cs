@@ -10,12 +10,14 @@ namespace Game.gameplay.alliance.ancient;
 
 public partial class UIAncientTask
 {
+    public const int FullHeight = 1000;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIAncientTask>(o, s =>
         {
-            Frame(s, 640, 1000);
+            Frame(s, 640, FullHeight);
             Btn(s, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
             Text(Child(s, "TitleBG", new Vector2(0f, 460f)), "title", 6, 0f, 0f, 26, 400);
             Btn(s, "DetailBtn", -270f, 460f, "?", 44, 44);

@@ -321,9 +321,29 @@ public partial class UIAncientTask : XUI
             }
             list.Layout(false);
         }
+        FitToTasks(m_task_group == RankGroup ? null : list);
         xSubObject("Info/ContainerTask/Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
         UpdateRed();
         UpdateGetAllButton(category);
+    }
+
+    // the first task's top and claim-all's top, as the template places them, and the gap kept between the last task and it
+    public const float ListTop = 250f, ClaimTop = -410f, TaskGap = 40f;
+
+    /// <summary>How much shorter the frame gets for rows <paramref name="rowsHeight"/> tall: the band over claim-all, down to a gap.</summary>
+    public static int TaskCut(float rowsHeight) => (int)MathF.Max(0f, MathF.Floor(ListTop - rowsHeight - ClaimTop - TaskGap));
+
+    // a short group ends the frame under its last task, claim-all under it; the ranking (no list) keeps the whole frame
+    private void FitToTasks(XList list)
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        float rows = 0f;
+        if (list != null)
+            foreach (var row in list.children)
+                if (row.Owner.ActiveSelf) rows += (row.Owner.GetComponent<UIWidget>()?.Height ?? 0) + list.y_padding;
+        int full = FullHeight;
+        Game.ui.helpers.FrameFit.Height(frame, list == null ? full : full - TaskCut(rows), Owner);
     }
 
     /// <summary>Draws one task; true when it can be claimed now.</summary>

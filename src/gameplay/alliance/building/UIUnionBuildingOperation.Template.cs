@@ -28,8 +28,9 @@ public partial class UIUnionBuildingOperation
             var icon = Sprite(c, "buildingIcon", "image_touming", 120, 120, 3, new Vector2(-200f, 120f));
             Sprite(icon.Owner, "flag", XUnionFlag.OwnFlag, 40, 40, 4, new Vector2(40f, -40f));
             Text(c, "pos", 5, -200f, 45f, 18, 200);
-            Button(c, "BookMark", "btn_bookmark", 40, 40, 5, new Vector2(-100f, 45f));
-            Button(c, "Notice", "btn_share", 40, 40, 5, new Vector2(250f, 200f));
+            // the two picture buttons say what they do under them
+            Text(Button(c, "BookMark", "btn_bookmark", 40, 40, 5, new Vector2(-100f, 45f)).Owner, "caption", 5, 0f, -30f, 14, 90).Text = KeyText("word_bookmark");
+            Text(Button(c, "Notice", "btn_share", 40, 40, 5, new Vector2(250f, 200f)).Owner, "caption", 5, 0f, -30f, 14, 90).Text = KeyText("word_share");
             Btn(c, "ResDetailBtn", -270f, 250f, "?", 40, 40);
             var info = Child(c, "BuildingInfo", new Vector2(90f, 0f));
             Sprite(info, "flagIcon", XUnionFlag.OwnFlag, 36, 36, 4, new Vector2(-150f, 190f));

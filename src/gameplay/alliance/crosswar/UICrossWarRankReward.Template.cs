@@ -15,7 +15,8 @@ public partial class UICrossWarRankReward
     {
         var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
-        var title = Child(frame, "TitleBG", new Vector2(0f, 400f));
+        FrameBandAt(frame, 600, 412f, 60);
+        var title = Child(frame, "TitleBG", new Vector2(0f, 410f));
         Text(title, "title", 5, 0f, 0f, 26, 400);
         var tabs = TabGroup(frame, "Tabs", 0f, 350f, "1", "2").Owner;
         foreach (var tab in new[] { "1", "2" })
@@ -31,7 +32,7 @@ public partial class UICrossWarRankReward
         }
         // captions over the two columns: the rank reads as a rank, not a bare number
         Text(frame, "RankHead", 5, -230f, 312f, 18, 100).Text = KeyText("word_rank");
-        Text(frame, "RewardHead", 5, -193f, 312f, 18, 300, UIPivot.Left).Text = KeyText("word_rewards");
+        Text(frame, "RewardHead", 5, 25f, 312f, 18, 300).Text = KeyText("word_rewards");
         // the panel stands at the frame's centre so a fitted frame keeps the rows under the tabs
         var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
         // the rows scroll between the tabs and the rule button, the first one at the clip's top
@@ -54,10 +55,10 @@ public partial class UICrossWarRankReward
             icons.x_padding = 2;
             icons.y_padding = 0;
             // a line is a box with its name under it: the box rides high in the line so the name fits below
-            icons.m_element = ElementTemplate("icon", 84, LineHeight, e =>
+            icons.m_element = ElementTemplate("icon", 144, LineHeight, e =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 8f))), 13, 86);
-                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -46f, 0f);
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box", new Vector2(0f, 10f))), 16, 140);
+                box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -52f, 0f);
             });
         });
         Btn(frame, "DetailBtn", 0f, -400f, KeyText("word_rule"), 140, 50);

@@ -53,7 +53,8 @@ public partial class UIStrongestUnionTech
             cd.AddComponent<XCountdown>();
             head.Owner.SetActive(false);
             var panel = UITools.AddPanel(s, "Panel", 2);
-            panel.SetClipRegion(0f, -180f, 640f, 780f);
+            // the tree scrolls between the head and the frame's foot, never past its edge
+            panel.SetClipRegion(0f, -140f, 640f, 700f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var info = Child(panel.Owner, "Info", new Vector2(0f, -360f));
             Placed(info, "lineList", "line", c => SpriteOn(c, LINE, 8, 10, 2));

@@ -23,6 +23,21 @@ public partial class UIStrongestUnionTechOperation
     [GalleryState(UI_NAME, "skill-ready", Actor = true)]
     private static void SkillReady(UIRoot desktop) => Open(UIStrongestUnionTech.SKILL_TAB, "US501", null);
 
+    /// <summary>The donation's "×2" rising over the donating screen it belongs to; one in the air whenever it is shot.</summary>
+    [GalleryState("TechDonateEffect", "donation", Bare = true, Actor = true)]
+    private static void DonationEffect(UIRoot desktop)
+    {
+        Donating(desktop);
+        var op = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIStrongestUnionTechOperation>();
+        void Play()
+        {
+            if (op == null || !op.IsOpen) return;
+            op.PlayDonateEffect(2);
+            op.DelayCall(0.95f, _ => Play(), "gallery donation");
+        }
+        Play();
+    }
+
     private static void Open(string type, string id, System.Action<JsonTree> edit)
     {
         var t = UIStrongestUnionTech.DemoTech(ServerNow);

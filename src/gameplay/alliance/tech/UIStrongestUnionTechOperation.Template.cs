@@ -50,7 +50,8 @@ public partial class UIStrongestUnionTechOperation
             // what the bar counts: tech points, or a skill's energy
             Text(s, "exp_caption", 5, -240f, 84f, 16, 300, UIPivot.Left);
             Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 56f)).AddCollider();
-            Child(s, "info", new Vector2(0f, 10f)).AddComponent<UIPanel>();
+            // the donation's multiple rises at the right, clear of the captions it would cross in the middle
+            Child(s, "info", new Vector2(230f, -30f)).AddComponent<UIPanel>();
 
             // donating: what one donation adds, the two donation buttons and the donations left
             var s1 = Child(s, "state1", new Vector2(0f, -70f));

@@ -37,7 +37,8 @@ public partial class UIEarthWorld
             Btn(down, "Close", -240f, 0f, null, 64, 64, CloseSprite);
             Btn(down, "btn_ancient", 0f, 0f, KeyText("word_ANCIENT"), 180, 56, "btn_chengse");
             Btn(down, "btn_kingdomList", 200f, 0f, KeyText("earth_kingdom_list"), 180, 56, "btn_lanse");
-            Btn(s, "DetailBtn", -250f, 360f, "?", 56, 56, "btn_lanse");
+            // the rule button stands on the bars' panel, over the kingdom labels that pass under it
+            Btn(bars, "DetailBtn", -250f, 360f, "?", 56, 56, "btn_lanse");
             s.AddComponent<XTouchScaleForDistance>();
         });
     }

@@ -79,9 +79,9 @@ public partial class MiniWorld
             Sprite(res.Owner, "selected", "minimap_selected", 30, 30, 6, new Vector2(22f, 22f));
             Btn(s, "tipsBtn", 150f, -450f, null, 70, 70, "btn_minimap_tips");
             var guide = Btn(s, "GuideBtn", 240f, -450f, null, 70, 70, "btn_minimap_guide");
+            MiniWorldKey.Build(s);
             Sprite(guide.Owner, "tips", "red_point", 20, 20, 6, new Vector2(26f, 26f));
-            var globe = Btn(s, "WORLD_ENTRANCE", 240f, 360f, null, 80, 80, "btn_world_entrance");
-            globe.Owner.SetActive(false);
+            Btn(s, "WORLD_ENTRANCE", 240f, 360f, null, 80, 80, "btn_world_entrance").Owner.SetActive(false);
             Btn(s, "Close", 280f, 470f, null, 56, 56, CloseSprite);
             var loading = Child(s, "PanelLoading");
             Sprite(loading, "tcpLoading", "loading_icon", 60, 60, 30).Owner.SetActive(false);

@@ -70,6 +70,38 @@ public sealed class AncientHonorTests : IDisposable
         return ui;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_short_group_ends_the_frame_under_its_last_task_and_a_full_one_keeps_it_whole(bool full)
+    {
+        if (!full)
+        {
+            var two = JsonTree.Parse(Tasks);
+            two.Remove("12");
+            two.Remove("14");
+            ConfigManager.m_scripts["ancient_honor_task"] = two;
+        }
+        var ui = OpenTasks(Honor("\"11\":{\"num\":5},\"13\":{\"num\":1}", personHonor: 50));
+        var frame = Find(ui, "UI");
+        float Local(SceneObject o, bool top)
+        {
+            var ys = o.GetComponent<UIWidget>().WorldCorners.Select(c => frame.Transform.InverseTransformPoint(c).Y);
+            return top ? ys.Max() : ys.Min();
+        }
+        int height = frame.GetComponent<UIWidget>().Height;
+        if (full)
+        {
+            // four tasks fill the clip: they scroll over claim-all's place in the whole frame
+            Assert.Equal(UIAncientTask.FullHeight, height);
+            return;
+        }
+        Assert.Equal(2, TaskRows(ui).Count);
+        float gap = Local(TaskRows(ui).Last(), false) - Local(Find(ui, "BtnGetAll"), true);
+        Assert.InRange(gap, 0f, 69f);
+        Assert.True(height < UIAncientTask.FullHeight);
+    }
+
     [Fact]
     public void Tasks_sort_claimable_first_grey_by_honour_and_period_and_claim_all_sends_the_last_claimable_category()
     {

@@ -25,11 +25,11 @@ public sealed class CrossWarRewardsTests
 
     [Theory]
     // key, rank_min, rank_max, items, medal, text, list height, row height
-    [InlineData("1", 1, 1, 2, "1st", "", 80, 96)]
-    [InlineData("2", 2, 2, 5, "2nd", "", 80, 96)]
-    [InlineData("3", 3, 3, 6, "3rd", "", 170, 186)]
-    [InlineData("4", 4, 10, 7, null, "4-10", 170, 186)]
-    [InlineData("5", 11, 11, 11, null, "11", 260, 276)]
+    [InlineData("1", 1, 1, 2, "1st", "", 90, 106)]
+    [InlineData("2", 2, 2, 3, "2nd", "", 90, 106)]
+    [InlineData("3", 3, 3, 6, "3rd", "", 190, 206)]
+    [InlineData("4", 4, 10, 7, null, "4-10", 290, 306)]
+    [InlineData("5", 11, 11, 11, null, "11", 390, 406)]
     public void Rank_tiers(string key, int min, int max, int items, string medal, string text, int listH, int rowH)
     {
         var r = UICrossWarRankReward.Tier(key, Tier(min, max, items));
@@ -55,7 +55,7 @@ public sealed class CrossWarRewardsTests
         Assert.Equal(2, list.count);
         var rows = list.ToList();
         Assert.Equal(7, rows[0].Owner.FindDescendant("RewardsList").GetComponent<XList>().count);
-        Assert.Equal(186, rows[0].Owner.GetComponent<Engine.Ui.UIWidget>().Height);
+        Assert.Equal(306, rows[0].Owner.GetComponent<Engine.Ui.UIWidget>().Height);
         // each reward is named under its box, not only counted
         var first = rows[0].Owner.FindDescendant("RewardsList").GetComponentInChildren<XRynViewBox>(true);
         Assert.True(first.ItemNameLbl.Owner.ActiveSelf);
