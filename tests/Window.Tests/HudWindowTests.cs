@@ -14,7 +14,8 @@ public sealed class HudWindowTests
         var shot = Path.Combine(Path.GetTempPath(), $"hud-{Guid.NewGuid():N}.png");
         try
         {
-            var run = DesktopProcess.Run(true, "--screen", "UIMainUI", "--frames", "4", "--screenshot", shot);
+            // the gallery draws the HUD over the city, which takes its first frames to load
+            var run = DesktopProcess.Run(true, "--screen", "UIMainUI", "--frames", "200", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);

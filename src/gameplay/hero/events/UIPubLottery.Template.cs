@@ -96,16 +96,7 @@ public partial class UIPubLottery
         tip.SetActive(false);
 
         // each amount says what it counts: a caption under the icon and its number
-        var bar = Child(s, "TopResInfo", new Vector2(0f, 476f));
-        string[] owned = { "pub_friendSummon", "pub_advancedSummon", "word_D", "pub_mythicSummon" };
-        for (var i = 1; i <= 4; i++)
-        {
-            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
-            slot.GetComponent<UISprite>().AddCollider();
-            Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
-            Label(slot, "caption", 3, new Vector2(22, -25), 14, 112).Text = KeyText(owned[i - 1]);
-        }
-        bar.AddComponent<XTopResInfo>();
+        TopResBar(s);
 
         var sel = Child(s, "SelectNumInfo");
         // a panel of its own: a tap inside it keeps it open
@@ -129,4 +120,23 @@ public partial class UIPubLottery
         });
         sel.SetActive(false);
     });
+
+    /// <summary>
+    /// The strip of the four amounts the tavern spends, each captioned with what it counts; the results screen builds
+    /// the same strip exactly over it.
+    /// </summary>
+    internal static SceneObject TopResBar(SceneObject s)
+    {
+        var bar = Child(s, "TopResInfo", new Vector2(0f, 476f));
+        string[] owned = { "pub_friendSummon", "pub_advancedSummon", "word_D", "pub_mythicSummon" };
+        for (var i = 1; i <= 4; i++)
+        {
+            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
+            slot.GetComponent<UISprite>().AddCollider();
+            Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
+            Label(slot, "caption", 3, new Vector2(22, -25), 14, 112).Text = KeyText(owned[i - 1]);
+        }
+        bar.AddComponent<XTopResInfo>();
+        return bar;
+    }
 }

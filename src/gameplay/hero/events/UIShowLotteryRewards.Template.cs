@@ -79,13 +79,6 @@ public partial class UIShowLotteryRewards
         btns.SetActive(false);
 
         // exactly over the tavern's own bar: anywhere else the tavern's shows through the shade as a second row
-        var bar = Child(s, "TopResInfo", new Vector2(0f, 450f));
-        for (var i = 1; i <= 4; i++)
-        {
-            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
-            slot.GetComponent<UISprite>().AddCollider();
-            Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
-        }
-        bar.AddComponent<XTopResInfo>();
+        UIPubLottery.TopResBar(s);
     });
 }
