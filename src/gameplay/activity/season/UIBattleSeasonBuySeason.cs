@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,6 +21,8 @@ public partial class UIBattleSeasonBuySeason : XUI
     public const string UI_NAME = UIBattleSeason.BuySeasonUI;
     public const int HeadBoxType = 210;
 
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
     private static JsonTree Levels => ConfigManager.GetConfig("battle_pass_lv_reward") ?? new JsonTree();
@@ -28,7 +31,7 @@ public partial class UIBattleSeasonBuySeason : XUI
     {
         base.OnShow(e);
         var view = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? new JsonTree();
-        UIDailyActivity.SetLabel(xSubObject("TitleBG/title"), Localize("battleSeason_title_" + view.GetString("times.id")));
+        UIDailyActivity.SetLabel(xSubObject("TitleBG/title"), Localize("battleSeason_title_" + (s_rynActivity.Value?.GetBattleSeasonId() ?? view.GetString("times.id"))));
         bool open = view.GetInt64("times.end_time") >= TimeMgr.GetTimeStamp() && view.GetInt("pay") < 1;
         var core = GetCoreReward();
         var keys = core.GetKeys();
