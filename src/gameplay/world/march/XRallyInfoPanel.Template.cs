@@ -43,7 +43,8 @@ public partial class XRallyInfoPanel
         var process = Child(header, "Process", new Vector2(60f, -18f));
         TemplateKit.Slider(process, "bar").Owner.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
         process.AddComponent<XProgressSlideBar>();
-        // the countdown stands above the bar, off its fill, in the row's own light text
+        // the countdown stands above the bar, off its fill; a building's grey countdown reads on a pale plate
+        Sprite(process, "timePlate", "countdown_bg_lan", 170, 20, 4, new Vector2(0f, 17f)).Owner.SetActive(false);
         Text(process, "time", 5, 0f, 17f, 14).Owner.AddComponent<XCountdown>();
         // its word fits inside the small button
         Btn(header, "SpeedUp", 205f, -18f, "word_speedup", 100, 32).Owner.FindChild("Text").GetComponent<UILabel>().FontSize = 17;

@@ -107,12 +107,13 @@ public partial class XRallyInfoPanel : XUIBehaviour
             process?.GetComponent<XProgressSlideBar>()?.StartProgress((int)(end - now), (int)(end - info.GetInt64("startTime")), true);
             if (CommonUi.Find(process, "time")?.GetComponent<XCountdown>() is { } cd)
             {
+                CommonUi.Show(CommonUi.Find(process, "timePlate"), true);
                 cd.stringFormatStr = Localize("rally_function_26");
                 cd.StartCountdown((int)(end - now), XCountdown.MODE.H_M_S, () =>
                 {
                     Arrive(process, speedUp, tip);
                     DelayCall(3f, _ => RefreshData(), "Error From XRallyInfoPanel.ShowUI, ");
-                }, false);
+                }, true, "636363");
             }
             CommonUi.OnClick(Owner, "SpeedUp", () => UISpeedMarch.Show(info.GetString("marchId"), info.GetInt("startTime"), info.GetInt("endTime"),
                 info.GetInt("marchTo"), info.GetInt("marchTp"), string.Empty, new XUIEventCallback(this, _ => World?.REQ_GROUP_BUILD_VIEW(k, x, y))));
