@@ -140,6 +140,26 @@ public partial class UIThemeActivities : XUI
         });
     }
 
+    // the container is closing: the game screens it closes do not close it again
+    private static bool s_closing;
+
+    /// <summary>Leaving the event leaves the game it shows: a game screen left open would stand alone over the city.</summary>
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        if (s_closing) return;
+        s_closing = true;
+        try
+        {
+            foreach (var (_, screen) in s_gameScreens)
+                if (UIMgr.IsUIActive(screen)) UIMgr.CloseUI(screen);
+        }
+        finally
+        {
+            s_closing = false;
+        }
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);

@@ -189,6 +189,19 @@ public class UIThemeActivitiesTests : IDisposable
         Assert.False(w.IsOpen("FateDiceUI"));
     }
 
+    [Fact]
+    public void Closing_the_event_closes_the_game_it_shows()
+    {
+        Open(Theme(Entry("2", 1, "\"num\":0,\"task\":{}") + "," + Entry("28", 2)));
+        w.RegisterProbe("FateDiceUI");
+        Game.ui.UIMgr.ShowUI("FateDiceUI", new JsonTree());
+        w.Step();
+        Game.ui.UIMgr.CloseUI(UI_NAME);
+        w.Step();
+        Assert.False(w.IsOpen(UI_NAME));
+        Assert.False(w.IsOpen("FateDiceUI"));
+    }
+
     // ---------- the task tabs ----------
 
     private static SceneObject Row(UIThemeActivities ui, string index) => TestWorld.Find(ui, "DownInfo/Activities/ScrollView/ActivitiesList/" + index);
