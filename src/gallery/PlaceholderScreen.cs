@@ -35,14 +35,19 @@ public sealed class PlaceholderScreen : Component
     public const int CaptionSize = 20;
     public const float TitleBandHeight = 92f;
 
-    /// <summary>The frame, centred in the upper half of the design surface.</summary>
-    public static readonly DrawRect Panel = DrawRect.Centred(0f, DesignSpace.HalfHeight * 0.5f, 460f, 300f);
+    /// <summary>The frame, centred on the design surface: a card standing alone, with no empty half under it.</summary>
+    public static readonly DrawRect Panel = DrawRect.Centred(0f, 0f, 460f, 300f);
+
+    /// <summary>The close button, square in the title band's right end.</summary>
+    public const int CloseSize = 48;
+    public const string CloseText = "X";
 
     /// <summary>The button, centred across the frame near its bottom edge.</summary>
     public static readonly DrawRect Button = DrawRect.Centred(0f, Panel.Bottom + 48f, 180f, 56f);
 
     public UIRoot Desktop { get; private set; }
     public UIButton StartButton { get; private set; }
+    public UIButton CloseButton { get; private set; }
     public UILabel TitleLabel { get; private set; }
 
     /// <summary>The placeholder's gallery scene: its panel, title and start button on the desktop.</summary>
@@ -101,5 +106,19 @@ public sealed class PlaceholderScreen : Component
         text.Overflow = UILabelOverflow.ResizeFreely;
         text.FontSize = ButtonTextSize;
         text.Text = ButtonText;
+
+        // the card closes like any dialog: a square button at the title band's right end
+        var close = UITools.AddSprite(panel.Owner, atlas, ButtonSprite, 3);
+        close.Owner.Name = "Close";
+        close.SetDimensions(CloseSize, CloseSize);
+        close.Transform.LocalPosition = new Vector3(Panel.Width * 0.5f - FrameBorder - 16f - CloseSize * 0.5f, band.Transform.LocalPosition.Y, 0f);
+        close.AddCollider();
+        CloseButton = close.Owner.AddComponent<UIButton>();
+        CloseButton.PressedSprite = ButtonPressedSprite;
+        CloseButton.OnClick.Add(() => panel.Owner.SetActive(false));
+        var x = UITools.AddWidget<UILabel>(close.Owner, "Label", 4);
+        x.Overflow = UILabelOverflow.ResizeFreely;
+        x.FontSize = ButtonTextSize;
+        x.Text = CloseText;
     }
 }

@@ -27,7 +27,7 @@ public partial class UITreasure
             CommonUi.SetText(tabs, t + "/Label", KeyText("crystal_tab_" + t));
             Sprite(CommonUi.Find(tabs, t), "Point", "red_point", 18, 18, 6, new Vector2(42f, 16f)).Owner.SetActive(false);
         }
-        var cur = Child(left, "CurOn", new Vector2(0f, 20f));
+        var cur = Child(left, "CurOn", new Vector2(0f, 60f));
         XRynViewBox.Build<XRynViewBox>(Child(cur, "vb", new Vector2(-200f, 0f)));
         // over the empty box's plate
         Sprite(cur, "Add", "btn_jia", 40, 40, 20, new Vector2(-200f, 0f));
@@ -37,7 +37,7 @@ public partial class UITreasure
         Btn(cur, "unSet", 220f, 0f, "word_unset_crystal", 120, 50).Owner.SetActive(false);
 
         // the bag starts under the crystal set in the slot and reaches down to the buttons
-        var right = Child(f, "RightInfo", new Vector2(0f, -60f));
+        var right = Child(f, "RightInfo", new Vector2(0f, 0f));
         var panel = UITools.AddPanel(right, "Panel", 2);
         panel.SetClipRegion(0f, -50f, 600f, 460f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -54,7 +54,8 @@ public partial class UITreasure
             Sprite(c, "selected", "select_frame", Cell, Cell, 8).Owner.SetActive(false);
             Sprite(c, "Point", "red_point", 18, 18, 9, new Vector2(45f, 45f)).Owner.SetActive(false);
         });
-        var tip = Text(right, "noTreasureTip", 6, 0f, 0f, 20, 500);
+        // an empty bag says so just under the slot, and the frame ends under the words
+        var tip = Text(right, "noTreasureTip", 6, 0f, 170f, 20, 500);
         tip.Text = KeyText("noTreasureTip");
         tip.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(500f, 40f, 0f);
         tip.Owner.SetActive(false);

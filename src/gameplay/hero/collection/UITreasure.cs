@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -191,6 +192,8 @@ public partial class UITreasure : XUI
             CommonUi.SetText(cur, "level", string.Empty);
             box?.Clear();
             CommonUi.SetText(cur, "condition", Localization.Get("word_Inlaid"));
+            // alone beside the empty slot, the line stands level with it
+            PlaceCondition(cur, 0f);
             return;
         }
         var row = ConfigManager.GetConfig("item", id);
@@ -198,10 +201,16 @@ public partial class UITreasure : XUI
         CommonUi.SetText(cur, "title", Localization.Get(row?.GetString("name") ?? id));
         CommonUi.SetText(cur, "level", Localization.Get(row?.GetString("describe") ?? string.Empty));
         CommonUi.SetText(cur, "condition", string.Empty);
+        PlaceCondition(cur, -50f);
         CommonUi.Find(cur, "Add")?.SetActive(false);
         var unSet = CommonUi.Find(cur, "unSet");
         unSet?.SetActive(true);
         WidgetEx.SetListener(unSet, () => m_treasureCtrl?.CrystalUnSet(id, null));
+    }
+
+    private static void PlaceCondition(SceneObject cur, float y)
+    {
+        if (CommonUi.Find(cur, "condition") is { } c) c.Transform.LocalPosition = new Vector3(c.Transform.LocalPosition.X, y, 0f);
     }
 
     public void UpdateBag()

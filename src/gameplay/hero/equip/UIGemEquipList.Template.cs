@@ -54,7 +54,7 @@ public partial class UIGemEquipList
             // the row has no destination for it: kept for the name, never shown
             Btn(e, "GoToBtn", 250f, -30f, KeyText("word_go"), 100, 40).Owner.SetActive(false);
         });
-        Text(eqView, "equipListNoTip", 6, 0f, 0f, 20, 560).Text = KeyText("gem_no_equip");
+        Text(eqView, "equipListNoTip", 6, 0f, 320f, 20, 560).Text = KeyText("gem_no_equip");
 
         // gems
         var gemView = Child(f, "GemListView", new Vector2(0, -80));

@@ -176,6 +176,7 @@ public partial class UIGemEquipList : XUI
                 UpdateEquipList();
                 break;
             case "SyntBtn":
+                UIFrameFit.Restore(Owner);
                 SetText(Owner, "TitleBG/title", L("word_my_gem"));
                 Active(Owner, "MeltView", false);
                 if (m_select_bar != null)
@@ -190,6 +191,7 @@ public partial class UIGemEquipList : XUI
                 else OnTypeChanged();
                 break;
             case "MeltBtn":
+                UIFrameFit.Restore(Owner);
                 SetText(Owner, "TitleBG/title", L("gemMelt"));
                 Active(Owner, "EquipListView", false);
                 Active(Owner, "GemListView", false);
@@ -240,6 +242,10 @@ public partial class UIGemEquipList : XUI
             }
         }
         Active(Owner, "equipListNoTip", pieces.Count == 0);
+        // no piece to list: the line stands under the tabs and the frame ends under it, the gem packs following up
+        Active(Owner, "equipList", pieces.Count > 0);
+        if (pieces.Count == 0) UIFrameFit.Fit(Owner, footer: Find(Owner, "ContainerTipGem"));
+        else UIFrameFit.Restore(Owner);
         Find(Owner, "EquipListView/Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 

@@ -27,8 +27,8 @@ public partial class UIGemSetBag
         EquipBagTemplate.PropList(Child(detail, "Attribute", new Vector2(80, 60)), 360, 60);
         var gem = Child(detail, "GemDetail", new Vector2(0, -20));
         UILordEquipBag.GemList(Child(gem, "Gem", new Vector2(-15, 0)));
-        var none = Child(detail, "NoEquipDes", new Vector2(0, 40));
-        Sprite(none, "bg", "image_80fang", 80, 80, 5);
+        // the empty box "SelectVb" already pictures a missing piece: this one draws nothing of its own
+        Child(detail, "NoEquipDes", new Vector2(0, 40));
         // under the sockets' unlock captions, above the gem filter
         Text(detail, "EquipDes", 6, 0f, -145f, 18, 560);
 
@@ -37,6 +37,8 @@ public partial class UIGemSetBag
         // the red-point switch and its dot belong to the gem screen's list; this screen has no use for them
         bar.FindChild("checkbox_bg").SetActive(false);
         bar.FindChild("Sprite").SetActive(false);
+        // a bag with no gem of the chosen kind says so under the bar, in place of the bag's boxes
+        EmptyLine(bar, 40f, -80f, 560);
 
         var scroll = Child(f, "Scroll View", new Vector2(0, -200));
         var clip = scroll.AddComponent<UIPanel>();

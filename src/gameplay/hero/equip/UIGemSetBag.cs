@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -60,7 +61,9 @@ public partial class UIGemSetBag : XUI
 
     private UIScrollView Scroll => Find(Owner, "Scroll View")?.GetComponent<UIScrollView>();
 
-    private XList BagList => Find(Owner, "BagItemList")?.GetComponent<XList>();
+    // kept: the bag hides its list when it holds no gem of the chosen kind
+    private XList m_bagList;
+    private XList BagList => m_bagList ??= Find(Owner, "BagItemList")?.GetComponent<XList>();
 
     protected override void OnStart()
     {
@@ -103,6 +106,7 @@ public partial class UIGemSetBag : XUI
         Active(detail, "NoEquipDes", !hasEquip);
         SetText(detail, "EquipDes", L(hasEquip ? "gem_insert_desc1" : "gem_insert_desc2"));
         var box = Find(detail, "SelectVb")?.GetComponent<XRynViewBox>();
+        LayNoPiece(detail, !hasEquip);
         if (!hasEquip)
         {
             if (box != null)
@@ -118,6 +122,33 @@ public partial class UIGemSetBag : XUI
         SetText(detail, "NameG/LvLbl", "Lv." + T(piece.eq_lv));
         UpdateEquipAttr(piece, Find(detail, "Attribute")?.GetComponent<XList>());
         UpdateGem(piece, Find(detail, "GemDetail/Gem")?.GetComponent<XList>(), m_equipIdu);
+    }
+
+    // Without a piece the empty box and its line stand alone at the top: the line moves beside the box.
+    private void LayNoPiece(SceneObject detail, bool none)
+    {
+        SetLocal(Find(detail, "EquipDes"), none ? new Vector2(-190f, 120f) : new Vector2(0f, -145f));
+        if (Find(detail, "EquipDes")?.GetComponent<UILabel>() is { } des)
+        {
+            des.Pivot = none ? UIPivot.Left : UIPivot.Center;
+            des.Width = none ? 420 : 560;
+        }
+        // the gem bar and the bag rise into the place of the piece's sockets; the scroll view keeps its own place
+        // (it scrolls by moving itself), so its clip and list move inside it
+        float up = none ? 210f : 0f;
+        SetLocal(Find(Owner, "XSelectGemTypeBar"), new Vector2(-40f, 50f + up));
+        if (Find(Owner, "BagItemList") is { } list && list.Parent?.GetComponent<UIPanel>() is { } clip)
+        {
+            clip.SetClipRegion(0f, up, 600f, 420f);
+            SetLocal(list, new Vector2(0f, 200f + up));
+        }
+        if (none) UIFrameFit.Fit(Owner, footer: Find(Owner, "ContainerTipGem"));
+        else UIFrameFit.Restore(Owner);
+    }
+
+    private static void SetLocal(SceneObject o, Vector2 p)
+    {
+        if (o != null) o.Transform.LocalPosition = new Vector3(p, o.Transform.LocalPosition.Z);
     }
 
     public void UpdateEquipAttr(LordEquipData equip, XList xlist) => UILordEquipBag.UpdateEquipAttr(equip, xlist);
@@ -161,6 +192,8 @@ public partial class UIGemSetBag : XUI
         if (list == null) return;
         if (m_initBagCount < 0) m_initBagCount = Math.Max(list.m_initCount, list.Count());
         var gems = Candidates(m_select_bar?.m_select_type ?? 0);
+        CommonUi.ShowEmpty(Owner, gems.Count == 0, "gem_bag_empty");
+        list.Owner.SetActive(gems.Count > 0);
         int size = Math.Max(m_initBagCount, gems.Count);
         if (list.Count() < size) list.Resize(size);
         for (int i = 0; i < list.Count(); i++)

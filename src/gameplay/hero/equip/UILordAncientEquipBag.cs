@@ -134,6 +134,7 @@ public partial class UILordAncientEquipBag : XUI
             return;
         }
         SetBagTop(-85);
+        UIFrameFit.Restore(Owner);
         UpdateMaterialBag();
         firstOpen = true;
         Active(Owner, "EquipDetailView", false);
@@ -143,6 +144,11 @@ public partial class UILordAncientEquipBag : XUI
 
     private static int HigherQualityFirst(LordEquipData a, LordEquipData b) => b.Quality - a.Quality;
 
+    private static void PlaceY(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = new System.Numerics.Vector3(o.Transform.LocalPosition.X, y, 0f);
+    }
+
     public void UpdateBag(int site)
     {
         m_curSelectBagType = (ELordEquipType)site;
@@ -150,6 +156,14 @@ public partial class UILordAncientEquipBag : XUI
         var xlist = BagList;
         xlist?.Resize(UILordEquipBag.CellCount(list.Count, m_bagRows));
         Active(Owner, "EmptyTip", list.Count == 0);
+        // an empty site is its two lines: the frame ends under them rather than round an empty bag
+        Active(Owner, "BagItemList", list.Count > 0);
+        // with nothing worn either, the two lines stand together under the tabs
+        bool bare = list.Count == 0 && EquipController.GetSingleLordAncientEquipOn(site).IsEmpty();
+        PlaceY(Find(Owner, "NoEquipTip"), bare ? 110f : 0f);
+        PlaceY(Find(Owner, "Bag/EmptyTip"), bare ? 240f : 100f);
+        if (list.Count == 0) UIFrameFit.Fit(Owner);
+        else UIFrameFit.Restore(Owner);
         if (list.Count == 0 || m_open_from != "lord")
         {
             m_curSelectEquip = LordEquipData.Empty;

@@ -18,7 +18,9 @@ public partial class UIReadSystemGSEmail
             MailTemplates.Header(s, h);
             var panel = MailTemplates.Scroll(Child(s, "DownInfo"), "Panel", -30f, 560, 400).Owner;
             var rewards = Child(panel, "Rewards", new Vector2(0f, 125f));
-            MailTemplates.ItemGrid(rewards, "list", new Vector2(-200f, 0f), 4, true);
+            var grid = MailTemplates.ItemGrid(rewards, "list", new Vector2(-200f, 0f), 4, true);
+            // the plain diamonds carry no description: this line names them where the description stays empty
+            Text(grid.m_element, "kind", 6, 0f, -60f, 12, 100).Owner.SetActive(false);
             rewards.SetActive(false);
             MailTemplates.FootButtons(s, false, h);
         });

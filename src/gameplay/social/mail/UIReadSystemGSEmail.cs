@@ -109,6 +109,10 @@ public partial class UIReadSystemGSEmail : XUI
             else vb?.SetItem(goods[i].Item, (int)goods[i].Count, true, true, true);
             CommonUi.SetText(row, "name", goods[i].Name);
             CommonUi.SetText(row, "desc", goods[i].Desc);
+            var kind = row.FindChild("kind");
+            bool unnamed = goods[i].Desc.Length == 0;
+            kind?.SetActive(unnamed);
+            if (unnamed && kind != null) CommonUi.SetText(row, "kind", L(ActorServices.GetConfig("item", goods[i].Item)?.GetString("name")));
         }
         // delete and collect follow the few goods up
         UIFrameFit.Fit(Owner, footer: xSubObject("FunctionBtn"));

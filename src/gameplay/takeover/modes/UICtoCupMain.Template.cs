@@ -39,6 +39,8 @@ public partial class UICtoCupMain
         TapArea(cup, Sprite(cup, "Icon", "icon_cup", 64, 64, 5).Owner);
         cup.AddComponent<UIButton>();
         CupBar(frame, new Vector2(20f, 340f));
+        // the bar counts the cups toward the next stage reward: its words sit over it
+        Text(frame, "CupBarCaption", 6, 20f, 368f, 16).Text = KeyText("weekcup_des1");
         Sprite(frame, "flyCup", "icon_cup", 40, 40, 7, new Vector2(0f, -300f)).Owner.SetActive(false);
         Btn(frame, "btnReward2", 250f, 340f, KeyText("word_reward"), 100, 44);
         Text(frame, "labMyCup", 6, -150f, 280f, 20);
@@ -70,6 +72,9 @@ public partial class UICtoCupMain
         var consume = Btn(frame, "btnConsume", -230f, -390f, null, 140, 52, "btn_huangse").Owner;
         Sprite(consume, "icon", "icon_nengliang", 32, 32, 7, new Vector2(-40f, 0f));
         Text(consume, "num", 7, 15f, 0f, 20);
+        // the stamina held and the cost multiplier are bare figures on their buttons: their words stand above them
+        Text(frame, "ConsumeCaption", 6, -230f, -346f, 16).Text = KeyText("lord_information_17");
+        Text(frame, "RaiseCaption", 6, -50f, -346f, 16).Text = KeyText("weekcup_multiplier");
         var raise = Btn(frame, "btnRaise", -50f, -390f, null, 100, 52, "btn_chengse").Owner;
         Text(raise, "labRaise", 7, 0f, 0f, 22);
         var play = Btn(frame, "btnPlay", 170f, -390f, KeyText("weekcup_play"), 220, 60).Owner;

@@ -288,10 +288,13 @@ public partial class UIStoredValueNew
         var pre = Child(b, "ContainerPre", new Vector2(-260f, 0f));
         // each arrow with its page count under it, both on the bar
         Btn(pre, "btn_pre", 0f, 8f, "<", 50, 48, "btn_tab");
-        Text(pre, "label_pre", 7, 0f, -28f, 16, 40);
+        // the count of pages that way reads with its word: "1 more"
+        Text(pre, "label_pre", 7, -2f, -28f, 16, 40, UIPivot.Right);
+        Text(pre, "more_pre", 7, 2f, -28f, 14, 50, UIPivot.Left).Text = KeyText("lord_information_9_more");
         var next = Child(b, "ContainerNext", new Vector2(260f, 0f));
         Btn(next, "btn_next", 0f, 8f, ">", 50, 48, "btn_tab");
-        Text(next, "label_next", 7, 0f, -28f, 16, 40);
+        Text(next, "label_next", 7, -2f, -28f, 16, 40, UIPivot.Right);
+        Text(next, "more_next", 7, 2f, -28f, 14, 50, UIPivot.Left).Text = KeyText("lord_information_9_more");
         Text(b, "pageCaption", 6, -136f, 0f, 18, 70, UIPivot.Right).Text = KeyText("lord_information_9");
         Text(b, "curPage", 6, -132f, 0f, 18, 30, UIPivot.Left);
         var buy = Button(b, "BuyBtn", "btn_lvse", BuyWidth, 64, 6, new Vector2(40f, 0f)).Owner;

@@ -66,6 +66,24 @@ public class GemSetBagTests : IDisposable
     }
 
     [Fact]
+    public void A_type_with_no_gem_says_so_in_place_of_the_bag_and_a_type_with_gems_brings_the_bag_back()
+    {
+        GemTables.Bag(W, @"{""GEM1_1"": 2}");
+        var s = Open("w1");
+        var empty = CommonUi.Find(s.Owner, "Empty");
+        var bag = CommonUi.Find(s.Owner, "BagItemList");
+        Assert.False(empty.ActiveSelf);
+        CommonUi.Click(CommonUi.Find(s.m_select_bar.Owner, "SelectTypes/list/3"));
+        Assert.True(empty.ActiveSelf);
+        Assert.Equal("gem_bag_empty", CommonUi.Label(s.Owner, "Empty").Text);
+        Assert.False(bag.ActiveSelf);
+        CommonUi.Click(CommonUi.Find(s.m_select_bar.Owner, "SelectTypes/list/1"));
+        Assert.False(empty.ActiveSelf);
+        Assert.True(bag.ActiveSelf);
+        Assert.Equal(new[] { "GEM1_1" }, Shown(s).Where(id => !string.IsNullOrEmpty(id)));
+    }
+
+    [Fact]
     public void Each_bag_gem_draws_its_count_and_the_bar_has_no_dead_switch()
     {
         GemTables.Bag(W, @"{""GEM1_1"": 2, ""GEM3_2"": 5}");
