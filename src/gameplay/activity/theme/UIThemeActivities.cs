@@ -143,6 +143,9 @@ public partial class UIThemeActivities : XUI
     // the container is closing: the game screens it closes do not close it again
     private static bool s_closing;
 
+    [Engine.StaticReset]
+    internal static void ResetStatics() => s_closing = false;
+
     /// <summary>Leaving the event leaves the game it shows: a game screen left open would stand alone over the city.</summary>
     public override void OnClose(XEvent e)
     {
