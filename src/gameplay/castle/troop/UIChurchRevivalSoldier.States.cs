@@ -20,6 +20,17 @@ public partial class UIChurchRevivalSoldier
         GalleryStage.ShowThen(UI_NAME, ActorServices.Change("build_idu", RynChurchController.CHURCH_IDU), o => o.GetComponent<UIChurchRevivalSoldier>()?.ShowChurch());
     }
 
+    /// <summary>A new player's level 1 church: no souls kept and no water gathered yet.</summary>
+    [GalleryState(UI_NAME, "none", Actor = true)]
+    private static void NoSoulState(UIRoot desktop)
+    {
+        ActorServices.Props.SetSubJsonTree("maincity.building_list." + RynChurchController.CHURCH_IDU,
+            JsonTree.Parse("{\"build_idu\":" + RynChurchController.CHURCH_IDU + ",\"build_id\":\"" + RynChurchController.CHURCH_ID + "\",\"build_lv\":1}"));
+        ActorServices.Props.SetSubJsonTree("churchView", JsonTree.Parse("{\"water\":0,\"pro_time\":" + ActorServices.ServerNow + ",\"soul_list\":{}}"));
+        GalleryStage.With<RynChurchController>();
+        GalleryStage.ShowThen(UI_NAME, ActorServices.Change("build_idu", RynChurchController.CHURCH_IDU), o => o.GetComponent<UIChurchRevivalSoldier>()?.ShowChurch());
+    }
+
     /// <summary>
     /// The emergency room after three lost defences: five entries, the oldest near the end of its window, and revival
     /// water enough for the small ones but not for all.

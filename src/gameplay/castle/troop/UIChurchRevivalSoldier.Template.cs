@@ -27,11 +27,16 @@ public partial class UIChurchRevivalSoldier
 
         var church = Child(f, "ChurchPanel");
         var top = Child(church, "TopInfo", new Vector2(0f, 300f));
+        // a faint drop under the orb, so an empty church still shows where its water fills
+        var orbBack = Sprite(top, "OrbBack", "shuipao", 120, 120, 2, new Vector2(-200f, 0f));
+        orbBack.Color = orbBack.Color.WithAlpha(0.25f);
         var orbTex = Child(top, "orb", new Vector2(-200f, 0f)).AddComponent<UITexture>();
         orbTex.SetDimensions(120, 120);
         orbTex.Depth = 3;
         orbTex.Owner.AddComponent<XSlider>();
         Sprite(top, "UI_shuipao", "shuipao", 120, 120, 4, new Vector2(-200f, 0f)).Owner.SetActive(false);
+        // the orb's figure is water, not souls: its word sits over the orb
+        Text(top, "CurWaterCaption", 5, -200f, 74f, 16, 180).Text = KeyText("church_water_in_orb");
         Text(top, "CurWater", 5, -200f, -75f, 16);
         Text(top, "Label", 4, 20f, 40f, 18, 160, UIPivot.Left);
         Text(top, "LimiteNum", 4, 200f, 40f, 18);
@@ -71,6 +76,10 @@ public partial class UIChurchRevivalSoldier
             bar.AddComponent<XNumSelectProcessBar>();
             Button(c, "DismissBtn", "btn_shanchu", 44, 44, 5, new Vector2(250f, 0f));
         });
+        // with no souls the list area says so instead of standing blank
+        var noSoul = Text(church, "EmptyTip", 4, 0f, -60f, 22, 520);
+        noSoul.Text = KeyText("church_no_soul");
+        noSoul.Owner.SetActive(false);
         var hint = Child(church, "HintInfo", new Vector2(0f, -232f));
         var hintW = hint.AddComponent<UIWidget>();
         hintW.Pivot = UIPivot.Top;

@@ -227,6 +227,7 @@ public partial class UIChurchRevivalSoldier : XUI
         long sum = 0;
         foreach (var p in Souls) sum += Long(Souls, p.Key);
         m_hasSoul = sum > 0;
+        TroopUi.Show(Owner, "ChurchPanel/EmptyTip", !m_hasSoul);
         SetText(Owner, "totalSoul", L("church_num_soul") + Game.core.localization.LocalizationMgr.FormatNumberByResource(sum) + "/"
             + Game.core.localization.LocalizationMgr.FormatNumberByResource(soldier_soul_limit));
     }
@@ -356,7 +357,8 @@ public partial class UIChurchRevivalSoldier : XUI
         SetSprite(Owner, "ReviveBtn", sprite);
         var btn = xSubObject("ReviveBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.NormalSprite = sprite;
-        bool war = CrossWarTime;
+        // a war price equal to the plain one (nothing chosen, or no cut) reads as one figure, not two of the same
+        bool war = CrossWarTime && oldNeedWater != totalNeedWater;
         TroopUi.Show(Owner, "WaterInfo", !war);
         TroopUi.Show(Owner, "OldWaterInfo", war);
         if (!war)

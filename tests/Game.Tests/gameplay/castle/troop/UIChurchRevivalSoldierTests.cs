@@ -66,6 +66,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.Equal(85, s.totalNeedWater);
         Assert.Equal(160, s.needWater);
         Assert.Equal("85", CommonUi.Label(s.Owner, "WaterInfo/WaterNum").Text);
+        Assert.False(s.xSubObject("ChurchPanel/EmptyTip").ActiveSelf);
     }
 
     [Fact]
@@ -220,6 +221,21 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         Assert.False(hint.Owner.ActiveSelf);
         Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
         Assert.Equal(30, s.totalNeedWater);
+    }
+
+    [Fact]
+    public void An_empty_church_says_so_and_shows_its_price_once_even_in_the_war()
+    {
+        CrossWar(120);
+        m_souls = "{}";
+        m_t.Props.SetSubJsonTree("churchView.soul_list", new JsonTree());
+        var s = Open();
+        Assert.True(s.xSubObject("ChurchPanel/EmptyTip").ActiveSelf);
+        Assert.False(string.IsNullOrWhiteSpace(CommonUi.Label(s.Owner, "ChurchPanel/EmptyTip").Text));
+        // nothing chosen costs the same at either price: one figure, not "0 0"
+        Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
+        Assert.False(s.xSubObject("OldWaterInfo").ActiveSelf);
+        Assert.False(s.xSubObject("ChurchPanel/ReviveBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
     }
 
     [Fact]
