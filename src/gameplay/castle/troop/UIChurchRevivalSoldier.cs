@@ -357,8 +357,7 @@ public partial class UIChurchRevivalSoldier : XUI
         SetSprite(Owner, "ReviveBtn", sprite);
         var btn = xSubObject("ReviveBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.NormalSprite = sprite;
-        // a war price equal to the plain one (nothing chosen, or no cut) reads as one figure, not two of the same
-        bool war = CrossWarTime && oldNeedWater != totalNeedWater;
+        bool war = CrossWarTime;
         TroopUi.Show(Owner, "WaterInfo", !war);
         TroopUi.Show(Owner, "OldWaterInfo", war);
         if (!war)

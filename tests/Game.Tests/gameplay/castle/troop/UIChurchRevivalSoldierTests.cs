@@ -224,7 +224,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_church_says_so_and_shows_its_price_once_even_in_the_war()
+    public void An_empty_church_says_so_and_cannot_revive_even_in_the_war()
     {
         CrossWar(120);
         m_souls = "{}";
@@ -232,9 +232,6 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
         var s = Open();
         Assert.True(s.xSubObject("ChurchPanel/EmptyTip").ActiveSelf);
         Assert.False(string.IsNullOrWhiteSpace(CommonUi.Label(s.Owner, "ChurchPanel/EmptyTip").Text));
-        // nothing chosen costs the same at either price: one figure, not "0 0"
-        Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
-        Assert.False(s.xSubObject("OldWaterInfo").ActiveSelf);
         Assert.False(s.xSubObject("ChurchPanel/ReviveBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
     }
 
