@@ -53,7 +53,7 @@ public sealed class ThemeActivitiesWindowTests
             int tab = WindowRun.Count(png, -262f, -130f, 340f, 452f, Yellow), otherTab = WindowRun.Count(png, -80f, 20f, 360f, 440f, Yellow);
             int cell6 = WindowRun.Count(png, 200f, 280f, 104f, 184f, Yellow), cell0 = WindowRun.Count(png, -280f, -200f, 200f, 280f, Yellow);
             int startCell = WindowRun.Count(before, -280f, -200f, 200f, 280f, Yellow);
-            int diceNum = WindowRun.Count(png, 0f, 60f, -75f, -45f, c => c.R > 200 && c.G > 200 && c.B > 200);
+            int diceNum = WindowRun.Count(png, 0f, 60f, -95f, -65f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(tab > 300 && otherTab < 20, $"the park's tab is not the selected one: {tab} / {otherTab}");
             Assert.True(startCell > 300, $"the frame did not start on cell 0: {startCell}");
             Assert.True(cell6 > 300 && cell0 < 40, $"the frame is not on cell 6: {cell6} on 6, {cell0} on 0");

@@ -19,14 +19,17 @@ public partial class UIHeroRaise
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroRaise>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 620, 900, "hero_raise_title");
+        var f = IdleTemplate.TitledFrame(s, 620, 770, "hero_raise_title");
         var tabs = Child(Child(f, "ToggleInfo", new Vector2(-255f, 200f)), "List");
         float y = 0f;
         foreach (var (name, icon) in new[] { (Const.SelectedPack, "icon_libao"), (Const.MythShop, "icon_shangdian"), (Const.Tavern, "icon_jiuguan") })
         {
             var tab = Child(tabs, name, new Vector2(0f, y));
             var b = Button(tab, "btn", "btn_yeqian", 80, 110, 6);
-            Sprite(b.Owner, "Select", "btn_yeqian_xuanzhong", 80, 110, 7).Owner.SetActive(false);
+            // the chosen tab glows gold: the plain and chosen plates alone read alike
+            var sel = Sprite(b.Owner, "Select", "btn_yeqian_xuanzhong", 80, 110, 7);
+            sel.Color = new UIColor(1f, 0.78f, 0.3f, 1f);
+            sel.Owner.SetActive(false);
             Sprite(b.Owner, "Icon", icon, 56, 56, 8, new Vector2(0f, 12f));
             Text(b.Owner, "Label", 9, 0f, -38f, 14, 76).Text = KeyText("hero_raise_tab_" + name);
             y -= 120f;
@@ -70,12 +73,14 @@ public partial class UIHeroRaise
         art.SetDimensions(PageWidth - 10, PageHeight - 10);
         art.Depth = 4;
         Text(c, "title", 7, 0f, PageHeight / 2f - 30f, 24, 380);
-        var time = Child(c, "TimeIcon", new Vector2(110f, PageHeight / 2f - 70f));
+        var time = Child(c, "TimeIcon", new Vector2(110f, PageHeight / 2f - 90f));
         Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
         Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
-        // the VIP points the pack grants, told by their crown
-        Sprite(c, "VipIcon", "icon_vipjifen", 26, 26, 6, new Vector2(-190f, PageHeight / 2f - 70f));
-        Text(c, "VipScore", 7, -120f, PageHeight / 2f - 70f, 18, 120);
+        // the VIP points the pack grants, told by their crown and named, clear of the title band
+        var vip = Child(c, "VipIcon", new Vector2(-190f, PageHeight / 2f - 90f));
+        Sprite(vip, "icon", "icon_vipjifen", 26, 26, 6);
+        Text(vip, "caption", 7, 18f, 0f, 16, 100, UIPivot.Left).Text = KeyText("word_VIPPoints");
+        Text(c, "VipScore", 7, -80f, PageHeight / 2f - 90f, 18, 60, UIPivot.Left);
         var black = Child(c, "BlackBg", new Vector2(60f, 160f));
         Ink(Sprite(black, "bg", "di_qitameng", 280, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 20, 260);

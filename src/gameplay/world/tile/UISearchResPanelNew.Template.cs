@@ -44,16 +44,20 @@ public partial class UISearchResPanelNew
             Slider(bar, "progress");
             Button(level, "Reduce", "btn_reduce", 48, 48, 5, new Vector2(-200f, 0f));
             Button(level, "Add", "btn_add", 48, 48, 5, new Vector2(200f, 0f));
+            Text(level, "MinLbl", 4, -150f, -30f, 16, 80);
+            Text(level, "MaxLbl", 4, 150f, -30f, 16, 80);
             Text(s, "LvTipsLbl", 4, 0f, -40f, 18, 500).Owner.SetActive(false);
-            foreach (var (name, listName, y) in new[] { ("Trophy1", "list1", -115f), ("Trophy2", "list", -240f) })
+            // the sure rewards and the possible drops each under a caption, every box named under it
+            foreach (var (name, listName, y, caption) in new[] { ("Trophy1", "list1", -125f, "word_rewards"), ("Trophy2", "list", -255f, "monster_reward_drops") })
             {
                 var tr = Child(s, name, new Vector2(0f, y));
+                Text(tr, "caption", 4, 0f, 55f, 18, 500).Text = KeyText(caption);
                 var tl = Child(tr, listName);
                 tl.AddComponent<UIWidget>().SetDimensions(540, 90);
                 var xl = tl.AddComponent<XList>();
                 xl.m_dir = XList.DIR.Horizontal;
-                xl.x_padding = 6;
-                xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+                xl.x_padding = 12;
+                xl.m_element = ElementTemplate("box", 90, 80, b => XRynViewBox2.BuildNamed(b, 96, 14));
             }
             Btn(s, "BtnSearch", 0f, -355f, "word_search", 200, 60);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9).Owner.SetActive(false);

@@ -299,6 +299,10 @@ public partial class UISearchResPanelNew : XUI
     {
         var l = xSubObject("LevelLbl")?.GetComponent<UILabel>();
         if (l != null) l.Text = Localize("Maincity_55") + selectedLv.ToString(CultureInfo.InvariantCulture);
+        // the bar's ends name the lowest and highest level, so a bar at its start still reads as a range
+        int hi = Math.Max(slider_minNum, slider_maxNum);
+        if (xSubObject("Level/MinLbl")?.GetComponent<UILabel>() is { } lo) lo.Text = Localize("Maincity_55") + slider_minNum.ToString(CultureInfo.InvariantCulture);
+        if (xSubObject("Level/MaxLbl")?.GetComponent<UILabel>() is { } up) up.Text = Localize("Maincity_55") + hi.ToString(CultureInfo.InvariantCulture);
     }
 
     private bool m_placing;
@@ -413,6 +417,9 @@ public partial class UISearchResPanelNew : XUI
         bool counts = selectedType is EnumKingdom.TYPE_NEW_MONSTER or EnumKingdom.TYPE_NEST;
         Fill(xSubObject("Trophy1/list1")?.GetComponent<XList>(), must.Select(p => (p.Key, p.Value)).ToList(), counts, 3);
         Fill(xSubObject("Trophy2/list")?.GetComponent<XList>(), maybe.Select(id => (id, 0)).ToList(), false, 5);
+        // a caption over an empty list would promise rewards that are not there
+        xSubObject("Trophy1/caption")?.SetActive(must.Count > 0);
+        xSubObject("Trophy2/caption")?.SetActive(maybe.Count > 0);
     }
 
     private static void Fill(XList list, List<(string id, int count)> items, bool counts, int centreBelow)

@@ -36,12 +36,13 @@ public partial class UICelebrationPark
         Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
         Text(frame, "title", 3, 0f, 400f, 22, 360);
         // the event's end, said so beside its countdown
-        var ends = Text(frame, "XCountDownCaption", 3, -4f, 370f, 16, 0, UIPivot.Right);
+        var ends = Text(frame, "XCountDownCaption", 3, -4f, 372f, 16, 0, UIPivot.Right);
         ends.Text = KeyText("personal_activity_3");
         ends.Color = CaptionGrey;
-        Text(frame, "XCountDown", 3, 4f, 370f, 16, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Text(frame, "XCountDown", 3, 4f, 372f, 16, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
 
-        var turn = Child(frame, "TurnInfo", new Vector2(0f, 90f));
+        // the board sits under the countdown row, its top row clear of it
+        var turn = Child(frame, "TurnInfo", new Vector2(0f, 70f));
         var items = Child(turn, "Items");
         for (int k = 0; k < Cells; k++)
         {

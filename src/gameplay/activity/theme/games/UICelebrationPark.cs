@@ -90,6 +90,21 @@ public partial class UICelebrationPark : XUI
         base.OnShow(e);
         UpdateUI();
         if (m_title != null) m_title.Text = viewData?.GetString("title") ?? string.Empty;
+        FitToContainer(ThemeContainer.IsOpen);
+    }
+
+    /// <summary>
+    /// Over the container the container's own title and close serve: the board drops its title and close, and the
+    /// countdown and the rules button take the title's row, so no second frame shows inside the first.
+    /// </summary>
+    public void FitToContainer(bool inside)
+    {
+        Sub("title")?.SetActive(!inside);
+        Sub("Close")?.SetActive(!inside);
+        float y = inside ? 400f : 372f;
+        foreach (var n in new[] { "XCountDownCaption", "XCountDown" })
+            if (Sub(n) is { } o) o.Transform.LocalPosition = o.Transform.LocalPosition with { Y = y };
+        if (Sub("DetailBtn") is { } info) info.Transform.LocalPosition = inside ? new Vector3(290f, 400f, 0f) : new Vector3(-290f, 400f, 0f);
     }
 
     public override void OnClose(XEvent e)

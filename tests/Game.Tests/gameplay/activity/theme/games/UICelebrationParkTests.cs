@@ -206,6 +206,24 @@ public class UICelebrationParkTests : IDisposable
         Assert.False(w.IsOpen(Game.gameplay.activity.theme.UIThemeActivities.UI_NAME));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_container_the_park_shows_no_second_title_or_close(bool inContainer)
+    {
+        if (inContainer)
+        {
+            w.RegisterProbe(Game.gameplay.activity.theme.UIThemeActivities.UI_NAME);
+            Game.ui.UIMgr.ShowUI(Game.gameplay.activity.theme.UIThemeActivities.UI_NAME, new JsonTree());
+        }
+        var ui = Open();
+        Assert.Equal(!inContainer, Game.ui.widgets.WidgetFind.Deep(ui.Owner, "title").ActiveSelf);
+        Assert.Equal(!inContainer, Game.ui.widgets.WidgetFind.Deep(ui.Owner, "Close").ActiveSelf);
+        // the countdown stays above the board's top row either way
+        float top = Game.ui.widgets.WidgetFind.Deep(ui.Owner, "Items").Transform.LocalPosition.Y + CellPos(0).Y + 45f + Game.ui.widgets.WidgetFind.Deep(ui.Owner, "TurnInfo").Transform.LocalPosition.Y;
+        Assert.True(Game.ui.widgets.WidgetFind.Deep(ui.Owner, "XCountDown").Transform.LocalPosition.Y - 8f > top);
+    }
+
     [Fact]
     public void The_event_over_at_opening_toasts_and_leaves()
     {
