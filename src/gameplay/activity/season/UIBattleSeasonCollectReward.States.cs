@@ -25,6 +25,6 @@ public partial class UIBattleSeasonCollectReward
     }
 
     /// <summary>The season's rewards with the core ones first and marked.</summary>
-    [GalleryState(UI_NAME, "rewards", Actor = true)]
+    [GalleryState(UI_NAME, "rewards", Bare = true, Actor = true)]
     private static void Rewards(UIRoot desktop) => OpenWithSeason(UI_NAME, 0);
 }

@@ -36,7 +36,7 @@ public partial class UIHallow
         Show();
     }
 
-    [GalleryState(UI_NAME, "none", Actor = true)]
+    [GalleryState(UI_NAME, "none", Bare = true, Actor = true)]
     private static void None(UIRoot desktop)
     {
         GalleryControllers();

@@ -7,6 +7,6 @@ namespace Game.gameplay.hero.collection;
 public partial class UISkin
 {
     /// <summary>The fixture lord in the base outfit: the parade armour is on offer, the regalia still locked.</summary>
-    [GalleryState(UI_NAME, "base", Actor = true)]
+    [GalleryState(UI_NAME, "base", Bare = true, Actor = true)]
     private static void Base(UIRoot desktop) => ActorServices.ShowUI(UI_NAME, null);
 }

@@ -5,6 +5,6 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroAttributeRule
 {
-    [GalleryState(UI_NAME, "rule")]
+    [GalleryState(UI_NAME, "rule", Bare = true)]
     private static void Rule(UIRoot desktop) => Show();
 }

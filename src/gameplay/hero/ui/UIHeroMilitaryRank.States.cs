@@ -5,7 +5,7 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroMilitaryRank
 {
-    [GalleryState(UI_NAME, "ranks", Actor = true)]
+    [GalleryState(UI_NAME, "ranks", Bare = true, Actor = true)]
     private static void Ranks(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();

@@ -5,6 +5,6 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoTestResult
 {
-    [GalleryState(UI_NAME, "loss", Actor = true)]
+    [GalleryState(UI_NAME, "loss", Bare = true, Actor = true)]
     private static void Loss(UIRoot desktop) => Show(false);
 }

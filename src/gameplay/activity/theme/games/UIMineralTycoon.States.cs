@@ -43,7 +43,7 @@ public partial class UIMineralTycoon
     private static void Limits(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UIMineralTycoonReward.UI_NAME, Sample(TimeMgr.GetTimeStamp()).GetSubJsonTree("get_limit"), false, ANIMATION_MODE.NONE);
 
-    [GalleryState(UIMineralTycoonStore.UI_NAME, "packs", Actor = true)]
+    [GalleryState(UIMineralTycoonStore.UI_NAME, "packs", Bare = true, Actor = true)]
     private static void Packs(UIRoot desktop)
     {
         Controllers();

@@ -22,7 +22,7 @@ public partial class UIFirstPayPackage
     }
 
     /// <summary>Not bought yet: the buy button with both prices.</summary>
-    [GalleryState(UI_NAME, "offer", Actor = true)]
+    [GalleryState(UI_NAME, "offer", Bare = true, Actor = true)]
     private static void Offer(UIRoot desktop)
     {
         GalleryActor("{\"buy\":0,\"state\":{}}");
