@@ -338,6 +338,9 @@ public static partial class TemplateKit
     /// <summary>The colour of a plain text on a <see cref="PaperSprite"/> plate.</summary>
     public static readonly UIColor PaperInk = new(0.16f, 0.13f, 0.10f);
 
+    /// <summary>The parchment of <see cref="PaperSprite"/> without its title bar, for a plate under a page of text.</summary>
+    public const string PaperSheetSprite = "paper_sheet";
+
     /// <summary>A parchment plate <paramref name="w"/> by <paramref name="h"/> on <paramref name="o"/> itself.</summary>
     public static UISprite PaperOn(SceneObject o, int w, int h, int depth) => SpriteOn(o, PaperSprite, w, h, depth);
 

@@ -53,10 +53,15 @@ public partial class UIMessageBox
         frame.Transform.LocalPosition = new Vector3(0f, frameY, 0f);
         // the message and its well are placed in the frame's own space (where the box moves the message), the rest from the screen's centre
         Vector2 At(float x, float y) => new(x, y - frameY);
-        // the message is written in the grey made for light art: a dark well under it keeps it readable on the frame
+        // the general box writes its message in the grey made for light art, which a pale well keeps readable; the
+        // check-box box writes it uncoloured, in white, which reads on a dark well
         var wellTop = UIMessageBox.MessageTop + 10f;
         var wellHeight = UIMessageBox.MessageRows + 15f;
-        Ink(Sprite(frame, "MessageBg", "bg_lan", (int)size.X - 24, (int)wellHeight, 2, new Vector2(0f, wellTop - wellHeight / 2))).Type = UISpriteType.Sliced;
+        var wellPos = new Vector2(0f, wellTop - wellHeight / 2);
+        var well = withCheckBox
+            ? Ink(Sprite(frame, "MessageBg", "bg_lan", (int)size.X - 24, (int)wellHeight, 2, wellPos))
+            : Paper(frame, "MessageBg", (int)size.X - 24, (int)wellHeight, 2, wellPos);
+        well.Type = UISpriteType.Sliced;
         // the label's positions per pivot are taken from the top of the message's area, where its parent stands
         var area = Child(frame, "MessageArea", new Vector2(0f, UIMessageBox.MessageTop));
         Text(area, "Message", 3, -259f, 0f, 24, 518, UIPivot.TopLeft);

@@ -40,8 +40,8 @@ public partial class UIMessageBox : XUI
         new(-259f, -250f), new(0f, -250f), new(259f, -250f),
     };
 
-    /// <summary>The message's colour: our message panels are dark, so the text is a light grey.</summary>
-    public const string MessageColor = "[D9D9D9]";
+    /// <summary>The message's grey; it stands on a pale plate, where it reads.</summary>
+    public const string MessageColor = "[636363]";
 
     public UIMessageBox()
     {
@@ -233,6 +233,31 @@ public partial class UIMessageBox : XUI
         }
     }
 
+    /// <summary>The height of the frame's heading bar.</summary>
+    public const float HeadingHeight = 64f;
+
+    /// <summary>The frame of a box with a heading, and of one without: the same plate with no heading bar.</summary>
+    public const string HeadedFrame = "msgbox_bg", HeadlessFrame = "msgbox_card";
+
+    private bool m_headless;
+
+    /// <summary>
+    /// A box asked without a heading and without a close loses the frame's heading bar, its top coming down onto the
+    /// message, so no empty bar tops it; the message and the buttons stay where they stand. Undone for a later show
+    /// with a heading.
+    /// </summary>
+    private void FitHeading(bool headless)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UISprite>();
+        if (frame == null || headless == m_headless) return;
+        m_headless = headless;
+        frame.SpriteName = headless ? HeadlessFrame : HeadedFrame;
+        var d = headless ? HeadingHeight : -HeadingHeight;
+        Move(frame.Owner, -d / 2f);
+        frame.Height -= (int)d;
+        foreach (var c in frame.Owner.Children) Move(c, c.Name is "tip" or "Close" ? -d / 2f : d / 2f);
+    }
+
     private static void Move(SceneObject o, float dy)
     {
         var p = o.Transform.LocalPosition;
@@ -253,11 +278,11 @@ public partial class UIMessageBox : XUI
         if (tip != null)
         {
             var t = m_ps.GetString("tip");
-            // a box opened without a heading still reads as a notice, not as a bare frame
-            tip.Text = Localization.Get(string.IsNullOrEmpty(t) ? "word_prompt" : t);
+            tip.Text = string.IsNullOrEmpty(t) ? "" : Localization.Get(t);
         }
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);
+        FitHeading(string.IsNullOrEmpty(m_ps.GetString("tip")) && !showClose);
         var count = captions.Count;
         // a lone button beside a close: closing must not read as pressing that button
         m_btnIndex = showClose && count == 1 ? 0 : ClosedIndex(count);

@@ -15,6 +15,8 @@ public partial class UIMessageBoxToggle
     {
         var frame = Frame(o, 520, 340).Owner;
         Text(frame, "title", 3, 0f, 140f, 26, 380).Text = KeyText("word_prompt");
+        // the message prints in dark grey: a pale plate under it keeps it readable on the frame
+        Paper(frame, "MessageBg", 480, 56, 2, new Vector2(0f, 80f)).Type = UISpriteType.Sliced;
         Text(frame, "Message", 3, 0f, 80f, 24, 460);
         var toggle = Child(Child(frame, "setting", new Vector2(0f, 0f)), "toggle");
         foreach (var (name, x) in new[] { ("ON", -60f), ("OFF", 60f) })

@@ -45,8 +45,7 @@ public partial class UIMessageBoxToggle : XUI
             m_type = ps.GetInt("type") == 1 ? 1 : 0;
             m_cb = ps.GetUIEventCallback("cb");
             m_detail_cb = ps.GetUIEventCallback("detail_cb");
-            // the frame is dark: the message reads in the frame's own white
-            CommonUi.SetText(Owner, "Message", CommonUi.EscapeMarkup(ps.GetString("message")));
+            CommonUi.SetText(Owner, "Message", UIMessageBox.MessageColor + CommonUi.EscapeMarkup(ps.GetString("message")));
             m_toggle?.SetTab(m_type == 1 ? "ON" : "OFF", true);
             var detail = xSubObject("DetailBtn");
             CommonUi.Show(detail, m_detail_cb != null);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
@@ -11,9 +12,10 @@ public partial class UIRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRule(SceneObject o)
     {
-        // the rules print in dark grey: an inked frame keeps them readable
-        var frame = Ink(Frame(o, 580, 820)).Owner;
+        var frame = Frame(o, 580, 820).Owner;
         Text(frame, "titleBG", 3, 0f, 380f, 28);
+        // the rules print in dark grey: a pale plate under their panel keeps them readable
+        Sprite(frame, "DescBg", PaperSheetSprite, 556, 716, 1, new Vector2(0f, -20f)).Type = UISpriteType.Sliced;
         var panel = UITools.AddPanel(frame, "DescPanel", 2);
         panel.SetClipRegion(0f, -20f, 540f, 700f);
         panel.Owner.AddComponent<UIScrollView>();

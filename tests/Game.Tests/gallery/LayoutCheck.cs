@@ -127,12 +127,13 @@ public static partial class LayoutCheck
     {
         var c = it.Command.Colour;
         if (art == null || it.Command.Kind != UIDrawKind.Rect || it.Widget is not UISprite { SpriteName: { } name } sprite) return c;
-        if (art.Find(name) is not { Plate: { } plate, NoPlate: false } look || look.Shape != IconShape.Panel) return c;
+        if (art.Find(name) is not { Plate: { } plate, NoPlate: false } look || look.Shape is not (IconShape.Panel or IconShape.Plain)) return c;
         var tint = sprite.Color;
         var stand = (UIColor.FromColor32(PlaceholderArt.ColourOf(name)) * tint).ToColor32();
         // its rim, or a fill greyed or drawn otherwise, is left as drawn
         if (Math.Abs(stand.R - c.R) + Math.Abs(stand.G - c.G) + Math.Abs(stand.B - c.B) > 6) return c;
-        return (UIColor.FromColor32(plate) * tint).ToColor32() with { A = c.A };
+        // a plate of its own alpha (a glow, a highlight) lets what is under it show through
+        return (UIColor.FromColor32(plate) * tint).ToColor32() with { A = (byte)(c.A * plate.A / 255) };
     }
 
     /// <summary>A colour with alpha laid over an opaque one.</summary>

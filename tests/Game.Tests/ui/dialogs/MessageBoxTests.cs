@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.social;
 using Game.ui;
@@ -119,14 +120,67 @@ public class MessageBoxTests
         Assert.Equal(UIMessageBox.MessageColor + "m", label.Text);
     }
 
-    // the message and rule texts sit on a black panel: their grey must read there as body text does (4.5:1)
-    [Fact]
-    public void Message_colour_reads_on_the_black_panel()
+    // the message and rule texts print in the dark grey and sit on a parchment plate: the grey must read there as
+    // body text does (4.5:1), and every box that prints it has the plate under it
+    [Theory]
+    [InlineData("MessageBox", "UI/MessageBg")]
+    [InlineData("MessageBoxToggleUI", "UI/MessageBg")]
+    [InlineData("RuleUI", "UI/DescBg")]
+    public void Message_grey_stands_on_a_plate_it_reads_on(string screen, string plate)
     {
-        var hex = UIMessageBox.MessageColor.Trim('[', ']');
-        byte Part(int i) => System.Convert.ToByte(hex.Substring(i, 2), 16);
-        var text = new Engine.Rendering.Color32(Part(0), Part(2), Part(4));
-        Assert.True(Game.Tests.gallery.LayoutCheck.Contrast(text, new Engine.Rendering.Color32(0, 0, 0)) >= 4.5f);
+        Assert.Equal("[636363]", UIMessageBox.MessageColor);
+        var text = new Engine.Rendering.Color32(0x63, 0x63, 0x63);
+        Assert.True(Game.Tests.gallery.LayoutCheck.Contrast(text, new Engine.Rendering.Color32(0xf3, 0xec, 0xdc)) >= 4.5f);
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Open(screen, JsonTree.Create("msg", "m", "message", "m", "title", "t"));
+        w.Step(2);
+        Assert.Contains(w.Find(screen, plate).GetComponent<UISprite>().SpriteName, new[] { Game.ui.TemplateKit.PaperSprite, Game.ui.TemplateKit.PaperSheetSprite });
+    }
+
+    // the heading is the caller's "tip": a box asked without one has an empty heading, one with a key shows its text
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("word_prompt")]
+    public void The_heading_is_the_given_tip_or_empty(string tip)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        var ps = JsonTree.Create("mode", 0, "msg", "m");
+        if (tip != null) ps.SetString("tip", tip);
+        w.Open("MessageBox", ps);
+        w.Step(2);
+        var expected = string.IsNullOrEmpty(tip) ? "" : Localization.Get(tip);
+        Assert.Equal(expected, CommonUi.Label(w.Screens.FindUI("MessageBox"), "tip").Text);
+        if (!string.IsNullOrEmpty(tip)) Assert.NotEqual("", expected);
+    }
+
+    // Without a heading and a close the frame drops its heading bar, its top coming down onto the message; the
+    // message and the buttons stand where a headed box has them, and the same box shown again with a heading gets
+    // its bar back at its full height.
+    [Fact]
+    public void A_box_without_heading_drops_its_heading_bar_and_gets_it_back()
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        (string Sprite, float Top, float Message, float Button) Look(string tip)
+        {
+            var ps = JsonTree.Create("mode", 1, "msg", "Remove this building?");
+            if (tip != null) ps.SetString("tip", tip);
+            w.Open("MessageBox", ps);
+            w.Step(2);
+            var frame = w.Find("MessageBox", "UI").GetComponent<UISprite>();
+            float Top(string path) => w.Find("MessageBox", path).GetComponent<UIWidget>().WorldCorners.Max(p => p.Y);
+            var look = (frame.SpriteName, frame.WorldCorners.Max(p => p.Y), Top("UI/MessageArea/Message"), Top("btnList/0"));
+            UIMgr.CloseUI("MessageBox");
+            w.Step(2);
+            return look;
+        }
+        var headed = Look("word_prompt");
+        var headless = Look(null);
+        var again = Look("word_prompt");
+        Assert.Equal((UIMessageBox.HeadedFrame, UIMessageBox.HeadlessFrame), (headed.Sprite, headless.Sprite));
+        Assert.Equal(UIMessageBox.HeadingHeight, headed.Top - headless.Top, 1f);
+        Assert.Equal((headed.Message, headed.Button), (headless.Message, headless.Button));
+        Assert.Equal(headed, again);
     }
 
     // Wherever its pivot puts it, the message stands inside its well: under the heading, above the buttons.
@@ -139,7 +193,7 @@ public class MessageBoxTests
     public void The_message_stands_in_its_well_above_the_buttons_for_every_pivot(int pivot)
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        w.Open("MessageBox", JsonTree.Create("mode", 1, "msg", "Quit the game? Your troops keep marching while you are away.", "pivot", pivot));
+        w.Open("MessageBox", JsonTree.Create("mode", 1, "msg", "Quit the game? Your troops keep marching while you are away.", "pivot", pivot, "tip", "word_prompt"));
         w.Step(2);
         static (float Left, float Bottom, float Right, float Top) Span(SceneObject o)
         {
@@ -174,7 +228,7 @@ public class MessageBoxTests
             using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
             for (var i = 0; i < fills; i++)
             {
-                w.Open(screen, JsonTree.Create("mode", 1, "msg", msg, "pivot", pivot));
+                w.Open(screen, JsonTree.Create("mode", 1, "msg", msg, "pivot", pivot, "tip", "word_prompt"));
                 w.Step(2);
             }
             var message = Span(w, "UI/MessageArea/Message");
@@ -245,7 +299,7 @@ public class MessageBoxTests
         UIMessageBoxToggle.Show("msg {0}", type, r => results.Add(r), null);
         w.Step();
         Assert.False(w.Find(UIMessageBoxToggle.UI_NAME, "DetailBtn").ActiveSelf);
-        Assert.Equal("msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
+        Assert.Equal(UIMessageBox.MessageColor + "msg {0}", w.Text(UIMessageBoxToggle.UI_NAME, "Message"));
         if (switchOn) w.Click(UIMessageBoxToggle.UI_NAME, "setting/toggle/ON");
         w.Click(UIMessageBoxToggle.UI_NAME, "btnList/0");
         var r = Assert.Single(results);
