@@ -62,7 +62,8 @@ public partial class UIUseItem : XUI
             var vb = xWidget<XRynViewBox>("vb");
             if (vb != null)
             {
-                vb.showCount = true;
+                // the owned line below counts them; a badge on the box would be a second, bare count
+                vb.showCount = false;
                 vb.SetItem(copy);
             }
             SetText("ItemName", Localize(row.GetString("name")));
@@ -73,10 +74,13 @@ public partial class UIUseItem : XUI
             if (owned < m_needCount && sell > 0) m_needDiamond = (long)(m_needCount - owned) * sell;
             var need = xSubObject("Need");
             need?.SetActive(m_needDiamond != 0);
-            SetText("BtnLbl", Localize(m_needDiamond != 0 ? "teleport_function_17" : "teleport_function_16"));
+            var shortNoPrice = owned < m_needCount && m_needDiamond == 0;
+            SetText("BtnLbl", shortNoPrice
+                ? string.Format(CultureInfo.InvariantCulture, Localize("useitem_more_needed"), m_needCount - owned)
+                : Localize(m_needDiamond != 0 ? "teleport_function_17" : "teleport_function_16"));
             if (m_needDiamond != 0) SetText("NeedResCount", m_needDiamond.ToString(CultureInfo.InvariantCulture));
             // short of items with nothing to buy them with, the button can only say so: it stays grey
-            WidgetEx.SetGrey(xSubObject("UseItem"), owned < m_needCount && m_needDiamond == 0);
+            WidgetEx.SetGrey(xSubObject("UseItem"), shortNoPrice);
             var cd = xWidget<XCountdown>("ItemActive");
             var cdObj = xSubObject("ItemActive");
             if (m_activeSec < 1) cdObj?.SetActive(false);

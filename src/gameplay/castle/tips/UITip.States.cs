@@ -16,11 +16,21 @@ public partial class UITip
     private static void Item(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "Bag", 5);
-        // the bag cell as the player pressed it: the crate's own box with its count
-        // named under it as the bag names it, so the box reads as the cell the tip explains, not a stray icon
-        var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(panel.Owner, "box", new Vector2(-150f, 150f))), 13, 98);
-        box.showCount = true;
-        box.SetItem("R500", 3);
+        // the bag's row of cells under its titled band, the pressed crate among them: the box the tip explains
+        // stands in its bag, not alone on the desktop
+        var bag = Child(panel.Owner, "Frame", new Vector2(0f, 180f));
+        Sprite(bag, "UI", "msgbox_bg", 600, 210, 1).Type = UISpriteType.Sliced;
+        FrameBandAt(bag, 600, 76f, 50);
+        Text(bag, "title", 6, 0f, 76f, 24, 0).Text = KeyText("word_backpack");
+        XRynViewBox box = null;
+        var cells = new[] { ("W1K", 12), ("R500", 3), ("SPD3", 5), ("ST10", 2) };
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var cell = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(bag, "box" + i, new Vector2(-210f + 140f * i, -10f))), 13, 120);
+            cell.showCount = true;
+            cell.SetItem(cells[i].Item1, cells[i].Item2);
+            if (cells[i].Item1 == "R500") box = cell;
+        }
         var item = ConfigManager.GetConfig("item", "R500");
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("type", "rynItem", "object", item, "pos_object", box.Owner), false, ANIMATION_MODE.NONE);
     }

@@ -116,18 +116,21 @@ public partial class UIComeBackStoredValue
         VipScoreLabel.Build(c, new Vector2(-200f, -64f));
         var black = Child(c, "BlackBg", new Vector2(100f, 80f));
         Ink(Sprite(black, "bg", "di_qitameng", 320, 90, 5)).Type = UISpriteType.Sliced;
-        Text(black, "desc_key2", 6, 0f, 20f, 24, 300);
-        Text(black, "desc_key3", 6, 0f, -20f, 24, 300);
+        // narrower than the plate so a two-line blurb breaks in its middle, not before its last word
+        Text(black, "desc_key2", 6, 0f, 20f, 24, 250);
+        Text(black, "desc_key3", 6, 0f, -20f, 24, 250);
         var inner = Child(c, "Info");
         var badge = Sprite(inner, "BuyIcon", "di_biaoqian", 180, 40, 7, new Vector2(-170f, 130f));
         Text(badge.Owner, "Label", 8, 0f, 0f, 16, 170);
         var model = XModelPreviewer.AddTo(inner, "XModel", 345, 322, new Vector2(-62f, -159f));
         model.Owner.SetActive(false);
         Sprite(c, "HeroPicture", string.Empty, 150, 150, 5, new Vector2(-170f, 40f)).Owner.SetActive(false);
+        // a pack without a hero shows itself there, its VIP points under it
+        Sprite(c, "PackPicture", "icon_libao_goods", 130, 130, 5, new Vector2(-185f, 30f)).Owner.SetActive(false);
         var flag = Child(c, "FlagBg", new Vector2(100f, 15f));
         Ink(Sprite(flag, "bg", "di_qitameng", 300, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 20, 290);
-        Text(c, "Desc", 6, 100f, -24f, 18, 300);
+        Text(c, "Desc", 6, 100f, -24f, 18, 250);
         var lo = Child(c, "list", new Vector2(80f, -130f));
         lo.AddComponent<UIWidget>().SetDimensions(300, 180);
         var list = lo.AddComponent<XList>();

@@ -425,6 +425,11 @@ public partial class UIComeBackStoredValue : XUI
         var hero = ModelTypes.Contains(type) ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         holder.SetActive(hero != null);
         picture?.SetActive(hero != null);
+        if (picture?.Parent?.FindChild("PackPicture") is { } pack)
+        {
+            pack.SetActive(hero == null);
+            if (hero == null && pack.GetComponent<UISprite>() is { } ps) ps.SpriteName = PackPicture(type);
+        }
         if (hero == null) return;
         if (picture?.GetComponent<UISprite>() is { } face) face.SpriteName = HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), 0);
         var layout = ModelLayouts.TryGetValue(hero.GetString("id"), out var l) ? l : DefaultLayout;
@@ -434,6 +439,14 @@ public partial class UIComeBackStoredValue : XUI
         float scale = layout.Factor * (float)(hero.GetDouble("scale") is > 0 and var s ? s : 1.0);
         holder.GetComponent<XModelPreviewer>()?.PreviewModel(hero.GetString("res_path"), scale, new Vector3(0f, -30f, 0f), true, 0f, string.Empty, "preview");
     }
+
+    /// <summary>A card pack shows a calendar, a resource pack a crate, any other a satchel of goods.</summary>
+    public static string PackPicture(string type) => type switch
+    {
+        "month" or "week_hero_card" or "back" => "icon_libao_card",
+        "res" => "icon_libao_supply",
+        _ => "icon_libao_goods",
+    };
 
     /// <summary>The returning bonus of a count: with p the multiplier in percent (halves to even), ceil(p × n ÷ 100) − n.</summary>
     public static int Bonus(int count, double multiplier)
@@ -528,7 +541,9 @@ public partial class UIComeBackStoredValue : XUI
         var row = PackRow.Get(id) ?? new JsonTree();
         string type = row.GetString("type");
         var buy = bar.FindChild("BuyBtn");
-        SetLabel(buy, "OriginalPrice", ShopForActivities.OriginalPrice(row));
+        // the earlier price struck through, so the two prices do not read as two offers
+        string was = ShopForActivities.OriginalPrice(row);
+        SetLabel(buy, "OriginalPrice", was.Length > 0 ? "[s]" + was + "[/s]" : was);
         var now = buy?.FindChild("NowPrice")?.GetComponent<UILabel>();
         if (now != null) now.Text = ShopForActivities.Price(row);
         bool red = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && PackRow.ShowsRedDiamondPrice() && (ShopForActivities.Commerce?.CanBuyWithRedDiamonds(row, id) ?? false);

@@ -544,7 +544,8 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
         var sale = CommonUi.Find(buy, "sale");
         CommonUi.Show(sale, running);
         CommonUi.SetText(sale, "Label", e.GetInt("discount").ToString(CultureInfo.InvariantCulture) + "%\nOFF");
-        CommonUi.SetText(buy, "original_price", PayController.GetPrice(PayController.original_price, row));
+        // struck through, as on the cards: two plain prices would read as two offers
+        CommonUi.SetText(buy, "original_price", UIStoredValue.StruckPrice(row));
         CommonUi.SetText(buy, "price", PayController.GetPrice(PayController.price, row));
         bool redFirst = false;
         if (UIStoredValueNew.Unlocked("D_1"))

@@ -56,7 +56,7 @@ public partial class UIStoredValue
         cl.m_columns = 1;
         cl.y_padding = 8;
         cl.m_align = UIPivot.Top;
-        cl.m_element = ElementTemplate("card", 590, 340, Card);
+        cl.m_element = ElementTemplate("card", 590, CardHeight, Card);
 
         var dl = Child(info.Owner, "DiamondList", new Vector2(0f, -102f));
         dl.AddComponent<UIWidget>().SetDimensions(600, 696);
@@ -83,31 +83,36 @@ public partial class UIStoredValue
         dl.SetActive(false);
     });
 
+    // tall enough for three reward rows under one blurb line, with the buy button under the picture: no band
+    private const int CardHeight = 280;
+    // the first reward row under the blurb; each extra blurb line pushes the rows down by one line
+    internal const float RewardTop = 20f, RewardStep = 46f, BlurbLine = 22f;
+
     // one pack: title, blurbs, countdown, limit badge, the hero, the diamond line, three reward rows and its buy button
     private static void Card(SceneObject c)
     {
-        Ink(Sprite(c, "BG", "di_qitameng", 590, 340, 4)).Type = UISpriteType.Sliced;
+        Ink(Sprite(c, "BG", "di_qitameng", 590, CardHeight, 4)).Type = UISpriteType.Sliced;
         // the pack's picture when the resources have one; the plate shows through otherwise
         var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
-        art.SetDimensions(580, 330);
+        art.SetDimensions(580, CardHeight - 10);
         art.Depth = 5;
-        Text(c, "Title", 6, 0f, 150f, 24, 400);
-        Text(c, "countdown", 6, 200f, 150f, 18, 170).Owner.AddComponent<XCountdown>();
-        var limit = Child(c, "limit", new Vector2(-230f, 150f));
+        Text(c, "Title", 6, 0f, 118f, 24, 400);
+        Text(c, "countdown", 6, 200f, 118f, 18, 170).Owner.AddComponent<XCountdown>();
+        var limit = Child(c, "limit", new Vector2(-230f, 118f));
         Sprite(limit, "bg", "discount_bg", 100, 30, 7);
         Text(limit, "Label", 8, 0f, 0f, 16, 90).Text = KeyText("Buy_once");
-        var model = Child(c, "model", new Vector2(-200f, 40f));
+        var model = Child(c, "model", new Vector2(-200f, 20f));
         Sprite(model, "icon", "icon_hero_default", 120, 120, 6);
         Text(model, "name", 7, 0f, -72f, 18, 160);
         // a pack without a hero shows the pack itself in the hero's place
-        Sprite(c, "packIcon", "icon_libao", 130, 130, 6, new Vector2(-200f, 30f)).Owner.SetActive(false);
-        Text(c, "diamond", 6, 80f, 115f, 22, 380);
-        Text(c, "desc", 6, 80f, 85f, 16, 380);
-        Text(c, "desc2", 6, 80f, 60f, 16, 380);
-        Text(c, "desc3", 6, 80f, 38f, 16, 380);
+        Sprite(c, "packIcon", "icon_libao", 120, 120, 6, new Vector2(-200f, 22f)).Owner.SetActive(false);
+        Text(c, "diamond", 6, 80f, 86f, 22, 380);
+        Text(c, "desc", 6, 80f, 58f, 16, 380);
+        Text(c, "desc2", 6, 80f, 58f - BlurbLine, 16, 380);
+        Text(c, "desc3", 6, 80f, 58f - 2 * BlurbLine, 16, 380);
         for (int i = 1; i <= 3; i++)
         {
-            var row = Child(c, "reward" + i, new Vector2(60f, 25f - 48f * i));
+            var row = Child(c, "reward" + i, new Vector2(60f, RewardTop - RewardStep * (i - 1)));
             var box = Child(row, "icon", new Vector2(-150f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(box, "box"));
             box.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
@@ -116,8 +121,8 @@ public partial class UIStoredValue
             // the diamond row stands out from the item rows under it
             if (i == 1 && name != null && count != null) name.Effect = count.Effect = UILabelEffect.Shadow;
         }
-        Btn(c, "btnView", 255f, 115f, null, 40, 40, "icon_info");
-        var buy = Button(c, "BuyBtn", "btn_lvse", 180, 64, 7, new Vector2(-200f, -120f)).Owner;
+        Btn(c, "btnView", 255f, 86f, null, 40, 40, "icon_info");
+        var buy = Button(c, "BuyBtn", "btn_lvse", 180, 64, 7, new Vector2(-200f, -95f)).Owner;
         var grid = Child(buy, "grid");
         Text(grid, "original_price", 8, 0f, 16f, 14, 170);
         Text(grid, "price", 8, 0f, -8f, 22, 170);

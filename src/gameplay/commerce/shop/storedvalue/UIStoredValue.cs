@@ -204,6 +204,17 @@ public partial class UIStoredValue : XUI
         return rows;
     }
 
+    /// <summary>
+    /// The picture of a pack without a hero, after its kind: a month card its calendar, a resource pack a supply
+    /// crate, any other pack a satchel of goods; so two packs side by side do not share one gift.
+    /// </summary>
+    public static string PackPicture(JsonTree row) => row.GetString("type") switch
+    {
+        "month" => "icon_libao_card",
+        "res" => "icon_libao_supply",
+        _ => "icon_libao_goods",
+    };
+
     /// <summary>The price before the discount, struck through; none when the pack has no earlier price.</summary>
     public static string StruckPrice(JsonTree row) =>
         row.GetString("show_original_price").Length + row.GetString("original_price").Length == 0
@@ -258,6 +269,16 @@ public partial class UIStoredValue : XUI
         CommonUi.SetText(card, "Title", Localize(row.GetString("name")));
         CommonUi.SetText(card, "desc2", Localize(row.GetString("desc_key2")));
         CommonUi.SetText(card, "desc3", Localize(row.GetString("desc_key3")));
+        // the reward rows follow the blurb lines the pack fills, so one line leaves no gap above them
+        int blurbs = (row.GetString("desc_key2").Length > 0 ? 1 : 0) + (row.GetString("desc_key3").Length > 0 ? 1 : 0);
+        for (int i = 1; i <= CardRows; i++)
+            if (CommonUi.Find(card, "reward" + i) is { } rr)
+            {
+                var rp = rr.Transform.LocalPosition;
+                // fewer rows than room for sit in the middle of that room, not all at its top
+                float spare = RewardStep * 0.5f * Math.Max(0, CardRows - CardRewards(row).Count);
+                rr.Transform.LocalPosition = new Vector3(rp.X, RewardTop - BlurbLine * blurbs - spare - RewardStep * (i - 1), rp.Z);
+            }
 
         var last = e.GetInt("last_time");
         var cd = CommonUi.Find(card, "countdown")?.GetComponent<XCountdown>();
@@ -274,6 +295,7 @@ public partial class UIStoredValue : XUI
         var hero = row.GetString("type") is "hero" or "hero_special1" or "hero_special2" ? FindHeroByStone(row.GetSubJsonTree("reward_sort")) : null;
         CommonUi.Show(model, hero != null);
         CommonUi.Show(CommonUi.Find(card, "packIcon"), hero == null);
+        if (hero == null) WidgetEx.SetSpriteName(CommonUi.Find(card, "packIcon")?.GetComponent<UISprite>(), PackPicture(row));
         if (hero != null && model != null)
         {
             var heroId = hero.GetString("id");

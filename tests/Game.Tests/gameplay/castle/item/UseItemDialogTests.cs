@@ -22,10 +22,10 @@ public class UseItemDialogTests
     }
 
     [Theory]
-    [InlineData("SPD1", 3, 3, 0L, 1)]      // enough held: use
-    [InlineData("SPD1", 1, 3, 20L, 2)]     // two short at 10 each: pay, after the confirmation
-    [InlineData("STONE1", 1, 3, 0L, 0)]    // not sold: a toast, no answer
-    public void The_button_uses_buys_or_refuses(string id, int held, int need, long diamonds, int answer)
+    [InlineData("SPD1", 3, 3, 0L, 1, "teleport_function_16")]      // enough held: use
+    [InlineData("SPD1", 1, 3, 20L, 2, "teleport_function_17")]     // two short at 10 each: pay, after the confirmation
+    [InlineData("STONE1", 1, 3, 0L, 0, "useitem_more_needed")]     // not sold: the grey button says how many are missing; a toast, no answer
+    public void The_button_uses_buys_or_refuses(string id, int held, int need, long diamonds, int answer, string labelKey)
     {
         using var w = new TestWorld(ui: true, actor: true);
         w.Props.SetObject("bagView.item_list", JsonTree.Parse("{\"" + id + "\": " + held + "}"));
@@ -35,6 +35,8 @@ public class UseItemDialogTests
         Assert.Equal(diamonds, ui.m_needDiamond);
         Assert.Equal(diamonds != 0, ui.xSubObject("Need").ActiveSelf);
         Assert.False(ui.xSubObject("ItemActive").ActiveSelf);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.core.localization.Localization.Get(labelKey), need - held),
+            TestWorld.Text(ui.xSubObject("UseItem"), "BtnLbl"));
         ui.OnUseClick();
         if (diamonds != 0) w.Services.Boxes.Single().ok();
         Assert.Equal(answer, got.SingleOrDefault()?.GetInt("type") ?? 0);

@@ -172,7 +172,7 @@ public class UIStoredValueNewTests : IDisposable
         // "zz" has no row and "a3" is hidden: two pages
         Assert.Equal(new[] { "a1", "a2" }, s.m_activityList_data.Select(e => e.GetString("id")));
         Assert.Equal("US$4.99", Text(s, "Info/ButtomInfo/BuyBtn/price"));
-        Assert.Equal("US$19.99", Text(s, "Info/ButtomInfo/BuyBtn/original_price"));
+        Assert.Equal("[s]US$19.99[/s]", Text(s, "Info/ButtomInfo/BuyBtn/original_price"));
         Assert.Equal(("1", "1"), (Text(s, "Info/ButtomInfo/ContainerNext/label_next"), Text(s, "Info/ButtomInfo/curPage")));
         Assert.False(TestWorld.Shows(s, "Info/ButtomInfo/ContainerPre"));
         s.TurnPage(+1);

@@ -63,6 +63,14 @@ public class UIStoredValueTests : IDisposable
     public void A_card_strikes_its_earlier_price_and_shows_none_without_one(string pack, string shown) =>
         Assert.Equal(shown, UIStoredValue.StruckPrice(UIStoredValueNew.Row(pack)));
 
+    [Theory]
+    [InlineData("{\"type\":\"month\"}", "icon_libao_card")]
+    [InlineData("{\"type\":\"res\"}", "icon_libao_supply")]
+    [InlineData("{\"type\":\"gift\"}", "icon_libao_goods")]
+    [InlineData("{}", "icon_libao_goods")]
+    public void A_pack_without_a_hero_is_pictured_after_its_kind(string row, string sprite) =>
+        Assert.Equal(sprite, UIStoredValue.PackPicture(JsonTree.Parse(row)));
+
     [Fact]
     public void Opening_builds_one_card_per_pack_with_a_row_in_server_order_and_hides_unused_reward_rows()
     {
@@ -82,6 +90,8 @@ public class UIStoredValueTests : IDisposable
         Assert.False(TestWorld.Shows(p1, "reward3"));
         // a pack without a hero shows the pack in the hero's place
         Assert.True(TestWorld.Shows(p1, "packIcon"));
+        // two rows of three sit in the middle of the room: half a row lower than the first of three would
+        Assert.Equal(20f - 23f, TestWorld.Find(p1, "reward1").Transform.LocalPosition.Y);
 
         var p0 = TestWorld.Find(cards, "p0");
         Assert.False(TestWorld.Shows(p0, "countdown"));
