@@ -41,8 +41,8 @@ public partial class UIWorldMonster
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Container");
             // the preview takes its taps over the frame it stands in, not at 0 under it
-            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-175f, 270f)).Depth = 2;
-            Sprite(c, "HeroOutline", "icon_shengmingli", 60, 60, 5, new Vector2(-175f, 270f)).Owner.SetActive(false);
+            XModelPreviewer.AddTo(c, "Model", 168, 180, new Vector2(-175f, 271f)).Depth = 2;
+            Sprite(c, "HeroOutline", "icon_shengmingli", 60, 60, 5, new Vector2(-175f, 271f)).Owner.SetActive(false);
             var names = Child(c, "Names", new Vector2(0f, FrameTitleY(860) + 5f));
             Text(names, "MonsterName", 5, 0f, 12f, 24, 300).AddCollider();
             Text(c, "MonsterName_en", 4, 60f, 345f, 18, 300);
