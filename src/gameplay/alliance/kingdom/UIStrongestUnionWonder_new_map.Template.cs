@@ -11,7 +11,11 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIStrongestUnionWonder_new_map
 {
-    public const int RowHeight = 200, FrameHeight = 900, NoneHeight = 210;
+    public const int RowHeight = 180, FrameHeight = 900, NoneHeight = 210;
+
+    // the title band over the list and the margin under its last row
+    private const int Chrome = 100;
+    private static readonly UIColor NameRim = new(0.86f, 0.82f, 0.72f);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildStrongestUnionWonderNewMap(SceneObject o)
@@ -30,10 +34,11 @@ public partial class UIStrongestUnionWonder_new_map
             // the box stands far enough in that the widest icon keeps inside the list's clip
             var box = Child(r, "iconBox", new Vector2(24f, 70f));
             Sprite(box, "icon", "wonder_small", 124, 92, 4, new Vector2(-239f, -74f));
-            Text(r, "name", 5, -160f, 76f, 22, 280, UIPivot.Left);
-            var tips = Sprite(r, "tips", "btn_tips", 32, 32, 5, new Vector2(140f, 76f));
+            // the name keeps the dark grey its format gives it: a pale rim lets it read on the dark row
+            Text(r, "name", 5, -160f, 64f, 22, 280, UIPivot.Left).SetEffect(UILabelEffect.Outline, NameRim);
+            var tips = Sprite(r, "tips", "btn_tips", 32, 32, 5, new Vector2(140f, 64f));
             tips.AddCollider();
-            var buffObj = Child(r, "buffList", new Vector2(0f, 40f));
+            var buffObj = Child(r, "buffList", new Vector2(0f, 28f));
             buffObj.AddComponent<UIWidget>().SetDimensions(300, 26);
             var buffs = buffObj.AddComponent<XList>();
             buffs.m_columns = 1;

@@ -205,7 +205,8 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         // an alliance without a wonder sees a short notice, not an empty list's frame
         bool none = entries.Count == 0;
         var frame = xSubObject("UI")?.GetComponent<UIWidget>();
-        Game.ui.helpers.FrameFit.Height(frame, none ? NoneHeight : FrameHeight);
+        // a short list of wonders ends the frame under its last row
+        Game.ui.helpers.FrameFit.Height(frame, none ? NoneHeight : Game.ui.helpers.FrameFit.RowsHeight(Chrome, entries.Count, RowHeight));
         Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
         // the notice stands under the title band of the short frame
         if (xSubObject("Tips") is { } notice) notice.Transform.LocalPosition = notice.Transform.LocalPosition with { Y = -15f };

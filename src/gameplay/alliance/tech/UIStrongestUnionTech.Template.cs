@@ -93,7 +93,8 @@ public partial class UIStrongestUnionTech
         Bar(bar, 110, 14);
         Label(bar, "Label", 7, Vector2.Zero, 12, 80);
         if (skill) Label(c, "progressValue", 7, new Vector2(0f, -110f), 14, 110);
-        var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, 76f));
+        // a skill's tile wears a wider ring: its countdown stands clear above it
+        var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, skill ? 88f : 76f));
         Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         cd.Owner.SetActive(false);
         if (skill) c.AddComponent<XUnionTechTreeSkillCell>();

@@ -87,7 +87,7 @@ public sealed class PreviewerEarth
             k.KingdomUI.LocalPosition = new Vector3(pos, 0f);
             if (Vector3.DistanceSquared(k.KingdomUI.LocalScale, scale) >= 1e-10f) k.KingdomUI.LocalScale = scale;
             var card = CardRect(pos, scale.X);
-            bool clear = !placed.Any(r => Overlaps(r, card));
+            bool clear = InView(card, mgr.width, mgr.height) && !placed.Any(r => Overlaps(r, card));
             if (clear) placed.Add(card);
             if (k.KingdomUI.Owner.ActiveSelf != clear) k.KingdomUI.Owner.SetActive(clear);
             float alpha = AlphaAt(g, fieldAngle, transAngle);
@@ -100,6 +100,19 @@ public sealed class PreviewerEarth
         new(point.X - CardHalfWidth * scale, point.Y, point.X + CardHalfWidth * scale, point.Y + CardHeight * scale);
 
     public static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    /// <summary>
+    /// Whether a card stands whole in the view of <paramref name="w"/> by <paramref name="h"/>: between the side edges,
+    /// under the top bar, its point's mark over the bottom bar and clear of the rule button, so none shows cut.
+    /// </summary>
+    public static bool InView(Vector4 card, float w, float h) =>
+        card.X >= -w / 2f && card.Z <= w / 2f && card.W <= h / 2f - TopBar && card.Y - PointMark >= -h / 2f + BottomBar
+        && !Overlaps(card, RuleButton);
+
+    // the screen's bars (90 tall, their centres 72 and 52 in from the edges), the mark under a card's point and the
+    // rule button under the top bar
+    private const float TopBar = 117f, BottomBar = 97f, PointMark = 36f;
+    private static readonly Vector4 RuleButton = new(-278f, 332f, -222f, 388f);
 
     // the card of GlobeLabels.BuildKingdomLabel with its flags beside it
     private const float CardHalfWidth = 116f, CardHeight = 124f;

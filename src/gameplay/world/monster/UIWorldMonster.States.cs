@@ -16,9 +16,9 @@ public partial class UIWorldMonster
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 118, "y", 334), o => o.GetComponent<UIWorldMonster>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 
-    /// <summary>A level-3 rebel at 62.5 % health leaving in 40 minutes.</summary>
+    /// <summary>A level-1 rebel, within the player's level gate, at 62.5 % health leaving in 40 minutes.</summary>
     [GalleryState(UI_NAME, "rebel", Bare = true, Actor = true)]
     private static void Rebel(UIRoot desktop) =>
-        ShowWith("{\"k\":5,\"x\":118,\"y\":334,\"tp\":4,\"distance\":6,\"mapNpcDetail\":{\"id\":1,\"lv\":3,\"hp\":62.5,\"endTime\":"
+        ShowWith("{\"k\":5,\"x\":118,\"y\":334,\"tp\":4,\"distance\":6,\"mapNpcDetail\":{\"id\":1,\"lv\":1,\"hp\":62.5,\"endTime\":"
             + (ActorServices.ServerNow + 2400) + "}}");
 }

@@ -35,27 +35,31 @@ public partial class UIWorldMonster
         Screen<UIWorldMonster>(o, s =>
         {
             var frame = Ink(Frame(s, 580, 860));
+            // the monster's name is the dialog's title, on its band beside the close
+            FrameBand(frame.Owner, 580, 860);
+            FrameClose(frame.Owner, 580, 860);
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Container");
             // the preview takes its taps over the frame it stands in, not at 0 under it
-            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-160f, 280f)).Depth = 2;
-            Sprite(c, "HeroOutline", "icon_shengmingli", 60, 60, 5, new Vector2(-160f, 280f)).Owner.SetActive(false);
-            var names = Child(c, "Names", new Vector2(90f, 360f));
+            XModelPreviewer.AddTo(c, "Model", 168, 180, new Vector2(-175f, 271f)).Depth = 2;
+            Sprite(c, "HeroOutline", "icon_shengmingli", 60, 60, 5, new Vector2(-175f, 271f)).Owner.SetActive(false);
+            var names = Child(c, "Names", new Vector2(0f, FrameTitleY(860) + 5f));
             Text(names, "MonsterName", 5, 0f, 12f, 24, 300).AddCollider();
-            Text(c, "MonsterName_en", 4, 90f, 345f, 18, 300);
-            var mi = Child(c, "MonsterInfo", new Vector2(90f, 300f));
+            Text(c, "MonsterName_en", 4, 60f, 345f, 18, 300);
+            // the bar ends clear of the buttons' column
+            var mi = Child(c, "MonsterInfo", new Vector2(60f, 300f));
             mi.AddComponent<UIWidget>().SetDimensions(300, 60);
             var hp = Slider(mi, "MonsterHPProgress");
             Text(hp.Owner, "Label", 6, 0f, 0f, 16, 200);
             // the level reads as one: "Lv." before the number
             Text(mi, "MonsterLvCaption", 5, -178f, 30f, 18, 40, UIPivot.Right).Text = KeyText("word_grade_lv");
             Text(mi, "MonsterLv", 5, -176f, 30f, 18, 60, UIPivot.Left);
-            var life = Text(c, "Existed_time", 5, 90f, 260f, 18, 260);
+            var life = Text(c, "Existed_time", 5, 60f, 260f, 18, 260);
             life.Owner.AddComponent<XCountdown>();
             Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 390f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
-            Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(250f, 390f));
-            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 335f));
-            Button(c, "HelpBtn", "btn_info", 44, 44, 5, new Vector2(250f, 280f));
+            Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(250f, 335f));
+            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 280f));
+            Button(c, "HelpBtn", "btn_info", 44, 44, 5, new Vector2(250f, 225f));
 
             var fi = Child(c, "FunctionInfo", new Vector2(0f, 150f));
             Text(fi, "MarchTime", 5, -130f, 20f, 18, 240);
@@ -70,6 +74,7 @@ public partial class UIWorldMonster
             Child(Child(c, "StateInfo", new Vector2(0f, 40f)), "Container");
             // room under the boxes for their names
             Sprite(c, "infoBg", "list_bg", 500, 130, 2, new Vector2(0f, -40f));
+            Text(c, "RewardsCaption", 5, -250f, 42f, 18, 200, UIPivot.Left).Text = KeyText("word_rewards");
             BoxList(c, "Rewards", new Vector2(0f, -24f), false);
             var union = Child(c, "UnionMonsterAward", new Vector2(0f, -20f));
             for (int i = 1; i <= 3; i++) BoxList(Child(union, N(i), new Vector2(0f, 90f - 90f * (i - 1))), "list", Vector2.Zero, true);
@@ -86,7 +91,7 @@ public partial class UIWorldMonster
             Sprite(c, "energyIcon", "icon_energy", 22, 22, 5, new Vector2(106f, -210f));
             Text(c, "ConsumeNum", 5, 120f, -210f, 20, 120, UIPivot.Left);
 
-            var b = Child(c, "bottom", new Vector2(0f, -330f));
+            var b = Child(c, "bottom", new Vector2(0f, -350f));
             Btn(b, "Hunting", 0f, 0f, KeyText("word_attack"), 200, 60, "btn_chengse");
             Child(b, "GoToInstitute");
             Text(b, "Position", 4, 0f, 50f, 18, 300);

@@ -166,7 +166,7 @@ public partial class UIWorldMonster : XUI
         UpdateMonsterInfo(detail, monsterCfg);
         UpdateFunctionInfo(m_monsterData, monsterCfg);
         ChangeTimes(PageBtn?.Value ?? 1);
-        foreach (var p in new[] { "DamageAdition", "StateInfo/Container", "infoBg", "Rewards", "UnionMonsterAward" }) Active(p, false);
+        foreach (var p in new[] { "DamageAdition", "StateInfo/Container", "infoBg", "RewardsCaption", "Rewards", "UnionMonsterAward" }) Active(p, false);
         var page = PageBtn;
         if (m_monsterType == 20)
         {
@@ -177,7 +177,7 @@ public partial class UIWorldMonster : XUI
         else
         {
             if (page != null) page.Max = 10;
-            foreach (var p in new[] { "DamageAdition", "StateInfo/Container", "infoBg", "Rewards" }) Active(p, true);
+            foreach (var p in new[] { "DamageAdition", "StateInfo/Container", "infoBg", "RewardsCaption", "Rewards" }) Active(p, true);
             UpdateRewardsList(monsterCfg);
         }
     }
@@ -407,8 +407,24 @@ public partial class UIWorldMonster : XUI
     {
         var list = xSubObject("Rewards")?.GetComponent<XList>();
         list?.Clear();
-        FillBoxes(list, RewardIds(cfg, Cross, WorldAbove.Activities?.SpecialDrops(MainActorResolver.ActorFor(this))));
+        var ids = RewardIds(cfg, Cross, WorldAbove.Activities?.SpecialDrops(MainActorResolver.ActorFor(this)));
+        FillBoxes(list, ids);
+        FitRewardBox(ids.Count);
     }
+
+    // the box holds the drops it shows, so a short list leaves no empty plate beside it
+    private void FitRewardBox(int count)
+    {
+        int w = RewardBoxWidth(count);
+        var bg = xSubObject("infoBg")?.GetComponent<UIWidget>();
+        if (bg != null) bg.Width = w;
+        var list = xSubObject("Rewards");
+        if (list != null) list.Transform.LocalPosition = new Vector3(230f - w / 2f, list.Transform.LocalPosition.Y, 0f);
+        var cap = xSubObject("RewardsCaption");
+        if (cap != null) cap.Transform.LocalPosition = new Vector3(-w / 2f, cap.Transform.LocalPosition.Y, 0f);
+    }
+
+    public static int RewardBoxWidth(int count) => Math.Clamp(40 + 90 * Math.Max(count, 1), 130, 500);
 
     public void UpdateUnionMonsterAward(JsonTree cfg)
     {

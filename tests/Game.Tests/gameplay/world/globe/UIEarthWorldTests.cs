@@ -32,6 +32,21 @@ public class UIEarthWorldTests
         Assert.Equal(covers, PreviewerEarth.Overlaps(a, b));
     }
 
+    [Theory]
+    // a card's point in the 640 by 1024 view: whole in the middle; cut at a side, under a bar or over the rule button, not shown
+    [InlineData(0f, 0f, true)]
+    [InlineData(250f, 0f, false)]
+    [InlineData(-250f, 0f, false)]
+    [InlineData(0f, 300f, false)]
+    [InlineData(0f, -400f, false)]
+    [InlineData(0f, -270f, true)]
+    [InlineData(-190f, 300f, false)]
+    public void A_kingdom_card_shows_only_whole_in_the_view(float x, float y, bool shown)
+    {
+        var card = PreviewerEarth.CardRect(new System.Numerics.Vector2(x, y), 1f);
+        Assert.Equal(shown, PreviewerEarth.InView(card, 640f, 1024f));
+    }
+
     [Fact]
     public void The_range_bar_names_the_current_globe_and_hides_the_missing_neighbours()
     {

@@ -71,6 +71,11 @@ public class WorldMonsterTests
         Assert.Equal("12.12%", Text(ui, "MonsterHPProgress/Label"));
         Assert.True(Shows(ui, "Rewards"));
         Assert.False(Shows(ui, "UnionMonsterAward"));
+        // the plate under the drops is as wide as the boxes it holds, its caption at its left edge
+        int boxes = Find(ui, "Rewards").GetComponent<Game.ui.list.XList>().Count(w => w.Owner.ActiveSelf);
+        var plate = Find(ui, "infoBg").GetComponent<Engine.Ui.UIWidget>();
+        Assert.InRange(plate.Width, 80 * Math.Max(boxes, 1) + 20, Math.Min(500, 80 * Math.Max(boxes, 1) + 150));
+        Assert.Equal(-plate.Width / 2f, Find(ui, "RewardsCaption").Transform.LocalPosition.X);
         ui.PageBtn.Value = 2;
         Assert.Equal("[EE0000]10[-]", Text(ui, "ConsumeNum"));
     }
