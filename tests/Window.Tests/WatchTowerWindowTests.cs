@@ -46,7 +46,8 @@ public sealed class WatchTowerWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", RingWatchtower + "@+40",
-                "--wait", "ui_show.WatchTowerWarningUI", "--tap", "150,-380@+60", "--wait", "ui_show.WatchTowerWarningColorUI",
+                "--wait", "ui_show.WatchTowerWarningUI", "--tap", "0,-380@+60", "--wait", "ui_show.WatchTowerWarningColorUI",
+                // a new player has no marches listed: the settings button stands alone in the middle;
                 // the close at the right of the settings' title band
                 "--tap", "246,284@+30", "--wait", "ui_close.WatchTowerWarningColorUI",
             }).ToArray();

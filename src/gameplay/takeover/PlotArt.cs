@@ -92,6 +92,8 @@ public static class PlotArt
                 draw.FillCircle(c, ring, s.Tinted(shade == 0 ? TowerSpotPlate : TowerSpotJoint));
             if (IconTable.Current is { } table && table.Find(TowerSpotLook) is { } look)
                 LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 1.6f, radius * 1.6f), s.Tinted(Color32.White), 0.22f);
+            // while a building's ring is open its buttons and the screen's side bars would cut the caption to pieces
+            if (Game.ui.UIMgr.IsUIActive(Game.gameplay.castle.scene.UICityMenu.UI_NAME)) return;
             // looked up as it is drawn: the island map is built before the text table may have come
             var caption = Game.core.localization.Localization.Get(TowerSpotCaption);
             if (string.IsNullOrEmpty(caption) || caption == TowerSpotCaption) return;

@@ -30,9 +30,10 @@ public partial class UIBuildingDetail
         Sprite(f, "build_icon", IconKinds.BuildingPicture, 120, 120, 3, new Vector2(-220, 300));
         Text(f, "desc", 5, 60f, 300f, 18, 380);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star").TabWords(("level", "word_level"), ("star", "building_detail_tab_star"));
-        // the page arrows sit at the ends of the tab row, above the column header, so the rows follow the header
-        Btn(f, "toggle_last", -288f, 190f, "<", 40, 40, "btn_tab");
-        Btn(f, "toggle_next", 288f, 190f, ">", 40, 40, "btn_tab");
+        // the page arrows sit at the ends of the tab row, above the column header, so the rows follow the header;
+        // they say in words that they turn to the table's other columns
+        Btn(f, "toggle_last", -258f, 190f, "building_detail_page_last", 104, 40, "btn_tab");
+        Btn(f, "toggle_next", 258f, 190f, "building_detail_page_next", 104, 40, "btn_tab");
         int width = 600;
         var titlePanel = Child(f, "titlePanel", new Vector2(0, 136));
         var tp = titlePanel.AddComponent<UIPanel>();

@@ -288,6 +288,7 @@ public partial class UIZhuCheng : XUI
         if (groups == null) return;
         var closeAll = e?.ps?.GetBool("isCloseAll") ?? false;
         var idu = e?.ps?.GetString("build_idu") ?? string.Empty;
+        ShowFestivalCaption(closeAll);
         foreach (var g in groups.Children)
         {
             var tip = g.FindChild("level_tip");
@@ -429,6 +430,16 @@ public partial class UIZhuCheng : XUI
 
     /// <summary>The festival model's caption: one short word, so it stays clear of the tower spots beside it.</summary>
     public const string FestivalModelCaption = "city_festival_model";
+
+    /// <summary>The festival model's caption goes with the buildings' names while a ring is open, for the same reason.</summary>
+    private static void ShowFestivalCaption(bool on)
+    {
+        var info = Props.GetSubJsonTree("surface_skin_info");
+        var root = info == null ? null : SceneObject.Find("festivalPos");
+        var model = root == null ? null : SceneObjectEx.FindSubObjectRecursive(root, "scene_model_" + info.GetString("act_id"));
+        if (model?.GetComponent<Engine.Rendering.Shape>() is { } shape && model.ActiveSelf)
+            shape.Label = on ? Localize(FestivalModelCaption) : string.Empty;
+    }
 
     public void UpdateFestivalModel()
     {

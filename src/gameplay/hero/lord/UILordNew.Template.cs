@@ -28,6 +28,8 @@ public partial class UILordNew
     /// <summary>The heights of the campaign entry's level line and of its stamina cost under it, above the battle button.</summary>
     public const float LevelLineY = -264f, CostLineY = -290f;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
+    /// <summary>The middle of the band that holds the nickname over the name.</summary>
+    public const float NameBandY = 417f;
     // right of the name and under its line, so a long name does not run onto the plate
     public static readonly Vector2 PowerPos = new(170f, 360f);
     // the title column's top edge and room for both titles
@@ -48,6 +50,8 @@ public partial class UILordNew
         // the model stands beside the lord-present area: a dead lord still shows grey, a prisoner behind the fence
         Sprite(ui, "ModelBg", "lord_model_bg", ModelSide, 340, 2, ModelViewPos);
         XModelPreviewer.AddTo(ui, "ModelView", ModelSide, 340, ModelViewPos).Depth = 3;
+        // the lord's name heads the screen on a band of its own, as a dialog's title does
+        FrameBandAt(ui, 600, NameBandY, 70);
         Label(ui, "nickName", 5, new Vector2(0f, 430f), 20, 300);
         // the name widget: the lord's own composed name
         var lordName = Child(ui, "lordName", new Vector2(0f, 400f));
@@ -57,7 +61,8 @@ public partial class UILordNew
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);
         Label(ui, "lvLabel", 5, LevelPos, 22, 20);
         // the figures the plates hold, each with its word
-        Label(ui, "lvCaption", 5, LevelPos + new Vector2(0f, -32f), 16, 120).Text = KeyText("word_level");
+        // "Lord level": the campaign's level line stands lower on the same screen
+        Label(ui, "lvCaption", 5, LevelPos + new Vector2(0f, -32f), 16, 120).Text = KeyText("lord_level_caption");
         // the power group: a ransom offer takes its place
         var powerG = Child(ui, "powerG");
         Sprite(powerG, "powerBg", PowerBgSprite, 200, 40, 3, PowerPos);

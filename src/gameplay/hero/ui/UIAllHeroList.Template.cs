@@ -19,8 +19,8 @@ public partial class UIAllHeroList
     /// <summary>The lord's summary block, between the count's row and the scrolling area.</summary>
     public static readonly Vector2 LordInfoPos = new(0f, 265f);
     public const float OwnedX = -300f;
-    /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line.</summary>
-    public const int LineWidth = 600, LineTitle = 40, LineGap = 10;
+    /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line (wide enough that a title reads as the head of the cells below it).</summary>
+    public const int LineWidth = 600, LineTitle = 40, LineGap = 30;
     /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first, and up to five fit.</summary>
     public static readonly Vector2 OtherBtnsPos = new(-60f, 360f);
     public const float OtherBtnStep = 64f;
@@ -84,7 +84,8 @@ public partial class UIAllHeroList
         ll.m_element = ElementTemplate("line", LineWidth, LineTitle + Cell + LineGap, line =>
         {
             TopLeft(line.GetComponent<UIWidget>());
-            Label(line, "Label", 5, new Vector2(LineWidth / 2f, -16f), 22, 400);
+            // the title hugs the cells under it: the wide gap above parts it from the line before
+            Label(line, "Label", 5, new Vector2(LineWidth / 2f, -24f), 22, 400);
             Label(Child(line, "LINE", new Vector2(LineWidth / 2f, -16f)), "Label", 5, Vector2.Zero, 18, 400);
             var cellsObj = Child(line, "LockList", new Vector2(0f, -LineTitle));
             TopLeft(cellsObj.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);

@@ -13,6 +13,9 @@ public partial class UIWatchTowerWarning
     // "ui/LeftInfo" with "AssaulterList/list" (rows: "AssaultTypeIcon", "CastleLv", "AssaultTypeName", "TimeProgress"
     // with "ProgressBar" and "time", "ViewBtn", "Ignore", "IgnoreIcon") and "AssaulterTip"; "CurEffect/EffectLabel",
     // "IgnoreAllBtn", "DetailBtn", "SupportBtn", "Tianfu", "Increase", "Bihusuo" and the bottom bar's buttons with their red points.
+    /// <summary>The settings button's x beside ignore-all; with no marches listed it moves to the middle.</summary>
+    public const float SettingsPairedX = 150f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -25,8 +28,8 @@ public partial class UIWatchTowerWarning
             var ui = Child(s, "ui");
             var left = Child(ui, "LeftInfo", new Vector2(0f, 120f));
             var al = Child(left, "AssaulterList");
-            // the marches stack downwards from under the row of boost buttons
-            var lo = Child(al, "list", new Vector2(0f, 150f));
+            // the marches stack downwards from under the title and the effect line
+            var lo = Child(al, "list", new Vector2(0f, 215f));
             lo.AddComponent<UIWidget>().SetDimensions(580, 120);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
@@ -53,16 +56,19 @@ public partial class UIWatchTowerWarning
             Text(eff, "EffectLabel", 4, 0f, 0f, 18, 560);
             var ignoreAll = Btn(s, "IgnoreAllBtn", -150f, -380f, null, 200, 56, "btn_chengse");
             Text(ignoreAll.Owner, "Label", 5, 0f, 0f, 20);
-            Btn(s, "DetailBtn", 150f, -380f, "SetUp_tips7", 200, 56);
+            Btn(s, "DetailBtn", SettingsPairedX, -380f, "SetUp_tips7", 200, 56);
             Btn(s, "SupportBtn", 0f, -310f, "caption_ask_for_support", 200, 56);
-            Button(s, "Tianfu", "icon_tianfu", 60, 60, 4, new Vector2(-240f, 380f));
-            Button(s, "Increase", "icon_increase", 60, 60, 4, new Vector2(-160f, 380f));
-            Button(s, "Bihusuo", "icon_bihusuo", 60, 60, 4, new Vector2(-80f, 380f));
+            // the bottom bar opens the same three screens, named and with their red points: a second unnamed row
+            // of the same icons at the top would only repeat it
+            foreach (var (b, x, look) in new[] { ("Tianfu", -240f, "icon_tianfu"), ("Increase", -160f, "icon_increase"), ("Bihusuo", -80f, "icon_bihusuo") })
+                Button(s, b, look, 60, 60, 4, new Vector2(x, 380f)).Owner.SetActive(false);
             var bottom = Child(Child(s, "BottomContainer", new Vector2(0f, -450f)), "Container");
-            foreach (var (b, x) in new[] { ("btn_Genius", -150f), ("btn_INCREASE", 0f), ("btn_B31", 150f) })
+            FrameBandAt(bottom, 620, -2f, 76);
+            foreach (var (b, x, word) in new[] { ("btn_Genius", -150f, "word_genius"), ("btn_INCREASE", 0f, "word_INCREASE"), ("btn_B31", 150f, "Maincity_17") })
             {
                 var btn = Child(bottom, b, new Vector2(x, 0f));
-                Button(btn, "icon", "icon_" + b, 64, 64, 4);
+                Button(btn, "icon", "icon_" + b, 52, 52, 4, new Vector2(0f, 8f));
+                Text(btn, "word", 5, 0f, -26f, 15, 120).Text = KeyText(word);
                 var point = Sprite(btn, b == "btn_INCREASE" ? "numPoint" : "point", "red_point", 24, 24, 6, new Vector2(26f, 26f));
                 if (b == "btn_INCREASE") Text(point.Owner, "Label", 7, 0f, 0f, 14);
                 point.Owner.SetActive(false);

@@ -111,6 +111,7 @@ public partial class UIWatchTowerWarning : XUI
     private void Refresh()
     {
         UpdateList();
+        PlaceSettings();
         var row = GetConfig("building", build_id);
         var key = row?.GetString(build_lv.ToString(CultureInfo.InvariantCulture) + ".extra_effect") ?? string.Empty;
         curBuildingEffect = key.Length == 0 ? string.Empty : Localize(key);
@@ -136,7 +137,21 @@ public partial class UIWatchTowerWarning : XUI
         xSubObject("BottomContainer/Container/btn_Genius/point")?.SetActive(m_guideCtrl?.IsNeedHandle("lord.genius") == true);
     }
 
-    public void ResetIgnoreAllBtn() => xSubObject("IgnoreAllBtn")?.SetActive(m_data.GetSubJsonTreeList("log") is { Count: > 0 });
+    public void ResetIgnoreAllBtn()
+    {
+        xSubObject("IgnoreAllBtn")?.SetActive(m_data.GetSubJsonTreeList("log") is { Count: > 0 });
+        PlaceSettings();
+    }
+
+    /// <summary>The settings button pairs with ignore-all; alone it stands in the middle, under the support button.</summary>
+    private void PlaceSettings()
+    {
+        var settings = xSubObject("DetailBtn");
+        if (settings == null) return;
+        var p = settings.Transform.LocalPosition;
+        bool paired = xSubObject("IgnoreAllBtn")?.ActiveSelf == true;
+        settings.Transform.LocalPosition = new System.Numerics.Vector3(paired ? SettingsPairedX : 0f, p.Y, p.Z);
+    }
 
     private static void SetLabel(SceneObject root, string path, string text)
     {

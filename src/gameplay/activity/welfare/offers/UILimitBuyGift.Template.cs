@@ -46,6 +46,8 @@ public partial class UILimitBuyGift
             Ink(Sprite(c, "bg", "di_qitameng", 570, 150, 5)).Type = UISpriteType.Sliced;
             Text(c, "DescLabel", 6, -120f, 52f, 18, 300);
             Text(c, "DescLabel2", 6, 100f, 52f, 16, 160);
+            // the free gift's count carries no words of its own: its caption stands left of it, as the packs' "Limit:" does
+            Text(c, "FreeCaption", 6, 86f, 52f, 16, 120, UIPivot.Right).Owner.SetActive(false);
             var xp = UITools.AddPanel(c, "xPanel", 5);
             // the boxes and the names under them
             xp.SetClipRegion(-70f, -22f, 400f, 106f);

@@ -141,6 +141,8 @@ public partial class UILimitBuyGift : XUI
         bool open = taken < all_free_num;
         SetLabel(cell, "DescLabel", Localize(free ? t.FreeText : row.GetString("desc_key1")));
         SetLabel(cell, "DescLabel2", (open ? "[40BF21]" : "[EF7865]") + (free ? string.Empty : Localize("xianGouMaoHao")) + taken + "/" + all_free_num);
+        cell.FindChild("FreeCaption")?.SetActive(free);
+        if (free) SetLabel(cell, "FreeCaption", (open ? "[40BF21]" : "[EF7865]") + Localize("xianGouMaoHao").TrimEnd());
         var btn = cell.FindChild("Btn_receive");
         btn?.SetActive(open);
         cell.FindChild("AlreadyBuyTips")?.SetActive(!open);

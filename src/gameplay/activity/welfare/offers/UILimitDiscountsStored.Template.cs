@@ -17,11 +17,12 @@ public partial class UILimitDiscountsStored
         var f = Frame(s, 600, 760).Owner;
         var close = Btn(f, "close", 265f, 345f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        Sprite(f, "TextureBg", "di_qitameng", 560, 210, 3, new Vector2(0f, 205f)).Type = UISpriteType.Sliced;
+        // the banner holds the value line over the countdown, both centred, with no bare red below them
+        Sprite(f, "TextureBg", "di_qitameng", 560, 150, 3, new Vector2(0f, 235f)).Type = UISpriteType.Sliced;
         Text(f, "title", 4, 0f, FrameTitleY(760), 26, 440);
-        Text(f, "discount", 4, 0f, 240f, 30, 480);
-        Text(f, "CountDown", 4, 60f, 140f, 20, 320).Owner.AddComponent<XCountdown>();
-        var lo = Child(f, "ItemList", new Vector2(0f, -40f));
+        Text(f, "discount", 4, 0f, 262f, 30, 480);
+        Text(f, "CountDown", 4, 0f, 200f, 20, 320).Owner.AddComponent<XCountdown>();
+        var lo = Child(f, "ItemList", new Vector2(0f, 20f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 260);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
@@ -37,8 +38,8 @@ public partial class UILimitDiscountsStored
             var pb = Child(c, "priceBg", new Vector2(0f, -28f));
             Text(pb, "Label", 7, 0f, 0f, 14, 80);
         });
-        Text(f, "oldPrice", 4, -150f, -280f, 18, 160);
-        var btn = Btn(f, "btn", 80f, -290f, null, 240, 70);
+        Text(f, "oldPrice", 4, -150f, -220f, 18, 160);
+        var btn = Btn(f, "btn", 80f, -230f, null, 240, 70);
         Text(btn.Owner, "newPrice", 7, 0f, 0f, 24, 220);
     });
 }
