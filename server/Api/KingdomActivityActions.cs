@@ -33,8 +33,9 @@ public static class KingdomActivityActions
                 Period("1", now - 3600, now + 3 * 86400, 1, Goal(1, 10, "kingdom_activity_goal_1", "SPD1"), Goal(2, 50, "kingdom_activity_goal_1", "I1")),
                 Period("2", now - 600, now + 86400, 0, Goal(1, 3, "kingdom_activity_goal_2", "SPD2", "soldier_2")),
                 Period("3", now - 5 * 86400, now - 3600, 0, Goal(1, 1, "kingdom_activity_goal_1", "I2"))),
+            // both goals of activity 1 count the same kills: the first just reached, not passed
             ["userActivityData"] = new JsonArray(
-                new JsonObject { ["activityId"] = "1", ["index_arr"] = new JsonArray(new JsonObject { ["index"] = 1, ["hasNum"] = 12, ["status"] = 0 }, new JsonObject { ["index"] = 2, ["hasNum"] = 7, ["status"] = 0 }) },
+                new JsonObject { ["activityId"] = "1", ["index_arr"] = new JsonArray(new JsonObject { ["index"] = 1, ["hasNum"] = 10, ["status"] = 0 }, new JsonObject { ["index"] = 2, ["hasNum"] = 10, ["status"] = 0 }) },
                 new JsonObject { ["activityId"] = "2", ["index_arr"] = new JsonArray(new JsonObject { ["index"] = 1, ["hasNum"] = 1, ["status"] = 0 }) }),
         };
         ctx.Store.Put(Activities, ctx.AccountId, view);

@@ -18,9 +18,9 @@ public partial class UIOther
         // the caption stands on the button, under its icon
         Sprite(c, "icon", "icon_gengduo", 64, 64, 3, new Vector2(0, 10));
         // a long caption ("Event Calendar") shrinks to the button's width rather than running past it
-        var caption = Label(c, "Label", 4, new Vector2(0, -36), 14, 96);
+        var caption = Label(c, "Label", 4, new Vector2(0, -36), 14, 86);
         caption.Overflow = UILabelOverflow.ShrinkContent;
-        caption.SetDimensions(96, 18);
+        caption.SetDimensions(86, 18);
         Sprite(c, "point", "red_point", 14, 14, 5, new Vector2(40, 40)).Owner.SetActive(false);
         Sprite(c, "New", "image_new", 30, 16, 5, new Vector2(-36, 40)).Owner.SetActive(false);
     });

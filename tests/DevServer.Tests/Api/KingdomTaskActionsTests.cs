@@ -53,7 +53,7 @@ public class KingdomActivityActionsTests
 
     [Theory]
     [InlineData("1", "1", "ok")]
-    [InlineData("1", "2", "activity_cannot_claim")]   // 7 of 50
+    [InlineData("1", "2", "activity_cannot_claim")]   // 10 of 50
     [InlineData("3", "1", "activity_alreadyEnd")]
     public async Task A_goal_is_claimed_when_reached_in_a_running_activity(string id, string index, string msg)
     {
@@ -97,7 +97,7 @@ public class KingdomActivityActionsTests
             host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, new JsonObject { ["lord"] = new JsonObject { ["name"] = id, ["uidk"] = id } });
         }
         var rank = (await Call(host, "RankingAction.kingdomActivityView", new() { ["activityId"] = "1", ["kid"] = kid.ToString() }))["info"]!;
-        Assert.Equal("rival:30 Commander:12", string.Join(" ", rank["rank_list"]!.AsArray().Select(r => $"{r!["name"]}:{r["score"]}")));
+        Assert.Equal("rival:30 Commander:10", string.Join(" ", rank["rank_list"]!.AsArray().Select(r => $"{r!["name"]}:{r["score"]}")));
         Assert.Equal(2, (int)rank["my_rank"]!);
 
         Assert.Equal("msg_code_7", (string)(await Call(host, "RankingAction.kingdomActivityView", new() { ["activityId"] = "2", ["kid"] = kid.ToString() }))["msg"]!);

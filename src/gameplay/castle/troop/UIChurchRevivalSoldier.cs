@@ -357,7 +357,8 @@ public partial class UIChurchRevivalSoldier : XUI
         SetSprite(Owner, "ReviveBtn", sprite);
         var btn = xSubObject("ReviveBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.NormalSprite = sprite;
-        bool war = CrossWarTime;
+        // the old price beside the war price only says something when the war lowers it: "0 0" read as a stray figure
+        bool war = CrossWarTime && oldNeedWater != totalNeedWater;
         TroopUi.Show(Owner, "WaterInfo", !war);
         TroopUi.Show(Owner, "OldWaterInfo", war);
         if (!war)

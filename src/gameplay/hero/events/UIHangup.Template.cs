@@ -29,7 +29,11 @@ public partial class UIHangup
         Sprite(f, "double", "icon_double", 60, 40, 6, new Vector2(220f, 170f)).Owner.SetActive(false);
         var sub = Child(f, "SubPanel", new Vector2(0f, -35f));
         IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 200, 5, named: true);
-        Label(f, "nonReward", 5, new Vector2(0f, -30f), 22, 440).Text = KeyText("hangup_noReward");
+        var none = Label(f, "nonReward", 5, new Vector2(0f, -30f), 22, 440);
+        // the longer message of a player with no won battle wraps in the panel
+        none.Overflow = UILabelOverflow.ResizeHeight;
+        none.SetDimensions(440, 26);
+        none.Text = KeyText("hangup_noReward");
         Btn(f, "takeBtn", 0f, -200f, KeyText("word_receive"), 200, 64);
     });
 }

@@ -122,6 +122,9 @@ public partial class UIHangup : XUI
         SetText("expReward/reward", string.Format(CultureInfo.InvariantCulture, "+{0}/{1}", row?.GetInt("hero_exp") ?? 0, perMinute));
         var has = HasReward;
         xSubObject("nonReward")?.SetActive(!has);
+        // before the first won battle the rates stand at zero: the message says why
+        bool earning = (row?.GetInt("crystal") ?? 0) > 0 || (row?.GetInt("hero_exp") ?? 0) > 0;
+        SetText("nonReward", Localization.Get(earning ? "hangup_noReward" : "hangup_noLevel"));
         xSubObject("takeBtn")?.SetActive(has);
         FitPanel(has);
         var list = xSubObject("SubPanel/rewardList")?.GetComponent<XList>();

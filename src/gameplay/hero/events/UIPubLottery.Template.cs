@@ -50,6 +50,8 @@ public partial class UIPubLottery
         var num = Btn(p, "TenNumBtn", 150f, -325f, null, 210, 44, "btn_lvse").Owner;
         Label(num, "tenDesc", 6, new Vector2(-12f, 0f), 18, 170);
         Sprite(num, "pick", "arrow_down", 18, 18, 7, new Vector2(88f, 0f));
+        // the picker reads as a second draw button unless it says it only sets the count
+        Text(p, "tenNumWord", 5, 30f, -325f, 18, 200, UIPivot.Right).Text = KeyText("pub_count_word");
         var box = Button(p, "rewardBox", "icon_box", 80, 80, 4, new Vector2(250f, 180f)).Owner;
         // the corner pictures say where they lead
         Label(box, "word", 6, new Vector2(0f, -52f), 14, 100).Text = KeyText("pub_rewards_word");

@@ -79,6 +79,8 @@ public partial class UIHero
         {
             var c = Child(items, "slot" + N(slot), new Vector2((slot - 1) * 120f, 0f));
             XEquipViewBox.BuildSlot(c);
+            // an empty slot is a bare "+": the site it takes stands over it
+            Label(c, "site", 8, new Vector2(0f, 50f), 14, 110).Text = KeyText(EquipBagTemplate.SiteName(slot));
         }
 
         var other = Child(f, "other_btns", new Vector2(-260f, -420f));

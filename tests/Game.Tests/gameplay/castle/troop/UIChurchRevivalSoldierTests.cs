@@ -199,6 +199,19 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     }
 
     [Fact]
+    public void During_the_cross_war_with_no_souls_the_cost_shows_one_figure_not_an_old_and_a_war_price_of_zero()
+    {
+        CrossWar(120);
+        m_souls = "{}";
+        m_t.Props.SetSubJsonTree("churchView.soul_list", new JsonTree());
+        var s = Open();
+        Assert.Equal((0, 0), (s.totalNeedWater, s.oldNeedWater));
+        Assert.True(s.xSubObject("WaterInfo").ActiveSelf);
+        Assert.False(s.xSubObject("OldWaterInfo").ActiveSelf);
+        Assert.Equal("0", CommonUi.Label(s.Owner, "WaterInfo/WaterNum").Text);
+    }
+
+    [Fact]
     public void During_the_cross_war_souls_cost_the_war_price_beside_the_old_one_and_the_hint_counts_down_to_the_end()
     {
         m_t.Services.Texts = k => k == "heldenNeed" ? "water {0}" : k;

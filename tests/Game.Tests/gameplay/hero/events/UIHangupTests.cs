@@ -93,6 +93,18 @@ public sealed class UIHangupTests : IDisposable
         Assert.False(w.IsOpen(UIHangup.UI_NAME));
     }
 
+    [Theory]
+    [InlineData(null, "hangup_noLevel")]
+    [InlineData("BR1_1", "hangup_noReward")]
+    public void An_empty_box_says_why_its_rates_stand_at_zero_before_the_first_won_battle(string dungeon, string key)
+    {
+        w.Table("barrier", @"{""BR1_1"": {""crystal"": 10, ""hero_exp"": 5}}");
+        if (dungeon != null) w.Props.SetString("dungeonView.dungeon", dungeon);
+        var s = Open("{}");
+        Assert.Equal(Game.core.localization.Localization.Get(key), TestWorld.Text(s, "nonReward"));
+        Assert.Equal(dungeon == null ? "+0/" : "+10/", TestWorld.Text(s, "gemReward/reward")[..(dungeon == null ? 3 : 4)]);
+    }
+
     [Fact]
     public void An_empty_box_closes_the_panel_up_under_its_message_and_a_full_one_opens_it_again()
     {
