@@ -46,5 +46,5 @@ public sealed class LordEquipOperationWindowTests
     // the first stored cell below the worn piece, the pop-up's last button, and the operation screen's third tab
     private const string StoredCell = "-262,-178";
     private const string StrengthenBtn = "180,-80";
-    private const string TransferTab = "160,451";
+    private const string TransferTab = "160,302";
 }

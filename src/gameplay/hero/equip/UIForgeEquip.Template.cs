@@ -66,13 +66,14 @@ public partial class UIForgeEquip
     internal static void BuildPanel(SceneObject f, bool tab)
     {
         Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("forge_piece_none");
-        var fore = Child(f, "ForeView", new Vector2(0, 300));
+        // the tab stands under the equipment screen's tab row: a shorter room, so its rows stand closer
+        var fore = Child(f, "ForeView", new Vector2(0, tab ? 195 : 300));
         Box(fore, "ToEquip", 0f, 80f, false);
         var c = Child(fore, "Container");
         Sprite(c, "line", "bar_fg", 6, 40, 3, new Vector2(0, 20)).Owner.SetActive(false);
         for (int i = 1; i <= 4; i++) Box(c, N(i), -225f + (i - 1) * 110f, -40f, true);
         Box(c, "FromEquip", 215f, -40f, false);
-        var way = Child(f, "AdvanceWayView", new Vector2(0, 112));
+        var way = Child(f, "AdvanceWayView", new Vector2(0, tab ? 5 : 112));
         Text(way, "label", 5, -270f, 55f, 16, 0, UIPivot.Left).Text = KeyText("forge_advance_line");
         var wc = Child(way, "Container");
         for (int i = 1; i <= 6; i++)
@@ -81,7 +82,7 @@ public partial class UIForgeEquip
             XRynViewBox2.BuildRynViewBox2(b);
             Sprite(b, "selected", "select_frame", 84, 84, 14).Owner.SetActive(false);
         }
-        var prop = Child(f, "PropView", new Vector2(0, 0));
+        var prop = Child(f, "PropView", new Vector2(0, tab ? -95 : 0));
         Sprite(prop, "qualitySp", "quality_line", 8, 40, 4, new Vector2(-270, 40));
         Text(prop, "nameLbl", 5, -255f, 50f, 20, 0, UIPivot.Left);
         Text(prop, "typeLbl", 5, -255f, 25f, 16, 0, UIPivot.Left);
@@ -94,25 +95,27 @@ public partial class UIForgeEquip
             Text(e, "key", 6, -250f, 0f, 16, 0, UIPivot.Left);
             Text(e, "val", 6, 250f, 0f, 16, 0, UIPivot.Right);
         });
-        var g = Text(f, "GLbl", 5, 0f, -150f, 18).Owner;
+        var g = Text(f, "GLbl", 5, 0f, tab ? -185f : -150f, 18).Owner;
         Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
         // the figure is gold: its coin beside it
         Sprite(g, "icon", "icon_gold", 28, 28, 5, new Vector2(-80f, 0f));
         // "0/500" beside a coin alone does not say what it counts
         Text(g, "caption", 5, -100f, 0f, 18, 0, UIPivot.Right).Text = KeyText("res_name_G");
-        if (tab) Text(f, "label_max_lv", 6, 0f, 220f, 18).Text = KeyText("castle_tipsB3");
+        if (tab) Text(f, "label_max_lv", 6, 0f, 160f, 18).Text = KeyText("castle_tipsB3");
         var host = tab ? Child(f, "ContainerBtn") : f;
-        var btns = Child(host, "btn_G", new Vector2(0, -280));
+        var btns = Child(host, "btn_G", new Vector2(0, tab ? -260 : -280));
         var forge = Btn(btns, "btn_forge", 130f, 0f, null, 220, 80).Owner;
         Text(forge, "desc", 6, 0f, 14f, 18);
         Text(forge, "time", 6, 0f, -16f, 16);
+        // the time reads as the forging's length by its clock
+        Sprite(forge, "time_icon", "icon_time", 20, 20, 7, new Vector2(-40f, -16f));
         var dia = Btn(btns, "btn_diamond_forge", -130f, 0f, null, 220, 80, "btn_chengse").Owner;
         Text(dia, "desc", 6, 0f, 14f, 18);
         // the price reads as diamonds by its picture
         Sprite(dia, "diamond_icon", "icon_diamond", 22, 22, 7, new Vector2(-14f, -16f));
         Text(dia, "diamond_value", 6, 0f, -16f, 16, 120, UIPivot.Left);
-        Text(host, "OriginalTime", 5, 130f, -215f, 14);
-        XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, -380)));
+        Text(host, "OriginalTime", 5, 130f, tab ? -312f : -215f, 14);
+        XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, tab ? -260 : -380)));
     }
 
     private static void Box(SceneObject parent, string name, float x, float y, bool material)

@@ -12,11 +12,8 @@ public partial class UILordEquipOperation
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipOperation>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 1024)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 494f), 22, 400).Text = KeyText("lord_equipment_title");
-        Btn(f, "Close", 288f, 486f, null, 40, 40, "btn_guanbianniu");
-        // the bodies fill the frame under a tight title and tab row; the title keeps a margin under the window's top
-        var tabs = Child(f, "ContainerToggle", new Vector2(0, 451));
+        var f = BuildFrame(s, "lord_equipment_title");
+        var tabs = Child(f, "ContainerToggle", new Vector2(0, TabsY));
         var keys = new[] { "word_advance", "word_strengthen", "equip_tab_transfer" };
         for (int i = 0; i < 3; i++)
         {
@@ -24,9 +21,26 @@ public partial class UILordEquipOperation
             var tab = Btn(tabs, N(i), -160f + i * 160f, 0f, KeyText(keys[i]), 150, 40, "btn_tab");
             tab.PressedSprite = "tab_select";
         }
-        Btn(f, "DetailBtn", -286f, 486f, "?", 34, 34);
-        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, -40)));
-        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, -40)));
-        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, -40)));
+        Btn(f, "DetailBtn", -FrameW / 2f + 34f, FrameTitleY(FrameH), "?", 34, 34);
+        XForgeEquip.Build(Child(f, "InfoAdvacne", new Vector2(0, BodyY)));
+        XLordEquipStrengthen.Build(Child(f, "InfoStrength", new Vector2(0, BodyY)));
+        XLordEquipLvChange.Build(Child(f, "InfoChange", new Vector2(0, BodyY)));
     });
+
+    /// <summary>The frame's size, its tab row's line and the middle of the room its bodies have under the tabs.</summary>
+    internal const int FrameW = 640, FrameH = 800;
+    internal const float TabsY = 302f, BodyY = -55f;
+
+    /// <summary>
+    /// The frame the tab bodies stand in, fitted to the tallest of them: a title band with its title and close over
+    /// the room for the tab row and a body (the advance tab shown alone takes the same frame).
+    /// </summary>
+    internal static SceneObject BuildFrame(SceneObject s, string titleKey, int height = FrameH)
+    {
+        var f = Ink(Frame(s, FrameW, height)).Owner;
+        FrameBand(f, FrameW, height);
+        Label(f, "title", 5, new Vector2(0f, FrameTitleY(height)), 22, 400).Text = KeyText(titleKey);
+        Btn(f, "Close", FrameW / 2f - 34f, FrameTitleY(height), null, 40, 40, "btn_guanbianniu");
+        return f;
+    }
 }

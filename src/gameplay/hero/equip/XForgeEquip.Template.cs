@@ -8,7 +8,7 @@ namespace Game.gameplay.hero.equip;
 public partial class XForgeEquip
 {
     public const string TemplatePath = "cssRoot/forge_equip_tab";
-    public const int Width = 600, Height = 940;
+    public const int Width = 600, Height = 680;
 
     [UITemplate(TemplatePath)]
     private static void BuildTemplate(SceneObject o) => Build(o);

@@ -12,7 +12,7 @@ namespace Game.gameplay.hero.equip;
 public partial class XLordEquipLvChange
 {
     public const string TemplatePath = "cssRoot/lord_equip_lv_change";
-    public const int Width = 560, Height = 760;
+    public const int Width = 560, Height = 680;
 
     // the source and the target on top, the item count and the button, the candidates below
     [UITemplate(TemplatePath)]
@@ -22,7 +22,7 @@ public partial class XLordEquipLvChange
     {
         o.AddComponent<UIWidget>().SetDimensions(Width, Height);
         Ink(Sprite(o, "bg", "msgbox_bg", Width, Height, 0));
-        var top = Child(o, "ContainerTop", new Vector2(0, 270));
+        var top = Child(o, "ContainerTop", new Vector2(0, 238));
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-150, 0)));
         Text(top, "label_lv_cur", 6, -150f, -60f, 18);
         Text(top, "label_name_cur", 6, -150f, 60f, 18, 240);
@@ -38,11 +38,11 @@ public partial class XLordEquipLvChange
         mat.AddComponent<UIGridEx>();
         Sprite(mat, "icon", "item_icon_ts", 36, 36, 6, new Vector2(-40, 0));
         Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
-        Btn(o, "btnAdd", 120f, 160f, "+", 32, 32);
-        var btns = Child(o, "ContainerBtn", new Vector2(0, 90));
+        Btn(o, "btnAdd", 120f, 128f, "+", 32, 32);
+        var btns = Child(o, "ContainerBtn", new Vector2(0, 58));
         Btn(btns, "btn_change_lv", 0f, 0f, KeyText("changeEqiBtn"), 220, 56);
 
-        var lo = Child(Child(o, "Panel", new Vector2(0, -170)), "list");
+        var lo = Child(Child(o, "Panel", new Vector2(0, -157)), "list");
         lo.AddComponent<UIWidget>().SetDimensions(520, 380);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
@@ -52,7 +52,7 @@ public partial class XLordEquipLvChange
             Btn(e, "btn", 0f, 14f, null, 96, 92, "select_frame");
             XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "item", new Vector2(0f, 12f))), 13, 98);
         });
-        Text(o, "label_no_equip", 6, 0f, -170f, 18).Text = KeyText("changeEqiNone");
+        Text(o, "label_no_equip", 6, 0f, -157f, 18).Text = KeyText("changeEqiNone");
         return o.AddComponent<XLordEquipLvChange>();
     }
 }

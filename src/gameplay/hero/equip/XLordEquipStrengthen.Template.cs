@@ -11,10 +11,13 @@ namespace Game.gameplay.hero.equip;
 public partial class XLordEquipStrengthen
 {
     public const string TemplatePath = "cssRoot/lord_equip_strengthen";
-    public const int Width = 560, Height = 760;
+    public const int Width = 560, Height = 680;
 
     /// <summary>The property rows' room: its middle, its height with the column head, the head's and a row's height.</summary>
-    internal const float PanelY = 40f, ListHeight = 180f, HeadHeight = 24f, RowHeight = 28f;
+    /// <summary>The stone row's line: lower while the one-key bar is shut, so no band stands over the buttons; the stone list's drop above it.</summary>
+    internal const float StoneRowY = -165f, StoneRowOpenY = -130f, DropAbove = 90f;
+
+    internal const float PanelY = 22f, ListHeight = 124f, HeadHeight = 24f, RowHeight = 28f;
 
     // the piece on top, the blessing bar and the odds, the property gains, then the stones and the buttons
     [UITemplate(TemplatePath)]
@@ -25,7 +28,7 @@ public partial class XLordEquipStrengthen
         o.AddComponent<UIWidget>().SetDimensions(Width, Height);
         // near black, for the grey type and shortage red
         Ink(Sprite(o, "bg", "msgbox_bg", Width, Height, 0));
-        var top = Child(o, "ContainerTop", new Vector2(0, 290));
+        var top = Child(o, "ContainerTop", new Vector2(0, 255));
         XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-200, 0)));
         Text(top, "label_lv_cur", 6, -200f, -60f, 18);
         Sprite(top, "Sprite", "select_frame", 90, 90, 9, new Vector2(-200, 0)).Owner.SetActive(false);
@@ -33,16 +36,16 @@ public partial class XLordEquipStrengthen
         Text(top, "label_name", 6, -120f, 25f, 22, 0, UIPivot.Left);
         Text(top, "label_equip_type", 6, -120f, -5f, 16, 0, UIPivot.Left);
         Text(top, "label_lv_target", 6, 200f, -60f, 18);
-        Text(o, "lab_cur_protect", 6, -120f, 245f, 16, 0, UIPivot.Left);
-        Text(o, "lab_next_protect", 6, 80f, 245f, 16, 0, UIPivot.Left);
+        Text(o, "lab_cur_protect", 6, -120f, 207f, 16, 0, UIPivot.Left);
+        Text(o, "lab_next_protect", 6, 80f, 207f, 16, 0, UIPivot.Left);
 
-        var fx = Child(o, "Fx", new Vector2(-200, 290));
-        var bfx = Child(o, "BlessingFx", new Vector2(0, 190));
+        var fx = Child(o, "Fx", new Vector2(-200, 255));
+        var bfx = Child(o, "BlessingFx", new Vector2(0, 137));
         foreach (var (parent, name) in new[] { (fx, "UI_qianghua_01"), (bfx, "UI_qianghua_02"), (bfx, "UI_qianghua_03"), (fx, "UI_qianghua_04"), (fx, "UI_qianghua_05"), (fx, "UI_qianghua_06") })
             Sprite(parent, name, "box_light", 100, 100, 12).Owner.SetActive(false);
 
         var bless = Slider(o, "BlessingProcessBar");
-        bless.Owner.Transform.LocalPosition = new Vector3(0, 200, 0);
+        bless.Owner.Transform.LocalPosition = new Vector3(0, 147, 0);
         Text(bless.Owner, "BlessingLbl", 6, 0f, 24f, 16).Text = KeyText("equip_blessing");
         Text(bless.Owner, "Label", 6, 0f, 0f, 14);
         Text(bless.Owner, "BlessingLv", 6, 175f, 0f, 16, 0, UIPivot.Left);
@@ -53,8 +56,8 @@ public partial class XLordEquipStrengthen
         cd.AddComponent<XCountdown>();
         cd.SetActive(false);
 
-        Text(o, "label_fate_success", 6, 0f, 160f, 18);
-        Text(o, "label_max_lv", 6, 0f, 160f, 22).Text = KeyText("equip_strengthen_max");
+        Text(o, "label_fate_success", 6, 0f, 112f, 18);
+        Text(o, "label_max_lv", 6, 0f, 112f, 22).Text = KeyText("equip_strengthen_max");
 
         // the property rows under a head naming their two columns: the value now and what the next level adds
         var panel = Child(o, "Panel", new Vector2(0, PanelY));
@@ -74,18 +77,20 @@ public partial class XLordEquipStrengthen
         });
 
         // the screen of its own that strengthens up to a typed target level
-        Btn(o, "btn_targetLv", 170f, -95f, KeyText("equip_strengthen_to_level"), 180, 40, "btn_lanse");
+        Btn(o, "btn_targetLv", 170f, -75f, KeyText("equip_strengthen_to_level"), 180, 40, "btn_lanse");
 
-        Ink(Sprite(o, "bg_buttom_strength", "msgbox_bg", Width, 250, 1, new Vector2(0, -255)));
-        var mat = Child(o, "ContainerMat", new Vector2(-150, -150));
+        Ink(Sprite(o, "bg_buttom_strength", "msgbox_bg", Width, 190, 1, new Vector2(0, -225)));
+        var mat = Child(o, "ContainerMat", new Vector2(-90, StoneRowY));
+        // "Owned 3" beside a stone's picture alone does not say what is owned: the stone is named before it
+        Text(mat, "label_item_caption", 6, -65f, 0f, 18, 0, UIPivot.Right).Text = KeyText("item_name_FS5");
         Sprite(mat, "icon", "item_icon_fs5", 36, 36, 6, new Vector2(-40, 0));
         Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
-        Btn(mat, "btnAdd", 90f, 0f, "+", 32, 32);
+        Btn(mat, "btnAdd", 95f, 0f, "+", 32, 32);
 
-        var pick = Btn(o, "SelectLvBtn", 120f, -150f, null, 220, 36, "btn_lanse").Owner;
+        var pick = Btn(o, "SelectLvBtn", 135f, StoneRowY, null, 220, 36, "btn_lanse").Owner;
         Text(pick, "SelectTip", 7, 0f, 0f, 16, 200);
-        CheckBox(o, "checkbox_bg", 250f, -150f);
-        var drop = Child(o, "SelectLvContainer", new Vector2(120, -60));
+        CheckBox(o, "checkbox_bg", 265f, StoneRowY);
+        var drop = Child(o, "SelectLvContainer", new Vector2(135, StoneRowY + DropAbove));
         Sprite(drop, "bg", "msgbox_bg", 230, 140, 20);
         var dl = Child(drop, "Container");
         dl.AddComponent<UIWidget>().SetDimensions(220, 130);
@@ -98,7 +103,7 @@ public partial class XLordEquipStrengthen
         });
         drop.SetActive(false);
 
-        var bar = Child(o, "NumSelectBar", new Vector2(0, -200));
+        var bar = Child(o, "NumSelectBar", new Vector2(0, -180));
         Btn(bar, "Reduce", -200f, 0f, "-", 40, 40);
         var slider = Slider(bar, "progress");
         var thumb = Sprite(slider.Owner, "thumb", "checkbox_tick", 24, 24, 6);
@@ -110,15 +115,15 @@ public partial class XLordEquipStrengthen
         Text(bar, "label_fate_success_one_key", 6, 0f, -28f, 16);
         bar.SetActive(false);
 
-        var btns = Child(o, "ContainerBtn", new Vector2(0, -300));
+        var btns = Child(o, "ContainerBtn", new Vector2(0, -255));
         var one = Btn(btns, "btn_oneKey", 80f, 0f, null, 200, 56).Owner;
         Text(one, "Label", 7, 0f, 0f, 20).Text = KeyText("oneKey");
         one.SetActive(false);
         var single = Btn(btns, "btn_strengthen", 80f, 0f, KeyText("word_strengthen"), 200, 56).Owner;
         Text(single, "num", 7, 0f, -20f, 14);
-        var sw = Btn(o, "btn_switch", -200f, -300f, null, 44, 44, "btn_lanse").Owner;
+        var sw = Btn(o, "btn_switch", -200f, -255f, null, 44, 44, "btn_lanse").Owner;
         Sprite(sw, "arrow", "image_jiantou", 28, 28, 7);
-        Btn(o, "btn_switch2", -125f, -300f, KeyText("oneKey"), 90, 40, "btn_lanse");
+        Btn(o, "btn_switch2", -125f, -255f, KeyText("oneKey"), 90, 40, "btn_lanse");
         return o.AddComponent<XLordEquipStrengthen>();
     }
 }

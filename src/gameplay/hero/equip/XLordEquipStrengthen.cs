@@ -167,11 +167,14 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         UpdateBlessingNum(m_equip_data.eq_bl, Lv);
     }
 
+    private const string DimGrey = "[636363]", ReadableGrey = "[A1A1A0]";
+
     public void UpdateEquipNameAndQuality()
     {
-        SetText(Owner, "label_name", m_equip_data.LocalizationName);
+        // the common quality's dark grey does not read on the black panel: the name takes the lighter grey instead
+        SetText(Owner, "label_name", m_equip_data.LocalizationName.Replace(DimGrey, ReadableGrey, StringComparison.Ordinal));
         if (Find(Owner, "equip_quality")?.GetComponent<UIWidget>() is { } q) q.Color = XColorTable.ItemQualityToColor(m_equip_data.Quality);
-        SetText(Owner, "label_equip_type", "[636363]" + m_equip_data.LocalizationTypeName + "[-]");
+        SetText(Owner, "label_equip_type", ReadableGrey + m_equip_data.LocalizationTypeName + "[-]");
     }
 
     public void UpdateBtn()
@@ -196,6 +199,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         }
         Active(Owner, "NumSelectBar", open);
         if (open) UpdateNumSelectBar();
+        PlaceStoneRow(open ? StoneRowOpenY : StoneRowY);
         if (Find(Owner, "btn_switch") is { } sw)
         {
             var e = ToEuler(sw.Transform.LocalRotation);
@@ -680,5 +684,16 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         var block = Math.Min(ListHeight, HeadHeight + Math.Max(rows, 1) * RowHeight);
         var p = panel.Transform.LocalPosition;
         panel.Transform.LocalPosition = new System.Numerics.Vector3(p.X, PanelY - (ListHeight - block) / 2f, p.Z);
+    }
+
+    // the one-key bar takes the room under the stone row while it is open
+    private void PlaceStoneRow(float y)
+    {
+        foreach (var (name, dy) in new[] { ("ContainerMat", 0f), ("SelectLvBtn", 0f), ("checkbox_bg", 0f), ("SelectLvContainer", DropAbove) })
+            if (Find(Owner, name) is { } o)
+            {
+                var p = o.Transform.LocalPosition;
+                o.Transform.LocalPosition = new Vector3(p.X, y + dy, p.Z);
+            }
     }
 }
