@@ -31,7 +31,7 @@ public sealed class LordMountAndFashionWindowTests
             });
             var (_, log) = ShotRun.Run(host, data, "lord-mount-fashion", 2400, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
-            Assert.True(Shows(PngImage.Load(mount), ArtColours.Of("item_icon_mount_up"), 100f, -130f, half: 20, atLeast: 20),
+            Assert.True(Shows(PngImage.Load(mount), ArtColours.Of("item_icon_mount_up"), 100f, 50f, half: 20, atLeast: 20),
                 "the first grade's cost item");
             // the first outfit's cell is framed as chosen (its right edge here): the list is not empty
             Assert.True(Shows(PngImage.Load(fashion), ArtColours.Of("select_frame"), 292f, 195f, half: 8, atLeast: 10),

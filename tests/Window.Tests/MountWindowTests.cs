@@ -29,8 +29,8 @@ public sealed class MountWindowTests
         Assert.Contains("\"grade\":2", view);
         var png = WindowShots.Shoot("gallery-mount.png", "--screen", "MountUI", "--params", view, "--frames", "12");
         // the rest button of the ridden grade 2, and the grade's first cost item in the upgrade panel
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("Button5_Color2"), -160f + 60f, 0f, half: 4, atLeast: 10), "rest button");
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("item_icon_mount_up"), 100f, -130f, half: 20, atLeast: 20), "cost item");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("Button5_Color2"), -160f + 60f, -97f, half: 4, atLeast: 10), "rest button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("item_icon_mount_up"), 100f, -28f, half: 20, atLeast: 20), "cost item");
     }
 
     // The new guest has no grade: a tap on the picture of the locked grade 2 (the list's second cell) reaches the cell,
@@ -47,7 +47,7 @@ public sealed class MountWindowTests
                 "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
                 "--tap", "250,-230@+40", "--wait", "ui_show.MountUI",
                 // the run fails (exit 4) when the toast never shows
-                "--tap", "-90,-95@+40", "--wait", "ui_show.AutoHiddenMessageUI",
+                "--tap", "-70,-228@+40", "--wait", "ui_show.AutoHiddenMessageUI",
             });
             var (_, log) = ShotRun.Run(host, data, "mount-picture-tap", 2400, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));

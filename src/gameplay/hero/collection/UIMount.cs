@@ -300,6 +300,7 @@ public partial class UIMount : XUI
         Show(Part("nextList"), !none);
         if (!none) FillEffects("nextList", m_rynMountCtrl?.GetNormalMountCp(g + 1) ?? new JsonTree(), "[A86E35]", "[36A756]");
         BuildUpgrade();
+        PlaceRight("normalInfo", NormalBlockTop, !none);
     }
 
     private void BuildSpecialEffects(int state)
@@ -310,6 +311,71 @@ public partial class UIMount : XUI
         var colour = state == Next ? "[8A8077]" : "[A86E35]";
         FillEffects("curList", m_rynMountCtrl?.GetSpecialMountCp(selectMountId) ?? new JsonTree(), colour, colour);
         BuildExchange(state);
+        PlaceRight("specialInfo", SpecialBlockTop, false);
+    }
+
+    private float m_grown;
+
+    /// <summary>
+    /// A grade of many bonuses needs more room beside the mount than the frame was built with: the frame grows by
+    /// <paramref name="grow"/> about its middle, what stands above moving up and the grade row down by half of it, the mount staying in the middle.
+    /// </summary>
+    private void GrowFrame(float grow)
+    {
+        var delta = (grow - m_grown) / 2f;
+        if (delta == 0f || Owner.FindChild("UI") is not { } f || f.GetComponent<UIWidget>() is not { } frame) return;
+        m_grown = grow;
+        frame.Height = FrameH + (int)grow;
+        foreach (var c in f.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            // the mount on the left keeps its place, the middle of its taller room
+            if (p.Y > 0f && c.Name != "left" || c.Name == "right") c.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y + delta, p.Z);
+        }
+        if (Part("left")?.FindChild("Panel") is { } grid)
+        {
+            var p = grid.Transform.LocalPosition;
+            grid.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - delta, p.Z);
+        }
+    }
+
+    // how far the cost panels reach above their own middle, their box's top edge
+    private const float NormalBlockTop = 85f, SpecialBlockTop = 105f, NormalBlockHeight = 173f, SpecialBlockHeight = 183f;
+    private const float RowStep = 28f, HeadToRow = 32f, Gap = 22f;
+
+    /// <summary>
+    /// Stacks the bonuses, the next grade's (when shown) and the cost panel one under the other and stands the
+    /// stack in the middle of the room beside the mount, so one bonus line leaves no empty band under it.
+    /// </summary>
+    private void PlaceRight(string block, float blockTop, bool next)
+    {
+        int rows = Math.Max(1, Part("curList")?.GetComponent<XList>()?.count ?? 1);
+        int nextRows = next ? Math.Max(1, Part("nextList")?.GetComponent<XList>()?.count ?? 1) : 0;
+        float ListH(int n) => 10f + HeadToRow + (n - 1) * RowStep + 14f;
+        var blockH = block == "normalInfo" ? NormalBlockHeight : SpecialBlockHeight;
+        var h = ListH(rows) + (next ? Gap + ListH(nextRows) : 0f) + Gap + blockH;
+        GrowFrame(Math.Max(0f, h - (RightTop - RightBottom)));
+        // the column moved up with the tabs by half the growth, the grade row down by half: its room is taller below
+        var y = Math.Min(RightTop, (RightTop + RightBottom - m_grown) / 2f + h / 2f);
+        void At(string name, float py)
+        {
+            if (Part(name) is not { } o) return;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, py, p.Z);
+        }
+        At("curArr", y - 10f);
+        var first = y - 10f - HeadToRow;
+        At("curList", first);
+        Part("curList")?.Parent?.GetComponent<UIPanel>()?.SetClipRegion(0f, first - (rows - 1) * RowStep / 2f, 300f, rows * RowStep + 4f);
+        y -= ListH(rows);
+        if (next)
+        {
+            y -= Gap;
+            At("nextArr", y - 10f);
+            At("nextList", y - 10f - HeadToRow);
+            y -= ListH(nextRows);
+        }
+        At(block, y - Gap - blockTop);
     }
 
     private static (string id, int count) FirstCost(JsonTree cost)
