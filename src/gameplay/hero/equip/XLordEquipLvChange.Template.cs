@@ -39,10 +39,10 @@ public partial class XLordEquipLvChange
         Sprite(mat, "icon", "item_icon_ts", 36, 36, 6, new Vector2(-40, 0));
         Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
         Btn(o, "btnAdd", 120f, 128f, "+", 32, 32);
-        var btns = Child(o, "ContainerBtn", new Vector2(0, 58));
+        var btns = Child(o, "ContainerBtn", new Vector2(0, 68));
         Btn(btns, "btn_change_lv", 0f, 0f, KeyText("changeEqiBtn"), 220, 56);
 
-        var lo = Child(Child(o, "Panel", new Vector2(0, -157)), "list");
+        var lo = Child(Child(o, "Panel", new Vector2(0, -163)), "list");
         lo.AddComponent<UIWidget>().SetDimensions(520, 380);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
@@ -52,7 +52,7 @@ public partial class XLordEquipLvChange
             Btn(e, "btn", 0f, 14f, null, 96, 92, "select_frame");
             XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "item", new Vector2(0f, 12f))), 13, 98);
         });
-        Text(o, "label_no_equip", 6, 0f, -157f, 18).Text = KeyText("changeEqiNone");
+        Text(o, "label_no_equip", 6, 0f, -163f, 18).Text = KeyText("changeEqiNone");
         return o.AddComponent<XLordEquipLvChange>();
     }
 }

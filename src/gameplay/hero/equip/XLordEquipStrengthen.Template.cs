@@ -119,8 +119,10 @@ public partial class XLordEquipStrengthen
         var one = Btn(btns, "btn_oneKey", 80f, 0f, null, 200, 56).Owner;
         Text(one, "Label", 7, 0f, 0f, 20).Text = KeyText("oneKey");
         one.SetActive(false);
-        var single = Btn(btns, "btn_strengthen", 80f, 0f, KeyText("word_strengthen"), 200, 56).Owner;
-        Text(single, "num", 7, 0f, -20f, 14);
+        // the word and the stones it uses on two lines, each clear of the button's rim
+        var single = Btn(btns, "btn_strengthen", 80f, 0f, KeyText("word_strengthen"), 200, 64).Owner;
+        single.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
+        Text(single, "num", 7, 0f, -16f, 14);
         var sw = Btn(o, "btn_switch", -200f, -255f, null, 44, 44, "btn_lanse").Owner;
         Sprite(sw, "arrow", "image_jiantou", 28, 28, 7);
         Btn(o, "btn_switch2", -125f, -255f, KeyText("oneKey"), 90, 40, "btn_lanse");
