@@ -120,4 +120,34 @@ public sealed class UIMountTests : IDisposable
         Assert.Equal(UIMount.MountPicture(selected), Picture(s.xSubObject("left/model")));
         Assert.Contains(Picture(s.xSubObject("left/model")), pictures.Split(' '));
     }
+
+    // the height of an object over the frame's middle, summed up to the frame
+    static float FrameY(Engine.SceneObject o)
+    {
+        float y = 0f;
+        for (; o != null && o.Name != "UI"; o = o.Parent) y += o.Transform.LocalPosition.Y;
+        return y;
+    }
+
+    /// <summary>
+    /// One bonus line or six: the cost panel stands just under the last line, the headings under the tab row and the
+    /// upgrade button over the grade row (the frame grows for a long list instead of letting them meet).
+    /// </summary>
+    [Theory]
+    [InlineData("{\"grade\": 0, \"on\": \"\"}", false)]
+    [InlineData("{\"grade\": 1, \"on\": \"MN1\"}", true)]
+    [InlineData("{\"grade\": 2, \"on\": \"MN2\"}", true)]
+    public void The_bonuses_and_the_cost_stand_one_under_the_other_between_the_tabs_and_the_grades(string view, bool next)
+    {
+        w.Props.SetInt("bagView.item_list.MOUNT_UP", 6);
+        var s = Open(view);
+        Engine.SceneObject Part(string name) => UIHallowRank.FindDeep(s.Owner, name);
+        var listName = next ? "nextList" : "curList";
+        var last = FrameY(Part(listName)) - (Rows(s, listName) - 1) * 28f;
+        var costTop = FrameY(Part("normalInfo")) + 85f;
+        Assert.InRange(last - 14f - costTop, 10f, 40f);
+        Assert.True(FrameY(Part("curArr")) + 10f <= FrameY(Part("Toggle")) - 20f, "the heading clears the tab row");
+        var gridTop = FrameY(UIHallowRank.FindDeep(s.Owner, "left").FindChild("Panel").FindChild("list")) + 65f;
+        Assert.True(FrameY(Part("upgradeBtn")) - 28f > gridTop, "the upgrade button clears the grade row");
+    }
 }
