@@ -82,7 +82,7 @@ public partial class UIForgeEquip
             XRynViewBox2.BuildRynViewBox2(b);
             Sprite(b, "selected", "select_frame", 84, 84, 14).Owner.SetActive(false);
         }
-        var prop = Child(f, "PropView", new Vector2(0, tab ? -95 : 0));
+        var prop = Child(f, "PropView", new Vector2(0, tab ? -105 : 0));
         Sprite(prop, "qualitySp", "quality_line", 8, 40, 4, new Vector2(-270, 40));
         Text(prop, "nameLbl", 5, -255f, 50f, 20, 0, UIPivot.Left);
         Text(prop, "typeLbl", 5, -255f, 25f, 16, 0, UIPivot.Left);
@@ -95,7 +95,7 @@ public partial class UIForgeEquip
             Text(e, "key", 6, -250f, 0f, 16, 0, UIPivot.Left);
             Text(e, "val", 6, 250f, 0f, 16, 0, UIPivot.Right);
         });
-        var g = Text(f, "GLbl", 5, 0f, tab ? -185f : -150f, 18).Owner;
+        var g = Text(f, "GLbl", 5, 0f, tab ? -192f : -150f, 18).Owner;
         Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
         // the figure is gold: its coin beside it
         Sprite(g, "icon", "icon_gold", 28, 28, 5, new Vector2(-80f, 0f));
@@ -103,7 +103,7 @@ public partial class UIForgeEquip
         Text(g, "caption", 5, -100f, 0f, 18, 0, UIPivot.Right).Text = KeyText("res_name_G");
         if (tab) Text(f, "label_max_lv", 6, 0f, 160f, 18).Text = KeyText("castle_tipsB3");
         var host = tab ? Child(f, "ContainerBtn") : f;
-        var btns = Child(host, "btn_G", new Vector2(0, tab ? -260 : -280));
+        var btns = Child(host, "btn_G", new Vector2(0, tab ? -265 : -280));
         var forge = Btn(btns, "btn_forge", 130f, 0f, null, 220, 80).Owner;
         Text(forge, "desc", 6, 0f, 14f, 18);
         Text(forge, "time", 6, 0f, -16f, 16);
@@ -114,8 +114,8 @@ public partial class UIForgeEquip
         // the price reads as diamonds by its picture
         Sprite(dia, "diamond_icon", "icon_diamond", 22, 22, 7, new Vector2(-14f, -16f));
         Text(dia, "diamond_value", 6, 0f, -16f, 16, 120, UIPivot.Left);
-        Text(host, "OriginalTime", 5, 130f, tab ? -312f : -215f, 14);
-        XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, tab ? -260 : -380)));
+        Text(host, "OriginalTime", 5, 130f, tab ? -316f : -215f, 14);
+        XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, tab ? -265 : -380)));
     }
 
     private static void Box(SceneObject parent, string name, float x, float y, bool material)
