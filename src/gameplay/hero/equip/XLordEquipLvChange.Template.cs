@@ -49,7 +49,8 @@ public partial class XLordEquipLvChange
         // each candidate named under its box: two pieces of one kind differ only by name
         list.m_element = ElementTemplate("cand", 100, 126, e =>
         {
-            Btn(e, "btn", 0f, 14f, null, 96, 92, "select_frame");
+            // a plain plate: the list marks no choice, so no cell may look chosen
+            Btn(e, "btn", 0f, 14f, null, 96, 92, "di_qitameng");
             XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "item", new Vector2(0f, 12f))), 13, 98);
         });
         Text(o, "label_no_equip", 6, 0f, -163f, 18).Text = KeyText("changeEqiNone");
