@@ -16,8 +16,10 @@ public partial class UINewMarchTips
     {
         Screen<UINewMarchTips>(o, s =>
         {
-            Frame(s, 520, 600);
-            Text(s, "title", 3, 0f, 274f, 26, 400).Text = KeyText("new_march_tips_title");
+            var frame = Frame(s, 520, 600).Owner;
+            // title and close in the header band: the tips may be left before the fourth page
+            Text(s, "title", 3, 0f, FrameTitleY(600), 26, 400).Text = KeyText("new_march_tips_title");
+            FrameClose(frame, 520, 600);
             for (int i = 1; i <= 4; i++)
             {
                 var page = Child(s, "page" + N(i));
