@@ -26,7 +26,8 @@ public partial class UINewMarchTips
                 Sprite(page, "picture", "march_tips_" + N(i), 460, 340, 3, new Vector2(0f, 70f));
                 // what the page's picture shows, in words
                 Text(page, "desc", 4, 0f, -138f, 18, 460).Text = KeyText("new_march_tips_" + N(i));
-                Text(page, "step", 4, 0f, -186f, 16, 100).Text = N(i) + "/4";
+                // the page's place among the four, in words
+                Text(page, "step", 4, 0f, -186f, 16, 160).Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, KeyText("new_march_tips_step"), N(i));
                 var army = Sprite(page, "army", "march1_06", 40, 40, 5, new Vector2(-80f, 40f));
                 army.Owner.AddComponent<UIArmyLineAnimation>();
                 var army2 = Sprite(page, "army2", "march1_18", 40, 40, 5, new Vector2(80f, 40f));
