@@ -21,11 +21,11 @@ public partial class UIWorldSupportAlly
             var frame = Frame(s, (int)BoxSize.X, FrameHeight).Owner;
             frame.Transform.LocalPosition = new Vector3(0f, (FrameHeight - BoxSize.Y) / 2f, 0f);
             FrameHead(frame, (int)BoxSize.X, FrameHeight, "Watchtower_53");
-            Text(s, "pos", 3, 0f, 42f, 22);
+            Text(s, "pos", 3, 0f, 30f, 22);
             // the bar's numbers say what they count
-            Text(s, "SupportCaption", 3, 0f, 14f, 18).Text = KeyText("caption_reinforce_room");
-            Bar(Child(s, "supportPro", new Vector2(0f, -14f)), 360, 24);
-            Text(s, "SupportLimit", 5, 0f, -14f, 18);
+            Text(s, "SupportCaption", 3, 0f, 2f, 18).Text = KeyText("caption_reinforce_room");
+            Bar(Child(s, "supportPro", new Vector2(0f, -26f)), 360, 24);
+            Text(s, "SupportLimit", 5, 0f, -26f, 18);
             Btn(s, "SupportBtn", 0f, -100f, "word_supportAlly", 180, 56);
         });
     }
