@@ -17,7 +17,8 @@ public partial class UISelectLang
         // room for five languages under the title
         var frame = Frame(o, 520, 480);
         Text(frame.Owner, "title", 3, 0f, 210f, 26).Text = KeyText("word_LANGUAGE");
-        var lo = Child(frame.Owner, "lang_list", new Vector2(0, 150));
+        // the first row starts under the title band, not on its edge
+        var lo = Child(frame.Owner, "lang_list", new Vector2(0, 135));
         lo.AddComponent<UIWidget>().SetDimensions(460, 50);
         var list = lo.AddComponent<XList>();
         // one language under another
@@ -30,7 +31,7 @@ public partial class UISelectLang
         });
         lo.AddComponent<UIToggleEx>();
         Btn(frame.Owner, "Ok", 0, -185, KeyText("word_ok"));
-        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(230, 210));
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(226, 206));
         o.AddComponent<UISelectLang>();
     }
 }

@@ -16,7 +16,8 @@ public partial class UISelectLanguage
         // room for five languages under the title
         var frame = Frame(o, 560, 500);
         Text(frame.Owner, "title", 3, 0f, 220f, 26).Text = KeyText("word_LANGUAGE");
-        var c = Child(frame.Owner, "Container", new Vector2(0, 160));
+        // the first row starts under the title band, not on its edge
+        var c = Child(frame.Owner, "Container", new Vector2(0, 145));
         var lo = Child(c, "list");
         lo.AddComponent<UIWidget>().SetDimensions(500, 50);
         var list = lo.AddComponent<XList>();
@@ -32,7 +33,7 @@ public partial class UISelectLanguage
         });
         var bottom = Child(frame.Owner, "buttomInfo", new Vector2(0, -195));
         Btn(bottom, "btn", 0, 0, "word_ok");
-        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(246, 216));
         o.AddComponent<UISelectLanguage>();
     }
 }

@@ -49,12 +49,17 @@ public partial class UIVoiceSet
             if (key == "Voice_Sound2") Button(row, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-130, 20));
             y -= 82;
         }
+        // their names start on the channels' left edge
         var fps = Child(list, "FpsSetting", new Vector2(0, y));
-        Label(fps, "name", 3, new Vector2(-220, 0), 18, 140).Text = KeyText("caption_auto_fps");
+        var fpsName = Label(fps, "name", 3, new Vector2(-270, 0), 18, 140);
+        fpsName.Pivot = UIPivot.Left;
+        fpsName.Text = KeyText("caption_auto_fps");
         TabGroup(fps, "SwitchOnTime", 160, 0, OtherManager.State_On, OtherManager.State_Off).TabWords(OnOff);
         Button(fps, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-130, 0));
         var q = Child(list, "QualitySet", new Vector2(0, y - 60));
-        Label(q, "name", 3, new Vector2(-220, 0), 18, 140).Text = KeyText("caption_quality");
+        var qName = Label(q, "name", 3, new Vector2(-270, 0), 18, 140);
+        qName.Pivot = UIPivot.Left;
+        qName.Text = KeyText("caption_quality");
         TabGroup(q, "SwitchOnTime", 120, 0, "low", "mid", "high").TabWords(("low", "quality_low"), ("mid", "quality_mid"), ("high", "quality_high"));
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(270, 420));
         o.AddComponent<UIVoiceSet>();

@@ -5,8 +5,8 @@ namespace Game.ui;
 
 public static partial class TemplateKit
 {
-    /// <summary>Where a frame of this height prints its title: in its top band, closer to the edge on a short frame.</summary>
-    public static float FrameTitleY(float frameHeight) => frameHeight / 2f - MathF.Min(36f, frameHeight * 0.075f + 4f);
+    /// <summary>Where a frame of this height prints its title: in the middle of its top band, which is as tall on a short frame as on a tall one.</summary>
+    public static float FrameTitleY(float frameHeight) => frameHeight / 2f - MathF.Min(34f, frameHeight / 4f);
 
     /// <summary>
     /// A dialog's title from a text key, centred in the top band of a frame <paramref name="frameHeight"/> tall
@@ -26,8 +26,8 @@ public static partial class TemplateKit
     public static UIButton FrameClose(SceneObject frame, int frameWidth, int frameHeight, int depth = 7) =>
         Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameCloseY(frameHeight)));
 
-    // on a short frame the title sits nearer the edge than the close is tall: the close stays inside the plate's rim
-    private static float FrameCloseY(float frameHeight) => MathF.Min(FrameTitleY(frameHeight), frameHeight / 2f - 35f);
+    // level with the title; on a frame too short for the band the close stays inside the plate's rim
+    private static float FrameCloseY(float frameHeight) => MathF.Min(FrameTitleY(frameHeight), frameHeight / 2f - 30f);
 
     /// <summary>
     /// A dialog's title band: the strip across the top of a frame <paramref name="frameWidth"/> by

@@ -16,7 +16,8 @@ public partial class UIRewardsProbMessageBox
         var frame = Frame(o, 600, 800).Owner;
         Text(frame, "titleBG", 5, 0f, 365f, 28, 460);
         Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 365f));
-        var listObj = Child(frame, "list", new Vector2(0f, 290f));
+        // the first row stands clear of the title band
+        var listObj = Child(frame, "list", new Vector2(0f, 270f));
         listObj.AddComponent<UIWidget>().SetDimensions(540, 96);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

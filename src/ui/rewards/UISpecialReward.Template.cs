@@ -18,9 +18,10 @@ public partial class UISpecialReward
         // the only way out when a tip stands in for the OK button; it answers state 0
         Button(frame, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 315f));
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
-        panel.SetClipRegion(0f, 40f, 560f, 520f);
+        panel.SetClipRegion(0f, 24f, 560f, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-200f, 260f));
+        // the first row starts clear of the title band
+        var listObj = Child(panel.Owner, "list", new Vector2(-200f, 244f));
         listObj.AddComponent<UIWidget>().SetDimensions(130, 130);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
@@ -30,8 +31,12 @@ public partial class UISpecialReward
         {
             var vb = Child(r, "vb", new Vector2(0f, 15f));
             XRynViewBox.Build<XRynViewBox>(vb);
-            // the counts print in dark grey: their plate is inked so that they read
-            if (vb.FindDescendant("LblBg")?.GetComponent<UISprite>() is { } plate) Ink(plate);
+            // the counts print in dark grey: on a parchment strip they read, where on black they were dim
+            if (vb.FindDescendant("LblBg")?.GetComponent<UISprite>() is { } plate)
+            {
+                plate.SpriteName = PaperSheetSprite;
+                plate.Color = UIColor.White.WithAlpha(plate.Color.A);
+            }
             Text(r, "name", 6, 0f, -45f, 16, 128);
         });
         var ok = Btn(frame, "BtnOk", 0f, -290f, null, 200, 60).Owner;

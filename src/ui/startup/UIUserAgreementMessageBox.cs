@@ -37,6 +37,12 @@ public partial class UIUserAgreementMessageBox : XUI
         }
         // two links or one line of words: the frame ends under them
         Game.ui.helpers.FrameFit.ToHeld(Owner);
+        // the words alone stand in the middle of the body under the title band, not at its top over an empty foot
+        if (terms.Length == 0 && privacy.Length == 0 && xLabel("url_1") is { } alone)
+        {
+            var p = alone.Owner.Transform.LocalPosition;
+            alone.Owner.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -Game.ui.helpers.FrameFit.PromptHead / 2f, p.Z);
+        }
     }
 
     private void SetLink(string name, string url, string key)

@@ -13,7 +13,8 @@ public partial class UIArenaHighestRank
     {
         Screen<UIArenaHighestRank>(o, s =>
         {
-            Sprite(s, "Sprite", BoxFrameSprite, 520, 420, 1).Type = UISpriteType.Sliced;
+            // the plate ends under the mail line: no empty band at its foot
+            Sprite(s, "Sprite", BoxFrameSprite, 520, 370, 1, new Vector2(0f, 25f)).Type = UISpriteType.Sliced;
             Text(s, "Title", 6, 0f, 174f, 26).Text = KeyText("dialog_title_arenaHighest");
             var font = Child(s, "icon_font", new Vector2(0f, 110f)).AddComponent<UITexture>();
             font.SetDimensions(360, 80);
@@ -28,7 +29,8 @@ public partial class UIArenaHighestRank
             // the climb's figure says what it counts under it
             Text(s, "grow_caption", 4, 120f, -56f, 14, 160).Text = KeyText("arena_rank_climbed");
             Text(s, "mail_tip", 4, 0f, -110f, 18, 440).Text = KeyText("arena_highest_mail_tip");
-            Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(240f, 190f));
+            // level with the title, inside the plate's corner
+            Button(s, "Close", CloseSprite, 48, 48, 6, new Vector2(222f, 174f));
         });
     }
 }

@@ -33,6 +33,18 @@ public partial class UISelectLoginPlatform : XUI
             if (label != null) label.Text = Localization.Get(entry.GetString("name"));
             WidgetEx.SetListener(row, () => cb?.Invoke(XEvent.Create("select_login_mode", "login_platform", entry.GetString("type"))));
         }
+        FitFrame(entries.Count);
+    }
+
+    /// <summary>The frame ends under the last platform's row, its top kept: four platforms leave no empty foot.</summary>
+    private void FitFrame(int rows)
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        if (frame == null) return;
+        var rowsHeight = Math.Min(ListHeight, Math.Max(1, rows) * (RowHeight + RowGap) - RowGap);
+        var height = Math.Min(FrameHeight, FrameHeight - (ListHeight - rowsHeight) - FootTrim);
+        frame.Height = height;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, (FrameHeight - height) / 2f, 0f);
     }
 
     public override void OnEscape() { }

@@ -29,11 +29,12 @@ public static partial class BuffRows
 
     /// <summary>
     /// Fits the view's frame to its rows: built for <paramref name="builtRows"/>, it sheds the unused rows' height so
-    /// a level with two bonuses leaves no empty band under them.
+    /// a level with two bonuses leaves no empty band under them; <paramref name="hiddenHeight"/> is the height of a
+    /// hidden part between the rows and the buttons, shed the same way.
     /// </summary>
-    public static void FitFrame(SceneObject screen, SceneObject list, int builtHeight, int builtRows) =>
+    public static void FitFrame(SceneObject screen, SceneObject list, int builtHeight, int builtRows, int hiddenHeight = 0) =>
         // never under two rows: a shorter frame loses its title band
-        Game.ui.TemplateKit.FitFrameToRows(screen, builtHeight, builtRows, Math.Max(list?.ChildCount ?? 0, 2), ROW_HEIGHT);
+        Game.ui.TemplateKit.FitFrameToRows(screen, builtHeight - hiddenHeight, builtRows, Math.Max(list?.ChildCount ?? 0, 2), ROW_HEIGHT);
 
     public static void Add(SceneObject list, string name, string value)
     {

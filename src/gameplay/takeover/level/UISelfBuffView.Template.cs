@@ -9,6 +9,8 @@ public partial class UISelfBuffView
 {
     // the frame holds five rows above its buttons; fewer shrink it (the empty line stands where the first row would)
     private const int FrameHeight = 460, FrameRows = 5;
+    // the first-pay line over the buttons; without it the buttons close up under the rows
+    private const int PayHeight = 65;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSelfBuffView(SceneObject o)
@@ -25,7 +27,7 @@ public partial class UISelfBuffView
         Text(buy.Owner, "Label", 6, 0f, 0f, 18);
         var tech = Child(frame, "GotoTechView", new Vector2(120f, -180f));
         Btn(tech, "BtnGotoTechView", 0f, 0f, "technology", 180, 50);
-        Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(230f, 205f));
+        Button(frame, "Close", CloseSprite, 48, 48, 6, new Vector2(224f, 200f));
         o.AddComponent<UISelfBuffView>();
     }
 

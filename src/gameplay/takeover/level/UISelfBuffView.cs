@@ -78,9 +78,9 @@ public partial class UISelfBuffView : XUI
                 BuffRows.Add(list, ActorServices.Localize(row?.GetString("0.name_key")), ValueText(v));
             }
         BuffRows.ShowEmpty(list);
-        BuffRows.FitFrame(Owner, list, FrameHeight, FrameRows);
         var firstPay = CommonUi.Find(Owner, "FirstPayInfo");
         var showPay = abuy != 0 || (m_featureCtrl?.CheckFeatureIsUnlock("FIRST") ?? false);
+        BuffRows.FitFrame(Owner, list, FrameHeight, FrameRows, showPay ? 0 : PayHeight);
         CommonUi.Show(firstPay, showPay);
         if (showPay)
         {
@@ -90,8 +90,14 @@ public partial class UISelfBuffView : XUI
             CommonUi.OnClick(Owner, "BtnBuy", () => { if (abuy == 0) Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show(); });
         }
         var level = m_ctoCtrl?.CurLevel ?? 0;
-        CommonUi.Show(CommonUi.Find(Owner, "GotoTechView"),
-            Game.core.root.GlobalManager.server_play_id != 1 && level >= CTOController.CityRule.GetInt("unlock_tch"));
+        var showTech = Game.core.root.GlobalManager.server_play_id != 1 && level >= CTOController.CityRule.GetInt("unlock_tch");
+        CommonUi.Show(CommonUi.Find(Owner, "GotoTechView"), showTech);
+        // alone, the level buffs button stands in the middle rather than beside an empty place
+        if (CommonUi.Find(Owner, "UpgradeCombatPower") is { } up)
+        {
+            var p = up.Transform.LocalPosition;
+            up.Transform.LocalPosition = new System.Numerics.Vector3(showTech ? -120f : 0f, p.Y, p.Z);
+        }
     }
 
     /// <summary>The level's bonuses whose key starts with the prefix, by their names.</summary>

@@ -13,14 +13,18 @@ public partial class UIDungeonMass
 {
     // The lair's time left, the daily reward count, target level and position, auto-join time, the two reward
     // lists, and the join and auto-join buttons.
+    private const int FrameHeight = 700;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIDungeonMass>(o, s =>
         {
             // the dark ground under the grey countdowns
-            Ink(Frame(s, 560, 760));
-            FrameHead(s, 560, 760, "dialog_title_dungeonMass");
+            // cut at the foot to end under the buttons, its top kept where the title band stood
+            var frame = Ink(Frame(s, 560, FrameHeight)).Owner;
+            frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, (760 - FrameHeight) / 2f, 0f);
+            FrameHead(frame, 560, FrameHeight, "dialog_title_dungeonMass");
             var top = Child(s, "ContainerTopInfo", new Vector2(0f, 288f));
             var time = Child(top, "ContainerTime");
             Text(top, "label_time_caption", 4, -8f, 0f, 20, 200, UIPivot.Right).Text = KeyText("dungeonMass_lair_leaves");
@@ -39,8 +43,8 @@ public partial class UIDungeonMass
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
             Text(s, "label_maybe_rewards", 4, 0f, -80f, 18, 400).Text = KeyText("dungeonMass_maybe_rewards");
             Rewards(Child(s, "Trophy2", new Vector2(0f, -140f)), "list");
-            Btn(s, "btnAutoJoin", -120f, -320f, "caption_auto_join", 180, 52, "btn_chengse");
-            Btn(s, "btnJoin", 120f, -320f, "word_join", 180, 52);
+            Btn(s, "btnAutoJoin", -120f, -262f, "caption_auto_join", 180, 52, "btn_chengse");
+            Btn(s, "btnJoin", 120f, -262f, "word_join", 180, 52);
         });
     }
 

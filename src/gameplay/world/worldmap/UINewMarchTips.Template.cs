@@ -16,15 +16,18 @@ public partial class UINewMarchTips
     {
         Screen<UINewMarchTips>(o, s =>
         {
-            Frame(s, 520, 600);
-            Text(s, "title", 3, 0f, 274f, 26, 400).Text = KeyText("new_march_tips_title");
+            var frame = Frame(s, 520, 600).Owner;
+            // title and close in the header band: the tips may be left before the fourth page
+            Text(s, "title", 3, 0f, FrameTitleY(600), 26, 400).Text = KeyText("new_march_tips_title");
+            FrameClose(frame, 520, 600);
             for (int i = 1; i <= 4; i++)
             {
                 var page = Child(s, "page" + N(i));
                 Sprite(page, "picture", "march_tips_" + N(i), 460, 340, 3, new Vector2(0f, 70f));
                 // what the page's picture shows, in words
                 Text(page, "desc", 4, 0f, -138f, 18, 460).Text = KeyText("new_march_tips_" + N(i));
-                Text(page, "step", 4, 0f, -186f, 16, 100).Text = N(i) + "/4";
+                // the page's place among the four, in words
+                Text(page, "step", 4, 0f, -186f, 16, 160).Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, KeyText("new_march_tips_step"), N(i));
                 var army = Sprite(page, "army", "march1_06", 40, 40, 5, new Vector2(-80f, 40f));
                 army.Owner.AddComponent<UIArmyLineAnimation>();
                 var army2 = Sprite(page, "army2", "march1_18", 40, 40, 5, new Vector2(80f, 40f));

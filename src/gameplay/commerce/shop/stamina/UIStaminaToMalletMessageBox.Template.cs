@@ -19,11 +19,12 @@ public partial class UIStaminaToMalletMessageBox
         var close = Btn(f, "close", 230f, 200f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var c = Child(s, "Content");
-        XRynViewBox.Build<XRynViewBox>(Child(c, "vb1", new Vector2(-110f, 130f))).showCount = true;
-        Sprite(c, "arrow", "icon_arrow_right", 40, 40, 5, new Vector2(0f, 130f));
-        XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 130f)));
-        Text(c, "Desc", 5, 0f, 60f, 18, 460);
-        Text(c, "Desc2", 5, 0f, 30f, 18, 460);
+        // the exchange stands under the title band, not on its edge
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb1", new Vector2(-110f, 118f))).showCount = true;
+        Sprite(c, "arrow", "icon_arrow_right", 40, 40, 5, new Vector2(0f, 118f));
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 118f)));
+        Text(c, "Desc", 5, 0f, 54f, 18, 460);
+        Text(c, "Desc2", 5, 0f, 28f, 18, 460);
         UIRedDiamondAd.PaperPlate(c, -10f, 32, 460);
         // the cost over the stamina held, captioned by a label of its own beside it
         var caption = Text(c, "NumCaption", 5, -6f, -10f, 20, 0, UIPivot.Right);

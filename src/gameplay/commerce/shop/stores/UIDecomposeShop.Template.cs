@@ -18,7 +18,8 @@ public partial class UIDecomposeShop
         // the stones a bag holds, what is chosen of them and the yield stand close under each other; longer lists scroll
         var frame = Frame(o, 640, 560).Owner;
         FrameTitle(frame, 560, "equipment_split");
-        Btn(frame, "Close", 290f, 250f, null, 48, 48, "btn_close");
+        // level with the title, inside the frame's corner
+        Btn(frame, "Close", 282f, FrameTitleY(560), null, 48, 48, "btn_close");
         var res = Child(frame, "ResInfo", new Vector2(0f, 193f));
         // the held currencies and the yield, each named beside its icon
         ItemNums(res, "item_nums_MP", -40f, "item_name_MP");
