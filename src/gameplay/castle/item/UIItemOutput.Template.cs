@@ -27,10 +27,9 @@ public partial class UIItemOutput
         XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 270f)));
         Text(frame, "ItemName", 5, -160f, 300f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 265f, 18, 360, UIPivot.Left);
-        // the stock against the need, with its words; the grey of the need reads on a pale plate
+        // the stock against the need, with its words
         Text(frame, "NeedCaption", 5, -160f, 230f, 20, 0, UIPivot.Left).Text = KeyText("use_item_need_caption");
-        Sprite(frame, "NeedBg", "countdown_bg_lan", 110, 28, 4, new Vector2(55f, 230f));
-        Text(frame, "ItemNum", 5, 55f, 230f, 20, 0);
+        Text(frame, "ItemNum", 5, 12f, 230f, 20, 0, UIPivot.Left);
         Text(frame, "HasCaption", 5, 200f, 230f, 20, 0, UIPivot.Right).Text = KeyText("castle_have");
         Text(frame, "HasNum", 5, 210f, 230f, 20, 80, UIPivot.Left);
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 362f));

@@ -22,10 +22,9 @@ public partial class UIUseResource
         XRynViewBox2.BuildRynViewBox2(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
-        // the stock against the need, with its words; the grey of the need reads on a pale plate
+        // the stock against the need, with its words
         Text(frame, "NeedCaption", 5, -160f, 280f, 20, 0, UIPivot.Left).Text = KeyText("use_item_need_caption");
-        Sprite(frame, "NeedBg", "countdown_bg_lan", 200, 28, 4, new Vector2(105f, 280f));
-        Text(frame, "ItemNum", 5, 105f, 280f, 20, 0);
+        Text(frame, "ItemNum", 5, 12f, 280f, 20, 0, UIPivot.Left);
         // the ways run down from under the item, the grid's top
         var grid = Child(frame, "getWayList", new Vector2(0f, GridTop - 300f));
         grid.AddComponent<UIWidget>().SetDimensions(EntryW, 600);

@@ -17,8 +17,6 @@ public partial class UIDragonResetSkill
         FrameBand(f, 520, 440);
         FrameTitle(f, 440, "word_reset");
         FrameClose(f, 520, 440);
-        // the question prints in dark grey: a pale plate under it keeps it readable on the ink
-        Sprite(f, "msgBg", "countdown_bg_lan", 470, 36, 5, new Vector2(0f, 118f));
         Label(f, "labMsg", 6, new Vector2(0f, 118f), 20, 460);
         var listObj = Child(f, "list", new Vector2(-160f, 40f));
         listObj.AddComponent<UIWidget>().SetDimensions(90, 90);
