@@ -21,16 +21,18 @@ public partial class UIItemOutput
         o.AddComponent<UIPanel>();
         // sized to the item block and four ways; more ways scroll
         var frame = Ink(Frame(o, 620, 800)).Owner;
-        Text(frame, "title", 3, 0f, 380f, 26, 400).Text = KeyText("use_item");
+        Text(frame, "title", 3, 0f, 368f, 26, 400).Text = KeyText("use_item");
         // the shortfall line under the heading shows only while the player lacks the item
-        Text(frame, "titleBG", 5, 0f, 346f, 24);
+        Text(frame, "titleBG", 5, 0f, 334f, 22);
         XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 270f)));
         Text(frame, "ItemName", 5, -160f, 300f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 265f, 18, 360, UIPivot.Left);
-        Text(frame, "ItemNum", 5, -160f, 230f, 20, 200, UIPivot.Left);
-        Text(frame, "HasCaption", 5, 150f, 230f, 20, 0, UIPivot.Right).Text = KeyText("castle_have");
-        Text(frame, "HasNum", 5, 160f, 230f, 20, 100, UIPivot.Left);
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(278f, 368f));
+        // the stock against the need, with its words
+        Text(frame, "NeedCaption", 5, -160f, 230f, 20, 0, UIPivot.Left).Text = KeyText("use_item_need_caption");
+        Text(frame, "ItemNum", 5, 12f, 230f, 20, 0, UIPivot.Left);
+        Text(frame, "HasCaption", 5, 200f, 230f, 20, 0, UIPivot.Right).Text = KeyText("castle_have");
+        Text(frame, "HasNum", 5, 210f, 230f, 20, 80, UIPivot.Left);
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 362f));
         // the ways start under the item block
         var grid = Child(frame, "getWayList", new Vector2(0f, -105f));
         grid.AddComponent<UIWidget>().SetDimensions(RowW, 590);

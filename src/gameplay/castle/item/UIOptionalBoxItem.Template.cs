@@ -16,7 +16,9 @@ public partial class UIOptionalBoxItem
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 660).Owner;
         Text(frame, "Title", 5, 0f, 290f, 26).Text = KeyText("caption_choose_a_reward");
-        var listObj = Child(frame, "BagItemList", new Vector2(-200f, 200f));
+        FrameClose(frame, 600, 660);
+        // the tiles stand clear of the title band, their ticks too
+        var listObj = Child(frame, "BagItemList", new Vector2(-200f, 182f));
         listObj.AddComponent<UIWidget>().SetDimensions(130, 170);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;

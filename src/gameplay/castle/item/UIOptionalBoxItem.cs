@@ -110,7 +110,7 @@ public partial class UIOptionalBoxItem : XUI
             WidgetEx.SetListener(cell, () => Select(cell));
         }
         // a few choices are a short panel: a row of four under the title, the number bar and the buttons below
-        Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 237, (functList.GetKeys().Count + 3) / 4, 178);
+        Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 255, (functList.GetKeys().Count + 3) / 4, 178);
     }
 
     public void Select(SceneObject cell)

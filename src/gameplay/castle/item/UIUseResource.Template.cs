@@ -22,7 +22,9 @@ public partial class UIUseResource
         XRynViewBox2.BuildRynViewBox2(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
-        Text(frame, "ItemNum", 5, -160f, 280f, 20, 360, UIPivot.Left);
+        // the stock against the need, with its words
+        Text(frame, "NeedCaption", 5, -160f, 280f, 20, 0, UIPivot.Left).Text = KeyText("use_item_need_caption");
+        Text(frame, "ItemNum", 5, 12f, 280f, 20, 0, UIPivot.Left);
         // the ways run down from under the item, the grid's top
         var grid = Child(frame, "getWayList", new Vector2(0f, GridTop - 300f));
         grid.AddComponent<UIWidget>().SetDimensions(EntryW, 600);

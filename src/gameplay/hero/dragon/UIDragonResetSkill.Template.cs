@@ -16,7 +16,8 @@ public partial class UIDragonResetSkill
         var f = Ink(Frame(s, 520, 440)).Owner;
         FrameBand(f, 520, 440);
         FrameTitle(f, 440, "word_reset");
-        Label(f, "labMsg", 6, new Vector2(0f, 130f), 20, 460);
+        FrameClose(f, 520, 440);
+        Label(f, "labMsg", 6, new Vector2(0f, 118f), 20, 460);
         var listObj = Child(f, "list", new Vector2(-160f, 40f));
         listObj.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = listObj.AddComponent<XList>();

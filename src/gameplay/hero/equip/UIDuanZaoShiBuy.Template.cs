@@ -28,7 +28,9 @@ public partial class UIDuanZaoShiBuy
         XRynViewBox2.BuildRynViewBox2(vb);
         Text(f, "ItemName", 5, -160f, 165f, 22, 0, UIPivot.Left);
         Text(f, "ItemDesc", 5, -160f, 125f, 16, 400, UIPivot.Left);
-        Text(f, "ItemNum", 5, -160f, 85f, 18, 0, UIPivot.Left);
+        // the stock against the need, with its words
+        Text(f, "NeedCaption", 5, -160f, 85f, 18, 0, UIPivot.Left).Text = KeyText("forging_stone_need_caption");
+        Text(f, "ItemNum", 5, -10f, 85f, 18, 0, UIPivot.Left);
         Text(f, "HasNum", 5, 250f, 165f, 18, 0, UIPivot.Right);
         // the count of the stones held, with its word
         Text(f, "HasCaption", 5, 212f, 165f, 18, 0, UIPivot.Right).Text = KeyText("word_CurrentOwned");

@@ -19,7 +19,9 @@ public partial class UILordEquipStrengthenSuccess
     {
         // the piece and its few effects: a short notice
         var f = Frame(s, 520, FrameHeight).Owner;
-        Text(f, "label_des", 5, 0f, FrameHeight / 2f - 40f, 22, 460);
+        Text(f, "label_des", 5, 0f, FrameHeight / 2f - 40f, 22, 400);
+        // a notice closes from its corner as well as from its OK
+        FrameClose(f, 520, FrameHeight);
         var bg = Child(f, "bg", new Vector2(0, 100));
         // the piece named under its box, its new level under the name
         XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(bg, "eq_1")), 18, 300);

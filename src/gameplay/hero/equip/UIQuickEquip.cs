@@ -109,6 +109,9 @@ public partial class UIQuickEquip : XUI
 
     private static bool Empty(JsonTree t) => t == null || t.Count == 0;
 
+    // the title, the close and the one line of the empty form
+    private const int EmptyHeight = 160;
+
     public void UpdateUI()
     {
         var lord = P?.GetSubJsonTree("lord") ?? new JsonTree();
@@ -121,6 +124,9 @@ public partial class UIQuickEquip : XUI
         if (m_list == null) return;
         m_list.Resize(n);
         Find(Owner, "emptyTip")?.SetActive(n == 0);
+        // with no preset open the frame closes up round its title and its line
+        Game.ui.helpers.FrameFit.Height(Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>(), n == 0 ? EmptyHeight : 480);
+        if (n == 0 && Find(Owner, "emptyTip") is { } tip) tip.Transform.LocalPosition = new System.Numerics.Vector3(0f, -8f, 0f);
         for (int i = 0; i < n; i++)
         {
             int id = i + 1;

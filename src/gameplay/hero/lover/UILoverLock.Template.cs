@@ -28,7 +28,8 @@ public partial class UILoverLock
         Text(find.Owner, "Label", 5, 0f, 0f, 22);
         Button(frame, "leftBtn", "btn_arrow_left", 56, 80, 4, new Vector2(-260f, 80f));
         Button(frame, "rightBtn", "btn_arrow_right", 56, 80, 4, new Vector2(260f, 80f));
-        Button(frame, "Close", "btn_close", 48, 48, 5, new Vector2(275f, 385f));
+        // inside the frame's rim, level with the title
+        FrameClose(frame, 600, 820, 5);
         o.AddComponent<UILoverLock>();
     }
 }

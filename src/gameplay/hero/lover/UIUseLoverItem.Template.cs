@@ -14,6 +14,7 @@ public partial class UIUseLoverItem
     {
         var frame = Frame(o, 540, 420).Owner;
         Text(frame, "titleLab", 3, 0f, 175f, 26);
+        FrameClose(frame, 540, 420);
         XRynViewBox.Build<XRynViewBox>(Child(frame, "itemIcon", new Vector2(-170f, 90f)));
         Text(frame, "iconName", 3, -100f, 110f, 22, 300, UIPivot.Left);
         Text(frame, "iconNum", 3, -100f, 75f, 20, 300, UIPivot.Left);

@@ -17,6 +17,9 @@ public partial class UIHeroInstallEquip : XUI
 
     public const string UI_NAME = "HeroInstallEquipUI";
 
+    // the title, the close and the one line of the empty form
+    private const int EmptyHeight = 180;
+
     public string m_heroID = string.Empty;
     public string m_itemID = string.Empty;
     public int m_position;
@@ -48,6 +51,8 @@ public partial class UIHeroInstallEquip : XUI
         MilitaryItemView.FillWear(xSubObject("Left"), m_heroID, m_itemID, false);
         // alone on the screen the wear view's line stands at the frame's middle, on the frame's own ground
         var left = xSubObject("Left");
+        // with no insignia the frame closes up round its title and the line, no empty panel under them
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), string.IsNullOrEmpty(m_itemID) ? EmptyHeight : 900);
         CommonUi.Show(left?.FindChild("bg"), !string.IsNullOrEmpty(m_itemID));
         if (left?.FindChild("emptyTip") is { } tip) tip.Transform.LocalPosition = new System.Numerics.Vector3(0f, -left.Transform.LocalPosition.Y, 0f);
         // with no insignia the wear view's line says it once; the sources half has nothing to add

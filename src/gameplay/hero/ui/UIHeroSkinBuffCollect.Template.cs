@@ -18,6 +18,8 @@ public partial class UIHeroSkinBuffCollect
         TabGroup(f, "toggle", 0f, 370f, "all", "1", "2", "3", "special", "collect")
             // "collect": the favourite heroes
             .TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"), ("special", "word_special"), ("collect", "Maincity_1_26"));
+        // the screen's name between its page tabs and its close
+        Text(f, "Title", 6, 100f, 410f, 26).Text = KeyText("skin_collect_title");
         TabGroup(f, "Tabs", -150f, 410f, "skin", "attr").TabWords(("skin", "heroSkin"), ("attr", "word_attribute"));
         var popup = Child(f, "skinLvPopupList", new Vector2(200f, 320f));
         Sprite(popup, "bg", "msgbox_bg", 180, 40, 5);
