@@ -62,9 +62,7 @@ public partial class UIHeroPass
         Button(score, "btn", "btn_add", 36, 36, 5, new Vector2(60f, 0f));
         // the figure is the pass's points: said under it, as a bare number it reads as nothing
         Label(score, "caption", 5, new Vector2(0f, -28f), 15, 160).Text = KeyText("word_score");
-        // the countdown keeps its dark grey: a parchment strip under it, where it reads
-        Paper(top, "TimeBg", 300, 30, 4, new Vector2(0f, -40f)).Type = UISpriteType.Sliced;
-        Label(top, "TimeLbl", 5, new Vector2(0f, -40f), 18, 290).Owner.AddComponent<XCountdown>();
+        Label(top, "TimeLbl", 5, new Vector2(0f, -40f), 18, 420).Owner.AddComponent<XCountdown>();
         Label(f, "PriceLbl", 7, new Vector2(190f, 378f), 18, 180);
         Btn(f, "GetAllBtn", 0f, -450f, KeyText("hero_pass_claim_all"), 200, 56);
 
