@@ -17,6 +17,8 @@ public partial class UIDigTreasureShowItem
     private static void BuildTemplate(SceneObject o) => Screen<UIDigTreasureShowItem>(o, s =>
     {
         Frame(s, W, H);
+        // the title's band drawn as its own strip: the frame keeps it when it shrinks to no rounds
+        FrameBandAt(s, W, FrameTitleY(H), 64);
         EmptyLine(s, 0f, 40f, 560);
         Text(s, "title", 3, 0f, FrameTitleY(H), 24, 420);
         FrameClose(s, W, H);
