@@ -80,8 +80,9 @@ public abstract partial class PioneerPassUI
         Sprite(score.Owner, "icon", "icon_point", 28, 28, 7, new Vector2(-50f, 0f));
         Text(score.Owner, "Label", 7, 20f, 0f, 20, 100);
         Text(pass, "ScoreCap", 6, -200f, 345f, 16, 200).Text = KeyText("item_name_PS");
-        Ink(Sprite(pass, "TimeBg", "bg_lan", 300, 30, 5, new Vector2(60f, 380f)));
-        Text(pass, "TimeLbl", 6, 60f, 380f, 18, 290).Owner.AddComponent<XCountdown>();
+        // the countdown's strip stands clear of the buy button above it
+        Ink(Sprite(pass, "TimeBg", "bg_lan", 250, 30, 5, new Vector2(15f, 368f)));
+        Text(pass, "TimeLbl", 6, 15f, 368f, 18, 240).Owner.AddComponent<XCountdown>();
         Text(pass, "PriceLbl", 6, 200f, 350f, 18, 160);
         Btn(pass, "BuyBtn", 200f, 410f, KeyText("pioneer_buy"), 160, 44, "btn_chengse");
         Text(pass, "BuyTipsLbl", 6, 200f, 410f, 18, 200).Text = KeyText("pioneer_bought");

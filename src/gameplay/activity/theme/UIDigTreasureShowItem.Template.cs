@@ -17,7 +17,9 @@ public partial class UIDigTreasureShowItem
     private static void BuildTemplate(SceneObject o) => Screen<UIDigTreasureShowItem>(o, s =>
     {
         Frame(s, W, H);
-        EmptyLine(s, 0f, 40f);
+        // the title's band drawn as its own strip: the frame keeps it when it shrinks to no rounds
+        FrameBandAt(s, W, FrameTitleY(H), 64);
+        EmptyLine(s, 0f, 40f, 560);
         Text(s, "title", 3, 0f, FrameTitleY(H), 24, 420);
         FrameClose(s, W, H);
         var scroll = UITools.AddPanel(Child(s, "Rounds", new Vector2(0f, 0f)), "SubPanel", 3);

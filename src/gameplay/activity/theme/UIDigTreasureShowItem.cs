@@ -53,7 +53,16 @@ public partial class UIDigTreasureShowItem : XUI
         string title = ps.GetString("title"), btn = ps.GetString("btnTxt");
         CommonUi.SetText(Owner, "title", string.IsNullOrEmpty(title) ? Localization.Get("visit_8") : title);
         CommonUi.SetText(Owner, "takeBtn/Label", string.IsNullOrEmpty(btn) ? Localization.Get("word_ok") : btn);
-        CommonUi.ShowEmpty(Owner, (m_data.GetSubJsonTreeList("winIconAry_list") ?? new List<JsonTree>()).Count == 0, "digTreasure_no_rounds");
+        bool none = (m_data.GetSubJsonTreeList("winIconAry_list") ?? new List<JsonTree>()).Count == 0;
+        CommonUi.ShowEmpty(Owner, none, "digTreasure_no_rounds");
+        // no rounds: the one line sits under the title band, the button under it, and the frame ends there
+        if (Sub("Empty") is { } line)
+        {
+            var p = line.Transform.LocalPosition;
+            line.Transform.LocalPosition = new System.Numerics.Vector3(p.X, none ? 270f : 40f, p.Z);
+        }
+        if (none) UIFrameFit.Fit(Owner, "UI", 30f, Sub("takeBtn"));
+        else UIFrameFit.Restore(Owner);
         if (Sub("SubPanel/rewardList")?.GetComponent<XList>() is not { } list) return;
         list.Clear();
         int r = 0;

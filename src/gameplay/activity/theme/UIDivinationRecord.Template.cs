@@ -15,9 +15,11 @@ public partial class UIDivinationRecord
     private static void BuildTemplate(SceneObject o) => Screen<UIDivinationRecord>(o, s =>
     {
         Frame(s, 560, 720);
+        // the title's band drawn as its own strip: the frame keeps it when it shrinks to an empty record
+        FrameBandAt(s, 560, 320f, 64);
         Btn(s, "Close", 250f, 330f, null, 44, 44, "btn_guanbianniu");
         Text(s, "Title", 5, 0f, 320f, 24, 400).Text = KeyText("word_tarotRecord");
-        Text(s, "Empty", 6, 0f, 0f, 20, 440).Owner.SetActive(false);
+        Text(s, "Empty", 6, 0f, 0f, 20, 520).Owner.SetActive(false);
         var lo = Child(s, "List", new Vector2(0f, 170f));
         lo.AddComponent<UIWidget>().SetDimensions(160, 190);
         var list = lo.AddComponent<XList>();

@@ -77,7 +77,12 @@ public partial class UIDivinationRecord : XUI
         {
             empty.SetActive(poker.Count == 0);
             CommonUi.SetText(Owner, "Empty", Localization.Get("divination_record_none"));
+            // the one line sits under the title band and the frame ends under it, with no tall empty body
+            var p = empty.Transform.LocalPosition;
+            empty.Transform.LocalPosition = new System.Numerics.Vector3(p.X, poker.Count == 0 ? 240f : 0f, p.Z);
         }
+        if (poker.Count == 0) UIFrameFit.Fit(Owner, margin: 40f);
+        else UIFrameFit.Restore(Owner);
         m_list ??= CommonUi.Find(Owner, "List")?.GetComponent<XList>();
         if (m_list == null) return;
         var ids = data.GetSubJsonTree("ids");

@@ -18,9 +18,14 @@ public partial class UIPuzzle
     {
         var frame = Child(s, "Frame");
         Ink(Sprite(frame, "bg", "di_qitameng", 630, 960, 1)).Type = UISpriteType.Sliced;
+        // the puzzle named in a title band, so the dark frame reads as a titled dialog
+        FrameBandAt(frame, 630, 445f, 60);
+        Text(frame, "Title", 3, 0f, 445f, 24, 400).Text = KeyText("word_PUZZLE");
         Btn(frame, "Close", 285f, 445f, null, 44, 44, "btn_guanbianniu");
         Text(frame, "curLvDes", 3, -300f, 380f, 20, 0, UIPivot.Left).Text = KeyText("word_level");
         Text(frame, "curLv", 3, -200f, 380f, 22, 0, UIPivot.Left);
+        // the diamonds are the level's reward: said beside them
+        Text(frame, "rewardDes", 3, 155f, 380f, 20, 0, UIPivot.Right).Text = KeyText("word_reward");
         Sprite(frame, "rewardIcon", "D", 36, 36, 3, new Vector2(180f, 380f));
         Text(frame, "reward", 3, 205f, 380f, 22, 0, UIPivot.Left);
 

@@ -106,8 +106,10 @@ public partial class UIThemeActivities
         Ink(Sprite(welfare, "Plate", "di_qitameng", 600, 720, 1, new Vector2(0f, 0f))).Type = UISpriteType.Sliced;
         Sprite(welfare, "EventsBG", "image_ziyuandafangsong", 440, 440, 2, new Vector2(0f, 100f));
         Text(welfare, "Des", 5, 0f, -180f, 22, 540).Text = KeyText("blast_warehouse_des");
-        Sprite(welfare, "CountDownIcon", "icon_time", 32, 32, 5, new Vector2(-105f, -270f));
-        Text(welfare, "CountDownDes", 5, -10f, -270f, 20, 0, UIPivot.Right);
+        // the clock keeps its dark grey: a parchment strip under the period, where it reads
+        Paper(welfare, "CountDownBg", 320, 40, 4, new Vector2(10f, -270f)).Type = UISpriteType.Sliced;
+        Sprite(welfare, "CountDownIcon", "icon_time", 32, 32, 5, new Vector2(-105f, -270f)).Color = PaperInk;
+        Text(welfare, "CountDownDes", 5, -10f, -270f, 20, 0, UIPivot.Right).Color = PaperInk;
         Text(welfare, "CountDownText", 5, 10f, -270f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         welfare.SetActive(false);
         var bump = Child(s, "BumpArea", new Vector2(0f, -60f));

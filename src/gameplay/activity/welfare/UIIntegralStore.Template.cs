@@ -18,13 +18,15 @@ public partial class UIIntegralStore
         var f = Child(s, "Frame", new Vector2(0f, -90f));
         Sprite(f, "UI", "msgbox_bg", 600, 700, 1).Type = UISpriteType.Sliced;
         Text(f, "Title", 6, 0f, 332f, 24, 400).Text = KeyText("pointStore");
+        // every page closes from the top band's right end, the points line left of it
+        Button(f, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 322f));
 
         var w1 = Child(f, "Win01");
         var top = Child(w1, "Top", new Vector2(0f, 310f));
         var clock = Child(top, "TimeIcon", new Vector2(-150f, 0f));
         Sprite(clock, "icon", "icon_time", 28, 28, 5, new Vector2(-110f, 0f));
         Text(clock, "Label", 5, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
-        Text(w1, "IntegralLbl", 5, 150f, 310f, 20, 240);
+        Text(w1, "IntegralLbl", 5, 110f, 310f, 20, 240);
         Btn(w1, "RewardBtn", -140f, -300f, "pointStoreLadder", 220, 56);
         Btn(w1, "BuyIntegralBtn", 140f, -300f, "pointStorePacks", 220, 56, "btn_chengse");
         Rows(w1, 270, 105, c =>

@@ -14,6 +14,8 @@ public partial class UILuckyLinkTask
     private static void BuildTemplate(SceneObject o) => Screen<UILuckyLinkTask>(o, s =>
     {
         Frame(s, 520, 360);
+        // the title's band drawn as its own strip: the frame keeps it when it shrinks to a tile without a task
+        FrameBandAt(s, 520, 150f, 56);
         // in the middle of the body under the title band, which is all a tile without a task shows
         EmptyLine(s, 0f, -30f);
         Text(s, "title", 3, 0f, 150f, 26, 380).Text = KeyText("lucky_link_task_title");

@@ -53,6 +53,14 @@ public partial class UILuckyLinkTask : XUI
         // a tile opened without its task has nothing to claim: the box says so, with no button to press
         CommonUi.ShowEmpty(Owner, cfg.IsEmpty(), "luckyLink_no_task");
         Sub("TakeBtn")?.SetActive(!cfg.IsEmpty());
+        // a tile without a task holds one line: it sits under the title band and the frame ends under it
+        if (Sub("Empty") is { } line)
+        {
+            var p = line.Transform.LocalPosition;
+            line.Transform.LocalPosition = new System.Numerics.Vector3(p.X, cfg.IsEmpty() ? 60f : -30f, p.Z);
+        }
+        if (cfg.IsEmpty()) UIFrameFit.Fit(Owner, margin: 40f);
+        else UIFrameFit.Restore(Owner);
 
         bool got = data.GetInt("get_task." + index) == 1;
         bool canGet = data.GetInt("task." + index) >= cfg.GetInt("num");

@@ -35,7 +35,9 @@ public partial class UIMineralTycoonReward
             Ink(Sprite(c, "bg", "di_qitameng", 560, 110, 2)).Type = UISpriteType.Sliced;
             Sprite(c, "Icon", "icon_minecart", 80, 80, 4, new Vector2(-230f, 10f));
             Text(c, "Num", 4, -230f, -42f, 14, 120);
-            var l = Child(c, "List", new Vector2(-130f, 0f));
+            // the cart named over the prizes it may hold, so the row says whose prizes they are
+            Text(c, "Name", 4, -170f, 42f, 15, 380, UIPivot.Left);
+            var l = Child(c, "List", new Vector2(-130f, -3f));
             l.AddComponent<UIWidget>().SetDimensions(70, 70);
             var xl = l.AddComponent<XList>();
             xl.m_dir = XList.DIR.Horizontal;

@@ -69,10 +69,12 @@ public partial class UIMineralTycoonReward : XUI
             {
                 WidgetEx.SetSpriteNameAndAdjust(icon, "COMMONITEM");
                 CommonUi.SetText(el, "Num", string.Empty);
+                CommonUi.SetText(el, "Name", string.Empty);
                 continue;
             }
             WidgetEx.SetSpriteNameAndAdjust(icon, RynItemController.GetItemIcon(row.GetString("item")));
             CommonUi.SetText(el, "Num", Localization.Get("minerCarTodayLeft", row.GetInt("get_limit") - limits.GetInt(key)));
+            CommonUi.SetText(el, "Name", RynItemController.GetItemName(item));
             var lottery = ConfigManager.GetConfig("f_lottery_list")?.GetSubJsonTree(item.GetString("funct_id") ?? string.Empty);
             foreach (var entry in lottery?.GetKeys() ?? Enumerable.Empty<string>())
             {
