@@ -44,7 +44,8 @@ public partial class UILuckyStar
             Text(cell, "Num", 8, 6f, -62f, 14, 50, UIPivot.Left);
         }
         Child(turn, "FxRoot");
-        Sprite(turn, "TurnItem", "turn_item_frame", 100, 100, 12, CellPos(0));
+        // a ring round the cell it stands on: a fill would hide the cell's name under it
+        Sprite(turn, "TurnItem", "turn_item_ring", 100, 100, 12, CellPos(0));
         turn.AddComponent<LuckyTurnReward>();
 
         var star = Child(frame, "StarInfo", new Vector2(0f, 0f));
