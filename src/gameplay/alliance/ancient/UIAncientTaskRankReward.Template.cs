@@ -24,10 +24,10 @@ public partial class UIAncientTaskRankReward
             Text(s, "label_reward_des", 5, 0f, 300f, 18, 580, UIPivot.Top).Owner.SetActive(false);
             var sc = Child(s, "RankTypesSc");
             var panel = UITools.AddPanel(sc, "SubPanel", 2);
-            panel.SetClipRegion(0f, -60f, 620, 680f);
+            panel.SetClipRegion(0f, -30f, 620, 680f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            // the rows lay out from the list widget's top-left corner: its top stays under the clip's (280)
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 212f));
+            // the rows lay out from the list widget's top-left corner: its top stays under the clip's (310), close under the tabs
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 242f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 128);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

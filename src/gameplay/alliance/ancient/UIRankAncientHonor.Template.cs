@@ -54,7 +54,7 @@ public partial class UIRankAncientHonor
                 Text(r, "RankNoLabel", 6, -260f, 0f, 24);
                 Sprite(r, "Icon_kingdom", "TRANSFER_IMMIGRANT", 50, 50, 5, new Vector2(-180f, 0f));
                 XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-180f, 0f)));
-                var name = Child(r, "XPlayerName", new Vector2(0f, 38f));
+                var name = Child(r, "XPlayerName", new Vector2(0f, 26f));
                 Sprite(name, "flag", "flag_cn", 24, 16, 6, new Vector2(-80, 0));
                 Label(name, "name", 6, default, 20, 220);
                 name.AddComponent<XPlayerName>();

@@ -231,7 +231,7 @@ public partial class UIRankAncientHonor : XUI
         else if (m_type == TypeUnion) hi?.SetIcon(r.GetString("g_img"), r.GetString("headBox"));
         Active(row, "Info2", true);
         var nameObj = CommonUi.Find(row, "XPlayerName");
-        if (nameObj != null) nameObj.Transform.LocalPosition = new Vector3(nameObj.Transform.LocalPosition.X, m_type == TypeKingdom ? 0f : 38f, nameObj.Transform.LocalPosition.Z);
+        if (nameObj != null) nameObj.Transform.LocalPosition = new Vector3(nameObj.Transform.LocalPosition.X, m_type == TypeKingdom ? 0f : 26f, nameObj.Transform.LocalPosition.Z);
         string code = r.GetString("country_code") ?? string.Empty;
         var country = CommonUi.Find(row, "UnionCountry");
         country?.SetActive(code.Length > 0);

@@ -14,6 +14,9 @@ public partial class UICrossWarInfo
     private static void BuildCrossWarInfo(SceneObject o)
     {
         var frame = Ink(Frame(o, 600, 960)).Owner;
+        // the war's name on a band with the close, above its tabs
+        FrameBandAt(frame, 600, 450f, 56);
+        Text(frame, "Title", 6, 0f, 450f, 26, 440).Text = KeyText("dialog_title_crossWar");
         Btn(frame, "Close", 270f, 450f, null, 48, 48, "btn_guanbianniu");
         var tabs = TabGroup(frame, "Tabs", 0f, 400f, "CrossWar", "CrossPersonal").Owner;
         tabs.FindDescendant("CrossWar").FindChild("Label").GetComponent<UILabel>().Text = KeyText("crossWarTab");

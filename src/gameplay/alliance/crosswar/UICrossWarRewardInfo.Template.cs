@@ -14,7 +14,9 @@ public partial class UICrossWarRewardInfo
         var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
         var title = Child(frame, "TitleBG", new Vector2(0f, 400f));
-        Text(title, "title", 5, 0f, 0f, 26, 400);
+        // the band the title and the close stand on
+        FrameBandAt(title, 600, 15f, 60);
+        Text(title, "title", 5, 0f, 15f, 26, 400);
         var remain = Child(frame, "ContainerRemain", new Vector2(0f, 340f));
         Text(remain, "label_time_state", 6, -80f, 0f, 20, 220);
         var box = Child(remain, "Container", new Vector2(40f, 0f));

@@ -16,8 +16,10 @@ public partial class UICrossWarStore
     {
         var frame = Ink(Frame(o, 600, 960)).Owner;
         Btn(frame, "Close", 270f, 450f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 5, 0f, 420f, 26, 300).Text = KeyText("word_store");
+        Text(frame, "title", 5, 0f, 450f, 26, 300).Text = KeyText("word_store");
         var have = Child(frame, "ContainerHave", new Vector2(-150f, 360f));
+        // the coins the player holds, said in words before their icon
+        Text(have, "OwnedCaption", 6, -105f, 0f, 20, 0).Text = KeyText("word_CurrentOwned");
         Sprite(have, "coin", "CC", 36, 36, 5, new Vector2(-40f, 0f));
         Text(have, "label_cur_num", 6, 40f, 0f, 22, 120);
         Btn(frame, "btn_coin", 150f, 360f, KeyText("honorCoinPack"), 200, 50);

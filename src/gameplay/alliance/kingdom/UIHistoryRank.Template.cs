@@ -15,6 +15,7 @@ public partial class UIHistoryRank
     private static void BuildHistoryRank(SceneObject o)
     {
         var frame = Ink(Frame(o, 600, 900)).Owner;
+        FrameBandAt(frame, 600, 420f, 56);
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "Title", 5, 0f, 420f, 26, 440).Text = KeyText("history_rank_title");
         var info = Child(frame, "Info", new Vector2(0f, 0f));

@@ -117,6 +117,7 @@ public partial class UIHistoryRank : XUI
         // the frame shrinks about its middle; what it holds moves down so its top stays under the frame's top
         float drop = FrameTop - h / 2f;
         frame.Height = h;
+        Place(xSubObject("TitleBand"), FrameTop - 30f - drop);
         Place(xSubObject("Close"), FrameTop - 30f - drop);
         Place(xSubObject("Title"), FrameTop - 30f - drop);
         Place(xSubObject("Info"), -drop);

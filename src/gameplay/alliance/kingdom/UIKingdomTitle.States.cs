@@ -10,9 +10,12 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIKingdomTitle
 {
-    /// <summary>Another alliance's king, a held title, a vacant one and one cooling down, seen by a member of kingdom 5.</summary>
-    public static JsonTree DemoTitles(long now) => JsonTree.Parse(
-        "{\"titles\":{\"1\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H1\"},\"2\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H2\"}}," +
+    /// <summary>
+    /// Another alliance's king, a held title, a vacant one and one cooling down, seen by a member of kingdom 5; the
+    /// title's holder wears <paramref name="holderTag"/> (empty for a lord outside any alliance).
+    /// </summary>
+    public static JsonTree DemoTitles(long now, string holderTag = "OAK") => JsonTree.Parse(
+        "{\"titles\":{\"1\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H1\"},\"2\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"" + holderTag + "\",\"head\":\"H2\"}}," +
         "\"titleCDs\":{\"4\":" + (now + 5400) + "}}");
 
     [GalleryState(UI_NAME, "office", Bare = true)]
@@ -27,7 +30,7 @@ public partial class UIKingdomTitle
     private static void Holy(UIRoot desktop)
     {
         Actor();
-        var titles = JsonTree.Parse("{\"titles\":{\"20\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H21\"},\"22\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"\",\"head\":\"H21\"}}}");
+        var titles = JsonTree.Parse("{\"titles\":{\"20\":{\"uid\":\"k1\",\"name\":\"Aldric\",\"gSN\":\"IRN\",\"head\":\"H21\"},\"22\":{\"uid\":\"k2\",\"name\":\"Mira\",\"gSN\":\"OAK\",\"head\":\"H21\"}}}");
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("titles", titles, "isEdit", false, "k", 5, "uid", "", "isAncientTitle", true));
     }
 

@@ -20,7 +20,9 @@ public partial class UIKingdomTitle
         Btn(frame, "Close", 270f, 450f, null, 48, 48, "btn_guanbianniu");
         Btn(frame, "DetailBtn", -260f, 450f, "?", 44, 44);
         var title = Child(frame, "TitleBG", new Vector2(0f, 440f));
-        Text(title, "title", 6, 0f, 0f, 26, 360);
+        // the band the title, the help and the close stand on; it moves with the title when the frame is fitted
+        FrameBandAt(title, 600, 8f, 60);
+        Text(title, "title", 6, 0f, 8f, 26, 360);
         var ruler = Child(frame, "Ruler", new Vector2(0f, 310f));
         Ink(Sprite(ruler, "iconBg", "image_wangguotouxian", 560, 200, 2));
         Sprite(ruler, "TitleIcon", "kingdom_title_1", 64, 64, 4, new Vector2(-220f, 60f));

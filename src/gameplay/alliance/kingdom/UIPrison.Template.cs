@@ -18,7 +18,9 @@ public partial class UIPrison
         var frame = Ink(Frame(o, 600, 900)).Owner;
         Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
         var title = Child(frame, "TitleBG", new Vector2(0f, 400f));
-        Text(title, "title", 6, 0f, 0f, 26, 400);
+        // the band the title and the close stand on
+        FrameBandAt(title, 600, 15f, 60);
+        Text(title, "title", 6, 0f, 15f, 26, 400);
         var ui = Child(frame, "ui");
         var info = Child(ui, "Info");
         var up = Child(Child(info, "UpInfo"), "Up", new Vector2(0f, 320f));

@@ -12,6 +12,8 @@ public partial class UIRansom
     private static void BuildRansom(SceneObject o)
     {
         var frame = Ink(Frame(o, 520, 420)).Owner;
+        // the band under the title and close, so the dark plate reads as a titled dialog
+        FrameBandAt(frame, 520, 175f, 62);
         Btn(frame, "Close", 230f, 180f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "titleBG", 6, 0f, 170f, 24, 360);
         Text(frame, "Desc", 6, 0f, 100f, 20, 460);

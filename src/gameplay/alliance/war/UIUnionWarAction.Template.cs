@@ -25,7 +25,7 @@ public partial class UIUnionWarAction
         Btn(top, "RecordBtn", 0f, -60f, KeyText("allianzeBattleLog"), 140, 44);
 
         var body = Child(frame, "MainBody", new Vector2(0f, 120f));
-        Text(body, "seasonNo", 5, 0f, 160f, 24, 300);
+        SeasonCaption(Text(body, "seasonNo", 5, 35f, 160f, 24, 300).Owner);
         var info = Child(body, "Info");
         var sd = Child(info, "SignUpDowntime", new Vector2(0f, 100f));
         LabelOn(sd, 5, 20, 500);
@@ -39,7 +39,7 @@ public partial class UIUnionWarAction
         nc.AddComponent<XCountdown>();
 
         var union = Child(frame, "UnionInfo", new Vector2(0f, 120f));
-        Text(Child(union, "TitleBody", new Vector2(0f, 160f)), "seasonNo", 5, 0f, 0f, 24, 300);
+        SeasonCaption(Text(Child(union, "TitleBody", new Vector2(0f, 160f)), "seasonNo", 5, 35f, 0f, 24, 300).Owner);
         var cd = Child(union, "CountDown", new Vector2(0f, 110f));
         Text(cd, "Label1", 5, -80f, 0f, 18, 200);
         var l2 = Child(cd, "Label2", new Vector2(100f, 0f));
@@ -69,6 +69,10 @@ public partial class UIUnionWarAction
     }
 
     private const float BottomShift = 30f;
+
+    // "Season" before the season's number, so "S3-2" says what it counts
+    private static void SeasonCaption(SceneObject seasonNo) =>
+        Text(seasonNo, "caption", 5, -80f, 0f, 20, 0).Text = KeyText("allianzeBattleSeasonRule");
 
     private static void Panel(SceneObject parent, string name, float x)
     {

@@ -145,6 +145,13 @@ public partial class UIUnionWarAction : XUI
         cd.StartCountdown((int)Math.Clamp(seconds, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, UpdateUI2, false);
     }
 
+    // the season's caption stands only beside a season
+    private void SetSeason(string path, string text)
+    {
+        CommonUi.SetText(Owner, path, text);
+        CommonUi.Show(CommonUi.Find(Owner, path + "/caption"), text.Length > 0);
+    }
+
     private void Show(string path, bool on) => CommonUi.Show(path switch
     {
         "MainBody" => m_goMainBody, "UnionInfo" => m_goUnionInfo, "Bottom/Rule" => m_goRule, "Bottom/Logbuch" => m_goLogbuch,
@@ -179,7 +186,7 @@ public partial class UIUnionWarAction : XUI
                 Countdown("NoSignCountdown", m_data.GetInt64("data.sign_start_time") - now);
                 Show("Bottom/JoinBtn", false);
                 Show("Bottom/ManageBtn", false);
-                CommonUi.SetText(Owner, "MainBody/seasonNo", string.Empty);
+                SetSeason("MainBody/seasonNo", string.Empty);
                 return;
             case Stage.SignUp:
                 Show("MainBody/Info", true);
@@ -205,7 +212,7 @@ public partial class UIUnionWarAction : XUI
                 Show("NoSignCountdown", false);
                 Show("Bottom/JoinBtn", false);
                 Show("Bottom/ManageBtn", false);
-                CommonUi.SetText(Owner, "MainBody/seasonNo", Season());
+                SetSeason("MainBody/seasonNo", Season());
                 return;
         }
     }
@@ -227,7 +234,7 @@ public partial class UIUnionWarAction : XUI
     {
         long now = Now;
         Countdown("MainBody/Info/SignUpDowntime", m_data.GetInt64("data.sign_end_time") - now, L("allianzeBattleC2"));
-        CommonUi.SetText(Owner, "MainBody/seasonNo", Season());
+        SetSeason("MainBody/seasonNo", Season());
         var slot = Slot(m_data);
         if (slot != null)
         {
@@ -249,7 +256,7 @@ public partial class UIUnionWarAction : XUI
         var g1 = m_data.GetSubJsonTree("groupInfo1");
         var g2 = m_data.GetSubJsonTree("groupInfo2");
         var slot = Slot(m_data) ?? new JsonTree();
-        CommonUi.SetText(Owner, "UnionInfo/TitleBody/seasonNo", Season());
+        SetSeason("UnionInfo/TitleBody/seasonNo", Season());
         var p1 = xSubObject("Union1");
         var p2 = xSubObject("Union2");
         var join = xSubObject("Bottom/JoinBtn");

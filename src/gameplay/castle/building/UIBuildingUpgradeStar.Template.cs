@@ -13,7 +13,8 @@ public partial class UIBuildingUpgradeStar
         // the plate's rim stands 12 in from the frame's edge: the band lies within it
         FrameBand(f, 496, 336);
         FrameClose(f, 520, 360);
-        FrameTitle(f, 360, "Maincity_340");
+        // the title on the band's middle line: the band is laid for the plate's inner height
+        FrameTitle(f, 336, "Maincity_340");
         Sprite(f, "starIcon1", "star_yellow", 60, 60, 4, new System.Numerics.Vector2(-120, 60));
         Text(f, "star1", 5, -120f, 60f, 26);
         Sprite(f, "arrow", "jiantou", 60, 40, 4, new System.Numerics.Vector2(0, 60));

@@ -17,13 +17,14 @@ public partial class UIUseTrainSpeedUpItem
     {
         // the red and green counts read on the dark tint
         var frame = Ink(Frame(o, 560, 640)).Owner;
-        // the plate's rim stands 12 in from the frame's edge: the band lies within it
-        FrameBand(frame, 536, 616);
-        Text(frame, "title", 3, 0f, 290f, 28, 500);
+        // the plate's rim stands 12 in from the frame's edge: the band lies within it, shallow enough that the
+        // column captions stand clear under it
+        FrameBandAt(frame, 536, 282f, 48);
+        Text(frame, "title", 3, 0f, 284f, 28, 500);
         FrameClose(frame, 560, 640);
         // the box counts what the bag holds, the number on the right what this takes
-        Text(frame, "HeldCaption", 3, -190f, 250f, 18, 120).Text = KeyText("use_acc_col_held");
-        Text(frame, "UseCaption", 3, 200f, 250f, 18, 120, UIPivot.Right).Text = KeyText("use_acc_col_use");
+        Text(frame, "HeldCaption", 3, -190f, 242f, 18, 120).Text = KeyText("use_acc_col_held");
+        Text(frame, "UseCaption", 3, 200f, 242f, 18, 120, UIPivot.Right).Text = KeyText("use_acc_col_use");
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 500f, 380f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

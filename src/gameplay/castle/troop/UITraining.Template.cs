@@ -22,9 +22,10 @@ public partial class UITraining
         // the frame's border takes 12 units: the close button stands inside it
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 328f));
         // the soldier's name in the title band, its picture beside its figures
-        Text(f, "title", 5, 0f, 330f, 28);
-        Sprite(f, "icon", string.Empty, 120, 120, 4, new Vector2(170f, 230f));
-        var left = Child(f, "LeftInfo", new Vector2(-150f, 240f));
+        Text(f, "title", 5, 0f, 322f, 28);
+        // the picture and the first line stand clear under the title band
+        Sprite(f, "icon", string.Empty, 120, 120, 4, new Vector2(170f, 222f));
+        var left = Child(f, "LeftInfo", new Vector2(-150f, 228f));
         Text(left, "strength", 4, 0f, 40f, 18, 260);
         Text(left, "food_consume", 4, 0f, 0f, 18, 260);
         Text(left, "weight", 4, 0f, -40f, 18, 260);

@@ -11,13 +11,16 @@ public partial class UIStrongestUnionHelpFunction
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionHelpFunction>(o, s =>
     {
-        var f = Ink(Frame(s, 520, 520)).Owner;
-        CloseBtn(f, 230f, 230f);
-        Text(f, "title", 3, 0f, 230f, 26).Text = KeyText("word_help");
-        var speed = LBtn(f, "SpeedHelp", 0f, 130f, "clan_help_speed", 360, 70);
+        // the frame ends a short foot under the last button; raised by as much as it was cut, so the title, the
+        // close and the buttons keep their places on the screen
+        var f = Ink(Frame(s, 520, 460)).Owner;
+        f.Transform.LocalPosition = new System.Numerics.Vector3(0f, 30f, 0f);
+        CloseBtn(f, 230f, 200f);
+        Text(f, "title", 3, 0f, 200f, 26).Text = KeyText("word_help");
+        var speed = LBtn(f, "SpeedHelp", 0f, 100f, "clan_help_speed", 360, 70);
         Point(speed.Owner, 170f, 28f);
-        LBtn(f, "ResourcesTransport", 0f, 40f, "transport_function_1", 360, 70, "btn_lanse");
-        LBtn(f, "SupportAlly", 0f, -50f, "clan_function_28", 360, 70, "btn_lanse");
-        LBtn(f, "Garrison", 0f, -140f, "mail_function_147", 360, 70, "btn_lanse");
+        LBtn(f, "ResourcesTransport", 0f, 10f, "transport_function_1", 360, 70, "btn_lanse");
+        LBtn(f, "SupportAlly", 0f, -80f, "clan_function_28", 360, 70, "btn_lanse");
+        LBtn(f, "Garrison", 0f, -170f, "mail_function_147", 360, 70, "btn_lanse");
     });
 }

@@ -46,7 +46,9 @@ public partial class UIImpeach
         Button(a, "icon", "head_default", 90, 90, 4, new Vector2(-230f, 0f));
         Text(a, "nickName", 3, -170f, 30f, 18, 0, UIPivot.Left);
         Text(a, "name", 3, -170f, 5f, 20, 0, UIPivot.Left);
-        Text(a, "power", 3, -170f, -22f, 18, 0, UIPivot.Left);
+        // the number says what it counts
+        Text(a, "powerCaption", 3, -170f, -22f, 18, 0, UIPivot.Left).Text = KeyText("strength");
+        Text(a, "power", 3, -105f, -22f, 18, 0, UIPivot.Left);
         Text(a, "lastLoginCaption", 3, 90f, 5f, 16, 0, UIPivot.Left).Text = KeyText("last_login");
         Text(a, "lastLogin", 3, 90f, -20f, 16, 0, UIPivot.Left);
     }

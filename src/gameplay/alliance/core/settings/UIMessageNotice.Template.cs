@@ -9,13 +9,15 @@ namespace Game.gameplay.alliance.core.settings;
 
 public partial class UIMessageNotice
 {
-    // "title", "Notice", "Message", the boxes "MessageSelect" and "Konw" with their ticks "check", the buttons
+    // "title" with its close, "Notice", "Message", the boxes "MessageSelect" and "Konw" with their ticks "check", the buttons
     // "btnList" (each a button with its caption "Text").
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIMessageNotice>(o, s =>
+    private static void BuildTemplate(SceneObject o) => BandedScreen<UIMessageNotice>(o, s =>
     {
         var f = Ink(Frame(s, 600, 460)).Owner;
-        Text(f, "title", 3, 0f, 200f, 26);
+        Text(f, "title", 3, 0f, 194f, 26);
+        // closing without a button answers nothing, as any button but the first does
+        CloseBtn(f, 266f, 194f);
         Text(f, "Notice", 3, 0f, 110f, 20, 540);
         Box(f, "MessageSelect", -245f, 20f);
         Text(f, "Message", 3, MessageLeft + 50f, 20f, 18, 480, UIPivot.Left);

@@ -60,7 +60,7 @@ public sealed class KingdomTitleTests
     {
         using var w = new TestWorld(ui: true, actor: true);
         Game.core.config.ConfigManager.m_scripts["vorn_keld_kingdom_title"] = TestWorld.ContentTable("vorn_keld_kingdom_title");
-        var s = w.Open<UIKingdomTitle>(UIKingdomTitle.UI_NAME, JsonTree.Create("titles", UIKingdomTitle.DemoTitles(Game.gameplay.player.ActorServices.ServerNow),
+        var s = w.Open<UIKingdomTitle>(UIKingdomTitle.UI_NAME, JsonTree.Create("titles", UIKingdomTitle.DemoTitles(Game.gameplay.player.ActorServices.ServerNow, holderTag: ""),
             "isEdit", false, "k", 5, "uid", "", "isKingdomTitle", true), 2);
         Assert.Equal("[\u200BIRN]Aldric", Game.ui.helpers.CommonUi.Label(s.Owner, "UI/Ruler/KingName").Text);
         var rows = s.xSubObject("Titles").GetComponent<Game.ui.list.XList>();
