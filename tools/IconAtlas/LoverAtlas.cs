@@ -15,7 +15,7 @@ public static class LoverAtlas
     public const int FigureW = 120, FigureH = 200, Bust = 128;
 
     /// <summary>How a lady wears her hair: a locked lady is drawn grey, so the shape alone must tell the ladies apart.</summary>
-    private enum Hair { Long, Bun, Braids }
+    private enum Hair { Long, Bun, Braids, Kerchief }
 
     /// <summary>A lady: her id, her hair, how she wears it, her own dress and her three suits' dresses.</summary>
     private static readonly (string id, SKColor hair, Hair style, SKColor dress, SKColor[] suits)[] s_ladies =
@@ -23,8 +23,8 @@ public static class LoverAtlas
         ("MM1", new(0x3a, 0x22, 0x16), Hair.Long, new(0xb8, 0x4a, 0x7a), new SKColor[] { new(0xb8, 0x4a, 0x7a), new(0xc4, 0x70, 0x4a), new(0x8a, 0x4a, 0xb8) }),
         ("MM2", new(0xe0, 0xb0, 0x50), Hair.Bun, new(0x4a, 0x6a, 0xb8), new SKColor[] { new(0x4a, 0x6a, 0xb8), new(0x4a, 0x9a, 0xb8), new(0x6a, 0x4a, 0xb8) }),
         ("MM3", new(0x9a, 0x3a, 0x22), Hair.Braids, new(0x3a, 0x8a, 0x7a), new SKColor[] { new(0x3a, 0x8a, 0x7a), new(0x5a, 0x9a, 0x4a), new(0x3a, 0x6a, 0x8a) }),
-        ("NPC1", new(0x5a, 0x4a, 0x3a), Hair.Long, new(0x8a, 0x7a, 0x5a), Array.Empty<SKColor>()),
-        ("NPC2", new(0x2a, 0x2a, 0x30), Hair.Long, new(0x6a, 0x5a, 0x8a), Array.Empty<SKColor>()),
+        ("NPC1", new(0x5a, 0x4a, 0x3a), Hair.Bun, new(0x8a, 0x7a, 0x5a), Array.Empty<SKColor>()),
+        ("NPC2", new(0x6a, 0x3a, 0x22), Hair.Kerchief, new(0x7a, 0x5a, 0x3a), Array.Empty<SKColor>()),
     };
 
     /// <summary>The dance show's outfits: the lady who wears them, the outfit's id and its dress.</summary>
@@ -35,6 +35,10 @@ public static class LoverAtlas
     };
 
     private static readonly SKColor s_skin = new(0xf6, 0xd2, 0xb0), s_gold = new(0xf0, 0xc0, 0x40);
+    private static readonly SKColor s_linen = new(0xee, 0xe8, 0xdc), s_kerchief = new(0xc0, 0x3a, 0x2e);
+
+    // townsfolk (the ones with no suits) wear an apron, so they never read as one of the ladies
+    private static bool Townsfolk(string id) => id.StartsWith("NPC", StringComparison.Ordinal);
 
     public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "lover");
 
@@ -43,7 +47,7 @@ public static class LoverAtlas
         const string model = "texture/lover/model/", bust = "texture/lover/bust/", image = "texture/lover/girlsImg/";
         foreach (var (id, hair, style, dress, suits) in s_ladies)
         {
-            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, style, dress));
+            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, style, dress, Townsfolk(id)));
             s.Add(model + "model_" + id + "_m", FigureW, FigureH, c => Man(c, hair, dress));
             s.Alias(image + id + "_img", model + "model_" + id);
             for (var i = 0; i < suits.Length; i++)
@@ -53,7 +57,8 @@ public static class LoverAtlas
                 s.Add(name, FigureW, FigureH, c => Lady(c, hair, style, colour));
                 s.Add(name + "_m", FigureW, FigureH, c => Man(c, hair, colour));
             }
-            s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, style, dress));
+            var apron = Townsfolk(id);
+            s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, style, dress, apron));
             s.Add(bust + id + "_m", Bust, Bust, c => ManBust(c, hair, dress));
         }
         foreach (var (lady, id, dress) in s_danceOutfits)
@@ -70,6 +75,8 @@ public static class LoverAtlas
         {
             case Hair.Bun:
                 Oval(c, cx, cy - r * 1.15f, r * 0.55f, r * 0.45f, hair, 2f);
+                break;
+            case Hair.Kerchief:
                 break;
             case Hair.Braids:
                 foreach (var side in new[] { -1f, 1f })
@@ -103,7 +110,22 @@ public static class LoverAtlas
         if (lady) Oval(c, cx + r * 0.7f, cy - r * 0.75f, r * 0.22f, r * 0.22f, s_gold, 1.5f);
     }
 
-    private static void Lady(SKCanvas c, SKColor hair, Hair style, SKColor dress)
+    // a red kerchief tied over the crown, its knot at the side
+    private static void Kerchief(SKCanvas c, float cx, float cy, float r)
+    {
+        using (var cloth = new SKPath())
+        {
+            cloth.AddArc(new SKRect(cx - r * 1.12f, cy - r * 1.3f, cx + r * 1.12f, cy + r * 0.35f), 180f, 180f);
+            cloth.Close();
+            Shape(c, cloth, s_kerchief, 2f);
+        }
+        Oval(c, cx + r * 1.05f, cy - r * 0.2f, r * 0.28f, r * 0.22f, s_kerchief, 1.5f);
+        Oval(c, cx - r * 0.3f, cy - r * 0.8f, r * 0.09f, r * 0.09f, s_linen, 0f);
+        Oval(c, cx + r * 0.25f, cy - r * 0.6f, r * 0.09f, r * 0.09f, s_linen, 0f);
+        Oval(c, cx + r * 0.55f, cy - r * 0.95f, r * 0.09f, r * 0.09f, s_linen, 0f);
+    }
+
+    private static void Lady(SKCanvas c, SKColor hair, Hair style, SKColor dress, bool apron = false)
     {
         Shadow(c, 60f, 194f, 40f, 6f);
         HairBack(c, 60f, 34f, 17f, hair, style);
@@ -129,8 +151,15 @@ public static class LoverAtlas
         Oval(c, 29f, 103f, 4.5f, 4.5f, s_skin, 1.5f);
         Oval(c, 91f, 103f, 4.5f, 4.5f, s_skin, 1.5f);
         Rect(c, 55f, 46f, 10f, 12f, s_skin, 2f);
-        Face(c, 60f, 34f, 17f, hair, true);
-        Oval(c, 60f, 62f, 4f, 3f, s_gold, 1.5f);
+        if (apron)
+        {
+            using var cloth = Poly(46f, 96f, 74f, 96f, 82f, 176f, 38f, 176f);
+            Shape(c, cloth, s_linen, 2f);
+            Line(c, 44f, 96f, 76f, 96f, Mix(s_linen, SKColors.Black, 0.3f), 3f);
+        }
+        Face(c, 60f, 34f, 17f, hair, style != Hair.Kerchief);
+        if (style == Hair.Kerchief) Kerchief(c, 60f, 34f, 17f);
+        if (!apron) Oval(c, 60f, 62f, 4f, 3f, s_gold, 1.5f);
     }
 
     private static void Man(SKCanvas c, SKColor hair, SKColor cloak)
@@ -157,7 +186,7 @@ public static class LoverAtlas
         Face(c, 60f, 34f, 17f, hair, false);
     }
 
-    private static void LadyBust(SKCanvas c, SKColor hair, Hair style, SKColor dress)
+    private static void LadyBust(SKCanvas c, SKColor hair, Hair style, SKColor dress, bool apron = false)
     {
         HairBack(c, 64f, 52f, 28f, hair, style);
         using (var shoulders = new SKPath())
@@ -165,9 +194,17 @@ public static class LoverAtlas
             shoulders.AddRoundRect(new SKRect(18f, 92f, 110f, 150f), 28f, 28f);
             Shape(c, shoulders, dress);
         }
+        if (apron)
+        {
+            // the apron's bib and its straps over the shoulders
+            Line(c, 44f, 96f, 52f, 112f, s_linen, 5f);
+            Line(c, 84f, 96f, 76f, 112f, s_linen, 5f);
+            Rect(c, 48f, 110f, 32f, 40f, s_linen, 2f);
+        }
         Rect(c, 56f, 76f, 16f, 20f, s_skin, 2f);
-        Face(c, 64f, 52f, 28f, hair, true);
-        Oval(c, 64f, 100f, 6f, 4.5f, s_gold, 1.5f);
+        Face(c, 64f, 52f, 28f, hair, style != Hair.Kerchief);
+        if (style == Hair.Kerchief) Kerchief(c, 64f, 52f, 28f);
+        if (!apron) Oval(c, 64f, 100f, 6f, 4.5f, s_gold, 1.5f);
     }
 
     private static void ManBust(SKCanvas c, SKColor hair, SKColor cloak)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.time;
 using Game.ui;
 using Game.ui.helpers;
@@ -57,7 +58,12 @@ public class XUnionTechTreeSkillCell : XUIBehaviour
             void Step() => CommonUi.SetText(Owner, "progressValue", RunningPercent(end - TimeMgr.GetTimeStamp(), total));
             Step();
             int left = (int)Math.Min(int.MaxValue, end - now);
-            cdObj?.FindChild("time")?.GetComponent<XCountdown>()?.StartCountdownTimer(left, XCountdown.GetModeBySeconds(left), 1, Step, () => CommonUi.Show(cdObj, false));
+            if (cdObj?.FindChild("time")?.GetComponent<XCountdown>() is { } cd)
+            {
+                // the time over the tile says what it counts: this skill's effect running out
+                cd.before_string = Localization.Get("word_skill_in_effect") + " ";
+                cd.StartCountdownTimer(left, XCountdown.GetModeBySeconds(left), 1, Step, () => CommonUi.Show(cdObj, false));
+            }
         }
         XUnionTechTreeCell.Lock(Owner, level < 1);
     }

@@ -19,6 +19,8 @@ public partial class UISearchLoverBuildPanel
         var f = Ink(Frame(s, 600, 560)).Owner;
         UISearchLoverPlot.Tex(f, "bg", 580, 540, 1);
         Btn(f, "Close", 270f, 250f, null, 40, 40, "btn_guanbianniu");
+        // the title and close stand on a band, so the dark frame reads as a titled dialog
+        FrameBandAt(f, 600, 248f);
         Text(f, "title", 3, 0f, 245f, 26);
         var lo = Child(f, "list", new Vector2(-145f, -20f));
         lo.AddComponent<UIWidget>().SetDimensions(CellW, CellH);

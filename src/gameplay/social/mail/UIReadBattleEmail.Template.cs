@@ -207,7 +207,7 @@ public partial class UIReadBattleEmail
             Lb(r, "ResNum", -34f, 0f, 14, 90);
         });
         Child(res, "itemList", new Vector2(0f, -40f)).AddComponent<UIWidget>().SetDimensions(540, 0);
-        float y = -80f;
+        float y = -70f;
         foreach (var (name, kind) in new[]
                  {
                      ("DefHeroInfo", 'h'), ("CastleWallInfo", 'r'), ("DefArmyInfo", 's'), ("SupportArmyInfo", 's'), ("GarrisonHeroInfo", 'h'),
@@ -215,12 +215,12 @@ public partial class UIReadBattleEmail
                  })
         {
             Section(list, name, y, kind);
-            y -= kind == 'h' ? 70f : 50f;
+            y -= kind == 'h' ? 86f : 50f;
         }
         var lair = Child(p, "LairScoutList", new Vector2(0f, 120f));
         Section(lair, "DefHeroInfo", -20f, 'h');
-        Section(lair, "CastleWallInfo", -90f, 'r');
-        Section(lair, "DefArmyInfo", -140f, 's');
+        Section(lair, "CastleWallInfo", -106f, 'r');
+        Section(lair, "DefArmyInfo", -156f, 's');
         lair.SetActive(false);
     }
 
@@ -241,12 +241,13 @@ public partial class UIReadBattleEmail
         Lb(s, "Title", -260f, 14f, 14, 300).Text = KeyText("mail_scout_" + name);
         // a section's total ends where the right column's figures end
         if (kind == 's') Lb(Child(s, "TrapDesc"), "num", 252f, 14f, 14, 120, UIPivot.Right);
+        // the heads drawn whole, level badge and stars inside their cell, under the section's title
         if (kind == 'h')
-            List(s, "List", new Vector2(-200f, -30f), 90, 90, 5, r =>
+            List(s, "List", new Vector2(-200f, -40f), 90, 90, 5, r =>
             {
                 NameNum(r);
                 var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
-                h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+                h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
             }).m_scale = 0.7f;
         // two columns side by side across the panel, the first from its left edge
         else List(s, "List", new Vector2(-132f, -10f), 260, 24, 2, NameNum);
