@@ -441,7 +441,11 @@ public partial class UILabel : UIWidget
             var halo = ApplyLook(DarkHalo.WithAlpha(DarkHalo.A * baseColour.A));
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
             float y = top - li * (m_printedSize + m_spacingY);
-            foreach (var o in s_outlineOffsets) FillText(list, runText, x + o.X, y + o.Y, width, scaleY, halo, halo);
+            foreach (var o in s_outlineOffsets)
+            {
+                var world = Transform.TransformPoint(new Vector3(x + o.X, y + o.Y, 0f));
+                list.AddRimText(runText, world.X, world.Y, m_printedSize * scaleY, halo);
+            }
         }
     }
 

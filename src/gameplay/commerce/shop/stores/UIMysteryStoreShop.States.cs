@@ -71,7 +71,7 @@ public partial class UIMysteryStoreShop
         ui.UpdateVipShopView();
     }
 
-    /// <summary>Eight goods, two full rows, for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
+    /// <summary>Six goods for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
     [GalleryState(UI_NAME, "active", Actor = true)]
     private static void Active(UIRoot desktop) => Open(ShopConst.ActiveShop, ui =>
     {
@@ -79,8 +79,6 @@ public partial class UIMysteryStoreShop
         reply.SetSubJsonTree("list.a4", JsonTree.Parse("{\"item\":\"G1K\",\"num\":3,\"limit\":10,\"need_item\":\"ACT_SC\",\"need_num\":15,\"discount\":0}"));
         reply.SetSubJsonTree("list.a5", JsonTree.Parse("{\"item\":\"SHIELD_8\",\"num\":1,\"limit\":1,\"need_item\":\"ACT_SC\",\"need_num\":120,\"discount\":0.8}"));
         reply.SetSubJsonTree("list.a6", JsonTree.Parse("{\"item\":\"STONE1\",\"num\":5,\"limit\":5,\"need_item\":\"FS3\",\"need_num\":3,\"discount\":0}"));
-        reply.SetSubJsonTree("list.a7", JsonTree.Parse("{\"item\":\"ST10\",\"num\":2,\"limit\":4,\"need_item\":\"ACT_SC\",\"need_num\":25,\"discount\":0}"));
-        reply.SetSubJsonTree("list.a8", JsonTree.Parse("{\"item\":\"W1K\",\"num\":10,\"limit\":10,\"need_item\":\"FS3\",\"need_num\":1,\"discount\":0.5}"));
         ui.RefreshActiveShop(reply);
     });
 
