@@ -494,16 +494,6 @@ public sealed class UIDrawList : ILookSink
         Add(UIDrawKind.Text, new DrawRect(x, top, 0f, 0f), colour, text, size, 0f);
     }
 
-    /// <summary>The thickness a text command carries when it is a label's rim: a copy drawn under the text as part of its look.</summary>
-    public const float RimCopy = 1f;
-
-    /// <summary>A copy of a label's text drawn under it as its rim (marked <see cref="RimCopy"/>).</summary>
-    public void AddRimText(string text, float x, float top, float size, UIColor colour)
-    {
-        if (string.IsNullOrEmpty(text) || colour.A <= 0f || size <= 0f) return;
-        Add(UIDrawKind.Text, new DrawRect(x, top, 0f, 0f), colour, text, size, RimCopy);
-    }
-
     /// <summary>The same, drawn only inside <paramref name="within"/> (world units) as well as the panel's clip.</summary>
     public void AddText(string text, float x, float top, float size, UIColor colour, DrawRect within)
     {

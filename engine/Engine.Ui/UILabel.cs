@@ -418,35 +418,7 @@ public partial class UILabel : UIWidget
             var ec = ApplyLook(EffectColor.WithAlpha(EffectColor.A * baseColour.A));
             foreach (var o in offsets) FillRuns(list, e, top, scaleY, o * EffectDistance, ec, ec);
         }
-        else if (Effect == UILabelEffect.None) FillDarkHalo(list, e, top, scaleY, baseColour);
         FillRuns(list, e, top, scaleY, Vector2.Zero, null, baseColour);
-    }
-
-    /// <summary>The pale rim drawn round dark runs (the greys made for light art), so they read on a dark frame too.</summary>
-    public static readonly UIColor DarkHalo = new(0.80f, 0.77f, 0.70f, 0.55f);
-
-    // a run whose relative luminance is below this (under 4.3:1 on black; the dark grey "636363" is 0.125) gets the pale rim
-    private const float HaloLuminance = 0.16f;
-
-    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-
-    private void FillDarkHalo(UIDrawList list, Vector4 e, float top, float scaleY, UIColor baseColour)
-    {
-        for (int r = 0; r < m_runs.Count; r++)
-        {
-            var (li, runText, colour, offset, emoji, _, width) = m_runs[r];
-            if (emoji != null) continue;
-            var c = colour.HasValue ? new UIColor(colour.Value.R, colour.Value.G, colour.Value.B, 1f) : baseColour;
-            if (0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B) >= HaloLuminance) continue;
-            var halo = ApplyLook(DarkHalo.WithAlpha(DarkHalo.A * baseColour.A));
-            float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
-            float y = top - li * (m_printedSize + m_spacingY);
-            foreach (var o in s_outlineOffsets)
-            {
-                var world = Transform.TransformPoint(new Vector3(x + o.X, y + o.Y, 0f));
-                list.AddRimText(runText, world.X, world.Y, m_printedSize * scaleY, halo);
-            }
-        }
     }
 
     // every run of text at a shift: in its own colour (effect null) or all in the effect colour

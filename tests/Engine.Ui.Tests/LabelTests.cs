@@ -109,29 +109,6 @@ public class LabelTests
         if (effect == UILabelEffect.Shadow) Assert.True(under[0].Rect.X > text[0].Rect.X && under[0].Rect.Y < text[0].Rect.Y);
     }
 
-    // The dark greys made for light art get a pale rim, eight copies under the run alone, so they read on a dark
-    // frame; a run bright enough to read on black gets none, and a label with an effect of its own keeps just that.
-    [Theory]
-    [InlineData("[636363]ab[-]c", UILabelEffect.None, 8)]
-    [InlineData("[FF0000]ab[-]c", UILabelEffect.None, 0)]
-    [InlineData("[8A8077]ab[-]c", UILabelEffect.None, 0)]
-    [InlineData("[636363]ab[-]c", UILabelEffect.Outline, 0)]
-    public void Dark_runs_get_a_pale_rim_under_them(string markup, UILabelEffect effect, int rims)
-    {
-        using var f = new UiFixture();
-        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
-        label.Overflow = UILabelOverflow.ResizeFreely;
-        label.Text = markup;
-        if (effect != UILabelEffect.None) label.SetEffect(effect, new UIColor(0f, 0f, 1f));
-        var texts = f.Render().Texts.ToList();
-        var halo = UILabel.DarkHalo.ToColor32();
-        var rimmed = texts.Where(t => t.Colour == halo).ToList();
-        Assert.Equal(rims, rimmed.Count);
-        Assert.All(rimmed, t => Assert.Equal("ab", t.Text));
-        // the rim lies under the text: the run itself is drawn after its copies
-        if (rims > 0) Assert.True(texts.FindLastIndex(t => t.Colour == halo) < texts.FindIndex(t => t.Text == "ab" && t.Colour != halo));
-    }
-
     // Map names go back and forth between labels: a text taken again must cut into the same runs, and a coloured
     // line's width must be its printed characters', not its markup's.
     [Fact]

@@ -85,8 +85,6 @@ public static partial class LayoutCheck
             var box = c.Kind == UIDrawKind.Text ? TextBox(c, measurer) : c.Rect;
             if (c.Clip.HasValue) box = box.Intersect(c.Clip.Value);
             if (box.IsEmpty || c.Colour.A == 0) continue;
-            // a label's rim is part of its text's look, not a text of its own
-            if (c.Kind == UIDrawKind.Text && c.Thickness == UIDrawList.RimCopy) continue;
             all.Add(new Item(c, box, i));
         }
         // The opaque rectangles, and for each item whether one drawn after it covers it whole.
