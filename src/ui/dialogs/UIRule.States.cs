@@ -8,9 +8,6 @@ public partial class UIRule
     // the alliance battle's rules as one text, as its help button opens them
     [GalleryState(UI_NAME, "rules", Bare = true)]
     private static void Rules(UIRoot desktop) =>
-        Show(RULE_TYPE.COMMON, string.Join("\n\n", new[]
-        {
-            "allianzeBattleRule1", "allianzeBattleRule2", "allianzeBattleRule3", "allianzeBattleRule4", "Sdaytask_rule_tips",
-            "Friend_System_tips1", "Hangup_Desc", "new_legion_tips1", "clan_function_45", "allianzeBattleRule2", "allianzeBattleRule3",
-        }.Select(k => Localization.Get(k))), "word_ruleDescription");
+        Show(RULE_TYPE.COMMON, string.Join("\n\n", new[] { "allianzeBattleRule1", "allianzeBattleRule2", "allianzeBattleRule3", "allianzeBattleRule4" }
+            .Select(k => Localization.Get(k))), "word_ruleDescription");
 }
