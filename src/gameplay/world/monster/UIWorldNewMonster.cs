@@ -255,7 +255,7 @@ public partial class UIWorldNewMonster : XUI
         curName = key.Length > 0 ? Localize(key) : m_monsterType;
         otherName = key.Length > 0 ? Localize(key + "_en") : string.Empty;
         string lv = m_monsterData?.GetString("lv") ?? string.Empty;
-        SetText("MonsterName", curName + " LV." + lv);
+        SetText("MonsterName", curName + "LV." + lv);
         var name = xSubObject("MonsterName");
         if (LocalizationMgr.languageShortCode != "en" && curName.Length > 0)
         {
@@ -265,7 +265,7 @@ public partial class UIWorldNewMonster : XUI
                 WidgetEx.SetListener(name, () =>
                 {
                     (curName, otherName) = (otherName, curName);
-                    SetText("MonsterName", curName + " LV." + lv);
+                    SetText("MonsterName", curName + "LV." + lv);
                     SetText("MonsterName_en", otherName);
                 });
         }

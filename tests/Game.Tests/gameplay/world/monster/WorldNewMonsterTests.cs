@@ -45,7 +45,7 @@ public class WorldNewMonsterTests
         Assert.Equal("[FFFFFF]-8[-]", Text(ui, "HuntingBtn/ConsumeNum"));
         Assert.Equal("[EF7865]-40[-]", Text(ui, "Hunting5Btn/ConsumeNum"));
         Assert.Equal("word_attack x5", Text(ui, "Hunting5Btn/Label"));
-        Assert.Equal("nm_1 LV.4", Text(ui, "MonsterName"));
+        Assert.Equal("nm_1LV.4", Text(ui, "MonsterName"));
         Assert.Equal("125,000", Text(ui, "ResInfo/Power"));
         Assert.True(Shows(ui, "ResInfo/PowerCaption"));
         Assert.True(Shows(ui, "ResInfo/TrophyCountDown"));
