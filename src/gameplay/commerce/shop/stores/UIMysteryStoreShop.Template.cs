@@ -283,12 +283,15 @@ public partial class UIMysteryStoreShop
         });
     }
 
+    // three rows of goods (3 x 210 + 2 x 8) show whole between the tabs and the refresh row, which sits near the foot
+    private const int ActiveListH = 680;
+
     private static void BuildActive(SceneObject v)
     {
         var panel = UITools.AddPanel(v, "Panel", 2);
-        panel.SetClipRegion(0f, 20f, ListW, ListH);
+        panel.SetClipRegion(0f, 0f, ListW, ActiveListH);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "List", new Vector2(0f, ListH / 2f - 105f));
+        var lo = Child(panel.Owner, "List", new Vector2(0f, ActiveListH / 2f - 115f));
         lo.AddComponent<UIWidget>().SetDimensions(ListW, 210);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
@@ -296,6 +299,6 @@ public partial class UIMysteryStoreShop
         list.y_padding = 8;
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("cell", 140, 210, c => GoodsCell(c, 140, 210));
-        RefreshBlock(v, -330f);
+        RefreshBlock(v, -380f);
     }
 }
