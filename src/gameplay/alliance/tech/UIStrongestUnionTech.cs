@@ -206,6 +206,7 @@ public partial class UIStrongestUnionTech : XUI
             HeadCountdown();
             foreach (var n in new[] { "Info/list", "Info/skill_list", "Info/lineList", "pointList" })
                 xSubObject(n)?.GetComponent<XList>()?.Resize(0);
+            CommonUi.Show(xSubObject("skillTip"), techType == SKILL_TAB);
             if (techType == SKILL_TAB) FillSkills();
             else
             {
