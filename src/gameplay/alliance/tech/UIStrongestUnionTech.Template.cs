@@ -13,6 +13,9 @@ public partial class UIStrongestUnionTech
 {
     private const float TabStep = 140f, SkillRise = 60f;
 
+    // the tech trees scroll under the head's research bar; the skills' rows reach up to the bar itself
+    internal const float TreeClipY = -140f, TreeClipH = 700f, SkillClipY = -102f, SkillClipH = 776f;
+
     // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
     // the head slider "count_down" with its countdown "Label", and the scrolled "Panel" holding "Info" (cells "list",
     // skill cells "skill_list", segments "lineList") and the elbow markers "pointList"
@@ -54,7 +57,7 @@ public partial class UIStrongestUnionTech
             head.Owner.SetActive(false);
             var panel = UITools.AddPanel(s, "Panel", 2);
             // the tree scrolls between the head and the frame's foot, never past its edge
-            panel.SetClipRegion(0f, -102f, 640f, 776f);
+            panel.SetClipRegion(0f, TreeClipY, 640f, TreeClipH);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var info = Child(panel.Owner, "Info", new Vector2(0f, -360f));
             Placed(info, "lineList", "line", c => SpriteOn(c, LINE, 8, 10, 2));
