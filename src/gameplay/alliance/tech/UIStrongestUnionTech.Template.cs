@@ -120,14 +120,14 @@ public partial class UIStrongestUnionTech
         Sprite(c, "Icon", "tech_icon", 104, 104, 4);
         Sprite(c, "mask", "image_lock", 40, 40, 5, new Vector2(40f, -40f)).Owner.SetActive(false);
         Sprite(c, "icon_recommend", "icon_recommend", 34, 34, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
-        Label(c, "name", 6, new Vector2(0f, -84f), 18, 160);
-        Text(c, "levelCaption", 6, -72f, -110f, 14, 0, UIPivot.Left).Text = KeyText("word_level");
-        var bar = Child(c, "progressBar", new Vector2(22f, -110f));
+        Label(c, "name", 6, new Vector2(0f, -88f), 18, 160);
+        Text(c, "levelCaption", 6, -72f, -116f, 14, 0, UIPivot.Left).Text = KeyText("word_level");
+        var bar = Child(c, "progressBar", new Vector2(22f, -116f));
         Bar(bar, 96, 16);
         Label(bar, "Label", 7, Vector2.Zero, 13, 80);
-        Text(c, "progressCaption", 6, -2f, -134f, 15, 0, UIPivot.Right);
-        Text(c, "progressValue", 6, 2f, -134f, 15, 0, UIPivot.Left);
-        Text(c, "tips", 6, 0f, -152f, 13, 160, UIPivot.Top);
+        Text(c, "progressCaption", 6, -2f, -141f, 15, 0, UIPivot.Right);
+        Text(c, "progressValue", 6, 2f, -141f, 15, 0, UIPivot.Left);
+        Text(c, "tips", 6, 0f, -162f, 13, 160, UIPivot.Top);
         // the countdown stands clear above the wider ring
         var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, 96f));
         Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
