@@ -60,25 +60,36 @@ public partial class UIHeroExpedition
             var f = Ink(Frame(s, 620, 980)).Owner;
             var close = Btn(f, "Close", 280f, 460f, null, 48, 48, CloseSprite);
             WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+            // the head band carries the event's name between the rules and the close
+            FrameBandAt(s, 620, 460f);
+            Text(s, "title", 5, 0f, 460f, 26, 400).Text = KeyText("word_HeroExpedition");
             Btn(s, "DetailBtn", -280f, 460f, null, 44, 44, "icon_info");
-            var tabs = TabGroup(s, "Toggle", 0f, 420f, "1", "2");
+            var tabs = TabGroup(s, "Toggle", 0f, 398f, "1", "2");
             tabs.Owner.FindChild("1/Label").GetComponent<UILabel>().Text = KeyText("word_HeroExpedition");
             tabs.Owner.FindChild("2/Label").GetComponent<UILabel>().Text = KeyText("word_task");
             tabs.Owner.FindChild("1").GetComponent<UISprite>().Width = 160;
             tabs.Owner.FindChild("2").GetComponent<UISprite>().Width = 160;
             tabs.Owner.FindChild("1").Transform.LocalPosition = new Vector3(-85f, 0f, 0f);
             tabs.Owner.FindChild("2").Transform.LocalPosition = new Vector3(85f, 0f, 0f);
+            // the wide tabs keep "Hero Expedition" on one line
+            foreach (var t in new[] { "1", "2" }) tabs.Owner.FindChild(t + "/Label").GetComponent<UILabel>().SetDimensions(152, 36);
             Sprite(tabs.Owner.FindChild("2"), "Point", "hongdian", 18, 18, 8, new Vector2(72f, 14f)).Owner.SetActive(false);
 
-            var top = Child(s, "Top", new Vector2(0f, 360f));
+            var top = Child(s, "Top", new Vector2(0f, 345f));
             var tips = Child(top, "Tips");
-            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_start_time");
-            Text(tips, "TimeLbl", 5, 120f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
+            Text(tips, "Caption", 5, -70f, 0f, 18, 200).Text = KeyText("activity_start_time");
+            Text(tips, "TimeLbl", 5, 70f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
             var tips2 = Child(top, "Tips2");
             Text(Child(tips2, "CountDown2", new Vector2(-90f, 0f)), "Label", 5, 0f, 0f, 18, 200);
             Text(tips2, "TimeLbl", 5, 100f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
             Btn(tips2, "InfoBtn", 250f, 0f, null, 40, 40, "icon_info");
-            Text(s, "NoStartTipsLbl", 5, 0f, 0f, 24, 500).Text = KeyText("activity_notStart");
+            Text(s, "NoStartTipsLbl", 5, 0f, NoStartCaptionY, 24, 500).Text = KeyText("activity_notStart");
+            // before the start the rules say what the event will hold; the frame is fitted to them
+            var rules = Child(s, "NoStartRules", new Vector2(0f, NoStartRulesTop));
+            Sprite(rules, "bg", "di_qitameng", 570, NoStartRulesH, 3, new Vector2(0f, -NoStartRulesH / 2f)).Type = UISpriteType.Sliced;
+            Text(rules, "caption", 5, 0f, -26f, 22, 540).Text = KeyText("word_ruleDescription");
+            Text(rules, "text", 5, 0f, -52f, 19, 540, UIPivot.Top);
+            rules.SetActive(false);
 
             var middle = Child(s, "Middle", new Vector2(0f, 40f));
             var list = Child(Child(Child(middle, "Panel"), "Content"), "List");
@@ -148,6 +159,10 @@ public partial class UIHeroExpedition
         // slow at the start and the end of the run, quick in between
         o.GetComponent<UIHeroExpedition>().horseRaceLampCurve = x => 0.25f + 3f * (x - 0.45f) * (x - 0.45f);
     }
+
+    // the not-started form: the caption under the countdown, the rules under it, the frame's foot under them
+    private const float NoStartCaptionY = 295f, NoStartRulesTop = 255f;
+    private const int NoStartRulesH = 205, NoStartFrameH = 470;
 
     // the theme event's content area, below its tab strip
     private const float ContentTop = 340f, ContentBottom = -500f;

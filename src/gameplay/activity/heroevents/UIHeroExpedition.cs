@@ -185,6 +185,8 @@ public partial class UIHeroExpedition : WiredOnceUI
         int phase = ActivityController.CheckActivityState();
         xSubObject("Top/Tips")?.SetActive(phase == 0);
         xSubObject("NoStartTipsLbl")?.SetActive(phase == 0);
+        xSubObject("NoStartRules")?.SetActive(phase == 0);
+        FitFrame(phase == 0);
         xSubObject("Top/Tips2")?.SetActive(phase >= 1);
         m_middle?.SetActive(phase >= 1);
         m_bottom?.SetActive(phase >= 1);
@@ -197,6 +199,24 @@ public partial class UIHeroExpedition : WiredOnceUI
         StartRunningCountdown(phase);
         UpdateMiddle();
         UpdateBottom();
+    }
+
+    private float? m_frameY;
+
+    // the not-started form holds only its countdown and the rules: the frame ends under them, its top and close kept
+    private void FitFrame(bool notStarted)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UISprite>();
+        if (frame == null) return;
+        m_frameY ??= frame.Owner.Transform.LocalPosition.Y;
+        int h = notStarted ? NoStartFrameH : 980;
+        float drop = (980 - h) / 2f;
+        frame.Height = h;
+        var p = frame.Owner.Transform.LocalPosition;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(p.X, m_frameY.Value + drop * frame.Owner.Transform.LocalScale.Y, p.Z);
+        var close = frame.Owner.FindChild("Close");
+        if (close != null) close.Transform.LocalPosition = new System.Numerics.Vector3(280f, 460f - drop, 0f);
+        SetText(xSubObject("NoStartRules/text"), notStarted ? ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()) : null);
     }
 
     private void StartCountdownToStart()

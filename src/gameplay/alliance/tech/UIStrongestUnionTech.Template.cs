@@ -11,7 +11,10 @@ namespace Game.gameplay.alliance.tech;
 
 public partial class UIStrongestUnionTech
 {
-    private const float TabStep = 140f;
+    private const float TabStep = 140f, SkillRise = 60f;
+
+    // the tech trees scroll under the head's research bar; the skills' rows reach up to the bar itself
+    internal const float TreeClipY = -140f, TreeClipH = 700f, SkillClipY = -102f, SkillClipH = 776f;
 
     // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
     // the head slider "count_down" with its countdown "Label", and the scrolled "Panel" holding "Info" (cells "list",
@@ -54,13 +57,17 @@ public partial class UIStrongestUnionTech
             head.Owner.SetActive(false);
             var panel = UITools.AddPanel(s, "Panel", 2);
             // the tree scrolls between the head and the frame's foot, never past its edge
-            panel.SetClipRegion(0f, -140f, 640f, 700f);
+            panel.SetClipRegion(0f, TreeClipY, 640f, TreeClipH);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var info = Child(panel.Owner, "Info", new Vector2(0f, -360f));
             Placed(info, "lineList", "line", c => SpriteOn(c, LINE, 8, 10, 2));
             Placed(panel.Owner, "pointList", "point", c => SpriteOn(c, "image_zhuangshi_1", 14, 14, 3)).Owner.Transform.LocalPosition = new Vector3(0f, -360f, 0f);
             Placed(info, "list", "cell", c => Cell(c, false));
-            Placed(info, "skill_list", "skill", c => Cell(c, true));
+            // the skills' two rows stand right under the head, not where a tech tree's first row starts
+            Placed(info, "skill_list", "skill", c => Cell(c, true)).Owner.Transform.LocalPosition = new Vector3(0f, SkillRise, 0f);
+            // the skill tab says how a skill gets going, under its tiles
+            Text(s, "skillTip", 5, 0f, -425f, 16, 560).Text = KeyText("clan_tech_chargePoint_tips");
+            s.FindChild("skillTip").SetActive(false);
         });
     }
 
@@ -77,8 +84,13 @@ public partial class UIStrongestUnionTech
     // with "time"; a skill cell also "progressValue"
     private static void Cell(SceneObject c, bool skill)
     {
+        if (skill)
+        {
+            SkillCell(c);
+            return;
+        }
         c.AddComponent<UIWidget>().SetDimensions(140, 170);
-        Button(c, "Border", skill ? "image_kejikuang_gaoji" : "image_kejikuang", 110, 110, 3);
+        Button(c, "Border", "image_kejikuang", 110, 110, 3);
         Sprite(c, "Select", "tech_select", 124, 124, 2).Owner.SetActive(false);
         Sprite(c, "Icon", "tech_icon", 90, 90, 4);
         // a locked tech keeps its (greyed) icon in sight, a padlock in its corner
@@ -92,12 +104,34 @@ public partial class UIStrongestUnionTech
         var bar = Child(c, "progressBar", new Vector2(0f, -92f));
         Bar(bar, 110, 14);
         Label(bar, "Label", 7, Vector2.Zero, 12, 80);
-        if (skill) Label(c, "progressValue", 7, new Vector2(0f, -110f), 14, 110);
-        // a skill's tile wears a wider ring: its countdown stands clear above it
-        var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, skill ? 88f : 76f));
+        var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, 76f));
         Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         cd.Owner.SetActive(false);
-        if (skill) c.AddComponent<XUnionTechTreeSkillCell>();
-        else c.AddComponent<XUnionTechTreeCell>();
+        c.AddComponent<XUnionTechTreeCell>();
+    }
+
+    // a skill stands alone on its row (no lines run between skills): its tile is larger and the room under it holds
+    // the level, the energy or the time left, each with its caption, and what the skill does
+    private static void SkillCell(SceneObject c)
+    {
+        c.AddComponent<UIWidget>().SetDimensions(160, 300);
+        Button(c, "Border", "image_kejikuang_gaoji", 128, 128, 3);
+        Sprite(c, "Select", "tech_select", 144, 144, 2).Owner.SetActive(false);
+        Sprite(c, "Icon", "tech_icon", 104, 104, 4);
+        Sprite(c, "mask", "image_lock", 40, 40, 5, new Vector2(40f, -40f)).Owner.SetActive(false);
+        Sprite(c, "icon_recommend", "icon_recommend", 34, 34, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
+        Label(c, "name", 6, new Vector2(0f, -88f), 18, 160);
+        Text(c, "levelCaption", 6, -72f, -116f, 14, 0, UIPivot.Left).Text = KeyText("word_level");
+        var bar = Child(c, "progressBar", new Vector2(22f, -116f));
+        Bar(bar, 96, 16);
+        Label(bar, "Label", 7, Vector2.Zero, 13, 80);
+        Text(c, "progressCaption", 6, -2f, -141f, 15, 0, UIPivot.Right);
+        Text(c, "progressValue", 6, 2f, -141f, 15, 0, UIPivot.Left);
+        Text(c, "tips", 6, 0f, -162f, 13, 160, UIPivot.Top);
+        // the countdown stands clear above the wider ring
+        var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, 96f));
+        Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
+        cd.Owner.SetActive(false);
+        c.AddComponent<XUnionTechTreeSkillCell>();
     }
 }

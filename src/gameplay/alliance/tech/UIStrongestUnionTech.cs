@@ -206,6 +206,9 @@ public partial class UIStrongestUnionTech : XUI
             HeadCountdown();
             foreach (var n in new[] { "Info/list", "Info/skill_list", "Info/lineList", "pointList" })
                 xSubObject(n)?.GetComponent<XList>()?.Resize(0);
+            CommonUi.Show(xSubObject("skillTip"), techType == SKILL_TAB);
+            bool skills = techType == SKILL_TAB;
+            xSubObject("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, skills ? SkillClipY : TreeClipY, 640f, skills ? SkillClipH : TreeClipH);
             if (techType == SKILL_TAB) FillSkills();
             else
             {

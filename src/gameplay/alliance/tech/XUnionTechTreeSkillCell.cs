@@ -65,6 +65,9 @@ public class XUnionTechTreeSkillCell : XUIBehaviour
                 cd.StartCountdownTimer(left, XCountdown.GetModeBySeconds(left), 1, Step, () => CommonUi.Show(cdObj, false));
             }
         }
+        // the figure's caption: the energy charged, or the share of the effect still to run; none while not learnt
+        CommonUi.SetText(Owner, "progressCaption", running ? Localization.Get("word_month_left") : level < 1 ? string.Empty : Localization.Get("word_skill_energy"));
+        CommonUi.SetText(Owner, "tips", Localization.Get(row?.GetString("tips_key") ?? string.Empty));
         XUnionTechTreeCell.Lock(Owner, level < 1);
     }
 

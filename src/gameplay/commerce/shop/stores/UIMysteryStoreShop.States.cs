@@ -71,7 +71,7 @@ public partial class UIMysteryStoreShop
         ui.UpdateVipShopView();
     }
 
-    /// <summary>Six goods for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
+    /// <summary>Twelve goods for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
     [GalleryState(UI_NAME, "active", Actor = true)]
     private static void Active(UIRoot desktop) => Open(ShopConst.ActiveShop, ui =>
     {
@@ -79,6 +79,9 @@ public partial class UIMysteryStoreShop
         reply.SetSubJsonTree("list.a4", JsonTree.Parse("{\"item\":\"G1K\",\"num\":3,\"limit\":10,\"need_item\":\"ACT_SC\",\"need_num\":15,\"discount\":0}"));
         reply.SetSubJsonTree("list.a5", JsonTree.Parse("{\"item\":\"SHIELD_8\",\"num\":1,\"limit\":1,\"need_item\":\"ACT_SC\",\"need_num\":120,\"discount\":0.8}"));
         reply.SetSubJsonTree("list.a6", JsonTree.Parse("{\"item\":\"STONE1\",\"num\":5,\"limit\":5,\"need_item\":\"FS3\",\"need_num\":3,\"discount\":0}"));
+        // a full server deal: three rows of four
+        foreach (var (id, item, price) in new[] { ("a7", "W1K", 15), ("a8", "ATK_20", 80), ("a9", "SK1", 60), ("a10", "LEXP1", 30), ("a11", "BOX1", 50), ("a12", "EN10", 40) })
+            reply.SetSubJsonTree("list." + id, JsonTree.Parse("{\"item\":\"" + item + "\",\"num\":2,\"limit\":5,\"need_item\":\"ACT_SC\",\"need_num\":" + price + ",\"discount\":0}"));
         ui.RefreshActiveShop(reply);
     });
 

@@ -10,7 +10,8 @@ namespace Game.gameplay.commerce.shop.stores;
 
 public partial class UIMysteryStoreShop
 {
-    private const int W = 640, H = 1000, ListW = 600, ListH = 620;
+    private const int W = 640, H = 1000, ListH = 620;
+    internal const int ListW = 600;
 
     // a view with no refresh block under its list lets the list reach the frame's foot: its top stays under the
     // tabs (at 240) and its third row of goods shows whole over the foot
@@ -55,7 +56,7 @@ public partial class UIMysteryStoreShop
         BuildPreferential(Child(f, "PreferentialShopInfo", new Vector2(0f, -40f)));
         BuildDecompose(Child(f, "DecomposeInfo", new Vector2(0f, -40f)));
         BuildVip(Child(f, "VIPStoreInfo", new Vector2(0f, -40f)));
-        BuildActive(Child(f, "ActiveShopInfo", new Vector2(0f, -40f)));
+        ActiveStoreView.Build(Child(f, "ActiveShopInfo", new Vector2(0f, -40f)));
         foreach (var v in new[] { "MythShopInfo", "ShopInfo", "PreferentialShopInfo", "DecomposeInfo", "VIPStoreInfo", "ActiveShopInfo" })
             f.FindChild(v).SetActive(false);
     });
@@ -91,7 +92,7 @@ public partial class UIMysteryStoreShop
     }
 
     // the icon box, the price pair and the buy button shared by the goods cells
-    private static void GoodsCell(SceneObject c, int w, int h)
+    internal static void GoodsCell(SceneObject c, int w, int h)
     {
         Sprite(c, "bg", "title_bg", w, h, 2);
         XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, h / 2f - 55f)));
@@ -109,7 +110,7 @@ public partial class UIMysteryStoreShop
         buy.FindChild("cant_buy_lbl").SetActive(false);
     }
 
-    private static void RefreshBlock(SceneObject parent, float y)
+    internal static void RefreshBlock(SceneObject parent, float y)
     {
         var r = Child(parent, "refreshInfo", new Vector2(0f, y));
         var tg = Child(r, "time_g", new Vector2(-150f, 0f));
@@ -281,21 +282,5 @@ public partial class UIMysteryStoreShop
             c.FindChild("can_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
             c.FindChild("cant_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
         });
-    }
-
-    private static void BuildActive(SceneObject v)
-    {
-        var panel = UITools.AddPanel(v, "Panel", 2);
-        panel.SetClipRegion(0f, 20f, ListW, ListH);
-        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "List", new Vector2(0f, ListH / 2f - 105f));
-        lo.AddComponent<UIWidget>().SetDimensions(ListW, 210);
-        var list = lo.AddComponent<XList>();
-        list.m_columns = 4;
-        list.x_padding = 8;
-        list.y_padding = 8;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("cell", 140, 210, c => GoodsCell(c, 140, 210));
-        RefreshBlock(v, -330f);
     }
 }

@@ -159,4 +159,20 @@ public sealed class UIStrongestUnionTechTests : MarchScreenBase
         var op = Screen<UIStrongestUnionTechOperation>();
         Assert.Equal(("5", "US501"), (op.type, op.techid));
     }
+
+    [Fact]
+    public void Each_skill_figure_has_its_caption_and_the_tab_says_how_energy_charges()
+    {
+        var s = Open("{}", "{\"tech_list\":{\"US501\":{\"lv\":1,\"energy\":30},\"US503\":{\"lv\":1}},\"re_tech_id\":\"US501\",\"re_tech_type\":2," +
+                           "\"skill_id\":\"US503\",\"skill_end_time\":" + (Now + 600) + "}");
+        var skills = s.xSubObject("Info/skill_list");
+        string Caption(string id) => CommonUi.Label(skills.FindChild(id), "progressCaption").Text;
+        Assert.Equal(Game.core.localization.Localization.Get("word_skill_energy"), Caption("US501"));   // charging
+        Assert.Equal(Game.core.localization.Localization.Get("word_month_left"), Caption("US503"));     // running
+        Assert.Equal(string.Empty, Caption("US502"));                                                     // not learnt
+        Assert.Equal(Game.core.localization.Localization.Get("union_tech_US501_tips"), CommonUi.Label(skills.FindChild("US501"), "tips").Text);
+        Assert.True(s.xSubObject("skillTip").ActiveSelf);
+        s.xSubObject("Tabs").GetComponent<UIToggleEx>().SetTab("3", true);
+        Assert.False(s.xSubObject("skillTip").ActiveSelf);
+    }
 }

@@ -241,6 +241,13 @@ public sealed class UIHeroExpeditionTests : IDisposable
         Assert.Equal(board, TestWorld.Find(ui, "Middle").ActiveSelf);
         Assert.Equal(board, TestWorld.Find(ui, "Bottom").ActiveSelf);
         if (board) Assert.Equal(caption, TestWorld.Text(ui, "Top/Tips2/CountDown2/Label"));
+        // before the start the rules fill the frame, fitted to them with its top and close where the board's are
+        Assert.Equal(!board, TestWorld.Find(ui, "NoStartRules").ActiveSelf);
+        var frame = TestWorld.Find(ui, "UI").GetComponent<UISprite>();
+        float top = frame.Owner.Transform.LocalPosition.Y + frame.Height / 2f * frame.Owner.Transform.LocalScale.Y;
+        float close = frame.Owner.Transform.LocalPosition.Y + frame.Owner.FindChild("Close").Transform.LocalPosition.Y * frame.Owner.Transform.LocalScale.Y;
+        Assert.Equal(board ? 980 : 470, frame.Height);
+        Assert.Equal(top - 30f * frame.Owner.Transform.LocalScale.Y, close, 2);
     }
 
     [Fact]
