@@ -9,6 +9,9 @@ public class LineRenderer : Renderer
 
     public bool useWorldSpace = true;
 
+    /// <summary>The colours at the line's first and last point, as linear RGBA (white: the art's own).</summary>
+    public Vector4 startColor = Vector4.One, endColor = Vector4.One;
+
     public int positionCount
     {
         get => m_points.Length;

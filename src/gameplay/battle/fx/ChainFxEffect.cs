@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -17,7 +19,7 @@ public class ChainFxEffect : FxEffect
     }
 
     public new STATE m_state = STATE.END;
-    public List<SceneObject> m_lineRenders = new();
+    public List<LineRenderer> m_lineRenders = new();
     public SceneObject m_srcTarget;
     public SceneObject m_srcTargetBone;
     public SceneObject m_target;
@@ -45,6 +47,7 @@ public class ChainFxEffect : FxEffect
             Transform.Rotation = from.Transform.Rotation;
             m_fx = LoadVisual();
             m_lineRenders.Clear();
+            if (!BattleMgr.isNoGraphics) TakeLines(ps);
             m_target = ps.GetObject("target_object") as SceneObject;
             if (EngineObject.IsNone(m_target))
             {
@@ -66,10 +69,49 @@ public class ChainFxEffect : FxEffect
         }
     }
 
+    // the beam's lines, in world space with two points each; "color1" and "color2" given together colour their ends
+    private void TakeLines(JsonTree ps)
+    {
+        m_lineRenders.AddRange(Owner.GetComponentsInChildren<LineRenderer>(true));
+        string c1 = ps.GetString("color1"), c2 = ps.GetString("color2");
+        bool coloured = !string.IsNullOrEmpty(c1) && !string.IsNullOrEmpty(c2);
+        foreach (var l in m_lineRenders)
+        {
+            l.useWorldSpace = true;
+            l.positionCount = 2;
+            if (!coloured) continue;
+            l.startColor = HueFxEffect.ColorOf(c1);
+            l.endColor = HueFxEffect.ColorOf(c2);
+        }
+    }
+
     public override void OnRenderFrameUpdate()
     {
         if (m_state == STATE.END || base.m_state != FxEffect.STATE.INITED) return;
-        if (SceneObjectEx.IsNullOrDead(m_target) || SceneObjectEx.IsNullOrDead(m_srcTarget)) ChainEnd();
+        if (SceneObjectEx.IsNullOrDead(m_target) || SceneObjectEx.IsNullOrDead(m_srcTarget))
+        {
+            ChainEnd();
+            return;
+        }
+        if (BattleMgr.isNoGraphics) return;
+        var from = (m_srcTargetBone ?? m_srcTarget).Transform.Position;
+        var to = (m_lockedTargetBone ?? m_target).Transform.Position;
+        foreach (var l in m_lineRenders) Join(l, from, to);
+    }
+
+    public override void OnPlayOver()
+    {
+        // both ends at the origin hide the beam once it is over
+        if (!BattleMgr.isNoGraphics)
+            foreach (var l in m_lineRenders) Join(l, Vector3.Zero, Vector3.Zero);
+        base.OnPlayOver();
+    }
+
+    private static void Join(LineRenderer l, Vector3 from, Vector3 to)
+    {
+        if (l.positionCount < 2) l.positionCount = 2;
+        l.SetPosition(0, from);
+        l.SetPosition(1, to);
     }
 
     public override void OnLogicFrameUpdate()
