@@ -9,7 +9,7 @@ namespace Game.gallery;
 public static class LoadingLabelStates
 {
     public const string Name = "label_loading";
-    private const int FrameW = 460, FrameH = 300;
+    private const int FrameW = 460, FrameH = 220;
 
     [GalleryState(Name, "rewards_box", Bare = true)]
     private static void RewardsBox(UIRoot desktop)
@@ -22,6 +22,6 @@ public static class LoadingLabelStates
         var list = TemplateKit.Sprite(box, "List", "list_bg", FrameW - 40, FrameH - 100, 2, new Vector2(0f, -30f));
         list.Type = UISpriteType.Sliced;
         WidgetEx.SetLoadingState(list, true);
-        GalleryNote.Show(desktop, "gallery_loading_title", "gallery_loading_body", 280f);
+        GalleryNote.Show(desktop, "gallery_loading_title", "gallery_loading_body", 240f);
     }
 }
