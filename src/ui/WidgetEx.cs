@@ -318,6 +318,8 @@ public static partial class WidgetEx
             if (obj == null) return;
             obj.Layer = widget.Owner.Layer;
             obj.Name = "label_loading";
+            // over the box it labels, or the box's own face hides it
+            foreach (var w in obj.GetComponentsInChildren<UIWidget>(true)) w.Depth += widget.Depth + 1;
         }
         obj.SetActive(show);
     }

@@ -19,6 +19,8 @@ public partial class XStyleMgr
         l.SetDimensions(200, 30);
         l.FontSize = 20;
         l.Text = Game.core.localization.Localization.Get("loading");
+        // the hourglass beside the words says the box is waiting, not empty
+        Sprite(o, "spin", "loading_circle", 28, 28, l.Depth + 1, new Vector2(-66f, 0f));
     }
 
     // One pile of idle rewards beside the transfer building.

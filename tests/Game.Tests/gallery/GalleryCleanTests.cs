@@ -93,10 +93,12 @@ public class GalleryCleanTests
         finally { TestWorld.ResetTables(); }
     }
 
-    // the busy overlay's wheel is all that overlay is, not a mark left over a screen's content
+    // the busy overlay's wheel is all that overlay is, not a mark left over a screen's content; so is the loading
+    // label's own entry, which shows the label on a box still waiting
     private static bool IsLoadingMark(UIWidget w) =>
         w?.Owner != null && (w.Owner.Name == "tcpLoading" || (w is UISprite s && s.SpriteName == "loading_circle"))
-        && !w.Owner.Path.Contains("/" + Game.ui.loading.UINetworkLoading.UI_NAME + "/", StringComparison.Ordinal);
+        && !w.Owner.Path.Contains("/" + Game.ui.loading.UINetworkLoading.UI_NAME + "/", StringComparison.Ordinal)
+        && !w.Owner.Path.StartsWith("/UI Root/" + Game.gallery.LoadingLabelStates.Name + "/", StringComparison.Ordinal);
 
     /// <summary>What the frame shows, as text: each drawn command's kind, place, colour and text or sprite.</summary>
     private static string Picture(IReadOnlyList<LayoutCheck.Item> visible)

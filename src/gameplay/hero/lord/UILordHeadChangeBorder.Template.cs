@@ -18,13 +18,13 @@ public partial class UILordHeadChangeBorder
         FrameTitle(f, 500, "word_border");
         var top = Child(f, "top", new Vector2(0f, 110f));
         XLordHeadIcon.Build(Child(top, "SelectLordHead", new Vector2(-180f, 0f)));
-        Label(top, "SelectHeadName", 3, new Vector2(40f, 60f), 22, 300);
+        Label(top, "SelectHeadName", 3, new Vector2(40f, 44f), 22, 300);
         var unlock = Child(top, "Unlock", new Vector2(40f, 10f));
         Label(unlock, "unlockTip", 3, Vector2.Zero, 18, 300);
         var attri = Child(top, "Attri", new Vector2(40f, -50f));
         Label(attri, "attri1", 3, Vector2.Zero, 18, 300);
         Label(attri, "attri2", 3, new Vector2(0f, -26f), 18, 300);
-        var listObj = Child(f, "xlist", new Vector2(-270f, 10f));
+        var listObj = Child(f, "xlist", new Vector2(-240f, 10f));
         listObj.AddComponent<UIWidget>().SetDimensions(120, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
@@ -32,8 +32,10 @@ public partial class UILordHeadChangeBorder
         {
             Sprite(r, "select", "frame_select", 116, 116, 2, new Vector2(60f, -60f)).Owner.SetActive(false);
             // each frame is shown round the lord's own face, as it would be worn: a bare ring reads as nothing
-            Sprite(r, "face", "hero_icon_a", 76, 76, 3, new Vector2(60f, -60f));
-            Sprite(r, "border", "frame_0", 100, 100, 4, new Vector2(60f, -60f));
+            Sprite(r, "face", "hero_icon_a", 64, 64, 3, new Vector2(60f, -48f));
+            Sprite(r, "border", "frame_0", 84, 84, 4, new Vector2(60f, -48f));
+            // the frames differ only in their ring's colour: the name says which is which
+            Label(r, "name", 5, new Vector2(60f, -103f), 16, 114);
             Sprite(r, "point", "red_point", 16, 16, 5, new Vector2(105f, -15f)).Owner.SetActive(false);
             // the cell takes a tap where its frame is drawn
             var hit = r.AddComponent<UIBoxCollider>();

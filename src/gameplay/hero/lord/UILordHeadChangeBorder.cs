@@ -134,6 +134,8 @@ public partial class UILordHeadChangeBorder : XUI
         if (name != null) name.Text = row == null ? string.Empty : Localization.Get(row.GetString("name"));
         var cond = Condition(row);
         xSubObject("Unlock")?.SetActive(cond.Length > 0);
+        // with no condition to show the buffs close up under the name instead of leaving its line blank
+        if (xSubObject("Attri") is { } attri) attri.Transform.LocalPosition = new System.Numerics.Vector3(40f, cond.Length > 0 ? -50f : -4f, 0f);
         var tip = xLabel("unlockTip");
         if (tip != null && cond.Length > 0) tip.Text = Localization.Get("dragonUnlockNeed") + cond.TrimEnd('\n');
         var effect = ActorServices.GetConfig("lord_head_effect", m_selectId);
@@ -183,9 +185,10 @@ public partial class UILordHeadChangeBorder : XUI
             var border = el.FindChild("border")?.GetComponent<UISprite>();
             if (border != null)
             {
+                // the ring keeps its colour on a frame not owned: greyed, every kind looks the same
                 border.SpriteName = row.GetString("pic_name");
-                WidgetEx.SetGrey(border.Owner, state == 1);
             }
+            if (el.FindChild("name")?.GetComponent<UILabel>() is { } label) label.Text = Localization.Get(row.GetString("name"));
             el.FindChild("point")?.SetActive(state == 4);
             if (el.FindChild("face")?.GetComponent<UISprite>() is { } face && Mac is { } me)
             {

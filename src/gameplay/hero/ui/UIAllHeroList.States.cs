@@ -28,5 +28,7 @@ public partial class UIAllHeroList
     {
         var actor = ActorServices.MainActor;
         if (actor != null && s_hero.Value == null) actor.AddComponent<HeroController>();
+        // the lord's power as the server counts it with his sword on, as the lord's own screen shows it
+        ActorServices.Props.SetInt("lord.sword", 1860);
     }
 }
