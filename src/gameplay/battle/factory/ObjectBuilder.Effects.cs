@@ -157,6 +157,8 @@ public partial class ObjectBuilder
             yield break;
         }
         var o = Instantiate(t, pos, orient);
+        // a template whose build fails gives nothing, as a missing one does
+        if (o == null) yield break;
         if (parent != null)
         {
             var local = BattleMath.SqrMagnitude(pos) < 1e-10f && Quaternion.Dot(orient, Quaternion.Identity) > 0.999999f;

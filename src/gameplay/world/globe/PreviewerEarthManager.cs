@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -6,6 +7,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.cells;
 using Game.core.behaviour;
+using Game.gameplay.battle.factory;
+using Game.ui;
 
 namespace Game.gameplay.world.globe;
 
@@ -352,18 +355,36 @@ public sealed partial class PreviewerEarthManager : Component
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 
+    /// <summary>Point j of a globe's golden-angle spiral, in its turning part's space.</summary>
+    public static Vector3 PointPosition(int j)
+    {
+        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
+        float y = 1f - 2f * (j + 0.5f) / PointCount, r = MathF.Sqrt(1f - y * y), t = golden * j;
+        return GlobeRadius * new Vector3(r * MathF.Cos(t), y, r * MathF.Sin(t));
+    }
+
+    public const string EarthCollidersTemplate = "Earth_Colliders";
+
+    /// <summary>The kingdom collider set: one small sphere on each globe point, all unnamed until a globe takes them.</summary>
+    [UITemplate(EarthCollidersTemplate)]
+    private static void BuildEarthColliders(SceneObject o)
+    {
+        int layer = Math.Max(0, Layers.Register(ColliderLayer));
+        for (int j = 0; j < PointCount; j++)
+        {
+            var c = new SceneObject("none", o) { Layer = layer };
+            c.Transform.LocalPosition = PointPosition(j);
+            c.AddComponent<SphereCollider>().Radius = 0.35f;
+        }
+    }
+
     /// <summary>A globe: its turning part with 78 points on a golden-angle spiral and the sphere collider of radius 4.</summary>
     public static SceneObject BuildGlobe()
     {
         var go = new SceneObject("earth");
         var rot = new SceneObject("EarthRotation", go);
         var points = new SceneObject("Points", rot);
-        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (int j = 0; j < PointCount; j++)
-        {
-            float y = 1f - 2f * (j + 0.5f) / PointCount, r = MathF.Sqrt(1f - y * y), t = golden * j;
-            new SceneObject("point", points).Transform.LocalPosition = GlobeRadius * new Vector3(r * MathF.Cos(t), y, r * MathF.Sin(t));
-        }
+        for (int j = 0; j < PointCount; j++) new SceneObject("point", points).Transform.LocalPosition = PointPosition(j);
         var earth = new SceneObject("Earth", rot);
         earth.Layer = Math.Max(0, Layers.Register(ColliderLayer));
         earth.AddComponent<SphereCollider>().Radius = GlobeRadius;
@@ -384,18 +405,11 @@ public sealed partial class PreviewerEarthManager : Component
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = Vector3.One;
         m_curEarth.EarthModel = model;
-        if (m_curKingdomColliders == null || !Exists(m_curKingdomColliders))
+        if ((m_curKingdomColliders == null || !Exists(m_curKingdomColliders)) && !m_collidersLoading)
         {
-            m_curKingdomColliders = new SceneObject("KingdomColliders", m_curEarthTrans.Owner);
-            int layer = Math.Max(0, Layers.Register(ColliderLayer));
-            var points = m_curEarth.PointRoot.Owner;
-            for (int j = 0; j < PointCount; j++)
-            {
-                var c = new SceneObject("none", m_curKingdomColliders) { Layer = layer };
-                c.Transform.LocalPosition = points.GetChild(j).Transform.LocalPosition;
-                c.AddComponent<SphereCollider>().Radius = 0.35f;
-            }
-            m_curKingdomColliders.SetActive(false);
+            m_collidersLoading = true;
+            var builder = ObjectBuilder.Existing;
+            (builder != null ? (Component)builder : this).StartTask(LoadKingdomColliders(m_curEarthTrans.Owner));
         }
         if (m_selfEarthFx == null || !Exists(m_selfEarthFx)) m_selfEarthFx = new SceneObject("scene_diqiu");
         m_selfEarthFx.SetActive(true);
@@ -405,6 +419,27 @@ public sealed partial class PreviewerEarthManager : Component
         lastMinIndex = -1;
         while (GetCount(Const.EarthModel) < Math.Min(m_earthList.Count, 3))
             Recycle(new SceneObject("earthModel"), Const.EarthModel, EarthRecycleRoot);
+    }
+
+    private bool m_collidersLoading;
+
+    // The set arrives a frame or more later; when the intro has already ended it joins the globe shown by then.
+    private IEnumerator LoadKingdomColliders(SceneObject turn)
+    {
+        var task = ObjectBuilder.CreateTemplateAsync(turn, EarthCollidersTemplate, Vector3.Zero, Quaternion.Identity);
+        SceneObject set = null;
+        while (task.MoveNext())
+        {
+            if (task.Current is SceneObject o) { set = o; break; }
+            yield return task.Current;
+        }
+        m_collidersLoading = false;
+        if (set == null) yield break;
+        if (!Exists(this)) { DestroyNow(set); yield break; }
+        set.Name = "KingdomColliders";
+        m_curKingdomColliders = set;
+        set.SetActive(kingdomColliderInit && m_curState != State.MacroscopicView);
+        if (kingdomColliderInit) InitKingdomCollider(set, m_curEarth);
     }
 
     public void InitCameraField()

@@ -257,4 +257,44 @@ public class ObjectBuilderTests
         ObjectBuilder.GetPreLoadResource(list);
         Assert.Equal(new[] { "chest", "money/money_box", "mubei", "shadow" }, list.Keys.OrderBy(k => k, StringComparer.Ordinal));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]       // origin and identity: the parent's own placement
+    [InlineData(0.001f, 0f, false)]  // any offset keeps the world placement
+    [InlineData(0f, 10f, false)]     // as does any turn
+    public void A_model_from_a_path_sits_at_its_parent_only_when_placed_at_the_origin(float x, float degrees, bool local)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        w.Host.Runtime.Resources.RegisterTemplate("test/prop", _ => { });
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(5, 2, 1);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var pos = new Vector3(x, 0, 0);
+        var orient = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+        var task = Game.core.behaviour.BehaviourExt.StartTask<SceneObject>(w.Global, ObjectBuilder.CreateTemplateAsync(parent, "test/prop", pos, orient));
+        Assert.True(w.StepUntil(() => task.isOver));
+        var o = task.Value;
+        Assert.Same(parent, o.Parent);
+        Assert.Equal("prop", o.Name);
+        if (local)
+        {
+            Assert.Equal(Vector3.Zero, o.Transform.LocalPosition);
+            Assert.Equal(parent.Transform.Position, o.Transform.Position);
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(pos, o.Transform.Position) < 1e-4f);
+            Assert.True(Quaternion.Dot(orient, o.Transform.Rotation) > 0.9999f);
+        }
+    }
+
+    [Fact]
+    public void A_model_path_with_no_template_logs_the_path_and_yields_nothing()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var task = Game.core.behaviour.BehaviourExt.StartTask<SceneObject>(w.Global, ObjectBuilder.CreateTemplateAsync(new SceneObject("parent"), "test/none_such", Vector3.Zero, Quaternion.Identity));
+        Assert.True(w.StepUntil(() => task.isOver));
+        Assert.Null(task.Value);
+        Assert.True(w.Logs.Contains(LogLevel.Error, "test/none_such"));
+    }
 }

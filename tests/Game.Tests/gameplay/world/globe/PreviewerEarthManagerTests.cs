@@ -78,6 +78,44 @@ public class PreviewerEarthManagerTests
     }
 
     [Fact]
+    public void The_kingdom_colliders_come_from_their_template_and_a_broken_one_leaves_the_globe_without_them()
+    {
+        using (var t = new GlobeWorld())
+        {
+            t.W.Host.Resources.ReplaceTemplate(PreviewerEarthManager.EarthCollidersTemplate, o =>
+            {
+                for (int j = 0; j < PreviewerEarthManager.PointCount; j++) new SceneObject("none", o);
+                new SceneObject("extra", o);
+            });
+            t.Show(Answer(74, 80, 100, 30));
+            var set = t.M.m_curKingdomColliders;
+            Assert.Equal("KingdomColliders", set.Name);
+            Assert.Same(t.M.m_curEarthTrans.Owner, set.Parent);
+            Assert.Equal(Vector3.Zero, set.Transform.LocalPosition);
+            Assert.True(set.ActiveSelf);
+            Assert.Equal(PreviewerEarthManager.PointCount + 1, set.ChildCount);   // the template's extra child
+            Assert.Equal("KingdomCollider_75", set.GetChild(0).Name);
+        }
+        using (var t = new GlobeWorld())
+        {
+            var broken = true;
+            t.W.Host.Resources.ReplaceTemplate(PreviewerEarthManager.EarthCollidersTemplate, o =>
+            {
+                if (broken) throw new InvalidOperationException("broken");
+                for (int j = 0; j < PreviewerEarthManager.PointCount; j++) new SceneObject("none", o);
+            });
+            t.Show(Answer(74, 80, 100, 30));
+            Assert.Null(t.M.m_curKingdomColliders);
+            Assert.Equal(PreviewerEarthManager.State.MainView, t.M.m_curState);
+            Assert.True(t.M.canClick);
+            // once the template builds again, showing the globe again brings them
+            broken = false;
+            t.Show(Answer(74, 80, 100, 30));
+            Assert.Equal("KingdomCollider_75", t.M.m_curKingdomColliders?.GetChild(0).Name);
+        }
+    }
+
+    [Fact]
     public void Crossing_minus_fifteen_point_eight_switches_between_the_close_view_and_the_overview()
     {
         using var t = new GlobeWorld();
