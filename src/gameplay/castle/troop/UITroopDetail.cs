@@ -81,7 +81,7 @@ public partial class UITroopDetail : XUI
         if (army) UpdateArmyList(viewData?.GetSubJsonTree("soldier_list"));
         else if (btnName == "tab1")
         {
-            FitFrame(BuiltHeight);
+            FitFrame(MarchHeight);
             UpdateMarchList();
         }
     }
@@ -131,13 +131,15 @@ public partial class UITroopDetail : XUI
     // frame-local top of the first row; rows are 90 high with 6 between
     public const float ListTop = 290f;
     public const int RowPitch = 96, ListRows = 6;
+    // the four formation slots as built, less the band the frame kept under them
+    public const int MarchHeight = BuiltHeight - 130;
 
     /// <summary>The frame's height for the army tab over <paramref name="rows"/> rows: title, tabs and sums, the rows,
     /// the hospital line, so a short army leaves no empty band.</summary>
     public static int ArmyHeight(int rows) => (BuiltHeight / 2 - (int)ListTop) + RowPitch * Math.Clamp(rows, 1, ListRows) + 110;
 
     /// <summary>Resizes the frame about its middle: what stands above moves with its top, the wounded line and the
-    /// hospital sit at its foot. The formation tab takes the frame as built.</summary>
+    /// hospital sit at its foot.</summary>
     public void FitFrame(int height)
     {
         var frame = Owner.FindChild("UI")?.GetComponent<UIWidget>();
@@ -147,7 +149,7 @@ public partial class UITroopDetail : XUI
         {
             foreach (var c in frame.Owner.Children)
                 if (c.Name != "Info") MoveY(c, c.Transform.LocalPosition.Y > 0f ? -shift : c.Transform.LocalPosition.Y < 0f ? shift : 0f);
-            foreach (var c in new[] { m_armyTopInfo, m_marchTopInfo, xSubObject("armyList") })
+            foreach (var c in new[] { m_armyTopInfo, m_marchTopInfo, m_marchInfo, xSubObject("armyList") })
                 if (c != null) MoveY(c, -shift);
             frame.Height = height;
         }

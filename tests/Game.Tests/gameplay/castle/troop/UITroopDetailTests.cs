@@ -122,7 +122,7 @@ public sealed class UITroopDetailTests : IDisposable
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(6)]
-    public void The_frame_fits_the_army_rows_with_no_empty_band_and_takes_its_full_height_back_for_the_formations(int kinds)
+    public void The_frame_fits_the_army_rows_with_no_empty_band_and_its_formation_height_for_the_other_tab(int kinds)
     {
         var s = Open(Kinds(kinds));
         var frame = s.Owner.FindChild("UI").GetComponent<Engine.Ui.UIWidget>();
@@ -142,8 +142,8 @@ public sealed class UITroopDetailTests : IDisposable
         float fitted = frame.Height, topInfo = Y(s.xSubObject("ArmyTopInfo"));
 
         s.OnClick("tab1");
-        Assert.Equal(UITroopDetail.BuiltHeight, frame.Height);
-        Assert.Equal(340f, Y(s.xSubObject("MarchTopInfo")));
+        Assert.Equal(UITroopDetail.MarchHeight, frame.Height);
+        Assert.Equal(140f, FrameTop() - Y(s.xSubObject("MarchTopInfo")));
         s.OnClick("tab");
         Assert.Equal(fitted, frame.Height);
         Assert.Equal(topInfo, Y(s.xSubObject("ArmyTopInfo")));
