@@ -16,4 +16,13 @@ public partial class UITroopDetail
             soldiers.SetSubJsonTree(id, JsonTree.Create("soldier_id", id, "sum", sum, "curnum", sum - hurt, "hurt", hurt, "cnum", 0));
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("soldier_list", soldiers, "toggle", "tab"));
     }
+
+    /// <summary>A new player's army: one kind, nobody marching or wounded, so the two sums match.</summary>
+    [GalleryState(UI_NAME, "recruit", Actor = true)]
+    private static void Recruit(UIRoot desktop)
+    {
+        var soldiers = new JsonTree();
+        soldiers.SetSubJsonTree("S1", JsonTree.Create("soldier_id", "S1", "sum", 50, "curnum", 50, "hurt", 0, "cnum", 0));
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("soldier_list", soldiers, "toggle", "tab"));
+    }
 }

@@ -14,17 +14,20 @@ public partial class UITroopDetail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 620, 960, "bg_big").Owner;
-        FrameTitle(f, 960, "warChariot_armyDetails");
+        var f = Frame(o, 620, BuiltHeight, "bg_big").Owner;
+        FrameTitle(f, BuiltHeight, "warChariot_armyDetails");
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         TabGroup(f, "Toggle", 0f, 400f, "tab", "tab1").TabWords(("tab", "warChariot_armyDetails"), ("tab1", "troop_detail_tab_march"));
         var info = Child(f, "Info");
         var armyTop = Child(info, "ArmyTopInfo", new Vector2(0f, 340f));
-        Text(armyTop, "CurSoldier", 4, -150f, 0f, 20, 280);
-        Text(armyTop, "rightInfo", 4, 150f, 0f, 20, 280);
+        Text(armyTop, "CurSoldier", 4, -150f, 10f, 20, 280);
+        Text(armyTop, "rightInfo", 4, 150f, 10f, 20, 280);
+        // the two sums can match (nobody marching): each says what it counts
+        Hint(armyTop, "CurSoldierHint", -150f, "troop_caption_ready_hint");
+        Hint(armyTop, "rightInfoHint", 150f, "troop_caption_waiting_hint");
         var army = Child(info, "armyInfo");
         // rows run down from the widget's top, under the sums
-        var lo = Child(army, "armyList", new Vector2(0f, 10f));
+        var lo = Child(army, "armyList", new Vector2(0f, ListTop - 300f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -37,11 +40,12 @@ public partial class UITroopDetail
             var tex = Child(c, "soldierIcon", new Vector2(-230f, 0f)).AddComponent<UITexture>();
             tex.SetDimensions(80, 80);
             tex.Depth = 3;
-            Sprite(c, "soldierSmallIcon", "bubing_biao", 30, 30, 4, new Vector2(-180f, 25f));
-            Text(c, "soldierName", 4, -80f, 15f, 20, 200);
+            // the arm badge stands beside the portrait, not on its corner
+            Sprite(c, "soldierSmallIcon", "bubing_biao", 30, 30, 4, new Vector2(-165f, 20f));
+            Text(c, "soldierName", 4, -40f, 15f, 20, 200);
             // the row's number is the kind's waiting soldiers: captioned so it is not a bare figure
-            Text(c, "numCaption", 4, -84f, -20f, 16, 0, UIPivot.Right).Text = KeyText("troop_caption_waiting");
-            Text(c, "soldierNum", 4, -76f, -20f, 18, 0, UIPivot.Left);
+            Text(c, "numCaption", 4, -44f, -20f, 16, 0, UIPivot.Right).Text = KeyText("troop_caption_waiting");
+            Text(c, "soldierNum", 4, -36f, -20f, 18, 0, UIPivot.Left);
             Sprite(c, "upgradeArrow", "jiantou_up", 30, 36, 5, new Vector2(160f, 0f)).Owner.SetActive(false);
             Button(c, "Tip", "btn_xiangqing", 40, 40, 5, new Vector2(240f, 0f));
         });
@@ -55,5 +59,14 @@ public partial class UITroopDetail
         UITroopFormation.FormationList(march, new Vector2(0f, -10f));
         UseScreenAtlas(o);
         o.AddComponent<UITroopDetail>();
+    }
+
+    private static readonly UIColor HintGrey = new(0.70f, 0.75f, 0.80f);
+
+    private static void Hint(SceneObject parent, string name, float x, string key)
+    {
+        var l = Text(parent, name, 4, x, -16f, 15, 280);
+        l.Color = HintGrey;
+        l.Text = KeyText(key);
     }
 }

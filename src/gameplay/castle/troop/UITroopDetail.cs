@@ -79,7 +79,11 @@ public partial class UITroopDetail : XUI
         CommonUi.Show(m_marchTopInfo, btnName == "tab1");
         CommonUi.Show(m_marchInfo, btnName == "tab1");
         if (army) UpdateArmyList(viewData?.GetSubJsonTree("soldier_list"));
-        else if (btnName == "tab1") UpdateMarchList();
+        else if (btnName == "tab1")
+        {
+            FitFrame(MarchHeight);
+            UpdateMarchList();
+        }
     }
 
     public void OnToggle(UIButton btn, bool open) => btn?.SetState(open ? UIButtonState.Pressed : UIButtonState.Disabled, true);
@@ -116,10 +120,48 @@ public partial class UITroopDetail : XUI
             if (tip != null) WidgetEx.SetListener(tip, () => UISoldierDetail.Show(chosen, 1));
         }
         list?.Layout(true);
+        FitFrame(ArmyHeight(list?.children.Count ?? 0));
         SetText(Owner, "rightInfo", L("warChariot_standbyForce") + ": " + TroopUi.Grouped(Math.Max(waiting, 0)));
         SetText(Owner, "CurSoldier", Fill("soldier_caption_line", L("castle_tDs"), TroopUi.Grouped(healthy)));
         TroopUi.Show(Owner, "DownInfo", wounded >= 1);
         SetText(Owner, "HurtSoldier", Fill("soldier_caption_line", L("warChariot_woundedSoldier"), TroopUi.Grouped(wounded)));
+    }
+
+    public const int BuiltHeight = 960;
+    // frame-local top of the first row; rows are 90 high with 6 between
+    public const float ListTop = 290f;
+    public const int RowPitch = 96, ListRows = 6;
+    // the four formation slots as built, less the band the frame kept under them
+    public const int MarchHeight = BuiltHeight - 130;
+
+    /// <summary>The frame's height for the army tab over <paramref name="rows"/> rows: title, tabs and sums, the rows,
+    /// the hospital line, so a short army leaves no empty band.</summary>
+    public static int ArmyHeight(int rows) => (BuiltHeight / 2 - (int)ListTop) + RowPitch * Math.Clamp(rows, 1, ListRows) + 110;
+
+    /// <summary>Resizes the frame about its middle: what stands above moves with its top, the wounded line and the
+    /// hospital sit at its foot.</summary>
+    public void FitFrame(int height)
+    {
+        var frame = Owner.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        float shift = (frame.Height - height) / 2f;
+        if (shift != 0f)
+        {
+            foreach (var c in frame.Owner.Children)
+                if (c.Name != "Info") MoveY(c, c.Transform.LocalPosition.Y > 0f ? -shift : c.Transform.LocalPosition.Y < 0f ? shift : 0f);
+            foreach (var c in new[] { m_armyTopInfo, m_marchTopInfo, m_marchInfo, xSubObject("armyList") })
+                if (c != null) MoveY(c, -shift);
+            frame.Height = height;
+        }
+        foreach (var name in new[] { "DownInfo", "GoHospital" })
+            if (xSubObject(name) is { } o) MoveY(o, -height / 2f + 64f - o.Transform.LocalPosition.Y);
+    }
+
+    private static void MoveY(SceneObject o, float by)
+    {
+        var p = o.Transform.LocalPosition;
+        p.Y += by;
+        o.Transform.LocalPosition = p;
     }
 
     /// <summary>The formations' choice (1 while none is stored) and locks.</summary>

@@ -112,4 +112,51 @@ public sealed class UITroopDetailTests : IDisposable
         m_t.Props.SetSubJsonTree("maincity.building_list.30", JsonTree.Parse("{\"build_id\":\"B17\",\"build_lv\":1}"));
         Assert.Equal("30", s.FindHospital().GetString("build_idu"));
     }
+
+    private static float Y(Engine.SceneObject o) => o.Transform.LocalPosition.Y;
+
+    private static string Kinds(int n) =>
+        "{" + string.Join(",", Enumerable.Range(1, n).Select(i => "\"S" + i + "\":{\"sum\":50,\"curnum\":50,\"hurt\":0}")) + "}";
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_frame_fits_the_army_rows_with_no_empty_band_and_its_formation_height_for_the_other_tab(int kinds)
+    {
+        var s = Open(Kinds(kinds));
+        var frame = s.Owner.FindChild("UI").GetComponent<Engine.Ui.UIWidget>();
+        float FrameTop() => frame.Height / 2f;
+        var list = s.xSubObject("armyList");
+        int rows = list.GetComponent<XList>().children.Count;
+        Assert.Equal(kinds, rows);
+        float lastRowBottom = Y(list) + 300f - rows * UITroopDetail.RowPitch + 6f;
+        float hospital = Y(s.xSubObject("GoHospital"));
+        Assert.InRange(lastRowBottom - (hospital + 28f), 0f, 69f);
+        Assert.InRange((hospital - 28f) + frame.Height / 2f, 0f, 69f);
+        // the sums and their captions stand between the tabs and the first row, as far under the frame's top as built
+        Assert.Equal(140f, FrameTop() - Y(s.xSubObject("ArmyTopInfo")));
+        Assert.InRange(Y(list) + 300f, Y(s.xSubObject("ArmyTopInfo")) - 60f, Y(s.xSubObject("ArmyTopInfo")) - 30f);
+        Assert.Equal("troop_caption_ready_hint", CommonUi.Label(s.Owner, "CurSoldierHint").Text);
+        Assert.Equal("troop_caption_waiting_hint", CommonUi.Label(s.Owner, "rightInfoHint").Text);
+        float fitted = frame.Height, topInfo = Y(s.xSubObject("ArmyTopInfo"));
+
+        s.OnClick("tab1");
+        Assert.Equal(UITroopDetail.MarchHeight, frame.Height);
+        Assert.Equal(140f, FrameTop() - Y(s.xSubObject("MarchTopInfo")));
+        s.OnClick("tab");
+        Assert.Equal(fitted, frame.Height);
+        Assert.Equal(topInfo, Y(s.xSubObject("ArmyTopInfo")));
+    }
+
+    [Fact]
+    public void A_row_s_arm_badge_stands_clear_of_the_portrait()
+    {
+        var row = Open(Kinds(1)).xSubObject("armyList").GetComponent<XList>().children[0].Owner;
+        var icon = row.FindChild("soldierIcon");
+        var badge = row.FindChild("soldierSmallIcon");
+        float iconRight = icon.Transform.LocalPosition.X + icon.GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+        float badgeLeft = badge.Transform.LocalPosition.X - badge.GetComponent<Engine.Ui.UIWidget>().Width / 2f;
+        Assert.True(badgeLeft > iconRight, $"badge from {badgeLeft}, portrait to {iconRight}");
+    }
 }
