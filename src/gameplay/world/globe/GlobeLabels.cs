@@ -51,7 +51,7 @@ public static class GlobeLabels
         Label(protect, "ProtectCountDown", 22, default, 14, 170).Owner.AddComponent<XCountdown>();
         Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-114f, 132f));
         Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(114f, 132f));
-        Sprite(body, "nationalFlag", "flag_un", 22, 16, 23, new Vector2(0f, 150f));
+        Sprite(body, "nationalFlag", "flag_un", 30, 20, 23, new Vector2(0f, 150f));
         var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23, new Vector2(0f, -62f));
         Label(cross.Owner, "Label", 24, default, 14, 80);
         Label(body, "ImmigrationLbl", 22, new Vector2(0f, 52f), 14, 170);
@@ -178,7 +178,10 @@ public static class GlobeLabels
             if (label.FindChild(n) is { } f) f.Transform.LocalPosition = new Vector3(f.Transform.LocalPosition.X, first, 0f);
         // the flag sits in the card at the head of the name line, not loose over its edge
         if (body.FindChild("nationalFlag") is { } nf && container != null)
-            nf.Transform.LocalPosition = new Vector3(-82f, container.Transform.LocalPosition.Y, 0f);
+        {
+            float nameHalf = (L(container, "KingInfo/King")?.PrintedSize.X ?? 120f) / 2f;
+            nf.Transform.LocalPosition = new Vector3(-Math.Min(nameHalf + 20f, 86f), container.Transform.LocalPosition.Y, 0f);
+        }
         if (body.FindChild("BirthTip") is { } bt && body.FindChild("ImmigrationLbl") is { } il)
             bt.Transform.LocalPosition = new Vector3(80f, il.Transform.LocalPosition.Y, 0f);
         return h;
