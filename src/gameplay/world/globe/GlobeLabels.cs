@@ -17,7 +17,7 @@ using static Game.ui.TemplateKit;
 namespace Game.gameplay.world.globe;
 
 /// <summary>The globe's two label templates and the filling of a kingdom label.</summary>
-internal static class GlobeLabels
+public static class GlobeLabels
 {
     private static readonly Need<MainActorController> s_mainActor = new();
 
@@ -34,32 +34,35 @@ internal static class GlobeLabels
     /// <summary>The kingdom label "earth_kingdom_item".</summary>
     public static SceneObject BuildKingdomLabel()
     {
-        // the label stands above its point, so the point itself stays in sight
+        // the card stands clear above its point, so the point itself stays in sight; Fill stacks the lines it has
+        // and fits the card to them
         var o = new SceneObject("earth_kingdom_item");
         o.AddComponent<UIWidget>().SetDimensions(204, 120);
-        var body = Child(o, "Body", new Vector2(0f, 70f));
-        // tall enough for the immigration line at its foot, wide enough for "#Kingdom 5 (you are here)" and the
-        // longest immigration rule
-        Sprite(body, "bg", "earth_kingdom_bg", 204, 118, 20, new Vector2(0f, -10f));
-        Label(body, "Kingdom", 22, new Vector2(0f, 36f), 16, 194);
-        Label(body, "Union", 22, new Vector2(0f, 14f), 16, 170);
-        // the name line rides in "Container", which takes the alliance line's place when there is no alliance;
-        // the protection line then follows one line below it
-        var container = Child(body, "Container", new Vector2(0f, -6f));
+        var body = Child(o, "Body");
+        // wide enough for "#Kingdom 5 (you are here)" and the longest immigration rule
+        Sprite(body, "bg", "earth_kingdom_bg", 204, 118, 20, new Vector2(0f, 90f));
+        Label(body, "Kingdom", 22, new Vector2(0f, 132f), 16, 194);
+        Label(body, "Union", 22, new Vector2(0f, 112f), 16, 170);
+        // the name line rides in "Container" with the cross-war button
+        var container = Child(body, "Container", new Vector2(0f, 92f));
         var king = Child(container, "KingInfo");
         Label(king, "King", 22, default, 16, 170);
-        var protect = Child(body, "ProtectInfo", new Vector2(0f, -26f));
+        var protect = Child(body, "ProtectInfo", new Vector2(0f, 72f));
         Label(protect, "ProtectCountDown", 22, default, 14, 170).Owner.AddComponent<XCountdown>();
-        // the marks stand beside the card's top, clear of its kingdom line
-        Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-114f, 106f));
-        Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(114f, 106f));
-        Sprite(body, "nationalFlag", "flag_un", 26, 18, 23, new Vector2(0f, 53.4f));
+        Sprite(o, "SelfFlag", "earth_self", 22, 22, 23, new Vector2(-114f, 132f));
+        Sprite(o, "Hot", "earth_hot", 22, 22, 23, new Vector2(114f, 132f));
+        Sprite(body, "nationalFlag", "flag_un", 30, 20, 23, new Vector2(0f, 150f));
         var cross = Button(container, "btn_goCross", "btn_lanse", 90, 30, 23, new Vector2(0f, -62f));
         Label(cross.Owner, "Label", 24, default, 14, 80);
-        Label(body, "ImmigrationLbl", 22, new Vector2(0f, -46f), 14, 170);
-        Sprite(body, "BirthTip", "earth_birth", 20, 20, 23, new Vector2(80f, -40f));
+        Label(body, "ImmigrationLbl", 22, new Vector2(0f, 52f), 14, 170);
+        Sprite(body, "BirthTip", "earth_birth", 20, 20, 23, new Vector2(80f, 52f));
+        // a point whose card has no room keeps its kingdom number under it
+        Label(o, "Tag", 22, new Vector2(0f, -TagDrop), 14, 120);
         return o;
     }
+
+    // the card's foot above its point, a line's height, the card's margin and the tag's drop under the point
+    public const float CardFoot = 36f, LineStep = 20f, CardPad = 8f, TagDrop = 40f;
 
     private static readonly (string colour, string key)[] s_kidTypes =
     {
@@ -129,9 +132,59 @@ internal static class GlobeLabels
             if (!string.IsNullOrEmpty(code))
             {
                 if (flag.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, "flag_" + code);
-                flag.Transform.LocalPosition = new Vector3(kid == mgr.CurKid ? -43f : 0f, 53.4f, 0f);
             }
         }
+        SetText(label, "Tag", "#" + string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_1"), kid.ToString(CultureInfo.InvariantCulture)));
+        Stack(label);
+    }
+
+    private static bool HasText(SceneObject o, string path) => L(o, path) is { } l && !string.IsNullOrEmpty(l.Text);
+
+    /// <summary>Stacks the card's shown lines from the top, with no gap for a line that has nothing to say, and fits the card to them.</summary>
+    public static float Stack(SceneObject label)
+    {
+        var body = label.FindChild("Body");
+        if (body == null) return 0f;
+        var protect = body.FindChild("ProtectInfo");
+        // a protection line whose countdown never started has nothing to show
+        if (protect != null && protect.ActiveSelf && !HasText(protect, "ProtectCountDown")
+            && protect.FindDescendant("ProtectCountDown")?.GetComponent<XCountdown>() is not { Enabled: true })
+            protect.SetActive(false);
+        var container = body.FindChild("Container");
+        var cross = container?.FindChild("btn_goCross");
+        bool crossOn = cross != null && cross.ActiveSelf;
+        var lines = new List<SceneObject>();
+        if (body.FindChild("Kingdom") is { } k && HasText(body, "Kingdom")) lines.Add(k);
+        if (body.FindChild("Union") is { } u && HasText(body, "Union")) lines.Add(u);
+        if (container != null) lines.Add(container);
+        if (protect != null && protect.ActiveSelf) lines.Add(protect);
+        if (body.FindChild("ImmigrationLbl") is { } imm && HasText(body, "ImmigrationLbl")) lines.Add(imm);
+        float h = lines.Count * LineStep + 2f * CardPad + (crossOn ? 36f : 0f);
+        float top = CardFoot + h;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var p = lines[i].Transform.LocalPosition;
+            lines[i].Transform.LocalPosition = new Vector3(p.X, top - CardPad - LineStep / 2f - i * LineStep, 0f);
+        }
+        if (crossOn && container != null)
+            cross.Transform.LocalPosition = new Vector3(0f, CardFoot + CardPad + 15f - container.Transform.LocalPosition.Y, 0f);
+        if (body.FindChild("bg")?.GetComponent<UISprite>() is { } bg)
+        {
+            bg.Height = (int)h;
+            bg.Owner.Transform.LocalPosition = new Vector3(0f, CardFoot + h / 2f, 0f);
+        }
+        float first = top - CardPad - LineStep / 2f;
+        foreach (var n in new[] { "SelfFlag", "Hot" })
+            if (label.FindChild(n) is { } f) f.Transform.LocalPosition = new Vector3(f.Transform.LocalPosition.X, first, 0f);
+        // the flag sits in the card at the head of the name line, not loose over its edge
+        if (body.FindChild("nationalFlag") is { } nf && container != null)
+        {
+            float nameHalf = (L(container, "KingInfo/King")?.PrintedSize.X ?? 120f) / 2f;
+            nf.Transform.LocalPosition = new Vector3(-Math.Min(nameHalf + 20f, 86f), container.Transform.LocalPosition.Y, 0f);
+        }
+        if (body.FindChild("BirthTip") is { } bt && body.FindChild("ImmigrationLbl") is { } il)
+            bt.Transform.LocalPosition = new Vector3(80f, il.Transform.LocalPosition.Y, 0f);
+        return h;
     }
 
     private static void FillImmigration(SceneObject label, JsonTree e, int kid, PreviewerEarthManager mgr, long now, SceneObject protect)
@@ -186,7 +239,7 @@ internal static class GlobeLabels
                         {
                             cd.Enabled = false;
                             if (cd.Label != null) cd.Label.Text = Localize("Einwanderung_halfcount");
-                        }, true);
+                        }, false);
                     }
                 }
                 break;
@@ -200,7 +253,7 @@ internal static class GlobeLabels
                     {
                         cd.Enabled = true;
                         cd.before_string = Localize("Einwanderung_half");
-                        cd.StartCountdown((int)Math.Min(remaining, int.MaxValue), () => protect?.SetActive(false), true);
+                        cd.StartCountdown((int)Math.Min(remaining, int.MaxValue), () => protect?.SetActive(false), false);
                     }
                 }
                 break;

@@ -60,6 +60,14 @@ public sealed class PreviewerEarth
         var e = EarthTrans.Position;
         long now = TimeMgr.GetTimeStamp();
         var placed = new List<Vector4>();
+        var balls = new List<(int kid, Vector4 r)>();
+        foreach (var k in KingdomDatas)
+        {
+            if (AngleAt(e, c, k.KingdomPoint.Position) >= fieldAngle) continue;
+            var b = mgr.GetScreenPosition(k.KingdomPoint.Position);
+            balls.Add((k.Kid, new Vector4(b.X - PointRadius, b.Y - PointRadius, b.X + PointRadius, b.Y + PointRadius)));
+        }
+        bool Covers(int kid, Vector4 r) => placed.Any(p => Overlaps(p, r)) || balls.Any(b => b.kid != kid && Overlaps(b.r, r));
         // the lord's own kingdom first, then the nearest to the view's centre: a card that would cover one already
         // placed stays hidden (its point still shows) until the globe turns it clear
         foreach (var k in KingdomDatas.OrderBy(k => k.Kid == mgr.CurKid ? -1f : AngleAt(e, c, k.KingdomPoint.Position)))
@@ -87,9 +95,33 @@ public sealed class PreviewerEarth
             k.KingdomUI.LocalPosition = new Vector3(pos, 0f);
             if (Vector3.DistanceSquared(k.KingdomUI.LocalScale, scale) >= 1e-10f) k.KingdomUI.LocalScale = scale;
             var card = CardRect(pos, scale.X);
-            bool clear = InView(card, mgr.width, mgr.height) && !placed.Any(r => Overlaps(r, card));
+            // the lord's own card shows wherever it fits, even over a neighbour's point
+            bool clear = InView(card, mgr.width, mgr.height) && (k.Kid == mgr.CurKid ? !placed.Any(r => Overlaps(r, card)) : !Covers(k.Kid, card));
             if (clear) placed.Add(card);
-            if (k.KingdomUI.Owner.ActiveSelf != clear) k.KingdomUI.Owner.SetActive(clear);
+            // with no room for its card a point still carries its kingdom number, where that fits
+            bool tagged = false;
+            // a tag only for a point whose ball shows whole and clear, not one fading at the rim
+            if (!clear && Math.Abs(pos.X) <= mgr.width / 2f - PointRadius && AlphaAt(g, fieldAngle, transAngle) >= 0.8f)
+                foreach (bool below in new[] { true, false })
+                {
+                    var tag = TagRect(pos, scale.X, below, mgr.width);
+                    if (!TagInView(tag, mgr.width, mgr.height) || Covers(k.Kid, tag)) continue;
+                    placed.Add(tag);
+                    tagged = true;
+                    if (k.KingdomUI.Owner.FindChild("Tag") is { } t)
+                        t.Transform.LocalPosition = new Vector3(((tag.X + tag.Z) / 2f - pos.X) / scale.X, ((tag.Y + tag.W) / 2f - pos.Y) / scale.X, 0f);
+                    break;
+                }
+            var owner = k.KingdomUI.Owner;
+            if (owner.ActiveSelf != (clear || tagged)) owner.SetActive(clear || tagged);
+            if (owner.FindChild("Body") is { } body && body.ActiveSelf != clear)
+            {
+                body.SetActive(clear);
+                // the card's marks go with the card
+                owner.FindChild("SelfFlag")?.SetActive(clear && k.Kid == mgr.CurKid);
+                owner.FindChild("Hot")?.SetActive(clear && mgr.IsHotKingdom(k.Kid));
+            }
+            if (owner.FindChild("Tag") is { } tagLabel && tagLabel.ActiveSelf != tagged) tagLabel.SetActive(tagged);
             float alpha = AlphaAt(g, fieldAngle, transAngle);
             if (k.KingdomUIWidget != null && k.KingdomUIWidget.Alpha != alpha) k.KingdomUIWidget.Alpha = alpha;
         }
@@ -98,6 +130,22 @@ public sealed class PreviewerEarth
     /// <summary>The screen rectangle (left, bottom, right, top) a kingdom card covers above its point at a scale.</summary>
     public static Vector4 CardRect(Vector2 point, float scale) =>
         new(point.X - CardHalfWidth * scale, point.Y, point.X + CardHalfWidth * scale, point.Y + CardHeight * scale);
+
+    /// <summary>The screen rectangle a kingdom's number tag covers under its point.</summary>
+    /// <summary>
+    /// The screen rectangle a kingdom's number tag covers under (or above) its point, moved in from a side edge of a view
+    /// <paramref name="w"/> wide so a point at the rim keeps its number whole.
+    /// </summary>
+    public static Vector4 TagRect(Vector2 point, float scale, bool below, float w)
+    {
+        float half = TagHalfWidth * scale, cy = point.Y + (below ? -GlobeLabels.TagDrop : GlobeLabels.TagDrop) * scale;
+        float cx = Math.Clamp(point.X, -w / 2f + half, w / 2f - half);
+        return new(cx - half, cy - 12f * scale, cx + half, cy + 12f * scale);
+    }
+
+    /// <summary>Whether a tag stands whole in the view, clear of the bars and the rule button.</summary>
+    public static bool TagInView(Vector4 tag, float w, float h) =>
+        tag.X >= -w / 2f && tag.Z <= w / 2f && tag.W <= h / 2f - TopBar && tag.Y >= -h / 2f + BottomBar && !Overlaps(tag, RuleButton);
 
     public static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 
@@ -114,8 +162,8 @@ public sealed class PreviewerEarth
     private const float TopBar = 117f, BottomBar = 97f, PointMark = 36f;
     private static readonly Vector4 RuleButton = new(-278f, 332f, -222f, 388f);
 
-    // the card of GlobeLabels.BuildKingdomLabel with its flags beside it
-    private const float CardHalfWidth = 116f, CardHeight = 124f;
+    // the card of GlobeLabels.BuildKingdomLabel with its flags beside it: its foot above the point and five lines
+    private const float CardHalfWidth = 116f, CardHeight = 166f, TagHalfWidth = 52f, PointRadius = 28f;
 
     public void ShowEarthUI(bool show)
     {

@@ -24,7 +24,7 @@ public class UIEarthWorldTests
     [InlineData(240f, 0f, false)]
     [InlineData(200f, 0f, true)]
     [InlineData(0f, 100f, true)]
-    [InlineData(0f, 130f, false)]
+    [InlineData(0f, 170f, false)]
     public void A_kingdom_card_that_would_cover_another_is_told_apart(float dx, float dy, bool covers)
     {
         var a = PreviewerEarth.CardRect(new System.Numerics.Vector2(300f, 500f), 1f);
@@ -45,6 +45,50 @@ public class UIEarthWorldTests
     {
         var card = PreviewerEarth.CardRect(new System.Numerics.Vector2(x, y), 1f);
         Assert.Equal(shown, PreviewerEarth.InView(card, 640f, 1024f));
+    }
+
+    [Theory]
+    // with an alliance and a running protection the card has five lines; with neither it closes up to three
+    [InlineData(true, 5)]
+    [InlineData(false, 3)]
+    public void A_kingdom_card_stacks_only_the_lines_it_fills_and_stands_clear_above_its_point(bool full, int lines)
+    {
+        using var t = new GlobeWorld();
+        var answer = Answer(74, 5, 10);
+        foreach (var e in answer.GetSubJsonTreeList("server"))
+        {
+            e.SetInt("kid_type", 2);
+            if (!full) continue;
+            e.SetString("gSName", "IW");
+            e.SetString("gFName", "Iron Wolves");
+            e.SetInt64("proEndTime", Game.core.time.TimeMgr.GetTimeStamp() + 3600);
+        }
+        t.Show(answer);
+        t.W.RunFor(1.5f);
+        var card = (t.M.LabelRoot ?? t.Labels).FindDescendant("kingdomInfo5");
+        Assert.NotNull(card);
+        var body = card.FindChild("Body");
+        var shown = new[] { "Kingdom", "Union", "Container", "ProtectInfo", "ImmigrationLbl" }
+            .Select(n => body.FindChild(n)).Where(o => o.ActiveSelf && (o.GetComponentInChildren<UILabel>(true)?.Text ?? "") != "")
+            .Select(o => o.Transform.LocalPosition.Y).OrderByDescending(y => y).ToList();
+        Assert.Equal(lines, shown.Count);
+        for (int i = 1; i < shown.Count; i++) Assert.Equal(GlobeLabels.LineStep, shown[i - 1] - shown[i], 3);
+        var bg = body.FindChild("bg").GetComponent<UISprite>();
+        float foot = bg.Owner.Transform.LocalPosition.Y - bg.Height / 2f;
+        Assert.Equal(GlobeLabels.CardFoot, foot, 3);
+        Assert.True(shown[^1] - foot >= GlobeLabels.LineStep / 2f, "the last line stays inside the card");
+    }
+
+    [Theory]
+    // a tag under a point at the rim moves in so it shows whole; one in the middle stays centred under its point
+    [InlineData(0f, 0f)]
+    [InlineData(300f, 268f)]
+    [InlineData(-300f, -268f)]
+    public void A_kingdom_tag_keeps_inside_the_view(float x, float centre)
+    {
+        var r = PreviewerEarth.TagRect(new System.Numerics.Vector2(x, 0f), 1f, true, 640f);
+        Assert.Equal(centre, (r.X + r.Z) / 2f, 3);
+        Assert.True(r.W < -GlobeLabels.TagDrop + 20f, "the tag stands under its point");
     }
 
     [Fact]
