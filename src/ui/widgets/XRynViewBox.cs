@@ -129,6 +129,8 @@ public partial class XRynViewBox : XIconBox
         WidgetFind.Show(TopRightImg, false);
         if (Lbl != null) Lbl.Text = string.Empty;
         if (TMLLbl != null) TMLLbl.Text = string.Empty;
+        // a reused cell must not keep naming the item it showed before
+        if (ItemNameLbl != null) ItemNameLbl.Text = string.Empty;
         WidgetFind.Show(RedPoint, false);
         WidgetFind.Show(CurOn, false);
         WidgetFind.Show(DiscountSp, false);

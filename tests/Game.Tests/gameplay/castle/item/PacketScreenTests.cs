@@ -32,6 +32,22 @@ public class PacketScreenTests
                  + "Common occupation occupationSp icon occupationValue");
     }
 
+    [Fact]
+    public void A_tab_switch_leaves_no_name_of_the_previous_tab_under_the_emptied_cells()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, "special", Bag, "{}");
+        string Names() => string.Join("|", ui.xSubObject("list").Children.Where(c => c.ActiveSelf)
+            .Select(c => c.GetComponentInChildren<XRynViewBox>(true)?.ItemNameLbl?.Text ?? string.Empty).Where(t => t.Length > 0));
+        Assert.NotEmpty(Names());
+
+        Game.ui.WidgetEx.Click(ui.xSubObject("Category/equip"));
+        w.Step();
+        Assert.Equal("equip", ui.CurrentTab);
+        Assert.Empty(ui.Entries);
+        Assert.Equal(string.Empty, Names());
+    }
+
     [Theory]
     [InlineData("special", "LEXP1,STONE1,BOX1")]
     [InlineData("resource", "W1K")]
