@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.resource;
-using Game.core.root;
 
 namespace Game.ui.widgets;
 
@@ -43,21 +41,10 @@ public class XLoadModel : IWaitForLoad
         m_ride.Dispose();
     }
 
-    // Loads through the root's asynchronous template load at the origin (the battle's object builder does the same one
-    // layer up, out of this widget's reach), so the piece sits at its parent's own placement; a missing path is logged
-    // there and leaves the slot empty.
-    private static IEnumerator Build(string path, SceneObject parent, Action<SceneObject> got)
+    private SceneObject Build(string path, SceneObject parent)
     {
-        var task = GlobalManager.CreateTemplateAsync(parent, path, Vector3.Zero, Quaternion.Identity);
-        while (task.MoveNext())
-        {
-            if (task.Current is SceneObject o)
-            {
-                got(o);
-                yield break;
-            }
-            yield return task.Current;
-        }
+        var rt = parent?.Runtime ?? EngineRuntime.Current;
+        return rt.Resources.Instantiate(path, parent);
     }
 
     public override IEnumerator StartLoad()
@@ -65,16 +52,16 @@ public class XLoadModel : IWaitForLoad
         state = STATE.LOADING;
         if (!string.IsNullOrEmpty(m_ridePath))
         {
-            SceneObject r = null;
-            for (var step = Build(m_ridePath, m_parentNode, o => r = o); step.MoveNext();) yield return step.Current;
+            yield return null;
+            var r = Build(m_ridePath, m_parentNode);
             if (m_cancelled) { state = STATE.ERROR; if (r != null) EngineObject.DestroyNow(r); yield break; }
             m_ride.value = r;
             if (r == null) yield break;
         }
         var parent = ride != null ? WidgetFind.Deep(ride, "Ride_On") ?? ride : m_parentNode;
         if (string.IsNullOrEmpty(m_resPath)) yield break;
-        SceneObject m = null;
-        for (var step = Build(m_resPath, parent, o => m = o); step.MoveNext();) yield return step.Current;
+        yield return null;
+        var m = Build(m_resPath, parent);
         if (m_cancelled) { state = STATE.ERROR; if (m != null) EngineObject.DestroyNow(m); yield break; }
         if (m == null) yield break;
         m_object.value = m;
@@ -82,7 +69,8 @@ public class XLoadModel : IWaitForLoad
         SceneObject shadow = null;
         if (m_need_shadow)
         {
-            for (var step = Build("shadow", m, o => shadow = o); step.MoveNext();) yield return step.Current;
+            yield return null;
+            shadow = Build("shadow", m);
         }
         if (m_cancelled)
         {

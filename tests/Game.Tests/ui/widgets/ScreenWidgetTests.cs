@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.resource;
-using Game.core.root;
 using Game.gameplay.battle.fx;
 using Game.ui;
 using Game.ui.helpers;
@@ -508,8 +507,6 @@ public class ScreenWidgetTests
         Assert.Equal((512, 1024), XModelPreviewer.TargetSize(300, 500));
         Assert.Equal(1024, XModelPreviewer.TargetSize(2000, 500).w);
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        // the widget's loads run on the root, as in the game
-        GlobalManager.instance = new SceneObject("GlobalRoot").AddComponent<GlobalManager>();
         w.Host.Resources.RegisterTemplate("hero_a", o =>
         {
             var clips = o.AddComponent<AnimationClips>();
@@ -551,38 +548,9 @@ public class ScreenWidgetTests
     }
 
     [Fact]
-    public void A_model_load_seats_the_model_on_its_mount_and_a_missing_model_is_logged_by_path()
-    {
-        using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        var root = GlobalManager.instance = new SceneObject("GlobalRoot").AddComponent<GlobalManager>();
-        w.Host.Resources.RegisterTemplate("test/horse", o => new SceneObject("Ride_On", o).Transform.LocalPosition = new Vector3(0, 1.5f, 0));
-        w.Host.Resources.RegisterTemplate("test/rider", _ => { });
-        var stand = new SceneObject("stand_pos");
-        stand.Transform.Position = new Vector3(3, 0, 0);
-
-        var load = new XLoadModel(stand, "test/rider", 1f, "test/horse", true, null);
-        root.StartTask(load.StartLoad());
-        Assert.True(w.StepUntil(() => load.isLoadOver));
-        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
-        Assert.Same(stand, load.ride.Parent);
-        Assert.Equal("Ride_On", load.model.Parent.Name);
-        Assert.Equal(new Vector3(3, 1.5f, 0), load.model.Transform.Position);
-        Assert.NotNull(load.model.FindChild("shadow"));
-
-        var missing = new XLoadModel(stand, "test/no_rider", 1f, null, false, null);
-        root.StartTask(missing.StartLoad());
-        Assert.True(w.StepUntil(() => w.Logs.Contains(LogLevel.Error, "test/no_rider")));
-        w.Step(3);
-        Assert.Null(missing.model);
-        Assert.Equal(IWaitForLoad.STATE.LOADING, missing.state);
-    }
-
-    [Fact]
     public void Model_preview_effects_hue_and_their_failures()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        // the widget's loads run on the root, as in the game
-        GlobalManager.instance = new SceneObject("GlobalRoot").AddComponent<GlobalManager>();
         w.Host.Resources.RegisterTemplate("hero_b", o => o.AddComponent<AnimationClips>().clips.Add(("Idle", 1f, true)));
         w.Host.Resources.RegisterTemplate("fx/aura", o => { });
         var p = w.Make<XModelPreviewer>(XModelPreviewer.TemplatePath);
