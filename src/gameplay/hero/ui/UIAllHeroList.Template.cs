@@ -19,8 +19,6 @@ public partial class UIAllHeroList
     /// <summary>The lord's summary block, between the count's row and the scrolling area.</summary>
     public static readonly Vector2 LordInfoPos = new(0f, 265f);
     public const float OwnedX = -300f;
-    /// <summary>The owned heroes' heading stands above their cells, as each line's title does above its own.</summary>
-    public const int OwnedTitle = 36;
     /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line (wide enough that a title reads as the head of the cells below it).</summary>
     public const int LineWidth = 600, LineTitle = 40, LineGap = 30;
     /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first, and up to five fit.</summary>
@@ -35,7 +33,7 @@ public partial class UIAllHeroList
     /// </summary>
     public static Vector2 OwnedCellPos(int index) => new(
         OwnedX + index % Columns * Cell + Cell / 2f,
-        PanelPos.Y + PanelHeight / 2f - OwnedTitle - index / Columns * Cell - Cell / 2f);
+        PanelPos.Y + PanelHeight / 2f - index / Columns * Cell - Cell / 2f);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildList(SceneObject o) => Screen<UIAllHeroList>(o, s =>
@@ -66,9 +64,7 @@ public partial class UIAllHeroList
         view.DisableDragIfFits = true;
         var content = Child(panelObj, "Content");
         content.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
-        var heading = Label(content, "OwnedTitle", 5, new Vector2(0f, PanelHeight * 0.5f - 6f), 22, 400);
-        heading.Text = KeyText("hero_list_yours");
-        var owned = Child(content, "UnLockList", new Vector2(OwnedX, PanelHeight * 0.5f + 10f - OwnedTitle));
+        var owned = Child(content, "UnLockList", new Vector2(OwnedX, PanelHeight * 0.5f + 10f));
         TopLeft(owned.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);
         // a player may own many heroes: the cells are recycled as they scroll in and out of view
         var list = owned.AddComponent<XScrollList>();

@@ -169,9 +169,8 @@ public partial class UIAllHeroList : XUI
         if (owned != null)
         {
             var p = owned.Transform.LocalPosition;
-            owned.Transform.LocalPosition = new System.Numerics.Vector3(p.X, h * 0.5f + 10f - OwnedTitle, p.Z);
+            owned.Transform.LocalPosition = new System.Numerics.Vector3(p.X, h * 0.5f + 10f, p.Z);
         }
-        if (xSubObject("HeroPanel/Content/OwnedTitle") is { } heading) heading.Transform.LocalPosition = new System.Numerics.Vector3(0f, h * 0.5f - 6f, 0f);
     }
 
     /// <summary>Rows of a grid of <paramref name="n"/> cells in <paramref name="columns"/> columns.</summary>
