@@ -90,13 +90,7 @@ public partial class UIStrongestUnionTech
             return;
         }
         c.AddComponent<UIWidget>().SetDimensions(140, 170);
-        Button(c, "Border", "image_kejikuang", 110, 110, 3);
-        Sprite(c, "Select", "tech_select", 124, 124, 2).Owner.SetActive(false);
-        Sprite(c, "Icon", "tech_icon", 90, 90, 4);
-        // a locked tech keeps its (greyed) icon in sight, a padlock in its corner
-        Sprite(c, "mask", "image_lock", 36, 36, 5, new Vector2(34f, -34f)).Owner.SetActive(false);
-        // the mark stays inside the tile's corner
-        Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(38f, 38f)).Owner.SetActive(false);
+        TileHead(c, "image_kejikuang", 110, 124, 90, 36, 34f, 32, 38f);
         // the name and the countdown keep clear of the selection ring around the tile; the name's dark band hides
         // the line that runs down from the tile's centre behind it
         Sprite(c, "nameBg", "jianbianheidi", 150, 20, 5, new Vector2(0f, -73f));
@@ -110,16 +104,23 @@ public partial class UIStrongestUnionTech
         c.AddComponent<XUnionTechTreeCell>();
     }
 
+    // a tech's tile: its border, the selection ring under it, the icon, a padlock in one corner (a locked tech keeps
+    // its greyed icon in sight) and the recommended mark inside the opposite corner
+    private static void TileHead(SceneObject c, string border, int side, int ring, int icon, int lockSide, float lockAt, int markSide, float markAt)
+    {
+        Button(c, "Border", border, side, side, 3);
+        Sprite(c, "Select", "tech_select", ring, ring, 2).Owner.SetActive(false);
+        Sprite(c, "Icon", "tech_icon", icon, icon, 4);
+        Sprite(c, "mask", "image_lock", lockSide, lockSide, 5, new Vector2(lockAt, -lockAt)).Owner.SetActive(false);
+        Sprite(c, "icon_recommend", "icon_recommend", markSide, markSide, 7, new Vector2(markAt, markAt)).Owner.SetActive(false);
+    }
+
     // a skill stands alone on its row (no lines run between skills): its tile is larger and the room under it holds
     // the level, the energy or the time left, each with its caption, and what the skill does
     private static void SkillCell(SceneObject c)
     {
         c.AddComponent<UIWidget>().SetDimensions(160, 300);
-        Button(c, "Border", "image_kejikuang_gaoji", 128, 128, 3);
-        Sprite(c, "Select", "tech_select", 144, 144, 2).Owner.SetActive(false);
-        Sprite(c, "Icon", "tech_icon", 104, 104, 4);
-        Sprite(c, "mask", "image_lock", 40, 40, 5, new Vector2(40f, -40f)).Owner.SetActive(false);
-        Sprite(c, "icon_recommend", "icon_recommend", 34, 34, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
+        TileHead(c, "image_kejikuang_gaoji", 128, 144, 104, 40, 40f, 34, 44f);
         Label(c, "name", 6, new Vector2(0f, -88f), 18, 160);
         Text(c, "levelCaption", 6, -72f, -116f, 14, 0, UIPivot.Left).Text = KeyText("word_level");
         var bar = Child(c, "progressBar", new Vector2(22f, -116f));
