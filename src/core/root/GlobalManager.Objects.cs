@@ -48,9 +48,15 @@ public partial class GlobalManager
     /// <summary>The task form: loads the template, then yields the new object as its last value.</summary>
     public static IEnumerator CreateTemplateAsync(SceneObject parent, string path, Vector3 pos, Quaternion orient)
     {
-        var load = BehaviourExt.StartTask<Template>(s_instance, ResourceManager.LoadAssetAsync<Template>(path));
-        while (!load.isOver) yield return null;
-        var template = load.Value;
+        // stepped inline, passing its waits on, so the load runs on whatever runs this task (a screen's widget in the
+        // gallery has no root to start a task of its own on)
+        Template template = null;
+        var load = ResourceManager.LoadAssetAsync<Template>(path);
+        while (load.MoveNext())
+        {
+            if (load.Current is Template t) { template = t; break; }
+            yield return load.Current;
+        }
         if (template == null)
         {
             Log.Error("CreateTemplateAsync: template not found " + path);

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.resource;
+using Game.core.root;
 
 namespace Game.ui.widgets;
 
@@ -41,10 +43,23 @@ public class XLoadModel : IWaitForLoad
         m_ride.Dispose();
     }
 
-    private SceneObject Build(string path, SceneObject parent)
+    // Loads through the root's asynchronous template load at the origin (the battle's object builder takes the same
+    // one), so the piece sits at its parent's own placement. Most heroes' and mounts' models have no art in this build:
+    // such a path leaves the slot empty without asking the load, which would log each one as an error.
+    private static IEnumerator Build(string path, SceneObject parent, Action<SceneObject> got)
     {
         var rt = parent?.Runtime ?? EngineRuntime.Current;
-        return rt.Resources.Instantiate(path, parent);
+        if (rt == null || !rt.Resources.Exists(path)) yield break;
+        var task = GlobalManager.CreateTemplateAsync(parent, path, Vector3.Zero, Quaternion.Identity);
+        while (task.MoveNext())
+        {
+            if (task.Current is SceneObject o)
+            {
+                got(o);
+                yield break;
+            }
+            yield return task.Current;
+        }
     }
 
     public override IEnumerator StartLoad()
@@ -52,16 +67,16 @@ public class XLoadModel : IWaitForLoad
         state = STATE.LOADING;
         if (!string.IsNullOrEmpty(m_ridePath))
         {
-            yield return null;
-            var r = Build(m_ridePath, m_parentNode);
+            SceneObject r = null;
+            for (var step = Build(m_ridePath, m_parentNode, o => r = o); step.MoveNext();) yield return step.Current;
             if (m_cancelled) { state = STATE.ERROR; if (r != null) EngineObject.DestroyNow(r); yield break; }
             m_ride.value = r;
             if (r == null) yield break;
         }
         var parent = ride != null ? WidgetFind.Deep(ride, "Ride_On") ?? ride : m_parentNode;
         if (string.IsNullOrEmpty(m_resPath)) yield break;
-        yield return null;
-        var m = Build(m_resPath, parent);
+        SceneObject m = null;
+        for (var step = Build(m_resPath, parent, o => m = o); step.MoveNext();) yield return step.Current;
         if (m_cancelled) { state = STATE.ERROR; if (m != null) EngineObject.DestroyNow(m); yield break; }
         if (m == null) yield break;
         m_object.value = m;
@@ -69,8 +84,7 @@ public class XLoadModel : IWaitForLoad
         SceneObject shadow = null;
         if (m_need_shadow)
         {
-            yield return null;
-            shadow = Build("shadow", m);
+            for (var step = Build("shadow", m, o => shadow = o); step.MoveNext();) yield return step.Current;
         }
         if (m_cancelled)
         {

@@ -146,27 +146,9 @@ public partial class ObjectBuilder
         }
     }
 
-    public static IEnumerator CreateTemplateAsync(SceneObject parent, string path, Vector3 pos, Quaternion orient)
-    {
-        var got = new Result<Template>();
-        for (var step = Until(ResourceManager.LoadAssetAsync<Template>(path), got); step.MoveNext();) yield return step.Current;
-        var t = got.value;
-        if (t == null)
-        {
-            Log.Error("template not found: " + path);
-            yield break;
-        }
-        var o = Instantiate(t, pos, orient);
-        // a template whose build fails gives nothing, as a missing one does
-        if (o == null) yield break;
-        if (parent != null)
-        {
-            var local = BattleMath.SqrMagnitude(pos) < 1e-10f && Quaternion.Dot(orient, Quaternion.Identity) > 0.999999f;
-            o.SetParent(parent, !local);
-            if (local) o.Transform.ResetLocal();
-        }
-        yield return o;
-    }
+    // the root's load, which the model view widget a layer below also takes
+    public static IEnumerator CreateTemplateAsync(SceneObject parent, string path, Vector3 pos, Quaternion orient) =>
+        GlobalManager.CreateTemplateAsync(parent, path, pos, orient);
 
     public static void GetPreLoadResource(Dictionary<string, int> preloads)
     {

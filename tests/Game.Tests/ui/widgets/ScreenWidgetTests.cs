@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.resource;
+using Game.core.root;
 using Game.gameplay.battle.fx;
 using Game.ui;
 using Game.ui.helpers;
@@ -545,6 +546,37 @@ public class ScreenWidgetTests
         p.Owner.SetActive(true);
         p.PreviewModel("hero_a", 1f, null);
         Assert.Equal(before + 2, p.rttNo);
+    }
+
+    private sealed class TaskOwner : Component { }
+
+    [Fact]
+    public void A_model_load_seats_the_model_on_its_mount_without_a_root_and_a_model_without_art_stays_empty()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        // a screen's widget in the gallery runs its load with no root at all
+        GlobalManager.instance = null;
+        var runner = new SceneObject("runner").AddComponent<TaskOwner>();
+        w.Host.Resources.RegisterTemplate("test/horse", o => new SceneObject("Ride_On", o).Transform.LocalPosition = new Vector3(0, 1.5f, 0));
+        w.Host.Resources.RegisterTemplate("test/rider", _ => { });
+        var stand = new SceneObject("stand_pos");
+        stand.Transform.Position = new Vector3(3, 0, 0);
+
+        var load = new XLoadModel(stand, "test/rider", 1f, "test/horse", true, null);
+        runner.StartTask(load.StartLoad());
+        Assert.True(w.StepUntil(() => load.isLoadOver));
+        Assert.Equal(IWaitForLoad.STATE.LOADED, load.state);
+        Assert.Same(stand, load.ride.Parent);
+        Assert.Equal("Ride_On", load.model.Parent.Name);
+        Assert.Equal(new Vector3(3, 1.5f, 0), load.model.Transform.Position);
+        Assert.NotNull(load.model.FindChild("shadow"));
+
+        var missing = new XLoadModel(stand, "test/no_rider", 1f, null, false, null);
+        var task = runner.StartTask(missing.StartLoad());
+        Assert.True(w.StepUntil(() => !task.IsRunning));
+        Assert.Null(missing.model);
+        Assert.Equal(IWaitForLoad.STATE.LOADING, missing.state);
+        Assert.False(w.Logs.Contains(LogLevel.Error, "test/no_rider"));
     }
 
     [Fact]
