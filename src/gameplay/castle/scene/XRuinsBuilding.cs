@@ -90,6 +90,7 @@ public class XRuinsBuilding : SceneItem
         InitMenuBtn(true);
         AddDetailsBtn();
         AddUpgradeBtn();
+        if (m_featureCtrl?.CheckFeatureIsUnlock("KINGDOM_EVENT") == true) AddKingdomTaskBtn();
         if (m_build_id is "B51" or "B52")
             AddMenuItemBtn(Localize("build_name_" + m_build_id), "btn_haishangshenji", () =>
             {

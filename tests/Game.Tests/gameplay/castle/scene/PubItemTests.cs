@@ -96,11 +96,15 @@ public class PubItemTests
         Assert.Equal("null", lockSp.SpriteName);
     }
 
-    [Fact]
-    public void The_kingdom_event_entry_joins_the_tavern_menu_when_the_castle_level_that_unlocks_it_is_stored()
+    // the tavern (slot 15) and the ruins (slot 51) both carry the entry
+    [Theory]
+    [InlineData("15")]
+    [InlineData("51")]
+    public void The_kingdom_event_entry_joins_the_menu_when_the_castle_level_that_unlocks_it_is_stored(string slot)
     {
         using var f = City(true, c => c.Props.SetInt("func_unlock.KINGDOM_EVENT", 2));
-        var item = f.Item<WareHouseItem>("15");
+        var item = f.Item<SceneItem>(slot);
+        Assert.NotNull(item);
         Assert.DoesNotContain(item.m_menu_data, d => d.name == "kingdomEvent");
         var props = f.World.Actor.GetComponent<PropController>();
         props.SetInt("func_unlock.KINGDOM_EVENT", 1);
