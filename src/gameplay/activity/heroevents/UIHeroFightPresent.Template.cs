@@ -25,7 +25,8 @@ public partial class UIHeroFightPresent
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("friend", 520, 90, c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 520, 90, 5)).Type = UISpriteType.Sliced;
+            // under the give button (depth 4) so its face shows
+            Ink(Sprite(c, "bg", "di_qitameng", 520, 90, 3)).Type = UISpriteType.Sliced;
             XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(-210f, 0f)));
             Label(c, "name", 6, new Vector2(-60f, 20f), 18, 200);
             // the lord's power under the name, captioned so it doesn't read as a bare figure
