@@ -197,6 +197,7 @@ public class GalleryPanelTests
     [InlineData("DragonSkillUI", "first")]
     [InlineData("ChangePhotoUI", null)]
     [InlineData("ArmySelectUI", null)]
+    [InlineData("RuleUI", "rules")]
     public void A_dialog_of_few_rows_leaves_no_empty_band(string screen, string state) =>
         Assert.DoesNotContain(Open(screen, state, bands: true), p => p.StartsWith("empty band:", StringComparison.Ordinal));
 
