@@ -79,6 +79,7 @@ public partial class UIRule : XUI
                 var type = t is >= 0 and <= 10 ? (RULE_TYPE)t : RULE_TYPE.COMMON;
                 FillText(RuleText(type, ps.GetString("message")));
             }
+            FitToText();
         }
         catch (Exception ex)
         {
@@ -146,6 +147,36 @@ public partial class UIRule : XUI
             l.Text = UIMessageBox.MessageColor + RemoveStartString(entry, "\n");
             l.Owner.SetActive(i == 0);
         }
+    }
+
+    // the template's frame, its paper, the panel's clip and the top of the first rule line; the room kept under the
+    // last line, so the paper ends as far under it as it starts over it
+    private const float FrameH = 820f, PaperH = 716f, ClipH = 700f, ClipY = -20f, HeadY = 380f, TextTop = 320f, TextFoot = 22f;
+
+    /// <summary>
+    /// A rule that prints shorter than the panel closes the frame up under it, the frame keeping its centre: its title
+    /// and close come down, the paper and the clip end a margin under the last line. A rule longer than one label
+    /// scrolls in the full frame.
+    /// </summary>
+    private void FitToText()
+    {
+        float cut = 0f;
+        var first = DescLabel(0);
+        bool single = Enumerable.Range(1, labelNum - 1).All(i => string.IsNullOrEmpty(DescLabel(i)?.Text));
+        if (first != null && !string.IsNullOrEmpty(first.Text) && single)
+            cut = Math.Clamp(MathF.Floor(ClipH - first.PrintedSize.Y - TextFoot), 0f, FrameH - FrameFit.PromptMinHeight);
+        if (xSubObject("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)(FrameH - cut);
+        if (xSubObject("DescBg")?.GetComponent<UIWidget>() is { } paper) paper.Height = (int)(PaperH - cut);
+        m_panel?.SetClipRegion(0f, ClipY, 540f, ClipH - cut);
+        SetY(xSubObject("titleBG"), HeadY - cut / 2f);
+        SetY(xSubObject("Close"), HeadY - cut / 2f);
+        for (var i = 0; i < labelNum; i++) SetY(DescLabel(i)?.Owner, TextTop - i * 60f - cut / 2f);
+        m_panel?.GetComponent<UIScrollView>()?.ResetPosition();
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = o.Transform.LocalPosition with { Y = y };
     }
 
     /// <summary>Only the labels that overlap the visible area of the panel stay active.</summary>

@@ -173,6 +173,10 @@ public class GalleryPanelTests
     [InlineData("AchievementUI", "achievements")]
     [InlineData("CtoPassRankUI", "board")]
     [InlineData("CtoDailyChallengeUI", "progress")]
+    [InlineData("KingdomTaskUI", "none")]
+    [InlineData("StrongestUnionHelpUI", "none")]
+    [InlineData("WonderDetailUI", "kingdom_wonder_king")]
+    [InlineData("WonderDetailUI", "mid_wonder_effects")]
     public void A_fitted_frame_holds_no_empty_band(string screen, string state)
     {
         var bands = Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();
@@ -191,6 +195,9 @@ public class GalleryPanelTests
     [InlineData("DragonResetSkillUI", "levels")]
     [InlineData("HeroAttributeRuleUI", "rule")]
     [InlineData("DragonSkillUI", "first")]
+    [InlineData("ChangePhotoUI", null)]
+    [InlineData("ArmySelectUI", null)]
+    [InlineData("RuleUI", "rules")]
     public void A_dialog_of_few_rows_leaves_no_empty_band(string screen, string state) =>
         Assert.DoesNotContain(Open(screen, state, bands: true), p => p.StartsWith("empty band:", StringComparison.Ordinal));
 

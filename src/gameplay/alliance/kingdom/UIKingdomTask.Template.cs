@@ -61,7 +61,8 @@ public partial class UIKingdomTask
         Button(top, "AddActionPower", "btn_add", 36, 36, 5, new Vector2(250f, 0f));
         Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
 
-        Text(frame, "NoTasks", 6, 0f, 80f, 22, 480).Text = KeyText("kingdom_task_none");
+        // the line stands over the countdown it speaks of: with no event the frame closes up around the two
+        Text(frame, "NoTasks", 6, 0f, -190f, 22, 480).Text = KeyText("kingdom_task_none");
         var points = Child(frame, "TaskPoints", new Vector2(0f, 0f));
         for (int i = 0; i < Anchors.Length; i++) Child(points, "p" + i, Anchors[i]);
         var listObj = Child(frame, "xList", new Vector2(0f, 0f));

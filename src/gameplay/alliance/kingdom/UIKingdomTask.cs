@@ -131,6 +131,11 @@ public partial class UIKingdomTask : XUI
         // no event running: a line says so over the empty path
         CommonUi.Show(xSubObject("NoTasks"), keys.Count == 0);
         DrawRecommendation(list, keys);
+        // with no event the board is bare: the frame closes up around the line and the countdown under it, and
+        // takes its full height back for a board with tasks on it
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        if (keys.Count == 0) Game.ui.helpers.FrameFit.ToHeld(Owner);
+        else Game.ui.helpers.FrameFit.Height(frame, int.MaxValue, Owner);
         Guide(keys);
     }
 

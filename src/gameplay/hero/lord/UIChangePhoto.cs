@@ -91,7 +91,26 @@ public partial class UIChangePhoto : XUI
         // with no picture to crop a line says so instead of a bare crop square
         xSubObject("emptyTip")?.SetActive(tex == null);
         foreach (var part in new[] { "cropRect", "cropMask", "btnRot", "okBtn" }) xSubObject(part)?.SetActive(tex != null);
+        FitFrame(tex == null ? EmptyFrameHeight : FrameSide);
         if (tex != null) ShowPhoto(tex);
+    }
+
+    // with nothing to crop the frame holds only its title and the line under it, so it closes up around them;
+    // a picture gets the whole square again before it is fitted into it
+    private const int EmptyFrameHeight = 200;
+
+    private void FitFrame(int height)
+    {
+        if (xSubObject("bg2")?.GetComponent<UIWidget>() is { } bg) bg.Height = height;
+        SetY(xSubObject("Title"), TemplateKit.FrameTitleY(height));
+        SetY(xSubObject("Close"), height / 2f - 30f);
+        // the line stands in the middle of what is left under the title band (68 tall)
+        SetY(xSubObject("emptyTip"), -34f);
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = o.Transform.LocalPosition with { Y = y };
     }
 
     public void ShowPhoto(Texture2D img)

@@ -106,6 +106,7 @@ public partial class UIArmySelect : XUI
         var keys = armySelectData.Keys.ToList();
         m_armyList.Resize(keys.Count);
         xSubObject("Empty")?.SetActive(keys.Count == 0);
+        FitEmpty(keys.Count == 0);
         for (int i = 0; i < keys.Count && i < m_armyList.count; i++)
         {
             var el = m_armyList[i].Owner;
@@ -154,6 +155,18 @@ public partial class UIArmySelect : XUI
     }
 
     /// <summary>A march line's element: its hero head and green ground when it is the player's own.</summary>
+    // with no march the box holds its title and one line: it closes up to them, the line in the middle of the body;
+    // no lower than a titled panel, which draws the band the title stands on
+    private const int EmptyHeight = (int)Game.ui.helpers.FrameFit.PromptMinHeight;
+
+    private void FitEmpty(bool empty)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        Game.ui.helpers.FrameFit.Height(frame, empty ? EmptyHeight : int.MaxValue, Owner);
+        if (empty && xSubObject("Empty") is { } line)
+            line.Transform.LocalPosition = line.Transform.LocalPosition with { Y = -Engine.Rendering.LookPainter.TitleBarHeight / 2f };
+    }
+
     public static void SetArmyHeroIcon(JsonTree myMarchData, JsonTree info, UISprite icon, UILabel armyName, UISprite bg)
     {
         SetSprite(icon, HeroIcon(myMarchData));

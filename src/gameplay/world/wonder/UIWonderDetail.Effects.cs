@@ -249,7 +249,32 @@ public partial class UIWonderDetail
             foreach (var o in shown) SetY(o, o.Transform.LocalPosition.Y + delta);
             cursor = box.Min.Y + delta - BlockGap;
         }
+        // the room under the last block, and over a button row the gap the body leaves above it past a margin
+        int room = (int)MathF.Max(0f, MathF.Floor(cursor + h / 2f));
+        int over = BottomOffset > 0 ? (int)MathF.Max(0f, BodyTop - h - ButtonRowTop - 36f) : 0;
+        CloseUp(body, view, h, room, over);
         view.ResetPosition();
+    }
+
+    // the top of the button row at the frame's foot, as the template lays it
+    private const float ButtonRowTop = -390f + 28f;
+
+    /// <summary>
+    /// Ends the body under its last block (<paramref name="room"/> units shorter) and the frame with it, closing also
+    /// <paramref name="over"/> units of the gap over the button row: what stands over the body comes down by half of
+    /// all that is cut, the button row rises by half, and the body keeps its top under the buttons of the head. A
+    /// body whose blocks fill it scrolls in the full frame.
+    /// </summary>
+    private void CloseUp(SceneObject body, UIScrollView view, int h, int room, int over)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        Game.ui.helpers.FrameFit.Height(frame, int.MaxValue);
+        if (frame == null) return;
+        int cut = room + over;
+        Game.ui.helpers.FrameFit.Height(frame, frame.Height - cut);
+        SetY(body, BodyTop - h / 2f - cut / 2f);
+        // the clip keeps its top where the blocks start and loses its empty foot
+        view.Owner.GetComponent<UIPanel>()?.SetClipRegion(0f, room / 2f, 560, h - room);
     }
 
     public static string MonopolyTitle(bool inForce) => Localize("occupy_all_eff") + (inForce ? string.Empty : "(" + Localize("buff_invalid") + ")");

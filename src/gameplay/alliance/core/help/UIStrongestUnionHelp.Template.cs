@@ -47,7 +47,8 @@ public partial class UIStrongestUnionHelp
             LBtn(Child(r, "unionHelpG", new Vector2(220f, 0f)), "btn", 0f, 0f, "word_help", 110, 50);
         });
         // the empty list's line under a picture of helping hands, shown and hidden together
-        var tip = Text(right, "Tip", 3, 0f, -40f, 22, 460);
+        // high in the body, under the coin bar: a short frame closes up under the pair
+        var tip = Text(right, "Tip", 3, 0f, 120f, 22, 460);
         tip.Text = KeyText("clan_help_none");
         Sprite(tip.Owner, "icon", "icon_lianmenghebing", 140, 140, 3, new Vector2(0f, 130f));
         LBtn(f, "HelpAllBtn", 0f, -400f, "clan_help_all", 220, 60);

@@ -100,6 +100,8 @@ public partial class UIStrongestUnionHelp : XUI
     /// <summary>The rows shown now: the asking member's uidk and the record.</summary>
     public List<(string uidk, JsonTree rec)> Rows { get; } = new();
 
+    private UIWidget Frame => xSubObject("UI")?.GetComponent<UIWidget>();
+
     public void UpdateList(JsonTree data)
     {
         Rows.Clear();
@@ -110,8 +112,11 @@ public partial class UIStrongestUnionHelp : XUI
         {
             SetActive(Owner, "HelpAllBtn", false);
             SetActive(Owner, "Tip", true);
+            // nobody asks: the frame closes up around the line, and opens again for a list
+            Game.ui.helpers.FrameFit.ToHeld(Frame, 40f, 36f);
             return;
         }
+        Game.ui.helpers.FrameFit.Height(Frame, int.MaxValue);
         SetActive(Owner, "HelpAllBtn", true);
         SetActive(Owner, "Tip", false);
         bool helpable = false;
