@@ -315,6 +315,9 @@ public partial class UIHeroRaise : XUI
                 if (cell.FindChild("Icon")?.GetComponent<UISprite>() is { } sp) { sp.SpriteName = rows[k].icon; sp.Owner.SetActive(true); }
                 SetLabel(cell, "itemName", rows[k].name);
                 SetLabel(cell, "itemNum", rows[k].num);
+                // the diamond row's labels stand out with a shadow; cells are reused, so the others lose it
+                foreach (var name in new[] { "itemName", "itemNum" })
+                    if (cell.FindChild(name)?.GetComponent<UILabel>() is { } l) l.Effect = k == 0 ? UILabelEffect.Shadow : UILabelEffect.None;
             }
         }
         SetPrices(page.FindChild("BuyBtn"), pack);

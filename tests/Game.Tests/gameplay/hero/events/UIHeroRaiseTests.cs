@@ -167,6 +167,13 @@ public sealed class UIHeroRaiseTests : IDisposable
         Assert.True(TestWorld.Shows(pages[2].Owner, "TimeIcon"));
         Assert.True(TestWorld.Find(pages[2].Owner, "Info/BuyIcon").ActiveSelf);
         Assert.Equal("item_name_D +100", TestWorld.Text(pages[0].Owner, "FlagBg/FlagDesc"));
+        // only the diamond row's labels carry a shadow
+        var rows = TestWorld.Find(pages[0].Owner, "list").GetComponent<XList>()!;
+        Assert.All(new[] { "itemName", "itemNum" }, n =>
+        {
+            Assert.Equal(Engine.Ui.UILabelEffect.Shadow, TestWorld.Find(rows[0].Owner, n).GetComponent<Engine.Ui.UILabel>()!.Effect);
+            Assert.Equal(Engine.Ui.UILabelEffect.None, TestWorld.Find(rows[1].Owner, n).GetComponent<Engine.Ui.UILabel>()!.Effect);
+        });
         // the price bar under the pages buys: no page repeats its price on a button of its own
         Assert.All(pages, p => Assert.False(TestWorld.Find(p.Owner, "BuyBtn").ActiveSelf));
     }
