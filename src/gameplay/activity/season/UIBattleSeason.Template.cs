@@ -141,25 +141,6 @@ public partial class UIBattleSeason
         return b.Owner;
     }
 
-    private static void LevelCell(SceneObject c)
-    {
-        // the core level's glow comes first: the track renumbers depths by order, and it must stay behind the cell
-        Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
-        Sprite(c, "bg", "zhanling_huidi", CellWidth - 6, 150, 4);
-        var vb = Child(c, "vb", new Vector2(0f, 15f));
-        // the level's reward named between its picture and the bar
-        // drawn at 0.8: the name is set large so it reads at its shown size
-        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 18, 126).showCount = true;
-        vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        Text(c, "free", 8, 0f, 60f, 14, 80).Text = KeyText("word_free");
-        Sprite(c, "lock", "icon_lock", 28, 28, 9, new Vector2(30f, 40f)).Owner.SetActive(false);
-        Sprite(c, "gou", "gou", 36, 36, 9, new Vector2(0f, 15f)).Owner.SetActive(false);
-        var slider = Child(c, "Slider", new Vector2(0f, -50f));
-        // the bar stays on its cell's backing
-        Bar(slider, CellWidth - 10, 12);
-        Text(c, "level", 8, 0f, -68f, 16, 60);
-    }
-
     private static void RewardBox(SceneObject r)
     {
         r.AddComponent<UIWidget>().SetDimensions(600, 760);
@@ -198,10 +179,10 @@ public partial class UIBattleSeason
         track.m_columns = 0;
         track.x_padding = 2;
         track.m_align = UIPivot.Left;
-        track.m_element = ElementTemplate("level", CellWidth, 160, LevelCell);
+        track.m_element = ElementTemplate("level", CellWidth, 160, SeasonLevelCell.Build);
         var final = Child(r, "finalItem", new Vector2(TrackLeft + TrackWidth + 14f + CellWidth / 2f, 20f));
         final.AddComponent<UIWidget>().SetDimensions(CellWidth, 160);
-        LevelCell(final);
+        SeasonLevelCell.Build(final);
 
         LabelButton(r, "UpgradeBtn", -140f, -120f, 180, 56, "btn_chengse", "gamePassCanGet");
         // in the button's place once the pass is bought: the premium levels are open

@@ -88,8 +88,9 @@ public partial class UIHeroSkinSurveyEmail : XUI
 
     // the entry holds a picture, a line, the rewards and a button: its frame is cut to them and keeps its top
     // band's distance to them; the hero and reward views take the frame's whole height back
-    internal const float EntryBtnY = 100f;
     private const int FullHeight = 960, EntryHeight = 750, EntryHeightTimed = 794;
+    // the view's place in the full frame; the button keeps its place in the view
+    private const float EntryY = -150f;
 
     private void FitEntry(int height)
     {
@@ -98,7 +99,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         if (frame == null) return;
         Game.ui.helpers.FrameFit.Height(frame, height);
         // the view hangs from the top with the title, not from the foot
-        entry.Transform.LocalPosition = new Vector3(0f, -300f - (FullHeight - height) / 2f, 0f);
+        entry.Transform.LocalPosition = new Vector3(0f, EntryY - (FullHeight - height) / 2f, 0f);
     }
 
     public void ChangeState(string view)
@@ -130,7 +131,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         var btn = xSubObject("EntryView/EntryBtn");
         WidgetEx.SetGrey(btn, !canStart);
         xSubObject("EntryView/CountDownInfo")?.SetActive(left >= 1);
-        if (btn != null) btn.Transform.LocalPosition = new Vector3(0f, left >= 1 ? EntryBtnY - 10f : EntryBtnY, 0f);
+        if (btn != null) btn.Transform.LocalPosition = new Vector3(0f, left >= 1 ? -65f : -50f, 0f);
         FitEntry(left >= 1 ? EntryHeightTimed : EntryHeight);
         bool expiredNow = !canStart && end != 0 && left < 1;
         string caption = canStart ? "invesHeroStar" : expiredNow ? "word_Expired" : rewardFn == 0 ? "word_aReceive" : "word_Expired";
