@@ -171,6 +171,10 @@ public sealed class DailyRoulettePanel : OwnedPart<UIDailyActivity>
                 box.showCount = true;
                 box.SetItem(first, reward.GetInt(first));
                 box.SetLblBg(false);
+                // the box's own name line is drawn at the box's scale; the slot's line carries it at full size
+                var own = box.Owner.FindChild("ItemName")?.GetComponent<UILabel>();
+                SetLabel(slot.FindChild(UIDailyActivity.SlotName), own?.Text ?? string.Empty);
+                own?.Owner.SetActive(false);
             }
             slot.FindChild("LabelBg")?.SetActive(false);
             slot.FindChild("GetCountBg")?.SetActive(false);

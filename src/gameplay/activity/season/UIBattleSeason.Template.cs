@@ -11,6 +11,8 @@ namespace Game.gameplay.activity.season;
 public partial class UIBattleSeason
 {
     public const int CellWidth = 104;
+    // four cells and their gaps; the track's left edge inside the reward box
+    private const float TrackWidth = 4 * (CellWidth + 2) - 2, TrackLeft = -272f;
 
     // the title with its rules button, the three-tab strip and the tab boxes under "Info"; the reward box holds the
     // season countdown, the level header, the level track with its pinned top level, the weekly box and the buttons
@@ -139,24 +141,6 @@ public partial class UIBattleSeason
         return b.Owner;
     }
 
-    private static void LevelCell(SceneObject c)
-    {
-        // the core level's glow comes first: the track renumbers depths by order, and it must stay behind the cell
-        Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
-        Sprite(c, "bg", "zhanling_huidi", CellWidth - 6, 150, 4);
-        var vb = Child(c, "vb", new Vector2(0f, 15f));
-        // the level's reward named between its picture and the bar
-        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 16, 122).showCount = true;
-        vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        Text(c, "free", 8, 0f, 60f, 14, 80).Text = KeyText("word_free");
-        Sprite(c, "lock", "icon_lock", 28, 28, 9, new Vector2(30f, 40f)).Owner.SetActive(false);
-        Sprite(c, "gou", "gou", 36, 36, 9, new Vector2(0f, 15f)).Owner.SetActive(false);
-        var slider = Child(c, "Slider", new Vector2(0f, -50f));
-        // the bar stays on its cell's backing
-        Bar(slider, CellWidth - 10, 12);
-        Text(c, "level", 8, 0f, -68f, 16, 60);
-    }
-
     private static void RewardBox(SceneObject r)
     {
         r.AddComponent<UIWidget>().SetDimensions(600, 760);
@@ -174,31 +158,40 @@ public partial class UIBattleSeason
         Ink(Sprite(r, "ExpBg", "di_qitameng", 300, 28, 4, new Vector2(60f, 270f))).Type = UISpriteType.Sliced;
         Text(r, "ExpLbl", 5, 60f, 270f, 16, 290);
 
-        var box = LabelButton(r, "BoxBtn", -210f, 200f, 120, 80, "renwubaoxiang_1", "word_reward");
+        // the week's chest, the rewards list and the tab each say what they are: three "Reward"s read as one
+        var box = LabelButton(r, "BoxBtn", -210f, 200f, 120, 80, "renwubaoxiang_1", "gamePassWeekChest");
         // the caption stands under the chest, the week's countdown under the caption
         box.FindChild("Label").Transform.LocalPosition = new Vector3(0f, -50f, 0f);
         Paper(box, "BoxTimeBg", 166, 24, 8, new Vector2(0f, -74f)).Type = UISpriteType.Sliced;
         // the countdown says it is the time left to claim the week's chest
         Text(box, "BoxTime", 9, 0f, -74f, 14, 166).Owner.AddComponent<XCountdown>().before_string = KeyText("word_timeEnd");
         LabelButton(r, "LevelGiftBtn", 0f, 200f, 140, 56, "btn_chengse", "pass_exp_desc3").SetActive(false);
-        LabelButton(r, "RewardDetailBtn", 210f, 200f, 140, 56, "btn_chengse", "word_reward");
+        LabelButton(r, "RewardDetailBtn", 210f, 200f, 160, 56, "btn_chengse", "gamePassAllReward");
 
         var clip = UITools.AddPanel(r, "Track", 4);
-        clip.Owner.Transform.LocalPosition = new Vector3(-60f, 20f, 0f);
-        clip.SetClipRegion(0f, 0f, 470f, 170f);
+        // four whole levels show at once, none cut by the clip's edge, the pinned top level beside them
+        clip.Owner.Transform.LocalPosition = new Vector3(TrackLeft + TrackWidth / 2f, 20f, 0f);
+        clip.SetClipRegion(0f, 0f, TrackWidth, 170f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var lo = Child(clip.Owner, "RewardList", new Vector2(-235f, 0f));
+        var lo = Child(clip.Owner, "RewardList", new Vector2(-TrackWidth / 2f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(2, 160);
         var track = lo.AddComponent<XList>();
         track.m_columns = 0;
         track.x_padding = 2;
         track.m_align = UIPivot.Left;
-        track.m_element = ElementTemplate("level", CellWidth, 160, LevelCell);
-        var final = Child(r, "finalItem", new Vector2(240f, 20f));
+        track.m_element = ElementTemplate("level", CellWidth, 160, SeasonLevelCell.Build);
+        var final = Child(r, "finalItem", new Vector2(TrackLeft + TrackWidth + 14f + CellWidth / 2f, 20f));
         final.AddComponent<UIWidget>().SetDimensions(CellWidth, 160);
-        LevelCell(final);
+        SeasonLevelCell.Build(final);
 
         LabelButton(r, "UpgradeBtn", -140f, -120f, 180, 56, "btn_chengse", "gamePassCanGet");
+        // in the button's place once the pass is bought: the premium levels are open
+        var owned = Paper(r, "PassOwned", 200, 40, 5, new Vector2(-140f, -120f));
+        owned.Type = UISpriteType.Sliced;
+        var ownedText = Text(owned.Owner, "Label", 6, 0f, 0f, 18, 190);
+        ownedText.Text = KeyText("gamePassOwned");
+        ownedText.Color = PaperInk;
+        owned.Owner.SetActive(false);
         LabelButton(r, "OneReceiveBtn", 140f, -120f, 180, 56, "btn_lvse", "reward_reclaim");
     }
 }

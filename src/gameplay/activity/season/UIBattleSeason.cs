@@ -276,6 +276,7 @@ public partial class UIBattleSeason : XUI
             else UIBattleSeasonCollectReward.Show();
         });
         Reward("UpgradeBtn")?.SetActive(!paid);
+        Reward("PassOwned")?.SetActive(paid);
         WidgetEx.SetListener(Reward("UpgradeBtn"), UIBattleSeasonBuySeason.Show);
         var claim = Reward("OneReceiveBtn");
         bool can = m_rynActivityCtrl?.CheckCanReceiveReward() ?? false;

@@ -14,6 +14,7 @@ public partial class UIDailyActivity
     public const int TabWidth = 120;
     public const int TabGap = 10;
     public const int WheelSlots = 12;
+    internal const string SlotName = "SlotName";
 
     // title, the tab strip "ToggleInfo"; the task view ("TopInfo" with its countdowns, "DownInfo" with the task list and
     // the store), the wheel "Roulette" and the blocker laid over everything while the wheel plays
@@ -165,7 +166,8 @@ public partial class UIDailyActivity
     {
         var plate = Child(r, "Turnplate", new Vector2(0f, 110f));
         // a little under the wheel's centre, so the name of its lowest slot stays on it
-        Sprite(plate, "Disc", "di_qitameng", 390, 400, 4, new Vector2(0f, -10f));
+        // a plain plate: a banded one drew its band's edge through the upper slots
+        Sprite(plate, "Disc", "title_bg", 390, 400, 4, new Vector2(0f, -10f)).Type = UISpriteType.Sliced;
         // the pointer the wheel stops under, over the top slot
         Sprite(r, "Pointer", "arrow_down", 30, 30, 14, new Vector2(0f, 110f + 188f));
         var rewards = Child(plate, "Rewards");
@@ -179,6 +181,12 @@ public partial class UIDailyActivity
             XRynViewBox2.BuildNamed(vb, 92, 18);
             // 30 degrees apart on the rim, the diagonal neighbours stand 58 units apart on each axis
             vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+            // the count is drawn on the picture: an outline keeps it off the art under it
+            vb.FindChild("Text")?.FindChild("Lbl")?.GetComponent<UILabel>()?.SetEffect(UILabelEffect.Outline, UIColor.Black);
+            // the name stands unscaled under the shrunk box, at a size that reads
+            var name = Text(slot, SlotName, 13, 0f, -36f, 13, 84);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.SetDimensions(84, 18);
             Sprite(slot, "LabelBg", "di_qitameng", 60, 20, 11, new Vector2(0f, -32f));
             var badge = Child(slot, "GetCountBg", new Vector2(24f, 24f));
             Sprite(badge, "bg", "hongdian", 26, 26, 12);

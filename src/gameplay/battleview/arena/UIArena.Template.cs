@@ -32,15 +32,16 @@ public partial class UIArena
             Panel(s, "myTeam", -160f, "team", "word_defense");
             Panel(s, "opponentTeam", 160f, "combat", "arena_btn_challenge");
             // five opponents side by side, the last one's highlight inside the screen's edge
-            var strip = Child(s, "opponentList", new Vector2(-250f, -300f));
+            var strip = Child(s, "opponentList", new Vector2(-250f, -320f));
             strip.AddComponent<UIWidget>().SetDimensions(120, 140);
             var list = strip.AddComponent<XList>();
             list.m_columns = 5;
             list.x_padding = 5;
             list.m_element = RootElement("opponent", Opponent);
-            Btn(s, "reward", -200f, -460f, KeyText("word_reward"), 120, 56);
-            Btn(s, "rank", 0f, -460f, KeyText("word_rank"), 120, 56);
-            var refresh = Btn(s, "refresh", 200f, -460f, null, 120, 56);
+            // the buttons stand close under the opponents, the panels spread over the room above them
+            Btn(s, "reward", -200f, -435f, KeyText("word_reward"), 120, 56);
+            Btn(s, "rank", 0f, -435f, KeyText("word_rank"), 120, 56);
+            var refresh = Btn(s, "refresh", 200f, -435f, null, 120, 56);
             // the countdown is the button's caption: "Refresh" once it may be tapped
             UIArenaNew.Countdown(refresh.Owner, "refreshCountdown", Vector2.Zero);
         });
@@ -49,7 +50,7 @@ public partial class UIArena
     // A side of the versus: rank line, name, power, the lord model and the side's button.
     private static void Panel(SceneObject parent, string name, float x, string button, string caption)
     {
-        var p = Child(parent, name, new Vector2(x, 80f));
+        var p = Child(parent, name, new Vector2(x, 70f));
         Label(p, "rank", 4, new Vector2(0f, 260f), 20, 260);
         Label(p, "name", 4, new Vector2(0f, 225f), 22, 260);
         Text(p, "combatPowerCaption", 4, -50f, 190f, 18, 90).Text = KeyText(UIArenaNew.PowerCaption);

@@ -142,7 +142,7 @@ public partial class UIArena : XUI
         if (panel == null || who == null) return;
         SetText(panel, "rank", Localization.Get("island_ranking") + ": " + who.GetInt("rank").ToString(CultureInfo.InvariantCulture));
         SetText(panel, "name", UIArenaNew.OpponentName(who));
-        SetText(panel, "combatPower", who.GetString("sword"));
+        SetText(panel, "combatPower", who.GetInt64("sword").ToString("N0", CultureInfo.InvariantCulture));
         var preview = WidgetFind.Path(panel, "model")?.GetComponent<XModelPreviewer>();
         if (preview == null) return;
         preview.m_rttNo = rtt;

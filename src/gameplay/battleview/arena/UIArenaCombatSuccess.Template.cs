@@ -38,8 +38,14 @@ public partial class UIArenaCombatSuccess
             // a face with its level: the star row and the empty count band would cross it
             XRynViewBox.Build<XRynViewBox>(e).m_showStar = false;
             WidgetFind.Deep(e, "LblBg")?.SetActive(false);
+            // name and level on two lines under the face, on the panel: on a pale portrait a bare level is lost
+            if (e.FindChild("ItemName")?.GetComponent<UILabel>() is { } n)
+            {
+                n.SetDimensions(100, 38);
+                n.Owner.Transform.LocalPosition = new Vector3(0f, -64f, 0f);
+            }
         });
-        Btn(s, "OK", 0f, -160f, null, 200, 64);
+        Btn(s, "OK", 0f, -180f, null, 200, 64);
         // the dialog's own close, level with its word: it leaves for the city as OK does
         Button(s, "Close", "btn_close", 44, 44, 7, new Vector2(266f, 218f));
     }

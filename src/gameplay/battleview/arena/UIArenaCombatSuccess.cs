@@ -2,7 +2,9 @@ using Game.core.behaviour;
 using Game.gameplay.battleview.mainline;
 using Engine;
 using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.events;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
@@ -82,9 +84,23 @@ public partial class UIArenaCombatSuccess : XUI
         for (var i = 0; i < keys.Count; i++)
         {
             var box = list[i].Owner.GetComponent<XRynViewBox>() ?? list[i].Owner.GetComponentInChildren<XRynViewBox>();
-            box?.SetHero(m_team.GetSubJsonTree(keys[i]) ?? new JsonTree());
+            var hero = m_team.GetSubJsonTree(keys[i]) ?? new JsonTree();
+            box?.SetHero(hero);
+            if (box != null) NameUnder(box, hero);
         }
         Fit();
+    }
+
+    // the hero's name and level under its face, in place of the level drawn over the portrait
+    private static void NameUnder(XRynViewBox box, JsonTree hero)
+    {
+        box.TLLbl?.Owner.SetActive(false);
+        if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is not { } line) return;
+        var id = hero.GetString("id");
+        var name = Localization.Get(ConfigManager.GetConfig("hero", id)?.GetString("name") ?? id);
+        var lv = hero.GetInt("lv");
+        line.Text = lv > 0 ? name + "\n" + "Lv." + lv.ToString(System.Globalization.CultureInfo.InvariantCulture) : name;
+        line.Owner.SetActive(true);
     }
 
     public override void OnClose(XEvent e)

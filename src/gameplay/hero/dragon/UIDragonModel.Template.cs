@@ -12,11 +12,12 @@ public partial class UIDragonModel
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonModel>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 620)).Owner;
-        Label(f, "title", 6, new Vector2(0f, 275f), 26, 420).Text = KeyText("dragonModel");
-        Btn(f, "Close", 260f, 275f, null, 48, 48, CloseSprite);
-        Button(f, "tips", "btn_help", 44, 44, 6, new Vector2(-260f, 275f));
-        Child(f, "dragonBg", new Vector2(0f, -20f)).AddComponent<UITexture>().SetDimensions(560, 520);
+        // the frame ends close under the appearance's card, its head band close over it
+        var f = Ink(Frame(s, 600, 560)).Owner;
+        Label(f, "title", 6, new Vector2(0f, 245f), 26, 420).Text = KeyText("dragonModel");
+        Btn(f, "Close", 260f, 245f, null, 48, 48, CloseSprite);
+        Button(f, "tips", "btn_help", 44, 44, 6, new Vector2(-260f, 245f));
+        Child(f, "dragonBg", new Vector2(0f, -20f)).AddComponent<UITexture>().SetDimensions(560, 480);
         // the appearance is what the screen is for: it takes the panel's middle, the unlock text under it
         XModelPreviewer.AddTo(f, "dragon", 420, 420, new Vector2(0f, -20f)).Depth = 2;
         UIDragonMain.Card(f, "dragonCard", new Vector2(0f, -20f), 440);

@@ -28,7 +28,9 @@ public partial class XLordEquipLvChange
         Text(top, "label_name_cur", 6, -150f, 60f, 18, 240);
         // from the source on the left to the target on the right
         Sprite(top, "arrow", "image_jiantou_right", 40, 40, 6);
-        XRynViewBox.Build<XRynViewBox>(Child(top, "eq_2", new Vector2(150, 0)));
+        var target = Child(top, "eq_2", new Vector2(150, 0));
+        XRynViewBox.Build<XRynViewBox>(target);
+        Sprite(target, "EmptyMark", "icon_add", 40, 40, 14).Owner.SetActive(false);
         Text(top, "label_lv_target", 6, 150f, -60f, 18);
         Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
         // stands in the name's place while no target is chosen

@@ -76,14 +76,20 @@ public partial class XLordEquipLvChange : XUIBehaviour
     public static string GetEquipName(LordEquipData piece)
     {
         if (piece.Quality != 1) return piece.LocalizationName;
-        return "[BCBCBC]" + Localization.Get(piece.Name) + "[" + Localization.Get("lordeq_quality_" + T(piece.Quality)) + "]" + "[-]";
+        return "[BCBCBC]" + Localization.Get(piece.Name) + " [" + Localization.Get("lordeq_quality_" + T(piece.Quality)) + "]" + "[-]";
     }
 
     private void ShowPiece(string box, string lvLbl, string nameLbl, LordEquipData piece)
     {
         var vb = Find(Owner, box)?.GetComponent<XRynViewBox>();
         // an unchosen target shows its level of 0 and, where its name would stand, a hint to choose one
-        if (box == "eq_2") Active(Owner, "ContainerTop/label_target_hint", piece.IsEmpty());
+        if (box == "eq_2")
+        {
+            Active(Owner, "ContainerTop/label_target_hint", piece.IsEmpty());
+            // the empty slot is marked as one to fill; the level of no piece is not shown
+            Active(Owner, "ContainerTop/eq_2/EmptyMark", piece.IsEmpty());
+            Active(Owner, "ContainerTop/" + lvLbl, !piece.IsEmpty());
+        }
         if (piece.IsEmpty())
         {
             vb?.Clear();

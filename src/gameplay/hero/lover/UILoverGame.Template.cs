@@ -16,7 +16,8 @@ public partial class UILoverGame
         Ink(Frame(s, 640, 960));
         // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         // the lady stands tall behind the table the cups come down on, her name clear above them
-        var model = XModelPreviewer.AddTo(s, "girlModel", 480, 620, new Vector2(0f, 90f));
+        // she fills the room between her line and the cups' row, her foot where it was
+        var model = XModelPreviewer.AddTo(s, "girlModel", 560, 680, new Vector2(0f, 120f));
         model.Depth = 2;
         XLadyFigure.AddTo(model, 4);
         // the game's name in the band; the lady's line under it, clear of the top edge
@@ -24,7 +25,9 @@ public partial class UILoverGame
         Text(s, "talk", 7, 0f, 385f, 20, 520);
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
         Btn(s, "DetailBtn", 220f, 440f, null, 48, 48, "btn_wenhao");
-        Text(s, "flowerNum", 7, -60f, -300f, 20, 300);
+        // the roses counted beside their own picture
+        Sprite(s, "flowerIcon", "rose_flower", 34, 34, 7, new Vector2(-150f, -300f));
+        Text(s, "flowerNum", 7, -125f, -300f, 20, 0, UIPivot.Left);
         Btn(s, "addBtn", 130f, -300f, null, 48, 48, "btn_jia");
 
         Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -225f)).Owner.SetActive(false);

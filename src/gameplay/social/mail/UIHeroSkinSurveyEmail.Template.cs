@@ -47,19 +47,20 @@ public partial class UIHeroSkinSurveyEmail
     {
         var f = IdleTemplate.TitledFrame(s, 620, 960, "invesHeroTitle");
 
-        // the start button sits at (0, -50) or (0, -65) in the view, so the view hangs low and its content above it,
-        // the rewards half-way between the line and the button
-        var entry = Child(f, EntryView, new Vector2(0f, -300f));
+        // the start button sits at (0, -50) or (0, -65) in the view, its content close above it; the view hangs from
+        // the title when the frame is cut to it (FitEntry)
+        var entry = Child(f, EntryView, new Vector2(0f, -150f));
         entry.AddComponent<UIWidget>().SetDimensions(600, 300);
-        Picture(entry, "EntryIcon", "EntryLoading", new Vector2(0f, 520f), 560, 360);
-        var des = Label(entry, "EntryDes", 6, new Vector2(0f, 280f), 18, 540);
+        Picture(entry, "EntryIcon", "EntryLoading", new Vector2(0f, 370f), 560, 360);
+        // the line, its rewards and the button close under the picture: the frame is cut to them when the view shows
+        var des = Label(entry, "EntryDes", 6, new Vector2(0f, 165f), 18, 540);
         des.Overflow = UILabelOverflow.ResizeHeight;
         des.Width = 540;
         // what the survey brings, captioned, centred under the line
-        Label(entry, "EntryRewardCaption", 6, new Vector2(0f, 200f), 20, 300).Text = KeyText("word_rewards");
-        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 130f), 540, 100, 5, named: true).m_align = UIPivot.Top;
+        Label(entry, "EntryRewardCaption", 6, new Vector2(0f, 117f), 20, 300).Text = KeyText("word_rewards");
+        IdleTemplate.BoxList(entry, "EntryRewardList", new Vector2(0f, 50f), 540, 100, 5, named: true).m_align = UIPivot.Top;
         Btn(entry, "EntryBtn", 0f, -50f, null, 200, 60);
-        var cdInfo = Child(entry, "CountDownInfo", new Vector2(0f, -120f));
+        var cdInfo = Child(entry, "CountDownInfo", new Vector2(0f, -110f));
         cdInfo.AddComponent<UIWidget>().SetDimensions(300, 30);
         Label(cdInfo, "Label", 6, new Vector2(-70f, 0f), 16, 120).Text = KeyText("invesHeroEnds");
         Label(cdInfo, "CountDown", 6, new Vector2(70f, 0f), 16, 140).Owner.AddComponent<XCountdown>();

@@ -86,8 +86,25 @@ public partial class UIHeroSkinSurveyEmail : XUI
         allPage = picQuestion.Count;
     }
 
+    // the entry holds a picture, a line, the rewards and a button: its frame is cut to them and keeps its top
+    // band's distance to them; the hero and reward views take the frame's whole height back
+    private const int FullHeight = 960, EntryHeight = 750, EntryHeightTimed = 794;
+    // the view's place in the full frame; the button keeps its place in the view
+    private const float EntryY = -150f;
+
+    private void FitEntry(int height)
+    {
+        var entry = xSubObject(EntryView);
+        var frame = entry?.Transform.Parent?.Owner.GetComponent<UIWidget>();
+        if (frame == null) return;
+        Game.ui.helpers.FrameFit.Height(frame, height);
+        // the view hangs from the top with the title, not from the foot
+        entry.Transform.LocalPosition = new Vector3(0f, EntryY - (FullHeight - height) / 2f, 0f);
+    }
+
     public void ChangeState(string view)
     {
+        if (view != EntryView) FitEntry(FullHeight);
         foreach (var v in new[] { EntryView, HeroView, RewardView }) xSubObject(v)?.SetActive(v == view);
         if (view == EntryView) UpdateEnrtyView();
         else if (view == HeroView) UpdateHeroView();
@@ -115,6 +132,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         WidgetEx.SetGrey(btn, !canStart);
         xSubObject("EntryView/CountDownInfo")?.SetActive(left >= 1);
         if (btn != null) btn.Transform.LocalPosition = new Vector3(0f, left >= 1 ? -65f : -50f, 0f);
+        FitEntry(left >= 1 ? EntryHeightTimed : EntryHeight);
         bool expiredNow = !canStart && end != 0 && left < 1;
         string caption = canStart ? "invesHeroStar" : expiredNow ? "word_Expired" : rewardFn == 0 ? "word_aReceive" : "word_Expired";
         if (btn?.GetComponentInChildren<UILabel>(true) is { } cap) cap.Text = Localization.Get(caption);

@@ -28,11 +28,13 @@ public partial class UIFlashSale
             bg.Type = UISpriteType.Sliced;
             bg.Owner.SetActive(false);
         }
-        Text(top, "countdown", 5, 0f, 95f, 20, 300).Owner.AddComponent<XCountdown>();
+        // in the middle of the background's dark head band, which it fills
+        Text(top, "countdown", 5, 0f, 87f, 22, 300).Owner.AddComponent<XCountdown>();
         var imm = Child(top, "ImmediateRewardInfo", new Vector2(0f, 30f));
         Sprite(imm, "icon", "icon_diamond", 36, 36, 5, new Vector2(-170f, 0f));
         Text(imm, "diamond", 5, -145f, 0f, 24, 200, UIPivot.Left);
         Text(imm, "givingDiamond", 5, 60f, 0f, 20, 140, UIPivot.Left);
+        // right after the bonus, which is what it calls free; placed by the bonus's printed width when drawn
         Text(imm, "free", 5, 200f, 0f, 18, 80, UIPivot.Left);
         Text(imm, "limitBuy", 5, 0f, -40f, 18, 400);
         Text(top, "FontDesc1", 5, 0f, -60f, 18, 520);
@@ -61,7 +63,10 @@ public partial class UIFlashSale
         lucky.SetActive(false);
         var bottom = Child(f, "bottom", new Vector2(0f, -330f));
         var buy = Btn(bottom, "ImmediatlyStoredBtn", 0f, 0f, null, 260, 72);
-        Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        var was = Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        // the old price is struck through: the price it was, not a second price
+        var strike = Sprite(was.Owner, StrikeName, "line", 80, 2, 8);
+        strike.Color = new UIColor(1f, 0.35f, 0.3f, 1f);
         Text(buy.Owner, "NowPrice", 7, 0f, -12f, 24, 220);
         Child(buy.Owner, "ContainerRedD").SetActive(false);
         // the old price stacked over the new one, both centred on the button

@@ -125,10 +125,12 @@ public partial class UIFlashSale : XUI
             () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
         SetLabel(Sub("diamond"), ActivityTexts.FormatText(Localize("flash_sale_diamonds"), row.GetInt64("diamond")));
         SetLabel(Sub("givingDiamond"), ActivityTexts.FormatText(Localize("flash_sale_bonus"), row.GetInt64("usual_giving_diamond")));
+        BesideBonus(Sub("givingDiamond")?.GetComponent<UILabel>(), Sub("free"));
         SetLabel(xSubObject("DesLabel"), PackRow.ValueTip(row));
         FillItems(row);
         var buy = Sub("ImmediatlyStoredBtn");
         SetLabel(buy?.FindChild("OriginalPrice"), ShopForActivities.OriginalPrice(row));
+        StrikeOld(buy?.FindChild("OriginalPrice")?.GetComponent<UILabel>());
         SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         buy?.FindChild("NowPrice")?.SetActive(true);
         buy?.FindChild("ContainerRedD")?.SetActive(false);
@@ -136,6 +138,24 @@ public partial class UIFlashSale : XUI
         buy?.GetComponent<UIGridEx>()?.Reposition();
         PackRow.UpdateVipScore(Owner, row);
         ActivityController.UpdateLuckyStarItem(id, row, Sub("LuckyStarInfo"));
+    }
+
+    internal const string StrikeName = "Strike";
+
+    // the line across the old price spans its printed text, whatever its length
+    private static void StrikeOld(UILabel was)
+    {
+        if (was?.Owner.FindChild(StrikeName)?.GetComponent<UISprite>() is not { } line) return;
+        line.Owner.SetActive(!string.IsNullOrEmpty(was.Text));
+        line.SetDimensions((int)MathF.Ceiling(was.PrintedSize.X) + 8, 2);
+    }
+
+    // "(free)" follows the bonus it qualifies, one space after its printed end
+    private static void BesideBonus(UILabel bonus, SceneObject free)
+    {
+        if (bonus == null || free == null) return;
+        var p = bonus.Owner.Transform.LocalPosition;
+        free.Transform.LocalPosition = p with { X = p.X + bonus.PrintedSize.X + 6f };
     }
 
     /// <summary>The cells of the item list: the diamonds, the bonus diamonds (also at 0), then the pack's items in order.</summary>

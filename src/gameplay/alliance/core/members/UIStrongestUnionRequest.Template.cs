@@ -44,12 +44,13 @@ public partial class UIStrongestUnionRequest
             LordHead(r, "head", new Vector2(-200f, 0f));
             Button(r, "name", "image_tiaomu", 180, 28, 3, new Vector2(-60f, 24f));
             Text(r.FindChild("name"), "Text", 4, 0f, 0f, 20);
-            Text(r, "nickname", 4, -150f, 0f, 16, 0, UIPivot.Left);
+            // the nickname beside the name plate, the figures under both, so the row spans its width
+            Text(r, "nickname", 4, 50f, 24f, 16, 0, UIPivot.Left);
             // each figure behind its icon and its word, as on the member list: power, then kills
-            Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-139f, -24f));
-            Text(r, "power", 4, -126f, -24f, 16, 0, UIPivot.Left);
-            Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(71f, -24f));
-            Text(r, "kill", 4, 84f, -24f, 16, 0, UIPivot.Left);
+            Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-139f, -18f));
+            Text(r, "power", 4, -126f, -18f, 16, 0, UIPivot.Left);
+            Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(101f, -18f));
+            Text(r, "kill", 4, 114f, -18f, 16, 0, UIPivot.Left);
         });
         Text(f, "NoApply", 3, 0f, 0f, 22, 460).Text = KeyText("clan_no_apply");
         LBtn(f, "SureBtn", -120f, -400f, "word_accept", 180, 56);

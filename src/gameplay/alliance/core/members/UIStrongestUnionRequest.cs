@@ -109,7 +109,9 @@ public partial class UIStrongestUnionRequest : XUI
             el.Name = uid;
             // the name is the caption of the button that opens the lord's card
             SetText(el, "name/Text", Safe(a.GetString("name")));
-            SetText(el, "nickname", Safe(a.GetString("nickname")));
+            // captioned: a bare second name beside the first says nothing of what it is
+            var nick = Safe(a.GetString("nickname"));
+            SetText(el, "nickname", nick.Length > 0 ? Localize("clan_apply_nickname").Replace("{0}", nick) : string.Empty);
             SetText(el, "power", Localize("clan_apply_power").Replace("{0}", a.GetInt64("sword").ToString("N0", CultureInfo.InvariantCulture)));
             SetText(el, "kill", Localize("clan_apply_kills").Replace("{0}", a.GetInt64("kill_num").ToString("N0", CultureInfo.InvariantCulture)));
             el.FindDescendant("head")?.GetComponent<XLordHeadIcon>()?.SetIcon(MainActorController.GetHeadSpriteName2(a.GetString("head")), a.GetString("headBox"));

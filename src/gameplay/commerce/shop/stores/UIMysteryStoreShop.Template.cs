@@ -10,7 +10,7 @@ namespace Game.gameplay.commerce.shop.stores;
 
 public partial class UIMysteryStoreShop
 {
-    private const int W = 640, H = 1000, ListH = 620;
+    private const int W = 640, H = 1000, ListH = 620, VipCellH = 290;
     internal const int ListW = 600;
 
     // a view with no refresh block under its list lets the list reach the frame's foot: its top stays under the
@@ -263,24 +263,27 @@ public partial class UIMysteryStoreShop
         Text(cd, "caption", 4, -8f, 0f, 18, 0, UIPivot.Right).Text = KeyText("vip_store_resets_in");
         Text(cd, "countdown", 4, 8f, 0f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var li = Child(v, "ListInfo");
-        ScrolledList(li, "SubPanel", "List", -110f, ListH - 60, 3, 190, 250, c =>
+        // two rows of goods fill the list's height: no empty band under the grid
+        ScrolledList(li, "SubPanel", "List", -130f, ListH - 20, 3, 190, VipCellH, c =>
         {
-            GoodsCell(c, 190, 250);
+            GoodsCell(c, 190, VipCellH);
             // the regular goods wear the light green badge: dark figures read on it and on the red one
             c.FindChild("discount").FindChild("value").GetComponent<UILabel>().Color = InkTint;
             // the level a goods needs, behind the VIP crown it is counted in
-            var lv = Text(c, "vipLv", 5, 70f, 100f, 15, 0, UIPivot.Left);
+            var lv = Text(c, "vipLv", 5, 70f, VipCellH / 2f - 25f, 15, 0, UIPivot.Left);
             Sprite(lv.Owner, "crown", "btn_vipshangdian", 22, 22, 5, new Vector2(-13f, 0f));
-            Sprite(c, "Icon1", "image_yuan", 20, 20, 5, new Vector2(-70f, 100f)).Owner.SetActive(false);
-            var time = Text(c, "time", 5, 0f, -50f, 14, 180);
+            Sprite(c, "Icon1", "image_yuan", 20, 20, 5, new Vector2(-70f, VipCellH / 2f - 25f)).Owner.SetActive(false);
+            var time = Text(c, "time", 5, 0f, -55f, 14, 180);
+            // a goods above the player's level wears a lock where its price and limit would stand
+            Sprite(c, "lockMark", "icon_lock", 40, 40, 5, new Vector2(0f, -40f)).Owner.SetActive(false);
             time.Owner.AddComponent<XCountdown>();
             // a special offer's countdown says it ends the offer; it shows and hides with the countdown
             Text(time.Owner, "caption", 5, 0f, 20f, 14, 180).Text = KeyText("vip_store_offer_ends_in");
             var buy = c.FindChild("buy_btn");
             buy.FindChild("can_buy_lbl").SetParent(c, false);
             buy.FindChild("cant_buy_lbl").SetParent(c, false);
-            c.FindChild("can_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
-            c.FindChild("cant_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
+            c.FindChild("can_buy_lbl").Transform.LocalPosition = new Vector3(0f, -VipCellH / 2f + 26f, 0f);
+            c.FindChild("cant_buy_lbl").Transform.LocalPosition = new Vector3(0f, -VipCellH / 2f + 26f, 0f);
         });
     }
 }

@@ -172,6 +172,7 @@ public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
         WidgetEx.SetListener(btn, null);
         // the level tag wears its crown only while it shows a level
         CommonUi.Show(Under(cell, "vipLv"), !locked);
+        CommonUi.Show(Under(cell, "lockMark"), locked);
         if (locked)
         {
             CommonUi.SetText(cell, "vipLv", string.Empty);

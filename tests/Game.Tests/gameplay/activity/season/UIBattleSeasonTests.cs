@@ -103,6 +103,8 @@ public class UIBattleSeasonTests : IDisposable
         Assert.True(Cell(ui, 3).FindChild("coreFx").ActiveSelf);
         Assert.False(Cell(ui, 1).FindChild("Slider").ActiveSelf);
         Assert.Equal(pay == 0, TestWorld.Find(ui, "Info/RewardBox/UpgradeBtn").ActiveSelf);
+        // the bought pass is said in the button's place
+        Assert.Equal(pay != 0, TestWorld.Find(ui, "Info/RewardBox/PassOwned").ActiveSelf);
     }
 
     [Fact]

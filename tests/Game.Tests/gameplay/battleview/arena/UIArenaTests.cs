@@ -78,7 +78,7 @@ public class UIArenaTests : IDisposable
     {
         var s = Open(View(last: ""));
         Assert.Equal(("3", Localization.Get("word_notHaveing")), (Text(s.Owner, "challengeTime/value"), Text(s.Owner, "previousRanking/value")));
-        Assert.Equal((Localization.Get("island_ranking") + ": 12", "4321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
+        Assert.Equal((Localization.Get("island_ranking") + ": 12", "4,321"), (Text(s.Owner, "myTeam/rank"), Text(s.Owner, "myTeam/combatPower")));
         Assert.Equal(("Lv.19", "No.9", MainActorController.GetHeadSpriteName2("2001")), (Text(Cell(s, 1), "level"), Text(Cell(s, 1), "rank"), WidgetFind.PathWidget<UISprite>(Cell(s, 1), "headIcon/icon")!.SpriteName));
         // each challenger shows its own head's portrait, not a stock silhouette
         Assert.Equal("hero_icon_1001", WidgetFind.PathWidget<UISprite>(Cell(s, 0), "headIcon/icon")!.SpriteName);
