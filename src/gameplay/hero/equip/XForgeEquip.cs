@@ -206,7 +206,7 @@ public partial class XForgeEquip : XUIBehaviour
     {
         if (!Alive) return;
         var lv = EquipController.GetEquipByIdu(m_idu).eq_lv;
-        SetText(Owner, "PropView/nameLbl", m_showEquipCfg.IsEmpty() ? string.Empty : string.Format("{0} Lv.{1}[-]", m_showEquipCfg.LocalizationName, lv));
+        SetText(Owner, "PropView/nameLbl", m_showEquipCfg.IsEmpty() ? string.Empty : string.Format("{0}Lv.{1}[-]", m_showEquipCfg.LocalizationName, lv));
         SetText(Owner, "PropView/typeLbl", m_showEquipCfg.LocalizationTypeName);
         SetSprite(Owner, "PropView/qualitySp", m_showEquipCfg.QualitySprite);
         UpdatePropList(Find(Owner, "xlist")?.GetComponent<XList>(), m_showEquipCfg.IsEmpty() ? new JsonTree() : m_showEquipCfg.Effect);

@@ -76,7 +76,7 @@ public partial class XLordEquipLvChange : XUIBehaviour
     public static string GetEquipName(LordEquipData piece)
     {
         if (piece.Quality != 1) return piece.LocalizationName;
-        return "[BCBCBC]" + Localization.Get(piece.Name) + " [" + Localization.Get("lordeq_quality_" + T(piece.Quality)) + "]" + "[-]";
+        return "[BCBCBC]" + Localization.Get(piece.Name) + "[" + Localization.Get("lordeq_quality_" + T(piece.Quality)) + "]" + "[-]";
     }
 
     private void ShowPiece(string box, string lvLbl, string nameLbl, LordEquipData piece)
@@ -86,9 +86,8 @@ public partial class XLordEquipLvChange : XUIBehaviour
         if (box == "eq_2")
         {
             Active(Owner, "ContainerTop/label_target_hint", piece.IsEmpty());
-            // the empty slot is marked as one to fill; the level of no piece is not shown
+            // the empty slot is marked as one to fill
             Active(Owner, "ContainerTop/eq_2/EmptyMark", piece.IsEmpty());
-            Active(Owner, "ContainerTop/" + lvLbl, !piece.IsEmpty());
         }
         if (piece.IsEmpty())
         {
