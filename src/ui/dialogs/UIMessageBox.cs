@@ -242,9 +242,9 @@ public partial class UIMessageBox : XUI
     private bool m_headless;
 
     /// <summary>
-    /// A box asked without a heading and without a close loses the frame's heading bar, its top coming down onto the
-    /// message, so no empty bar tops it; the message and the buttons stay where they stand. Undone for a later show
-    /// with a heading.
+    /// A box asked without a heading loses the frame's heading bar, its top coming down onto the message, so no empty
+    /// bar tops it; a close comes down with the top and keeps the frame's corner, the message and the buttons stay
+    /// where they stand. Undone for a later show with a heading.
     /// </summary>
     private void FitHeading(bool headless)
     {
@@ -256,7 +256,17 @@ public partial class UIMessageBox : XUI
         Move(frame.Owner, -d / 2f);
         frame.Height -= (int)d;
         foreach (var c in frame.Owner.Children) Move(c, c.Name is "tip" or "Close" ? -d / 2f : d / 2f);
+        // with no bar to stand in, the close sits on the frame's corner, clear of the message's lines
+        if (xSubObject("UI/Close") is { } close)
+        {
+            var p = close.Transform.LocalPosition;
+            var k = headless ? CloseCornerShift : -CloseCornerShift;
+            close.Transform.LocalPosition = new Vector3(p.X + k, p.Y + k, p.Z);
+        }
     }
+
+    /// <summary>How far a headless box's close moves out from its place inside a heading, towards the corner.</summary>
+    public const float CloseCornerShift = 26f;
 
     private static void Move(SceneObject o, float dy)
     {
@@ -282,7 +292,7 @@ public partial class UIMessageBox : XUI
         }
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);
-        FitHeading(string.IsNullOrEmpty(m_ps.GetString("tip")) && !showClose);
+        FitHeading(string.IsNullOrEmpty(m_ps.GetString("tip")));
         var count = captions.Count;
         // a lone button beside a close: closing must not read as pressing that button
         m_btnIndex = showClose && count == 1 ? 0 : ClosedIndex(count);
