@@ -9,7 +9,7 @@ public partial class UICombatStat
     /// <summary>A won battle of three heroes against three monsters.</summary>
     public const string DemoRecord = """
         {"winner":"1",
-         "1":{"uid":"u_tester","head":"hero_icon_a","name":"Rowan","hero":{
+         "1":{"uid":"u_tester","head":"hero_icon_a","name":"word_LORD","hero":{
            "a1":{"id":"1001","dmg":{"val":12840},"heal":{"val":0},"be_dmg":{"val":5210}},
            "a2":{"id":"1002","dmg":{"val":8020},"heal":{"val":3400},"be_dmg":{"val":1900}},
            "a3":{"id":"1003","dmg":{"val":15300},"heal":{"val":0},"be_dmg":{"val":800}}}},

@@ -40,10 +40,12 @@ public partial class UIAlchemy
             Sprite(essence, "arrow", "arrow_down", 24, 24, 7, new Vector2(0, 42));
             essence.SetActive(false);
             // what a finished slot gives: its name and count
-            Text(slot, "product", 7, 0f, -82f, 16, 180);
+            Text(slot, "product", 7, 0f, -82f, 16, 180).Owner.SetActive(false);
             // a waiting slot says which essence it holds, even with its picture hidden, and what its time is
-            Text(slot, "waitName", 7, 0f, -82f, 16, 180);
-            Text(slot, "timeCaption", 7, 0f, -102f, 14, 180).Text = KeyText("alchemy_caption_change");
+            Text(slot, "waitName", 7, 0f, -82f, 16, 180).Owner.SetActive(false);
+            var caption = Text(slot, "timeCaption", 7, 0f, -102f, 14, 180);
+            caption.Text = KeyText("alchemy_caption_change");
+            caption.Owner.SetActive(false);
             Sprite(slot, "timeIcon", "icon_time", 24, 24, 6, new Vector2(-70, -120)).Owner.SetActive(false);
             var t = Child(slot, "time", new Vector2(0, -120));
             LabelOn(t, 7, 16, 180);

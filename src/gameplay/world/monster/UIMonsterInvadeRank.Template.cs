@@ -30,8 +30,6 @@ public partial class UIMonsterInvadeRank
             var union = Text(frame, "UnionTip", 6, 0f, 270f, 20, 520);
             union.Text = KeyText("word_union_rank");
             union.Owner.SetActive(false);
-            // the player's own rank and damage print in grey: a pale plate under them keeps them readable
-            Paper(frame, "MineBg", 500, 44, 5, new Vector2(-30f, -360f)).Type = UISpriteType.Sliced;
             Text(frame, "myRank", 6, -150f, -360f, 20, 260);
             Text(frame, "myDameage", 6, 120f, -360f, 20, 260);
             Button(frame, "RewardIcon", "btn_info", 48, 48, 6, new Vector2(260f, -360f));

@@ -154,9 +154,9 @@ public class MessageBoxTests
         if (!string.IsNullOrEmpty(tip)) Assert.NotEqual("", expected);
     }
 
-    // Without a heading the frame drops its heading bar, its top coming down onto the message, with or without a
-    // close; the message and the buttons stand where a headed box has them, a close moves out onto the frame's corner,
-    // and the same box shown again with a heading gets its bar back at its full height.
+    // Without a heading the frame is drawn without its heading bar. Without a close its top comes down onto the
+    // message; with one the top stays and the close keeps its corner. The message and the buttons stand where a
+    // headed box has them, and the same box shown again with a heading gets its bar back at its full height.
     [Theory]
     [InlineData(MessageBoxMode.OK_CANCEL)]
     [InlineData(MessageBoxMode.OK_CANCLE_CLOSE)]
@@ -183,11 +183,11 @@ public class MessageBoxTests
         var headless = Look(null);
         var again = Look("word_prompt");
         Assert.Equal((UIMessageBox.HeadedFrame, UIMessageBox.HeadlessFrame), (headed.Sprite, headless.Sprite));
-        Assert.Equal(UIMessageBox.HeadingHeight, headed.Top - headless.Top, 1f);
+        bool close = mode == MessageBoxMode.OK_CANCLE_CLOSE;
+        Assert.Equal(close ? 0f : UIMessageBox.HeadingHeight, headed.Top - headless.Top, 1f);
         Assert.Equal((headed.Message, headed.Button), (headless.Message, headless.Button));
-        Assert.Equal(mode == MessageBoxMode.OK_CANCLE_CLOSE, headless.CloseBelowTop.HasValue);
-        if (headless.CloseBelowTop is { } below)
-            Assert.Equal(headed.CloseBelowTop.Value - UIMessageBox.CloseCornerShift, below, 1f);
+        Assert.Equal(close, headless.CloseBelowTop.HasValue);
+        if (close) Assert.Equal(headed.CloseBelowTop.Value, headless.CloseBelowTop.Value, 1f);
         Assert.Equal(headed, again);
     }
 
