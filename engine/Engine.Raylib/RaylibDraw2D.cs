@@ -294,7 +294,10 @@ internal sealed class RaylibDraw2D : IDraw2D
     public unsafe void DrawText(string text, float x, float y, float size, Color32 colour)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        // on whole pixels: a line that starts between two is smeared by the font's smoothing and reads dimmer than
+        // its neighbours
         var top = DesignSpace.ToPixel(new Vector2(x, y));
+        top = new Vector2(MathF.Round(top.X), MathF.Round(top.Y));
         var c = ToColor(colour);
         var all = text.AsSpan();
         foreach (var range in all.Split('\n'))

@@ -52,15 +52,15 @@ public partial class XHudTopArea
         vipLabel.Pivot = UIPivot.Left;
         Sprite(vip, "RedPoint", "red_point", 12, 12, 5, new Vector2(42, 6)).Owner.SetActive(false);
         // a dark plate under the power, so that the map's water or grass never shows through its figure
-        var powerPlate = Sprite(ui, "combatPowerPlate", "jianbianheidi", 124, 28, 2, new Vector2(-118, 420));
+        var powerPlate = Sprite(ui, "combatPowerPlate", "jianbianheidi", 118, 28, 2, new Vector2(-115, 420));
         powerPlate.Color = powerPlate.Color.WithAlpha(0.55f);
         // the power's swords are an icon centred in its widget: the number starts right of it
         var power = Sprite(ui, "combatPower2", "image_zhanli", 150, 28, 3, new Vector2(-150, 420));
         var powerLabel = Label(power.Owner, "value", 4, new Vector2(18, 0), 16, 110);
         powerLabel.Pivot = UIPivot.Left;
         powerLabel.Owner.AddComponent<XCounter>();
-        // the caption before the swords says what the number is
-        var powerCaption = Label(power.Owner, "caption", 4, new Vector2(-18, 0), 16, 70);
+        // the caption before the swords says what the number is, ending short of the plate
+        var powerCaption = Label(power.Owner, "caption", 4, new Vector2(-27, 0), 16, 70);
         powerCaption.Pivot = UIPivot.Right;
         powerCaption.Text = KeyText("word_power");
         top.AddComponent<XHudTopArea>();

@@ -19,6 +19,9 @@ public static partial class TemplateKit
         Text(plan, "tip", 3, 0f, 104f, 20, 560).Text = KeyText("pioneer_choose_plan");
         Btn(plan, "PlanABtn", -140f, 10f, KeyText("planA"), 200, 70, "btn_common");
         Btn(plan, "PlanBBtn", 140f, 10f, KeyText("planB"), 200, 70, "btn_common");
+        // what each plan gives, under its button, for screens that say it
+        Text(plan, "PlanADesc", 3, -140f, -42f, 15, 240);
+        Text(plan, "PlanBDesc", 3, 140f, -42f, 15, 240);
         Sprite(plan, "Gou", "image_gou", 40, 40, 25, new Vector2(-140f, 10f) + Game.ui.helpers.PlanTick.Offset);
         Btn(plan, "ConfirmBtn", 0f, -90f, KeyText("word_confirm"), 200, 56);
         return plan;

@@ -239,20 +239,22 @@ public partial class UIMessageBox : XUI
     /// <summary>The frame of a box with a heading, and of one without: the same plate with no heading bar.</summary>
     public const string HeadedFrame = "msgbox_bg", HeadlessFrame = "msgbox_card";
 
-    private bool m_headless;
+    private bool m_dropped;
 
     /// <summary>
-    /// A box asked without a heading and without a close loses the frame's heading bar, its top coming down onto the
-    /// message, so no empty bar tops it; the message and the buttons stay where they stand. Undone for a later show
-    /// with a heading.
+    /// A box asked without a heading draws its frame without the heading bar, so no empty bar tops it. Without a
+    /// close as well its top comes down onto the message; a close keeps the top where it is and stands in the corner
+    /// above the message. The message and the buttons stay where they stand. Undone for a later show with a heading.
     /// </summary>
-    private void FitHeading(bool headless)
+    private void FitHeading(bool headless, bool close)
     {
         var frame = xSubObject("UI")?.GetComponent<UISprite>();
-        if (frame == null || headless == m_headless) return;
-        m_headless = headless;
+        if (frame == null) return;
         frame.SpriteName = headless ? HeadlessFrame : HeadedFrame;
-        var d = headless ? HeadingHeight : -HeadingHeight;
+        var drop = headless && !close;
+        if (drop == m_dropped) return;
+        m_dropped = drop;
+        var d = drop ? HeadingHeight : -HeadingHeight;
         Move(frame.Owner, -d / 2f);
         frame.Height -= (int)d;
         foreach (var c in frame.Owner.Children) Move(c, c.Name is "tip" or "Close" ? -d / 2f : d / 2f);
@@ -282,7 +284,7 @@ public partial class UIMessageBox : XUI
         }
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);
-        FitHeading(string.IsNullOrEmpty(m_ps.GetString("tip")) && !showClose);
+        FitHeading(string.IsNullOrEmpty(m_ps.GetString("tip")), showClose);
         var count = captions.Count;
         // a lone button beside a close: closing must not read as pressing that button
         m_btnIndex = showClose && count == 1 ? 0 : ClosedIndex(count);

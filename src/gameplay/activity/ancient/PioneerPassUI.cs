@@ -219,9 +219,31 @@ public abstract partial class PioneerPassUI : XUI
         if (m_showABType == 0) m_showABType = allData.GetInt("abtype") == 2 ? 2 : 1;
         MoveGou();
         if (selectABType == null) return;
+        CommonUi.SetText(selectABType, "PlanADesc", PlanGives(RewardRows(1)));
+        CommonUi.SetText(selectABType, "PlanBDesc", PlanGives(RewardRows(2)));
         CommonUi.OnClick(selectABType, "PlanABtn", () => PreviewPlan(1));
         CommonUi.OnClick(selectABType, "PlanBBtn", () => PreviewPlan(2));
         CommonUi.OnClick(selectABType, "ConfirmBtn", ConfirmPlan);
+    }
+
+    /// <summary>
+    /// What sets a plan apart: the free rewards of all its levels, summed per item, as "name ×count".
+    /// </summary>
+    public static string PlanGives(JsonTree rows)
+    {
+        var sums = new Dictionary<string, long>();
+        var order = new List<string>();
+        foreach (var key in rows?.GetKeys() ?? new List<string>())
+        {
+            var free = rows.GetSubJsonTree(key)?.GetSubJsonTree("free_reward");
+            foreach (var id in free?.GetKeys() ?? new List<string>())
+            {
+                if (!sums.ContainsKey(id)) order.Add(id);
+                sums[id] = sums.GetValueOrDefault(id) + free.GetInt64(id);
+            }
+        }
+        return string.Join(", ", order.Select(id => Localization.Get("activity_rank_reward_item",
+            Localization.Get(ConfigManager.GetConfig("item", id)?.GetString("name") ?? id), Game.core.util.XUtil.ToFormatString(sums[id], 1))));
     }
 
     private void MoveGou()

@@ -20,8 +20,9 @@ public partial class UIRebellionAttack
         var close = Btn(f, "close", 260f, 320f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var cd = Child(s, "CountDownInfo", new Vector2(0f, 220f));
-        Text(cd, "CountDownDes", 5, -80f, 0f, 20, 260);
-        Text(cd, "CountDown", 5, 120f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
+        // the caption and its countdown read as one line: they meet at the middle
+        Text(cd, "CountDownDes", 5, 25f, 0f, 20, 0, UIPivot.Right);
+        Text(cd, "CountDown", 5, 33f, 0f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         var down = Child(s, "DownInfo", new Vector2(0f, 50f));
         var soon = Child(down, StartingSoon);
         // the one line of the waiting phase stands under the countdown, not a phase's height below it

@@ -19,21 +19,22 @@ public partial class UIGuildRankReward
     private static void BuildTemplate(SceneObject o) => Screen<UIGuildRankReward>(o, s =>
     {
         // a grade has three to five rank tiers
-        var f = Ink(Frame(s, 620, 700)).Owner;
-        CloseBtn(f, 280f, 320f);
+        // a tier holds one or two rewards: the frame is as wide as a rank, its boxes and their names
+        var f = Ink(Frame(s, 460, 700)).Owner;
+        CloseBtn(f, 200f, 320f);
         Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("activity_rank_reward");
         Text(f, "grade", 3, 0f, 282f, 20);
-        List(f, "list", 0f, 222f, 580, 100, 540, r =>
+        List(f, "list", 0f, 222f, 420, 100, 540, r =>
         {
-            Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
-            Rank(r, -250f);
-            var lo = Child(r, "rewards", new Vector2(-160f, 0f));
+            Ink(Sprite(r, "bg", "image_tiaomu", 420, 96, 2));
+            Rank(r, -170f);
+            var lo = Child(r, "rewards", new Vector2(-80f, 0f));
             lo.AddComponent<UIWidget>().SetDimensions(84, 84);
             var boxes = lo.AddComponent<XList>();
             boxes.m_columns = 5;
             boxes.x_padding = 4;
             boxes.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
-            Text(r, "names", 3, -100f, 0f, 20, 340, UIPivot.Left);
+            Text(r, "names", 3, -20f, 0f, 20, 220, UIPivot.Left);
         });
     });
 }

@@ -64,7 +64,8 @@ public partial class UIGuildRankReward : XUI
                     vb.showCount = true;
                     vb.SetItem(items[k].Key, (int)count);
                 }
-                names.Add(Fmt("activity_rank_reward_item", RewardName(items[k].Key), Game.core.util.XUtil.ToFormatString(count, 1)));
+                // the box already carries the count
+                names.Add(RewardName(items[k].Key));
             }
             boxes.Layout(false);
             // the names follow the boxes, so a tier of several rewards keeps them clear of its last box

@@ -160,6 +160,9 @@ public partial class UIDiamondPass : XUI
                 if (cur < need)
                 {
                     SetLabel(go, "Label", Localize(bought ? "word_goTo" : "word_receive"));
+                    // before the pass is bought an unreached rung's button leads to the buy prompt: greyed, it does
+                    // not read as a claim that is ready
+                    WidgetEx.SetGrey(go, !bought);
                     WidgetEx.SetListener(go, () =>
                     {
                         if (!bought)

@@ -15,10 +15,11 @@ public partial class UIAlchemy
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemy>(o, s =>
     {
-        var f = Frame(s, 640, 640).Owner;
-        FrameTitle(f, 640, "alchemy_title");
-        Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
-        var slots = Child(f, "Slots", new Vector2(0, 60));
+        // the frame holds the slots, the notice and the two buttons, with no band to spare between them
+        var f = Frame(s, 640, 540).Owner;
+        FrameTitle(f, 540, "alchemy_title");
+        Btn(f, "Close", 284f, 240f, null, 48, 48, "btn_guanbianniu");
+        var slots = Child(f, "Slots", new Vector2(0, 40));
         for (int i = 1; i <= 3; i++)
         {
             var slot = TemplateKit.Button(slots, N(i), "alchemy_slot", 190, 260, 3, new Vector2(-210 + 210 * (i - 1), 0)).Owner;
@@ -33,20 +34,31 @@ public partial class UIAlchemy
             BuildingUi.FitSlideBar(bar, 160);
             bar.SetActive(false);
             var essence = Sprite(slot, "essence", string.Empty, 60, 60, 6, new Vector2(0, 76)).Owner;
-            // the essence's name or the collect word, under the chest
-            Text(essence, "tip", 7, 0f, -158f, 16, 180);
+            // the essence's name under the chest, or the collect word on its button plate under the product's line
+            Sprite(essence, "tipBg", "btn_lvse", 120, 34, 6, new Vector2(0f, TipY(true))).Owner.SetActive(false);
+            Text(essence, "tip", 7, 0f, TipY(false), 16, 180);
             Sprite(essence, "arrow", "arrow_down", 24, 24, 7, new Vector2(0, 42));
             essence.SetActive(false);
+            // what a finished slot gives: its name and count
+            Text(slot, "product", 7, 0f, -82f, 16, 180).Owner.SetActive(false);
+            // a waiting slot says which essence it holds, even with its picture hidden, and what its time is
+            Text(slot, "waitName", 7, 0f, -82f, 16, 180).Owner.SetActive(false);
+            var caption = Text(slot, "timeCaption", 7, 0f, -102f, 14, 180);
+            caption.Text = KeyText("alchemy_caption_change");
+            caption.Owner.SetActive(false);
             Sprite(slot, "timeIcon", "icon_time", 24, 24, 6, new Vector2(-70, -120)).Owner.SetActive(false);
             var t = Child(slot, "time", new Vector2(0, -120));
             LabelOn(t, 7, 16, 180);
             t.AddComponent<XCountdown>();
         }
         // the link's dark green reads on a dark strip only
-        Ink(Sprite(f, "NoticeBg", "msgbox_bg", 600, 44, 4, new Vector2(0, -200)));
-        var notice = Text(f, "Notice", 5, 0f, -200f, 18, 600);
+        Ink(Sprite(f, "NoticeBg", "msgbox_bg", 600, 44, 4, new Vector2(0, -130)));
+        var notice = Text(f, "Notice", 5, 0f, -130f, 18, 600);
         notice.Owner.GetComponent<UIWidget>()?.AddCollider();
-        Btn(f, "RuleBtn", -150f, -270f, "caption_rule", 180, 52, "btn_chengse");
-        Btn(f, "RecordBtn", 150f, -270f, "word_tarotRecord", 180, 52, "btn_chengse");
+        Btn(f, "RuleBtn", -150f, -210f, "caption_rule", 180, 52, "btn_chengse");
+        Btn(f, "RecordBtn", 150f, -210f, "word_tarotRecord", 180, 52, "btn_chengse");
     });
+
+    /// <summary>The essence tip's y: under the chest for a name, lower on its plate for the collect word.</summary>
+    public static float TipY(bool collect) => collect ? -186f : -158f;
 }

@@ -68,6 +68,14 @@ public partial class UIAlchemy : XUI
         return Long(slot, "end_time") > now ? SlotState.Running : SlotState.Finished;
     }
 
+    /// <summary>The first item an essence turns into and its count; none when its row names no reward.</summary>
+    public static (string id, int count) Product(JsonTree lair)
+    {
+        var reward = lair?.GetSubJsonTree("reward");
+        var id = reward?.GetKeys().FirstOrDefault();
+        return id == null ? (null, 0) : (id, reward.GetInt(id));
+    }
+
     public void UpdateInfo(JsonTree reply)
     {
         m_type = Int(reply, "type");
@@ -90,6 +98,15 @@ public partial class UIAlchemy : XUI
             Active(o, "essence", state == SlotState.Finished || (state == SlotState.Waiting && !anyFinished));
             Active(o, "timeIcon", state == SlotState.Waiting);
             Active(o, "stateTip", state == SlotState.Empty);
+            Active(o, "essence/tipBg", state == SlotState.Finished);
+            if (Find(o, "essence/tip") is { } tip)
+            {
+                var tp = tip.Transform.LocalPosition;
+                tip.Transform.LocalPosition = new System.Numerics.Vector3(tp.X, TipY(state == SlotState.Finished), tp.Z);
+            }
+            Active(o, "product", state == SlotState.Finished);
+            Active(o, "waitName", state == SlotState.Waiting && anyFinished);
+            Active(o, "timeCaption", state == SlotState.Waiting);
             var cd = Find(o, "time")?.GetComponent<XCountdown>();
             cd?.StopCountDown();
             SetText(o, "time", string.Empty);
@@ -102,6 +119,7 @@ public partial class UIAlchemy : XUI
                 case SlotState.Waiting:
                     SetSprite(o, "essence", ConfigManager.GetConfig("item", id)?.GetString("iconName") ?? string.Empty);
                     SetText(o, "essence/tip", L("item_name_" + id));
+                    SetText(o, "waitName", L("item_name_" + id));
                     Active(o, "essence/arrow", !m_on_change);
                     SetText(o, "time", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(change), change));
                     WidgetEx.SetListener(o, () => UIAlchemyDetail.Show(pos, slot, m_on_change));
@@ -115,8 +133,11 @@ public partial class UIAlchemy : XUI
                     WidgetEx.SetListener(o, () => UIAlchemyDetail.Show(pos, slot, m_on_change));
                     break;
                 case SlotState.Finished:
-                    // the finished essence's own picture, so the collect word does not stand under a blank
-                    SetSprite(o, "essence", ConfigManager.GetConfig("item", id)?.GetString("iconName") ?? string.Empty);
+                    // what the essence has turned into: its picture, name and count over the collect button
+                    var (product, count) = Product(lair);
+                    SetSprite(o, "essence", ConfigManager.GetConfig("item", product ?? id)?.GetString("iconName") ?? string.Empty);
+                    SetText(o, "product", product == null ? L("item_name_" + id)
+                        : Game.core.localization.Localization.Get("activity_rank_reward_item", L(ConfigManager.GetConfig("item", product)?.GetString("name") ?? product), count));
                     SetText(o, "essence/tip", L("word_receive"));
                     WidgetEx.SetListener(o, () => m_rynCityCtrl?.GetAlchemy(pos, UpdateUI));
                     break;

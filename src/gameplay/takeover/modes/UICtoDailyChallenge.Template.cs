@@ -32,6 +32,8 @@ public partial class UICtoDailyChallenge
             // the chest stands just above the bar at its mark, its count under the bar
             Sprite(e, "BtnBox", "btn_tiaozhanjianglibaoxiang", 64, 64, 9, new Vector2(0f, 44f)).AddCollider();
             Text(e, "num", 9, 0f, -30f, 16);
+            // what the chest holds, so a closed chest is more than a grey picture
+            Text(e, "reward", 9, 0f, -52f, 14, 110);
             Sprite(e, "line", BarBgSprite, 2, 24, 8);
         });
         o.AddComponent<UICtoDailyChallenge>();

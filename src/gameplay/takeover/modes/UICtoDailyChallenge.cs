@@ -74,6 +74,7 @@ public partial class UICtoDailyChallenge : XUI
                 var p = el.Transform.LocalPosition;
                 el.Transform.LocalPosition = new Vector3(width * Share(num, max), p.Y, p.Z);
                 CommonUi.SetText(el, "num", num.ToString(CultureInfo.InvariantCulture) + Localization.Get("word_second"));
+                CommonUi.SetText(el, "reward", RewardLine(cfg.GetSubJsonTree(key + ".reward")));
                 if (CommonUi.Find(el, "BtnBox")?.GetComponent<UISprite>() is { } sp)
                     sp.SpriteName = isClaimed ? "btn_tiaozhanjianglibaoxiang_kai" : "btn_tiaozhanjianglibaoxiang";
                 CommonUi.Show(CommonUi.Find(el, "line"), num != max);
@@ -85,6 +86,14 @@ public partial class UICtoDailyChallenge : XUI
         if (fore != null) fore.Transform.LocalScale = new Vector3(Math.Clamp(Share(progress, max), 0f, 1f), 1f, 1f);
         // the panel ends under the bar and its chests
         Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
+    /// <summary>A box's rewards as "name ×count", one after another.</summary>
+    public static string RewardLine(JsonTree reward)
+    {
+        if (reward == null) return string.Empty;
+        return string.Join(", ", reward.GetKeys().Select(id => Localization.Get("activity_rank_reward_item",
+            Localization.Get(Game.gameplay.castle.item.RynItemController.GetItemCfg(id)?.GetString("name") ?? id), reward.GetInt(id))));
     }
 
     private static JsonTree SafeTable(string name)

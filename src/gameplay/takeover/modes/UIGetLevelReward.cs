@@ -106,6 +106,12 @@ public partial class UIGetLevelReward : XUI
         // the note's plate only under a note
         CommonUi.Show(CommonUi.Find(Owner, "infoBg"), claimed || !claimable);
         if (claimed) CommonUi.SetText(Owner, "labInfo", string.Format(CultureInfo.InvariantCulture, "[40BF21]{0}[-]", Localization.Get("word_aReceive")));
-        else if (!claimable) CommonUi.SetText(Owner, "labInfo", string.Format(CultureInfo.InvariantCulture, "[EF7865]{0}[-]", Localization.Get("msg_code_1412")));
+        else if (!claimable) CommonUi.SetText(Owner, "labInfo", string.Format(CultureInfo.InvariantCulture, "[EF7865]{0}[-]", Localization.Get(UnreachedNote(t))));
     }
+
+    /// <summary>
+    /// The note under a box that cannot be claimed yet: a daily box only waits for today's levels, which no
+    /// shortage of resources or items explains; a track box keeps the shortage note.
+    /// </summary>
+    public static string UnreachedNote(RewardType t) => t == RewardType.dailyLv ? "word_notReached" : "msg_code_1412";
 }

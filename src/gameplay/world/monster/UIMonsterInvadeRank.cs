@@ -62,7 +62,7 @@ public partial class UIMonsterInvadeRank : XUI
         {
             UpdateRankList(WonderRows.Trees(m_data, "rank"), "personal");
             SetText("myRank", "[D8991B]" + string.Format("{0}:[-]{1}", Localization.Get("island_myRank"), "[636363]" + m_data.GetInt("my_rank")));
-            SetText("myDameage", "[D8991B]" + string.Format("{0}:[-]{1}", Localization.Get("Damage_mine"), "[636363]" + m_data.GetInt64("my_hurt")));
+            SetText("myDameage", "[D8991B]" + string.Format("{0}:[-]{1}", Localization.Get("Damage_mine"), "[636363]" + Damage(m_data.GetInt64("my_hurt"))));
         }
         else UpdateRankList(WonderRows.Trees(m_data, "group_rank"), "union");
     }
@@ -90,7 +90,7 @@ public partial class UIMonsterInvadeRank : XUI
             row.XPlayerName?.SetName(Esc(d.GetString("name")), null, Esc(d.GetString("gSName")), 0);
             string gName = d.GetString("gName");
             Set(row.Info2, string.Format("{0}: {1}", Localization.Get("clan_function_1"), string.IsNullOrEmpty(gName) ? Localization.Get("Maincity_292") : Esc(gName)));
-            Set(row.Info3, d.GetString("hurt"));
+            Set(row.Info3, Damage(d.GetString("hurt")));
             row.UnionBtns?.SetActive(false);
             row.DetailBtn?.SetActive(false);
         }
@@ -107,11 +107,18 @@ public partial class UIMonsterInvadeRank : XUI
             row.SetIcon(d.GetString("g_img"), d.GetString("headBox"), d.GetString("lordShow"), Game.gameplay.castle.ranks.XRankContentPanel.IconType.Flag, null, 0);
             row.XPlayerName?.SetName(Esc(d.GetString("gName")), null, Esc(d.GetString("gSName")), 0);
             Set(row.Info2, Localization.Get("clan_function_2", Esc(d.GetString("name"))));
-            Set(row.Info3, d.GetString("hurt"));
+            Set(row.Info3, Damage(d.GetString("hurt")));
             row.UnionBtns?.SetActive(false);
             row.DetailBtn?.SetActive(false);
         }
     }
+
+    // damage runs to millions: grouped digits read at a glance
+    private static string Damage(long hurt) => hurt.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    // a row's damage comes as text: a figure that is no whole number is shown as it came
+    private static string Damage(string hurt) =>
+        long.TryParse(hurt, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? Damage(n) : hurt ?? string.Empty;
 
     // names come from other players: no colour or link markup of theirs
     private static string Esc(string s) => Game.ui.helpers.CommonUi.EscapeMarkup(s);

@@ -154,22 +154,27 @@ public class MessageBoxTests
         if (!string.IsNullOrEmpty(tip)) Assert.NotEqual("", expected);
     }
 
-    // Without a heading and a close the frame drops its heading bar, its top coming down onto the message; the
-    // message and the buttons stand where a headed box has them, and the same box shown again with a heading gets
-    // its bar back at its full height.
-    [Fact]
-    public void A_box_without_heading_drops_its_heading_bar_and_gets_it_back()
+    // Without a heading the frame is drawn without its heading bar. Without a close its top comes down onto the
+    // message; with one the top stays and the close keeps its corner. The message and the buttons stand where a
+    // headed box has them, and the same box shown again with a heading gets its bar back at its full height.
+    [Theory]
+    [InlineData(MessageBoxMode.OK_CANCEL)]
+    [InlineData(MessageBoxMode.OK_CANCLE_CLOSE)]
+    public void A_box_without_heading_drops_its_heading_bar_and_gets_it_back(MessageBoxMode mode)
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
-        (string Sprite, float Top, float Message, float Button) Look(string tip)
+        (string Sprite, float Top, float Message, float Button, float? CloseBelowTop) Look(string tip)
         {
-            var ps = JsonTree.Create("mode", 1, "msg", "Remove this building?");
+            var ps = JsonTree.Create("mode", (int)mode, "msg", "Remove this building?");
             if (tip != null) ps.SetString("tip", tip);
             w.Open("MessageBox", ps);
             w.Step(2);
             var frame = w.Find("MessageBox", "UI").GetComponent<UISprite>();
             float Top(string path) => w.Find("MessageBox", path).GetComponent<UIWidget>().WorldCorners.Max(p => p.Y);
-            var look = (frame.SpriteName, frame.WorldCorners.Max(p => p.Y), Top("UI/MessageArea/Message"), Top("btnList/0"));
+            var top = frame.WorldCorners.Max(p => p.Y);
+            var close = w.Find("MessageBox", "UI/Close");
+            float? closeBelowTop = close.ActiveInHierarchy ? top - Top("UI/Close") : null;
+            var look = (frame.SpriteName, top, Top("UI/MessageArea/Message"), Top("btnList/0"), closeBelowTop);
             UIMgr.CloseUI("MessageBox");
             w.Step(2);
             return look;
@@ -178,8 +183,11 @@ public class MessageBoxTests
         var headless = Look(null);
         var again = Look("word_prompt");
         Assert.Equal((UIMessageBox.HeadedFrame, UIMessageBox.HeadlessFrame), (headed.Sprite, headless.Sprite));
-        Assert.Equal(UIMessageBox.HeadingHeight, headed.Top - headless.Top, 1f);
+        bool close = mode == MessageBoxMode.OK_CANCLE_CLOSE;
+        Assert.Equal(close ? 0f : UIMessageBox.HeadingHeight, headed.Top - headless.Top, 1f);
         Assert.Equal((headed.Message, headed.Button), (headless.Message, headless.Button));
+        Assert.Equal(close, headless.CloseBelowTop.HasValue);
+        if (close) Assert.Equal(headed.CloseBelowTop.Value, headless.CloseBelowTop.Value, 1f);
         Assert.Equal(headed, again);
     }
 

@@ -19,15 +19,18 @@ public partial class UILuckyLinkTask
         // in the middle of the body under the title band, which is all a tile without a task shows
         EmptyLine(s, 0f, -30f);
         Text(s, "title", 3, 0f, 150f, 26, 380).Text = KeyText("lucky_link_task_title");
-        Btn(s, "Close", 240f, 160f, null, 44, 44, "btn_guanbianniu");
-        Text(s, "Name", 3, 0f, 110f, 22, 440);
-        var rl = Child(s, "List", new Vector2(-170f, 10f));
+        // inside the band's corner, as every dialog's close
+        Btn(s, "Close", 222f, 150f, null, 44, 44, "btn_guanbianniu");
+        // the goal under the band, with how far the player has come
+        Text(s, "Name", 3, 0f, 92f, 22, 440);
+        Text(s, "Progress", 3, 0f, 60f, 18, 440);
+        var rl = Child(s, "List", new Vector2(-170f, -10f));
         rl.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = rl.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 10;
         list.m_element = ElementTemplate("item", 100, 90, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box")), 14, 104));
-        var take = Button(s, "TakeBtn", "btn_lvse", 180, 56, 4, new Vector2(0f, -120f));
+        var take = Button(s, "TakeBtn", "btn_lvse", 180, 56, 4, new Vector2(0f, -128f));
         Text(take.Owner, "Label", 5, 0f, 0f, 22, 170);
     });
 }

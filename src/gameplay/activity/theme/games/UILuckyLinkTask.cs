@@ -18,6 +18,9 @@ public partial class UILuckyLinkTask : XUI
 {
     public const string UI_NAME = "LuckyLinkTaskUI";
 
+    /// <summary>The width of a reward box and the gap after it.</summary>
+    private const float RewardPitch = 110f;
+
     public RynActivityController m_rynActivityCtrl;
     public Action<JsonTree> m_getCb;
 
@@ -49,7 +52,15 @@ public partial class UILuckyLinkTask : XUI
         string taskKey = cfg.GetString("task_key") ?? string.Empty;
         bool isTask = taskKey.Length > 0;
         CommonUi.SetText(Owner, "Name", isTask ? Localization.Get(taskKey, cfg.GetInt("num")) : string.Empty);
-        UILuckyLink.FillRewards(Sub("List")?.GetComponent<XList>(), cfg.GetSubJsonTree("reward"));
+        var rewards = Sub("List")?.GetComponent<XList>();
+        UILuckyLink.FillRewards(rewards, cfg.GetSubJsonTree("reward"));
+        // the rewards stand as one row in the middle, however many there are
+        if (rewards != null)
+        {
+            var p = rewards.Owner.Transform.LocalPosition;
+            rewards.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(rewards.count - 1) * RewardPitch / 2f, p.Y, p.Z);
+            rewards.Layout(false);
+        }
         // a tile opened without its task has nothing to claim: the box says so, with no button to press
         CommonUi.ShowEmpty(Owner, cfg.IsEmpty(), "luckyLink_no_task");
         Sub("TakeBtn")?.SetActive(!cfg.IsEmpty());
@@ -63,7 +74,11 @@ public partial class UILuckyLinkTask : XUI
         else UIFrameFit.Restore(Owner);
 
         bool got = data.GetInt("get_task." + index) == 1;
-        bool canGet = data.GetInt("task." + index) >= cfg.GetInt("num");
+        int done = data.GetInt("task." + index), need = cfg.GetInt("num");
+        bool canGet = done >= need;
+        CommonUi.SetText(Owner, "Progress", isTask
+            ? (canGet ? "[40BF21]" : "[EF7865]") + Localization.Get("divinaton_now") + Math.Min(done, need) + "/" + need
+            : string.Empty);
         int type = cfg.GetInt("type");
         var btn = Sub("TakeBtn");
         WidgetEx.SetGrey(btn, got || !canGet && (!isTask || type == 1));

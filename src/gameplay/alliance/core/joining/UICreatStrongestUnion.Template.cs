@@ -24,16 +24,19 @@ public partial class UICreatStrongestUnion
         // the emblem's page arrows, drawn as arrows
         Button(up, "btn_pre", "btn_left", 50, 50, 4, new Vector2(-120f, 0f));
         Button(up, "btn_next", "btn_right", 50, 50, 4, new Vector2(120f, 0f));
-        Text(f, "nameCaption", 3, -250f, 190f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_name");
-        XTextInput.Build(f, "InputeName", 0f, 150f, false, 400);
+        // each caption stands over the left edge of its field, and an empty field says what to type
+        Text(f, "nameCaption", 3, -200f, 190f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_name");
+        XTextInput.Build(f, "InputeName", 0f, 150f, false, 400).Hint = KeyText("clan_create_name_hint");
         Check(f, "checkLbl", 110f);
-        Text(f, "shortCaption", 3, -250f, 70f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_short");
-        XTextInput.Build(f, "InputeShortName", 0f, 30f, false, 400);
+        Text(f, "shortCaption", 3, -200f, 70f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_short");
+        XTextInput.Build(f, "InputeShortName", 0f, 30f, false, 400).Hint = KeyText("clan_create_short_hint");
         Check(f, "checkLbl_1", -10f);
         Text(f, "InputeLimit1", 3, 0f, -60f, 16, 520);
-        Text(f, "CurLanguageType", 3, -80f, -120f, 20);
+        Text(f, "CurLanguageType", 3, -200f, -120f, 20, 0, UIPivot.Left);
         LBtn(f, "langBtn", 140f, -120f, "word_change", 120, 44, "btn_lanse");
-        var tabs = TabGroup(f, "SelectNoticToggle", 0f, -190f, "1", "2");
+        // the two tabs alone do not say what they choose
+        Text(f, "joinCaption", 3, -200f, -190f, 20, 0, UIPivot.Left).Text = KeyText("clan_create_join_type");
+        var tabs = TabGroup(f, "SelectNoticToggle", 102f, -190f, "1", "2");
         tabs.Owner.FindChild("1/Label").GetComponent<UILabel>().Text = KeyText("clan_join_open");
         tabs.Owner.FindChild("2/Label").GetComponent<UILabel>().Text = KeyText("clan_join_apply");
         Sprite(f, "diamond", "icon_zuanshi", 30, 30, 3, new Vector2(-40f, -280f));

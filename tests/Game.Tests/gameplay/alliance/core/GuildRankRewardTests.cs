@@ -10,12 +10,12 @@ public class GuildRankRewardTests
     private const string N = UIGuildRankReward.UI_NAME;
 
     [Fact]
-    public void Each_tier_names_and_counts_its_rewards_beside_its_boxes()
+    public void Each_tier_names_its_rewards_beside_its_boxes()
     {
         using var w = new LordWorld(ui: true);
         var texts = new Dictionary<string, string>
         {
-            ["activity_rank_reward_item"] = "{0} x{1}", ["activity_rank_reward_grade"] = "Grade {0}",
+            ["activity_rank_reward_grade"] = "Grade {0}",
             ["clan_Leaguematches_3"] = "Gold", ["gold_name"] = "Gold coins",
         };
         w.S.Texts = k => texts.GetValueOrDefault(k, k);
@@ -28,7 +28,7 @@ public class GuildRankRewardTests
         w.W.Step(2);
         var rows = w.Find(N, "list").GetComponent<Game.ui.list.XList>().children;
         var names = rows.Select(r => r.Owner.FindDescendant("names")).ToArray();
-        Assert.Equal(new[] { "Gold coins x10, box_name x2", "NOROW x4" }, names.Select(n => n.GetComponent<UILabel>().Text));
+        Assert.Equal(new[] { "Gold coins, box_name", "NOROW" }, names.Select(n => n.GetComponent<UILabel>().Text));
         // two boxes push the names past the second box
         Assert.True(names[0].Transform.LocalPosition.X > names[1].Transform.LocalPosition.X);
         Assert.Contains("Gold", w.Text(N, "grade"));

@@ -61,6 +61,13 @@ public sealed class RewardAndUnlockTests
         Assert.Equal((true, false), (claimed, claimable));
     }
 
+    // a daily box waits only for today's levels: its note must not blame a shortage of resources or items
+    [Theory]
+    [InlineData(UIGetLevelReward.RewardType.dailyLv, "word_notReached")]
+    [InlineData(UIGetLevelReward.RewardType.level, "msg_code_1412")]
+    public void A_box_not_yet_claimable_says_why(UIGetLevelReward.RewardType type, string key) =>
+        Assert.Equal(key, UIGetLevelReward.UnreachedNote(type));
+
     [Theory]
     [InlineData(10, 0, 40, 5, 5, 10)]
     [InlineData(10, 0, 24, 5, 1, 10)]

@@ -91,7 +91,8 @@ public class WorldBossTests
             + "{\"rank\":1,\"name\":\"[ff0000]Red\",\"gName\":\"North\",\"hurt\":\"5000\"},{\"rank\":5,\"name\":\"Solo\",\"gName\":\"\",\"hurt\":\"900\"}]}");
         var rows = Rows(ui);
         Assert.Equal(2, rows.Count);                                  // the entry that is no tree is skipped
-        Assert.Equal(("clan_function_1: North", "5000"), (Text(rows[0], "Info2"), Text(rows[0], "Info3")));
+        // the damage in grouped digits
+        Assert.Equal(("clan_function_1: North", "5,000"), (Text(rows[0], "Info2"), Text(rows[0], "Info3")));
         Assert.Equal("clan_function_1: Maincity_292", Text(rows[1], "Info2"));
         Assert.DoesNotContain("[ff0000]", Text(rows[0], "name"), StringComparison.Ordinal);
         Assert.Equal((true, false), (Shows(rows[0], "RankNoIcon"), Shows(rows[0], "RankNoLabel")));
