@@ -310,7 +310,7 @@ public partial class UIUnionBuildingBuild : XUI
         if (cd == null || last <= 0) return;
         int hp = s.GetInt("hp"), max = MaxHp(s);
         cd.StartCountdownSpecialTimer(last, 0, ModeFor(last), CloseUI, 1, () =>
-            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_durability") + ": " + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
+            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_durability") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
     }
 
     private void DrawProgress()
@@ -326,9 +326,9 @@ public partial class UIUnionBuildingBuild : XUI
         CommonUi.Show(time, status == 1);
         string line = status switch
         {
-            1 => L("word_ConstructionProgress") + ": " + UnionBuildText.HpPercent(hp, max),
-            4 => L("word_durability") + ": " + UnionBuildText.HpPercent(hp, max),
-            _ => L("word_durability") + ": " + hp + "/" + max,
+            1 => L("word_ConstructionProgress") + ":" + UnionBuildText.HpPercent(hp, max),
+            4 => L("word_durability") + ":" + UnionBuildText.HpPercent(hp, max),
+            _ => L("word_durability") + ":" + hp + "/" + max,
         };
         if (!(status == 4 && viewData0.GetSubJsonTree("publisher") != null && s.GetInt("buildLastTime") > 0))
             CommonUi.SetText(Owner, "build_progress/label_progress", line);
@@ -348,7 +348,7 @@ public partial class UIUnionBuildingBuild : XUI
             return;
         }
         cd?.StartCountdownSpecialTimer(last, 0, ModeFor(last), CloseUI, 1, () =>
-            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_ConstructionProgress") + ": " + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
+            CommonUi.SetText(Owner, "build_progress/label_progress", L("word_ConstructionProgress") + ":" + UnionBuildText.P2(Interpolated(hp, max, last, cd.remainingSeconds))), CountdownWhite);
     }
 
     private void DrawLapse()

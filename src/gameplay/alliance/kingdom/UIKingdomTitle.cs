@@ -235,8 +235,8 @@ public partial class UIKingdomTitle : XUI
         if (holder != null)
         {
             Head(o.FindDescendant("LordHeadNew"), holder);
-            // the list always brackets the holder's alliance tag, "[]" when the holder has none; a space parts it from the title
-            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + " " + Game.ui.helpers.CommonUi.EscapeMarkup("[" + holder.GetString("gSN") + "]")
+            // the list always brackets the holder's alliance tag, "[]" when the holder has none
+            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + Game.ui.helpers.CommonUi.EscapeMarkup("[" + holder.GetString("gSN") + "]")
                 + Game.ui.helpers.CommonUi.EscapeMarkup(holder.GetString("name")));
             var go = o.FindDescendant("GoTo");
             if (go != null) WidgetEx.SetListener(go, () => Game.gameplay.hero.lord.UIViewLordInfo.Show(holder.GetString("uid")));

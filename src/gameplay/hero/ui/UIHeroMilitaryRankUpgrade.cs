@@ -65,7 +65,7 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
         FillSkill(row);
         var ranks = ConfigManager.GetConfig("hero_military_quality");
         var extra = (ranks?.GetInt(N(curMilitaryLv) + ".extra_soldier_num") ?? 0) - (ranks?.GetInt(N(curMilitaryLv - 1) + ".extra_soldier_num") ?? 0);
-        CommonUi.SetText(Owner, "DownInfo/SoldierDesc", "[A45D1D]" + Localization.Get("army_limit") + " [36A756]+" + N(extra) + "[-]");
+        CommonUi.SetText(Owner, "DownInfo/SoldierDesc", "[A45D1D]" + Localization.Get("army_limit") + "[36A756]+" + N(extra) + "[-]");
         GuideManager.TriggerGuide("RegisteredControl", GuideTarget);
     }
 

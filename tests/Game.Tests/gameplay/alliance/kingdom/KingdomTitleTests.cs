@@ -67,7 +67,7 @@ public sealed class KingdomTitleTests
         Assert.Equal(4, rows.count);
         Assert.True(rows.children[2].Owner.FindDescendant("CdTime").ActiveSelf);   // title 4 cools down
         // the list brackets the holder's alliance tag even when it is empty
-        Assert.Equal(Game.core.localization.Localization.Get("kingdom_title_2") + " " + Game.ui.helpers.CommonUi.EscapeMarkup("[]") + "Mira",
+        Assert.Equal(Game.core.localization.Localization.Get("kingdom_title_2") + Game.ui.helpers.CommonUi.EscapeMarkup("[]") + "Mira",
             rows.children[0].Owner.FindDescendant("Name").GetComponent<Engine.Ui.UILabel>().Text);
     }
 }
