@@ -16,6 +16,8 @@ public partial class UIBattleSeasonBuySeason
         var titleBg = Child(f, "TitleBG", new Vector2(0f, 220f));
         Text(titleBg, "title", 4, 0f, 0f, 26, 480);
         var close = Btn(f, "close", 265f, 220f, null, 44, 44, CloseSprite);
+        // a holder meets the dialog with both packs closed: the line under the sides says why
+        Text(f, "heldTip", 5, 0f, -230f, 18, 540).Text = KeyText("gamePassHeld");
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         foreach (var (side, btn, prefix, x, key) in new[] { ("High", "HighBtn", "h_reward_", -140f, "gamePassHigh"), ("Luxury", "LuxuryBtn", "l_reward_", 140f, "gamePassLuxury") })
         {
@@ -27,7 +29,13 @@ public partial class UIBattleSeasonBuySeason
             Sprite(sd, "Icon", side == "Luxury" ? "icon_lock" : "btn_zhanlingjiangli", 100, 100, 5, new Vector2(0f, 120f));
             var info = Child(sd, "Info", new Vector2(0f, -20f));
             Text(info, "Caption", 5, 0f, 75f, 16, 240).Text = KeyText("battleSeason_core_rewards");
-            for (int i = 1; i <= 2; i++) Text(info, prefix + N(i), 5, 0f, 30f - (i - 1) * 40f, 18, 240);
+            // each core reward with its item's picture before its name and count
+            for (int i = 1; i <= 2; i++)
+            {
+                float y = 22f - (i - 1) * 52f;
+                Sprite(info, prefix + N(i) + "Icon", "", 44, 44, 6, new Vector2(-50f, y));
+                Text(info, prefix + N(i), 5, -18f, y, 18, 140, UIPivot.Left);
+            }
             var b = Button(sd, btn, "btn_lvse", 180, 56, 5, new Vector2(0f, -90f));
             Text(b.Owner, "Label", 7, 0f, 0f, 20, 170);
         }

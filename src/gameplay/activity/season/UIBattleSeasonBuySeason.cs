@@ -33,6 +33,7 @@ public partial class UIBattleSeasonBuySeason : XUI
         var view = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? new JsonTree();
         UIDailyActivity.SetLabel(xSubObject("TitleBG/title"), Localize("battleSeason_title_" + (s_rynActivity.Value?.GetBattleSeasonId() ?? view.GetString("times.id"))));
         bool open = view.GetInt64("times.end_time") >= TimeMgr.GetTimeStamp() && view.GetInt("pay") < 1;
+        xSubObject("heldTip")?.SetActive(view.GetInt("pay") >= 1);
         var core = GetCoreReward();
         var keys = core.GetKeys();
         foreach (var (side, btn, prefix, pack) in new[]
@@ -53,6 +54,9 @@ public partial class UIBattleSeasonBuySeason : XUI
                 var lbl = xSubObject(side + "/Info/" + prefix + i);
                 lbl?.SetActive(keys.Count >= i);
                 if (keys.Count >= i) UpdateCoreRewardItem(lbl?.GetComponent<UILabel>(), keys[i - 1], core.GetInt64(keys[i - 1]));
+                var pic = xSubObject(side + "/Info/" + prefix + i + "Icon");
+                pic?.SetActive(keys.Count >= i);
+                if (keys.Count >= i && pic?.GetComponent<UISprite>() is { } sp) sp.SpriteName = RynItemController.GetItemIcon(keys[i - 1]);
             }
         }
         if (xSubObject("Luxury/Icon")?.GetComponent<UISprite>() is { } icon)

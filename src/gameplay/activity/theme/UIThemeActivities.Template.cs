@@ -45,8 +45,9 @@ public partial class UIThemeActivities
         {
             Sprite(t, "BG", "btn_tab", 118, 94, 4).AddCollider();
             Sprite(t, "Select", "select_frame", 122, 98, 5).Owner.SetActive(false);
-            Sprite(t, "Icon", "btn_xiangqingtanhao", 48, 48, 6, new Vector2(0f, 14f));
-            Text(t, "name", 7, 0f, -32f, 15, 114);
+            // a name of two lines stays inside the tab's rim and the selection frame under the icon
+            Sprite(t, "Icon", "btn_xiangqingtanhao", 40, 40, 6, new Vector2(0f, 22f));
+            Text(t, "name", 7, 0f, -20f, 15, 110);
             Sprite(t, "Point", "hongdian", 18, 18, 8, new Vector2(48f, 38f)).Owner.SetActive(false);
         });
         Child(bar, "Drag").AddComponent<UIWidget>().SetDimensions(StripWidth, 100);

@@ -106,7 +106,8 @@ public partial class UIInviteMain
         fl.m_align = UIPivot.Top;
         fl.m_element = ElementTemplate("friend", 580, 50, c =>
         {
-            Ink(Sprite(c, "bg", "di_qitameng", 580, 50, 5)).Type = UISpriteType.Sliced;
+            // white names on the row's own plate: no ink needed, and the rows stay part of the panel
+            Sprite(c, "bg", "di_qitameng", 580, 50, 5).Type = UISpriteType.Sliced;
             Text(c, "Name", 6, -190f, 0f, 18, 170);
             Text(c, "CastleLevel", 6, 0f, 0f, 18, 170);
             Text(c, "InviteTime", 6, 190f, 0f, 18, 170);

@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
@@ -223,7 +224,7 @@ public partial class UIUnionBuildingBuild : XUI
         CommonUi.Show(nobody, true);
         CommonUi.Show(capacity, true);
         var row = ActorServices.GetConfig("union_build", union_building_id);
-        CommonUi.SetText(Owner, "CapacityInfo/label_title", L("concentrate_limit") + ": 0/" + (row?.GetInt("soldiers_limit") ?? 0));
+        CommonUi.SetText(Owner, "CapacityInfo/label_title", L("concentrate_limit") + ": 0/" + XUtil.ToFormatString(row?.GetInt("soldiers_limit") ?? 0, 1));
         var (build, max, repair, nobodyDes, key) = NobodyButtons(mapDetail == null ? (int?)null : mapDetail.GetInt("status"));
         CommonUi.Show(xSubObject("nobodyWidget/btn_build"), build);
         CommonUi.Show(xSubObject("nobodyWidget/btn_publish_mass"), repair);
@@ -231,8 +232,11 @@ public partial class UIUnionBuildingBuild : XUI
         SetX(xSubObject("nobodyWidget/btn_build"), repair ? -120f : 0f);
         SetX(xSubObject("nobodyWidget/btn_publish_mass"), build ? 120f : 0f);
         CommonUi.Show(xSubObject("nobodyDes"), nobodyDes);
+        // without the note the buttons rise into its place, under the builders' lines
+        SetY(xSubObject("nobodyWidget/btn_build"), nobodyDes ? -40f : 30f);
+        SetY(xSubObject("nobodyWidget/btn_publish_mass"), nobodyDes ? -40f : 30f);
         CommonUi.Show(xSubObject("buildMax"), max);
-        CommonUi.SetText(Owner, "builderNumLabel", L(key) + ": 0/" + ActorServices.GetRule("union_build_all", 0));
+        CommonUi.SetText(Owner, "builderNumLabel", L(key) + ": 0/" + XUtil.ToFormatString(ActorServices.GetRule("union_build_all", 0), 1));
     }
 
     /// <summary>With nobody building: which of build, the count line, group repair and the repair hint show, and the count key.</summary>
@@ -334,6 +338,9 @@ public partial class UIUnionBuildingBuild : XUI
         var cd = cdObj?.GetComponent<XCountdown>();
         // with nobody building the clock stands at zero: the caption says why
         CommonUi.SetText(Owner, "build_progress/ContainerTime/label_caption", L(last < 1 ? "union_build_time_idle" : "union_build_time_left"));
+        // with nobody building there is no time to show: the caption stands alone, in the middle
+        CommonUi.Show(cdObj, last >= 1);
+        SetX(xSubObject("build_progress/ContainerTime/label_caption"), last < 1 ? 83f : 4f);
         if (last < 1)
         {
             cd?.StopCountDown();
@@ -363,6 +370,13 @@ public partial class UIUnionBuildingBuild : XUI
         }
         cd.before_string = L("word_invalidTime") + ": ";
         cd.StartCountdown((int)Math.Min(left, int.MaxValue), ModeFor((int)Math.Min(left, int.MaxValue)), CloseUI, false);
+    }
+
+    private static void SetY(SceneObject o, float y)
+    {
+        if (o == null) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = p with { Y = y };
     }
 
     private static void SetX(SceneObject o, float x)

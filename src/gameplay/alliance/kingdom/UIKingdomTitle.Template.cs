@@ -24,13 +24,15 @@ public partial class UIKingdomTitle
         FrameBandAt(title, 600, 8f, 60);
         Text(title, "title", 6, 0f, 8f, 26, 360);
         var ruler = Child(frame, "Ruler", new Vector2(0f, 310f));
-        Ink(Sprite(ruler, "iconBg", "image_wangguotouxian", 560, 200, 2));
+        var rulerBg = Sprite(ruler, "iconBg", "image_wangguotouxian", 560, 200, 2);
+        rulerBg.Color = RowTint.WithAlpha(rulerBg.Color.A);
         Sprite(ruler, "TitleIcon", "kingdom_title_1", 64, 64, 4, new Vector2(-220f, 60f));
         var kt = Child(Child(ruler, "KingTitle", new Vector2(-60f, 70f)), "Sprite");
         Text(kt, "Label", 6, 0f, 0f, 22, 240);
         XLordHeadIcon.Build(Child(ruler, "KingIcon", new Vector2(-200f, -30f)));
         Text(ruler, "KingName", 6, -60f, 30f, 20, 240);
-        Text(ruler, "Effects", 6, 100f, -40f, 16, 320);
+        // clear of the crown the band carries, so its grey lines stand on the plain ground
+        Text(ruler, "Effects", 6, 150f, -40f, 16, 220);
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -100f, RowWidth + 20, 620f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -43,9 +45,13 @@ public partial class UIKingdomTitle
         o.AddComponent<UIKingdomTitle>();
     }
 
+    private static readonly UIColor RowTint = new(0.13f, 0.14f, 0.17f);
+
     private static void BuildRow(SceneObject r)
     {
-        var bg = Ink(SpriteOn(r, "bg_lan", RowWidth, RowHeight, 2));
+        // a shade above the frame's ink, so the rows part from it and from each other
+        var bg = SpriteOn(r, "bg_lan", RowWidth, RowHeight, 2);
+        bg.Color = RowTint.WithAlpha(bg.Color.A);
         bg.AddCollider();
         Sprite(r, "Icon", "kingdom_title_2", 56, 56, 4, new Vector2(-235f, 20f));
         var head = Child(r, "LordHeadNew", new Vector2(-160f, 10f));

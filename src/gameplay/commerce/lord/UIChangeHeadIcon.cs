@@ -31,9 +31,11 @@ public partial class UIChangeHeadIcon : XUI
     {
         xSubObject("selectView")?.SetActive(on);
         xSubObject("tapHint")?.SetActive(!on);
-        // without the camera the gallery button stands alone in the box's middle
+        // without the camera the gallery and cancel buttons share the box as a pair
         if (xSubObject("galleryBtn") is { } gallery)
-            gallery.Transform.LocalPosition = new System.Numerics.Vector3(OPEN_CAMERA ? 100f : 0f, 0f, 0f);
+            gallery.Transform.LocalPosition = new System.Numerics.Vector3(OPEN_CAMERA ? 0f : -85f, 0f, 0f);
+        if (xSubObject("closeViewBtn") is { } back)
+            back.Transform.LocalPosition = new System.Numerics.Vector3(OPEN_CAMERA ? 155f : 85f, 0f, 0f);
     }
     public const string Placeholder = "texture/icon_touxiangshangchuang";
 

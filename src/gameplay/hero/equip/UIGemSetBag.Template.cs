@@ -51,10 +51,12 @@ public partial class UIGemSetBag
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
         list.x_padding = 8;
-        list.y_padding = 8;
-        // four rows of boxes fill the clip, as a bag of gems would
-        list.m_initCount = 24;
-        list.m_element = ElementTemplate("cell", 92, 92, e => EquipBagTemplate.CountBox(e));
+        // room under each row for the gems' names
+        list.y_padding = 20;
+        // a row of boxes at the least: a short bag does not stand over rows of bare slots
+        list.m_initCount = 6;
+        // each gem named under its box, so two gems of one kind at different levels tell apart
+        list.m_element = ElementTemplate("cell", 92, 92, e => XRynViewBox.AddNameLine(EquipBagTemplate.CountBox(e), 13, 96));
 
         XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(260, -420)));
 

@@ -142,8 +142,8 @@ public partial class UIGemSetBag : XUI
             clip.SetClipRegion(0f, up, 600f, 420f);
             SetLocal(list, new Vector2(0f, 200f + up));
         }
-        if (none) UIFrameFit.Fit(Owner, footer: Find(Owner, "ContainerTipGem"));
-        else UIFrameFit.Restore(Owner);
+        // with or without a piece the frame ends under the bag's rows and the packs' button
+        UIFrameFit.Fit(Owner, footer: Find(Owner, "ContainerTipGem"));
     }
 
     private static void SetLocal(SceneObject o, Vector2 p)

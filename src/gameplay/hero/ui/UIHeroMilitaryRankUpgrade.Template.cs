@@ -13,6 +13,9 @@ public partial class UIHeroMilitaryRankUpgrade
 {
     private const int RowW = 300, RowH = 32;
 
+    // the three columns of the right side: what is compared, before, after
+    private const float NameX = -100f, LastX = 10f, CurX = 120f;
+
     // the band the unlocked skill's row takes over the button; a rank without one leaves it out
     private const int SkillRowHeight = 180;
 
@@ -24,19 +27,21 @@ public partial class UIHeroMilitaryRankUpgrade
         Label(f, "title", 5, new Vector2(0f, 340f), 24, 400).Text = KeyText("military_rank_up_title");
         Btn(f, "Close", 280f, 350f, null, 48, 48, CloseSprite);
         var info = Child(f, "Info", new Vector2(0f, 100f));
-        var left = Child(info, "LeftInfo", new Vector2(-180f, 0f));
+        // level with the ranks and attributes beside it
+        var left = Child(info, "LeftInfo", new Vector2(-180f, 45f));
         // over the frame: the hero's portrait stands here
         XModelPreviewer.AddTo(left, "heroMode", 220, 220).Depth = 4;
         var right = Child(info, "RightInfo", new Vector2(130f, 0f));
         var grow = Child(right, "MilitaryRankGrowUp", new Vector2(0f, 180f));
-        Label(grow, "LastMilitaryRank", 5, new Vector2(-90f, 0f), 20, 160);
-        Sprite(grow, "arrow", "image_jiantou_right", 26, 20, 5);
-        Label(grow, "CurMilitaryRank", 5, new Vector2(90f, 0f), 20, 160);
+        // the ranks and the power head the before and after columns of the attributes
+        Label(grow, "LastMilitaryRank", 5, new Vector2(LastX, 0f), 20, 100);
+        Sprite(grow, "arrow", "image_jiantou_right", 26, 20, 5, new Vector2((LastX + CurX) / 2f - 3f, 0f));
+        Label(grow, "CurMilitaryRank", 5, new Vector2(CurX, 0f), 20, 100);
         var growInfo = Child(right, "GrowInfo", new Vector2(0f, 120f));
         var power = Child(growInfo, "PowerInfo");
-        Text(power, "caption", 5, 0f, 26f, 16, 160).Text = KeyText("word_power");
-        Label(power, "LastPower", 5, new Vector2(-90f, 0f), 20, 160);
-        Label(power, "CurPower", 5, new Vector2(90f, 0f), 20, 160);
+        Text(power, "caption", 5, NameX, 0f, 16, 120).Text = KeyText("word_power");
+        Label(power, "LastPower", 5, new Vector2(LastX, 0f), 20, 100);
+        Label(power, "CurPower", 5, new Vector2(CurX, 0f), 20, 100);
         var mid = Child(growInfo, "MidInfo", new Vector2(-RowW / 2f, -40f));
         var listObj = Child(mid, "list");
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
@@ -44,9 +49,9 @@ public partial class UIHeroMilitaryRankUpgrade
         list.m_columns = 1;
         list.m_element = ElementTemplate("attr", RowW, RowH, r =>
         {
-            Label(r, "Name", 5, new Vector2(60f, -RowH / 2f), 16, 120);
-            Label(r, "LastV", 5, new Vector2(170f, -RowH / 2f), 16, 80);
-            Label(r, "CurV", 5, new Vector2(260f, -RowH / 2f), 16, 80);
+            Label(r, "Name", 5, new Vector2(NameX + RowW / 2f, -RowH / 2f), 16, 120);
+            Label(r, "LastV", 5, new Vector2(LastX + RowW / 2f, -RowH / 2f), 16, 80);
+            Label(r, "CurV", 5, new Vector2(CurX + RowW / 2f, -RowH / 2f), 16, 80);
         });
         var down = Child(f, "DownInfo", new Vector2(0f, -200f));
         Label(down, "SoldierDesc", 5, new Vector2(0f, 60f), 20, 500);

@@ -114,16 +114,19 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
     /// A rank that unlocks no skill leaves out the skill's row: the frame is cut by it from the foot, so the button
     /// follows the soldiers' line and the hero and its attributes keep their places under the title.
     /// </summary>
+    // without the skill row the soldiers line and the button close up as well
+    private const int SkillLessTrim = 66;
+
     private void FitToSkill(bool skill)
     {
         var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
         var down = CommonUi.Find(Owner, "DownInfo");
         FrameFit.Height(frame, int.MaxValue);
         if (skill || frame == null || down == null) return;
-        FrameFit.Height(frame, frame.Height - SkillRowHeight);
+        FrameFit.Height(frame, frame.Height - SkillRowHeight - SkillLessTrim);
         // the cut lifts what stands in the lower half with the foot; the soldiers' line stays under the attributes
         var p = down.Transform.LocalPosition;
-        down.Transform.LocalPosition = p with { Y = p.Y - SkillRowHeight / 2f };
+        down.Transform.LocalPosition = p with { Y = p.Y - SkillRowHeight / 2f - (SkillLessTrim - 36) };
     }
 
     public override void OnClose(XEvent e)

@@ -215,9 +215,12 @@ public class LordPhotoTests
         foreach (var name in new[] { "galleryBtn", "closeViewBtn" })
             Assert.All(lw.Find("ChangeHeadIconUI", name).GetComponentsInChildren<Engine.Ui.UIWidget>(true),
                 w => Assert.True(w.Depth > box, name + "/" + w.Owner.Name + " is drawn under the choice's box"));
-        // without the camera, Gallery stands alone in the box's middle
+        // without the camera, Gallery and the box's Cancel stand as a pair about the box's middle
         Assert.False(lw.Active("ChangeHeadIconUI", "cameraBtn"));
-        Assert.Equal(0f, lw.Find("ChangeHeadIconUI", "galleryBtn").Transform.LocalPosition.X);
+        float gallery = lw.Find("ChangeHeadIconUI", "galleryBtn").Transform.LocalPosition.X;
+        float cancel = lw.Find("ChangeHeadIconUI", "closeViewBtn").Transform.LocalPosition.X;
+        Assert.True(gallery < 0f, "Gallery stands left of the middle");
+        Assert.Equal(-gallery, cancel);
         lw.W.Tap(lw.Find("ChangeHeadIconUI", "galleryBtn"));
         lw.W.Step(2);
         Assert.False(view.ActiveSelf);
