@@ -9,7 +9,7 @@ public partial class ArrowManager
     public const string ArrowSprite = "guide_arrow";
 
     /// <summary>The arrow picture's size, pointing down: large enough to draw the eye to what it points at.</summary>
-    public const int IconW = 72, IconH = 104;
+    public const int IconW = 66, IconH = 96;
 
     // The arrow "Arrow" (hidden until it is aimed) with its sprite "Icon" and its hint "Text".
     [UITemplate(TEMPLATE)]
