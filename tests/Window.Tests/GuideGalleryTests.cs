@@ -21,7 +21,7 @@ public sealed class GuideGalleryTests
         // inside the hole: the button's own colour, undimmed (beside its caption, which stands in the middle)
         Assert.Equal(Rgb(ArtColours.Of(UIScreenMask.DemoButtonSprite)), At(png, cx - b.Width * 0.35f, cy));
         // the arrow stands above the button, pointing down at it, over the mask
-        Assert.Equal(Rgb(ArtColours.Of(ArrowManager.ArrowSprite)), At(png, cx, b.Top + ArrowManager.GAP + 28f));
+        Assert.Equal(Rgb(ArtColours.Of(ArrowManager.ArrowSprite)), At(png, cx, b.Top + ArrowManager.GAP + ArrowManager.IconH / 2f));
         // outside: dark on every side of the hole
         foreach (var (x, y) in new[] { (0f, 400f), (0f, -450f), (-280f, cy), (280f, cy) })
             Assert.True(Dark(At(png, x, y)), $"not dark at {(x, y)}: {At(png, x, y)}");
@@ -32,7 +32,7 @@ public sealed class GuideGalleryTests
     {
         var png = Shoot("gallery-arrow.png", "--screen", ArrowManager.GalleryName, "--frames", "3");
         var b = UIScreenMask.DemoButton;
-        Assert.Equal(Rgb(ArtColours.Of(ArrowManager.ArrowSprite)), At(png, b.X + b.Width / 2f, b.Top + ArrowManager.GAP + 28f));
+        Assert.Equal(Rgb(ArtColours.Of(ArrowManager.ArrowSprite)), At(png, b.X + b.Width / 2f, b.Top + ArrowManager.GAP + ArrowManager.IconH / 2f));
         Assert.Equal(Rgb(Gallery.Background), At(png, 0f, 400f));
     }
 }

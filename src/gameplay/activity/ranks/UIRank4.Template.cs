@@ -30,10 +30,10 @@ public partial class UIRank4
         Text(sub, "SubTitle3", 5, 220f, 0f, 18, 160);
         var container = Child(s, "Container", new Vector2(0f, -20f));
         var panel = UITools.AddPanel(container, "SubPanel2", 3);
-        // seven whole rows reach down to the own rank: the list stops at a row's end, not halfway through a player
-        panel.SetClipRegion(0f, -6f, 620, 752);
+        // the rows begin just under the column captions and run down to the own rank; the eighth shows its top, so the board reads as one that scrolls
+        panel.SetClipRegion(0f, 14f, 620, 792);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 368f));
+        var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 408f));
         // pinned at its top: grown to cover every row, it gives the view its bounds and the rows still hang down
         var lw = lo.AddComponent<UIWidget>();
         lw.Pivot = UIPivot.Top;
@@ -47,6 +47,10 @@ public partial class UIRank4
             var click = Button(r, "btn_click", "bg_lan", 600, 99, 2);
             Ink(click.Owner.GetComponent<UISprite>());
             click.DefaultColor = click.HoverColor = click.PressedColor = InkTint;
+            // the player's own row is framed, so it is found at a glance among the others
+            var mine = Sprite(r, "mine", "selected_frame", 600, 99, 3);
+            mine.Type = UISpriteType.Sliced;
+            mine.Owner.SetActive(false);
             Sprite(r, "RankNoIcon", "1st", 50, 50, 4, new Vector2(-255f, 0f));
             Text(r, "RankNoLabel", 4, -255f, 0f, 22, 60);
             Sprite(r, "border", "image_yuan", 84, 84, 4, new Vector2(-175f, 0f));

@@ -369,6 +369,12 @@ public partial class UIRank4 : XUI
                 SetY(CommonUi.Find(ui, "Info2"), -24f);
                 break;
         }
+        // a name with no line under it stands level with the portrait and the figure
+        // and one with a single line under it stands with that line about the portrait's middle
+        var under = CommonUi.Label(ui, "Info2")?.Text;
+        if (t.lines != Lines.K2 && !flat && m_type != "type_kingdom") SetY(nameObj, string.IsNullOrEmpty(under) ? 0f : under.Contains('\n') ? 38f : 22f);
+        int mine = m_rankData?.GetInt("my_rank") ?? 0;
+        CommonUi.Find(ui, "mine")?.SetActive(mine > 0 && row.GetInt("rank") == mine);
         CommonUi.SetText(ui, "Info3", ValueOf(m_type, row));
         CommonUi.Find(ui, "DetailBtn")?.SetActive(false);
         CommonUi.Find(ui, "UnionBtns")?.SetActive(false);

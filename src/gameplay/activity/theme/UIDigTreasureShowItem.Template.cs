@@ -10,8 +10,10 @@ namespace Game.gameplay.activity.theme;
 
 public partial class UIDigTreasureShowItem
 {
-    private const int W = 600, H = 760, RowH = 137, PicW = 58, ItemViewW = 236;
+    private const int W = 600, H = 760, RowH = 124, PicW = 58, ItemViewW = 236;
     private const float ItemViewX = 157f;
+    // a name no wider than its tile's step once scaled, so neighbours' names keep a gap and the last stays inside the strip
+    private const int NameW = 90;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIDigTreasureShowItem>(o, s =>
@@ -25,7 +27,7 @@ public partial class UIDigTreasureShowItem
         var scroll = UITools.AddPanel(Child(s, "Rounds", new Vector2(0f, 0f)), "SubPanel", 3);
         scroll.SetClipRegion(0f, 0f, 580, 580);
         scroll.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        // four whole rounds fill the clip, the first just under its top
+        // four whole rounds and the top of a fifth show, so a longer dig reads as one that scrolls
         var rl = Child(scroll.Owner, "rewardList", new Vector2(0f, 290f - RowH / 2f - 2f));
         rl.AddComponent<UIWidget>().SetDimensions(560, RowH);
         var list = rl.AddComponent<XList>();
@@ -34,7 +36,7 @@ public partial class UIDigTreasureShowItem
         list.m_element = ElementTemplate("round", 560, RowH, r =>
         {
             Ink(Sprite(r, "bg", "di_qitameng", 560, RowH, 2)).Type = UISpriteType.Sliced;
-            Text(r, "item_name", 3, -260f, 55f, 18, 300, UIPivot.Left);
+            Text(r, "item_name", 3, -260f, RowH / 2f - 16f, 18, 300, UIPivot.Left);
             var pl = Child(r, "list", new Vector2(-235f, 8f));
             pl.AddComponent<UIWidget>().SetDimensions(PicW, 44);
             var pics = pl.AddComponent<XList>();
@@ -51,7 +53,8 @@ public partial class UIDigTreasureShowItem
             // the round's rewards in a strip of their own: three fit, more scroll sideways
             var view = UITools.AddPanel(r, "item_view", 4);
             view.Owner.Transform.LocalPosition = new Vector3(ItemViewX, 14f, 0f);
-            view.SetClipRegion(0f, -6f, ItemViewW, 100);
+            // the strip ends just past the third tile's name: the fourth stays wholly out of sight until a drag brings it in
+            view.SetClipRegion(-4f, -6f, ItemViewW - 8, 100);
             view.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
             var il = Child(view.Owner, "item_list", new Vector2(-ItemViewW / 2f + 38f, 0f));
             il.AddComponent<UIWidget>().SetDimensions(70, 70);
@@ -60,7 +63,7 @@ public partial class UIDigTreasureShowItem
             items.x_padding = 6;
             items.m_element = ElementTemplate("item", 70, 70, c =>
             {
-                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box"))).Owner;
+                var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box")), 14, NameW).Owner;
                 box.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
                 box.AddComponent<UIDragScrollView>();
             });

@@ -15,6 +15,9 @@ public partial class UIBuildingDetail
     /// one header row under "EffectShow" ("tittle", "tittle_2", …) and one list ("list", "list_2", …) per page,
     /// each row with its sprite, its number "level" and a label per column of that page.
     /// </summary>
+    /// <summary>The rows' clip on "Panel": its centre and height at rest.</summary>
+    internal const float ClipY = 5f, ClipH = 506f;
+
     public static void BuildDetail<T>(SceneObject o, params string[][] pages) where T : UIBuildingDetail, new() => BuildDetail<T>(o, null, pages);
 
     /// <summary>The same, with the member's own extra children on the frame.</summary>
@@ -51,7 +54,7 @@ public partial class UIBuildingDetail
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
         // rows show from just under the column header (108) for eleven whole rows of 46, so none is cut at rest
-        clip.SetClipRegion(0f, 5f, width, 506f);
+        clip.SetClipRegion(0f, ClipY, width, ClipH);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         for (int p = 0; p < pages.Length; p++)
         {

@@ -230,12 +230,31 @@ public partial class UIBuildingDetail : XUI
         if (scroll) ScrollToStart();
     }
 
-    /// <summary>The frame under the title, picture and tabs, the table's header and the height of its rows.</summary>
-    private const int TableChrome = 414, RowStep = 46;
+    /// <summary>The frame under the title, picture and tabs, the table's header and a foot margin, and the height of its rows.</summary>
+    private const int TableChrome = 380, RowStep = 46;
 
-    // a building with a few levels is a shorter panel, closing under its last row
-    protected void FitRows(XList list) =>
-        Game.ui.helpers.FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), TableChrome, list.Count(w => w.Owner.ActiveSelf), RowStep);
+    /// <summary>How far the table rises into the tab row when that row shows nothing (no tabs, no page arrows).</summary>
+    private const int TabRowLift = 60;
+
+    // a building with a few levels is a shorter panel, closing under its last row; with the tab row empty the
+    // table moves up under the description and the panel is shorter by as much
+    protected void FitRows(XList list)
+    {
+        bool Shows(string path) => Find(Owner, path) is { ActiveSelf: true };
+        bool tabRow = Shows("Toggle/level") || Shows("Toggle/star") || Shows("toggle_last") || Shows("toggle_next");
+        int lift = tabRow ? 0 : TabRowLift;
+        Game.ui.helpers.FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), TableChrome - lift, list.Count(w => w.Owner.ActiveSelf), RowStep);
+        // a long table keeps the panel at full height: the clip gains a whole row where the table rose
+        if (Find(Owner, "Panel")?.GetComponent<UIPanel>() is { } clip)
+            clip.SetClipRegion(0f, lift == 0 ? ClipY : ClipY - RowStep / 2f, 600f, lift == 0 ? ClipH : ClipH + RowStep);
+        if (lift == 0) return;
+        foreach (var name in new[] { "titlePanel", "Panel" })
+            if (Find(Owner, name) is { } part)
+            {
+                var p = part.Transform.LocalPosition;
+                part.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y + lift, p.Z);
+            }
+    }
 
     /// <summary>All level sub-entries of the building as rows, the level highlighted, no star rule.</summary>
     protected void FillAllLevels(Action<SceneObject, JsonTree, int> columns)

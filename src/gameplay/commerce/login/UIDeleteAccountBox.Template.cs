@@ -12,10 +12,12 @@ public partial class UIDeleteAccountBox
     {
         Frame(o, 520, 360);
         FrameTitle(o, 360, "dialog_title_deleteAccount");
+        // a close that only puts the box away; the button under the countdown is the one that stops the deletion
+        FrameClose(o, 520, 360);
         FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
-        FitLabel(o, "delete_tip_title", 20, 3, -60f, 0f);
-        FitLabel(o, "delete_tip", 20, 3, 80f, 0f).Owner.AddComponent<XCountdown>();
-        Btn(o, "BtnDelete", 0f, -110f, "word_cancel", 200);
+        // the countdown carries its own "ends in" ahead of the time, so the two read as one line
+        FitLabel(o, "delete_tip", 20, 3, 0f, 0f, 460).Owner.AddComponent<XCountdown>();
+        Btn(o, "BtnDelete", 0f, -110f, "quitDelete", 240);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccountBox>();
     }

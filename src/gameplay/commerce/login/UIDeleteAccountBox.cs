@@ -37,11 +37,10 @@ public partial class UIDeleteAccountBox : XUI
         if (message != null) message.Text = Localization.Get("deleteRoleAch1") + "\n" + Localization.Get("deleteRoleAch2");
         WidgetEx.SetGrey(xSubObject("BtnDelete"), true);
         var remaining = (int)((viewData?.GetInt64("del_account_time") ?? 0) - TimeMgr.GetTimeStamp());
-        var title = xLabel("delete_tip_title");
-        if (title != null) title.Text = remaining > 0 ? Localization.Get("word_timeEnd") : string.Empty;
         var countdown = xWidget<XCountdown>("delete_tip");
         if (countdown == null) return;
         WidgetFind.Show(countdown, remaining > 0);
+        countdown.before_string = Localization.Get("word_timeEnd").TrimEnd() + " ";
         // the time left reads on the box's slate, not in the default grey made for light art
         if (remaining > 0) countdown.StartCountdown(remaining, XCountdown.GetModeBySeconds(remaining), CloseUI, true, "FFE5C4");
     }

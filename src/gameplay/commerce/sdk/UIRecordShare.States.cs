@@ -16,38 +16,58 @@ public partial class UIRecordShare
     /// The gallery's stand-in for a recorded level's last frame: a meadow with a river, the player's castle in the middle
     /// in the given colour (the window test finds it there), the enemy's castles about it and the marches between them.
     /// </summary>
-    public static Texture2D FixturePicture(byte r = 0xC8, byte g = 0x3C, byte b = 0xA0, int width = 64, int height = 36)
+    public static Texture2D FixturePicture(byte r = 0xC8, byte g = 0x3C, byte b = 0xA0, int width = 256, int height = 144)
     {
         var tex = new Texture2D(width, height);
+        // the scene is laid out on a 64 by 36 plan and drawn k pixels to a plan cell, so a larger picture gains detail, not blocks
+        float k = Math.Max(1f, width / 64f);
         void Put(int x, int y, byte pr, byte pg, byte pb)
         {
             if (x >= 0 && y >= 0 && x < tex.width && y < tex.height) tex.SetPixel(x, y, pr, pg, pb, 255);
         }
+        float planH = tex.height / k;
         for (int y = 0; y < tex.height; y++)
             for (int x = 0; x < tex.width; x++)
             {
-                // grass in two tones, a river winding across the lower third
-                var river = Math.Abs(y - (tex.height / 4 + (int)(3 * Math.Sin(x / 6.0)))) <= 1;
-                if (river) Put(x, y, 0x3A, 0x7C, 0xC4);
-                else if ((x / 5 + y / 4) % 3 == 0) Put(x, y, 0x6A, 0x9A, 0x42);
+                float u = x / k, v = y / k;
+                // grass in soft waves of two tones, a river winding across the lower third with a paler bank
+                var off = Math.Abs(v - (planH / 4f + 3f * MathF.Sin(u / 6f)));
+                if (off <= 1.1f) Put(x, y, 0x3A, 0x7C, 0xC4);
+                else if (off <= 1.5f) Put(x, y, 0xB8, 0xAE, 0x78);
+                else if (MathF.Sin(u / 3.1f + MathF.Sin(v / 2.3f)) + MathF.Cos(v / 2.7f - u / 7f) > 0.9f) Put(x, y, 0x6A, 0x9A, 0x42);
                 else Put(x, y, 0x5C, 0x8C, 0x38);
             }
         int cx = tex.width / 2, cy = tex.height / 2;
-        var enemies = new[] { (cx - 22, cy + 9), (cx + 21, cy + 10), (cx + 18, cy - 11), (cx - 20, cy - 10) };
-        // the marches out of the player's castle, dotted
-        foreach (var (ex, ey) in enemies)
-            for (var t = 0; t <= 20; t += 2)
-                Put(cx + (ex - cx) * t / 20, cy + (ey - cy) * t / 20, 0xF2, 0xE6, 0xC8);
-        void Castle(int x0, int y0, int half, byte pr, byte pg, byte pb)
+        var plan = new[] { (-22f, 9f), (21f, 10f), (18f, -11f), (-20f, -10f) };
+        // the marches out of the player's castle, a dotted trail to each enemy
+        foreach (var (ex, ey) in plan)
+            for (var t = 0; t <= 40; t += 2)
+            {
+                int px = cx + (int)(ex * k * t / 40f), py = cy + (int)(ey * k * t / 40f);
+                for (int d = 0; d < (int)Math.Max(1f, k / 2f); d++)
+                    for (int e = 0; e < (int)Math.Max(1f, k / 2f); e++) Put(px + d, py + e, 0xF2, 0xE6, 0xC8);
+            }
+        void Castle(int x0, int y0, float halfCells, byte pr, byte pg, byte pb)
         {
+            int half = (int)(halfCells * k), merlon = (int)Math.Max(1f, k);
+            byte Dark(byte c) => (byte)(c * 3 / 4);
             for (var y = y0 - half; y <= y0 + half; y++)
                 for (var x = x0 - half; x <= x0 + half; x++)
-                    Put(x, y, pr, pg, pb);
-            // battlements along the top
-            for (var x = x0 - half; x <= x0 + half; x += 2) Put(x, y0 + half + 1, pr, pg, pb);
+                {
+                    // a lit left face and a shaded right one, and a gate at the foot
+                    bool shade = x > x0 + half / 3;
+                    bool gate = Math.Abs(x - x0) <= half / 4 && y < y0 - half / 3;
+                    if (gate) Put(x, y, 0x3A, 0x2A, 0x20);
+                    else if (shade) Put(x, y, Dark(pr), Dark(pg), Dark(pb));
+                    else Put(x, y, pr, pg, pb);
+                }
+            // battlements along the top, a merlon every other step
+            for (var x = x0 - half; x <= x0 + half; x++)
+                if ((x - x0 + half) / merlon % 2 == 0)
+                    for (var y = y0 + half + 1; y <= y0 + half + merlon; y++) Put(x, y, pr, pg, pb);
         }
-        foreach (var (ex, ey) in enemies) Castle(ex, ey, 2, 0x9A, 0x2A, 0x2A);
-        Castle(cx, cy, 4, r, g, b);
+        foreach (var (ex, ey) in plan) Castle(cx + (int)(ex * k), cy + (int)(ey * k), 2f, 0x9A, 0x2A, 0x2A);
+        Castle(cx, cy, 4f, r, g, b);
         return tex;
     }
 

@@ -16,7 +16,8 @@ public partial class UIRecordShare
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 600, 940).Owner;
-        Text(frame, "title", 3, 0f, 420f, 26).Text = KeyText("record_share_title");
+        // in the middle of the header band, level with the close
+        Text(frame, "title", 3, 0f, FrameTitleY(940), 26).Text = KeyText("record_share_title");
         var tex = Child(frame, "VideoTex", new Vector2(0f, 200f)).AddComponent<UITexture>();
         tex.SetDimensions(480, 270);
         tex.Depth = 3;
@@ -27,9 +28,10 @@ public partial class UIRecordShare
         ShareButton(frame, "Facebook", 180f, -100f, "record_btn_facebook", "btn_share_facebook");
         ShareButton(frame, "TikTok", -180f, -220f, "record_btn_tiktok", "btn_share_tiktok");
         ShareButton(frame, "Instagram", 0f, -220f, "record_btn_instagram", "btn_share_instagram");
-        ShareButton(frame, "Album", 180f, -220f, "record_btn_album", "btn_lvse");
+        // saving keeps the green of a plain action, with a down arrow and its caption under it like the rest
+        ShareButton(frame, "Album", 180f, -220f, "record_btn_album", "btn_share_album");
         ShareButton(frame, "Preview", 0f, -340f, "record_btn_preview", "btn_video");
-        Button(frame, "Close", "btn_close", 56, 56, 4, new Vector2(270f, 440f));
+        Button(frame, "Close", "btn_close", 56, 56, 4, new Vector2(270f, FrameTitleY(940)));
         o.AddComponent<UIRecordShare>();
     }
 
@@ -37,7 +39,7 @@ public partial class UIRecordShare
     {
         var b = Button(parent, name, sprite, 160, 80, 4, new Vector2(x, y));
         b.DisabledColor = DisabledLook;
-        // under a button with a picture the caption stands clear of it; a plain button carries it inside
-        Text(b.Owner, "Label", 5, 0f, sprite == "btn_lvse" ? 0f : -54f, 18, 150).Text = KeyText(caption);
+        // the caption stands under the button's picture, clear of it
+        Text(b.Owner, "Label", 5, 0f, -54f, 18, 150).Text = KeyText(caption);
     }
 }

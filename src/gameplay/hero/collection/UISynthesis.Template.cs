@@ -22,16 +22,21 @@ public partial class UISynthesis
             var place = Child(up, N(i), at[i]);
             XRynViewBox.Build<XRynViewBox>(Child(place, "vb"));
             Sprite(place, "Add", "btn_jia", 40, 40, 8).Owner.SetActive(false);
+            // the result and its ingredients share one picture: the level under each tells them apart
+            Text(place, "lv", 6, 0f, -52f, 16, 120);
         }
+        // how many of the source crystal the player holds, four of which make one
+        Text(up, "owned", 6, 0f, -124f, 18, 520);
 
-        var num = Child(f, "NumCrtl", new Vector2(0f, 0f));
+        Text(f, "numCaption", 6, 0f, 2f, 18, 300).Text = KeyText("word_number");
+        var num = Child(f, "NumCrtl", new Vector2(0f, -34f));
         Btn(num, "Reduce", -120f, 0f, null, 48, 48, "btn_jian");
         Btn(num, "Add", 120f, 0f, null, 48, 48, "btn_jia");
-        var drag = Sprite(f, "NumBtnDrag", "di_qitameng", 160, 44, 5, new Vector2(0f, 0f));
+        var drag = Sprite(f, "NumBtnDrag", "di_qitameng", 160, 44, 5, new Vector2(0f, -34f));
         drag.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(160f, 44f, 0f);
         Text(num, "num", 7, 0f, 0f, 22);
 
-        var down = Child(f, "DownInfo", new Vector2(0f, -150f));
+        var down = Child(f, "DownInfo", new Vector2(0f, -190f));
         Text(Child(down, "title", new Vector2(0f, 80f)), "name", 6, 0f, 0f, 20);
         Text(Child(down, "property", new Vector2(0f, 45f)), "name", 6, 0f, 0f, 18);
         Text(down, "curLevel", 6, -150f, 10f, 18);
@@ -39,7 +44,7 @@ public partial class UISynthesis
         Text(down, "LeftInfo", 6, -150f, -25f, 18);
         Text(down, "RightInfo", 6, 150f, -25f, 18);
         Sprite(down, "arrow", "icon_arrow_right", 36, 30, 6, new Vector2(0f, -10f));
-        Btn(f, "SyntheticBtn", 0f, -320f, "word_compose", 180, 56);
+        Btn(f, "SyntheticBtn", 0f, -300f, "word_compose", 180, 56);
         // under the title: the frame then ends under the line
         Text(f, "emptyTip", 6, 0f, 270f, 20, 480).Text = KeyText("synthesis_none");
     });

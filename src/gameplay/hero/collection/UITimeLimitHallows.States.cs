@@ -10,7 +10,7 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UITimeLimitHallows
 {
-    /// <summary>HW2 active for an hour, two HW4 in the bag.</summary>
+    /// <summary>HW2 active for an hour with a spare one in the bag, two HW4 in the bag.</summary>
     [GalleryState(UI_NAME, "active", Actor = true)]
     private static void Active(UIRoot desktop)
     {
@@ -19,6 +19,7 @@ public partial class UITimeLimitHallows
         if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
         if (s_hallow.Value == null) actor.AddComponent<HallowController>();
         ActorServices.Props.SetObject("lord.hallows_time", JsonTree.Create("index", "HW2", "e_t", ActorServices.ServerNow + 3600));
+        ActorServices.Props.SetInt("bagView.item_list.HW2", 1);
         ActorServices.Props.SetInt("bagView.item_list.HW4", 2);
         Show();
     }

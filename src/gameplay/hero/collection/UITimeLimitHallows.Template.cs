@@ -19,7 +19,7 @@ public partial class UITimeLimitHallows
     private static void Build(SceneObject o) => Screen<UITimeLimitHallows>(o, s =>
     {
         var f = Ink(Frame(s, 640, 900)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 420f), 26, 400).Text = KeyText("Hallow_timelimit");
+        Label(f, "title", 5, new Vector2(0f, 420f), 26, 400).Text = KeyText("hallow_timed_title");
         Btn(f, "DetailBtn", -280f, 420f, null, 44, 44, "btn_help");
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
         // the empty form says so under the title, where the worn hallow would stand

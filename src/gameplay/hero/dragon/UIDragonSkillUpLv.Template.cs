@@ -51,11 +51,10 @@ public partial class UIDragonSkillUpLv
         items.x_padding = 10;
         items.m_element = RootElement("box", e =>
         {
-            // each kind shows how many the bag holds
+            // each kind shows how many the bag holds on its own count strip, its name under it
             XRynViewBox.Build<XRynViewBox>(e).showCount = true;
             Sprite(e, "mark", "btn_jia", 24, 24, 14, new Vector2(32f, 32f)).Owner.SetActive(false);
             Text(e, "LabName", 8, 0f, -56f, 14, 110);
-            Text(e, "LabOwned", 8, 0f, -76f, 14, 110);
         });
 
         var use = Child(f, "useItem", new Vector2(0f, -60f));

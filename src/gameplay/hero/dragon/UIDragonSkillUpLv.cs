@@ -145,6 +145,9 @@ public partial class UIDragonSkillUpLv : XUI
         var list = xSubObject("itemList")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(rows.Count);
+        // the row of kinds stands in the middle of the panel however many there are (four to a row)
+        var p = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(Math.Clamp(rows.Count, 1, 4) - 1) * 50f, p.Y, p.Z);
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -155,7 +158,6 @@ public partial class UIDragonSkillUpLv : XUI
             var count = RynItemController.GetItemCount(id);
             box?.SetItem(id, count);
             CommonUi.SetText(cell, "LabName", Localization.Get(row.GetString("name")));
-            CommonUi.SetText(cell, "LabOwned", Localization.Get("equip_str_stock", Fmt(count)));
             var mark = CommonUi.Find(cell, "mark");
             CommonUi.Show(mark, false);
             Action click = null;

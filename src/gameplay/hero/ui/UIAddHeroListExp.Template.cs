@@ -35,13 +35,21 @@ public partial class UIAddHeroListExp
             r.AddComponent<XRepeatButton>();
             // far enough in that the hero's row of stars under the box keeps on the row
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(72f, -RowH / 2f)));
-            Label(r, "name", 5, new Vector2(250f, -30f), 20, 260);
-            Label(r, "useCount", 5, new Vector2(500f, -30f), 20, 80);
-            var slider = Child(r, "slider", new Vector2(300f, -75f));
-            Bar(slider, 340, 22);
-            Label(slider, "Label", 6, Vector2.Zero, 16, 200);
-            // the bar's figures are the hero's experience: a word at its end says so
-            Label(r, "expCaption", 5, new Vector2(512f, -75f), 16, 80).Text = KeyText("word_EXP");
+            // level and stars stand on the row beside the portrait: printed on a pale face they could not be read
+            Label(r, "lv", 5, new Vector2(132f, -30f), 18, 64).Pivot = UIPivot.Left;
+            Label(r, "name", 5, new Vector2(200f, -30f), 20, 200).Pivot = UIPivot.Left;
+            var stars = Child(r, "stars", new Vector2(400f, -30f));
+            stars.AddComponent<UIWidget>().SetDimensions(14, 14);
+            var starList = stars.AddComponent<XList>();
+            starList.m_columns = 1;
+            starList.m_dir = XList.DIR.Horizontal;
+            starList.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 6));
+            Label(r, "useCount", 5, new Vector2(515f, -30f), 20, 70);
+            // the bar's figures stand after its end, not over its fill, and end on the word saying they are experience
+            var slider = Child(r, "slider", new Vector2(252f, -75f));
+            Bar(slider, 240, 22);
+            Label(slider, "Label", 6, new Vector2(130f, 0f), 16, 110).Pivot = UIPivot.Left;
+            Label(r, "expCaption", 5, new Vector2(522f, -75f), 16, 60).Text = KeyText("word_EXP");
         });
         Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");
         Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);

@@ -104,11 +104,15 @@ public partial class UIAddHeroListExp : XUI
                 if (vb != null)
                 {
                     vb.m_showTip = false;
+                    vb.m_showStar = false;
                     vb.SetHero(hero);
+                    vb.SetTLLblText(string.Empty);
                     var col = vb.GetComponent<UIBoxCollider>();
                     if (col != null) col.Enabled = false;
                 }
                 CommonUi.SetText(el, "name", Localization.Get(hero.GetString("name")));
+                CommonUi.SetText(el, "lv", "Lv." + N(hero.GetInt("lv")));
+                CommonUi.Find(el, "stars")?.GetComponent<XList>()?.Resize(Math.Max(hero.GetInt("star"), 0));
                 var count = CommonUi.Label(el, "useCount");
                 if (count != null) count.Text = string.Empty;
                 var slider = CommonUi.Find(el, "slider");

@@ -14,6 +14,8 @@ public partial class UIBlackList
         // the list itself is the friend manager's tab: this screen points there, with its rules in the corner
         Btn(f, "DetailBtn", -230f, 120f, null, 48, 48, "btn_wenhao");
         Text(f, "tip", 3, 0f, -10f, 20, 440).Text = KeyText("blackList_where");
+        // how many the list holds now, so the pointer is not all the screen says
+        Text(f, "count", 3, 0f, -90f, 20, 440).Text = KeyText("blackList_none");
         Btn(f, "close", 230f, 120f, null, 48, 48, CloseSprite);
     });
 }

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity.ranks;
+using Game.gameplay.castle.ranks;
 using Game.Tests.gameplay.activity.tasks;
 
 namespace Game.Tests.gameplay.activity.ranks;
@@ -39,6 +40,32 @@ public class UIRank4Tests
         w.W.Step(2);
         Assert.Null(w.W.Screens.FindUI(UIRank4.UI_NAME));
         Assert.Contains(w.W.Screens.Toasts, t => t.msg.Contains("guild_NeedAlliance"));
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(250, 0)]
+    public void Only_the_players_own_row_is_framed_and_a_name_alone_stands_level_with_its_row(int myRank, int framedRank)
+    {
+        using var w = new TaskWorld(ui: true);
+        w.W.Actor.AddComponent<RankController>();
+        w.W.Step();
+        var rows = new List<JsonTree>();
+        for (int i = 1; i <= 5; i++) rows.Add(JsonTree.Create("rank", i, "name", "P" + i, "num", 1000 - i));
+        rows[0].SetString("gName", "Lynx");
+        var info = new JsonTree();
+        info.SetSubJsonTreeList("rank_list", rows);
+        info.SetInt("my_rank", myRank);
+        UIRank4.ShowAncientBigEventRank("101", "type_personal", info);
+        w.W.Step(2);
+        var shown = w.Find("Container/SubPanel2/RankContent2", UIRank4.UI_NAME).Children.Where(c => c.ActiveSelf).ToList();
+        int Rank(Engine.SceneObject r) => r.FindChild("RankNoIcon").ActiveSelf
+            ? new[] { 1, 2, 3 }.Single(n => XRankContentPanel.MedalOf(n) == r.FindChild("RankNoIcon").GetComponent<UISprite>().SpriteName)
+            : int.Parse(r.FindChild("RankNoLabel").GetComponent<UILabel>().Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(framedRank == 0 ? new int[0] : new[] { framedRank }, shown.Where(r => r.FindChild("mine").ActiveSelf).Select(Rank).ToArray());
+        // the first row has its alliance on a line under the name; the others have the name alone, in the middle
+        Assert.All(shown.Where(r => Rank(r) > 1), r => Assert.Equal(0f, r.FindChild("XPlayerName").Transform.LocalPosition.Y));
+        Assert.True(shown.Single(r => Rank(r) == 1).FindChild("XPlayerName").Transform.LocalPosition.Y > 0f);
     }
 
     [Fact]

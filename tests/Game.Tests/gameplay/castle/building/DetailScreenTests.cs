@@ -300,7 +300,7 @@ public class DetailScreenTests
         d.NextPageAction();
         var rows = Rows(d, "list_2");
         Assert.Equal(new[] { "2%", "5%", "6%" }, rows.Select(r => BuildingUi.GetText(r, "effect")));
-        Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(414, 3, 46), frame.Height);
+        Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(380, 3, 46), frame.Height);
     }
 
     [Theory]
@@ -318,6 +318,24 @@ public class DetailScreenTests
         float x = row.FindChild("strength").Transform.LocalPosition.X;
         Assert.Equal(oneFilled ? 0f : 150f, x, 1f);
         Assert.Equal(x, header.FindChild("strength").Transform.LocalPosition.X, 1f);
+    }
+
+    [Fact]
+    public void A_table_with_an_empty_tab_row_rises_into_it_and_its_frame_is_as_much_shorter()
+    {
+        // B40 has no star tab and one page: the tab row shows nothing; B25's page arrows keep it
+        using var b = World(("B40", Levels(3, (i, r) => r.SetInt("strength", i * 300))), ("B25", Levels(3)));
+        var lone = Open<UIB40BuildingDetail>(b, UIB40BuildingDetail.UI_NAME, "B40", 1);
+        var frame = BuildingUi.Find(lone.Owner, "UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.False(BuildingUi.Find(lone.Owner, "Toggle/level").ActiveSelf);
+        Assert.Equal(Game.ui.helpers.FrameFit.RowsHeight(380 - 60, 3, 46), frame.Height);
+        float Gap(UIBuildingDetail d) => BuildingUi.Find(d.Owner, "title").Transform.LocalPosition.Y - BuildingUi.Find(d.Owner, "titlePanel").Transform.LocalPosition.Y;
+        var loneGap = Gap(lone);
+        Game.ui.UIMgr.CloseUI(UIB40BuildingDetail.UI_NAME);
+        b.Step();
+        var paged = Open<UIB25BuildingDetail>(b, UIB25BuildingDetail.UI_NAME, "B25", 1);
+        // the header stands a tab row nearer the title than on a screen whose tab row is in use
+        Assert.Equal(Gap(paged) - 60f, loneGap, 1f);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class UIRecordShareTests : IDisposable
     public void An_app_that_takes_no_video_says_so_and_turns_its_button_off_until_the_screen_shows_again()
     {
         var ui = OpenShare();
-        Assert.Equal(64, ui.Owner.FindDescendant("VideoTex").GetComponent<UITexture>().TextureWidth);
+        Assert.Equal(256, ui.Owner.FindDescendant("VideoTex").GetComponent<UITexture>().TextureWidth);
         w.Click(ui.Owner, "TikTok");
         Assert.False(Enabled(ui, "TikTok"));
         Assert.True(Enabled(ui, "Instagram"));
