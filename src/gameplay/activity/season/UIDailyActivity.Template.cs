@@ -162,12 +162,15 @@ public partial class UIDailyActivity
         store.SetActive(false);
     }
 
+    // a rim wider than tall: the panel has room across, not down, for the names to clear their neighbours
+    private const float WheelRadiusX = 180f, WheelRadiusY = 158f;
+
     private static void Roulette(SceneObject r)
     {
         var plate = Child(r, "Turnplate", new Vector2(0f, 110f));
         // a little under the wheel's centre, so the name of its lowest slot stays on it
         // a plain plate: a banded one drew its band's edge through the upper slots
-        Sprite(plate, "Disc", "title_bg", 390, 400, 4, new Vector2(0f, -10f)).Type = UISpriteType.Sliced;
+        Sprite(plate, "Disc", "title_bg", 440, 400, 4, new Vector2(0f, -10f)).Type = UISpriteType.Sliced;
         // the pointer the wheel stops under, over the top slot
         Sprite(r, "Pointer", "arrow_down", 30, 30, 14, new Vector2(0f, 110f + 188f));
         var rewards = Child(plate, "Rewards");
@@ -175,18 +178,18 @@ public partial class UIDailyActivity
         {
             // slot s rests at the top when the wheel stands at (s - 1) x 30 degrees
             double a = Math.PI / 2 - i * Math.PI / 6;
-            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(158 * Math.Cos(a)), (float)(158 * Math.Sin(a))));
+            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(WheelRadiusX * Math.Cos(a)), (float)(WheelRadiusY * Math.Sin(a))));
             var vb = Child(slot, "vb");
             // each slot named under its box: a wheel of bare icons does not say what it gives
             XRynViewBox2.BuildNamed(vb, 92, 18);
-            // 30 degrees apart on the rim, the diagonal neighbours stand 58 units apart on each axis
-            vb.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+            // 30 degrees apart on the rim: at this radius and size a slot's name clears its neighbours' boxes
+            vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             // the count is drawn on the picture: an outline keeps it off the art under it
             vb.FindChild("Text")?.FindChild("Lbl")?.GetComponent<UILabel>()?.SetEffect(UILabelEffect.Outline, UIColor.Black);
             // the name stands unscaled under the shrunk box, at a size that reads
-            var name = Text(slot, SlotName, 13, 0f, -36f, 13, 84);
+            var name = Text(slot, SlotName, 13, 0f, -36f, 13, 76);
             name.Overflow = UILabelOverflow.ShrinkContent;
-            name.SetDimensions(84, 18);
+            name.SetDimensions(76, 18);
             Sprite(slot, "LabelBg", "di_qitameng", 60, 20, 11, new Vector2(0f, -32f));
             var badge = Child(slot, "GetCountBg", new Vector2(24f, 24f));
             Sprite(badge, "bg", "hongdian", 26, 26, 12);

@@ -72,7 +72,8 @@ public class StartupPipelineTests
             Assert.True(w.RunUntil(() => UIMgr.IsUIActive("UpdateUI")), Dump(w));
             Assert.True(hooks.trackingAt >= 0f, "tracking never started");
             var waited = w.Host.Clock.Time - hooks.trackingAt;
-            Assert.InRange(waited, 1f, 1.25f);
+            // the clock is in float seconds: a wait of one second can read a hair under it
+            Assert.InRange(waited, 1f - 1e-4f, 1.25f);
         }
         finally { Game.core.wiring.Wiring.Provide(inner); }
     }
