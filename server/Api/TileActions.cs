@@ -81,6 +81,31 @@ public static class TileActions
         return d;
     }
 
+    /// <summary>
+    /// Stationed troops' detail as <paramref name="viewer"/> (a lord's uidk) may see it: their lord as a castle shows
+    /// him; for their own lord alone, the army staying there (its soldiers and heroes, for his review) and the march
+    /// his recall names. Only a march of that lord that stays on this very cell counts.
+    /// </summary>
+    public static (JsonObject detail, string marchId) StationDetail(DevState state, JsonObject cell, string viewer)
+    {
+        var d = DetailOf(state, cell, "mapCityDetail");
+        d["lordShow"] = Str(d, "lordShow");
+        d["headBox"] = Str(d, "headBox");
+        // troops may stand in another kingdom than their lord's
+        if (WorldActions.Lords(state.Store).TryGetValue(Str(cell, "uid"), out var owner) && Int(owner["lord"] as JsonObject, "k") > 0)
+            d["kid"] = Int(owner["lord"] as JsonObject, "k");
+        // what stands there and under which march is for its lord; others scout it
+        d.Remove("marchId");
+        bool own = !string.IsNullOrEmpty(viewer) && viewer == Str(cell, "uid");
+        var m = own && Str(cell, "marchId") is { Length: > 0 } id ? state.Store.Get(WorldActions.Marches, id) : null;
+        bool stays = m != null && Str(m, "uid") == Str(cell, "uid") && Int(m, "marchTo") == 4
+            && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y");
+        var formation = stays ? m["formation"] as JsonObject : null;
+        d["soldier"] = formation?["soldier"] is JsonArray soldiers ? soldiers.DeepClone() : new JsonArray();
+        d["hero"] = formation?["hero"] is JsonArray heroes ? heroes.DeepClone() : new JsonArray();
+        return (d, own ? Str(cell, "marchId") : "");
+    }
+
     /// <summary>A player's castle: kills, VIP, face, alliance grade and title, kingdom title and prisoners from the account.</summary>
     private static void OwnerFigures(DevState state, JsonObject d, JsonObject cell, JsonObject owner)
     {

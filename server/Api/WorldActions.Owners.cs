@@ -37,13 +37,13 @@ public static partial class WorldActions
 
     /// <summary>
     /// A copy of <paramref name="cell"/> with its lord's current alliance, name, castle level and power at
-    /// <paramref name="now"/>; a field being gathered with its gatherer's alliance and name (its flag's colour and
-    /// its popup's occupant); other cells as they are.
+    /// <paramref name="now"/> (stationed troops the same but for the level); a field being gathered with its
+    /// gatherer's alliance and name (its flag's colour and its popup's occupant); other cells as they are.
     /// </summary>
     internal static JsonObject WithOwner(DevStore store, JsonObject cell, LordsByUidk lords, long now)
     {
         int tp = Int(cell, "tp");
-        if (tp is not (1 or 3) || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
+        if (tp is not (1 or 2 or 3) || !lords.TryGetValue(Str(cell, "uid"), out var owner)) return cell;
         var live = cell.DeepClone().AsObject();
         string gid = owner["group"]?["gid"]?.ToString() ?? "";
         if (gid == "0") gid = "";
@@ -55,7 +55,8 @@ public static partial class WorldActions
         if (tp == 3) return live;
         if (group?["g_name"]?.ToString() is { Length: > 0 } full) live["gFullName"] = full;
         var info = live["info"] as JsonObject ?? new JsonObject();
-        live["lv"] = (int)LordActions.CastleLevelOf(owner, now);
+        // stationed troops have no level; their popup shows their lord's power
+        if (tp == 1) live["lv"] = (int)LordActions.CastleLevelOf(owner, now);
         info["power"] = LordActions.PowerOf(owner, now).Total;
         live["info"] = info;
         return live;

@@ -396,6 +396,14 @@ public static partial class WorldActions
         return c;
     }
 
+    /// <summary>A field holding a whole number: a JSON integer or its digits as text; nothing else.</summary>
+    internal static bool Whole(JsonObject o, string key, out int value)
+    {
+        value = 0;
+        return o[key] is JsonValue v && (v.TryGetValue<int>(out value)
+            || v.TryGetValue<string>(out var text) && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out value));
+    }
+
     internal static string Str(JsonObject o, string key) => o[key]?.ToString() ?? "";
 
     internal static int Int(JsonObject o, string key) =>
@@ -419,9 +427,11 @@ public static partial class WorldActions
     internal static List<DevFrame> Detail(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
-        if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
+        // the cell must be named by whole numbers, on a kingdom's map
+        if (req == null || !Whole(req, "k", out int k) || !Whole(req, "x", out int x) || !Whole(req, "y", out int y)
+            || k < 1 || x < 0 || y < 0 || x >= 2 * Map.Width || y >= Map.Height)
+            return new List<DevFrame> { Refuse("msg_bad_request") };
         EnsureWorld(state, account);
-        int k = Int(req, "k"), x = Int(req, "x"), y = Int(req, "y");
         var doc = state.Store.Get(Cells, CellId(k, x, y));
         if (doc?["info"] is JsonObject burning && (int?)doc["tp"] is 7 or 8 && (int?)burning["status"] == 3)
         {
@@ -435,11 +445,17 @@ public static partial class WorldActions
         {
             string key = Int(doc, "tp") switch
             {
-                1 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
+                1 or 2 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
                 7 or 8 => "mapFlagDetail", _ => null,
             };
             if (key == "mapWonderDetail") ack[key] = WonderActions.Detail(state, doc);
             else if (key == "mapFlagDetail") ack[key] = AllianceBuildActions.MapDetail(state, doc);
+            else if (Int(doc, "tp") == 2)
+            {
+                var viewer = state.Store.Get(StoreSeed.Accounts, account)?["lord"]?["uidk"]?.ToString();
+                (ack[key], var marchId) = TileActions.StationDetail(state, doc, viewer);
+                ack["marchId"] = marchId;
+            }
             else if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
         return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };

@@ -15,6 +15,9 @@ public static class WorldMapActions
 {
     public const string MarchRoute = DevControlRoutes.Prefix + "/march";
     public const string SkinnedCastleUid = "npc_skin";
+    /// <summary>The lord of the troops stationed beside the castle that are not the player's, and his power.</summary>
+    public const string HoldLordUid = "npc_hold";
+    public const long HoldLordPower = 86400;
     public const string CastleSkin = "1_1945413375";
     /// <summary>The monster id of the wounded rebel beside the castle.</summary>
     public const string RebelWaveId = "9001";
@@ -43,7 +46,11 @@ public static class WorldMapActions
         var own = spots[0];
         var marchId = "hold_" + own.x + "_" + own.y;
         Put(Hold(own.x, own.y, uid, name, "", "", marchId));
-        Put(Hold(spots[1].x, spots[1].y, "npc_hold", "Lord Hold", "g2", "EMB", ""));
+        var npcHold = Hold(spots[1].x, spots[1].y, HoldLordUid, "Lord Hold", "g2", "EMB", "");
+        // the fixture lord's figures: his level makes his VIP and head, his power is the popup's
+        npcHold["lv"] = 21;
+        npcHold["info"]!["power"] = HoldLordPower;
+        Put(npcHold);
         Put(new JsonObject { ["x"] = spots[2].x, ["y"] = spots[2].y, ["tp"] = 99, ["info"] = new JsonObject() });
         Put(new JsonObject
         {
