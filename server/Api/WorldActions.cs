@@ -457,6 +457,12 @@ public static partial class WorldActions
                 ack["marchId"] = marchId;
             }
             else if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
+            if (key == "mapResDetail")
+            {
+                // the return order names the gatherer's own march; to anyone else the mine names none
+                var viewer = state.Store.Get(StoreSeed.Accounts, account)?["lord"]?["uidk"]?.ToString();
+                ack["marchId"] = viewer != null && Str(doc, "uid") == viewer ? Str(doc, "marchId") : "";
+            }
         }
         return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };
     }
