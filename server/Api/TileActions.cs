@@ -18,6 +18,8 @@ public static class TileActions
 
     private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
 
+    private static string Text(JsonObject o, string key) => o?[key] is JsonValue v ? v.ToString() : "";
+
     private static long Long(JsonObject o, string key) => o?[key] is JsonValue v && v.TryGetValue<long>(out var l) ? l : Int(o, key);
 
     /// <summary>
@@ -219,6 +221,25 @@ public static class TileActions
         SaveMarks(ctx, list);
         if (flag) PushFlags(ctx, list);
         return ActionContext.Ok(new JsonObject { ["field"] = field });
+    }
+
+    /// <summary>
+    /// The player's marks ride in the login data under "bookmark", so the client has them from the start; a stored
+    /// entry that is not a mark record is left out, and the fields go out with the types the client reads.
+    /// </summary>
+    internal static void AddMarksToLogin(ActionContext ctx, JsonObject account)
+    {
+        var marks = new JsonArray();
+        foreach (var n in MarkList(ctx))
+        {
+            if (n is not JsonObject m || Int(m, "type") is < 1 or > 5 || Text(m, "field") == "") continue;
+            marks.Add(new JsonObject
+            {
+                ["k"] = Int(m, "k"), ["x"] = Int(m, "x"), ["y"] = Int(m, "y"), ["type"] = Int(m, "type").ToString(),
+                ["name"] = Text(m, "name"), ["img"] = Text(m, "img"), ["field"] = Text(m, "field"),
+            });
+        }
+        account["bookmark"] = marks;
     }
 
     // ---------- watch tower ----------
