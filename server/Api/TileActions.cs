@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Socket;
 using DevServer.Store;
 using Game.net.proto;
 
@@ -223,14 +224,11 @@ public static class TileActions
         return ActionContext.Ok(new JsonObject { ["field"] = field });
     }
 
-    /// <summary>
-    /// The player's marks ride in the login data under "bookmark", so the client has them from the start; a stored
-    /// entry that is not a mark record is left out, and the fields go out with the types the client reads.
-    /// </summary>
-    internal static void AddMarksToLogin(ActionContext ctx, JsonObject account)
+    /// <summary>The stored marks as the client reads them; an entry that is no mark record is left out.</summary>
+    private static JsonArray Readable(JsonNode stored)
     {
         var marks = new JsonArray();
-        foreach (var n in MarkList(ctx))
+        foreach (var n in stored as JsonArray ?? new JsonArray())
         {
             if (n is not JsonObject m || Int(m, "type") is < 1 or > 5 || Text(m, "field") == "") continue;
             marks.Add(new JsonObject
@@ -239,7 +237,24 @@ public static class TileActions
                 ["name"] = Text(m, "name"), ["img"] = Text(m, "img"), ["field"] = Text(m, "field"),
             });
         }
-        account["bookmark"] = marks;
+        return marks;
+    }
+
+    /// <summary>The player's marks ride in the login data under "bookmark", so the client has them from the start.</summary>
+    internal static void AddMarksToLogin(ActionContext ctx, JsonObject account) =>
+        account["bookmark"] = Readable(ctx.Store.Get(Bookmarks, ctx.AccountId)?["list"]);
+
+    /// <summary>
+    /// The flags go out once more when the socket signs in: the client draws flags only from what is pushed, so
+    /// without this a flag in the login data stays off the maps until one changes.
+    /// </summary>
+    public static List<DevFrame> LoginPushes(DevState state, string account)
+    {
+        var flags = new JsonArray();
+        foreach (var m in Readable(state.Store.Get(Bookmarks, account)?["list"]))
+            if (IsFlag(m)) flags.Add(m.DeepClone());
+        return flags.Count == 0 ? new List<DevFrame>()
+            : new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString()) };
     }
 
     // ---------- watch tower ----------

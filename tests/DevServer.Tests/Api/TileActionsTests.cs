@@ -45,7 +45,8 @@ public class TileActionsTests
 
     /// <summary>
     /// The marks saved before a sign-in are in the next login's data, flags with personal marks, each as the client
-    /// reads a record; a stored entry that is no mark record stays out.
+    /// reads a record, and the flags are pushed again at the socket sign-in; a stored entry that is no mark record
+    /// stays out.
     /// </summary>
     [Fact]
     public async Task The_next_login_carries_the_saved_marks_and_leaves_out_broken_ones()
@@ -65,6 +66,11 @@ public class TileActionsTests
         Assert.Equal(new[] { ("1_5_6", "2", "ally", 5), ("1_7_8_4", "4", "f", 7) },
             marks.Select(m => ((string)m!["field"]!, (string)m["type"]!, (string)m["name"]!, (int)m["x"]!)));
         Assert.Equal("2", (string)marks[1]!["img"]!);
+        // the socket sign-in pushes the flags, which the client draws only from a push
+        var push = Assert.Single(TileActions.LoginPushes(host.State, Me));
+        Assert.Equal(RynMsgNo.ACK_GROUP_BOOKMARK, push.MsgNo);
+        Assert.Equal("1_7_8_4", (string)Assert.Single((JsonArray)JsonNode.Parse(push.Text)!["bookmarkList"]!)!["field"]!);
+        Assert.Empty(TileActions.LoginPushes(host.State, Other));
     }
 
     [Fact]
