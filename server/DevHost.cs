@@ -70,7 +70,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.SignedOff = state.SignedOff;
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldMarchActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account))
-            .Concat(Api.MailboxActions.LoginPushes(state, account)).ToList();
+            .Concat(Api.MailboxActions.LoginPushes(state, account)).Concat(Api.TileActions.LoginPushes(state, account)).ToList();
         hub.HeartbeatPushes = account => Api.LordActions.PowerChanged(state, account);
         hub.AccountOf = state.AccountOfUidk;
         if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;

@@ -139,6 +139,7 @@ public static class LoginActions
         WelfareActions.AddToLogin(ctx, account);
         ItemActions.AddChristmasToLogin(ctx, account);
         TileActions.AddToLogin(ctx, account);
+        TileActions.AddMarksToLogin(ctx, account);
         AgreementActions.AddToLogin(ctx, account);
         AutoCollectActions.AddToLogin(account);
         return ActionContext.Ok(account);

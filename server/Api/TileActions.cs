@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Socket;
 using DevServer.Store;
 using Game.net.proto;
 
@@ -17,6 +18,8 @@ public static class TileActions
         : int.TryParse(o?[key]?.ToString(), out var p) ? p : 0;
 
     private static string Str(JsonObject o, string key) => o?[key]?.ToString() ?? "";
+
+    private static string Text(JsonObject o, string key) => o?[key] is JsonValue v ? v.ToString() : "";
 
     private static long Long(JsonObject o, string key) => o?[key] is JsonValue v && v.TryGetValue<long>(out var l) ? l : Int(o, key);
 
@@ -244,6 +247,39 @@ public static class TileActions
         SaveMarks(ctx, list);
         if (flag) PushFlags(ctx, list);
         return ActionContext.Ok(new JsonObject { ["field"] = field });
+    }
+
+    /// <summary>The stored marks as the client reads them; an entry that is no mark record is left out.</summary>
+    private static JsonArray Readable(JsonNode stored)
+    {
+        var marks = new JsonArray();
+        foreach (var n in stored as JsonArray ?? new JsonArray())
+        {
+            if (n is not JsonObject m || Int(m, "type") is < 1 or > 5 || Text(m, "field") == "") continue;
+            marks.Add(new JsonObject
+            {
+                ["k"] = Int(m, "k"), ["x"] = Int(m, "x"), ["y"] = Int(m, "y"), ["type"] = Int(m, "type").ToString(),
+                ["name"] = Text(m, "name"), ["img"] = Text(m, "img"), ["field"] = Text(m, "field"),
+            });
+        }
+        return marks;
+    }
+
+    /// <summary>The player's marks ride in the login data under "bookmark", so the client has them from the start.</summary>
+    internal static void AddMarksToLogin(ActionContext ctx, JsonObject account) =>
+        account["bookmark"] = Readable(ctx.Store.Get(Bookmarks, ctx.AccountId)?["list"]);
+
+    /// <summary>
+    /// The flags go out once more when the socket signs in: the client draws flags only from what is pushed, so
+    /// without this a flag in the login data stays off the maps until one changes.
+    /// </summary>
+    public static List<DevFrame> LoginPushes(DevState state, string account)
+    {
+        var flags = new JsonArray();
+        foreach (var m in Readable(state.Store.Get(Bookmarks, account)?["list"]))
+            if (IsFlag(m)) flags.Add(m.DeepClone());
+        return flags.Count == 0 ? new List<DevFrame>()
+            : new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString()) };
     }
 
     // ---------- watch tower ----------

@@ -43,6 +43,36 @@ public class TileActionsTests
         Assert.Empty((JsonArray)(await Call(host, "WorldwarAction.bookmarkView"))["info"]!["bookmark"]!);
     }
 
+    /// <summary>
+    /// The marks saved before a sign-in are in the next login's data, flags with personal marks, each as the client
+    /// reads a record, and the flags are pushed again at the socket sign-in; a stored entry that is no mark record
+    /// stays out.
+    /// </summary>
+    [Fact]
+    public async Task The_next_login_carries_the_saved_marks_and_leaves_out_broken_ones()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.Push = (_, _, _) => Task.CompletedTask;
+        await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "5"), ("y", "6"), ("type", "2"), ("name", "ally"), ("img", "0"));
+        await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "7"), ("y", "8"), ("type", "4"), ("name", "f"), ("img", "2"));
+        var stored = host.State.Store.Get(TileActions.Bookmarks, Me)!;
+        var list = (JsonArray)stored["list"]!;
+        list.Add(JsonValue.Create("junk"));
+        list.Add(new JsonObject { ["k"] = 1, ["x"] = 1, ["y"] = 1, ["type"] = "9", ["field"] = "1_1_1" });
+        list.Add(new JsonObject { ["k"] = 1, ["x"] = 2, ["y"] = 2, ["type"] = "1", ["name"] = new JsonObject() });
+        host.State.Store.Put(TileActions.Bookmarks, Me, stored);
+
+        var marks = (JsonArray)(await Call(host, "IndexAction.run"))["info"]!["bookmark"]!;
+        Assert.Equal(new[] { ("1_5_6", "2", "ally", 5), ("1_7_8_4", "4", "f", 7) },
+            marks.Select(m => ((string)m!["field"]!, (string)m["type"]!, (string)m["name"]!, (int)m["x"]!)));
+        Assert.Equal("2", (string)marks[1]!["img"]!);
+        // the socket sign-in pushes the flags, which the client draws only from a push
+        var push = Assert.Single(TileActions.LoginPushes(host.State, Me));
+        Assert.Equal(RynMsgNo.ACK_GROUP_BOOKMARK, push.MsgNo);
+        Assert.Equal("1_7_8_4", (string)Assert.Single((JsonArray)JsonNode.Parse(push.Text)!["bookmarkList"]!)!["field"]!);
+        Assert.Empty(TileActions.LoginPushes(host.State, Other));
+    }
+
     [Fact]
     public async Task The_threshold_is_kept_and_a_lord_nobody_marches_on_has_an_empty_log()
     {

@@ -2,6 +2,7 @@ using System.Net.Http;
 using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.core.resource;
+using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce.login;
@@ -75,7 +76,7 @@ public class LoginFlowTests
     }
     // Signing in again (back to the sign-in state, the guest button once more) runs the same road a second time:
     // the same calls in the same order and a second socket login; only that second entry re-initialises the pay
-    // adapter, and the city holds one main actor.
+    // adapter, the city holds one main actor, and a bookmark saved in the first session is there in the second.
     [Fact]
     public void A_second_sign_in_runs_the_whole_login_again_and_only_it_re_initialises_payments()
     {
@@ -101,8 +102,13 @@ public class LoginFlowTests
             w.RunUntil(() => false, 1);
             Assert.Equal(round == 2 ? 1 : 0, w.World.Logs.Entries.Count(e => e.Message.StartsWith("OnReInitPaySDK", StringComparison.Ordinal)));
             Assert.True(EngineObject.Exists(GlobalManager.main_actor));
+            var marks = GlobalManager.main_actor.GetComponent<Game.gameplay.world.RynBookMarkController>();
+            if (round == 2) Assert.Equal("home", marks.GetMarkData(1, 5, 6, 0)?.GetString("name"));
             if (round == 1)
             {
+                JsonTree saved = null;
+                marks.UpdateBookmark(JsonTree.Create("k", 1, "x", 5, "y", 6, "name", "home", "type", 1, "img", 0), r => saved = r);
+                Assert.True(w.RunUntil(() => saved != null, 10), "the bookmark is saved\n" + Tail(w));
                 first = GlobalManager.main_actor;
                 GlobalManager.GotoState(GlobalManager.SN_PLATFORM_LOGIN);
             }
