@@ -371,11 +371,14 @@ public static partial class WorldActions
             ["content_arr"] = new JsonArray(new JsonObject
             {
                 ["pos"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y }, ["item_list"] = new JsonObject { [res] = got },
-                ["resourceId"] = res, ["resourceLv"] = Int(cell, "lv"), ["date"] = at,
+                // the field's kind, as the map names it ("res_point_2" is a woodland), not the resource it bears
+                ["resourceId"] = FieldKind(cell), ["resourceLv"] = Int(cell, "lv"), ["date"] = at,
             }),
         });
         return MailboxActions.RedTip(state.Store, account, MailboxActions.BattleMail);
     }
+
+    private static string FieldKind(JsonObject cell) => (cell["info"] as JsonObject)?["id"]?.ToString() ?? string.Empty;
 
     internal static JsonObject ReportLord(JsonObject account)
     {

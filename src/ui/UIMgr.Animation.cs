@@ -121,13 +121,28 @@ public partial class UIMgr
         return fx;
     }
 
-    /// <summary>The power-rise effect over a power figure: 1 s, at 1.6 times its size.</summary>
-    public SceneObject PlayPowerRise(UIWidget widget, SceneObject parent)
+    /// <summary>
+    /// The power-rise effect of a power figure, at 1.6 times its size (<paramref name="scaled"/>) for
+    /// <paramref name="time"/> seconds. It bursts just past the figure's right end: on the figure it would hide the
+    /// number that is counting up.
+    /// </summary>
+    public SceneObject PlayPowerRise(UIWidget widget, SceneObject parent, float time = 1f, bool scaled = true)
     {
-        var fx = PlayFX(widget, Game.ui.widgets.UIEffects.PowerRise, 1f, parent);
-        if (fx != null) fx.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1.6f);
+        var fx = PlayFX(widget, Game.ui.widgets.UIEffects.PowerRise, time, parent);
+        if (fx == null) return null;
+        var scale = scaled ? 1.6f : 1f;
+        fx.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
+        if (widget != null && fx.Parent is { } holder)
+        {
+            var b = UIMath.CalculateRelativeWidgetBounds(holder.Transform, widget.Owner.Transform);
+            var half = (fx.GetComponent<UIWidget>()?.Height ?? 0) * scale / 2f;
+            fx.Transform.LocalPosition = new System.Numerics.Vector3(b.Max.X + half + PowerRiseGap, b.Center.Y, fx.Transform.LocalPosition.Z);
+        }
         return fx;
     }
+
+    // between a power figure's right end and the burst beside it
+    private const float PowerRiseGap = 4f;
 
     /// <summary>The icon sprite of a resource type from the "currency" table; empty when none matches.</summary>
     public static string GetResourceIcon(string type)

@@ -17,7 +17,11 @@ public sealed class BagWindowTests
     private static readonly System.Numerics.Vector2 FirstCell = new(-260f, 368f);
     private static readonly System.Numerics.Vector2 Covered = new(-260f, 164f);
     private static readonly System.Numerics.Vector2 Bare = new(-260f, -148f);
-    private static readonly System.Numerics.Vector2 UseBtn = new(200f, -7f);
+    private static readonly System.Numerics.Vector2 UseBtn = new(200f, 132f);
+
+    // the lord experience cell beside the rename card, the experience dialog's use-all, and the level-up's close
+    // (its panel holds the level and the points only at the level five it reaches)
+    private const string LordExpCell = "-156,368", UseAll = "0,-170", LevelUpClose = "266,151";
 
     [WindowFact]
     public void The_bag_lists_the_new_lords_items_and_a_cells_panel_uses_one()
@@ -45,6 +49,34 @@ public sealed class BagWindowTests
             var bare = DesignSpace.ToPixel(Bare);
             // an empty cell drawn over the panel would look like the bare one below it
             Assert.NotEqual(png[(int)bare.X, (int)bare.Y], png[(int)covered.X, (int)covered.Y]);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void Using_the_lord_experience_raises_the_lord_to_a_level_up_that_its_close_closes()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"bag-exp-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--wait", "ui_show.ZhuChengUI",
+                "--tap", "270,69@+120", "--wait", "ui_show.PacketUI",
+                // the detail panel fits its words, so its use button stands under the card's one line
+                "--tap", LordExpCell + "@+60", "--tap", $"{UseBtn.X},{UseBtn.Y}@+30", "--wait", "ui_show.UseItemsUI",
+                "--tap", UseAll + "@+60", "--wait", "method=ItemAction.useAllItem,{\"msg\":\"ok\"",
+                "--wait", "ui_show.LordLevelUpUI", "--tap", LevelUpClose + "@+60", "--wait", "ui_close.LordLevelUpUI",
+            });
+            var (_, log) = ShotRun.Run(host, data, "bag-exp", 3000, taps, DesktopProcess.LongTimeout);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Contains(log, l => l.Contains("ui_close.LordLevelUpUI", StringComparison.Ordinal));
         }
         finally
         {

@@ -87,7 +87,7 @@ public sealed class HeroGrowthRoadWindowTests
                         // the lord's level-up stands over the idle box and its task reward: a tap anywhere closes it,
                         // then the rename offer of the first level-up by its close, the box's close, and the hero's
                         // upgrade again
-                        "--tap", "270,350@+60", "--wait", "ui_close.LordLevelUpUI",
+                        "--tap", SignInRoad.LordLevelUpPanel + "@+60", "--wait", "ui_close.LordLevelUpUI",
                         "--tap", SignInRoad.RenameOfferClose + "@+30", "--wait", "ui_close.StrongestUnionChangeNameUI",
                         "--tap", "270,350@+60", "--wait", "ui_close.LevelRewardUI",
                         "--tap", "180,-300@+60", "--wait", Ok("HeroAction.UpLv"), "--shot", Shot("lv3") + "@+60" })

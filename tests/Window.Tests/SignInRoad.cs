@@ -6,6 +6,12 @@ public static class SignInRoad
     /// <summary>The castle's ring menu's middle entry ("Upgrade", or "Free"), in design units from the city the sign-in leaves.</summary>
     public const string CastleRingMiddle = "0,111";
 
+    /// <summary>
+    /// A tap on the lord's level-up panel, which closes it: its middle, within the panel however tall the panel
+    /// stands for what the level brings.
+    /// </summary>
+    public const string LordLevelUpPanel = "0,0";
+
     /// <summary>The close of the rename offer a lord's first level-up leaves under it.</summary>
     public const string RenameOfferClose = "270,180";
 

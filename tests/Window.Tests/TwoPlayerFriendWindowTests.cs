@@ -33,7 +33,7 @@ public sealed class TwoPlayerFriendWindowTests
         "--tap", LordHead + "@+90", "--wait", "ui_show.LordNewUI", "--tap", AddExp + "@+60", "--wait", "ui_show.UseLordExpItemsUI",
         "--shot", items + "@+40", "--tap", FirstExpItem + "@+10", "--wait", "ui_show.UseItemsUI", "--tap", UseAll + "@+60",
         // the lord's level-up stands over the screens it interrupts: a tap closes it, then the experience and lord screens
-        "--wait", Ok("ItemAction.useAllItem"), "--wait", "ui_show.LordLevelUpUI", "--shot", risen + "@+60", "--tap", CloseExp + "@+10",
+        "--wait", Ok("ItemAction.useAllItem"), "--wait", "ui_show.LordLevelUpUI", "--shot", risen + "@+60", "--tap", SignInRoad.LordLevelUpPanel + "@+10",
         "--wait", "ui_close.LordLevelUpUI",
         // the first level-up's rename offer, by its close
         "--tap", SignInRoad.RenameOfferClose + "@+30", "--wait", "ui_close.StrongestUnionChangeNameUI",

@@ -549,6 +549,11 @@ public class WorldMarchActionsTests
         Assert.Equal(Me, unload.To);
         var entry = JsonNode.Parse(unload.Text)!["resItem"]![0]!;
         Assert.Equal(("R", rice + load, load, 5), ((string)entry["itemId"]!, (long)entry["num"]!, (long)entry["diff"]!, (int)entry["tp"]!));
+        // the report names the field by its kind, as the map does ("res_point_1", a rice field), and counts the load
+        var report = Assert.Single(w.Host.Store.List(MailboxActions.Mails),
+            p => !p.Id.StartsWith("seed_", StringComparison.Ordinal) && (string)p.Doc["account"]! == Me && (int?)p.Doc["mail"]!["tp"] == 8)
+            .Doc["mail"]!["content_arr"]![0]!;
+        Assert.Equal(("1", 1, load), ((string)report["resourceId"]!, (int)report["resourceLv"]!, (long)report["item_list"]!["R"]!));
     }
 
     // The map draws a gathered field with its gatherer's flag, coloured by whether he is the viewer, an ally or

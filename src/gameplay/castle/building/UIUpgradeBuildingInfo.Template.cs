@@ -30,11 +30,13 @@ public partial class UIUpgradeBuildingInfo
         tex.Owner.SetActive(false);
         Text(frame, "title", 6, 0f, 460f, 28);
         Btn(frame, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
-        var power = Child(frame, "combatPower", new Vector2(150, 395));
-        power.AddComponent<UIWidget>().SetDimensions(200, 30);
-        var counter = Label(power, "counter", 7, default, 22, 200);
+        // the lord's power counting up after an upgrade: captioned as on the HUD, with room on its right for the burst
+        var power = Sprite(frame, "combatPower", "power_bg", 260, 44, 7, new Vector2(110, 395));
+        Text(power.Owner, "caption", 8, -62f, 0f, 20, 100, UIPivot.Right).Text = KeyText("word_power");
+        Sprite(power.Owner, "swords", "image_zhanli", 28, 28, 8, new Vector2(-40f, 0f));
+        var counter = Text(power.Owner, "counter", 8, -20f, 0f, 22, 140, UIPivot.Left);
         counter.Owner.AddComponent<XCounter>().m_label = counter;
-        power.SetActive(false);
+        power.Owner.SetActive(false);
 
         // the building as it stands in the city, large on a dark ground, with the times and the details beside it
         var left = Child(frame, "LeftInfo", new Vector2(-170, PictureY));

@@ -383,7 +383,7 @@ public partial class UIUpgradeBuildingInfo : XUI
         {
             group?.SetActive(true);
             var w = group?.GetComponent<UIWidget>();
-            if (w != null) UIMgr.s_instance?.PlayFX(w, Game.ui.widgets.UIEffects.PowerRise, 1.6f, null);
+            if (w != null) UIMgr.s_instance?.PlayPowerRise(w, null, 1.6f, false);
             counter?.StartCount(last, now, CountSeconds(last, now));
         }
         else counter?.SetTarget(now);

@@ -23,4 +23,14 @@ public partial class UIUseTrainSpeedUpItem
             JsonTree.Create("id", "SPD3", "num", -1), JsonTree.Create("id", "SPD2", "num", -2), JsonTree.Create("id", "SPD1", "num", -5),
         }, (UIEventCallback)(_ => { }), string.Empty);
     }
+
+    /// <summary>Finishing a castle upgrade at once takes five one-minute building speed-ups.</summary>
+    [GalleryState(UI_NAME, "building", Actor = true)]
+    private static void Building(UIRoot desktop)
+    {
+        GalleryStage.With<Game.gameplay.castle.item.RynItemController>();
+        s_prop.Value?.m_jsonTree?.SetInt(Game.gameplay.castle.item.RynItemController.BagPath + ".SPDB1", 5);
+        Show(new List<JsonTree> { JsonTree.Create("id", "SPDB1", "num", -5) }, (UIEventCallback)(_ => { }),
+            Game.core.localization.Localization.Get("firstUseBuildingItem"));
+    }
 }

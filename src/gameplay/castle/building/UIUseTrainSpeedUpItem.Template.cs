@@ -19,8 +19,9 @@ public partial class UIUseTrainSpeedUpItem
         var frame = Ink(Frame(o, 560, 640)).Owner;
         // the plate's rim stands 12 in from the frame's edge: the band lies within it, shallow enough that the
         // column captions stand clear under it
-        FrameBandAt(frame, 536, 282f, 48);
-        Text(frame, "title", 3, 0f, 284f, 28, 500);
+        FrameBandAt(frame, 536, 281f, 54);
+        // a building's question takes two lines: they stand within the band, left of the close
+        Text(frame, "title", 3, -12f, 282f, 22, 440);
         FrameClose(frame, 560, 640);
         // the box counts what the bag holds, the number on the right what this takes
         Text(frame, "HeldCaption", 3, -190f, 242f, 18, 120).Text = KeyText("use_acc_col_held");

@@ -48,7 +48,7 @@ public partial class XBuildingPublicInfo
         if (stages >= 1)
         {
             var l = layout.AddHorizontal();
-            l.AddHorizontal().SetCSSTag(EffectStyle).AddText(OnDark("[636363]" + L("level_doppelpunkt") + "[-][40BF21]+" + T(stages) + "[-]"));
+            l.AddHorizontal().SetCSSTag(EffectStyle).AddText(OnDark("[636363]" + L("level_doppelpunkt") + "[-] [40BF21]+" + T(stages) + "[-]"));
         }
     }
 

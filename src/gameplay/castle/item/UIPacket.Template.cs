@@ -15,6 +15,12 @@ public partial class UIPacket
     private const int Columns = 6;
     public const int TipHeight = 360;
 
+    // the detail panel: the room under its words for the button row, and the least height it keeps
+    private const float TipButtonRoom = 86f, TipButtonY = 40f, TipMinHeight = 200f;
+
+    // the name printed under a bag cell, which the pointer must not cover
+    private const float CaptionRoom = 20f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildPacket(SceneObject o)
     {
@@ -66,27 +72,30 @@ public partial class UIPacket
 
     private static void BuildTip(SceneObject tip)
     {
-        SpriteOn(tip, "msgbox_bg", 600, TipHeight, 20).AddCollider();
-        Sprite(tip, "tip_xsj", "tip_arrow", 24, 16, 21, new Vector2(0f, TipHeight / 2f + 8f));
-        XRynViewBox.Build<XRynViewBox>(Child(tip, "Item", new Vector2(-230f, 110f)));
-        Text(tip, "Name", 22, -160f, 140f, 24, 360, UIPivot.Left);
-        Text(tip, "quality", 22, -160f, 100f, 20, 360, UIPivot.Left);
-        var occ = Text(tip, "occupation", 22, -160f, 70f, 20, 160, UIPivot.Left).Owner;
+        // the plate hangs from the panel's origin, its top edge: its height follows what the item's detail holds
+        var plate = SpriteOn(tip, "msgbox_bg", 600, TipHeight, 20);
+        plate.Pivot = UIPivot.Top;
+        plate.AddCollider();
+        Sprite(tip, "tip_xsj", "tip_arrow", 24, 16, 21, new Vector2(0f, 8f));
+        XRynViewBox.Build<XRynViewBox>(Child(tip, "Item", new Vector2(-230f, -70f)));
+        Text(tip, "Name", 22, -160f, -40f, 24, 360, UIPivot.Left);
+        Text(tip, "quality", 22, -160f, -80f, 20, 360, UIPivot.Left);
+        var occ = Text(tip, "occupation", 22, -160f, -110f, 20, 160, UIPivot.Left).Owner;
         Text(occ, "occupationValue", 22, 170f, 0f, 20, 160, UIPivot.Left);
         var sp = Child(occ, "occupationSp", new Vector2(140f, 0f));
         Sprite(sp, "icon", "icon_liliang", 28, 28, 22);
-        var common = Child(tip, "Common", new Vector2(-160f, 112f));
+        var common = Child(tip, "Common", new Vector2(-160f, -68f));
         Text(common, "attribute_title", 22, 0f, 0f, 20, 400, UIPivot.Left);
         Text(common, "attribute_content", 22, 0f, -30f, 18, 400, UIPivot.Left);
         Text(common, "source_title", 22, 0f, 0f, 20, 400, UIPivot.Left);
         Text(common, "source_content", 22, 0f, -36.2f, 18, 400, UIPivot.Left);
         Text(common, "access_title", 22, 0f, -120f, 20, 400, UIPivot.Left);
         Text(common, "access_content", 22, 0f, -150f, 18, 400, UIPivot.Left);
-        var use = Btn(tip, "tip_useBtn", 200f, -140f, null, 150, 52).Owner;
+        var use = Btn(tip, "tip_useBtn", 200f, -TipHeight + 40f, null, 150, 52).Owner;
         Text(use, "Label", 23, 0f, 0f, 20);
-        var use2 = Btn(tip, "tip_useBtn2", 30f, -140f, null, 150, 52).Owner;
+        var use2 = Btn(tip, "tip_useBtn2", 30f, -TipHeight + 40f, null, 150, 52).Owner;
         Text(use2, "Label", 23, 0f, 0f, 20);
-        Btn(tip, "btn_decompose", -140f, -140f, "equipment_split", 150, 52);
+        Btn(tip, "btn_decompose", -140f, -TipHeight + 40f, "equipment_split", 150, 52);
         tip.SetActive(false);
     }
 }

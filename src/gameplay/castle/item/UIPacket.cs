@@ -355,29 +355,61 @@ public partial class UIPacket : XUI
         var resolve = entry.GetSubJsonTree("resolve");
         xSubObject("btn_decompose")?.SetActive(resolve != null && !resolve.IsEmpty() && GlobalManager.IS_NEW_MAP
             && (FeatureController.Of()?.CheckFeatureIsUnlock("DECOMPOSE_SHOP") ?? false));
-        PlaceTip(tip, selected.Owner);
         m_auto_hide = false;
         ShowPacketTipItemInfo(entry);
+        PlaceTip(tip, selected.Owner, FitTip(tip));
     }
 
-    // The panel hangs under the tapped cell with its pointer (drawn pointing down) turned up to it, or above the cell when there is no room below;
-    // the cell lives in the scrolled clip, so its place is taken in the panel parent's own space.
-    private void PlaceTip(SceneObject tip, SceneObject cell)
+    /// <summary>
+    /// Sizes the detail panel to its words: from its top edge down to the lowest shown line, then the button row.
+    /// Returns the height.
+    /// </summary>
+    private float FitTip(SceneObject tip)
+    {
+        var lowest = 0f;
+        foreach (var w in tip.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (w.Owner == tip || w is not UILabel label || string.IsNullOrEmpty(label.Text)) continue;
+            if (IsOnButton(tip, w.Owner)) continue;
+            _ = label.PrintedSize;
+            var y = tip.Transform.InverseTransformPoint(w.Owner.Transform.Position).Y;
+            lowest = MathF.Min(lowest, y - w.Height / 2f);
+        }
+        if (xSubObject("Item") is { } item)
+            lowest = MathF.Min(lowest, tip.Transform.InverseTransformPoint(item.Transform.Position).Y - (item.GetComponent<UIWidget>()?.Height ?? 0) / 2f);
+        var h = MathF.Max(TipMinHeight, -lowest + TipButtonRoom);
+        tip.GetComponent<UISprite>()?.SetDimensions(600, (int)h);
+        foreach (var name in new[] { "tip_useBtn", "tip_useBtn2", "btn_decompose" })
+            if (xSubObject(name) is { } b)
+                b.Transform.LocalPosition = b.Transform.LocalPosition with { Y = -h + TipButtonY };
+        return h;
+    }
+
+    private static bool IsOnButton(SceneObject tip, SceneObject o)
+    {
+        for (var p = o; p != null && p != tip; p = p.Parent)
+            if (p.Name is "tip_useBtn" or "tip_useBtn2" or "btn_decompose") return true;
+        return false;
+    }
+
+    // The panel hangs under the tapped cell and its caption with its pointer (drawn pointing down) turned up to
+    // it, or above the cell when there is no room below; the cell lives in the scrolled clip, so its place is
+    // taken in the panel parent's own space. The panel's origin is its top edge.
+    private void PlaceTip(SceneObject tip, SceneObject cell, float height)
     {
         var parent = tip.Parent?.Transform;
         if (parent == null) return;
         var c = parent.InverseTransformPoint(cell.Transform.Position);
         var ch = cell.GetComponent<UIWidget>()?.Height ?? 0;
-        var half = TipHeight / 2f;
-        var below = c.Y - ch / 2f - 12f - half;
+        var top = c.Y - ch / 2f - CaptionRoom - 12f;
         var bottom = -(parent.Owner.GetComponent<UIWidget>()?.Height ?? 1024) / 2f;
-        var under = below - half >= bottom;
-        var y = under ? below : c.Y + ch / 2f + 12f + half;
+        var under = top - height >= bottom;
+        var y = under ? top : c.Y + ch / 2f + 12f + height;
         var p = tip.Transform.LocalPosition;
         tip.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
         var xsj = xSubObject("tip_xsj");
         if (xsj == null) return;
-        xsj.Transform.LocalPosition = new System.Numerics.Vector3(c.X - p.X, under ? half + 8f : -half - 8f, xsj.Transform.LocalPosition.Z);
+        xsj.Transform.LocalPosition = new System.Numerics.Vector3(c.X - p.X, under ? 8f : -height - 8f, xsj.Transform.LocalPosition.Z);
         var arrow = xsj.GetComponent<UISprite>();
         if (arrow != null) arrow.Flip = under ? UIFlip.Vertically : UIFlip.Nothing;
     }

@@ -45,7 +45,12 @@ public class CastleItem : SceneItem
     }
 
     public override void PlayUpgradeAnim(JsonTree entry) =>
-        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, OPEN_BUILDING_CD_SLIDER, _ => SetBuildAnimation(), SetBuildAnimation);
+        RunUpgradeCountdown(entry, ref isPlayUpgradeAnim, OPEN_BUILDING_CD_SLIDER, _ =>
+        {
+            // the castle has no bar: the upgrade arrow says what the countdown is for
+            ShowProgressMarker(ResourcesItem.UpgradeMarker);
+            SetBuildAnimation();
+        }, SetBuildAnimation);
 
     public override void CheckUpgrade(XEvent e)
     {

@@ -112,7 +112,8 @@ public partial class UIZhuCheng
         Sprite(progress, "plate", "countdown_bg_lan", ProgressPlateWidth, 36, 4, new Vector2(ProgressPlateX, -5f));
         // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
-        LabelOn(cd, 5, 16, 120);
+        // the research, forging and castle countdowns write white: a dark outline keeps them readable on the pale plate
+        LabelOn(cd, 5, 16, 120).SetEffect(UILabelEffect.Outline, new UIColor(0.1f, 0.12f, 0.18f, 1f));
         cd.AddComponent<XCountdown>();
         var bar = Child(progress, "timeProgress", new Vector2(0f, -15f));
         // drawn only: a tap here is the building's

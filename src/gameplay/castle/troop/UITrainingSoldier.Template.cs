@@ -114,7 +114,8 @@ public partial class UITrainingSoldier
     // the diamonds an instant finish costs: the number beside the diamond's icon, under the button's caption
     private static void DiamondPrice(SceneObject button)
     {
-        Sprite(button, "DiamondIcon", "icon_D", 18, 18, 6, new Vector2(-30f, -22f));
-        Text(button, "NeedDiamond", 6, 10f, -22f, 16);
+        // the icon stands just before the number, large enough to read as a diamond on the orange face
+        Sprite(button, "DiamondIcon", "icon_D", 24, 24, 6, new Vector2(-15f, -19f));
+        Text(button, "NeedDiamond", 6, 0f, -19f, 18, 0, UIPivot.Left);
     }
 }

@@ -84,6 +84,7 @@ public partial class UILordLevelUp : XUI
     {
         UpdateTop();
         UpdateButtom();
+        FitPanel(xSubObject("bg3")?.ActiveSelf == true, xSubObject("btnLordTech")?.ActiveSelf == true);
     }
 
     private static void AddFunctionButton(SceneObject list, string id)

@@ -51,8 +51,9 @@ public sealed class SystemMailFrame : OwnedPart<UIReadSystemEmail>
     // the body's lowest point: under the text, or under the sender's icon beside a short text
     private static float PlainBodyBottom(float descHeight) => MathF.Min(DescTop - descHeight, IconBottom);
 
-    // the screen's own places, in the full frame: the text's top, the icon's foot, the reward block's reach
-    private const float DescTop = 340f, IconBottom = 288f, RewardsBand = 97f, RewardsRow = 130f, RewardsFoot = 56f;
+    // the screen's own places, in the full frame: the text's top, the icon's foot, the reward block's reach (down to
+    // the foot of the reward names, which the take button must not touch)
+    private const float DescTop = 340f, IconBottom = 288f, RewardsBand = 97f, RewardsRow = 130f, RewardsFoot = 72f;
     private const float BodyGap = 24f, TakeGap = 24f, FootGap = 20f, FootMargin = 17f;
     private const int RewardColumns = 5;
 

@@ -11,6 +11,9 @@ public partial class UIEmail
 {
     public const int RowW = 560, RowH = 110;
 
+    /// <summary>The pale plate under a grey preview line.</summary>
+    public const string PreviewPlate = "plate";
+
     // The title bar, the select-all box with the read, delete and claim buttons, and the scrolled rows: the check box
     // and the envelope on the left, three preview lines in the middle, the time, the star and the gift on the right.
     [UITemplate("UI/" + UI_NAME)]
@@ -78,8 +81,15 @@ public partial class UIEmail
 
     private static void Line(SceneObject row, string name, float y, int size)
     {
-        var l = Text(row, name, 6, -150f, y, size, name == "Preview1" ? 210 : 320, UIPivot.Left);
+        var w = name == "Preview1" ? 210 : 320;
+        var l = Text(row, name, 6, -150f, y, size, w, UIPivot.Left);
         l.Overflow = UILabelOverflow.ShrinkContent;
         l.Height = size + 8;
+        // a grey line does not read on the dark card: it gets a pale plate of its own, moving with it
+        // it stops short of the star on the right, which the longer lines reach under
+        var pw = Math.Min(w + 12, 306);
+        var plate = Paper(l.Owner, PreviewPlate, pw, size + 10, 5, new Vector2(pw * 0.5f - 6f, 0f));
+        plate.Type = UISpriteType.Sliced;
+        plate.Owner.SetActive(false);
     }
 }

@@ -357,6 +357,12 @@ public partial class UIEmail : XUI
             l.Width = width;
         }
         if (both && l3 != null) l3.Owner.Transform.LocalPosition = new Vector3(l3.Owner.Transform.LocalPosition.X, -32f, 0f);
+        foreach (var name in new[] { "Preview1", "Preview2", "Preview3" })
+        {
+            var l = CommonUi.Label(row, name);
+            if (l == null) continue;
+            CommonUi.Show(l.Owner.FindChild(PreviewPlate), l.Text.StartsWith(Grey, StringComparison.Ordinal));
+        }
     }
 
     private void ToggleCheck(SceneObject row, string id)

@@ -10,6 +10,9 @@ namespace Game.gameplay.social.mail;
 
 public partial class UIReadSystemEmail
 {
+    /// <summary>The pale plate under the grey body.</summary>
+    public const string DescPlate = "plate";
+
     // The header, the scrolled body (icon, text, the survey and offer panels, the rewards with the take button) and
     // the delete, collect and copy-link buttons along the foot.
     [UITemplate("UI/" + UI_NAME)]
@@ -26,6 +29,11 @@ public partial class UIReadSystemEmail
             var desc = Text(content, "Desc", 5, -190f, 60f, 18, 460, UIPivot.TopLeft);
             desc.Overflow = UILabelOverflow.ResizeHeight;
             desc.AddCollider();
+            // the body prints in grey: a pale plate under it, fitted to it once it is laid out, keeps it readable
+            var plate = Paper(desc.Owner, DescPlate, 476, 34, 4, new Vector2(-8f, 6f));
+            plate.Type = UISpriteType.Sliced;
+            plate.Pivot = UIPivot.TopLeft;
+            plate.Owner.SetActive(false);
             Btn(content, "CopyBtn", 200f, -60f, KeyText("word_copy"), 110, 44);
             foreach (var n in new[] { "build_info", "colorInfo", "rewardsBuff" })
             {

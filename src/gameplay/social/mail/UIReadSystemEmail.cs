@@ -210,8 +210,21 @@ public partial class UIReadSystemEmail : XUI
         }
         NextFrame(_ =>
         {
-            if (CommonUi.Label(Owner, P + "Content/Desc") is { } desc) desc.Alignment = BodyAlignment(desc.Height);
+            if (CommonUi.Label(Owner, P + "Content/Desc") is { } desc)
+            {
+                desc.Alignment = BodyAlignment(desc.Height);
+                FitDescPlate(desc);
+            }
         });
+    }
+
+    private static void FitDescPlate(UILabel desc)
+    {
+        var plate = desc.Owner.FindChild(DescPlate)?.GetComponent<UISprite>();
+        if (plate == null) return;
+        var shown = desc.Owner.ActiveSelf && desc.Text.Length > 0;
+        plate.Owner.SetActive(shown);
+        if (shown) plate.SetDimensions(desc.Width + 16, desc.Height + 12);
     }
 
     /// <summary>A one-line body stands centred; a longer one reads from the left.</summary>

@@ -244,7 +244,9 @@ public class PacketScreenTests
         ui.ItemClickAction(box, ui.Entries[0]);
         var cell = tip.Parent.Transform.InverseTransformPoint(box.Owner.Transform.Position);
         var half = box.Owner.GetComponent<Engine.Ui.UIWidget>().Height / 2f;
-        var (top, bottom) = (tip.Transform.LocalPosition.Y + UIPacket.TipHeight / 2f, tip.Transform.LocalPosition.Y - UIPacket.TipHeight / 2f);
+        // the panel hangs from its top edge, as tall as its words
+        var height = tip.GetComponent<Engine.Ui.UISprite>().Height;
+        var (top, bottom) = (tip.Transform.LocalPosition.Y, tip.Transform.LocalPosition.Y - height);
         Assert.True(top <= cell.Y - half || bottom >= cell.Y + half, $"panel {bottom}..{top} covers the cell {cell.Y - half}..{cell.Y + half}");
         Assert.True(top <= 512f && bottom >= -512f, $"panel {bottom}..{top} leaves the screen");
     }

@@ -272,8 +272,9 @@ public class SceneItemTests
     }
 
     [Theory]
-    // slot, the plate's marker while it upgrades, whether its bar shows
-    [InlineData("1", false, false)]
+    // slot, the plate's marker while it upgrades, whether its bar shows: the castle has no bar, its arrow says
+    // what the countdown is for
+    [InlineData("1", true, false)]
     [InlineData("11", true, true)]
     [InlineData("20", true, true)]
     public void An_upgrade_countdown_shows_the_upgrade_arrow_in_place_of_the_research_marker_and_only_a_running_bar(string idu, bool arrow, bool bar)
