@@ -252,6 +252,8 @@ public partial class UILordNew : XUI
         Show("costIcon", cost > 0);
         // the level stands above the button on the screen, never over the portrait
         if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, cost > 0 ? LevelLineY : CostLineY, 0f);
+        if (level != null && O("campaignCaption") is { } caption)
+            caption.Transform.LocalPosition = new Vector3(0f, level.Transform.LocalPosition.Y + 26f, 0f);
         WidgetEx.SetGrey(O("btnBattle"), row == null);
     }
 
@@ -299,7 +301,12 @@ public partial class UILordNew : XUI
         // a dead lord's grey is the state panel's: every other look starts white
         if (model != null) model.Color = UIColor.White;
         model?.SetPicture(MainActorController.LordPicture(mac));
-        SetText("nickName", m_lordData.GetString("nickName") ?? string.Empty);
+        // a nickname that only repeats the name is left out, and the name takes the band's middle
+        var nick = m_lordData.GetString("nickName") ?? string.Empty;
+        bool sameName = nick == (m_lordData.GetString("name") ?? string.Empty);
+        SetText("nickName", sameName ? string.Empty : nick);
+        if (O("lordName") is { } lordName)
+            lordName.Transform.LocalPosition = new System.Numerics.Vector3(lordName.Transform.LocalPosition.X, sameName ? NameBandY - 8f : 400f, 0f);
         O("lordName")?.GetComponent<XPlayerName>()?.SetSelfName(flag_code: true);
         var lv = m_lordData.GetInt("lv");
         var lvl = O("lvLabel")?.GetComponent<UILabel>();
