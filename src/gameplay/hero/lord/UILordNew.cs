@@ -301,12 +301,7 @@ public partial class UILordNew : XUI
         // a dead lord's grey is the state panel's: every other look starts white
         if (model != null) model.Color = UIColor.White;
         model?.SetPicture(MainActorController.LordPicture(mac));
-        // a nickname that only repeats the name is left out, and the name takes the band's middle
-        var nick = m_lordData.GetString("nickName") ?? string.Empty;
-        bool sameName = nick == (m_lordData.GetString("name") ?? string.Empty);
-        SetText("nickName", sameName ? string.Empty : nick);
-        if (O("lordName") is { } lordName)
-            lordName.Transform.LocalPosition = new System.Numerics.Vector3(lordName.Transform.LocalPosition.X, sameName ? NameBandY - 8f : 400f, 0f);
+        SetText("nickName", m_lordData.GetString("nickName") ?? string.Empty);
         O("lordName")?.GetComponent<XPlayerName>()?.SetSelfName(flag_code: true);
         var lv = m_lordData.GetInt("lv");
         var lvl = O("lvLabel")?.GetComponent<UILabel>();

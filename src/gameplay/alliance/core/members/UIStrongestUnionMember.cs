@@ -260,9 +260,7 @@ public partial class UIStrongestUnionMember : XUI
             else UIViewLordInfo.Show(uid);
         });
         SetText(el, "name", Safe(r.GetString("name")));
-        // a nickname that only repeats the name says nothing new
-        var nick = r.GetString("nickname");
-        SetText(el, "nickname", nick == r.GetString("name") ? string.Empty : Safe(nick));
+        SetText(el, "nickname", Safe(r.GetString("nickname")));
         SetText(el, "power", Localize("word_power") + " " + XUtil.ToFormatString(r.GetInt64("sword"), 1));
         SetText(el, "kill", Localize("boss_kill") + " " + r.GetString("kill_num"));
         var title = r.GetString("group_title_id");
