@@ -43,6 +43,7 @@ public sealed class AllianceWindowTests
         Directory.CreateDirectory(artefacts);
         var main = Path.Combine(artefacts, "alliance-main.png");
         var scrolled = Path.Combine(artefacts, "alliance-main-scrolled.png");
+        var helped = Path.Combine(artefacts, "alliance-helped.png");
         try
         {
             ActorServer.SignInGuest(host, data, Guest);
@@ -57,6 +58,7 @@ public sealed class AllianceWindowTests
                 "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--tap", "280,460@+60",
                 "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+60",
                 "--wait", "ui_show.StrongestUnionHelpUI", "--tap", "220,300@+60", "--wait", "method=GroupAction.helpOne,{\"msg\":\"ok\"",
+                "--shot", helped + "@+40",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance", 3600, taps);
             var png = PngImage.Load(main);
@@ -77,6 +79,8 @@ public sealed class AllianceWindowTests
             Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 68f, 24, 40, 30), "no first function entry");
             var arrow = ArtColours.Of("image_jiantou");
             Assert.True(Shows(png, arrow, 0f, -350f, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
+            // the help's reward is the alliance gold coin of the bar above, in the middle of its panel, not a stand-in crate at its left
+            Assert.True(Shows(PngImage.Load(helped), ArtColours.Table.Find("icon_lianmengbi")!.Tint, 0f, 2f, 24, 30, 30), "no alliance gold coin in the reward panel's middle");
             var end = PngImage.Load(scrolled);
             Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, -350f, 14, 20, 30), "at the end only the arrow above shows");
         }

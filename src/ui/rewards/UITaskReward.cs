@@ -47,10 +47,12 @@ public partial class UITaskReward : RewardFlowScreen
         s.itemTarget = RewardFlow.Target(s, RewardBoxKind.Item, null, out _);
         var n = RewardFlow.BoxCount(msg);
         row?.Resize(n);
+        CentreLastLine(row, n);
         if (bg != null)
         {
             // the lines run down from the first one at the origin, under the ground's title band
             bg.Height = RowHeight(row, n) + 120;
+            bg.Width = PanelWidth(row, n);
             var cell = RowHeight(row, 1);
             var lines = cell == 0 ? 0 : RowHeight(row, n) / cell;
             var y = 20f - Math.Max(0, lines - 1) * cell / 2f;
@@ -74,6 +76,28 @@ public partial class UITaskReward : RewardFlowScreen
     }
 
     private const float ShowTime = 0.8f, HeldTime = 1e6f;
+
+    // a line short of boxes stands in the middle, not at the left edge
+    internal static void CentreLastLine(XList row, int n)
+    {
+        if (row == null || n <= 0) return;
+        var cols = row.m_columns > 0 ? row.m_columns : 1;
+        var rem = n % cols;
+        if (rem == 0 || row.Count() < n) return;
+        var dx = (cols - rem) * CellWidth(row) / 2f;
+        for (var i = n - rem; i < n; i++)
+            row[i].Transform.LocalPosition += new Vector3(dx, 0f, 0f);
+    }
+
+    private static int CellWidth(XList row) => (row.m_element?.GetComponent<UIWidget>()?.Width ?? 0) + row.x_padding;
+
+    // the ground spans the widest line with a margin, never narrower than its title needs
+    private static int PanelWidth(XList row, int n)
+    {
+        if (row == null) return 620;
+        var cols = row.m_columns > 0 ? row.m_columns : 1;
+        return Math.Clamp(Math.Min(n, cols) * CellWidth(row) + 80, 360, 620);
+    }
 
     private static int RowHeight(XList row, int n)
     {

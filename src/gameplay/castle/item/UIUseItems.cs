@@ -144,6 +144,8 @@ public partial class UIUseItems : XUI
         numSelectBar = xWidget<XNumSelectProcessBar>("NumSelectBar");
         numSelectBar?.SetNum(max, NumDisplayFormat.Num, OnChanged, null, null, 0);
         xSubObject("MyRes")?.SetActive(false);
+        // the stock plate stands only under a stock line: an item that fills no need leaves none
+        xSubObject("resPlate")?.SetActive(false);
         numSelectBar?.SetNum(StartCount(max));
         OnChanged();
         WidgetEx.SetListener(xSubObject("use"), OnUse);
@@ -253,6 +255,7 @@ public partial class UIUseItems : XUI
         else if (v <= limit) text = v + "/" + need_num;
         else text = "[B49403]" + v + "[-]/" + need_num;
         SetText("resNeed", text);
+        xSubObject("resPlate")?.SetActive(true);
         SetText("resCaption", Localize("useItem_res_caption"));
         var tip = xSubObject("OutOfProtectTip");
         if (tip == null) return;

@@ -89,6 +89,8 @@ public partial class UILordNew
         Text(ui, "staminaCaption", 5, -200f, StaminaBarPos.Y + 24f, 14, 200, UIPivot.Left).Text = KeyText("lord_information_17");
         var buy = Button(ui, "btnStamina", "btn_stamina", 48, 48, 5, StaminaBarPos + new Vector2(240f, 0f));
         Sprite(buy.Owner, "addIcon", "btn_add", 20, 20, 6, new Vector2(16f, -16f));
+        // what the lightning does, over it: the row under it is taken by the looks
+        Text(ui, "staminaBuyCaption", 5, 240f, StaminaBarPos.Y + 32f, 14, 70).Text = KeyText("word_buy");
         var cd = Label(ui, "staminaCountdown", 6, StaminaBarPos + new Vector2(0f, -30f), 16, 100);
         cd.Owner.AddComponent<XCountdown>();
         var ad = Button(ui, "btnAdReward", "btn_video", 56, 56, 5, StaminaBarPos + new Vector2(-250f, 0f));
@@ -109,6 +111,8 @@ public partial class UILordNew
         Child(ani, "pos1", new Vector2(120f, 60f));
         // campaign entry
         Label(ui, "levelLabel", 5, new Vector2(0f, LevelLineY), 20, 240);
+        // the campaign's level line says whose level it is, apart from the lord's own
+        Text(ui, "campaignCaption", 5, 0f, LevelLineY + 26f, 14, 200).Text = KeyText("game_entry_stage");
         Label(ui, "costLabel", 5, new Vector2(60f, CostLineY), 18, 80);
         Sprite(ui, "costIcon", "icon_stamina", 24, 24, 5, new Vector2(20f, CostLineY));
         Btn(ui, "btnBattle", 0f, -340f, KeyText("word_battle"), 200, 56);

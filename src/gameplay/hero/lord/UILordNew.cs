@@ -252,6 +252,8 @@ public partial class UILordNew : XUI
         Show("costIcon", cost > 0);
         // the level stands above the button on the screen, never over the portrait
         if (level != null) level.Transform.LocalPosition = new Vector3(level.Transform.LocalPosition.X, cost > 0 ? LevelLineY : CostLineY, 0f);
+        if (level != null && O("campaignCaption") is { } caption)
+            caption.Transform.LocalPosition = new Vector3(0f, level.Transform.LocalPosition.Y + 26f, 0f);
         WidgetEx.SetGrey(O("btnBattle"), row == null);
     }
 

@@ -30,18 +30,19 @@ public partial class UIStrongestUnionGift
             var cd = Text(r, "countdown", 4, -160f, 0f, 16, 0, Engine.Ui.UIPivot.Left);
             cd.Owner.AddComponent<XCountdown>();
             Sprite(cd.Owner, "sp", "icon_time", 22, 22, 5, new Vector2(-20f, 0f));
-            var rewards = Child(r, "rewardsAt", new Vector2(-150f, -22f));
+            // an opened gift's boxes take the countdown's line, with room under them for their names
+            var rewards = Child(r, "rewardsAt", new Vector2(-150f, -10f));
             var rl = rewards.AddComponent<Engine.Ui.UIWidget>();
             rl.SetDimensions(300, 64);
             var list = Child(rewards, "list");
             list.AddComponent<Engine.Ui.UIWidget>().SetDimensions(64, 64);
             var xl = list.AddComponent<XList>();
             xl.m_columns = 5;
-            xl.x_padding = 4;
-            // the boxes shrink to the list's 64-unit cells, which keeps them on the row
-            xl.m_scale = 0.8f;
-            // each box shows how many of its item the opened gift held
-            xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e).showCount = true);
+            xl.x_padding = 40;
+            // the boxes shrink so that they and their names stay on the row
+            xl.m_scale = 0.7f;
+            // each box shows how many of its item the opened gift held, and what it is
+            xl.m_element = RootElement("box", e => XRynViewBox.BuildReward(e, 130, 18));
             LBtn(r, "btn", 220f, 0f, "word_receive", 140, 50);
         });
         var take = Button(f, "takeBtn", "btn_lvse", 180, 56, 4, new Vector2(180f, -360f));

@@ -21,7 +21,8 @@ public partial class UIStrongestUnionHelp
         Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("word_help");
         var right = Child(Child(f, "Info"), "RightInfo");
         var up = Child(right, "UpInfo", new Vector2(0f, 370f));
-        Sprite(up, "CoinIcon", "icon_lianmengbi", 40, 40, 3, new Vector2(-260f, 0f));
+        // the coin heads the bar it fills, under the one caption of both
+        Sprite(up, "CoinIcon", "icon_lianmengbi", 40, 40, 3, new Vector2(-214f, 0f));
         var clock = Child(up, "ClockIcon", new Vector2(180f, 0f));
         LabelOn(Child(clock, "countdown"), 4, 18, 160).Owner.AddComponent<XCountdown>();
         // the slider the screen moves is the one that draws its fill
@@ -29,7 +30,7 @@ public partial class UIStrongestUnionHelp
         bar.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
         Text(bar, "Label", 5, 0f, 0f, 16);
         // what the bar and the clock count, over each
-        Text(up, "goldCaption", 4, -40f, 26f, 14).Text = KeyText("clan_help_gold_caption");
+        Text(up, "goldCaption", 4, -62f, 26f, 14).Text = KeyText("clan_help_gold_caption");
         Text(up, "resetCaption", 4, 180f, 26f, 14).Text = KeyText("clan_help_reset_caption");
         // six whole requests show before the list scrolls, none cut at the view's foot
         List(right, "HelpList", 0f, 300f, 580, 100, 624, r =>

@@ -94,7 +94,7 @@ public partial class UIStrongestUnionHelp : XUI
         int cur = g.GetInt("group_gold_cur", 0), max = g.GetInt("group_gold_max", 50000);
         var bar = WidgetFind(Owner, "Progress")?.GetComponent<UISlider>();
         if (bar != null) bar.Value = max > 0 ? Math.Clamp((float)cur / max, 0f, 1f) : 0f;
-        SetText(Owner, "Progress/Label", cur.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture));
+        SetText(Owner, "Progress/Label", Game.core.util.XUtil.ToFormatString(cur, 1) + "/" + Game.core.util.XUtil.ToFormatString(max, 1));
     }
 
     /// <summary>The rows shown now: the asking member's uidk and the record.</summary>
