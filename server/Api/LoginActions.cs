@@ -205,13 +205,16 @@ public static class LoginActions
         return account;
     }
 
-    /// <summary>The seed's lord name (or "Lord") followed by the lord's number, as the name and the nickname.</summary>
+    /// <summary>
+    /// The seed's lord name (or "Lord") followed by the lord's number; a new lord has no nickname until the player gives
+    /// one (the screens that show both would read the name twice).
+    /// </summary>
     public static void NameNewLord(JsonObject lord, string lordUid)
     {
         var stem = lord["name"]?.ToString();
         var name = (string.IsNullOrWhiteSpace(stem) ? "Lord" : stem) + lordUid;
         lord["name"] = name;
-        lord["nickName"] = name;
+        lord["nickName"] = "";
     }
 
     /// <summary>A lord number no stored account's lord has: one past the highest, read from the store's index.</summary>

@@ -233,10 +233,10 @@ public class LoginActionsTests
         var lords = new[] { actor, a.Stored, b.Stored }.Select(p => p["lord"]!).ToList();
         Assert.Equal(3, lords.Select(l => (string)l["uidk"]!).Distinct().Count());
         Assert.Equal(3, lords.Select(l => (string)l["uid"]!).Distinct().Count());
-        // two new players are told apart by name: the seed's name and the lord's number, in the name and the nickname
+        // two new players are told apart by name: the seed's name and the lord's number; no nickname until one is given
         var seedName = (string)host.State.NewPlayer["lord"]!["name"]!;
         foreach (var l in lords.Skip(1))
-            Assert.Equal((seedName + (string)l["uid"]!, seedName + (string)l["uid"]!), ((string)l["name"]!, (string)l["nickName"]!));
+            Assert.Equal((seedName + (string)l["uid"]!, ""), ((string)l["name"]!, (string)l["nickName"]!));
         Assert.Equal(3, lords.Select(l => ((int)l["x"]!, (int)l["y"]!)).Distinct().Count());
         foreach (var g in new[] { a, b })
         {
