@@ -19,7 +19,8 @@ public partial class UISelectArmyToMarch
         // an attack on a lord some way off, every troop sent, as a player sees it before marching
         var props = ActorServices.Props;
         var target = JsonTree.Create("k", props.GetInt("k"), "x", props.GetInt("x") + 40, "y", props.GetInt("y") + 30);
-        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tp", MARCH_TP.MARCH_TP_ATK_PLAYER, "pos", target),
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tp", MARCH_TP.MARCH_TP_ATK_PLAYER, "pos", target,
+                "PresetData", JsonTree.Create("distance", 45f)),
             o => o.GetComponent<UISelectArmyToMarch>()?.OnSelectSoldier());
     }
 }
