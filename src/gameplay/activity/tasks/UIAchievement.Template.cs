@@ -14,9 +14,12 @@ public partial class UIAchievement
     private static void BuildTemplate(SceneObject o) => Screen<UIAchievement>(o, s =>
     {
         Ink(Frame(s, 640, 1000));
+        // the title and close stand on the frame's band
+        FrameBandAt(s, 640, FrameTitleY(1000), 60);
         Text(s, "TitleName", 6, 0f, 465f, 26, 400);
         Btn(s, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
-        var tabs = TabGroup(s, "Toggle", 0f, 405f, "Achievement", "Title");
+        // tabs wide enough for "Achievements" at the size of "Titles"
+        var tabs = TabGroup(s, "Toggle", 0f, 405f, 150, "Achievement", "Title");
         var achTab = tabs.Owner.FindChild("Achievement").FindChild("Label").GetComponent<UILabel>();
         achTab.Text = KeyText("ach_tab");
         // one long word: shrunk onto one line rather than broken in two

@@ -180,7 +180,7 @@ public partial class UIAchievement : XUI
         if (CommonUi.Find(Owner, "TitlePage/right") is { } right)
         {
             var p = right.Transform.LocalPosition;
-            right.Transform.LocalPosition = new System.Numerics.Vector3(p.X, Math.Max(RightLowest, RowsTop - list.count * RowPitch - 110f), p.Z);
+            right.Transform.LocalPosition = new System.Numerics.Vector3(p.X, Math.Max(RightLowest, RowsTop - list.count * RowPitch - 80f), p.Z);
         }
         if (m_titles.Count > 0) UpdateTitleRight(CommonUi.Find(Owner, "TitlePage/right"), keep ?? m_titles[0]);
         UIFrameFit.Fit(Owner);

@@ -15,8 +15,10 @@ public partial class UIKingdomReward
     {
         // the king gives three kinds of reward: the panel holds their rows and no more
         var frame = Ink(Frame(o, 620, 560)).Owner;
-        Btn(frame, "Close", 280f, 250f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 6, 0f, 240f, 26, 400).Text = KeyText("kingdom_reward_title");
+        // the title and close stand on the frame's band
+        FrameBand(frame, 620, 560);
+        Btn(frame, "Close", 270f, FrameTitleY(560), null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, FrameTitleY(560), 26, 400).Text = KeyText("kingdom_reward_title");
         var panel = UITools.AddPanel(Child(frame, "RewardsView", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -25f, 580, 470);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -35,6 +37,8 @@ public partial class UIKingdomReward
             Text(r, "Info", 5, -150f, -40f, 18, 260, UIPivot.Left);
             var give = Btn(r, "FuncBtn", 200f, 0f, null, 130, 50).Owner;
             give.FindChild("Text").Name = "Label";
+            // why a Give with packs left is shut: this lord already holds one
+            Text(r, "GivenTip", 5, 200f, -42f, 16, 160).Owner.SetActive(false);
             Btn(r, "playerBtn", 200f, 0f, KeyText("kingdom_reward_receivers"), 130, 50, "btn_lanse");
         });
         o.AddComponent<UIKingdomReward>();

@@ -116,6 +116,9 @@ public partial class UIKingdomReward : XUI
                 if (func.GetComponent<UIButton>() is { } b) b.IsEnabled = open;
                 // a Give that cannot go must look it: the plate and its word turn grey
                 WidgetEx.SetGrey(func, !open);
+                var tip = o.FindDescendant("GivenTip");
+                tip?.SetActive(given && left != 0);
+                CommonUi.SetText(o, "GivenTip", Localization.Get("sendOther"));
                 long leftNow = left;
                 WidgetEx.SetListener(func, () => Give(id, leftNow));
             }

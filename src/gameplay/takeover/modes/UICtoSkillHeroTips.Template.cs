@@ -15,8 +15,9 @@ public partial class UICtoSkillHeroTips
         var frame = Frame(o, 560, 420).Owner;
         Text(frame, "title", 6, 0f, 180f, 28).Text = KeyText("changeHeroTitle");
         Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(255f, 180f));
-        Text(frame, "desc", 6, 0f, 60f, 22, 480).Text = KeyText("skillHeroTips");
-        var buy = Child(frame, "GotoBuyHero", new Vector2(0f, -110f));
+        // the tip and its button sit together under the title
+        Text(frame, "desc", 6, 0f, 80f, 22, 480).Text = KeyText("skillHeroTips");
+        var buy = Child(frame, "GotoBuyHero", new Vector2(0f, 0f));
         Btn(buy, "BtnGotoBuyHero", 0f, 0f, KeyText("skillHeroGoBuy"), 240, 60);
         o.AddComponent<UICtoSkillHeroTips>();
     }

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
+using Game.gameplay.contracts;
 using Game.ui;
 
 namespace Game.gameplay.world.march;
@@ -15,6 +16,11 @@ public partial class UISelectArmyToMarch
         if (list == null) ActorServices.Props.SetSubJsonTree("soldier_list", list = new JsonTree());
         foreach (var (id, num) in new[] { ("S3", 80), ("S4", 60), ("S5", 45), ("S6", 220), ("S7", 150) })
             list.SetSubJsonTree(id, JsonTree.Create("soldier_id", id, "sum", num, "curnum", num, "hurt", 0, "cnum", 0));
-        ActorServices.ShowUI(UI_NAME, new JsonTree());
+        // an attack on a lord some way off, every troop sent, as a player sees it before marching
+        var props = ActorServices.Props;
+        var target = JsonTree.Create("k", props.GetInt("k"), "x", props.GetInt("x") + 40, "y", props.GetInt("y") + 30);
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tp", MARCH_TP.MARCH_TP_ATK_PLAYER, "pos", target,
+                "PresetData", JsonTree.Create("distance", 45f)),
+            o => o.GetComponent<UISelectArmyToMarch>()?.OnSelectSoldier());
     }
 }

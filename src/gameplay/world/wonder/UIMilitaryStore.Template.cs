@@ -30,7 +30,9 @@ public partial class UIMilitaryStore
             have.AddComponent<UIWidget>().SetDimensions(260, 30);
             have.AddComponent<UIGridEx>();
             Text(have, "label_have", 6, 0f, 0f, 20, 120).Text = KeyText("HolyWarExploit");
-            Text(have, "label_cur_num", 6, 0f, 0f, 20, 120);
+            var cur = Text(have, "label_cur_num", 6, 0f, 0f, 20, 120);
+            // the score is counted in the medals the prices are in
+            Sprite(cur.Owner, "score_icon", "icon_diamond", 28, 28, 6, new Vector2(-48f, 0f));
 
             var remain = Child(frame, "ContainerRemain", new Vector2(150f, 200f));
             remain.AddComponent<UIWidget>().SetDimensions(280, 30);

@@ -144,7 +144,16 @@ public partial class UIMilitaryStore : XUI
             vb.SetItem(item, num, true, true, true);
         }
         var buy = cell.FindDescendant("buy_btn");
-        if (buy != null) WidgetEx.SetListener(buy, () => Buy(cell, id, row.GetString("cost_item"), bought));
+        if (buy != null)
+        {
+            // a good bought up to its limit says so before the tap; the tap still gives the reason
+            bool soldOut = bought >= limit;
+            SetIn(buy, "Text", Localization.Get(soldOut ? "ship_function_3" : "word_buy"));
+            WidgetEx.SetGrey(buy, soldOut);
+            WidgetEx.SetListener(buy, () => Buy(cell, id, row.GetString("cost_item"), bought));
+        }
+        // the score is the currency the prices are in, so it carries their picture
+        if (!string.IsNullOrEmpty(costIcon) && xSubObject("score_icon")?.GetComponent<UISprite>() is { } scoreIcon) scoreIcon.SpriteName = costIcon;
     }
 
     /// <summary>The purchases made of a good against its limit, captioned so the pair reads as bought.</summary>

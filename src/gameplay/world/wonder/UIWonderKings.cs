@@ -99,8 +99,9 @@ public partial class UIWonderKings : XUI
             var item = Child(f, "kingItem");
             item.AddComponent<UIWidget>().SetDimensions(520, 90);
             XLordHeadIcon.Build(Child(item, "LordHeadNew", new Vector2(-210f, 0f)));
-            Text(item, "labSession", 5, 40f, 15f, 20, 380);
-            Text(item, "labDesc", 5, 40f, -15f, 16, 380);
+            // the lines start beside the head so the card reads left to right
+            Text(item, "labSession", 5, -150f, 15f, 22, 390, UIPivot.Left);
+            Text(item, "labDesc", 5, -150f, -15f, 18, 390, UIPivot.Left);
             item.SetActive(false);
         });
     }

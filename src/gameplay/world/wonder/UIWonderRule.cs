@@ -98,7 +98,7 @@ public partial class UIWonderRule : XUI
 
     // the template's frame height and foot, the power list's top (its rows run down from there), a row, the margin under the last
     private const int TemplateHeight = 900;
-    private const float FrameFoot = -450f, PowerTop = -170f + 150f, PowerRow = 34f, FootMargin = 30f;
+    private const float FrameFoot = -450f, PowerTop = -170f + 180f, PowerRow = 34f, FootMargin = 30f;
 
     /// <summary>
     /// The panel ends a margin under the last right or effect row: it loses the room the rows leave, its top block
@@ -160,17 +160,19 @@ public partial class UIWonderRule : XUI
             var f = Ink(Frame(s, 560, 740)).Owner;
             // the title on its band: a black box alone does not read as a dialog
             FrameBand(f, 560, 740);
-            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 330f));
+            // the title and close stand in the middle of the band
+            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, FrameTitleY(740)));
             var panel = Child(f, "Panel");
-            Text(panel, "KingdomTitle", 5, 0f, 320f, 24, 400);
+            Text(panel, "KingdomTitle", 5, 0f, FrameTitleY(740), 24, 400);
             Text(panel, "Tip1", 5, 0f, 260f, 17, 500);
             Text(panel, "Tip2", 5, 0f, 200f, 17, 500);
             Heads(panel, "KingdomSubTitleBg", 150f);
             // the phase rows start under their header
             RowList(panel, "KingdomInfoList", new System.Numerics.Vector2(0f, 55f), 150);
-            Text(panel, "KingdomPower", 5, 0f, -40f, 20, 400);
-            Heads(panel, "KingdomSubPowerBg", -75f);
-            RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -235f), 270);
+            // the second table follows the phase rows closely
+            Text(panel, "KingdomPower", 5, 0f, -10f, 20, 400);
+            Heads(panel, "KingdomSubPowerBg", -45f);
+            RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -205f), 270);
         });
     }
 }

@@ -54,6 +54,8 @@ public sealed class KingdomRewardTests : IDisposable
         bool Grey(int i, string part) => Find(rows[i].Owner, part).GetComponent<Engine.Ui.UIWidget>().IsGrey;
         Assert.Equal((true, true, false), (Grey(0, "FuncBtn"), Grey(1, "FuncBtn"), Grey(2, "FuncBtn")));
         Assert.Equal((true, false), (Grey(0, "FuncBtn/Label"), Grey(2, "FuncBtn/Label")));
+        // a Give shut with packs left says why: this lord has one; a kind with none left needs no word
+        Assert.Equal((true, false, false), (Shows(rows[0].Owner, "GivenTip"), Shows(rows[1].Owner, "GivenTip"), Shows(rows[2].Owner, "GivenTip")));
         Assert.False(Shows(rows[0].Owner, "playerBtn"));
         W.Services.Asked.Clear();
         ClickNow(rows[2].Owner, "FuncBtn");

@@ -47,7 +47,7 @@ public class MilitaryStoreTests
     [Fact]
     public void The_store_draws_each_good_with_its_purchases_and_asks_for_the_view()
     {
-        var (t, ui) = Open(1500, "{\"2\":4}");
+        var (t, ui) = Open(1500, "{\"2\":4,\"4\":3}");
         using var _ = t;
         Assert.Equal(UIMilitaryStore.Goods().Count, ui.xSubObject("list").GetComponent<Game.ui.list.XList>().count);
         // the purchases made stand captioned, not as a bare pair
@@ -59,6 +59,12 @@ public class MilitaryStoreTests
         Assert.Equal("1", Text(Good(ui, 0), "vb/Text/Lbl"));
         Assert.Equal("item_icon_medal", Good(ui, 0).FindDescendant("diamon_icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
         Assert.Equal("1,500", Text(ui, "label_cur_num"));
+        // the score wears the medal it is spent as
+        Assert.Equal("item_icon_medal", ui.xSubObject("score_icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        // a good bought up to its limit says so and greys its button; one below its limit stays on sale
+        bool Grey(int i) => Good(ui, i).FindDescendant("buy_btn").GetComponent<Engine.Ui.UIWidget>().IsGrey;
+        Assert.Equal((Localization.Get("ship_function_3"), true), (Text(Good(ui, 3), "buy_btn/Text"), Grey(3)));
+        Assert.Equal((Localization.Get("word_buy"), false), (Text(Good(ui, 1), "buy_btn/Text"), Grey(1)));
         Assert.True(Shows(ui, "ContainerRemain"));
         Assert.False(Shows(ui, "label_activity_state"));
         // the view's reply refreshes the score
