@@ -69,10 +69,19 @@ public partial class UIFireSoldierBox : XUI
         return back;
     }
 
+    // The invariant culture writes "50 %"; the hint reads "50%" whatever the culture.
+    static System.Globalization.NumberFormatInfo TightPercent()
+    {
+        var nf = (System.Globalization.NumberFormatInfo)System.Globalization.CultureInfo.CurrentCulture.NumberFormat.Clone();
+        nf.PercentPositivePattern = 1;
+        nf.PercentNegativePattern = 1;
+        return nf;
+    }
+
     public void UpdateUI()
     {
         var row = TroopUi.Soldier(soldier_id);
-        SetText(Owner, "Hint", Fill("fireSoldaten", TroopUi.Float(row, "fire_rss").ToString("P0", System.Globalization.CultureInfo.CurrentCulture)));
+        SetText(Owner, "Hint", Fill("fireSoldaten", TroopUi.Float(row, "fire_rss").ToString("P0", TightPercent())));
         res = Returns(soldier_id, num_soldier);
         if (m_list == null) return;
         m_list.Resize(res.Count);
