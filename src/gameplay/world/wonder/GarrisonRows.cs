@@ -3,14 +3,14 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
+using Game.gameplay.world.march;
 using Game.gameplay.castle.lord;
-using Game.gameplay.world.wonder;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world.march;
+namespace Game.gameplay.world.wonder;
 
 /// <summary>
 /// What a garrison screen draws from its view, shared by a wonder's and an alliance building's garrison: the leader's
