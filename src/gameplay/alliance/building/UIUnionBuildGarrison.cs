@@ -138,7 +138,7 @@ public partial class UIUnionBuildGarrison : XUI
 
     /// <summary>The shown and total soldiers: the shown sum never passes the total.</summary>
     public static string LimitValue(bool hasPublisher, int current, int supply, int total) =>
-        !hasPublisher ? current + "/0" : Math.Min(current + supply, total) + "/" + total;
+        GarrisonRows.LimitValue(hasPublisher, current, supply, total);
 
     private void DrawHead(JsonTree pub)
     {
@@ -150,18 +150,8 @@ public partial class UIUnionBuildGarrison : XUI
             string sn = mapDetail.GetString("createGSName");
             SetText("TargetName", (sn.Length > 0 ? "[" + sn + "]" : string.Empty) + (row == null ? string.Empty : L(row.GetString("id_key"))));
         }
-        SetText("RallyLimit", L("Maincity_128"));
-        var head = xSubObject("LordHeadNew")?.GetComponent<XLordHeadIcon>();
-        if (pub == null)
-        {
-            head?.Clear();
-            SetText("PublisherName", " ");
-            SetText("RallyLimitValue", LimitValue(false, currentSum, supplySum, 0));
-            return;
-        }
-        head?.SetHead2(pub.GetString("head"), pub.GetString("uid"), 0, pub.GetString("headBox"), 0);
-        SetText("PublisherName", "[" + UIText.EscapeMarkup(pub.GetString("gName")) + "]" + UIText.EscapeMarkup(pub.GetString("name")));
-        SetText("RallyLimitValue", LimitValue(true, currentSum, supplySum, pub.GetInt("total") + publishSupplyNum));
+        string value = LimitValue(pub != null, currentSum, supplySum, pub == null ? 0 : pub.GetInt("total") + publishSupplyNum);
+        GarrisonRows.DrawLeader(this, pub, value, " ");
     }
 
     /// <summary>The buttons of a role: begin with nobody there, dissolve for the publisher, defence for a participant, join and defence for others; supply with own troops arrived.</summary>
@@ -294,89 +284,22 @@ public partial class UIUnionBuildGarrison : XUI
 
     // ---------- rows ----------
 
-    private void DrawRows(JsonTree pub)
+    private void DrawRows(JsonTree pub) =>
+        GarrisonRows.Draw(xSubObject("list")?.GetComponent<XList>(), pub, Participants, SupplyMarches,
+            new GarrisonRows.Hooks(Arrived, isPublisher, publisherUID, SendHome));
+
+    // a supply march's troops are counted a moment after it arrives
+    private void Arrived(bool supply)
     {
-        var list = xSubObject("list")?.GetComponent<XList>();
-        if (list == null) return;
-        var rows = new List<(JsonTree e, bool supply)>();
-        if (pub != null) rows.Add((pub, false));
-        rows.AddRange(Participants.Select(p => (p, false)));
-        rows.AddRange(SupplyMarches.Select(s => (s, true)));
-        list.Resize(rows.Count);
-        int i = 0;
-        foreach (var w in list)
-        {
-            if (i >= rows.Count) break;
-            var (e, supply) = rows[i++];
-            FillRow(w.Owner, e, supply);
-        }
+        if (supply) DelayCall(3f, _ => World?.REQ_GROUP_BUILD_VIEW(k, x, y), "garrison supply arrived");
+        else World?.REQ_GROUP_BUILD_VIEW(k, x, y);
     }
 
-    private void FillRow(SceneObject row, JsonTree e, bool supply)
+    private void SendHome(string uid)
     {
-        SetText(row.FindChild("name"), UIText.EscapeMarkup(e.GetString("name")));
-        SetText(row.FindChild("RallyNum"), e.GetInt("sum").ToString(CultureInfo.InvariantCulture));
-        long now = TimeMgr.GetTimeStamp();
-        var process = row.FindChild("Process");
-        var speed = row.FindChild("SpeedUp");
-        var tip = row.FindChild("Tip");
-        bool marching = e.GetInt64("endTime") != 0 && e.GetInt64("endTime") > now;
-        if (marching)
-        {
-            int left = (int)Math.Min(int.MaxValue, e.GetInt64("endTime") - now);
-            process?.SetActive(true);
-            process?.GetComponentInChildren<XProgressSlideBar>(true)?.StartProgress(left);
-            var cd = process?.GetComponentInChildren<XCountdown>(true);
-            if (cd != null)
-            {
-                cd.stringFormatStr = L("rally_function_26");
-                StdCallbackFunc done = supply ? () => DelayCall(3f, _ => World?.REQ_GROUP_BUILD_VIEW(k, x, y), "garrison supply arrived")
-                    : () => World?.REQ_GROUP_BUILD_VIEW(k, x, y);
-                cd.StartCountdown(left, XCountdown.MODE.H_M_S, done, true, "636363");
-            }
-            speed?.SetActive(!supply);
-            tip?.SetActive(supply);
-            if (supply) SetText(tip, L("addSoldier"));
-            else if (speed != null)
-            {
-                string id = e.GetString("marchId");
-                int st = e.GetInt("startTime"), et = e.GetInt("endTime"), to = e.GetInt("marchTo"), tp = e.GetInt("marchTp");
-                WidgetEx.SetListener(speed, () => UISpeedMarch.Show(id, st, et, to, tp, null));
-            }
-        }
-        else
-        {
-            process?.SetActive(false);
-            speed?.SetActive(false);
-            tip?.SetActive(true);
-            SetText(tip, L("rally_function_45"));
-        }
-        var withdraw = row.FindChild("Withdraw");
-        bool canWithdraw = !supply && isPublisher && e.GetString("uid") != publisherUID;
-        withdraw?.SetActive(canWithdraw);
-        if (canWithdraw && withdraw != null)
-        {
-            string uid = e.GetString("uid");
-            WidgetEx.SetListener(withdraw, () =>
-            {
-                if (!KingdomCheck()) return;
-                World?.REQ_GROUP_BUILD_REPATRIATE(k, x, y, uid);
-                World?.REQ_GROUP_BUILD_VIEW(k, x, y);
-            });
-        }
-        if (supply && e.GetSubJsonTree("formation")?.ContainsKey("soldier") != true) return;
-        var soldiers = WonderRows.Trees(e, supply ? "formation.soldier" : "soldier");
-        var sl = row.FindChild("SoldierList")?.GetComponent<XList>();
-        if (sl == null) return;
-        sl.Resize(soldiers.Count);
-        int j = 0;
-        foreach (var w in sl)
-        {
-            if (j >= soldiers.Count) break;
-            var s = soldiers[j++];
-            SetText(w.Owner.FindChild("SoldierName"), L("arms_name_" + s.GetString("k")));
-            SetText(w.Owner.FindChild("SoldierNum"), s.GetInt("v").ToString(CultureInfo.InvariantCulture));
-        }
+        if (!KingdomCheck()) return;
+        World?.REQ_GROUP_BUILD_REPATRIATE(k, x, y, uid);
+        World?.REQ_GROUP_BUILD_VIEW(k, x, y);
     }
 
     /// <summary>"UpdateMarchInfo" (1034): participants' times follow their marches to this building.</summary>

@@ -23,89 +23,23 @@ namespace Game.gameplay.hero.equip;
 /// The ancient set by site, built like the ordinary bag: the worn piece with its properties and buttons above the
 /// stored ancient pieces of the site, a pop-up per stored piece, and the ancient materials on tab "7".
 /// </summary>
-public partial class UILordAncientEquipBag : XUI
+public partial class UILordAncientEquipBag : EquipBagScreen
 {
-    private static readonly Need<EquipController> s_equip = new();
-    private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<PropController> s_prop = new();
-
     public const string UI_NAME = "LordAncientEquipBagUI";
-
-    [FromMainActor] public EquipController m_equipCtrl;
-    [FromMainActor] public RynItemController m_itemCtrl;
-    [FromMainActor] public MainActorController m_mainActorCtrl;
-    [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public GuideController m_guideCtrl;
-    public UIToggleEx toggle;
-    public bool firstOpen = true;
-    public SceneObject m_equipPopDetailObj;
-    public XBagPopDetail m_xbagPopDetail;
-    public ELordEquipType m_curSelectBagType = ELordEquipType.HELMET;
-    public LordEquipData m_curSelectEquip = LordEquipData.Empty;
-    public string m_open_from = "lord";
-
-    public UILordAncientEquipBag() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(int bag, string open_from) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("bag", bag, "open_from", open_from));
 
-    private GuideController Guide => m_guideCtrl ?? s_guide.Value;
+    protected override bool AdvanceLit(string idu) => Lit("lord.ancientEquip.can_advance.idu." + idu) || Lit("B22.ancient_can_advance.idu." + idu);
 
-    private EquipController Equip => m_equipCtrl ?? s_equip.Value;
+    protected override string[] GuideNodes => new[] { "lord.ancientEquip", "B22.ancient_can_advance", "B22.ancientMateial" };
 
-    private bool Lit(string node) => Guide?.IsNeedHandle(node) ?? false;
-
-    private bool AdvanceLit(string idu) => Lit("lord.ancientEquip.can_advance.idu." + idu) || Lit("B22.ancient_can_advance.idu." + idu);
-
-    private UIScrollView Scroll => Find(Owner, "Scroll View")?.GetComponent<UIScrollView>();
-
-    private XList BagList => Find(Owner, "BagItemList")?.GetComponent<XList>();
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        m_equipPopDetailObj = Find(Owner, "EquipPopDetail");
-        m_xbagPopDetail = m_equipPopDetailObj?.GetComponent<XBagPopDetail>();
-        m_xbagPopDetail?.Init(Scroll);
-        m_equipPopDetailObj?.SetActive(false);
-        toggle = Find(Owner, "Category")?.GetComponent<UIToggleEx>();
-        toggle?.SetListener(UpdateUI);
-        firstOpen = true;
-        var prop = m_propCtrl ?? s_prop.Value;
-        foreach (var path in new[] { "lord.equip_bag", "bagView.item_list", "maincity.building_list" })
-            prop?.SetPropertyChangeEventListener(path, this, _ => Redraw());
-        foreach (var node in new[] { "lord.ancientEquip", "B22.ancient_can_advance", "B22.ancientMateial" })
-            Guide?.SetEventListener(node, this, _ => Redraw());
-    }
-
-    private void Redraw() => NextFrameOnce("UpdateUI", _ => UpdateUI());
-
-    public override void OnShow(XEvent e)
-    {
-        base.OnShow(e);
-        m_xbagPopDetail?.CloseEquipDetail();
-        m_curSelectEquip = LordEquipData.Empty;
-        var ps = viewData ?? JsonTree.Empty;
-        var from = ps.GetString("open_from");
-        m_open_from = string.IsNullOrEmpty(from) ? "lord" : from;
-        var bag = ps.GetString("bag", string.Empty);
-        if (string.IsNullOrEmpty(bag)) bag = ps.GetString("slot", string.Empty);
-        if (!int.TryParse(bag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tab) || tab is < 1 or > 7) tab = 1;
-        toggle?.SetTab(T(tab), false);
-        UpdateUI();
-    }
-
-    public string CurrentTab => toggle?.currentTab?.Owner.Name ?? T((int)m_curSelectBagType);
-
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         if (!Owner.IsAlive) return;
         UpdateBagList();
         UpdateCurrentEquipDetail();
         UpdateRedPoint();
     }
-
-    /// <summary>The rows of cells the bag's viewport shows where it now stands.</summary>
-    private int m_bagRows;
 
     private void SetBagTop(int offset)
     {
@@ -122,7 +56,7 @@ public partial class UILordAncientEquipBag : XUI
     {
         var cat = Find(Owner, "Category");
         var tab = CurrentTab;
-        for (int i = 1; i <= 7; i++) Active(cat, T(i) + "/select", T(i) == tab);
+        SelectTab(cat, tab);
         Active(Owner, "BagItemList", true);
         if (tab != "7" && int.TryParse(tab, NumberStyles.Integer, CultureInfo.InvariantCulture, out var site))
         {
@@ -154,7 +88,7 @@ public partial class UILordAncientEquipBag : XUI
         m_curSelectBagType = (ELordEquipType)site;
         var list = EquipController.GetLordAncientEquipBag(site, HigherQualityFirst);
         var xlist = BagList;
-        xlist?.Resize(UILordEquipBag.CellCount(list.Count, m_bagRows));
+        xlist?.Resize(CellCount(list.Count, m_bagRows));
         Active(Owner, "EmptyTip", list.Count == 0);
         // an empty site is its two lines: the frame ends under them rather than round an empty bag
         Active(Owner, "BagItemList", list.Count > 0);
@@ -164,68 +98,7 @@ public partial class UILordAncientEquipBag : XUI
         PlaceY(Find(Owner, "Bag/EmptyTip"), bare ? 240f : 100f);
         if (list.Count == 0) UIFrameFit.Fit(Owner);
         else UIFrameFit.Restore(Owner);
-        if (list.Count == 0 || m_open_from != "lord")
-        {
-            m_curSelectEquip = LordEquipData.Empty;
-            m_xbagPopDetail?.CloseEquipDetail();
-            Scroll?.ResetPosition();
-        }
-        else
-        {
-            m_curSelectEquip = UILordEquipBag.GetTopEquip(list);
-            if (m_curSelectEquip.IsEmpty()) Scroll?.ResetPosition();
-        }
-        var forging = EquipController.GetBuildForgingData(out LordEquipData job);
-        if (xlist == null) return;
-        for (int i = 0; i < xlist.Count(); i++)
-        {
-            var cell = xlist[i].Owner;
-            var box = cell.GetComponent<XRynViewBox>() ?? Find(cell, "vb")?.GetComponent<XRynViewBox>();
-            if (box == null) continue;
-            box.m_showCount = false;
-            if (i >= list.Count || list[i].IsEmpty())
-            {
-                box.Clear();
-                Active(cell, "CurOn", false);
-                Active(cell, "point", false);
-                continue;
-            }
-            var piece = list[i];
-            box.m_showTip = false;
-            box.SetItem(piece.ItemCfg, true, true, true, null);
-            Active(cell, "point", AdvanceLit(piece.Idu));
-            bool busy = forging && piece.Idu == job.Idu;
-            Active(cell, "CurOn", busy);
-            var tapped = piece;
-            var at = cell;
-            box.SetListener(null, _ =>
-            {
-                if (busy) OpenForge(tapped);
-                else
-                {
-                    m_curSelectEquip = tapped;
-                    PopEquipDetail(m_curSelectEquip, at);
-                }
-            });
-            if (!m_curSelectEquip.IsEmpty() && piece.Idu == m_curSelectEquip.Idu)
-            {
-                XRynViewBox.s_current = box;
-                PopEquipDetail(m_curSelectEquip, cell);
-            }
-        }
-    }
-
-    private static void OpenForge(LordEquipData piece)
-    {
-        var prev = piece.LastLvEquipId;
-        if (string.IsNullOrEmpty(prev)) UIForgeEquip.ShowForge(piece.Id, "EquipBag", 2);
-        else UIForgeEquip.ShowAdvance(prev, piece.Idu, "EquipBag", 2);
-    }
-
-    private static bool CanResolve(LordEquipData eq)
-    {
-        var kind = eq.ItemCfg?.GetInt("eq_kind") ?? -1;
-        return ConfigManager.GetConfig("lord_eq", T(kind)) is { } row && row.GetInt("resolve") == 1;
+        DrawPieces(xlist, list, (box, piece) => box.SetItem(piece.ItemCfg, true, true, true, null), 2, true);
     }
 
     public void UpdateCurrentEquipDetail()
@@ -279,35 +152,14 @@ public partial class UILordAncientEquipBag : XUI
     public static void UpdateEquipAttr(LordEquipData equip, XList xlist)
     {
         if (xlist == null) return;
-        var props = RynItemController.GetLordEquipProp(equip.Id, 0);
-        xlist.Clear();
-        if (props == null || props.Count == 0) return;
-        int n = 0;
-        foreach (var name in props.GetKeys())
-        {
-            var value = props.GetFloat(name);
-            if (!(value > 0)) continue;
-            var row = xlist.AddElement(true).Owner;
-            SetText(row, "NameLbl", L("buff_name_" + name));
-            SetText(row, "ValueLbl", PropertyFormatMgr.FormatPropValue(name, value, false, false));
-            n++;
-        }
-        xlist.m_columns = n < 3 ? 1 : 2;
-        xlist.Layout(false);
+        PropertyLines(xlist, RynItemController.GetLordEquipProp(equip.Id, 0),
+            (row, name, value) => SetText(row, "ValueLbl", PropertyFormatMgr.FormatPropValue(name, value, false, false)));
     }
 
-    public void PopEquipDetail(LordEquipData eq, SceneObject cell)
+    public override void PopEquipDetail(LordEquipData eq, SceneObject cell)
     {
-        if (firstOpen)
-        {
-            // the first pop-up waits a frame so the list has its final layout
-            firstOpen = false;
-            NextFrame(_ => PopEquipDetail(eq, cell));
-            return;
-        }
-        WidgetEx.SetSceneObjectToTop(Scroll, cell, -10f);
         var pop = m_equipPopDetailObj;
-        m_xbagPopDetail?.PopEquipDetail(cell, () =>
+        PopDetail(eq, cell, () =>
         {
             SetText(pop, "Name", eq.LocalizationNameWithLv);
             Active(pop, "advance_point", AdvanceLit(eq.Idu));
@@ -344,33 +196,13 @@ public partial class UILordAncientEquipBag : XUI
             return;
         }
         if (xlist == null) return;
-        xlist.Resize(Math.Max(mats.Count, m_bagRows * 6));
-        for (int i = 0; i < xlist.Count(); i++)
-        {
-            var cell = xlist[i].Owner;
-            var box = cell.GetComponent<XRynViewBox>() ?? Find(cell, "vb")?.GetComponent<XRynViewBox>();
-            Active(cell, "CurOn", false);
-            if (box == null) continue;
-            if (i >= mats.Count)
-            {
-                box.Clear();
-                Active(cell, "point", false);
-                continue;
-            }
-            var id = mats[i].GetString("id");
-            var count = RynItemController.GetItemCount(id);
-            box.m_showCount = true;
-            box.SetItem(id, count, true, true, true, null);
-            Active(cell, "point", EquipController.CheckMateialCanSync(id, count));
-            box.SetListener(mats[i], _ => UIEquipMaterial.Show(id, UIEquipMaterial.Type.Synthetic));
-        }
+        MaterialCells(xlist, mats, m_bagRows);
         Scroll?.ResetPosition();
     }
 
     public void UpdateRedPoint()
     {
         var cat = Find(Owner, "Category");
-        for (int n = 1; n <= 6; n++) WidgetEx.SetGuidePoint(Find(cat, T(n)), Lit("B22.ancient_can_advance.site." + T(n)));
-        WidgetEx.SetGuidePoint(Find(cat, "7"), Lit("B22.ancientMateial"));
+        RedPoints(cat, Lit, "B22.ancient_can_advance.site.", "B22.ancientMateial");
     }
 }

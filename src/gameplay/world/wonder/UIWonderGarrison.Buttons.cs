@@ -164,7 +164,7 @@ public partial class UIWonderGarrison
     private void Withdraw()
     {
         if (!KingdomCheck()) return;
-        if (joinMarchInfo != null && Marching(joinMarchInfo, TimeMgr.GetTimeStamp())) UIArmyMarchDetail.Show(joinMarchInfo.GetString("marchId"));
+        if (joinMarchInfo != null && GarrisonRows.Marching(joinMarchInfo, TimeMgr.GetTimeStamp())) UIArmyMarchDetail.Show(joinMarchInfo.GetString("marchId"));
         else World?.ReqWonderBack(k, wonderId, MyUid);
         CloseUI();
     }

@@ -64,20 +64,9 @@ public partial class UIWonderGarrison : XUI
         if (o != null) WidgetEx.SetListener(o, a);
     }
 
-    private static void Wire(SceneObject o, Action a)
-    {
-        if (o != null) WidgetEx.SetListener(o, a);
-    }
-
     internal void SetText(string path, string text)
     {
         var l = xSubObject(path)?.GetComponent<UILabel>();
-        if (l != null) l.Text = text;
-    }
-
-    private static void SetText(SceneObject o, string text)
-    {
-        var l = o?.GetComponent<UILabel>();
         if (l != null) l.Text = text;
     }
 
@@ -150,113 +139,38 @@ public partial class UIWonderGarrison : XUI
             icon.SpriteName = pic.Length > 0 ? pic : cfg?.GetString("pic_key") ?? string.Empty;
         }
         SetText("TargetName", Localize(cfg?.GetString("name_key") is { Length: > 0 } nk ? nk : wonderId.ToString(CultureInfo.InvariantCulture)));
-        var head = xSubObject("LordHeadNew")?.GetComponent<XLordHeadIcon>();
-        SetText("RallyLimit", Localize("Maincity_128"));
         if (publisher != null)
         {
-            head?.SetHead2(publisher.GetString("head"), publisher.GetString("uid"), 0, publisher.GetString("headBox"), 0);
-            SetText("PublisherName", "[" + UIText.EscapeMarkup(publisher.GetString("gName")) + "]" + UIText.EscapeMarkup(publisher.GetString("name")));
             int limit = publisher.GetInt("total") + publishSupplyNum;
             int present = currentSum + supplySum;
             if (present > limit) Log.Info("garrison soldiers " + present + " over the limit " + limit);
-            SetText("RallyLimitValue", Math.Min(present, limit).ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture));
         }
-        else
-        {
-            head?.Clear();
-            SetText("PublisherName", Localize(" "));
-            SetText("RallyLimitValue", currentSum.ToString(CultureInfo.InvariantCulture) + "/0");
-        }
+        string value = GarrisonRows.LimitValue(publisher != null, currentSum, supplySum, (publisher?.GetInt("total") ?? 0) + publishSupplyNum);
+        GarrisonRows.DrawLeader(this, publisher, value, Localize(" "));
     }
-
-    private static bool Marching(JsonTree e, long now) => e.GetInt64("endTime") != 0 && now < e.GetInt64("endTime");
 
     public void UpdateRallyInfo()
     {
-        var list = xSubObject("list")?.GetComponent<XList>();
-        if (list == null || data == null) return;
-        var pub = data.GetSubJsonTree("publisher", null);
-        var rows = new List<(JsonTree e, bool supply)>();
-        if (pub != null) rows.Add((pub, false));
-        rows.AddRange(Members().Select(m => (m, false)));
-        rows.AddRange(Supply.Where(s => s != null).Select(s => (s, true)));
-        list.Resize(rows.Count);
-        int i = 0;
-        foreach (var w in list)
-        {
-            if (i >= rows.Count) break;
-            var (e, supply) = rows[i++];
-            FillRow(w.Owner, e, supply);
-        }
+        if (data == null) return;
+        GarrisonRows.Draw(xSubObject("list")?.GetComponent<XList>(), data.GetSubJsonTree("publisher", null), Members(), Supply,
+            new GarrisonRows.Hooks(Arrived, isPublisher, publisherUID, SendHome));
     }
 
-    private void FillRow(SceneObject row, JsonTree e, bool supply)
+    // a supply march's troops are counted a moment after it arrives
+    private void Arrived(bool supply)
     {
-        SetText(row.FindChild("name"), UIText.EscapeMarkup(e.GetString("name")));
-        SetText(row.FindChild("RallyNum"), e.GetInt("sum").ToString(CultureInfo.InvariantCulture));
-        long now = TimeMgr.GetTimeStamp();
-        var process = row.FindChild("Process");
-        var speed = row.FindChild("SpeedUp");
-        var tip = row.FindChild("Tip");
-        if (Marching(e, now))
+        if (supply) DelayCall(2f, _ => RefreshData(), "garrison supply arrived");
+        else RefreshData();
+    }
+
+    private void SendHome(string uid)
+    {
+        if (k != LordK)
         {
-            int left = (int)Math.Min(int.MaxValue, e.GetInt64("endTime") - now);
-            process?.SetActive(true);
-            process?.GetComponentInChildren<XProgressSlideBar>(true)?.StartProgress(left);
-            var cd = process?.GetComponentInChildren<XCountdown>(true);
-            if (cd != null)
-            {
-                cd.stringFormatStr = Localize("rally_function_26");
-                StdCallbackFunc done = supply ? () => DelayCall(2f, _ => RefreshData(), "garrison supply arrived") : () => RefreshData();
-                cd.StartCountdown(left, XCountdown.MODE.H_M_S, done, true, "636363");
-            }
-            speed?.SetActive(!supply);
-            if (!supply)
-            {
-                string id = e.GetString("marchId");
-                int st = e.GetInt("startTime"), et = e.GetInt("endTime"), to = e.GetInt("marchTo"), tp = e.GetInt("marchTp");
-                Wire(speed, () => UISpeedMarch.Show(id, st, et, to, tp, null));
-            }
-            tip?.SetActive(supply);
-            if (supply) SetText(tip, Localize("addSoldier"));
+            ShowMessage("msg_map1_ac");
+            return;
         }
-        else
-        {
-            process?.SetActive(false);
-            speed?.SetActive(false);
-            tip?.SetActive(true);
-            SetText(tip, Localize("rally_function_45"));
-        }
-        var withdraw = row.FindChild("Withdraw");
-        bool canWithdraw = !supply && isPublisher && e.GetString("uid") != publisherUID;
-        withdraw?.SetActive(canWithdraw);
-        if (canWithdraw)
-        {
-            string uid = e.GetString("uid");
-            Wire(withdraw, () =>
-            {
-                if (k != LordK)
-                {
-                    ShowMessage("msg_map1_ac");
-                    return;
-                }
-                World?.ReqWonderRepatriate(k, wonderId, uid);
-                CloseUI();
-            });
-        }
-        if (supply && e.GetSubJsonTree("formation", null)?.ContainsKey("soldier") != true) return;
-        var soldiers = WonderRows.Trees(e, supply ? "formation.soldier" : "soldier");
-        var sl = row.FindChild("SoldierList")?.GetComponent<XList>();
-        if (sl == null) return;
-        var kept = soldiers;
-        sl.Resize(kept.Count);
-        int j = 0;
-        foreach (var w in sl)
-        {
-            if (j >= kept.Count) break;
-            var s = kept[j++];
-            SetText(w.Owner.FindChild("SoldierName"), Localize("arms_name_" + s.GetString("k")));
-            SetText(w.Owner.FindChild("SoldierNum"), s.GetInt("v").ToString(CultureInfo.InvariantCulture));
-        }
+        World?.ReqWonderRepatriate(k, wonderId, uid);
+        CloseUI();
     }
 }

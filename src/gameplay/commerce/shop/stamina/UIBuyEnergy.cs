@@ -38,7 +38,6 @@ public partial class UIBuyEnergy : XUI
 
     public const string UI_NAME = "BuyEnergyUI";
 
-    private const int PackCell = 0, RowCell = 1;
     public static readonly string[] FirstPacks = { "767", "768", "769" };
     public const string EnergyPack = "6400";
 
@@ -103,16 +102,7 @@ public partial class UIBuyEnergy : XUI
         CommonUi.Show(xSubObject("btnSearch"), false);
     }
 
-    public void UpdateInfo()
-    {
-        var e = Energy;
-        var cap = Mac?.maxEnergy ?? 0;
-        var bar = xSubObject("scoreArea");
-        var slider = bar?.GetComponent<UISlider>();
-        if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)e / cap, 0f, 1f);
-        CommonUi.SetText(bar, "caption", Localization.Get("lord_information_18"));
-        CommonUi.SetText(bar, "value", e.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
-    }
+    public void UpdateInfo() => SourceShopRows.Bar(xSubObject("scoreArea"), "lord_information_18", Energy, Mac?.maxEnergy ?? 0);
 
     /// <summary>Seconds the countdown starts with: one more than the plain remainder of the interval.</summary>
     public static int CountdownStart(long now, long lastEnergyTime, int interval)
@@ -173,7 +163,7 @@ public partial class UIBuyEnergy : XUI
         if (list == null) return;
         list.Clear();
         var pack = OfferedPack();
-        if (pack != null) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, pack);
+        if (pack != null) UpdatePaymentCell(list.AddElementByIndex(SourceShopRows.PackCell)?.Owner, pack);
         var adCount = Mac?.ad_action_get_num ?? Props.GetInt("ad_action_get_num");
         var adMax = Rule("en_time");
         if (!GlobalManager.isGooglePC && GlobalManager.ShowAdBtn() && adCount < adMax) AdRow(Row(list), adCount, adMax);
@@ -193,28 +183,16 @@ public partial class UIBuyEnergy : XUI
 
     private static SceneObject Row(XListForMultiTemplates list)
     {
-        var row = list.AddElementByIndex(RowCell)?.Owner;
-        if (row == null) return null;
-        foreach (var n in new[] { "use", "AD", "buy", "buyMoney", "btnGoto", "scrollView", "recommend" }) CommonUi.Show(CommonUi.Find(row, n), false);
-        CommonUi.Show(CommonUi.Find(row, "Desc"), true);
-        CommonUi.Show(CommonUi.Find(row, "vb"), true);
-        CommonUi.Show(CommonUi.Find(row, "time"), true);
-        CommonUi.SetText(row, "time", string.Empty);
-        CommonUi.SetText(row, "Desc", string.Empty);
+        var row = SourceShopRows.Row(list);
+        if (row != null) CommonUi.Show(CommonUi.Find(row, "time"), true);
         return row;
     }
 
-    private static void SetY(SceneObject row, string name, float y)
-    {
-        var o = CommonUi.Find(row, name);
-        if (o == null) return;
-        var p = o.Transform.LocalPosition;
-        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
-    }
+    private static void SetY(SceneObject row, string name, float y) => SourceShopRows.SetY(row, name, y);
 
-    private static XRynViewBox Box(SceneObject row) => CommonUi.Find(row, "vb")?.GetComponent<XRynViewBox>();
+    private static XRynViewBox Box(SceneObject row) => SourceShopRows.Box(row);
 
-    private static string Title(int add) => Localization.Get("lord_information_18") + " +" + add.ToString(CultureInfo.InvariantCulture);
+    private static string Title(int add) => SourceShopRows.Title("lord_information_18", add);
 
     private static void HideGoTo2(SceneObject row)
     {

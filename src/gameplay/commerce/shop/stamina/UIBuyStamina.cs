@@ -38,7 +38,6 @@ public partial class UIBuyStamina : XUI
 
     public const string UI_NAME = "BuyStaminaUI";
 
-    private const int PackCell = 0, RowCell = 1;
     public const string Mallet = "MALLET";
 
     public MainActorController m_mainActorCtrl;
@@ -103,16 +102,7 @@ public partial class UIBuyStamina : XUI
     public override void SmartUpdate() => UpdateTime();
 
     /// <summary>The bar: stamina over the natural cap, full above it.</summary>
-    public void UpdateInfo()
-    {
-        var s = Stamina;
-        var cap = PowerRow?.GetInt("power_restore") ?? 0;
-        var bar = xSubObject("scoreArea");
-        var slider = bar?.GetComponent<UISlider>();
-        if (slider != null) slider.Value = cap <= 0 ? 1f : Math.Clamp((float)s / cap, 0f, 1f);
-        CommonUi.SetText(bar, "caption", Localization.Get("lord_information_17"));
-        CommonUi.SetText(bar, "value", s.ToString(CultureInfo.InvariantCulture) + "/" + cap.ToString(CultureInfo.InvariantCulture));
-    }
+    public void UpdateInfo() => SourceShopRows.Bar(xSubObject("scoreArea"), "lord_information_17", Stamina, PowerRow?.GetInt("power_restore") ?? 0);
 
     public void UpdateTime()
     {
@@ -166,8 +156,8 @@ public partial class UIBuyStamina : XUI
         var list = List;
         if (list == null) return;
         list.Clear();
-        if (CanBuyTiLiPackage("PAYMENT")) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, "6200");
-        else if (CanBuyTiLiPackage("H3")) UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, Props.GetString("payment_first.ice_id"));
+        if (CanBuyTiLiPackage("PAYMENT")) UpdatePaymentCell(list.AddElementByIndex(SourceShopRows.PackCell)?.Owner, "6200");
+        else if (CanBuyTiLiPackage("H3")) UpdatePaymentCell(list.AddElementByIndex(SourceShopRows.PackCell)?.Owner, Props.GetString("payment_first.ice_id"));
         var adCount = Props.GetInt("ad_get_num");
         var adMax = Rule("power_time");
         if (!GlobalManager.isGooglePC && GlobalManager.ShowAdBtn() && adCount < adMax) AdRow(Row(list), adCount, adMax);
@@ -191,28 +181,16 @@ public partial class UIBuyStamina : XUI
 
     private static SceneObject Row(XListForMultiTemplates list)
     {
-        var row = list.AddElementByIndex(RowCell)?.Owner;
-        if (row == null) return null;
-        foreach (var n in new[] { "use", "AD", "buy", "buyMoney", "btnGoto", "scrollView", "recommend" }) CommonUi.Show(CommonUi.Find(row, n), false);
-        CommonUi.Show(CommonUi.Find(row, "Desc"), true);
-        CommonUi.Show(CommonUi.Find(row, "vb"), true);
-        CommonUi.SetText(row, "time", string.Empty);
-        CommonUi.SetText(row, "Desc", string.Empty);
-        SetY(row, "itemName", 13f);
+        var row = SourceShopRows.Row(list);
+        if (row != null) SetY(row, "itemName", 13f);
         return row;
     }
 
-    private static void SetY(SceneObject row, string name, float y)
-    {
-        var o = CommonUi.Find(row, name);
-        if (o == null) return;
-        var p = o.Transform.LocalPosition;
-        o.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
-    }
+    private static void SetY(SceneObject row, string name, float y) => SourceShopRows.SetY(row, name, y);
 
-    private static XRynViewBox Box(SceneObject row) => CommonUi.Find(row, "vb")?.GetComponent<XRynViewBox>();
+    private static XRynViewBox Box(SceneObject row) => SourceShopRows.Box(row);
 
-    private static string Title(int add) => Localization.Get("lord_information_17") + " +" + add.ToString(CultureInfo.InvariantCulture);
+    private static string Title(int add) => SourceShopRows.Title("lord_information_17", add);
 
     private void AdRow(SceneObject row, int count, int max)
     {
