@@ -15,6 +15,8 @@ public partial class UITipsMessageBox
         // its one caller uses the box as "not again today"
         CheckBox(frame, "checkbox_bg", -150f, -30f, "desc", KeyText("word_todayNoTip"));
         Btn(frame, "btn", 0f, -110f, "word_ok");
+        // the message asks a question: the close declines it without answering
+        FrameClose(frame, 520, 320);
         o.AddComponent<UITipsMessageBox>();
     }
 }

@@ -17,7 +17,10 @@ public partial class UIQuickHangup
         var reset = Child(f, "resetTime", new Vector2(0f, 15f));
         reset.AddComponent<UIGridEx>();
         Label(reset, "caption", 5, new Vector2(-80f, 0f), 20, 180).Text = KeyText("hangup_reset");
-        Label(reset, "time", 5, new Vector2(90f, 0f), 20, 160).Owner.AddComponent<XCountdown>();
+        var time = Label(reset, "time", 5, new Vector2(90f, 0f), 20, 160).Owner;
+        time.AddComponent<XCountdown>();
+        // the countdown prints in grey: a pale plate under it keeps it readable on the dark frame
+        Sprite(time, "plate", "countdown_bg_lan", 120, 30, 4);
         var remain = Child(f, "remainTime", new Vector2(0f, -35f));
         remain.AddComponent<UIGridEx>();
         Label(remain, "caption", 5, new Vector2(-80f, 0f), 20, 180).Text = KeyText("hangup_remain");

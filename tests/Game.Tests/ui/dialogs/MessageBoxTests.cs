@@ -337,13 +337,17 @@ public class MessageBoxTests
     }
 
     [Fact]
-    public void Tips_box_check_box_says_what_it_does()
+    public void Tips_box_check_box_says_what_it_does_and_its_close_declines_without_an_answer()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
         Game.core.localization.LocalizationMgr.m_languageDictionary["word_todayNoTip"] = "Not again today";
-        UITipsMessageBox.Show("text", null, false, "word_ok");
+        var results = new List<JsonTree>();
+        UITipsMessageBox.Show("text", r => results.Add(r), false, "word_ok");
         w.Step();
         Assert.Equal("Not again today", w.Text(UITipsMessageBox.UI_NAME, "checkbox_bg/desc"));
+        w.Click(UITipsMessageBox.UI_NAME, "Close");
+        Assert.False(w.IsOpen(UITipsMessageBox.UI_NAME));
+        Assert.Empty(results);
     }
 
     [Fact]
