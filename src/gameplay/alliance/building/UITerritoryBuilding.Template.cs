@@ -22,8 +22,8 @@ public partial class UITerritoryBuilding
         Btn(frame, "Close", 270f, 100f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -280f, 100f, "?", 40, 40);
         // the hint prints in a dim grey: a parchment plate under it keeps it readable on the dark sheet
-        Text(frame, "label_des", 5, 0f, 62f, 18, 560);
-        Paper(frame, "desPlate", 580, 28, 4, new Vector2(0f, 62f));
+        var des = Text(frame, "label_des", 5, 0f, 62f, 18, 600).Owner;
+        Paper(des, "plate", 616, 30, 4);
         // the cost named once on the left, each resource with its own name under its icon and amount
         Text(frame, "costLab", 5, -250f, 8f, 20, 110).Text = KeyText("word_consumption");
         var listObj = Child(frame, "ResourceList", new Vector2(50f, 8f));
