@@ -24,8 +24,10 @@ public partial class UINotifycationSetting
         Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = KeyText("notification_off_tip");
         Btn(open, "btn_goto", 200, 0, "word_open", 120, 40);
         var sleep = Child(foot, "SleepSetting", new Vector2(0, -23));
-        Label(sleep, "StartTime", 3, new Vector2(-180, 20), 16, 200);
-        Label(sleep, "EndTime", 3, new Vector2(-180, -10), 16, 200);
+        // the quiet hours named over their times; the start and end read from one left edge
+        Text(sleep, "sleepTitle", 3, -250f, 50f, 18, 240, UIPivot.Left).Text = KeyText("sleep_setting_title");
+        Text(sleep, "StartTime", 3, -250f, 20f, 16, 240, UIPivot.Left);
+        Text(sleep, "EndTime", 3, -250f, -10f, 16, 240, UIPivot.Left);
         Btn(sleep, "BtnSetting", 200, 10, "word_set", 100, 40);
         TabGroup(Child(sleep, "defend", new Vector2(-120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);
         TabGroup(Child(sleep, "not_defend", new Vector2(120, -50)), "toggle", 0, 0, OtherManager.State_On, OtherManager.State_Off);

@@ -69,7 +69,8 @@ public partial class UINotifycationSetting : XUI
 
     private const int SectionsTop = 355;
     private const int RowHeight = 50;
-    private const int SectionGap = 8;
+    // rows keep one pitch across sections: a gap between them read as uneven spacing
+    private const int SectionGap = 0;
 
     // Sections one under another by the rows each holds, so that notice kinds the table leaves out leave no holes.
     private void StackSections()

@@ -21,7 +21,9 @@ public partial class UITerritoryBuilding
         Text(frame, "title", 5, 0f, 100f, 24, 440);
         Btn(frame, "Close", 270f, 100f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -280f, 100f, "?", 40, 40);
-        Text(frame, "label_des", 5, 0f, 62f, 18, 560);
+        // the hint prints in a dim grey: a parchment plate under it keeps it readable on the dark sheet
+        var des = Text(frame, "label_des", 5, 0f, 62f, 18, 600).Owner;
+        Paper(des, "plate", 616, 30, 4);
         // the cost named once on the left, each resource with its own name under its icon and amount
         Text(frame, "costLab", 5, -250f, 8f, 20, 110).Text = KeyText("word_consumption");
         var listObj = Child(frame, "ResourceList", new Vector2(50f, 8f));
@@ -31,6 +33,8 @@ public partial class UITerritoryBuilding
         list.x_padding = 10;
         list.m_element = ElementTemplate("res", 150, 64, c =>
         {
+            // a slate tile under the icon: thin resource art (rice) is lost on the black sheet otherwise
+            Paper(c, "IconBg", 42, 42, 4, new Vector2(-40f, 10f)).Color = new UIColor(0.36f, 0.40f, 0.48f, 1f);
             Sprite(c, "Icon", "R", 36, 36, 5, new Vector2(-40f, 10f));
             Text(c, "Value", 6, 20f, 10f, 18, 90);
             Text(c, "Name", 6, 0f, -20f, 15, 146);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.prefs;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
@@ -18,7 +19,7 @@ public partial class UICtoCupMain
             actor.AddComponent<Game.gameplay.takeover.level.CTOController>();
         Show();
         UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UICtoCupMain>()?.UpdateInfo(Game.core.data.JsonTree.Parse(
-            "{\"my_num\":12,\"my_rank\":6,\"last_time\":259200,\"rank_list\":[" +
+            "{\"my_num\":12,\"my_rank\":6,\"last_time\":259200,\"pass_rate\":62,\"rank_list\":[" +
             "{\"rank\":1,\"name\":\"Aldric\",\"head\":\"H21\",\"num\":48,\"k\":\"3\",\"g_s_name\":\"LNX\",\"g_name\":\"Lynx\"}," +
             "{\"rank\":2,\"name\":\"Brenna\",\"head\":\"H13\",\"num\":41}," +
             "{\"rank\":3,\"name\":\"Cedric\",\"head\":\"H4\",\"num\":33,\"g_s_name\":\"WLF\",\"g_name\":\"Wolves\"}," +
@@ -33,7 +34,9 @@ public partial class UICtoCupMain
     [GalleryState(UIFlyTo.UI_NAME, "cups", Bare = true, Actor = true)]
     private static void FlyingCups(UIRoot desktop)
     {
-        // the cups fly over the board that counts them
+        // the cups fly over the board that counts them; the board has already counted them, so its own flight,
+        // which this one would replace, does not start
+        PlayerPrefsManager.SetInt(PrefKey, 12, 259200);
         Ranking(desktop);
         var counter = desktop.Owner.Transform.Position + new Vector3(-250f, 340f, 0f) * desktop.Owner.Transform.LocalScale.X;
         UIFlyTo.Show(EngineRuntime.Current.Resources.LoadTemplate(FlyTemplate), 10, counter, null);

@@ -48,7 +48,9 @@ public partial class UIKingdomSale
         vip.AddComponent<VipScore>();
         Child(f, "LuckyStarInfo", new Vector2(-200f, -230f)).SetActive(false);
         var buy = Btn(f, "ImmediatlyStoredBtn", 0f, -310f, null, 260, 72);
-        Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        var was = Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        // the old price is struck through: the price it was, not a second price
+        Sprite(was.Owner, StrikeName, "line", 80, 2, 8).Color = new UIColor(1f, 0.35f, 0.3f, 1f);
         Text(buy.Owner, "NowPrice", 7, 0f, -12f, 24, 220);
         Child(buy.Owner, "ContainerRedD").SetActive(false);
         o.AddComponent<UIKingdomSale>();

@@ -130,7 +130,8 @@ public partial class UIKingdomSale : XUI
     private void FitRows(int count)
     {
         int rows = Math.Clamp((count + 3) / 4, 1, 3);
-        float shift = (3 - rows) * 130f / 2f, delta = shift - m_fitShift;
+        // the rows leave a band above the VIP points even when all three are full: trim it too
+        float shift = (3 - rows) * 130f / 2f + 25f, delta = shift - m_fitShift;
         m_fitShift = shift;
         if (delta == 0f) return;
         var frame = CommonUi.Find(Owner, "UI");
@@ -173,6 +174,8 @@ public partial class UIKingdomSale : XUI
         CommonUi.SetText(cell, "priceBg/Label", count.ToString(CultureInfo.InvariantCulture));
     }
 
+    private const string StrikeName = "Strike";
+
     public void UpdatePrice()
     {
         var original = CommonUi.Label(Owner, "OriginalPrice");
@@ -181,6 +184,12 @@ public partial class UIKingdomSale : XUI
         var pack = Pack(paymentId);
         original.Text = pack != null ? PayController.GetPrice(PayController.original_price, pack) : string.Empty;
         now.Text = pack != null ? PayController.GetPrice(PayController.price, pack) : string.Empty;
+        // the line across the old price spans its printed text, whatever its length
+        if (original.Owner.FindChild(StrikeName)?.GetComponent<UISprite>() is { } line)
+        {
+            line.Owner.SetActive(!string.IsNullOrEmpty(original.Text));
+            line.SetDimensions((int)MathF.Ceiling(original.PrintedSize.X) + 8, 2);
+        }
     }
 
     private void OnBuy()
