@@ -66,8 +66,6 @@ public partial class UIAncientKingdomRebuild
                 Sprite(m.Owner, "Icon", "icon_finish", 24, 24, 6);
                 Sprite(m.Owner, "Check", "icon_finish", 16, 16, 7, new Vector2(10f, -10f)).Owner.SetActive(false);
             }
-            // the bonus's dark grey caption reads on parchment
-            Paper(s, "StageBuffPlate", 320, 28, 5, new Vector2(0f, 40f)).Type = UISpriteType.Sliced;
             Text(s, "StageBuff", 6, 0f, 40f, 18, 580);
 
             var yield = Child(s, "ContainerDonate", new Vector2(-200f, -40f));

@@ -15,8 +15,6 @@ public partial class UIHeroTalentAttr
         var f = Ink(Frame(s, 560, 560)).Owner;
         Label(f, "label_title", 6, new Vector2(0f, 240f), 26, 400);
         UIHeroTalentComprehend.Block(f, "tablen_1", 170f);
-        // the total's dark grey caption reads on parchment
-        Paper(f, "total_plate", 220, 34, 5, new Vector2(0f, 110f)).Type = UISpriteType.Sliced;
         Label(f, "label_buff_total", 6, new Vector2(0f, 110f), 20, 400);
         var listObj = Child(f, "list", new Vector2(-200f, 80f));
         listObj.AddComponent<UIWidget>().SetDimensions(400, 36);
