@@ -183,12 +183,30 @@ public static partial class AllianceBuildActions
                 ["maxHp"] = MaxHp(buildId), ["buildEnd"] = 0, ["participant"] = new JsonArray(),
             },
         };
+        // a resource point is told from an ordinary field by its resource type, 7 and up
+        if (tp == 3)
+        {
+            if (PointType(row) is not { } point) return One(WorldActions.Refuse("msg_bad_request"));
+            ((JsonObject)cell["info"]!)["id"] = point;
+        }
         s.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), cell);
         return new List<DevFrame>
         {
             WorldMarchActions.CellSync(cell),
             WorldActions.Json(RynMsgNo.ACK_GROUP_BUILD_SUCCESS, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["mapTp"] = tp, ["buildId"] = buildId }),
         };
+    }
+
+    private static readonly string[] s_pointKinds = { "food", "wood", "stone", "iron", "gold", "diamond" };
+
+    /// <summary>The resource type (7 food ... 12 diamond) of an alliance resource point's row, by its "id_key"; else null.</summary>
+    public static int? PointType(JsonNode row)
+    {
+        var key = Text(row?["id_key"]);
+        const string prefix = "union_res_";
+        if (!key.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        int i = Array.IndexOf(s_pointKinds, key[prefix.Length..]);
+        return i < 0 ? null : 7 + i;
     }
 
     /// <summary>The view of one building: its state record, its starter and builders.</summary>

@@ -48,8 +48,26 @@ internal static class CellDetailActions
                 // the return order names the gatherer's own march; to anyone else the mine names none
                 var viewer = state.Store.Get(StoreSeed.Accounts, account)?["lord"]?["uidk"]?.ToString();
                 ack["marchId"] = viewer != null && Str(doc, "uid") == viewer ? Str(doc, "marchId") : "";
+                if (Int(doc["info"] as JsonObject, "id") is >= 7 and <= 12) ack["marchId"] = MemberGathering(state, doc, viewer, ack[key] as JsonObject);
             }
         }
         return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };
+    }
+
+    /// <summary>
+    /// An alliance point as <paramref name="viewer"/> sees it: when a march of his stays there the point reads as
+    /// gathered by him, with that march's period and load, and answers its id for the recall; else no march.
+    /// </summary>
+    private static string MemberGathering(DevState state, JsonObject cell, string viewer, JsonObject d)
+    {
+        if (d == null || string.IsNullOrEmpty(viewer)) return "";
+        var m = state.Store.List(Marches).Select(p => p.Doc).FirstOrDefault(m => Str(m, "uid") == viewer && Int(m, "marchTo") == 4
+            && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y"));
+        if (m == null) return "";
+        d["groupCollectState"] = 2;
+        d["startTime"] = MainlineActions.Int(m["sTime"]);
+        d["endTime"] = MainlineActions.Int(m["eTime"]);
+        d["weight"] = WorldMarchActions.LoadOf(m["formation"] as JsonObject);
+        return Str(m, "marchId");
     }
 }

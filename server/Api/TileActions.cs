@@ -60,7 +60,7 @@ public static class TileActions
             if (type is >= 7 and <= 12)
             {
                 // an alliance point: its state and who gathers there
-                d["buildId"] = "UB" + (type - 4);
+                d["buildId"] = Str(info, "buildId");
                 d["gImg"] = "mapFlag_1";
                 d["isActivity"] = 2;
                 d["status"] = 6;
