@@ -94,26 +94,8 @@ public static class WorldMapActions
         {
             ["marchId"] = marchId, ["account"] = account, ["uid"] = uid, ["marchTp"] = 1, ["marchTo"] = 4, ["k"] = k,
             ["sx"] = cx, ["sy"] = cy, ["tx"] = own.x, ["ty"] = own.y, ["sTime"] = now - 600, ["eTime"] = now + 30L * 86400,
-            ["formation"] = SeedFormation(s.Get(StoreSeed.Accounts, account)), ["planted"] = 1,
+            ["formation"] = new JsonObject(), ["planted"] = 1,
         });
-    }
-
-    /// <summary>
-    /// A small army of the player's own soldier kinds for the planted march: a tenth of each of his first two kinds,
-    /// at most 500 each. "curnum" holds the marching soldiers too and a new march takes only those not away, so these
-    /// are counted once.
-    /// </summary>
-    public static JsonObject SeedFormation(JsonObject account)
-    {
-        var soldiers = new JsonArray();
-        foreach (var (id, row) in (account?["soldier_list"] as JsonObject ?? new JsonObject()).OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            long n = Math.Min(500, MainlineActions.Int(row?["curnum"]) / 10);
-            if (n < 1) continue;
-            soldiers.Add(new JsonObject { ["k"] = id, ["v"] = n.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-            if (soldiers.Count == 2) break;
-        }
-        return new JsonObject { ["soldier"] = soldiers, ["hero"] = new JsonArray() };
     }
 
     private static JsonObject ActiveFlag(int x, int y, string gid, string name, string shortName, string img, string colour, long setTime) => new()

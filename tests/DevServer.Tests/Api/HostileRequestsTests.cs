@@ -302,8 +302,6 @@ public class HostileRequestsTests
             a["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["soldier_id"] = "S1", ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } };
             a["heroView"] = new JsonObject { ["had"] = new JsonObject { ["1001"] = new JsonObject() } };
             State.Store.Put(StoreSeed.Accounts, Me, a);
-            // these 50 are all the lord has: the army the map plants for him holds none of them
-            MarchingArmy.NoPlantedArmy(State.Store);
             int cx;
             (K, cx, Y) = WorldActions.CastleOf(State.Store, Me);
             X = cx + 4;

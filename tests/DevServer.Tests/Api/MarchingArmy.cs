@@ -40,14 +40,4 @@ public static class MarchingArmy
         a["update_buff"] = buffs;
         store.Put(StoreSeed.Accounts, account, a);
     }
-
-    /// <summary>Empties the army the map plants for the lords, for tests that set every soldier a lord has.</summary>
-    public static void NoPlantedArmy(DevStore store)
-    {
-        foreach (var (id, m) in store.List(WorldActions.Marches).Where(m => m.Doc["planted"] != null).ToList())
-        {
-            m["formation"] = new JsonObject();
-            store.Put(WorldActions.Marches, id, m);
-        }
-    }
 }

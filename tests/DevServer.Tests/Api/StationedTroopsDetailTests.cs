@@ -45,29 +45,11 @@ public class StationedTroopsDetailTests
     }
 
     [Fact]
-    public void The_planted_stations_draw_the_camp_and_the_players_own_holds_a_share_of_his_soldiers()
+    public void The_planted_stations_draw_the_camp()
     {
         using var w = new World();
         Assert.Equal((1, 1), ((int)w.Station(w.Uidk)["info"]!["id"]!, (int)w.Station(WorldMapActions.HoldLordUid)["info"]!["id"]!));
-        var march = w.State.Store.Get(WorldActions.Marches, (string)w.Station(w.Uidk)["marchId"]!)!;
-        var home = w.State.Store.Get(StoreSeed.Accounts, Me)!["soldier_list"]!.AsObject();
-        var soldiers = march["formation"]!["soldier"]!.AsArray();
-        Assert.NotEmpty(soldiers);
-        foreach (var s in soldiers)
-        {
-            long n = long.Parse((string)s!["v"]!, System.Globalization.CultureInfo.InvariantCulture);
-            Assert.InRange(n, 1, (long)home[(string)s["k"]!]!["curnum"]!);
-        }
-        Assert.Equal(soldiers.ToJsonString(), w.Detail(w.Station(w.Uidk))["mapCityDetail"]!["soldier"]!.ToJsonString());
     }
-
-    [Theory]
-    [InlineData("""{"S1":{"curnum":3000},"S2":{"curnum":40},"S3":{"curnum":9999}}""", """[{"k":"S1","v":"300"},{"k":"S2","v":"4"}]""")]
-    [InlineData("""{"S1":{"curnum":9},"S2":{"curnum":50000}}""", """[{"k":"S2","v":"500"}]""")]
-    [InlineData("""{"S1":{"curnum":"x"}}""", "[]")]
-    [InlineData("{}", "[]")]
-    public void The_planted_army_takes_a_tenth_of_two_kinds_at_most_500_each(string list, string expected) =>
-        Assert.Equal(expected, WorldMapActions.SeedFormation(new JsonObject { ["soldier_list"] = JsonNode.Parse(list) })["soldier"]!.ToJsonString());
 
     [Fact]
     public void The_players_own_station_names_him_his_power_and_to_him_alone_the_army_there_and_the_march_to_recall()

@@ -37,8 +37,6 @@ public class WorldBattleActionsTests
             // a scout pays its gold
             me["user_info"]!["score"]!["G"] = 1_000_000;
             State.Store.Put(StoreSeed.Accounts, Me, me);
-            // the 400 are all the lord has
-            DevServer.Tests.Api.MarchingArmy.NoPlantedArmy(State.Store);
             // the fixture mailbox stays out of the counts of the reports a fight writes
             foreach (var (id, _) in State.Store.List(MailboxActions.Mails)) State.Store.Delete(MailboxActions.Mails, id);
         }
