@@ -23,12 +23,12 @@ public partial class UIEmail
         {
             // the frame stays in the screen's panel, under the title, the buttons and the no-mail text (a panel of its
             // own would be drawn over them)
+            // the frame, the title bar and the bottom bar reach on to the screen's edges on a taller desktop
             var full = Child(s, "FullFrame");
-            var frame = Sprite(full, "UI", "msgbox_bg", 600, 1000, 1);
-            frame.Type = UISpriteType.Sliced;
-            Sprite(full, "Sprite", "title_bg", 600, 90, 2, new Vector2(0f, -430f));
-            Sprite(full, "bgButtom", "image_dibu", 600, 20, 2, new Vector2(0f, -490f));
-            var title = Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f)).Owner;
+            FixedFrameBg(full, 600, 1000, "msgbox_bg");
+            FixedBottomBar(full, "Sprite", 600, 90, new Vector2(0f, -430f), "title_bg");
+            Sprite(full, "bgButtom", "image_dibu", 600, 20, 3, new Vector2(0f, -490f));
+            var title = FixedTitleBar(s, "TitleBG", 600, 60, new Vector2(0f, 470f), "title_bg");
             Text(title, "title", 3, 0f, 0f, 26);
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var up = Child(Child(s, "ui"), "UpInfo", new Vector2(-250f, -430f));

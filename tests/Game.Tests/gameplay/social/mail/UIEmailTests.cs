@@ -56,6 +56,29 @@ public class UIEmailTests
         Assert.True(view.Transform.LocalPosition.Y > before, "the list did not follow the drag");
         receiver.OnUIPress(false);
     }
+    [Fact]
+    public void The_window_s_backgrounds_follow_their_areas_past_the_frame_s_ends()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = w.Open<UIEmail>(UIEmail.UI_NAME, JsonTree.Create("type", 6, "resdata", Box(1)));
+        w.Step(2);
+        Engine.Ui.UIWidget Of(string path) => TestWorld.Find(ui, path).GetComponent<Engine.Ui.UIWidget>();
+        // as built: the frame, the title bar and the bottom bar the size they were laid out at
+        Assert.Equal((600, 1000), (Of("FullFrame/UI").Width, Of("FullFrame/UI").Height));
+        Assert.Equal((600, 160), (Of("TitleBG/BG").Width, Of("TitleBG/BG").Height));
+        Assert.Equal((600, 190), (Of("FullFrame/Sprite/BG").Width, Of("FullFrame/Sprite/BG").Height));
+        // a taller area (a taller desktop) takes its background with it, the same reach past its ends
+        Of("FullFrame").Height = 900;
+        Of("TitleBG").Height = 80;
+        Of("FullFrame/Sprite").Height = 120;
+        w.Step(2);
+        Assert.Equal(1100, Of("FullFrame/UI").Height);
+        Assert.Equal(180, Of("TitleBG/BG").Height);
+        Assert.Equal(220, Of("FullFrame/Sprite/BG").Height);
+        var bar = Of("TitleBG").WorldCorners;
+        var bg = Of("TitleBG/BG").WorldCorners;
+        Assert.Equal(bar[0].Y, bg[0].Y, 2);
+    }
     private static JsonTree Box(int count) => JsonTree.Parse("{\"mail_type\":6,\"mail\":{" +
         string.Join(",", Enumerable.Range(1, count).Select(n => $"\"m{n}\":{{\"id\":\"m{n}\",\"type\":6,\"tp\":2,\"date\":{n}}}")) + "}}");
 
