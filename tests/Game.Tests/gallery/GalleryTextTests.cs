@@ -97,6 +97,43 @@ public partial class GalleryTextTests
         finally { TestWorld.ResetTables(); }
     }
 
+    /// <summary>
+    /// CLOSE_REPORT=FILE writes every opening that draws no active close of its own (no tappable object named for
+    /// closing, going back or cancelling): the list the closes of dialogs are put on from.
+    /// </summary>
+    [Fact]
+    public void The_close_report_lists_openings_without_a_close()
+    {
+        var file = Environment.GetEnvironmentVariable("CLOSE_REPORT");
+        if (string.IsNullOrEmpty(file)) return;
+        var closing = new Regex("close|back|cancel|return|guanbi", RegexOptions.IgnoreCase);
+        var found = new List<string>();
+        int all = 0;
+        foreach (var row in Screens())
+        {
+            var (screen, state) = ((string)row[0], (string)row[1]);
+            all++;
+            using var world = new TestWorld(fixedText: true);
+            TestWorld.ResetTables();
+            try
+            {
+                if (!Gallery.Open(screen, state, new JsonTree())) continue;
+                world.Step(SettleFrames);
+                var ui = Game.ui.UIMgr.s_instance.GetUI(screen);
+                if (ui == null) continue;
+                bool hasClose = ui.GetComponentsInChildren<Engine.Ui.UIBoxCollider>(false)
+                    .Any(c => c.Owner.ActiveInHierarchy && closing.IsMatch(c.Owner.Name));
+                if (hasClose) continue;
+                bool titled = ui.GetComponentsInChildren<UILabel>(false).Any(l => l.Owner.ActiveInHierarchy
+                    && l.Owner.Name.Contains("itle", StringComparison.OrdinalIgnoreCase) && !string.IsNullOrWhiteSpace(l.Text));
+                found.Add(screen + (state == null ? "" : " --state " + state) + "\t" + (titled ? "titled" : "untitled"));
+            }
+            catch (Exception e) { found.Add(screen + (state == null ? "" : " --state " + state) + "\topening failed: " + e.GetType().Name); }
+            finally { TestWorld.ResetTables(); }
+        }
+        File.WriteAllText(file, $"{found.Count} of {all} openings draw no close\n" + string.Join("\n", found) + "\n");
+    }
+
     /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>
     [Theory]
     [InlineData("BattleSeasonUI", "battleSeason_none")]

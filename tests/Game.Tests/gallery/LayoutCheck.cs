@@ -84,6 +84,8 @@ public static partial class LayoutCheck
             var c = commands[i];
             var box = c.Kind == UIDrawKind.Text ? TextBox(c, measurer) : c.Rect;
             if (c.Clip.HasValue) box = box.Intersect(c.Clip.Value);
+            // a background anchored to run on past the screen's edges shows only what the screen holds of it
+            if (ReachesPastScreen(c.Widget)) box = box.Intersect(DesignSpace.Bounds);
             if (box.IsEmpty || c.Colour.A == 0) continue;
             all.Add(new Item(c, box, i));
         }
@@ -91,6 +93,10 @@ public static partial class LayoutCheck
         var opaque = all.Where(i => i.Command.Kind == UIDrawKind.Rect && i.Command.Colour.A == 255).ToList();
         return all.Where(it => !opaque.Any(o => o.Order > it.Order && Covers(o.Box, it.Box))).ToList();
     }
+
+    private static bool ReachesPastScreen(UIWidget w) => w?.Owner is { } o
+        && (o.GetComponent<Game.ui.helpers.XFixedTitleBgHeight>() != null || o.GetComponent<Game.ui.helpers.XFixedFrameBgHeight>() != null
+            || o.GetComponent<Game.ui.helpers.XFixedButtomCloseGroupBgHeight>() != null);
 
     /// <summary>The line boxes of a text command: its top-left corner, the measured width, one size per line.</summary>
     public static DrawRect TextBox(UIDrawCommand c, ITextMeasurer measurer)

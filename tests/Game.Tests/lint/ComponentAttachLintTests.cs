@@ -37,7 +37,6 @@ public class ComponentAttachLintTests
     private const string EffectArt = "an effect script of the art's effect, weapon and scenery templates (particle systems, scrolling materials, weapon trails, hero models): this client has no 3D models and no particles, and no game code attaches or calls one";
     private const string NoSubclass = "a base class that nothing of the game derives from, listed only because it is not abstract";
     private const string CampaignCell = "a campaign cell widget that no screen places: the chapter map draws its own level nodes, and no screen lists levels, dungeons or chapters as cells";
-    private const string FitAid = "a fitting aid the art's templates put on background pieces for a device's aspect ratio; no screen of the game is described as carrying one, and no screen code calls it";
     private const string NoHolder = "a small widget behaviour for the art's templates; no screen or scene of the game is described as carrying one, and no code of the game calls it";
     private const string NoModels = "it keeps a 3D model over a widget, and this client draws no 3D models";
 
@@ -129,9 +128,6 @@ public class ComponentAttachLintTests
         ("Game.gameplay.battleview.mainline.XChapterCellInfo", CampaignCell),
         ("Game.gameplay.battleview.mainline.XDungeon", CampaignCell),
         ("Game.gameplay.battleview.mainline.XLevel", CampaignCell),
-        ("Game.ui.helpers.XFixedButtomCloseGroupBgHeight", FitAid),
-        ("Game.ui.helpers.XFixedFrameBgHeight", FitAid),
-        ("Game.ui.helpers.XFixedTitleBgHeight", FitAid),
         ("Engine.Ui.UIDragDropContainer", NoHolder),
         ("Engine.Ui.UIDragDropRoot", NoHolder),
         ("Game.ui.helpers.ChildStartMutex", NoHolder),

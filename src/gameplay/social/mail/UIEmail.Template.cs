@@ -25,7 +25,7 @@ public partial class UIEmail
             // own would be drawn over them)
             // the frame, the title bar and the bottom bar reach on to the screen's edges on a taller desktop
             var full = Child(s, "FullFrame");
-            FixedFrameBg(full, 600, 1000, "msgbox_bg");
+            FixedFrameBg(full, 600, 1024, "msgbox_bg");
             FixedBottomBar(full, "Sprite", 600, 90, new Vector2(0f, -430f), "title_bg");
             Sprite(full, "bgButtom", "image_dibu", 600, 20, 3, new Vector2(0f, -490f));
             var title = FixedTitleBar(s, "TitleBG", 600, 60, new Vector2(0f, 470f), "title_bg");

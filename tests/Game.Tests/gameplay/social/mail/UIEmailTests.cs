@@ -64,11 +64,11 @@ public class UIEmailTests
         w.Step(2);
         Engine.Ui.UIWidget Of(string path) => TestWorld.Find(ui, path).GetComponent<Engine.Ui.UIWidget>();
         // as built: the frame, the title bar and the bottom bar the size they were laid out at
-        Assert.Equal((600, 1000), (Of("FullFrame/UI").Width, Of("FullFrame/UI").Height));
+        Assert.Equal((600, 1024), (Of("FullFrame/UI").Width, Of("FullFrame/UI").Height));
         Assert.Equal((600, 160), (Of("TitleBG/BG").Width, Of("TitleBG/BG").Height));
         Assert.Equal((600, 190), (Of("FullFrame/Sprite/BG").Width, Of("FullFrame/Sprite/BG").Height));
         // a taller area (a taller desktop) takes its background with it, the same reach past its ends
-        Of("FullFrame").Height = 900;
+        Of("FullFrame").Height = 900; // was 824
         Of("TitleBG").Height = 80;
         Of("FullFrame/Sprite").Height = 120;
         w.Step(2);
