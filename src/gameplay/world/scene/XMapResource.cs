@@ -122,18 +122,10 @@ public class XMapResource : XMapItem
             m_level = level;
             lv.Text = record.GetString("lv");
         }
+        // an ordinary field shows its level and who holds it, not a name: its picture says its kind
         SetShown(gImg, false);
-        // an ordinary field is named under its level, in white as a castle is under its picture; while the player's
-        // own march gathers there it says so
+        SetShown(name2, false);
         var occ = OccupiedSprite(record.GetString("uid"), record.GetString("gid"));
-        SetShown(name2, true);
-        if (name2?.GetComponent<UILabel>() is { } field)
-        {
-            bool own = occ == "image_Gwofang";
-            var text = Localization.Get("res_point_" + id) + (own ? " (" + Localization.Get("march_state_5_4") + ")" : string.Empty);
-            if (field.Text != text) field.Text = text;
-            field.Color = UIColor.White;
-        }
         if (occupiedWg == null) return;
         SetShown(occupiedWg, occ != null);
         var osp = occupiedWgSp;

@@ -67,6 +67,8 @@ public partial class UIWorldMap
             coordinate.Transform.LocalPosition = Vector3.Zero;
         }
         panel?.SetActive(war);
+        // the battle state's button stands with the war panel: off the war map it has nothing to open
+        xSubObject("UnionWarInfoBtn")?.SetActive(war);
         if (!war) return;
         var act = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
         var g1 = act.GetSubJsonTree("groupInfo1");

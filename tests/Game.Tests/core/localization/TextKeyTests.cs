@@ -161,7 +161,7 @@ public class TextKeyTests
     [InlineData("loading_tips_", 1, 5, "")]
     [InlineData("loding_tips", 1, 15, "")]
     [InlineData("gameTitel", 1, 7, "")]
-    [InlineData("res_point_", 1, 6, "")]
+    [InlineData("res_point_", 1, 12, "")]
     [InlineData("res_point_", 1, 6, "_en")]
     [InlineData("hero_type_", 1, 3, "")]
     public void Every_numbered_key_has_an_English_text(string prefix, int first, int last, string suffix) =>

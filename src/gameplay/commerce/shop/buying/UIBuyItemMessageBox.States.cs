@@ -7,7 +7,7 @@ public partial class UIBuyItemMessageBox
 {
     [GalleryState(UI_NAME, "diamond-price", Bare = true)]
     private static void DiamondPrice(UIRoot desktop) =>
-        Show("D", 1234567, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
+        Show("D", 1240, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
 
     [GalleryState(UI_NAME, "two-prices")]
     private static void TwoPrices(UIRoot desktop) =>
@@ -15,5 +15,5 @@ public partial class UIBuyItemMessageBox
 
     [GalleryState(UIDiamondBuyItemMessageBox.UI_NAME, "plain-price", Bare = true)]
     private static void PlainPrice(UIRoot desktop) =>
-        UIDiamondBuyItemMessageBox.Show("D", 1234567, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
+        UIDiamondBuyItemMessageBox.Show("D", 1240, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
 }

@@ -18,15 +18,16 @@ public partial class UIBuyItemMessageBox
     /// <summary>The price box's widgets, shared by its variants: message, check box, one-price and two-price buttons.</summary>
     internal static void BuildBox(SceneObject o)
     {
-        var frame = Frame(o, 520, 340).Owner;
-        FrameTitle(frame, 340, "word_prompt");
-        FrameClose(frame, 520, 340);
-        Text(frame, "Message", 3, 0f, 70f, 22, 460);
-        CheckBox(frame, "checkbox_bg", -120f, -20f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
-        var one = Button(frame, "btn", "btn_lvse", 200, 60, 4, new Vector2(0f, -100f)).Owner;
+        // as tall as a message of up to three lines, the check box and the price need: no band between them
+        var frame = Frame(o, 520, 300).Owner;
+        FrameTitle(frame, 300, "word_prompt");
+        FrameClose(frame, 520, 300);
+        Text(frame, "Message", 3, 0f, 50f, 22, 460);
+        CheckBox(frame, "checkbox_bg", -120f, -25f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
+        var one = Button(frame, "btn", "btn_lvse", 200, 60, 4, new Vector2(0f, -95f)).Owner;
         Sprite(one, "icon", "D", 36, 36, 5, new Vector2(-50f, 0f));
         Text(one, "Text", 5, 20f, 0f, 22);
-        var two = Button(frame, "btn2", "btn_lvse", 300, 60, 4, new Vector2(0f, -100f)).Owner;
+        var two = Button(frame, "btn2", "btn_lvse", 300, 60, 4, new Vector2(0f, -95f)).Owner;
         Sprite(two, "icon1", "D", 32, 32, 5, new Vector2(-120f, 0f));
         Text(two, "Text1", 5, -60f, 0f, 20);
         Sprite(two, "icon2", "D", 32, 32, 5, new Vector2(20f, 0f));

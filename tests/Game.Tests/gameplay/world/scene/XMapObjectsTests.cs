@@ -72,6 +72,7 @@ public class XMapObjectsTests
         point.SetInt("info.id", 7);
         f.Cell(304, 600, (int)MAP_TP.HOLD, "uid", "u2", "uN", "Bob", "gN", "XY");
         f.Cell(296, 600, (int)MAP_TP.UNKNOWN);
+        f.Cell(298, 602, (int)MAP_TP.RES, "lv", 3, "uid", "me").SetInt("info.id", 2);
         s.UpdateMapItems();
 
         var castle = (XMapCastle)s.GetItem(300, 600);
@@ -83,6 +84,12 @@ public class XMapObjectsTests
         Assert.False(res.occupiedWg.ActiveSelf);
         Assert.False(res.levelWg.ActiveSelf);
         Assert.StartsWith("[ABC]", res.Owner.FindDescendant("name").GetComponent<UILabel>().Text);
+        // an ordinary field: its level and the own-march marker, no name
+        var field = (XMapResource)s.GetItem(298, 602);
+        Assert.True(field.levelWg.ActiveSelf);
+        Assert.Equal("3", field.levelWgLbl.Text);
+        Assert.False(field.Owner.FindDescendant("name").ActiveSelf);
+        Assert.True(field.occupiedWg.ActiveSelf);
 
         var hold = (XMapHold)s.GetItem(304, 600);
         Assert.Equal("[XY]Bob", hold.nameLabel.Text);

@@ -41,6 +41,7 @@ public class UIWorldMapUnionWarTests
         using var f = War(3 * 86400 + 5, 5 * 86400);
         f.Screen.UpdateActivityMap();
         Assert.True(f.Screen.xSubObject("UnionWarInfo").ActiveSelf);
+        Assert.True(f.Screen.xSubObject("UnionWarInfoBtn").ActiveInHierarchy, "the battle state's button stands with the panel");
         Assert.Equal("coordinateBottom", f.Screen.xSubObject("coordinate").Parent.Name);
         Assert.True(Find(f, "ScoreInfo").ActiveSelf);
         Assert.False(Find(f, "CountdownInfo").ActiveSelf);
@@ -98,6 +99,18 @@ public class UIWorldMapUnionWarTests
         f.W.Actor.GetComponent<RynPropController>().k = 77;
         f.Screen.UpdateActivityMap();
         Assert.False(f.Screen.xSubObject("UnionWarInfo").ActiveSelf);
+        Assert.False(f.Screen.xSubObject("UnionWarInfoBtn").ActiveSelf);
         Assert.Equal("coordinateTop", f.Screen.xSubObject("coordinate").Parent.Name);
+    }
+
+    [Fact]
+    public void On_the_war_map_the_battle_state_button_opens_the_battle_state()
+    {
+        using var clock = DeviceClock.Fake(() => Now);
+        using var f = War(-60, 600);
+        f.Screen.UpdateActivityMap();
+        f.W.Tap(f.Screen.xSubObject("UnionWarInfoBtn"));
+        // the battle state asks for the running war first and opens on its answer
+        Assert.Contains(f.W.Services.Asked, a => a.action == "UnionWarAction.Running");
     }
 }
