@@ -22,7 +22,7 @@ public partial class UIBuyItemMessageBox
         var frame = Frame(o, 520, 300).Owner;
         FrameTitle(frame, 300, "word_prompt");
         FrameClose(frame, 520, 300);
-        Text(frame, "Message", 3, 0f, 50f, 22, 460);
+        Text(frame, "Message", 3, 0f, 35f, 22, 460);
         CheckBox(frame, "checkbox_bg", -120f, -25f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
         var one = Button(frame, "btn", "btn_lvse", 200, 60, 4, new Vector2(0f, -95f)).Owner;
         Sprite(one, "icon", "D", 36, 36, 5, new Vector2(-50f, 0f));

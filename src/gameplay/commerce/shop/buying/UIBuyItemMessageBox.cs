@@ -80,7 +80,7 @@ public partial class UIBuyItemMessageBox : XUI
             // with no check box under it the message stands midway between the title and the price, where the
             // buttons stay for the hands that know them
             if (xSubObject("Message") is { } message)
-                message.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_ps.GetBool("show_check_box") ? 70f : 30f, 0f);
+                message.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_ps.GetBool("show_check_box") ? 35f : 10f, 0f);
             if (ResetsCheckBox) CommonUi.SetCheck(check, false);
         }
         catch (Exception ex)
