@@ -569,6 +569,24 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
 
     // ---------- plain diamond list ----------
 
+    /// <summary>A diamond pack row's two boxes: the diamonds and the first item, each with its count.</summary>
+    internal static void PackIcons(SceneObject cell, JsonTree row)
+    {
+        if (CommonUi.Find(cell, "icon1")?.GetComponentInChildren<XRynViewBox>(true) is { } diamonds)
+        {
+            diamonds.showCount = true;
+            diamonds.SetItem("D", row.GetInt("diamond"));
+        }
+        var items = row.GetSubJsonTree("item");
+        var first = items?.GetKeys().FirstOrDefault();
+        CommonUi.Show(CommonUi.Find(cell, "icon2"), first != null);
+        if (first != null && CommonUi.Find(cell, "icon2")?.GetComponentInChildren<XRynViewBox>(true) is { } item)
+        {
+            item.showCount = true;
+            item.SetItem(first, items.GetInt(first));
+        }
+    }
+
     public void UpdateNormalList(JsonTree normal, bool withBuy)
     {
         var list = Owner.xSubObject("DiamondList")?.GetComponent<XList>();
@@ -581,11 +599,7 @@ public sealed class StoredValuePages : OwnedPart<UIStoredValueNew>
             var cell = list.AddElement(false).Owner;
             cell.Name = k;
             CommonUi.SetText(cell, "Label", UIStoredValueNew.Localize("recharge_tips4").Replace("{0}", row.GetString("diamond")));
-            CommonUi.Find(cell, "icon1")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("D", row.GetInt("diamond"));
-            var items = row.GetSubJsonTree("item");
-            var first = items?.GetKeys().FirstOrDefault();
-            CommonUi.Show(CommonUi.Find(cell, "icon2"), first != null);
-            if (first != null) CommonUi.Find(cell, "icon2")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first, items.GetInt(first));
+            PackIcons(cell, row);
             CommonUi.SetText(cell, "icon3/Label", row.GetString("score"));
             var buy = CommonUi.Find(cell, "BuyBtn");
             CommonUi.Show(buy, withBuy);

@@ -350,11 +350,7 @@ public partial class UIStoredValue : XUI
             var cell = list.AddElement(false).Owner;
             cell.Name = k;
             CommonUi.SetText(cell, "Label", Localize("recharge_tips4").Replace("{0}", row.GetString("diamond")));
-            CommonUi.Find(cell, "icon1")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("D", row.GetInt("diamond"));
-            var items = row.GetSubJsonTree("item");
-            var first = items?.GetKeys().FirstOrDefault();
-            CommonUi.Show(CommonUi.Find(cell, "icon2"), first != null);
-            if (first != null) CommonUi.Find(cell, "icon2")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first, items.GetInt(first));
+            StoredValuePages.PackIcons(cell, row);
             CommonUi.SetText(cell, "icon3/Label", row.GetString("score"));
             CommonUi.SetText(cell, "BuyBtn/Label", PayController.GetPrice(PayController.price, row));
             var id = k;

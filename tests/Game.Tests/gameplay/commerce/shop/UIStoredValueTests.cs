@@ -126,6 +126,12 @@ public class UIStoredValueTests : IDisposable
         Assert.True(TestWorld.Shows(cells[0], "BuyBtn"));
         Assert.False(string.IsNullOrEmpty(TestWorld.Text(cells[0], "BuyBtn/Label")));
         Assert.Equal("90", TestWorld.Text(cells[0], "icon3/Label"));
+        // both boxes say how many: the diamonds and the first item
+        foreach (var icon in new[] { "icon1", "icon2" })
+        {
+            var box = TestWorld.Find(cells[0], icon).GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+            Assert.True(box.Text.ActiveInHierarchy && !string.IsNullOrEmpty(box.Lbl.Text), icon + " shows no count");
+        }
     }
 
     public static TheoryData<string, bool, bool, string> OnlineCases => new()
