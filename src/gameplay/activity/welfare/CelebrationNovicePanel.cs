@@ -46,6 +46,8 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
         if (list == null) return;
         list.Resize(rows.Count);
         list.Layout(true);
+        // the list takes its panel's clip once the panel has laid itself out
+        Owner.NextFrame(_ => { if (Engine.EngineObject.Exists(list)) XListEx.AdjustListWithin(list); });
         var detail = panel.FindChild("ShowRewardInfo");
         // before a login is recorded no day has passed since it
         int days = NoobView.GetInt("login_days") + (TimeMgr.LoginTime > 0 ? Math.Max(0, TimeMgr.GetPassedCalenderDaysAfterLogin()) : 0);

@@ -153,6 +153,18 @@ public class UICelebrationTests : IDisposable
         Assert.Equal(string.Empty, ui.Title);
     }
 
+    [Fact]
+    public void The_novice_day_list_takes_its_panel_s_clip_a_frame_after_it_is_filled()
+    {
+        var ui = OpenNovice();
+        w.Step(2);
+        var list = TestWorld.Find(ui, "NoviceInfo/RewardInfo/list");
+        var clip = list.GetComponentInParent<Engine.Ui.UIPanel>(true).FinalClipRegion;
+        var size = list.GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(((int)clip.Z, (int)clip.W), (size.Width, size.Height));
+        Assert.False(list.GetComponent<Game.ui.list.XList>().m_autoAdjustSize);
+    }
+
     private static SceneObject Take(UICelebration ui) => TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/Bg/TakeBtn");
 
     [Theory]
