@@ -44,7 +44,22 @@ public static class PuzzleAtlas
                     sheet.Add(id + "_" + n, FragmentW, FragmentH, c => Piece(c, sc, col, fromTop));
                 }
             }
+            // the start view's whole picture of each fragment puzzle ("pintu<puzzle>"): the landscape its pieces are cut from
+            for (int id = 1; id <= FragmentPuzzles; id++)
+            {
+                var scene = s_scenes[(id - 1) % s_scenes.Length];
+                scene.seed = 10 + id;
+                sheet.Add("pintu" + id, FragmentColumns * FragmentW, FragmentRows * FragmentH, c => Whole(c, scene));
+            }
         }, "puzzle");
+
+    private static void Whole(SKCanvas c, (string name, SKColor skyTop, SKColor skyLow, SKColor sun, SKColor hillFar, SKColor hillNear, bool water, bool castle, bool dragon, int seed) scene)
+    {
+        c.Save();
+        c.Scale(FragmentColumns * FragmentW / (float)W, FragmentRows * FragmentH / (float)H);
+        Scene(c, scene);
+        c.Restore();
+    }
 
     private static void Piece(SKCanvas c, (string name, SKColor skyTop, SKColor skyLow, SKColor sun, SKColor hillFar, SKColor hillNear, bool water, bool castle, bool dragon, int seed) scene, int col, int fromTop)
     {

@@ -296,6 +296,9 @@ public partial class UIInterestingPuzzle : XUI
 
     // ---------- start view ----------
 
+    /// <summary>The whole picture a puzzle's pieces are cut from, shown before a play starts.</summary>
+    public static string WholePictureName(string puzzleId) => "pintu" + puzzleId;
+
     public void UpdateStartView(string id)
     {
         selectId = id ?? string.Empty;
@@ -305,7 +308,7 @@ public partial class UIInterestingPuzzle : XUI
         CommonUi.SetText(Owner, "StartView/TopInfo/BestTime", best > 0
             ? Localization.Get("word_thebest") + ": " + XCountdown.GetTimeString(XCountdown.GetModeBySeconds(best), best)
             : Localization.Get("no_record"));
-        if (Sub("StartView/PuzzleTex")?.GetComponent<UITexture>() is { } tex) tex.TextureName = "pintu" + selectId;
+        if (Sub("StartView/PuzzleTex")?.GetComponent<UITexture>() is { } tex) tex.TextureName = WholePictureName(selectId);
         var btn = Sub("StartView/BtnInfo/StartBtn");
         var price = Sub("StartView/BtnInfo/StartBtn/PriceInfo");
         WidgetEx.ClearListener(btn);

@@ -19,4 +19,16 @@ public class PuzzlePicturesTests
         var table = ShippedArt.Icons();
         Assert.Empty(names.Where(n => table.Find(n) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(n, out _)));
     }
+
+    [Fact]
+    public void Every_fragment_puzzle_has_its_whole_picture_and_its_pieces()
+    {
+        var table = ShippedArt.Icons();
+        bool Shipped(string n) => table.Find(n) is { Shape: IconShape.Picture, Sheet: { } sheet } && sheet.TryGet(n, out _);
+        for (int id = 1; id <= 6; id++)
+        {
+            Assert.True(Shipped(Game.gameplay.activity.theme.games.UIInterestingPuzzle.WholePictureName(id.ToString())), "puzzle " + id + " has no whole picture");
+            Assert.All(Enumerable.Range(1, 35), n => Assert.True(Shipped(id + "_" + n), "puzzle " + id + " lacks piece " + n));
+        }
+    }
 }
