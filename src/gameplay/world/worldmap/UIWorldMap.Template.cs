@@ -341,6 +341,28 @@ public partial class UIWorldMap
     [UITemplate("UI/arrow_world")]
     private static void BuildArrow(SceneObject o) => SpriteOn(Child(o, "arrow"), "guide_arrow", 40, 50, 9999);
 
+    /// <summary>
+    /// The effect over an alliance building that members are building or taking down: a glow that breathes and a
+    /// hammer that rises and falls, drawn above the building's picture.
+    /// </summary>
+    [UITemplate("ui/jianzaotexiao_sc")]
+    private static void BuildConstructionFx(SceneObject o)
+    {
+        var glow = SpriteOn(Child(o, "glow"), "fx_light", 110, 70, 31);
+        var breathe = glow.Owner.AddComponent<TweenAlpha>();
+        breathe.From = 0.9f;
+        breathe.To = 0.35f;
+        breathe.Duration = 0.8f;
+        breathe.Style = UITweenStyle.PingPong;
+        var hammer = SpriteOn(Child(o, "hammer", new Vector2(26f, 28f)), "icon_hammer", 36, 36, 32);
+        var strike = hammer.Owner.AddComponent<TweenPosition>();
+        strike.From = new Vector3(26f, 34f, 0f);
+        strike.To = new Vector3(26f, 22f, 0f);
+        strike.Duration = 0.4f;
+        strike.Style = UITweenStyle.PingPong;
+        o.AddComponent<Game.ui.helpers.UIFXRenderQueueModifier>();
+    }
+
     [UITemplate("transfer")]
     private static void BuildTransfer(SceneObject o)
     {

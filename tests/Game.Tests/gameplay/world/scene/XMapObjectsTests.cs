@@ -415,4 +415,28 @@ public class XMapObjectsTests
         castle.PlayBuildingFx(false, "ui/jianzaotexiao_sc");
         Assert.True(castle.TryGetDrawBounds(out _));
     }
+
+    [Fact]
+    public void A_building_under_construction_plays_its_effect_once_and_drops_it_when_done()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        f.Cell(300, 600, (int)MAP_TP.RES, "lv", 1).SetInt("info.id", 2);
+        s.UpdateMapItems();
+        var item = s.GetItem(300, 600);
+        var anim = item.Owner.FindChild("UpgradeBuildingAnim");
+        Assert.NotNull(anim);
+        item.PlayBuildingFx(true, "ui/jianzaotexiao_sc");
+        Assert.Equal(1, anim.ChildCount);
+        var fx = anim.GetChild(0);
+        var keeper = fx.GetComponentInChildren<Game.ui.helpers.UIFXRenderQueueModifier>(true);
+        Assert.True(keeper != null && keeper.renderQueueNeedIncreaseSelf, "the effect does not draw above its building");
+        // a redraw of the same cell keeps the running effect
+        item.PlayBuildingFx(true, "ui/jianzaotexiao_sc");
+        Assert.Same(fx, anim.GetChild(0));
+        item.PlayBuildingFx(false, "ui/jianzaotexiao_sc");
+        f.W.Step();
+        Assert.False(anim.ActiveSelf);
+        Assert.False(f.W.Logs.Contains(Engine.LogLevel.Warning, "template not found: ui/jianzaotexiao_sc"));
+    }
 }
