@@ -93,7 +93,8 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
         ResourceManager.UnloadZhuchengCTOScene();
         GlobalManager.s_instance?.PlayBackGroundMusic(Game.core.prefs.OtherManager.BGM_CASTLE, 0);
         m_startOK = true;
-        if (!UIMgr.IsUIActive(UIUpdate.UI_NAME)) UIMgr.ResetAllUI(string.Empty);
+        // the plain reset: the screens waiting for the last city are forgotten with its history
+        if (!UIMgr.IsUIActive(UIUpdate.UI_NAME)) UIMgr.ResetAllUI();
         if (Settings.GetBool("show_select_lang") && string.IsNullOrEmpty(PlayerPrefsManager.GetString("had_select_lang")))
             PlayerPrefsManager.SetString("had_select_lang", "selected");
         if (Settings.GetBool("auto_enter_game"))

@@ -107,6 +107,18 @@ public class LoginStateTests
     }
 
     [Fact]
+    public void Landing_on_the_sign_in_forgets_the_screens_that_waited_for_the_old_city()
+    {
+        using var env = new Env();
+        // queued in the last city (a stamina buy's way to the kingdom tasks) before a kingdom or account switch
+        var records = Game.ui.UIOpenRecordMgr.instance;
+        records.AddWaitOpenUI("KingdomTaskUI", new JsonTree());
+        var landing = env.State.OnSceneLoadOver("login", new JsonTree());
+        for (int i = 0; i < 50 && landing.MoveNext(); i++) { }
+        Assert.Empty(records.m_waitOpenUIList);
+    }
+
+    [Fact]
     public void A_sign_in_result_is_completed_saved_without_its_password_in_the_preferences_and_logged_in()
     {
         using var env = new Env();
