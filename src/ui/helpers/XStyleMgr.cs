@@ -73,6 +73,8 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
 
     public UIAtlas GetWeakReferenceAtlas(string atlasName)
     {
+        // a screen may ask for an atlas by name before anything looked a sprite up: the placeholders must stand first
+        _ = AtlasCfg;
         if (m_atlasWeakMap.TryGetValue(atlasName, out var weak))
         {
             if (weak.TryGetTarget(out var alive) && ResourceManager.IsLoaded(atlasName, alive)) return alive;
