@@ -69,14 +69,14 @@ public static class TileActions
                 d["gSName"] = Str(cell, "createGSName");
                 d["groupCollectState"] = 1;
                 // what is left for all the gatherers together
-                long left = WorldMarchActions.PointLeft(cell);
+                long left = AlliancePointGathering.PointLeft(cell);
                 d["maxNum"] = left;
                 // the gatherers are the marches staying on the point, each with its claim
                 var members = new JsonArray();
-                foreach (var m in WorldMarchActions.PointGatherers(state, cell))
+                foreach (var m in AlliancePointGathering.PointGatherers(state, cell))
                     members.Add(new JsonObject
                     {
-                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"), ["collectNum"] = WorldMarchActions.ClaimOf(m, left),
+                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"), ["collectNum"] = AlliancePointGathering.ClaimOf(m, left),
                     });
                 d["memberNum"] = members.Count;
                 d["collectMember"] = members;

@@ -196,7 +196,7 @@ public static partial class WorldMarchActions
         {
             case 5:
                 if (cell == null || Int(cell, "tp") != 3) return "notTarget";
-                if (IsPoint(cell)) return PointRefusal(state, cell, account);
+                if (AlliancePointGathering.IsPoint(cell)) return AlliancePointGathering.PointRefusal(state, cell, account);
                 return owner.Length > 0 ? "msg_res_occupied" : null;
             case 1:
                 return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
@@ -430,10 +430,10 @@ public static partial class WorldMarchActions
             else if (to == 1)
             {
                 var cell = state.Store.Get(Cells, cellId);
-                if (IsPoint(cell))
+                if (AlliancePointGathering.IsPoint(cell))
                 {
                     // an alliance point takes its alliance's gatherers side by side; anyone else turns home
-                    if (!JoinPoint(state, m, cell, Int(m, "eTime"))) Return(m, Int(m, "eTime"));
+                    if (!AlliancePointGathering.JoinPoint(state, m, cell, Int(m, "eTime"))) Return(m, Int(m, "eTime"));
                 }
                 else if (cell == null || Str(cell, "uid").Length > 0)
                 {
@@ -511,7 +511,7 @@ public static partial class WorldMarchActions
     {
         var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
         var cell = state.Store.Get(Cells, cellId);
-        if (IsPoint(cell) && Int(m, "marchTp") == 5) return LeavePoint(state, m, cell, at);
+        if (AlliancePointGathering.IsPoint(cell) && Int(m, "marchTp") == 5) return AlliancePointGathering.LeavePoint(state, m, cell, at);
         if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) return new List<DevFrame>();
         var reports = new List<DevFrame>();
         if (Int(cell, "tp") == 2)
@@ -797,7 +797,7 @@ public static partial class WorldMarchActions
         var cell = state.Store.Get(Cells, CellId(Int(m, "k"), x2, y2));
         if (cell == null || Int(cell, "tp") != 3 || Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("notTarget") };
         // a point takes only its alliance's gatherers
-        if (IsPoint(cell) && (Int(m, "marchTp") != 5 || PointRefusal(state, cell, account, Str(m, "marchId")) is not null))
+        if (AlliancePointGathering.IsPoint(cell) && (Int(m, "marchTp") != 5 || AlliancePointGathering.PointRefusal(state, cell, account, Str(m, "marchId")) is not null))
             return new List<DevFrame> { Refuse("notTarget") };
         long now = state.Clock.UnixSeconds;
         // the new leg starts where the march stands by its own record, whatever start the order names

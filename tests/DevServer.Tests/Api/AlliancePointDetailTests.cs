@@ -104,7 +104,7 @@ public class AlliancePointDetailTests
         Send(host, Me, RynMsgNo.REQ_GROUP_BUILD, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["buildId"] = "UB3" });
         var id = WorldActions.CellId(k, spot.x, spot.y);
         var cell = host.Store.Get(WorldActions.Cells, id)!;
-        Assert.Equal(WorldMarchActions.PointStore, (long)cell["info"]!["num"]!);
+        Assert.Equal(AlliancePointGathering.PointStore, (long)cell["info"]!["num"]!);
         // a small point: the two first members' loads, 500 each, take all of it between them
         cell["info"]!["num"] = 700;
         host.Store.Put(WorldActions.Cells, id, cell);

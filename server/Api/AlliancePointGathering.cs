@@ -10,7 +10,7 @@ namespace DevServer.Api;
 /// the alliance that built it, each with one march of his own, until their claims add up to what it holds. Each
 /// claim is fixed when its march arrives: its load, or what the others left of the point's store.
 /// </summary>
-public static partial class WorldMarchActions
+public static class AlliancePointGathering
 {
     /// <summary>What a new alliance point holds for all its gatherers together.</summary>
     public const long PointStore = 1_000_000;
@@ -37,7 +37,7 @@ public static partial class WorldMarchActions
 
     /// <summary>A staying gatherer's claim on the point: as fixed on arrival, else his load up to what the point holds.</summary>
     internal static long ClaimOf(JsonObject m, long left) =>
-        m["claim"] is JsonValue c ? MainlineActions.Int(c) : Math.Min(LoadOf(m["formation"] as JsonObject), left);
+        m["claim"] is JsonValue c ? MainlineActions.Int(c) : Math.Min(WorldMarchActions.LoadOf(m["formation"] as JsonObject), left);
 
     static long Long(JsonObject o, string key) => o[key] is JsonValue v ? MainlineActions.Int(v) : 0;
 
@@ -65,7 +65,7 @@ public static partial class WorldMarchActions
         if (PointRefusal(state, cell, Str(m, "account"), Str(m, "marchId")) != null) return false;
         long left = PointLeft(cell);
         long others = PointGatherers(state, cell).Where(g => Str(g, "marchId") != Str(m, "marchId")).Sum(g => ClaimOf(g, left));
-        long claim = Math.Min(LoadOf(m["formation"] as JsonObject), left - others);
+        long claim = Math.Min(WorldMarchActions.LoadOf(m["formation"] as JsonObject), left - others);
         if (claim <= 0) return false;
         m["claim"] = claim;
         m["marchTo"] = 4;
