@@ -188,6 +188,7 @@ public static partial class AllianceBuildActions
         {
             if (PointType(row) is not { } point) return One(WorldActions.Refuse("msg_bad_request"));
             ((JsonObject)cell["info"]!)["id"] = point;
+            ((JsonObject)cell["info"]!)["num"] = AlliancePointGathering.PointStore;
         }
         s.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), cell);
         return new List<DevFrame>

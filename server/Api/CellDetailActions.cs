@@ -61,13 +61,13 @@ internal static class CellDetailActions
     private static string MemberGathering(DevState state, JsonObject cell, string viewer, JsonObject d)
     {
         if (d == null || string.IsNullOrEmpty(viewer)) return "";
-        var m = state.Store.List(Marches).Select(p => p.Doc).FirstOrDefault(m => Str(m, "uid") == viewer && Int(m, "marchTo") == 4
-            && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y"));
+        var m = AlliancePointGathering.PointGatherers(state, cell).FirstOrDefault(m => Str(m, "uid") == viewer);
         if (m == null) return "";
         d["groupCollectState"] = 2;
         d["startTime"] = MainlineActions.Int(m["sTime"]);
         d["endTime"] = MainlineActions.Int(m["eTime"]);
         d["weight"] = WorldMarchActions.LoadOf(m["formation"] as JsonObject);
+        d["collectNum"] = AlliancePointGathering.ClaimOf(m, AlliancePointGathering.PointLeft(cell));
         return Str(m, "marchId");
     }
 }

@@ -68,14 +68,15 @@ public static class TileActions
                 d["gname"] = Str(cell, "createGName");
                 d["gSName"] = Str(cell, "createGSName");
                 d["groupCollectState"] = 1;
-                // the gatherers are the marches staying on the point, each bringing what its load and the point allow
+                // what is left for all the gatherers together
+                long left = AlliancePointGathering.PointLeft(cell);
+                d["maxNum"] = left;
+                // the gatherers are the marches staying on the point, each with its claim
                 var members = new JsonArray();
-                foreach (var m in state.Store.List(WorldActions.Marches).Select(p => p.Doc)
-                             .Where(m => Int(m, "marchTo") == 4 && Int(m, "k") == Int(cell, "k") && Int(m, "tx") == Int(cell, "x") && Int(m, "ty") == Int(cell, "y")))
+                foreach (var m in AlliancePointGathering.PointGatherers(state, cell))
                     members.Add(new JsonObject
                     {
-                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"),
-                        ["collectNum"] = Math.Min(WorldMarchActions.LoadOf(m["formation"] as JsonObject), Int(d, "maxNum")),
+                        ["collectStartTime"] = Long(m, "sTime"), ["collectEndTime"] = Long(m, "eTime"), ["collectNum"] = AlliancePointGathering.ClaimOf(m, left),
                     });
                 d["memberNum"] = members.Count;
                 d["collectMember"] = members;

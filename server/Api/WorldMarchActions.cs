@@ -188,7 +188,7 @@ public static partial class WorldMarchActions
     internal static bool Attacks(int tp) => tp is 6 or 7 or 8 or 11 or 12 or 17;
 
     /// <summary>Why a march of kind <paramref name="tp"/> cannot go to the cell; null when it can.</summary>
-    internal static string TargetRefusal(DevState state, int tp, int k, int x, int y, string uid)
+    internal static string TargetRefusal(DevState state, int tp, int k, int x, int y, string uid, string account = null)
     {
         var cell = state.Store.Get(Cells, CellId(k, x, y));
         string owner = cell == null ? "" : Str(cell, "uid");
@@ -196,6 +196,7 @@ public static partial class WorldMarchActions
         {
             case 5:
                 if (cell == null || Int(cell, "tp") != 3) return "notTarget";
+                if (AlliancePointGathering.IsPoint(cell)) return AlliancePointGathering.PointRefusal(state, cell, account);
                 return owner.Length > 0 ? "msg_res_occupied" : null;
             case 1:
                 return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
@@ -240,7 +241,7 @@ public static partial class WorldMarchActions
         bool gathers = tp == 8 && Str(req, "massId").Length == 0 && req["lastTime"] != null;
         if (gathers && LaunchRefusal(owner0, Int(req, "lastTime")) is { } noLaunch) return new List<DevFrame> { Refuse(noLaunch) };
         if (tp == 9 && JoinRefusal(state, owner0, account, rally, k, x, y) is { } noJoin) return new List<DevFrame> { Refuse(noJoin) };
-        if (tp != 9 && TargetRefusal(state, tp, k, x, y, uid) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
+        if (tp != 9 && TargetRefusal(state, tp, k, x, y, uid, account) is { } refusal) return new List<DevFrame> { Refuse(refusal) };
         var cell = state.Store.Get(Cells, CellId(k, x, y));
         // goods go only to a lord of the sender's own alliance
         string dst = tp == 2 ? AllianceSettingsActions.AccountOfUidk(state.Store, Str(cell, "uid")) : null;
@@ -429,7 +430,12 @@ public static partial class WorldMarchActions
             else if (to == 1)
             {
                 var cell = state.Store.Get(Cells, cellId);
-                if (cell == null || Str(cell, "uid").Length > 0)
+                if (AlliancePointGathering.IsPoint(cell))
+                {
+                    // an alliance point takes its alliance's gatherers side by side; anyone else turns home
+                    if (!AlliancePointGathering.JoinPoint(state, m, cell, Int(m, "eTime"))) Return(m, Int(m, "eTime"));
+                }
+                else if (cell == null || Str(cell, "uid").Length > 0)
                 {
                     // the field went while the march walked: it turns home at once
                     Return(m, Int(m, "eTime"));
@@ -505,6 +511,7 @@ public static partial class WorldMarchActions
     {
         var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
         var cell = state.Store.Get(Cells, cellId);
+        if (AlliancePointGathering.IsPoint(cell) && Int(m, "marchTp") == 5) return AlliancePointGathering.LeavePoint(state, m, cell, at);
         if (cell == null || Str(cell, "marchId") != Str(m, "marchId")) return new List<DevFrame>();
         var reports = new List<DevFrame>();
         if (Int(cell, "tp") == 2)
@@ -789,6 +796,9 @@ public static partial class WorldMarchActions
         int x2 = Int(req, "x2"), y2 = Int(req, "y2");
         var cell = state.Store.Get(Cells, CellId(Int(m, "k"), x2, y2));
         if (cell == null || Int(cell, "tp") != 3 || Str(cell, "uid").Length > 0) return new List<DevFrame> { Refuse("notTarget") };
+        // a point takes only its alliance's gatherers
+        if (AlliancePointGathering.IsPoint(cell) && (Int(m, "marchTp") != 5 || AlliancePointGathering.PointRefusal(state, cell, account, Str(m, "marchId")) is not null))
+            return new List<DevFrame> { Refuse("notTarget") };
         long now = state.Clock.UnixSeconds;
         // the new leg starts where the march stands by its own record, whatever start the order names
         var (x1, y1) = StandsAt(m, now);

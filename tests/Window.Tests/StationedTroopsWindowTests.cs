@@ -82,6 +82,15 @@ public sealed class StationedTroopsWindowTests
             Assert.Equal(new[] { false, true, true, false }, new[] { -135f, -55f, 55f, 135f }.Select(x => Button(mineShot, x)));
             Assert.Equal(new[] { true, true, true }, new[] { -110f, 0f, 110f }.Select(x => Button(otherShot, x)));
 
+            // each popup draws the camp's tent, at its plate's size, in its upper left; all the camp's frames draw the
+            // same tent, so which frame the shot caught does not matter
+            var tentColour = new Color32(0xf4, 0xec, 0xd8, 0xff);
+            foreach (var (name, png) in new[] { ("own", mineShot), ("other", otherShot) })
+            {
+                var (dx, dy, count) = Centroid(png, tentColour, -170f, 175f, 70);
+                Assert.True(count > 1200 && Math.Abs(dx) < 25 && Math.Abs(dy) < 25, $"{name}: {count} tent pixels about ({dx:0},{dy:0})");
+            }
+
             // what the server answers those requests: each station's lord, and the own one's march to recall
             JsonObject Answer(JsonObject cell) => JsonNode.Parse(DevOrders.Server.Answer(host.State, guest,
                     DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = (int)cell["x"]!, ["y"] = (int)cell["y"]! }.ToJsonString()))

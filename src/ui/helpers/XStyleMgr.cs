@@ -71,6 +71,12 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
         return string.IsNullOrEmpty(atlasName) ? null : GetWeakReferenceAtlas(atlasName);
     }
 
+    /// <summary>
+    /// Makes the placeholder atlases stand, for a screen that asks for an atlas by name before anything looked a
+    /// sprite up (the first screen of a run).
+    /// </summary>
+    public void EnsurePlaceholderAtlases() => _ = AtlasCfg;
+
     public UIAtlas GetWeakReferenceAtlas(string atlasName)
     {
         if (m_atlasWeakMap.TryGetValue(atlasName, out var weak))

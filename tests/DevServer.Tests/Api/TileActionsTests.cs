@@ -142,10 +142,11 @@ public class TileActionsTests
         using var state = DevState.Open();
         var cell = new JsonObject { ["tp"] = 3, ["k"] = 5, ["x"] = 40, ["y"] = 50, ["info"] = new JsonObject { ["id"] = 8, ["num"] = 1000 } };
         Assert.Equal(0, (int)TileActions.DetailOf(state, cell, "mapResDetail")["memberNum"]!);
-        foreach (var (id, to, x) in new[] { ("a", 4, 40), ("b", 1, 40), ("c", 4, 41) })
+        // only a gathering march staying on this very point counts: not one on its way, elsewhere, or of another kind
+        foreach (var (id, tp, to, x) in new[] { ("a", 5, 4, 40), ("b", 5, 1, 40), ("c", 5, 4, 41), ("d", 1, 4, 40) })
             state.Store.Put(WorldActions.Marches, id, new JsonObject
             {
-                ["marchId"] = id, ["marchTo"] = to, ["k"] = 5, ["tx"] = x, ["ty"] = 50, ["sTime"] = 100, ["eTime"] = 700,
+                ["marchId"] = id, ["marchTp"] = tp, ["marchTo"] = to, ["k"] = 5, ["tx"] = x, ["ty"] = 50, ["sTime"] = 100, ["eTime"] = 700,
                 ["formation"] = new JsonObject(),
             });
         var d = TileActions.DetailOf(state, cell, "mapResDetail");

@@ -42,6 +42,8 @@ public class UIArmyLineAnimation : Component
     public bool needChangeState;
     public string specialSound = string.Empty;
     public Action atkCb;
+    /// <summary>A picture in a screen keeps the size its template gives it; a map figure takes each frame's own.</summary>
+    public bool keepSize;
 
     private static Dictionary<string, List<string>> m_cacheName = new(StringComparer.Ordinal);
 
@@ -174,7 +176,7 @@ public class UIArmyLineAnimation : Component
         if (sp.SpriteName != name)
         {
             sp.SpriteName = name;
-            sp.MakePixelPerfect();
+            if (!keepSize) sp.MakePixelPerfect();
         }
     }
 

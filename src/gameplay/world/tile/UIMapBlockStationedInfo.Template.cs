@@ -28,7 +28,7 @@ public partial class UIMapBlockStationedInfo
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -75f)), "Info");
             // the camp's tent waves as on the map
-            Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>();
+            Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>().keepSize = true;
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
             // chat and bookmark stand in the band at its left end, the close at its right
             float bandY = FrameTitleY(520) + 75f;

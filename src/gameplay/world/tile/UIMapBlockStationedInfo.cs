@@ -87,6 +87,7 @@ public partial class UIMapBlockStationedInfo : XUI
         var tent = xSubObject("BlockIcon")?.GetComponent<UIArmyLineAnimation>();
         if (id == 1 && tent != null)
         {
+            XStyleMgr.instance.EnsurePlaceholderAtlases();
             tent.PlayNormalMethod(HoldAtlas, XStyleMgr.instance.GetWeakReferenceAtlas(HoldAtlas), 16, 16, 16);
             tent.FPS = 8;
         }

@@ -71,8 +71,8 @@ public class StationedInfoTests
     [InlineData(3, false)]
     public void A_tent_plays_the_camps_frames_and_the_shown_actions_stand_centred(int id, bool tent)
     {
+        // no sprite looked up before the popup: the camp's atlas must still be found when it asks for it by name
         using var t = new TileWorld();
-        Game.ui.helpers.XStyleMgr.RegisterPlaceholderAtlases();
         t.Props.SetString("lord.uidk", "me");
         t.Props.SetInt("lord.k", 5);
         t.Props.SetInt("k", 5);
@@ -80,7 +80,17 @@ public class StationedInfoTests
         var ui = t.Open<UIMapBlockStationedInfo>(UIMapBlockStationedInfo.UI_NAME, JsonTree.Create("k", 5, "x", 8, "y", 9));
         var anim = ui.xSubObject("BlockIcon").GetComponent<Game.gameplay.world.skin.UIArmyLineAnimation>();
         Assert.Equal(tent, anim.mState == Game.gameplay.world.skin.UIArmyLineAnimation.State.normal);
-        if (tent) Assert.Equal(("anim_npc/Hold", 16, 8), (anim.normalAtlasName, anim.normalStartIndex, anim.mFPS));
+        if (tent)
+        {
+            Assert.Equal(("anim_npc/Hold", 16, 8), (anim.normalAtlasName, anim.normalStartIndex, anim.mFPS));
+            // all the camp's frames are there, the shown one among them, at the plate's size rather than a frame's
+            var sp = ui.xSubObject("BlockIcon").GetComponent<Engine.Ui.UISprite>();
+            Assert.Equal(32, anim.mSpriteNames?.Count ?? 0);
+            Assert.Equal(("hold_16", 140, 120), (sp.SpriteName, sp.Width, sp.Height));
+            // every frame draws the camp's tent, none a bare placeholder
+            var art = Engine.Rendering.IconTable.LoadFromContent(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory))!;
+            Assert.All(anim.mSpriteNames, n => Assert.Equal("camping-tent", art.Find(n)?.Icon));
+        }
         // a stranger's camp: scout, attack and his profile, with no gaps left for recall and review
         ui.onDetail(new XEvent { ps = J("{\"k\":5,\"x\":8,\"y\":9,\"tp\":2,\"mapCityDetail\":{\"uid\":\"o\",\"vipLv\":3}}") });
         var xs = UIMapBlockStationedInfo.Buttons.Where(b => Shows(ui, b)).Select(b => ui.xSubObject(b).Transform.LocalPosition.X).ToList();
