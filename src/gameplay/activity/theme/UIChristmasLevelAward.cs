@@ -120,8 +120,8 @@ public partial class UIChristmasLevelAward : XUI
     {
         var row = Table.GetSubJsonTree(S(level)) ?? new JsonTree();
         long need = row.GetInt64("need_score");
-        // the score the level needs, grouped by thousands
-        CommonUi.SetText(el, "HasEndedLbl", Localization.Get("xmas_level_need", need.ToString("#,0", CultureInfo.InvariantCulture)));
+        // the score the level needs, grouped as the language groups numbers
+        CommonUi.SetText(el, "HasEndedLbl", Localization.Get("xmas_level_need", XUtil.ToFormatString(need, 1)));
         var free = row.GetSubJsonTree("free_reward");
         string freeItem = free?.GetKeys().FirstOrDefault();
         if (freeItem != null) CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(freeItem, free.GetInt(freeItem));

@@ -313,7 +313,7 @@ public partial class UIFateDice : XUI
     {
         refresh_num = m_view.GetInt("refresh_num");
         int allowed = Rule("dice_refresh");
-        SetText("TopInfo/RefreshInfo/refresh_label", Localization.Get("reward_update") + ": " + S(Math.Max(0, allowed - refresh_num)) + "/" + S(allowed));
+        SetText("TopInfo/RefreshInfo/refresh_label", Localization.Get("reward_update") + ":" + S(Math.Max(0, allowed - refresh_num)) + "/" + S(allowed));
         bool unrolled = (curReward?.GetInt("d1") ?? 0) + (curReward?.GetInt("d2") ?? 0) == 0;
         Active("TopInfo/RefreshInfo/btn_refresh", unrolled && curRewardId == "1");
         Active("TopInfo/RefreshInfo/btn_refresh/Free", refresh_num < 1);
