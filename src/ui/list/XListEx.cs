@@ -20,13 +20,14 @@ public static class XListEx
         view.ResetPosition();
     }
 
+    /// <summary>Sizes the list to its panel's clip region; a panel that clips nothing (a screen's own) leaves it as laid out.</summary>
     public static void AdjustListWithin(XList list)
     {
         if (list == null) return;
-        list.m_autoAdjustSize = false;
         var w = list.GetComponent<UIWidget>();
         var panel = list.Owner.GetComponentInParent<UIPanel>(true);
-        if (w == null || panel == null) return;
+        if (w == null || panel == null || !panel.HasClipping) return;
+        list.m_autoAdjustSize = false;
         var r = panel.FinalClipRegion;
         w.Width = (int)r.Z;
         w.Height = (int)r.W;

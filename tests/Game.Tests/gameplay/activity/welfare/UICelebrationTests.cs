@@ -154,15 +154,36 @@ public class UICelebrationTests : IDisposable
     }
 
     [Fact]
-    public void The_novice_day_list_takes_its_panel_s_clip_a_frame_after_it_is_filled()
+    public void The_novice_day_list_is_fitted_a_frame_after_it_is_filled_and_keeps_its_rows_in_view()
     {
         var ui = OpenNovice();
-        w.Step(2);
         var list = TestWorld.Find(ui, "NoviceInfo/RewardInfo/list");
-        var clip = list.GetComponentInParent<Engine.Ui.UIPanel>(true).FinalClipRegion;
+        var before = list.Children.Where(c => c.ActiveSelf).Select(c => c.Transform.LocalPosition).ToList();
+        w.Step(2);
+        // the list stands beside its clip, under the screen's own panel, which clips nothing: it keeps its size and rows
         var size = list.GetComponent<Engine.Ui.UIWidget>();
-        Assert.Equal(((int)clip.Z, (int)clip.W), (size.Width, size.Height));
-        Assert.False(list.GetComponent<Game.ui.list.XList>().m_autoAdjustSize);
+        Assert.Equal((230, 690), (size.Width, size.Height));
+        Assert.Equal(before, list.Children.Where(c => c.ActiveSelf).Select(c => c.Transform.LocalPosition).ToList());
+    }
+
+    [Fact]
+    public void A_list_takes_the_clip_of_a_clipping_panel_only()
+    {
+        using var tw = new TestWorld(ui: true);
+        var clip = Engine.Ui.UITools.AddPanel(tw.Desktop, "clip", 4);
+        clip.SetClipRegion(0f, 0f, 200f, 300f);
+        var inside = new SceneObject("list", clip.Owner);
+        inside.AddComponent<Engine.Ui.UIWidget>().SetDimensions(50, 50);
+        var a = inside.AddComponent<Game.ui.list.XList>();
+        Game.ui.list.XListEx.AdjustListWithin(a);
+        Assert.Equal((200, 300), (inside.GetComponent<Engine.Ui.UIWidget>().Width, inside.GetComponent<Engine.Ui.UIWidget>().Height));
+        var plain = new SceneObject("plain", tw.Desktop);
+        plain.AddComponent<Engine.Ui.UIPanel>();
+        var outside = new SceneObject("list", plain);
+        outside.AddComponent<Engine.Ui.UIWidget>().SetDimensions(50, 50);
+        var b = outside.AddComponent<Game.ui.list.XList>();
+        Game.ui.list.XListEx.AdjustListWithin(b);
+        Assert.Equal(50, outside.GetComponent<Engine.Ui.UIWidget>().Height);
     }
 
     private static SceneObject Take(UICelebration ui) => TestWorld.Find(ui, "NoviceInfo/ShowRewardInfo/Bg/TakeBtn");
