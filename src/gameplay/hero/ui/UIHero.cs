@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -161,7 +160,7 @@ public partial class UIHero : XUI
         UpdateData(m_hero_id);
         UpdateRedPoint();
         SwitchHeroLockState();
-        FitLockState();
+        m_frameFit.Fit(Owner, m_heroIsLock);
         UpdateHeroStone(false);
         UpdateHead();
         UpdateMode();
@@ -176,6 +175,7 @@ public partial class UIHero : XUI
     }
 
     private TaskHandle m_slogan;
+    private readonly HeroPageFrame m_frameFit = new();
 
     private void ShowSlogan()
     {
@@ -236,38 +236,6 @@ public partial class UIHero : XUI
         var bubble = xSubObject("np_btng");
         if (bubble != null && (m_heroIds == null || m_heroIds.Count == 0 || (UIMgr.instance?.CheckUIOpenExceptList(m_list_except_ui, 1) ?? false)))
             bubble.SetActive(false);
-    }
-
-    /// <summary>How far the stone buttons and the frame's foot rise for a hero not owned: its page has no
-    /// equipment, action buttons or costs, so the words and the stone row follow the attributes closely.</summary>
-    public const float LockedRise = 140f;
-    /// <summary>How far the words of a hero not owned rise, into the place of the equipment row.</summary>
-    public const float LockedTextRise = 65f;
-
-    private readonly Dictionary<SceneObject, Vector3> m_builtAt = new();
-    private Vector3? m_frameAt;
-    private int m_frameHeight;
-
-    /// <summary>Fits the frame to the page the hero has: a hero not owned gets a frame that ends under its stone row.
-    /// The frame's top and all above the attributes keep their place. Safe to call on every redraw.</summary>
-    public void FitLockState()
-    {
-        var ui = Owner.FindChild("UI");
-        if (ui?.GetComponent<UIWidget>() is not { } frame) return;
-        m_frameAt ??= ui.Transform.LocalPosition;
-        if (m_frameHeight == 0) m_frameHeight = frame.Height;
-        var d = m_heroIsLock ? LockedRise : 0f;
-        foreach (var c in ui.Children)
-        {
-            if (!m_builtAt.TryGetValue(c, out var at)) m_builtAt[c] = at = c.Transform.LocalPosition;
-            // the frame's centre rises by half of d: the parts that keep their place go down by as much
-            var y = at.Y - d / 2f;
-            if (c.Name == "other_btns") y += d;
-            else if (c.Name == "Btn_group_bg" && m_heroIsLock) y += LockedTextRise;
-            c.Transform.LocalPosition = new Vector3(at.X, y, at.Z);
-        }
-        ui.Transform.LocalPosition = m_frameAt.Value + new Vector3(0f, d / 2f, 0f);
-        frame.Height = (int)(m_frameHeight - d);
     }
 
     // ---------- head, attributes, stars ----------
