@@ -6,13 +6,17 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BuildingPanelWindowTests
 {
+    // the castle's first upgrade holds less than the window: the panel's top, the condition rows with it, comes down
+    // by this much over the buttons, which keep their place
+    private const float Drop = 99f;
+
     [WindowFact]
     public void The_castle_panel_shows_a_met_row_a_failing_row_and_its_buttons()
     {
         var png = WindowShots.Shoot("gallery-castle-panel.png", "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"1\"}", "--frames", "20");
         // the missing mallet is the first row, with its add sprite; the castle's B3 condition is met
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 128f, 16, 40), "no add button on the failing row");
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 16f, 16, 40), "no tick on the met row");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 128f - Drop, 16, 40), "no add button on the failing row");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 16f - Drop, 16, 40), "no tick on the met row");
         // the instant and the timed upgrade buttons
         Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -410f, 16, 40), "no instant upgrade button");
         Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -410f, 16, 40), "no upgrade button");
@@ -32,12 +36,12 @@ public sealed class BuildingPanelWindowTests
             var after = PngImage.Load(later);
             static bool Red((byte R, byte G, byte B, byte A) c) => c.R > 170 && c.G < 90 && c.B < 90;
             static bool Orange((byte R, byte G, byte B, byte A) c) => c.R > 170 && c.G > 70 && c.B < 90;
-            int edge = WindowRun.Count(during, -286f, 286f, 154f, 160f, Red);
+            int edge = WindowRun.Count(during, -286f, 286f, 154f - Drop, 160f - Drop, Red);
             Assert.True(edge > 200, $"no red edge on the mallet row: {edge}");
-            int words = WindowRun.Count(during, -232f, -150f, 120f, 140f, Orange);
+            int words = WindowRun.Count(during, -232f, -150f, 120f - Drop, 140f - Drop, Orange);
             Assert.True(words > 20, $"the mallet row's words are covered: {words}");
-            Assert.True(WindowShots.Shows(during, ArtColours.Of("btn_hongdijiahao"), 240f, 128f, 16, 20, 70), "the add sprite is covered");
-            Assert.True(WindowRun.Count(after, -286f, 286f, 154f, 160f, Red) < 20, "the red edge stays after half a second");
+            Assert.True(WindowShots.Shows(during, ArtColours.Of("btn_hongdijiahao"), 240f, 128f - Drop, 16, 20, 70), "the add sprite is covered");
+            Assert.True(WindowRun.Count(after, -286f, 286f, 154f - Drop, 160f - Drop, Red) < 20, "the red edge stays after half a second");
         }
         finally
         {

@@ -8,6 +8,9 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BuildingScreensWindowTests
 {
+    // the crystal page's frame ends under its one row of crystals: all on it comes down by half of what it sheds
+    private const int CrystalPageDown = 179;
+
     [WindowFact]
     public void A_running_hiding_names_each_kind_of_soldier_beside_its_number_and_shows_the_lords_face()
     {
@@ -29,7 +32,9 @@ public sealed class BuildingScreensWindowTests
         var png = WindowShots.Shoot("gallery-castle-upgrade.png", "--screen", UICastleBuildingInfo.UI_NAME, "--state", "upgrade", "--frames", "30");
         static bool Green((byte R, byte G, byte B, byte A) c) => c.G > 150 && c.G - c.R > 60 && c.G - c.B > 60;
         // rows from the top: the failing mallet, the met lord level, the met lumber mill; the add sprite sits at the right
-        int lord = WindowRun.Count(png, 230f, 270f, 62f, 92f, Green), mill = WindowRun.Count(png, 230f, 270f, 6f, 36f, Green);
+        // the panel's top, rows with it, comes down over the buttons by what the castle's first upgrade leaves free
+        const float drop = 99f;
+        int lord = WindowRun.Count(png, 230f, 270f, 62f - drop, 92f - drop, Green), mill = WindowRun.Count(png, 230f, 270f, 6f - drop, 36f - drop, Green);
         Assert.True(mill > 20, $"the met building row shows no tick: {mill}");
         // the lord level has no action to take, yet reads as met as plainly as the building beside it
         Assert.True(lord > 20, $"the met lord row shows no tick: {lord}");
@@ -96,28 +101,31 @@ public sealed class BuildingScreensWindowTests
     [WindowFact]
     public void The_ruins_level_filter_drops_on_a_plate_under_its_button_with_every_crystal_level()
     {
-        var png = WindowShots.Shoot("gallery-ruins-levels.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", "-180,91@+120", "--frames", "200");
+        const float d = CrystalPageDown;
+        var png = WindowShots.Shoot("gallery-ruins-levels.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", $"-180,{91 - d}@+120", "--frames", "200");
         // the plate covers the first crystal cell left of the words, so a tap between the levels stays on it
-        Assert.Equal(WindowShots.Rgb(ArtColours.Of("msgbox_bg")), WindowShots.At(png, -280f, 0f));
+        Assert.Equal(WindowShots.Rgb(ArtColours.Of("msgbox_bg")), WindowShots.At(png, -280f, 0f - d));
         // "All" just under the button and the table's last level, Lv.3, fourth below it
-        foreach (var (y0, y1) in new[] { (38f, 54f), (-52f, -36f) })
+        foreach (var (y0, y1) in new[] { (38f - d, 54f - d), (-52f - d, -36f - d) })
             Assert.True(WindowRun.Count(png, -220f, -140f, y0, y1, White) > 5, $"no level between {y0} and {y1}");
         // nothing of the filter on the picture's left edge, where the levels used to stand bare
-        Assert.True(WindowRun.Count(png, -310f, -260f, 130f, 175f, White) < 5, "a level stands on the ruins picture");
+        Assert.True(WindowRun.Count(png, -310f, -260f, 130f - d, 175f - d, White) < 5, "a level stands on the ruins picture");
     }
 
     [WindowFact]
     public void A_crystal_held_four_times_shows_its_red_point_and_its_detail_offers_compose_beside_set()
     {
         // the nine-held ruby, second in the list
-        var png = WindowShots.Shoot("gallery-ruins-compose.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", "-136,2@+120", "--frames", "220");
+        const float d = CrystalPageDown;
+        var png = WindowShots.Shoot("gallery-ruins-compose.png", "--screen", UIRuinsCrastall.UI_NAME, "--state", "crystals", "--tap", $"-136,{2 - d}@+120", "--frames", "220");
         // the tapped row stands 8 under the list's top
-        Assert.True(WindowRun.Count(png, -104f, -88f, 26f, 42f, c => c.R > 200 && c.G < 90 && c.B < 90) > 20, "no red point on the ruby held nine times");
+        Assert.True(WindowRun.Count(png, -104f, -88f, 26f - d, 42f - d, c => c.R > 200 && c.G < 90 && c.B < 90) > 20, "no red point on the ruby held nine times");
         // two buttons side by side, the gap between them plain card
         var button = WindowShots.Rgb(ArtColours.Of("btn_lvse"));
-        Assert.Equal(button, WindowShots.At(png, -120f, -218f));
-        Assert.Equal(button, WindowShots.At(png, 115f, -218f));
-        Assert.NotEqual(button, WindowShots.At(png, 0f, -218f));
+        const float buttonsY = -215f - d;
+        Assert.Equal(button, WindowShots.At(png, -120f, buttonsY));
+        Assert.Equal(button, WindowShots.At(png, 115f, buttonsY));
+        Assert.NotEqual(button, WindowShots.At(png, 0f, buttonsY));
     }
 
     [WindowFact]

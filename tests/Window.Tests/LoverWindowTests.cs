@@ -66,11 +66,12 @@ public sealed class LoverWindowTests
 
         // the call: the lady's name and line in the call room, the charge spent at the server
         var room = PngImage.Load(call);
-        Assert.True(Count(room, -40f, 40f, -206f, -192f, Light) > 20, "no lady's name in the call room");
+        // her name on its plate under her feet
+        Assert.True(Count(room, -26f, 54f, -287f, -273f, Light) > 20, "no lady's name in the call room");
         Assert.True(Count(room, 0f, 200f, 324f, 338f, Light) > 20, "no lady's line in the call room");
         // her model draws as her figure in her suit's colour, its skirt over the previewer's middle, with her name at its foot
         Assert.True(Count(room, -40f, 40f, -70f, 70f, c => c.R > c.G + 40 && c.B > c.G + 30) > 1000, "no lady's figure in the call room");
-        Assert.True(Count(room, -20f, 20f, 130f, 170f, c => c.R > 230 && c.G > 190 && c.B > 150 && c.R > c.B + 40) > 150, "no face on the lady's figure");
+        Assert.True(Count(room, -20f, 20f, 97f, 137f, c => c.R > 230 && c.G > 190 && c.B > 150 && c.R > c.B + 40) > 150, "no face on the lady's figure");
         Assert.DoesNotContain(log, l => l.Contains("template not found", StringComparison.Ordinal));
         Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=LadyAction.CallRand,", StringComparison.Ordinal));
         Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["ladyInfo"]?["CallNum"] == 0);

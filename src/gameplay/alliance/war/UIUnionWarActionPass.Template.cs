@@ -24,6 +24,8 @@ public partial class UIUnionWarActionPass
         // the two reward columns named over the list
         Text(frame, "freeCaption", 5, FreeX, 252f, 18, 220).Text = KeyText("allianzePass_free");
         Text(frame, "passCaption", 5, PassX, 252f, 18, 220).Text = KeyText("allianzePass_paid");
+        // and the tiers' points over theirs
+        Text(frame, "scoreCaption", 5, ScoreX, 252f, 18, 120).Text = KeyText("word_score");
         var panel = UITools.AddPanel(Child(frame, "RankInfo", new Vector2(0f, 0f)), "Panel", 2);
         // the clip starts under the column captions
         panel.SetClipRegion(0f, -32f, 580, 536);
@@ -37,21 +39,24 @@ public partial class UIUnionWarActionPass
         list.m_element = ElementTemplate("tier", 580, 120, c =>
         {
             Ink(Sprite(c, "bg", "msgbox_bg", 580, 120, 2));
-            Text(c, "scoreLbl", 5, -220f, 0f, 16, 120);
+            Text(c, "scoreLbl", 5, ScoreX, 0f, 16, 120);
             Rewards(c, "rewardList1", FreeX);
             Rewards(c, "rewardList2", PassX);
         });
         // the lock stands beside the price, over the column of pass rewards it keeps closed
         var lockPanel = Child(frame, "LockPanel", new Vector2(40f, 310f));
         Sprite(lockPanel, "lock", "icon_lock", 40, 40, 7);
-        Btn(frame, "ReceiveBtn", -100f, -400f, KeyText("word_receive"), 180, 52);
+        // one claim for the free and the pass rewards alike: it stands under both columns
+        Btn(frame, "ReceiveBtn", 0f, -400f, KeyText("word_receive"), 180, 52);
         o.AddComponent<UIUnionWarActionPass>();
     }
 
-    private const float FreeX = -50f, PassX = 170f;
+    private const float ScoreX = -220f, FreeX = -50f, PassX = 170f;
 
     // boxes large enough for their counts and ticks to read
-    private const float CellStep = 76f, CellScale = 0.8f;
+    private const float CellStep = 76f, CellScale = 0.8f, BoxLift = 12f;
+    // narrow enough that a long name breaks between its words and its amount
+    private const int NameWidth = 66;
 
     private static void Rewards(SceneObject row, string name, float x)
     {
@@ -59,10 +64,14 @@ public partial class UIUnionWarActionPass
         for (int i = 0; i < RewardCells; i++)
         {
             var cell = Child(r, N(i), new Vector2(CellStep * (i - 1), 0f));
-            var vb = Child(cell, "vb");
+            var vb = Child(cell, "vb", new Vector2(0f, BoxLift));
             XRynViewBox.Build<XRynViewBox>(vb);
             vb.Transform.LocalScale = new Vector3(CellScale, CellScale, 1f);
-            Sprite(cell, "gou", "icon_finish", 30, 30, 30, new Vector2(24f, 22f));   // top corner, clear of the count
+            Sprite(cell, "gou", "icon_finish", 30, 30, 30, new Vector2(24f, 22f + BoxLift));   // top corner, clear of the count
+            // the reward's name under its box, on two lines where it is long: the box alone says nothing of it
+            var label = Label(cell, "name", 31, new Vector2(0f, BoxLift - 50f), 13, NameWidth);
+            label.Overflow = UILabelOverflow.ShrinkContent;
+            label.SetDimensions(NameWidth, 32);
         }
     }
 }

@@ -163,6 +163,7 @@ public partial class UIUnionWarActionPass : XUI
                 box.SetItem(keys[c], (int)items.GetInt64(keys[c]));
             }
             if (vb != null) WidgetEx.SetGrey(vb, grey);
+            CommonUi.SetText(cell, "name", ActorServices.Localize(ConfigManager.GetConfig("item", keys[c])?.GetString("name") ?? keys[c]));
             CommonUi.Show(cell.FindDescendant("gou"), tick);
         }
     }

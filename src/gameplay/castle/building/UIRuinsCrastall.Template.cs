@@ -36,7 +36,7 @@ public partial class UIRuinsCrastall
             gems.m_dir = XList.DIR.Horizontal;
             gems.m_element = ElementTemplate("pos", 170, 160, GemCell);
         }
-        var ruins = Child(f, "RuinsView", new Vector2(0, -80));
+        var ruins = Child(f, "RuinsView", new Vector2(0, RuinsViewY));
         // the bare area of a page: a tap on it closes the detail popup
         DragArea(ruins, 640, 300);
         var attr = Child(ruins, "ContainerAttr", new Vector2(0, 60));
@@ -55,7 +55,7 @@ public partial class UIRuinsCrastall
         var active = TemplateKit.Button(btns, "btnActive", "btn_lvse", 220, 60, 4);
         Text(active.Owner, "Label", 5, 0f, 0f, 22);
 
-        var crystal = Child(f, "CrystalListView", new Vector2(0, -160));
+        var crystal = Child(f, "CrystalListView", new Vector2(0, CrystalListViewY));
         DragArea(crystal, 640, 420);
         var scroll = Child(crystal, "ComposeScrollView");
         var clip = scroll.AddComponent<UIPanel>();
@@ -67,11 +67,12 @@ public partial class UIRuinsCrastall
         var cl = lo2.AddComponent<XList>();
         cl.m_columns = 5;
         cl.x_padding = 20;
-        cl.y_padding = 20;
+        cl.y_padding = CrystalNameRoom;
         cl.m_element = ElementTemplate("cell", 96, 96, e =>
         {
-            // a crystal's count says whether four are there to compose
-            XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).showCount = true;
+            // a crystal's count says whether four are there to compose; its name under it tells the kinds and
+            // levels apart, which share a picture by kind
+            XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 14, 112).showCount = true;
             Sprite(e, "Point", "red_point", 20, 20, 14, new Vector2(40, 40)).Owner.SetActive(false);
         });
         var lvBtn = TemplateKit.Button(crystal, "SelectLvBtn", "btn_tab", 220, 48, 4, new Vector2(-180, 250));
@@ -118,6 +119,16 @@ public partial class UIRuinsCrastall
     });
 
     private const int LevelRowH = 30, LevelPad = 4;
+    private const float RuinsViewY = -80f, CrystalListViewY = -160f;
+
+    // the crystal page's frame: its top down to the first row's top, a row's box and name, the room between rows
+    // (the name line's), the margin under the last
+    private const int FrameTemplateHeight = 1000, CrystalsTop = 460, CrystalRow = 96, CrystalNameRoom = 36, CrystalFoot = 50;
+
+    /// <summary>The frame's height on the crystal page for rows of crystals: it ends under the last row, up to the
+    /// template's height, beyond which the list scrolls.</summary>
+    internal static int CrystalFrameHeight(int rows) =>
+        Math.Min(FrameTemplateHeight, CrystalsTop + Math.Max(1, rows) * (CrystalRow + CrystalNameRoom) + CrystalFoot);
 
     private static void RowList(SceneObject o, int w, int h, Action<SceneObject> row)
     {
@@ -150,7 +161,13 @@ public partial class UIRuinsCrastall
         var tip = Text(e, "LockTip", 6, 0f, -60f, 14, 160).Owner;
         Ink(Sprite(tip, "Plate", "msgbox_bg", 172, 24, 5)).Type = UISpriteType.Sliced;
         var line = Child(e, "AttrLine", new Vector2(40, 0));
-        RowList(Child(line, "list", new Vector2(0, 40)), 84, 80, r => Text(r, "label", 6, 0f, 0f, 14, 84));
+        // the effect lines stand on the pale sky of the picture: a dark plate under each keeps them readable
+        RowList(Child(line, "list", new Vector2(0, 40)), 84, 80, r =>
+        {
+            // the name and the value take two lines
+            Ink(Sprite(r, "Plate", "msgbox_bg", 96, 2 * LevelRowH - 22, 5)).Type = UISpriteType.Sliced;
+            Text(r, "label", 6, 0f, 0f, 14, 84);
+        });
         e.AddComponent<XRuinsGemAttrView>();
     }
 }

@@ -136,6 +136,7 @@ public partial class UIRuinsCrastall : XUI
         SetText(Owner, "TitleBG/title", L("build_name_" + m_build_id));
         if (!crystal)
         {
+            FitFrame(FrameTemplateHeight);
             RuinsView?.SetActive(true);
             CrystalListView?.SetActive(false);
             UpdateRuins();
@@ -322,6 +323,19 @@ public partial class UIRuinsCrastall : XUI
             if (vbObj != null) WidgetEx.SetListener(vbObj, () => PopCrytalComposeDetail(cell, crystal));
         }
         Find(Owner, "CrystalListView/ComposeScrollView")?.GetComponent<Engine.Ui.UIScrollView>()?.ResetPosition();
+        if (CrystalListView is { ActiveSelf: true }) FitFrame(CrystalFrameHeight((crystals.Count + list.m_columns - 1) / Math.Max(1, list.m_columns)));
+    }
+
+    /// <summary>The frame at a height with the pages kept under the picture: the frame's top and all on it stay.</summary>
+    private void FitFrame(int height)
+    {
+        var frame = Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>();
+        if (frame == null) return;
+        Game.ui.helpers.FrameFit.Height(frame, height);
+        // the pages stand under the picture, though below the frame's middle: they go down with its top
+        var d = (FrameTemplateHeight - Math.Min(height, FrameTemplateHeight)) / 2f;
+        foreach (var (page, y) in new[] { (RuinsView, RuinsViewY), (CrystalListView, CrystalListViewY) })
+            if (page != null) page.Transform.LocalPosition = new System.Numerics.Vector3(0f, y - d, 0f);
     }
 
     public void PopCrytalComposeDetail(SceneObject cell, string id)

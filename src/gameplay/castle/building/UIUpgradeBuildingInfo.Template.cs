@@ -17,7 +17,10 @@ public partial class UIUpgradeBuildingInfo
     public static void BuildPanel<T>(SceneObject o) where T : UIUpgradeBuildingInfo, new()
     {
         // the whole window: nothing of the city shows at its edges
-        var frame = Frame(o, 640, 1024).Owner;
+        // the frame "UI" itself draws nothing: its ground is the sprite "ground", which shortens from the top when
+        // the panel holds less than the window's height (DropTop), so the buttons stay where the thumb finds them
+        var frame = Frame(o, 640, FrameHeight, string.Empty).Owner;
+        Sprite(frame, "ground", "msgbox_bg", 640, FrameHeight, 1).Type = UISpriteType.Sliced;
         Sprite(frame, "bg_top", "title_bg", 640, 92, 2, new Vector2(0, 466));
         // the foot the action buttons stand on, from under the lower area to the frame's edge
         Sprite(frame, "bg_bottom", "list_bg", 632, FootHeight, 2, new Vector2(0, -512 + FootHeight / 2f)).Type = UISpriteType.Sliced;
@@ -127,6 +130,7 @@ public partial class UIUpgradeBuildingInfo
     private const float PictureY = 300f, DownY = -60f, DesTipY = -95f, EffY = -40f, RightY = 200f, EffectsTop = -115f, EffectsX = -280f;
     public const float ConditionsTop = 163f, EffectsBottom = -384f, ButtonsY = -432f;
     private const int FootHeight = 124;
+    public const int FrameHeight = 1024;
     public const int ConditionRowsInView = 4, ConditionPitch = 56;
     public const float EffectsScale = 1.25f;
 

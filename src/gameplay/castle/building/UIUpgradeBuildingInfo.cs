@@ -292,24 +292,49 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The height of the line that says a level costs no resources.</summary>
     public const float NoCostLine = 30f;
 
-    /// <summary>Where the lower area's parts stand (frame units, y up) for a number of condition rows and effect
-    /// lines of a height, with or without the no-cost line: the conditions' ground holds its rows (one to four in
-    /// view, the list scrolls beyond), the description follows it, the effect lines' ground under it and the no-cost
-    /// line under that. The room the parts leave above the buttons is shared out evenly between them, so no part
-    /// stands apart behind a band of nothing.</summary>
+    /// <summary>The room between two parts of the lower area, and above the buttons.</summary>
+    public const float PartGap = 24f;
+
+    /// <summary>Where the lower area's parts stand (frame units, y up, before the panel drops, <see cref="Drop"/>) for a
+    /// number of condition rows and effect lines of a height, with or without the no-cost line: the conditions' ground
+    /// holds its rows (one to four in view, the list scrolls beyond), the description follows it, the effect lines'
+    /// ground under it and the no-cost line under that, each <see cref="PartGap"/> under the one above (less when the
+    /// room is short, shared out evenly).</summary>
     public static (int conditionsHeight, float desTipY, float effectsTop, int effectsHeight, float noCostY) LowerLayout(int rows, float linesHeight, bool noCost = false)
     {
-        var conditions = Math.Clamp(rows, 1, ConditionRowsInView) * ConditionPitch + 12;
-        var h = 40f + Math.Max(0f, linesHeight) + 10f;
+        var (conditions, gap, h) = Parts(rows, linesHeight, noCost);
         var conditionsBottom = ConditionsTop - conditions;
-        // the parts at their closest: the description 22 under the conditions, the effects 20 under it, the line under them
-        var parts = 22f + 20f + h + (noCost ? NoCostLine : 0f);
-        var gaps = noCost ? 4 : 3;
-        var gap = Math.Max(0f, (conditionsBottom - EffectsBottom - parts) / gaps);
         var desTip = conditionsBottom - 22f - gap;
         var top = desTip - 20f - gap;
         var noCostY = top - h - gap - NoCostLine / 2f;
         return (conditions, desTip, top, (int)MathF.Ceiling(h), noCostY);
+    }
+
+    /// <summary>How far the panel's top part comes down so that its last part stands <see cref="PartGap"/> above the
+    /// buttons: the panel ends over what it holds and leaves no band of nothing; the buttons keep their place.</summary>
+    public static float Drop(int rows, float linesHeight, bool noCost = false, bool arrow = false)
+    {
+        var (conditions, gap, h) = Parts(rows, linesHeight, noCost);
+        var bottom = ConditionsTop - conditions - 22f - 20f - h - (noCost ? NoCostLine : 0f) - gap * (noCost ? 3 : 2);
+        return MathF.Max(0f, bottom - EffectsBottom - gap - (arrow ? ArrowRoom : 0f));
+    }
+
+    /// <summary>The room the guide arrow over an instant-upgrade button takes above the buttons.</summary>
+    public const float ArrowRoom = 56f;
+
+    // the guide arrow stands over the instant upgrade when it is free, or over the speed-ups (ShowBtn)
+    private bool ArrowOverButtons() =>
+        Find(Owner, "RightInfo/SpeedDiamondBtn") is { ActiveSelf: true } && Info?.Upgrade_need_diamond == 0
+        || Find(Owner, "RightInfo/UseSpeedItemBtn") is { ActiveSelf: true };
+
+    private static (int conditions, float gap, float h) Parts(int rows, float linesHeight, bool noCost)
+    {
+        var conditions = Math.Clamp(rows, 1, ConditionRowsInView) * ConditionPitch + 12;
+        var h = 40f + Math.Max(0f, linesHeight) + 10f;
+        var parts = 22f + 20f + h + (noCost ? NoCostLine : 0f);
+        var gaps = noCost ? 4 : 3;
+        var gap = Math.Clamp((ConditionsTop - conditions - EffectsBottom - parts) / gaps, 0f, PartGap);
+        return (conditions, gap, h);
     }
 
     private void FitLower(int rows, bool noCost)
@@ -329,6 +354,37 @@ public partial class UIUpgradeBuildingInfo : XUI
         if (Find(Owner, "effPenal/NextLabel") is { } title) title.Transform.LocalPosition = new Vector3(-290f, top - 20f - EffY, 0f);
         if (Find(Owner, "DownDragInfo/layout") is { } lines) lines.Transform.LocalPosition = new Vector3(EffectsX, top - 40f - DownY, 0f);
         if (Find(Owner, "DownDragInfo/noCost") is { } line) line.Transform.LocalPosition = new Vector3(0f, noCostY - DownY, 0f);
+        DropTop(Drop(rows, m_effectsHeight, noCost, ArrowOverButtons()));
+    }
+
+    // the parts of the frame over the buttons, which come down with its top edge
+    private static readonly string[] TopParts =
+        { "bg_top", "title", "Close", "combatPower", "LeftInfo", "BigStarG", "ConditionStarList", "StarBtn", "DownDragInfo", "effPenal", "Tips", "RemoveBuildBtn", "RightInfo/TimeShow", "RightInfo/TimeUpgradeProgress" };
+    private readonly Dictionary<string, Vector3> m_builtAt = new();
+
+    /// <summary>Brings the frame's top edge and the parts under it down by <paramref name="by"/>, from where the
+    /// template built them; the ground and its borders shorten from the top. Safe to call on every drawing.</summary>
+    private void DropTop(float by)
+    {
+        var frame = Find(Owner, "UI");
+        if (frame == null) return;
+        foreach (var name in TopParts)
+        {
+            if (Find(frame, name) is not { } part) continue;
+            if (!m_builtAt.TryGetValue(name, out var at)) m_builtAt[name] = at = part.Transform.LocalPosition;
+            part.Transform.LocalPosition = at - new Vector3(0f, by, 0f);
+        }
+        if (Find(frame, "ground")?.GetComponent<UISprite>() is { } ground)
+        {
+            ground.Height = (int)(FrameHeight - by);
+            ground.Transform.LocalPosition = new Vector3(0f, -by / 2f, 0f);
+        }
+        foreach (var side in new[] { "LeftFrameBorder", "RightFrameBorder" })
+            if (Find(frame, side) is { } border && border.GetComponent<UISprite>() is { } line)
+            {
+                line.Height = (int)(FrameHeight - by);
+                border.Transform.LocalPosition = new Vector3(border.Transform.LocalPosition.X, -by / 2f, 0f);
+            }
     }
 
     // ---------- stars ----------

@@ -61,7 +61,8 @@ public partial class XBuildingPublicInfo
         foreach (var p in keys)
         {
             var key = p.Key;
-            var value = L(GetEffectValue(effect, key));
+            var raw = GetEffectValue(effect, key);
+            var value = IsRate(raw, Convert.ToString(next_effect?.GetObject(key), CultureInfo.InvariantCulture) ?? string.Empty) ? Percent(raw) : L(raw);
             var change = GetNextEffectValStr(effect, next_effect, p_target, key);
             if (string.IsNullOrEmpty(change)) continue;
             var tip = string.Empty;
@@ -128,6 +129,8 @@ public partial class XBuildingPublicInfo
             var s = GetNumOffsetString(fa, fb);
             return s.Length == 0 ? string.Empty : s + "%";
         }
+        // a rate stored as a fraction (0.05 for 5%) reads as a percentage: dropping it left a level with no lines
+        if (IsRate(curText, nextText)) return RateChange(curText, nextText);
         if (!long.TryParse(curText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) && curText.Length > 0) return string.Empty;
         if (!long.TryParse(nextText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return string.Empty;
         switch (key)
@@ -148,6 +151,30 @@ public partial class XBuildingPublicInfo
             default:
                 return GetNumOffsetString(c, n);
         }
+    }
+
+    private static bool Fraction(string text) =>
+        !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+        && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is > -1 and < 1;
+
+    private static bool Number(string text, out double v) =>
+        double.TryParse(text.Length == 0 ? "0" : text, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+
+    /// <summary>Whether an effect's two values are a rate held as a fraction: one of them a number between -1 and 1
+    /// that is not whole, the other a number too.</summary>
+    public static bool IsRate(string cur, string next) =>
+        (Fraction(cur) || Fraction(next)) && Number(cur, out _) && Number(next, out _);
+
+    /// <summary>A fraction as a percentage, "0.05" reading "5%".</summary>
+    public static string Percent(string text) =>
+        Number(text, out var v) ? Math.Round(v * 100, 4).ToString("G7", CultureInfo.CurrentCulture) + "%" : text;
+
+    private static string RateChange(string cur, string next)
+    {
+        Number(cur, out var a);
+        Number(next, out var b);
+        var s = GetNumOffsetString((float)Math.Round(a * 100, 4), (float)Math.Round(b * 100, 4));
+        return s.Length == 0 ? string.Empty : s + "%";
     }
 
     public static string GetNumOffsetString(float cur, float next)

@@ -19,7 +19,8 @@ public class XCallCurtain : Component
     /// <summary>Half the stage's width, and a drape's width when shut (meeting in the middle) and when gathered.</summary>
     public const float HalfStage = 320f;
     public const float ShutWidth = 320f;
-    public const float OpenWidth = 96f;
+    // gathered to narrow folds at the sides: a wide plain drape read as an empty slab
+    public const float OpenWidth = 40f;
     public const float ShutX = HalfStage - ShutWidth / 2f;
     public const float OpenX = HalfStage - OpenWidth / 2f;
 

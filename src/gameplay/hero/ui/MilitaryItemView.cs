@@ -163,7 +163,8 @@ public static class MilitaryItemView
         if (box != null)
         {
             box.showCount = true;
-            box.SetSuitPart(id, needed, 1);
+            // the count is what the bag holds against what the recipe needs: a fixed 1 read as owned beside "Owned: 0"
+            box.SetSuitPart(id, needed, Held(id));
             // a suit part fills no name; the recipe's boxes carry a name line, so each piece is named under it
             if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } name)
                 name.Text = Localization.Get(Item(id).GetString("name") ?? string.Empty);

@@ -160,6 +160,7 @@ public partial class UIHero : XUI
         UpdateData(m_hero_id);
         UpdateRedPoint();
         SwitchHeroLockState();
+        m_frameFit.Fit(Owner, m_heroIsLock);
         UpdateHeroStone(false);
         UpdateHead();
         UpdateMode();
@@ -174,6 +175,7 @@ public partial class UIHero : XUI
     }
 
     private TaskHandle m_slogan;
+    private readonly HeroPageFrame m_frameFit = new();
 
     private void ShowSlogan()
     {

@@ -22,6 +22,46 @@ public partial class UIHeroInstallEquip
         Btn(f, "Close1", 280f, 420f, null, 48, 48, CloseSprite);
     });
 
+    // the frame round the two halves: the title's band, the gap between the halves, the margin under the lower one
+    private const int TitleBand = 60, HalvesGap = 10, FootGap = 20;
+    // the wear view: the head and the attributes' top, a row of two attributes, the description, level and button
+    private const int WearHead = 130, AttrRow = 30, WearFoot = 185;
+    // the recipe tree: the head, the caption, a row of boxes; the sources: the head, a level's row
+    private const int RightHead = 130, CaptionBand = 30, RecipeRow = 110, SourceHead = 120, SourceRow = 90, RightFoot = 10;
+    internal const int RecipeColumns = 5;
+
+    internal static int WearHeight(int attrRows) => WearHead + attrRows * AttrRow + WearFoot;
+    internal static int RecipeHeight(int rows) => RightHead + CaptionBand + rows * RecipeRow + RightFoot;
+    internal static int SourcesHeight(int levels) => SourceHead + Math.Max(1, levels) * SourceRow + RightFoot;
+
+    /// <summary>The wear view's parts for a height: the head and the attributes from its top, the rest from its foot.</summary>
+    internal static void FitWear(SceneObject root, int h)
+    {
+        if (root == null) return;
+        if (root.FindChild("bg")?.GetComponent<UISprite>() is { } bg) bg.Height = h;
+        Move(root, "UpInfo", h / 2f - 70f);
+        Move(root, "MidInfo", h / 2f - 130f);
+        Move(root, "DownInfo", -h / 2f + 110f);
+    }
+
+    /// <summary>The recipe or sources half's parts for a height, all from its top.</summary>
+    internal static void FitRight(SceneObject root, int h)
+    {
+        if (root == null) return;
+        if (root.FindChild("bg")?.GetComponent<UISprite>() is { } bg) bg.Height = h;
+        Move(root, "UpInfo", h / 2f - 60f);
+        Move(root, "DescInfo", h / 2f - 60f);
+        Move(root, "CommpoundContent", h / 2f - 130f);
+        Move(root, "SourceContent", h / 2f - 120f);
+    }
+
+    private static void Move(SceneObject root, string name, float y)
+    {
+        if (root.FindChild(name) is not { } o) return;
+        var p = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+
     // the one-level recipe: parent box on top, a bar below it, the material row below the bar (heights from the
     // recipe block's origin, the parent's centre)
     internal const float MaterialCell = 110f;
@@ -93,10 +133,12 @@ public partial class UIHeroInstallEquip
         }
         else
         {
-            var listObj = Child(recipe, "list", new Vector2(-w / 2f + 20f, 0f));
+            // the tree under its caption: what the item is made of, not more of the item above
+            Text(recipe, "caption", 5, -w / 2f + 20f, -6f, 20, w - 40, UIPivot.Left).Text = KeyText("word_recipe");
+            var listObj = Child(recipe, "list", new Vector2(-w / 2f + 20f, -CaptionBand));
             listObj.AddComponent<UIWidget>().SetDimensions(110, 110);
             var list = listObj.AddComponent<XList>();
-            list.m_columns = 5;
+            list.m_columns = RecipeColumns;
             // each part named under its box: two insignias of one shape read apart by their names
             list.m_element = ElementTemplate("part", 110, 110, c => XRynViewBox.AddNameLine(Box(c, "vb", new Vector2(55f, -55f)), 14, 104));
         }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -58,5 +59,31 @@ public partial class UIHeroInstallEquip : XUI
         // with no insignia the wear view's line says it once; the sources half has nothing to add
         CommonUi.Show(xSubObject("Right"), !string.IsNullOrEmpty(m_itemID));
         MilitaryItemView.FillRight(xSubObject("Right"), m_itemID, false, MilitaryItemView.FillRecipeTree);
+        if (!string.IsNullOrEmpty(m_itemID)) FitHalves();
+    }
+
+    /// <summary>The two halves as tall as what they hold, the frame round them: no band under the attributes or the
+    /// recipe.</summary>
+    private void FitHalves()
+    {
+        var left = xSubObject("Left");
+        var right = xSubObject("Right");
+        int Count(SceneObject root, string path) => CommonUi.Find(root, path)?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0;
+        int Rows(int n, int columns) => Math.Max(1, (n + columns - 1) / columns);
+        var leftH = WearHeight(Rows(Count(left, "MidInfo/list"), 2));
+        var recipe = CommonUi.Find(right, "CommpoundContent") is { ActiveSelf: true };
+        var rightH = recipe ? RecipeHeight(Rows(Count(right, "CommpoundContent/list"), RecipeColumns)) : SourcesHeight(Count(right, "SourceContent/list"));
+        var height = TitleBand + leftH + HalvesGap + rightH + FootGap;
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), height);
+        var top = height / 2f - TitleBand;
+        Place(left, top - leftH / 2f);
+        Place(right, top - leftH - HalvesGap - rightH / 2f);
+        FitWear(left, leftH);
+        FitRight(right, rightH);
+    }
+
+    private static void Place(SceneObject o, float y)
+    {
+        if (o != null) o.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
     }
 }

@@ -92,10 +92,14 @@ public class UpgradePanelTests
     [InlineData("15%", "15%", "")]
     [InlineData("12000", "15500", "+3,500")]
     [InlineData("abc%", "20%", "")]
+    // rates held as fractions, as the battle hall's speeds are: read as percentages, not dropped
+    [InlineData("0.05", "0.1", "+5%")]
+    [InlineData("0", "0.02", "+2%")]
+    [InlineData("0.04", "0.04", "")]
     public void Changes_of_percentages_and_strength(string cur, string next, string change)
     {
         using var b = BuildingScene.City();
-        var key = cur.Contains('%') || next.Contains('%') ? "auto_recovery" : "strength";
+        var key = cur.Contains('%') || next.Contains('%') ? "auto_recovery" : cur.Contains('.') || next.Contains('.') ? "buff_name_10_spd_collect" : "strength";
         Assert.Equal(change, XBuildingPublicInfo.GetNextEffectValStr(JsonTree.Create(key, cur), JsonTree.Create(key, next), "W", key));
     }
 
@@ -145,12 +149,15 @@ public class UpgradePanelTests
         Assert.True(bottom >= UIUpgradeBuildingInfo.EffectsBottom - 0.5f, "the lower area over the buttons");
         // the ground holds its title and lines, not a band of nothing under them
         Assert.InRange(height, lines + 40f, lines + 70f);
-        // the room left is shared evenly between the parts: no one gap, above the buttons or between two parts, is a band
+        // the parts follow each other at one gap, and the panel's top comes down by the room left, so the last part
+        // stands that gap above the buttons: no gap, between two parts or above the buttons, is a band
+        var drop = UIUpgradeBuildingInfo.Drop(rows, lines, noCost);
         var gaps = new List<float> { conditionsBottom - 22f - desTip, desTip - 20f - top };
         if (noCost) gaps.Add(top - height - (noCostY + UIUpgradeBuildingInfo.NoCostLine / 2f));
-        gaps.Add(bottom - UIUpgradeBuildingInfo.EffectsBottom);
+        gaps.Add(bottom - drop - UIUpgradeBuildingInfo.EffectsBottom);
         Assert.All(gaps, g => Assert.InRange(g, gaps[0] - 0.5f, gaps[0] + 0.5f));
-        Assert.True(gaps[0] >= -0.5f, "the parts overlap");
+        Assert.InRange(gaps[0], -0.5f, UIUpgradeBuildingInfo.PartGap + 0.5f);
+        Assert.True(drop >= 0f, "the panel's top rises over the window");
     }
 
     // the castle's second level asks no resources and says so; its third asks wood, a condition row, and the line is gone

@@ -52,6 +52,9 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
             var names = tree.children.Select(c => TestWorld.Text(c.Owner, "vb/ItemName")).ToList();
             Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
             Assert.Equal(TestWorld.Text(s, "Right/DescInfo/name"), names[0]);
+            // each piece counts what the bag holds against what is needed: none of MIL3 or MIL2 is held
+            var counts = tree.children.Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.Lbl?.Text).ToList();
+            Assert.All(counts, t => Assert.StartsWith("[F07767]0[-]/", t));
         }
         // held 5 MIL1: install; none of the others: where to get
         Assert.Equal(Localization.Get(item == "MIL1" ? "s_install" : "bk_access"), TestWorld.Text(s, "Left/DownInfo/BtnLbl"));
