@@ -252,8 +252,13 @@ public partial class UIStoredValueNew
         var sale = Child(c, "sale", new Vector2(-250f, 225f));
         Sprite(sale, "bg", "discount_bg", 80, 50, 7);
         Text(sale, "Label", 8, 0f, 0f, 14, 80);
-        Btn(c, "btnView", 250f, 160f, null, 40, 40, "icon_info");
-        Btn(c, "btnDetail", 250f, 120f, null, 40, 40, "icon_info");
+        // above the page's picture (depth 5), which would hide them while they still take the tap
+        foreach (var (name, y) in new[] { ("btnView", 160f), ("btnDetail", 120f) })
+        {
+            var b = Btn(c, name, 250f, y, null, 40, 40, "icon_info");
+            b.GetComponent<UIWidget>().Depth = 8;
+            b.Owner.FindChild("Text").GetComponent<UIWidget>().Depth = 9;
+        }
         var clip = UITools.AddPanel(c, "Panel_1", 5);
         clip.SetClipRegion(0f, -80f, 580f, 300f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

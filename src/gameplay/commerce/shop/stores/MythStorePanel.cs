@@ -72,7 +72,7 @@ public sealed class MythStorePanel : OwnedPart<UIMysteryStoreShop>
     {
         if (NoRefreshLeft)
         {
-            ShowMessage(Localize("msg_update_max"));
+            ShowMessage(Localize("msg_update_max"), true);
             return;
         }
         RynShopController.UseDiamond(m_mysteryRefreshPrice, () => RequestMythShop(1), null, EUseDiamondTipFlag.NONE, true, true);

@@ -75,6 +75,19 @@ public class UIMysteryStoreShopTests : IDisposable
     }
 
     [Fact]
+    public void With_no_replacement_left_the_mystery_refresh_says_so_with_its_icon_and_asks_nothing()
+    {
+        GlobalManager.IS_NEW_MAP = true;
+        var s = Open("MythShop");
+        s.m_data ??= new JsonTree();
+        s.m_data.SetInt("lastRefreshNum", 0);
+        int asked = w.Services.Asked.Count;
+        s.MythPanel.OnMysteryRefresh();
+        Assert.Contains("msg_update_max", w.Services.MessagesWithIcon);
+        Assert.Equal(asked, w.Services.Asked.Count);
+    }
+
+    [Fact]
     public void A_locked_shop_keeps_the_screen_as_it_was_and_the_mystery_shop_opens_off_the_strip()
     {
         w.Table(FeatureController.TABLE, "{\"DIAMOND\":{\"open\":1,\"lord_lv\":30}}");

@@ -444,6 +444,25 @@ public class UIStoredValueNewTests : IDisposable
         Assert.Equal(picture, TestWorld.Find(s, "ActivityList/k1/TextureTypeBg").GetComponent<Engine.Ui.UITexture>().TextureName);
     }
 
+    [Fact]
+    public void A_page_s_view_and_detail_buttons_are_drawn_over_its_picture()
+    {
+        w.Table("payment_pc_h5", "{\"k1\":{\"type\":\"gift\",\"belong\":\"5\",\"price\":\"1\",\"background_key\":\"k1\",\"item\":{}}}");
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"k1\"}]}");
+        var page = TestWorld.Find(s, "ActivityList/k1");
+        var drawn = new Engine.Ui.UIDrawList();
+        drawn.Build(s.Owner);
+        var cmds = drawn.Commands.ToList();
+        int At(string path) => cmds.FindIndex(c => c.Widget == TestWorld.Find(page, path).GetComponent<Engine.Ui.UIWidget>());
+        int picture = At("TextureTypeBg");
+        Assert.True(picture >= 0, "the page's picture is not drawn");
+        // the view button shows on every page; the detail button where the pack has a detail
+        Assert.True(At("btnView") > picture, "btnView is drawn under the page's picture");
+        if (TestWorld.Find(page, "btnDetail").ActiveInHierarchy) Assert.True(At("btnDetail") > picture, "btnDetail is drawn under the page's picture");
+    }
+
     [Theory]
     // pack type, hero of its soul stone -> model shown, where it stands, its scale (table factor times the hero's 1.5)
     [InlineData("quick", "H2", true, -62f, -297f, 2.7f)]
