@@ -78,6 +78,20 @@ public partial class GalleryTextTests
     [InlineData("RewardBox", "oneKey")]
     [InlineData("SelectHeroUI", null)]
     [InlineData("BuyItemTipUI", "sweep-tickets")]
+    [InlineData("ArmySelectUI", null)]
+    [InlineData("DeleteAccountPromptUI", "deleted")]
+    [InlineData("WorldDungeonUI", "summoned_lair")]
+    [InlineData("WonderCastleUI", "kingdom_wonder_peace")]
+    [InlineData("CheckPointUI", "contest")]
+    [InlineData("FireSoldierBoxUI", "infantry")]
+    [InlineData("SearchResPanelUI", null)]
+    [InlineData("NetworkCheckUI", null)]
+    [InlineData("RewardPreviewUI", "rewards")]
+    [InlineData("EffectSelectWinUI", "two_effects")]
+    [InlineData("FacebookCommunityUI", null)]
+    [InlineData("NotificationPromptUI", null)]
+    [InlineData("SoldierSelectTypeUI", null)]
+    [InlineData("BattlePauseUI", "running")]
     public void A_dialog_closes_from_its_own_close(string screen, string state)
     {
         using var world = new TestWorld(fixedText: true);
@@ -95,6 +109,21 @@ public partial class GalleryTextTests
             Assert.Null(Game.ui.UIMgr.s_instance.GetUI(screen));
         }
         finally { TestWorld.ResetTables(); }
+    }
+
+    /// <summary>The dismissal names the soldier it sends home and how many, not only what comes back for them.</summary>
+    [Fact]
+    public void A_dismissal_names_its_soldier_and_count()
+    {
+        string name = null, count = null;
+        var texts = DrawnTexts("FireSoldierBoxUI", "infantry", () =>
+        {
+            name = LocalizationMgr.Get(Game.gameplay.castle.troop.TroopUi.Soldier("S1")?.GetString("name") ?? "");
+            count = LocalizationMgr.Get("word_number") + ": 100";
+        });
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Contains(name, texts);
+        Assert.Contains(count, texts);
     }
 
     /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>
