@@ -111,6 +111,31 @@ public partial class GalleryTextTests
         finally { TestWorld.ResetTables(); }
     }
 
+    /// <summary>A page drawn over a hub's content area leaves by the hub's close, and takes the hub with it.</summary>
+    [Theory]
+    [InlineData("WeekCardUI", "goldDay3", "CelebrationUI")]
+    [InlineData("SevenDayTaskUI", "dayTwo", "CelebrationUI")]
+    public void A_page_over_a_hub_closes_with_the_hubs_close(string screen, string state, string hub)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var centre = Game.ui.UIMgr.s_instance.GetUI(hub);
+            Assert.NotNull(Game.ui.UIMgr.s_instance.GetUI(screen));
+            // the welfare centre's close keeps the lower-case name its frame fitting looks for
+            var close = centre?.FindDescendant("Close") ?? centre?.FindDescendant("close");
+            Assert.True(close != null && close.ActiveInHierarchy, hub + " has no close over " + screen);
+            world.Tap(close);
+            world.Step(SettleFrames);
+            Assert.Null(Game.ui.UIMgr.s_instance.GetUI(screen));
+            Assert.Null(Game.ui.UIMgr.s_instance.GetUI(hub));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     /// <summary>The dismissal names the soldier it sends home and how many, not only what comes back for them.</summary>
     [Fact]
     public void A_dismissal_names_its_soldier_and_count()
