@@ -115,6 +115,8 @@ public partial class GalleryTextTests
     [Theory]
     [InlineData("WeekCardUI", "goldDay3", "CelebrationUI")]
     [InlineData("SevenDayTaskUI", "dayTwo", "CelebrationUI")]
+    [InlineData("TimeLotteryUI", "oneSpinLeft", "ThemeActivitiesUI")]
+    [InlineData("FantasticAdventuretUI", "playing", "ThemeActivitiesUI")]
     public void A_page_over_a_hub_closes_with_the_hubs_close(string screen, string state, string hub)
     {
         using var world = new TestWorld(fixedText: true);

@@ -60,6 +60,9 @@ internal static class UIThemeActivitiesStates
             bump.UpdateBumpPlayState();
         });
 
+    /// <summary>The hub with the tabs of <paramref name="entries"/>, then <paramref name="then"/>: a game page opens over it.</summary>
+    internal static void ShowWithPage(string entries, Action<Engine.SceneObject> then) => ShowSample(entries, then);
+
     private static void ShowSample(string entries, Action<Engine.SceneObject> then = null)
     {
         var actor = GlobalManager.main_actor;

@@ -15,7 +15,9 @@ public partial class UIFantasticAdventuret
     private static void Playing(UIRoot desktop)
     {
         s_prop.Value?.m_jsonTree.SetInt(RynItemController.BagPath + "." + DIV_ID, 7);
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", Sample(TimeMgr.GetTimeStamp())), false, ANIMATION_MODE.NONE);
+        // the board is the page of its tab in the theme hub, whose frame and close stand round it
+        UIThemeActivitiesStates.ShowWithPage("\"33\":{\"type\":\"33\",\"sort\":1}", _ =>
+            UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", Sample(TimeMgr.GetTimeStamp())), false, ANIMATION_MODE.NONE));
     }
 
     public static JsonTree Sample(long now) => JsonTree.Parse("{\"circle\":2,\"step\":6,\"b_sit\":8,\"set\":{\"start_time\":" + (now - 86400) +

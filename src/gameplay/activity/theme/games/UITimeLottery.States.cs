@@ -21,6 +21,8 @@ public partial class UITimeLottery
     private static void OneSpinLeft(UIRoot desktop)
     {
         Seed(TimeMgr.GetTimeStamp());
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(ViewPath)), false, ANIMATION_MODE.NONE);
+        // the wheel is the page of its tab in the theme hub, whose frame and close stand round it
+        UIThemeActivitiesStates.ShowWithPage("\"35\":{\"type\":\"35\",\"sort\":1}", _ =>
+            UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(ViewPath)), false, ANIMATION_MODE.NONE));
     }
 }
