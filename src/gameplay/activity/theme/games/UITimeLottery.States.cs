@@ -16,13 +16,4 @@ public partial class UITimeLottery
             ",\"end_time\":" + (now + 5 * 86400) + ",\"reward_time\":" + (now + 7 * 86400) + "}"));
         props.SetSubJsonTree(ViewPath, JsonTree.Parse("{\"box_diamond\":250,\"box_times\":1,\"box_reward\":[]}"));
     }
-
-    [GalleryState(UI_NAME, "oneSpinLeft", Bare = true, Actor = true)]
-    private static void OneSpinLeft(UIRoot desktop)
-    {
-        Seed(TimeMgr.GetTimeStamp());
-        // the wheel is the page of its tab in the theme hub, whose frame and close stand round it
-        UIThemeActivitiesStates.ShowWithPage("\"35\":{\"type\":\"35\",\"sort\":1}", _ =>
-            UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(ViewPath)), false, ANIMATION_MODE.NONE));
-    }
 }
