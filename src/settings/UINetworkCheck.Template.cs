@@ -17,6 +17,7 @@ public partial class UINetworkCheck
         // the screen sizes the panel to the lines it lists
         Frame(root, PanelWidth, MinPanelHeight);
         FrameTitle(root, MinPanelHeight, "network_check_title");
+        FrameClose(root, PanelWidth, MinPanelHeight);
         var content = Child(root, "Content", new Vector2(0f, MinPanelHeight / 2f - 90f));
         FitLabel(Child(content, "HttpCheckList"), "caption", 22, 3, 0f, 0f).Text = KeyText("network_check_http");
         FitLabel(Child(content, "TcpCheckList"), "caption", 22, 3, 0f, 0f).Text = KeyText("network_check_socket");

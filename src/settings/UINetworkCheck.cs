@@ -110,6 +110,7 @@ public partial class UINetworkCheck : XUI
         var height = (int)MathF.Max(MinPanelHeight, 230f + LineStep * (httpRows.Count + tcpRows.Count + 3));
         Owner.FindChild("UI")?.GetComponent<UIWidget>()?.SetDimensions(PanelWidth, height);
         Place(Owner.FindChild("Title"), TemplateKit.FrameTitleY(height));
+        TemplateKit.PlaceFrameClose(Owner.FindChild("Close"), PanelWidth, height);
         Place(Owner.FindChild("Content"), height / 2f - 90f);
         Place(Owner.FindChild("OK"), -height / 2f + 60f);
     }

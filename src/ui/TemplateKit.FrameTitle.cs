@@ -26,6 +26,12 @@ public static partial class TemplateKit
     public static UIButton FrameClose(SceneObject frame, int frameWidth, int frameHeight, int depth = 7) =>
         Button(frame, "Close", "btn_close", 44, 44, depth, new System.Numerics.Vector2(frameWidth / 2f - 34f, FrameCloseY(frameHeight)));
 
+    /// <summary>Where a frame's close stands once the frame is <paramref name="frameHeight"/> tall: for a screen that sizes its frame to what it holds.</summary>
+    public static void PlaceFrameClose(SceneObject close, float frameWidth, float frameHeight)
+    {
+        if (close != null) close.Transform.LocalPosition = new System.Numerics.Vector3(frameWidth / 2f - 34f, FrameCloseY(frameHeight), 0f);
+    }
+
     // level with the title; on a frame too short for the band the close stays inside the plate's rim
     private static float FrameCloseY(float frameHeight) => MathF.Min(FrameTitleY(frameHeight), frameHeight / 2f - 30f);
 

@@ -36,5 +36,7 @@ public partial class UIRewardPreview : XUI
             vb.SetItem(keys[i], (int)Math.Clamp(n, int.MinValue, int.MaxValue));
         }
         RewardBoxGrid.Fit(list, "title", null, "Btn");
+        if (list.Owner.Parent?.GetComponent<Engine.Ui.UIWidget>() is { } frame)
+            Game.ui.TemplateKit.PlaceFrameClose(frame.Owner.FindChild("Close"), frame.Width, frame.Height);
     }
 }

@@ -34,6 +34,8 @@ public class GalleryPanelTests
             "the controls of a battle or of the takeover game lie over the field they play on, which is their ground"),
         (new[] { "ComeBackSevenDayTaskUI", "ComeBackRebateUI" }, new[] { "no frame" },
             "pages of the returning player's hub, which frames them: opened alone they lie on nothing"),
+        (new[] { "WeekCardUI", "TimeLotteryUI", "FantasticAdventuretUI" }, new[] { "empty centre" },
+            "pages drawn over a hub's content area: the hub's own panel holds its title, tabs and close, the page screen over it fills the rest"),
         (new[] { "MiniWorldGuideUI", "NpcDlgUI" }, new[] { "no frame", "no title", "plates overlap" },
             "the guide's layers over another screen: its cut-out shade, whose pieces meet round the hole it leaves, and its speaker's line of talk"),
         (new[] { "LoverCallRoomUI", "LoverChildKnightUI", "SearchLoverPlotUI" }, new[] { "no title" },

@@ -78,6 +78,20 @@ public partial class GalleryTextTests
     [InlineData("RewardBox", "oneKey")]
     [InlineData("SelectHeroUI", null)]
     [InlineData("BuyItemTipUI", "sweep-tickets")]
+    [InlineData("ArmySelectUI", null)]
+    [InlineData("DeleteAccountPromptUI", "deleted")]
+    [InlineData("WorldDungeonUI", "summoned_lair")]
+    [InlineData("WonderCastleUI", "kingdom_wonder_peace")]
+    [InlineData("CheckPointUI", "contest")]
+    [InlineData("FireSoldierBoxUI", "infantry")]
+    [InlineData("SearchResPanelUI", null)]
+    [InlineData("NetworkCheckUI", null)]
+    [InlineData("RewardPreviewUI", "rewards")]
+    [InlineData("EffectSelectWinUI", "two_effects")]
+    [InlineData("FacebookCommunityUI", null)]
+    [InlineData("NotificationPromptUI", null)]
+    [InlineData("SoldierSelectTypeUI", null)]
+    [InlineData("BattlePauseUI", "running")]
     public void A_dialog_closes_from_its_own_close(string screen, string state)
     {
         using var world = new TestWorld(fixedText: true);
@@ -132,6 +146,48 @@ public partial class GalleryTextTests
             finally { TestWorld.ResetTables(); }
         }
         File.WriteAllText(file, $"{found.Count} of {all} openings draw no close\n" + string.Join("\n", found) + "\n");
+    }
+
+    /// <summary>A page drawn over a hub's content area leaves by the hub's close, and takes the hub with it.</summary>
+    [Theory]
+    [InlineData("WeekCardUI", "goldDay3", "CelebrationUI")]
+    [InlineData("SevenDayTaskUI", "dayTwo", "CelebrationUI")]
+    [InlineData("TimeLotteryUI", "oneSpinLeft", "ThemeActivitiesUI")]
+    [InlineData("FantasticAdventuretUI", "playing", "ThemeActivitiesUI")]
+    public void A_page_over_a_hub_closes_with_the_hubs_close(string screen, string state, string hub)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(screen, state, new JsonTree()), "the gallery does not open " + screen);
+            world.Step(SettleFrames);
+            var centre = Game.ui.UIMgr.s_instance.GetUI(hub);
+            Assert.NotNull(Game.ui.UIMgr.s_instance.GetUI(screen));
+            // the welfare centre's close keeps the lower-case name its frame fitting looks for
+            var close = centre?.FindDescendant("Close") ?? centre?.FindDescendant("close");
+            Assert.True(close != null && close.ActiveInHierarchy, hub + " has no close over " + screen);
+            world.Tap(close);
+            world.Step(SettleFrames);
+            Assert.Null(Game.ui.UIMgr.s_instance.GetUI(screen));
+            Assert.Null(Game.ui.UIMgr.s_instance.GetUI(hub));
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
+    /// <summary>The dismissal names the soldier it sends home and how many, not only what comes back for them.</summary>
+    [Fact]
+    public void A_dismissal_names_its_soldier_and_count()
+    {
+        string name = null, count = null;
+        var texts = DrawnTexts("FireSoldierBoxUI", "infantry", () =>
+        {
+            name = LocalizationMgr.Get(Game.gameplay.castle.troop.TroopUi.Soldier("S1")?.GetString("name") ?? "");
+            count = LocalizationMgr.Get("word_number") + ": 100";
+        });
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Contains(name, texts);
+        Assert.Contains(count, texts);
     }
 
     /// <summary>A bare opening of a screen that lists what its data brings shows its empty form: the line that says so.</summary>

@@ -6,6 +6,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.core.behaviour;
+using Game.gameplay.activity.theme.games;
 
 namespace Game.gameplay.activity.theme;
 
@@ -59,6 +60,24 @@ internal static class UIThemeActivitiesStates
             bump.SetState(games.UIBumpActivity.State.PLAYING);
             bump.UpdateBumpPlayState();
         });
+
+    /// <summary>The lottery wheel with one spin left, the page of its tab in the hub, whose frame and close stand round it.</summary>
+    [GalleryState(UITimeLottery.UI_NAME, "oneSpinLeft", Bare = true, Actor = true)]
+    private static void TimeLotteryOneSpinLeft(UIRoot desktop)
+    {
+        UITimeLottery.Seed(TimeMgr.GetTimeStamp());
+        ShowSample("\"35\":{\"type\":\"35\",\"sort\":1}", _ => UIMgr.s_instance.ShowUI(UITimeLottery.UI_NAME,
+            JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(UITimeLottery.ViewPath)), false, ANIMATION_MODE.NONE));
+    }
+
+    /// <summary>The adventure board on its second lap, the page of its tab in the hub.</summary>
+    [GalleryState(UIFantasticAdventuret.UI_NAME, "playing", Bare = true, Actor = true)]
+    private static void FantasticAdventuretPlaying(UIRoot desktop)
+    {
+        UIFantasticAdventuret.SeedPlaying();
+        ShowSample("\"33\":{\"type\":\"33\",\"sort\":1}", _ => UIMgr.s_instance.ShowUI(UIFantasticAdventuret.UI_NAME,
+            JsonTree.Create("data", UIFantasticAdventuret.Sample(TimeMgr.GetTimeStamp())), false, ANIMATION_MODE.NONE));
+    }
 
     private static void ShowSample(string entries, Action<Engine.SceneObject> then = null)
     {

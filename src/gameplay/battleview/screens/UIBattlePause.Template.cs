@@ -14,7 +14,8 @@ public partial class UIBattlePause
         {
             var f = Sprite(s, "Bg", BoxFrameSprite, 420, 420, 1);
             f.Type = Engine.Ui.UISpriteType.Sliced;
-            Text(s, "Title", 3, 0f, 160f, 28).Text = KeyText("battle_paused");
+            Text(s, "Title", 3, 0f, FrameTitleY(420), 28).Text = KeyText("battle_paused");
+            FrameClose(s, 420, 420);
             Btn(s, "ContinueBtn", 0f, 70f, "word_continue", 260, 64);
             var snd = Button(s, "SettingSounds", "btn_lvse", 260, 64, 4, new Vector2(0f, -20f));
             snd.PressedSprite = "btn_chengse";

@@ -46,6 +46,8 @@ public partial class UIBattlePause : XUI
     {
         base.OnStart();
         Click("ContinueBtn", Continue);
+        // the close goes on with the battle, as the back key does
+        Click("Close", Continue);
         Click("SettingSounds", () => UIVoiceSet.Show(null));
         Click("ExitBtn", Exit);
     }

@@ -81,6 +81,9 @@ public partial class UIFireSoldierBox : XUI
     public void UpdateUI()
     {
         var row = TroopUi.Soldier(soldier_id);
+        SetSprite(Owner, "Soldier", "Rect" + row?.GetString("head"));
+        SetText(Owner, "Soldier/Name", L(row?.GetString("name")));
+        SetText(Owner, "Soldier/Num", L("word_number") + ": " + TroopUi.Grouped(num_soldier));
         SetText(Owner, "Hint", Fill("fireSoldaten", TroopUi.Float(row, "fire_rss").ToString("P0", TightPercent())));
         res = Returns(soldier_id, num_soldier);
         if (m_list == null) return;

@@ -12,6 +12,7 @@ public partial class UISoldierSelectType
     {
         var f = Frame(o, 480, 320).Owner;
         Text(f, "title", 3, 0f, 130f, 26).Text = KeyText("word_sort_title");
+        FrameClose(f, 480, 320);
         // tabs wide enough for either order's caption on one line
         var g = TabGroup(f, "Toggle", 0f, 20f, 160, "0", "1").TabWords(("0", "soldier_order_0"), ("1", "soldier_order_1"));
         // each tab's tick stands left of its tab

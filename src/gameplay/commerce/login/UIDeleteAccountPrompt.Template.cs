@@ -14,6 +14,7 @@ public partial class UIDeleteAccountPrompt
         FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
         FitLabel(o, "Message2", 20, 3, 0f, 0f, 460);
         Btn(o, "btn_help", 0f, -110f, "word_help", 200);
+        FrameClose(o, 520, 360);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccountPrompt>();
     }

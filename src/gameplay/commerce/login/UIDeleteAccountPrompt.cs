@@ -57,6 +57,7 @@ public partial class UIDeleteAccountPrompt : XUI
         float shrink = twoLines ? 0f : 80f;
         if (Owner.FindChild("UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = (int)(360f - shrink);
         Place("title", 150f - shrink / 2f);
+        Place("Close", 150f - shrink / 2f);
         Place("Message", 80f - shrink / 2f);
         Place("btn_help", -110f + shrink / 2f);
     }

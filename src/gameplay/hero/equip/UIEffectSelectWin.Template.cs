@@ -16,6 +16,8 @@ public partial class UIEffectSelectWin
     {
         var f = Ink(Frame(s, 420, FrameHeight)).Owner;
         Text(f, "Title", 3, 0f, 250f, 22).Text = KeyText("forgingHouse_filter");
+        // closes keeping the filter, as OK does with no row marked
+        FrameClose(f, 420, FrameHeight);
         // rows run down from the widget's top, under the title
         var lo = Child(f, "xlist", new Vector2(0, 15));
         lo.AddComponent<UIWidget>().SetDimensions(380, 400);

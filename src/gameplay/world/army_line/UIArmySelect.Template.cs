@@ -16,6 +16,8 @@ public partial class UIArmySelect
         {
             Frame(s, 360, 420);
             FrameTitle(s, 420, "dialog_title_armySelect");
+            // a tap outside the rows closes it too, but a player looks for the corner
+            FrameClose(s, 360, 420);
             // said when no march stands on the tapped spot
             Text(s, "Empty", 6, 0f, 0f, 20, 300).Text = KeyText("army_select_none");
             var list = Child(s, "ArmyList", new System.Numerics.Vector2(-160f, 150f)).AddComponent<XList>();

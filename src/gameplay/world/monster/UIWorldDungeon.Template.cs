@@ -57,9 +57,11 @@ public partial class UIWorldDungeon
             // the summoner's country, before the name
             Sprite(sum, "SummonerFlag", "flag_US", 28, 28, 5).Owner.SetActive(false);
             Sprite(c, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 370f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
-            Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 370f));
-            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 315f));
-            Button(c, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(250f, 260f));
+            // the close holds the top right corner, the share, bookmark and info buttons stand under it
+            Button(s, "Close", "btn_close", 44, 44, 7, new Vector2(256f, FrameTop - 34f));
+            Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 315f));
+            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 260f));
+            Button(c, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(250f, 205f));
 
             var trophy = Child(c, "Trophy", new Vector2(0f, 60f));
             BoxList(Child(trophy, "Trophy1", new Vector2(0f, 40f)), "list1", Vector2.Zero);

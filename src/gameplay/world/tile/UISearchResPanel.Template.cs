@@ -20,6 +20,7 @@ public partial class UISearchResPanel
             var view = Child(s, "ViewInfo", new Vector2(0f, -300f));
             Frame(view, 600, 380);
             Text(view.FindChild("UI"), "title", 4, 0f, 163f, 24).Text = KeyText("search_tab_3");
+            FrameClose(view.FindChild("UI"), 600, 380);
             var panel = UITools.AddPanel(view, "List", 2);
             panel.SetClipRegion(0f, 55f, 500f, 180f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;

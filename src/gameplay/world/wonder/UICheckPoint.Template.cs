@@ -22,10 +22,11 @@ public partial class UICheckPoint
             Sprite(c, "CastleIcon", "wonder_big", 194, 152, 3, new Vector2(-150f, 170f));
             Text(c, "CastleName", 5, 110f, 230f, 24, 300);
             Text(c, "pos", 4, 110f, 200f, 18, 300);
-            // the two icon buttons say what they do beside them
-            var share = Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 230f));
+            FrameClose(frame.Owner, 580, 560);
+            // the two icon buttons say what they do beside them, under the close in the corner
+            var share = Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 175f));
             Text(share.Owner, "caption", 5, -30f, 0f, 15, 0, UIPivot.Right).Text = KeyText("word_share");
-            var mark = Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 175f));
+            var mark = Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 120f));
             Text(mark.Owner, "caption", 5, -30f, 0f, 15, 0, UIPivot.Right).Text = KeyText("word_bookmark");
             Sprite(c, "StateIcon", "icon_hepingzhuangtai", 32, 32, 4, new Vector2(-220f, 50f));
             Text(c, "State", 5, -110f, 50f, 20, 180);

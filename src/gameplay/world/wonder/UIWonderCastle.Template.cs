@@ -27,8 +27,10 @@ public partial class UIWonderCastle
             Text(c, "CastleName", 5, 110f, 340f, 24, 300).AddCollider();
             Text(c, "CastleName_en", 4, 110f, 310f, 18, 300);
             Text(c, "pos", 4, 110f, 280f, 18, 300);
-            Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 340f));
-            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 285f));
+            FrameClose(frame.Owner, 580, 780);
+            // under the close, which holds the corner
+            Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(250f, 285f));
+            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 230f));
 
             var b = Child(c, "ContainerBase", new Vector2(0f, 70f));
             Sprite(b, "TimerIcon", "icon_time", 28, 28, 4, new Vector2(-200f, 110f));

@@ -16,11 +16,4 @@ public partial class UITimeLottery
             ",\"end_time\":" + (now + 5 * 86400) + ",\"reward_time\":" + (now + 7 * 86400) + "}"));
         props.SetSubJsonTree(ViewPath, JsonTree.Parse("{\"box_diamond\":250,\"box_times\":1,\"box_reward\":[]}"));
     }
-
-    [GalleryState(UI_NAME, "oneSpinLeft", Bare = true, Actor = true)]
-    private static void OneSpinLeft(UIRoot desktop)
-    {
-        Seed(TimeMgr.GetTimeStamp());
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(ViewPath)), false, ANIMATION_MODE.NONE);
-    }
 }
