@@ -200,7 +200,8 @@ public sealed class WindowHost : IDisposable
                 var ahead = TimeSpan.FromSeconds(due) - clock.Elapsed;
                 if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
             }
-            if (script != null && script.IsComplete(FrameCount) && FrameCount > lastTap) break;
+            // not in the frame the last tap landed in: the screen it opens starts in the next one
+            if (script != null && script.IsSettled(FrameCount, lastTap)) break;
         }
         // the picture is the last frame's, which a hidden window may not have drawn
         if (FrameCount > 0 && m_drawnFrame != FrameCount - 1 && !IsPaused) failed |= !Draw(source);

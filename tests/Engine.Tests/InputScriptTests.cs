@@ -92,6 +92,38 @@ public class InputScriptTests
         Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("hi") || e.Message.Contains("late"));
     }
 
+    // A run that ends with its script lets the last input's effects happen first: a screen a tap opened in the frame
+    // it was let go starts only in the next frame, and a run cut there never showed it.
+    [Theory]
+    [InlineData("tap", -1, 11, 42)]           // pressed at 10, let go at 11
+    [InlineData("type", -1, 10, 41)]
+    [InlineData("key", -1, 11, 42)]           // held for one frame
+    [InlineData("type", 25, 10, 56)]          // a tap from outside the script let go later
+    [InlineData("tap then shot", -1, 11, 51)] // the shot in frame 50, after the tap settled: the run ends with it
+    public void A_run_that_ends_with_its_script_runs_thirty_frames_past_its_last_input(string steps, int otherInput, int lastInput, int runs)
+    {
+        using var script = new InputScript();
+        switch (steps)
+        {
+            case "tap": script.AddTap(new Vector2(1, 2), 10); break;
+            case "type": script.AddType("delete", 10, atFrame: true); break;
+            case "key": script.AddKey(new KeyChord(HostKey.Enter, false, false), 10, atFrame: true); break;
+            default: script.AddTap(new Vector2(1, 2), 10); script.AddShot("a.png", 40); break;
+        }
+        var input = new HostInput();
+        int ran = 0;
+        // as the window's run: a frame, then whether it ends, with the frames run so far
+        while (ran < 200)
+        {
+            input.BeginFrame();
+            script.Apply(input, ran);
+            ran++;
+            if (script.IsSettled(ran, otherInput)) break;
+        }
+        Assert.Equal(runs, ran);
+        Assert.Equal(lastInput, script.LastInputFrame);
+    }
+
     [Fact]
     public void A_wait_holds_later_steps_until_a_line_with_its_text_is_logged_after_the_step_before()
     {

@@ -306,4 +306,37 @@ public class TextFieldTests
         f.Play("<Backspace>", "s", "<Left>", "<Ctrl+A>");
         Assert.Equal(new[] { "se", "ses" }, f.Changes);
     }
+
+    private sealed class Starts : Component
+    {
+        public int Frame = -1;
+        protected override void OnBegin() => Frame = Runtime.Clock.FrameCount;
+    }
+
+    // The deletion screen's case: thousands of pooled objects keep starts waiting, so the start pass skips while
+    // nothing is switched on; with the field still focused and holding typed text, a button's tap opens a screen,
+    // whose start must run in the frame after the tap, not wait for more input.
+    [Fact]
+    public void A_screen_a_tap_opens_while_a_field_holds_typed_text_starts_in_the_next_frame()
+    {
+        using var f = new Field();
+        var pool = new SceneObject("Pool", f.F.RootObject);
+        for (int i = 0; i < 200; i++) new SceneObject("pooled" + i, pool).AddComponent<Starts>();
+        pool.SetActive(false);
+        var ok = f.F.Clickable<UIWidget>(f.Panel.Owner, "Ok", 0f, -100f, 100, 40, 1).Owner.AddComponent<UIButton>();
+        Starts opened = null;
+        ok.OnClick.Add(() => opened = new SceneObject("MessageBox", f.F.RootObject).AddComponent<Starts>());
+        f.Input.Focus();
+        f.Play("delete");
+        f.F.Step(3);
+        Assert.Equal("delete", f.Input.Value);
+
+        f.F.Tap(0f, -100f);
+        Assert.NotNull(opened);
+        int tapped = f.Host.Clock.FrameCount - 1;
+        Assert.Equal(-1, opened.Frame);
+        f.F.Step();
+        Assert.Equal(tapped + 1, opened.Frame);
+        Assert.False(pool.GetComponentInChildren<Starts>(true).HasBegun);
+    }
 }

@@ -55,6 +55,7 @@ public sealed class InputScript : IDisposable
     private Vector2 m_pressPosition;
     private Vector2 m_tapPosition;
     private int m_keyReleaseFrame = -1;
+    private int m_typedFrame = -1;
     private KeyChord m_heldChord;
     private bool m_listening;
 
@@ -67,6 +68,22 @@ public sealed class InputScript : IDisposable
 
     /// <summary>True once every step is done and the last tap was let go.</summary>
     public bool IsComplete(int frame) => m_next >= m_steps.Count && frame > m_releaseFrame && frame > m_keyReleaseFrame;
+
+    /// <summary>The last frame an input step acted in: a tap, drag or key let go, or text typed; -1 before any.</summary>
+    public int LastInputFrame => Math.Max(Math.Max(m_releaseFrame, m_keyReleaseFrame), m_typedFrame);
+
+    /// <summary>
+    /// The frames a run that ends with its script goes on for after the last input: what the input set off happens
+    /// in the frames after it (a screen a tap opens starts in the next frame and opens over 0.3 s at most).
+    /// </summary>
+    public const int SettleFrames = 30;
+
+    /// <summary>
+    /// True once the script is complete and <see cref="SettleFrames"/> frames have run since its last input and
+    /// since <paramref name="otherInputFrame"/> (input from outside the script).
+    /// </summary>
+    public bool IsSettled(int frame, int otherInputFrame = -1) =>
+        IsComplete(frame) && frame > Math.Max(LastInputFrame, otherInputFrame) + SettleFrames;
 
     /// <summary>The step being waited for; none when every step is done.</summary>
     public Step? Pending => m_next < m_steps.Count ? m_steps[m_next] : null;
@@ -221,6 +238,7 @@ public sealed class InputScript : IDisposable
                 if (step.Kind == StepKind.Type)
                 {
                     input?.AddText(step.Text);
+                    m_typedFrame = frame;
                     continue;
                 }
                 if (step.Kind == StepKind.Key)
