@@ -51,6 +51,7 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
         var detail = panel.FindChild("ShowRewardInfo");
         // before a login is recorded no day has passed since it
         int days = NoobView.GetInt("login_days") + (TimeMgr.LoginTime > 0 ? Math.Max(0, TimeMgr.GetPassedCalenderDaysAfterLogin()) : 0);
+        // the count follows the text's own ": " with no second space before it
         UICelebration.SetLabel(detail, "CumulativeLegionTip", "[636363]" + ActivityTexts.FormatText(Localize("seven_task_46"), "[40BF21]" + days + "[-][636363]"));
         for (int i = 0; i < rows.Count; i++)
         {

@@ -105,7 +105,8 @@ public partial class UIWorldMap
             Label(before, "unionName02", 51, new Vector2(200f, -30f), 16, 160);
             Label(before, "countdown02", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
             war.SetActive(false);
-            Button(ui, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50, new Vector2(270f, 200f)).Owner.SetActive(false);
+            // in the right column's gap between the HUD's bag and its cross-war timer, clear of the buttons above
+            Button(ui, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50, new Vector2(270f, -90f)).Owner.SetActive(false);
             var select = Sprite(ui, "marchSelectView", "image_baisekuang", 254, 128, 45);
             Sprite(select.Owner, "targetState", "qp_kongdi", 120, 40, 46, new Vector2(0f, 70f));
             var line = Child(select.Owner, "line");

@@ -253,9 +253,11 @@ public partial class UIStoredValueNew
         Sprite(sale, "bg", "discount_bg", 80, 50, 7);
         Text(sale, "Label", 8, 0f, 0f, 14, 80);
         // above the page's picture (depth 5), which would hide them while they still take the tap
-        foreach (var (name, y) in new[] { ("btnView", 160f), ("btnDetail", 120f) })
+        // at the page's right edge, clear of the VIP-points badge; the detail (a text) has the help picture, the
+        // contents the info one
+        foreach (var (name, y, sprite) in new[] { ("btnView", 165f, "icon_info"), ("btnDetail", 122f, "btn_help") })
         {
-            var b = Btn(c, name, 250f, y, null, 40, 40, "icon_info");
+            var b = Btn(c, name, 272f, y, null, 40, 40, sprite);
             b.GetComponent<UIWidget>().Depth = 8;
             b.Owner.FindChild("Text").GetComponent<UIWidget>().Depth = 9;
         }
