@@ -239,9 +239,10 @@ public partial class UIPlayerCastle : XUI
     private void JudgeUnionLeader(JsonTree d)
     {
         int grade = d.GetInt("guildOrder");
-        var name = Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture));
+        // no grade, no name to look up: a lord outside an alliance has none
+        var name = grade == 0 ? "" : Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture));
         TitleIcon("UnionLeaderIcon", grade != 0, WorldAbove.DutyIcon(grade), () => name, null, 0);
-        SetText("GradeCaption", grade != 0 ? name : "");
+        SetText("GradeCaption", name);
     }
 
     private void KingdomTitle(JsonTree d)
