@@ -447,12 +447,14 @@ public sealed class UITextField : Component, IUIEventReceiver
             return;
         }
         int n = m_bounds.Length - 1, caret = CharacterAt(m_caret);
+        // a field nobody types in reads from its first word: only the caret's place needs keeping in view
+        int keep = focused ? caret : 0;
         m_scroll = Math.Clamp(m_scroll, 0, n);
-        if (caret < m_scroll) m_scroll = caret;
-        while (m_scroll < caret && m_left[caret] - m_left[m_scroll] > room) m_scroll++;
+        if (keep < m_scroll) m_scroll = keep;
+        while (m_scroll < keep && m_left[keep] - m_left[m_scroll] > room) m_scroll++;
         // no empty room on the right while earlier text could fill it
         while (m_scroll > 0 && m_left[n] - m_left[m_scroll - 1] <= room) m_scroll--;
-        int end = caret;
+        int end = Math.Max(keep, m_scroll);
         while (end < n && m_left[end + 1] - m_left[m_scroll] <= room) end++;
         Label.Color = TextColor;
         Label.Text = m_password ? new string(MaskChar, end - m_scroll) : m_value[m_bounds[m_scroll]..m_bounds[end]].Replace('\n', LineFeedMark);
@@ -486,11 +488,12 @@ public sealed class UITextField : Component, IUIEventReceiver
     void IUIEventReceiver.OnUIPress(bool isPressed)
     {
         if (!isPressed || Label == null) return;
-        Focus();
         var camera = UICamera.Main(Runtime);
-        if (camera == null) return;
+        // the character under the tap in the view the player saw: focus may scroll it
         Refresh();
-        MoveTo(IndexAt(camera.LastWorldPosition), false);
+        int? at = camera != null ? IndexAt(camera.LastWorldPosition) : null;
+        Focus();
+        if (at is { } index) MoveTo(index, false);
     }
 
     protected override void OnFrame()

@@ -219,7 +219,7 @@ public class TextFieldTests
     }
 
     [Fact]
-    public void The_hint_shows_while_empty_and_unfocused_and_long_text_scrolls_to_keep_the_caret_in_the_frame()
+    public void The_hint_shows_while_empty_and_unfocused_and_long_text_scrolls_to_keep_the_caret_in_the_frame_or_reads_from_its_start_unfocused()
     {
         using var f = new Field();
         f.Input.Hint = "Your name";
@@ -239,6 +239,12 @@ public class TextFieldTests
         Assert.Equal("lmnopqrstuvwxyz012", f.Input.Shown);
         f.Input.Blur();
         Assert.False(f.Input.CaretWidget.ShowCaret);
+        // left alone, a long text reads from its start, and so does one a screen writes in
+        Assert.Equal("abcdefghijklmnopqr", f.Input.Shown);
+        f.Input.Value = "0123456789abcdefghijklmnop";
+        Assert.Equal("0123456789abcdefgh", f.Input.Shown);
+        f.Input.Focus();
+        Assert.Equal("ijklmnop", f.Input.Shown[^8..]);
     }
 
     [Fact]
@@ -253,6 +259,10 @@ public class TextFieldTests
         f.F.Tap(0f, 300f);
         Assert.False(f.Input.IsFocused);
         Assert.False(UIKeyboardFocus.IsTaken(f.Host.Runtime));
+        // a text longer than the frame is tapped where it reads from its start
+        f.Input.Value = "0123456789abcdefghijklmnop";
+        f.F.Tap(-100f + UITextField.DefaultInset + 31f, 0f);
+        Assert.Equal(3, f.Input.Caret);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class AccountCentreWindowTests
     }
 
     // the HUD's "MORE" entry and the panel's "Account" button; the centre's switch button and its fourth row
-    private const string More = "102,-463", Account = "180,2", SwitchBtn = "0,-309";
-    private const float EmailY = -69f;
+    private const string More = "102,-463", Account = "180,2", SwitchBtn = "0,-268";
+    private const float EmailY = -114f;
     // the message box's two buttons, and the switch screen's Google button
     private const string BoxOk = "-90,-110", BoxCancel = "90,-110", SwitchGoogle = "0,-19";
 }

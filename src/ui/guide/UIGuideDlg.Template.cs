@@ -11,12 +11,13 @@ public partial class UIGuideDlg
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 600, 220);
-        f.Transform.LocalPosition = new Vector3(0f, -340f, 0f);
-        Sprite(f.Owner, "Head", "guide_adviser", 130, 130, 2, new Vector2(-210f, 15f));
-        Text(f.Owner, "Name", 3, -210f, -75f, 20, 160).Text = KeyText("npc_name_10015");
-        Text(f.Owner, "Text", 3, -120f, 75f, 22, 390, UIPivot.TopLeft);
-        Text(f.Owner, "Hint", 3, 280f, -85f, 16, 0, UIPivot.Right).Text = KeyText("word_click_continue");
+        // as tall as the portrait over its name: the advice takes the room beside it
+        var f = Frame(o, 600, 170);
+        f.Transform.LocalPosition = new Vector3(0f, -365f, 0f);
+        Sprite(f.Owner, "Head", "guide_adviser", 100, 100, 2, new Vector2(-220f, 15f));
+        Text(f.Owner, "Name", 3, -220f, -58f, 20, 160).Text = KeyText("npc_name_10015");
+        Text(f.Owner, "Text", 3, -150f, 62f, 22, 420, UIPivot.TopLeft);
+        Text(f.Owner, "Hint", 3, 280f, -65f, 16, 0, UIPivot.Right).Text = KeyText("word_click_continue");
         UseScreenAtlas(o);
         o.AddComponent<UIGuideDlg>();
     }

@@ -179,6 +179,8 @@ public class GalleryPanelTests
     [InlineData("StrongestUnionHelpUI", "none")]
     [InlineData("WonderDetailUI", "kingdom_wonder_king")]
     [InlineData("WonderDetailUI", "mid_wonder_effects")]
+    [InlineData("ShowLotteryRewardsUI", "ten draw")]
+    [InlineData("StrongestUnionListUI", "recommended")]
     public void A_fitted_frame_holds_no_empty_band(string screen, string state)
     {
         var bands = Open(screen, state, bands: true).Where(p => p.StartsWith("empty band:", StringComparison.Ordinal)).ToList();
@@ -200,6 +202,23 @@ public class GalleryPanelTests
     [InlineData("ChangePhotoUI", null)]
     [InlineData("ArmySelectUI", null)]
     [InlineData("RuleUI", "rules")]
+    [InlineData("LinkUI", "guest")]
+    [InlineData("StrongestUnionEditorNoticeUI", "inner")]
+    [InlineData("StrongestUnionDissolveUI", "transfer")]
+    [InlineData("StoneShopTipBoxUI", "price")]
+    [InlineData("StrongestUnionJoinUI", null)]
+    [InlineData("KingdomTaskDetailUI", "hunt")]
+    [InlineData("PlayerCastleUI", "own_castle")]
+    [InlineData("PlayerCastleUI", "other_lord")]
+    [InlineData("UnionWarActionMonsterUI", "golem")]
+    [InlineData("SoldierDetailUI", "infantry")]
+    [InlineData("CtoCupRandomUI", "card")]
+    [InlineData("WorldPlayerInteractUI", "ally")]
+    [InlineData("RebellionAttackUI", "call")]
+    [InlineData("RebellionAttackUI", "attack")]
+    [InlineData("GuideDlgUI", null)]
+    [InlineData("HeroExhibitionUI", null)]
+    [InlineData("HeroExhibitionUI", "skills")]
     public void A_dialog_of_few_rows_leaves_no_empty_band(string screen, string state) =>
         Assert.DoesNotContain(Open(screen, state, bands: true), p => p.StartsWith("empty band:", StringComparison.Ordinal));
 

@@ -23,15 +23,17 @@ public partial class UIRebellionAttack
         // the caption and its countdown read as one line: they meet at the middle
         Text(cd, "CountDownDes", 5, 25f, 0f, 20, 0, UIPivot.Right);
         Text(cd, "CountDown", 5, 33f, 0f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        var down = Child(s, "DownInfo", new Vector2(0f, 50f));
+        // the rebels who come, over whichever phase shows
+        Sprite(s, "RebelPic", "icon_panjun", 110, 110, 4, new Vector2(0f, 125f));
+        var down = Child(s, "DownInfo", new Vector2(0f, -50f));
         var soon = Child(down, StartingSoon);
-        // the one line of the waiting phase stands under the countdown, not a phase's height below it
+        // the one line of the waiting phase stands under the picture, not a phase's height below it
         // the phase line already says it starts soon: this one says what will come
-        Text(soon, "Tip", 5, 0f, 110f, 20, 500).Text = KeyText("activity_traitor_soon_tip");
+        Text(soon, "Tip", 5, 0f, 78f, 20, 500).Text = KeyText("activity_traitor_soon_tip");
         soon.SetActive(false);
         var start = Child(down, Start);
         Text(start, "Tip", 5, 0f, 80f, 18, 500).Text = KeyText("activity_traitor_call_tip");
-        var sb = Btn(start, "StartBtn", 0f, -40f, null, 220, 64);
+        var sb = Btn(start, "StartBtn", 0f, 10f, null, 220, 64);
         if (sb.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } l) l.Text = KeyText("activity_traitor_call");
         start.SetActive(false);
         var act = Child(down, Activity);

@@ -6,7 +6,8 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIKingdomTaskDetail
 {
-    [GalleryState(UI_NAME, "hunt")]
+    /// <summary>A monster hunt not started yet, as the board opens it: the detail only ever opens on a task.</summary>
+    [GalleryState(UI_NAME, "hunt", Bare = true)]
     private static void Hunt(UIRoot desktop)
     {
         var tasks = UIKingdomTask.DemoTasks(ActorServices.ServerNow);

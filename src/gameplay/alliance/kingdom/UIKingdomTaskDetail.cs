@@ -61,6 +61,8 @@ public partial class UIKingdomTaskDetail : XUI
         CommonUi.SetText(Owner, "label_title", Localization.Get(KingdomTasks.Title(row.Kind)));
         if (xSubObject("TaskIcon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = KingdomTasks.Icon(row.Kind);
         xSubObject("StarList")?.GetComponent<XList>()?.Resize(row.Star);
+        xSubObject("starCaption")?.SetActive(row.Star > 0);
+        xSubObject("rewardCaption")?.SetActive(row.Reward.Count > 0);
         var state = KingdomTasks.StateKey(fn);
         CommonUi.SetText(Owner, "TaskState", state.Length == 0 ? string.Empty : Localization.Get(state));
         long left = m_data.GetInt64("st") + row.Time - ActorServices.ServerNow;
@@ -72,6 +74,7 @@ public partial class UIKingdomTaskDetail : XUI
             cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true, ColorConst.WhiteColor);
         }
         UIKingdomTask.FillRewards(xSubObject("xlist")?.GetComponent<XList>(), row.Reward);
+        CentreRewards(xSubObject("xlist"), row.Reward.Count);
         xSubObject("xlist")?.GetComponentInParent<UIScrollView>()?.ResetPosition();
         var take = xSubObject("takeBtn");
         if (take == null) return;
@@ -92,6 +95,26 @@ public partial class UIKingdomTaskDetail : XUI
             m_data = info;
             Draw();
         }, CloseUI));
+    }
+
+    /// <summary>Where the rewards' list starts: a row of a few stands in the middle under its caption, a longer one starts at the left and scrolls.</summary>
+    public static float RewardsStart(int count) => count * RewardStep - XListPad > RewardsRoom ? RewardsLeft : -(count - 1) * RewardStep / 2f;
+
+    public const float RewardsLeft = -200f, RewardStep = 104f, XListPad = 24f, RewardsRoom = 480f, RewardsWindow = 500f;
+
+    // the scroll view puts its rows at the left of its window: a row that fits gets a window of its own width, in the middle
+    private static void CentreRewards(SceneObject list, int count)
+    {
+        if (list == null) return;
+        var p = list.Transform.LocalPosition;
+        float start = RewardsStart(count);
+        list.Transform.LocalPosition = new System.Numerics.Vector3(start, p.Y, p.Z);
+        if (list.GetComponentInParent<UIPanel>() is { } panel)
+        {
+            var clip = panel.BaseClipRegion;
+            float w = start == RewardsLeft ? RewardsWindow : Math.Min(RewardsWindow, count * RewardStep + XListPad);
+            panel.SetClipRegion(0f, clip.Y, w, clip.W);
+        }
     }
 
     private void CloseWithBoard()

@@ -18,7 +18,7 @@ public partial class UISoldierDetail
     {
         var f = Ink(Frame(o, 620, 760, "bg_big")).Owner;
         TroopTemplate.Header(f, 350f);
-        var left = Child(f, "LeftInfo", new Vector2(0f, 130f));
+        var left = Child(f, "LeftInfo", new Vector2(0f, 150f));
         var tex = Child(left, "Icon", new Vector2(-150f, 40f)).AddComponent<UITexture>();
         tex.SetDimensions(200, 200);
         tex.Depth = 3;
@@ -48,11 +48,11 @@ public partial class UISoldierDetail
         });
         var right = Child(f, "RightInfo", new Vector2(0f, -190f));
         // the attributes come in the light art's dark grey: they stand on parchment so they read
-        Paper(right, "plate", 560, 178, 1, new Vector2(0f, 62f));
+        Paper(right, "plate", 560, 178, 1, new Vector2(0f, PlateTop - 89f));
         var panel = UITools.AddPanel(right, "Panel", 2);
         panel.SetClipRegion(0f, 30f, 580f, 240f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var layout = Child(panel.Owner, "layout", new Vector2(-280f, 132f)).AddComponent<XLayout>();
+        var layout = Child(panel.Owner, "layout", new Vector2(-270f, PlateTop)).AddComponent<XLayout>();
         layout.Pivot = UIPivot.TopLeft;
         layout.Depth = 4;
         var btns = Child(f, "Btns", new Vector2(0f, -315f));

@@ -169,12 +169,56 @@ public partial class UISoldierDetail : XUI
         layout.SetAlign(UIPivot.TopLeft);
         layout.auto_adjust_size = false;
         UILabel last = null;
-        foreach (var (label, value) in Attributes(row))
+        var attributes = Attributes(row);
+        foreach (var (label, value) in attributes)
             layout.AddHorizontal().SetCSSTag("soldier_effect/title").AddEmptyWidthRow(30).AddText("[636363]" + label + ": [-][636363]" + value, out last);
         if (Int(row, "grade") > 5)
             layout.AddHorizontal().SetCSSTag("soldier_effect/title").AddEmptyRow(60).AddText("[636363]" + L("sixSoldierNoDie") + "[-]", out last);
         layout.Layout();
         if (last != null) last.Width = 600;
+        FitPlate(layout, attributes.Count);
+    }
+
+    public const float PlateTop = 112f, PlatePad = 10f, SecondColumn = 290f;
+
+    /// <summary>How many lines the attributes take in two columns, the note under them counted.</summary>
+    public static int PlateLines(int attributes, bool note) => (attributes + 1) / 2 + (note ? 1 : 0);
+
+    // the attributes read in two columns on a plate of their height, the buttons right under it
+    private void FitPlate(XLayout layout, int attributes)
+    {
+        var rows = layout.m_children.OfType<XLayout>().Where(r => r.IsAlive).ToList();
+        if (rows.Count == 0) return;
+        int half = (attributes + 1) / 2;
+        float step = rows.Count > 1 ? rows[1].Transform.LocalPosition.Y - rows[0].Transform.LocalPosition.Y : -24f;
+        // each row keeps its own offset from the column's left edge, so the second column lines up as the first
+        for (int i = half; i < Math.Min(attributes, rows.Count); i++)
+        {
+            var p = rows[i].Transform.LocalPosition;
+            rows[i].Transform.LocalPosition = new System.Numerics.Vector3(p.X + SecondColumn, rows[i - half].Transform.LocalPosition.Y, p.Z);
+        }
+        bool note = rows.Count > attributes;
+        if (note)
+        {
+            var p = rows[attributes].Transform.LocalPosition;
+            rows[attributes].Transform.LocalPosition = new System.Numerics.Vector3(p.X, rows[0].Transform.LocalPosition.Y + half * step, p.Z);
+        }
+        if (xSubObject("RightInfo") is not { } right) return;
+        // the rows stand at their lines' middles, from the layout's place on the plate
+        float scrolled = layout.Owner.Parent?.Transform.LocalPosition.Y ?? 0f;
+        float first = scrolled + layout.Transform.LocalPosition.Y + rows[0].Transform.LocalPosition.Y, line = Math.Abs(step);
+        float top = first + line / 2f + PlatePad, h = PlateLines(attributes, note) * line + 2f * PlatePad;
+        if (right.FindChild("plate")?.GetComponent<UIWidget>() is { } plate)
+        {
+            plate.Height = (int)h;
+            plate.Transform.LocalPosition = new System.Numerics.Vector3(0f, top - h / 2f, 0f);
+        }
+        if (xSubObject("Btns") is { } btns)
+        {
+            var at = btns.Transform.LocalPosition;
+            btns.Transform.LocalPosition = new System.Numerics.Vector3(at.X, right.Transform.LocalPosition.Y + top - h - 55f, at.Z);
+        }
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public bool Upgradable

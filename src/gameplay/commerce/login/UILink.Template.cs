@@ -16,10 +16,10 @@ public partial class UILink
     private static void BuildLink(SceneObject o)
     {
         // a few sign-in rows: the panel holds them, the hint and the switch
-        var frame = Ink(Frame(o, 600, 720)).Owner;
-        FrameTitle(frame, 720, "word_ACCOUNT_NUMBERS");
-        FrameClose(frame, 600, 720);
-        var info = Child(o, "Info", new Vector2(0f, 250f));
+        var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
+        FrameTitle(frame, FrameHeight, "word_ACCOUNT_NUMBERS");
+        FrameClose(frame, 600, FrameHeight);
+        var info = Child(o, "Info", new Vector2(0f, 205f));
         Game.gameplay.castle.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
         // each of the lord's figures after its caption: a bare kingdom number reads as nothing
         foreach (var (grid, label, y, caption) in new[] { ("ContainerName", "name", 30f, "word_name"), ("ContainerServer", "server", 0f, "Maincity_290"), ("ContainerID", "id", -30f, "link_caption_id") })
@@ -59,13 +59,13 @@ public partial class UILink
                 FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
             }
         }
-        FitLabel(sign, "Drag", 18, 3, 0f, -265f).Text = KeyText("link_drag_tip");
-        FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
-        var state = Child(sign, "ContainerState", new Vector2(0f, 190f));
+        FitLabel(sign, "Drag", 18, 3, 0f, -228f).Text = KeyText("link_drag_tip");
+        FitLabel(sign, "desc", 20, 3, 0f, -198f, 520);
+        var state = Child(sign, "ContainerState", new Vector2(0f, 145f));
         Paper(state, "plate", 260, 30, 2);
         FitLabel(state, "label", 20, 3, 0f, 0f);
         Child(sign, "ContainerReward", new Vector2(0f, -190f));
-        Btn(o, "takeBtn", 0f, -310f, "word_switch", 220);
+        Btn(o, "takeBtn", 0f, -268f, "word_switch", 220);
         var phone = Child(o, "BindPhoneSp");
         var unbind = Child(phone, "unBindCon");
         FitLabel(unbind, "bindPhoneTips", 20, 3, 0f, 60f, 480);

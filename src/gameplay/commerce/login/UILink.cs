@@ -43,7 +43,10 @@ public partial class UILink : XUI
 
     // the clipped view of the rows: four of them, from the first row's top
     public const float PanelClipHeight = 4 * RowStep;
-    public const float BtnsTop = 120f;
+    public const float BtnsTop = 75f;
+
+    /// <summary>The frame holds the lord's lines, the four rows in view, the hint and the switch, with no band between.</summary>
+    public const int FrameHeight = 630;
     public const float PanelClipY = BtnsTop + RowStep / 2f - PanelClipHeight / 2f;
 
     /// <summary>Where the deletion row's label stands, and how far it rises over a running countdown.</summary>

@@ -82,6 +82,30 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         }
     }
 
+    public const float PageTop = 450f, PageY = -5f, FullPage = 910f, ButtonsLow = -420f, AreaY = 44f;
+
+    /// <summary>
+    /// Where the buttons stand for a draw of <paramref name="count"/> prizes: a draw of the fixed cells ends its page
+    /// under its last row of cards, a longer one keeps the whole page its list scrolls in.
+    /// </summary>
+    public static float ButtonsY(int count)
+    {
+        if (count > 10) return ButtonsLow;
+        float lowest = AreaY + (count <= 1 ? 0f : UIShowLotteryRewards.CellPlace(count - 1).Y) - UIShowLotteryRewards.CardH / 2f;
+        return Math.Max(ButtonsLow, lowest - 30f - 32f);
+    }
+
+    private void FitPage(int count)
+    {
+        float y = ButtonsY(count);
+        if (BtnInfo is { } btns) btns.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        if (xSubObject("Page/UI")?.GetComponent<UIWidget>() is not { } page) return;
+        // the page ends a little under the buttons, its top kept under the resource bar
+        float bottom = count > 10 ? PageTop - FullPage : y - 32f - 30f;
+        page.Height = (int)(PageTop - bottom);
+        page.Transform.LocalPosition = new Vector3(0f, (PageTop + bottom) / 2f - PageY, 0f);
+    }
+
     protected override void SetUp()
     {
         m_rynCityCtrl = s_rynCity.Value;
@@ -181,6 +205,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         }
         if (m_cards.Count == 10) m_cards[0].Transform.LocalPosition = new Vector3(-150, 224, 0);
         if (m_cards.Count == 1) m_cards[0].Transform.LocalPosition = Vector3.Zero;
+        FitPage(count);
 
         float t = 0.05f;
         int showNum = ShowCardNum;

@@ -39,6 +39,7 @@ public partial class UIHeroExhibition
         Button(f, "preHeroBtn", "btn_arrow_left", 50, 80, 6, new Vector2(-285f, 100f));
         Button(f, "nextHeroBtn", "btn_arrow_right", 50, 80, 6, new Vector2(285f, 100f));
         Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);
-        Text(f, "emptyTip", 6, 0f, 0f, 20, 480).Text = KeyText("hero_exhibit_none");
+        // right under the heading: with no hero the frame closes up under this line
+        Text(f, "emptyTip", 6, 0f, 320f, 20, 480).Text = KeyText("hero_exhibit_none");
     });
 }

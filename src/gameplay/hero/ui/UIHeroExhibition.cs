@@ -61,6 +61,8 @@ public partial class UIHeroExhibition : XUI
     {
         UpdateMode();
         UpdateSkill();
+        // the frame ends under the skills shown, or under the one line of the empty form
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public void ChangeHero(int step)
@@ -94,6 +96,9 @@ public partial class UIHeroExhibition : XUI
         xSubObject("emptyTip")?.SetActive(none);
         // with no hero to name, the heading names what the screen shows
         if (none) CommonUi.SetText(Owner, "HeroName", Game.core.localization.Localization.Get("word_hero"));
+        // nor any picture: the empty form is its heading and its line
+        model.Alpha = none ? 0f : 1f;
+        if (none) CommonUi.Show(outline, false);
         xSubObject("preHeroBtn")?.SetActive(!none);
         xSubObject("nextHeroBtn")?.SetActive(!none);
     }

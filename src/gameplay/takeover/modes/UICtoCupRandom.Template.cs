@@ -12,15 +12,16 @@ public partial class UICtoCupRandom
     private static void BuildCtoCupRandom(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 420, 420).Owner;
-        FrameTitle(frame, 420, "dialog_title_cupRandom");
+        var frame = Frame(o, 420, 400).Owner;
+        FrameTitle(frame, 400, "dialog_title_cupRandom");
         // the draw's close: like Start it takes the card shown and plays on
-        FrameClose(frame, 420, 420);
-        // the card stands clear of the title band
-        var card = Child(frame, "card", new Vector2(0f, 28f));
+        FrameClose(frame, 420, 400);
+        // the card stands clear of the title band: the cup drawn for, and the strength it brings under it
+        var card = Child(frame, "card", new Vector2(0f, 30f));
         Sprite(card, "bg", "box_bg", 340, 190, 3);
-        Text(card, "Label", 6, 0f, 0f, 24, 300);
-        Btn(frame, "btnStart", 0f, -150f, KeyText("weekcup_start"), 180, 56);
+        Sprite(card, "cup", "icon_cup", 96, 96, 5, new Vector2(0f, 30f));
+        Text(card, "Label", 6, 0f, -52f, 24, 300);
+        Btn(frame, "btnStart", 0f, -130f, KeyText("weekcup_start"), 180, 56);
         o.AddComponent<UICtoCupRandom>();
     }
 }

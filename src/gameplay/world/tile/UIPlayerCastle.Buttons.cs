@@ -74,7 +74,7 @@ public partial class UIPlayerCastle
                 "MassAttachBtn", "ScoutBtn", "AttachBtn", "InviteJoinUnionBtn", "GiveTitleBtn", "GiveRewardsBtn", "GiveHolyTitleBtn", "HolyRewardBtn", "TransferTitleBtn");
             RepositionFuncs();
             CentreTopRows();
-            FitFrame(400);
+            FitFrame(LeastFrame);
             return;
         }
         FitFrame(FullFrame);
@@ -182,7 +182,7 @@ public partial class UIPlayerCastle
             SetY(xSubObject("jail"), y - 30f);
             low = y - 90f;
         }
-        FitFrame((int)Math.Clamp(FrameTop - low + 24f, 400f, FullFrame));
+        FitFrame((int)Math.Clamp(FrameTop - low + 24f, LeastFrame, FullFrame));
     }
 
     // each top row's shown buttons stand centred in the panel, not from its left edge with a bare right half
@@ -233,6 +233,9 @@ public partial class UIPlayerCastle
     }
 
     private const int FullFrame = 700;
+
+    // the owner block, the castle and one row of buttons under them, closed up under that row
+    private const int LeastFrame = 372;
 
     /// <summary>
     /// The frame keeps its top and ends under the buttons that show: one's own castle has only its two top buttons,

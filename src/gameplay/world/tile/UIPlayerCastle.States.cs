@@ -41,7 +41,7 @@ public partial class UIPlayerCastle
         {
             ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":2,\"mapCityDetail\":{\"uid\":\"u_gallery_4\",\"name\":\"Ardent\","
                 + "\"head\":\"H21\",\"power\":1250000,\"killNum\":4200,\"vipLv\":3,\"gid\":\"g_gallery_2\",\"gSName\":\"NRT\",\"gFName\":\"Northern Watch\","
-                + "\"kid\":5,\"lv\":12,\"guildOrder\":2,\"countryCode\":\"US\",\"castleSkin\":\"2_" + WorldController.PermanentSkinTime + "\"}}"),
+                + "\"kid\":5,\"lv\":12,\"guildOrder\":8,\"countryCode\":\"US\",\"castleSkin\":\"2_" + WorldController.PermanentSkinTime + "\"}}"),
         }));
     }
 }

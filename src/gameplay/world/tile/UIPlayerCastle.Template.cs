@@ -54,7 +54,9 @@ public partial class UIPlayerCastle
             var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, -105f));
             Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
 
-            var strip = Child(s, "ContainerTitle", new Vector2(110f, 90f));
+            // the alliance grade the first icon stands for, said in words just before the strip
+            Text(s, "GradeCaption", 4, 170f, 90f, 18, 0, UIPivot.Right);
+            var strip = Child(s, "ContainerTitle", new Vector2(200f, 90f));
             strip.AddComponent<UIWidget>().SetDimensions(140, 40);
             var grid = strip.AddComponent<UIGridEx>();
             grid.x_padding = 10;

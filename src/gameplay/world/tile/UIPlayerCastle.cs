@@ -239,8 +239,10 @@ public partial class UIPlayerCastle : XUI
     private void JudgeUnionLeader(JsonTree d)
     {
         int grade = d.GetInt("guildOrder");
-        TitleIcon("UnionLeaderIcon", grade != 0, WorldAbove.DutyIcon(grade),
-            () => Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture)), null, 0);
+        // no grade, no name to look up: a lord outside an alliance has none
+        var name = grade == 0 ? "" : Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture));
+        TitleIcon("UnionLeaderIcon", grade != 0, WorldAbove.DutyIcon(grade), () => name, null, 0);
+        SetText("GradeCaption", name);
     }
 
     private void KingdomTitle(JsonTree d)
@@ -300,6 +302,11 @@ public partial class UIPlayerCastle : XUI
         int gap = grid?.x_padding ?? 0;
         var w = strip.GetComponent<UIWidget>();
         if (w != null) w.Width = Math.Max(0, 40 * n + gap * (n - 1));
+        if (xSubObject("GradeCaption") is { } caption)
+        {
+            var at = strip.Transform.LocalPosition;
+            caption.Transform.LocalPosition = new Vector3(at.X - (w?.Width ?? 0) / 2f - 10f, at.Y, 0f);
+        }
     }
 
     // ---------- castle picture and prisoners ----------

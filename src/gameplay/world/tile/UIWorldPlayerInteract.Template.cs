@@ -21,7 +21,9 @@ public partial class UIWorldPlayerInteract
             Frame(s, 560, 500);
             Text(s, "title", 4, 0f, 215f, 26).Text = KeyText("view_btn_3");
             Btn(s, "Close", 245f, 215f, null, 44, 44, CloseSprite);
-            var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 85f)), "Info");
+            // the lord these actions are towards, under the title
+            Text(s, "lordName", 4, 0f, 163f, 20, 480);
+            var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 55f)), "Info");
             info.AddComponent<UIWidget>().SetDimensions(520, 190);
             var grid = info.AddComponent<UIGridEx>();
             grid.m_columns = 3;

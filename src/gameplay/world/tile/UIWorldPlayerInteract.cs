@@ -84,7 +84,7 @@ public partial class UIWorldPlayerInteract : XUI
     }
 
     // the frame's top as laid out, the grid's columns and row pitch, the room under the last row
-    private const float FrameTop = 250f, ColumnPitch = 170f, RowPitch = 66f, ButtonH = 56f, Foot = 34f, FirstRow = 119f;
+    private const float FrameTop = 250f, ColumnPitch = 170f, RowPitch = 66f, ButtonH = 56f, Foot = 34f, FirstRow = 89f;
     private float _lift;
 
     /// <summary>
@@ -122,6 +122,8 @@ public partial class UIWorldPlayerInteract : XUI
         int myK = m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k");
         bool inAncient = GlobalManager.SELF_IN_ANCIENT;
         Lift(0f);
+        if (xSubObject("lordName")?.GetComponent<UILabel>() is { } who)
+            who.Text = (tag.Length > 0 ? "[" + UIText.EscapeMarkup(tag) + "]" : "") + UIText.EscapeMarkup(data.GetString("lord_data.name"));
         Active("RankAdjustmentBtn", false);
         Active("KickOutUnionBtn", false);
         foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "InviteJoinUnion", "ReqJoinUnion" }) Active(b, false);

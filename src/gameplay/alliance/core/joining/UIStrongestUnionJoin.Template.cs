@@ -18,5 +18,7 @@ public partial class UIStrongestUnionJoin
         Text(f, "desc", 3, 0f, 60f, 20, 480).Text = KeyText("clan_join_desc");
         LBtn(f, "JoinUnionBtn", -120f, -80f, "clan_join_1", 200, 70);
         LBtn(f, "createBtn", 120f, -80f, "clan_create_1", 200, 70, "btn_chengse");
+        // why founding is greyed, under its button
+        Text(f, "createTip", 3, 120f, -135f, 18, 220);
     });
 }

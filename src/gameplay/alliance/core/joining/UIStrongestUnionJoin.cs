@@ -49,7 +49,11 @@ public partial class UIStrongestUnionJoin : XUI
         base.OnShow(e);
         m_needSvipLv = viewData?.GetInt("needSvipLv") ?? 0;
         var create = WidgetFind(Owner, "createBtn")?.GetComponent<UIWidget>();
-        if (create != null) WidgetEx.SetGrey(create, CastleLevel < CityLv || SvipLv < m_needSvipLv);
+        if (create != null) WidgetEx.SetGrey(create, CreateLock(m_needSvipLv) != null);
+        var tip = CreateLock(m_needSvipLv);
+        SetText(Owner, "createTip", tip ?? string.Empty);
+        SetActive(Owner, "createTip", tip != null);
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     public static int CityLv => Game.core.config.ConfigManager.GetConfig("union")?.GetInt("city_lv") ?? 0;
@@ -65,6 +69,11 @@ public partial class UIStrongestUnionJoin : XUI
         var cross = s_crossWar.Value;
         return (world?.GetCurAncientActivityState() ?? 0) > 0 || (cross?.IsJoinCrossWar(false) ?? false);
     }
+
+    /// <summary>What keeps founding shut, as its tap would say it (the castle level first); null when it is open.</summary>
+    public static string CreateLock(int needSvipLv) =>
+        CastleLevel < CityLv ? UnionUi.Fmt("msg_unlock_castleLv", CityLv)
+        : SvipLv < needSvipLv ? UnionUi.Fmt("vipUnlock", needSvipLv) : null;
 
     /// <summary>The create button's tests, in order: castle level, SVIP level, then away from home.</summary>
     public void Create()

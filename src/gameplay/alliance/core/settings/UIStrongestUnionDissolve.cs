@@ -51,6 +51,8 @@ public partial class UIStrongestUnionDissolve : XUI
             _ => null,
         };
         if (tip != null) SetText(Owner, "tip", Localize(tip));
+        // the frame closes up round its one tip, the tick and OK
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
     }
 
     private void SetKnow(bool on)

@@ -12,12 +12,12 @@ public partial class UIStrongestUnionEditorNotice
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => BandedScreen<UIStrongestUnionEditorNotice>(o, s =>
     {
-        // a dialog sized to its one input line and its button
+        // a dialog sized to its one input line and its button: the input right under the title, the frame closing up under Save
         var f = Ink(Frame(s, 620, 440)).Owner;
         CloseBtn(f, 280f, 190f);
         Text(f, "title", 3, 0f, 190f, 26);
         // the notice has up to 15 lines: Return types a line feed
-        XTextInput.Build(f, "InputeContentBg", 0f, 30f, false, 540).MultiLine = true;
+        XTextInput.Build(f, "InputeContentBg", 0f, 110f, false, 540).MultiLine = true;
         LBtn(f, "SaveBtn", 0f, -140f, "word_save");
     });
 }

@@ -39,12 +39,17 @@ public partial class UIStrongestUnionEditorNotice : XUI
         SetText(Owner, "title", Localize(type == "outer" ? "clan_function_94" : "clan_function_93"));
         // Save right under the box
         Game.ui.helpers.FrameFit.ToHeld(Owner);
+        // the notice kept with the alliance shows at once; the reply brings the latest one
+        if (Props?.GetSubJsonTree("group") is { } kept) XTextInput.Write(Owner, "InputeContentBg", kept.GetString(Field(type)));
         RynUnionController.GetMyUnionInfo(info =>
         {
             if (info.GetSubJsonTree("group") is { } g)
-                XTextInput.Write(Owner, "InputeContentBg", g.GetString(type == "outer" ? "outer_message" : "inner_message"));
+                XTextInput.Write(Owner, "InputeContentBg", g.GetString(Field(type)));
         });
     }
+
+    /// <summary>The alliance record's field of the notice kind: the declaration for "outer", the inner notice for any other.</summary>
+    public static string Field(string kind) => kind == "outer" ? "outer_message" : "inner_message";
 
     /// <summary>The toast that refuses a notice; null for one that may be saved (an empty one included).</summary>
     public static string Refusal(string value)

@@ -52,6 +52,8 @@ public partial class UIStoneShopTipBox : XUI
         m_cb = ps.GetObject("cb") as UIEventCallback;
         CommonUi.SetText(Owner, "Message", m_message);
         CommonUi.SetText(Owner, "diamon", m_diamon.ToString(CultureInfo.InvariantCulture));
+        // the frame closes up under the message, however many lines it takes
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
         m_noted = Diamonds;
         WidgetEx.SetListener(xSubObject("buy_btn"), OnBuy);
     }
