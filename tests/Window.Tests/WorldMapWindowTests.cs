@@ -229,7 +229,9 @@ public sealed class WorldMapWindowTests
             Assert.True(Count(png, "wonder_small") > 200, "no wonder on the map");
             Assert.True(Count(png, "union_flag_2") > 100, "no flag on the map");
             Assert.True(Count(png, "union_flag_pole") > 200, "no flag pole under the alliance's flag");
-            Assert.True(Count(png, "btn_march_speedup") > 400, "the figure's panel shows no speed-up button");
+            // an own walking march's panel: the emoji, speed-up and return buttons, each told by its own icon on the plate
+            foreach (var (sprite, what) in new[] { ("btn_march_face", "emoji"), ("btn_march_speedup", "speed-up"), ("btn_march_back", "return") })
+                Assert.True(png.Count(ArtColours.Table.Find(sprite)!.Tint) > 40, $"the figure's panel shows no {what} icon");
         }
         finally
         {

@@ -106,7 +106,7 @@ public partial class UIArmySelect : XUI
         var keys = armySelectData.Keys.ToList();
         m_armyList.Resize(keys.Count);
         xSubObject("Empty")?.SetActive(keys.Count == 0);
-        FitEmpty(keys.Count == 0);
+        FitRows(keys.Count);
         for (int i = 0; i < keys.Count && i < m_armyList.count; i++)
         {
             var el = m_armyList[i].Owner;
@@ -159,11 +159,27 @@ public partial class UIArmySelect : XUI
     // no lower than a titled panel, which draws the band the title stands on
     private const int EmptyHeight = (int)Game.ui.helpers.FrameFit.PromptMinHeight;
 
-    private void FitEmpty(bool empty)
+    /// <summary>
+    /// The frame's height for <paramref name="rows"/> candidates: the title band, the rows and a margin under them,
+    /// growing with the rows up to <see cref="MaxShownRows"/>; more scroll in the clipped view.
+    /// </summary>
+    public static int FrameHeightFor(int rows)
+    {
+        if (rows <= 0) return EmptyHeight;
+        var shown = Math.Min(rows, MaxShownRows);
+        var listed = shown * (RowHeight + RowGap) - RowGap;
+        return Math.Max(EmptyHeight, (int)(FrameHeight / 2f - ListTop) + listed + RowsFoot);
+    }
+
+    // the margin between the last row and the frame's foot
+    private const int RowsFoot = 24;
+
+    private void FitRows(int rows)
     {
         var frame = xSubObject("UI")?.GetComponent<UIWidget>();
-        Game.ui.helpers.FrameFit.Height(frame, empty ? EmptyHeight : int.MaxValue, Owner);
-        if (empty && xSubObject("Empty") is { } line)
+        Game.ui.helpers.FrameFit.ToContent(frame, FrameHeightFor(rows), Owner);
+        xSubObject("ArmyView")?.GetComponent<UIScrollView>()?.InvalidateBounds();
+        if (rows == 0 && xSubObject("Empty") is { } line)
             line.Transform.LocalPosition = line.Transform.LocalPosition with { Y = -Engine.Rendering.LookPainter.TitleBarHeight / 2f };
     }
 

@@ -134,7 +134,11 @@ public abstract partial class BaseWorldSkin
         var list = Find("list")?.GetComponent<XList>();
         if (list != null)
             foreach (var w in list)
-                Show(w.Owner.FindDescendant("select"), w.Owner.Name == selectId.ToString(CultureInfo.InvariantCulture));
+            {
+                var selected = w.Owner.Name == selectId.ToString(CultureInfo.InvariantCulture);
+                Show(w.Owner.FindDescendant("select"), selected);
+                CellButton(w.Owner)?.SetState(selected ? UIButtonState.Pressed : UIButtonState.Normal, true);
+            }
         var item = Find(selectId);
         if (item == null) return;
         var name = GetFxName(selectId);

@@ -123,6 +123,8 @@ public partial class UIMarchSkin
         frame.Owner.FindChild("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, GridClipTop - (GridClipH - unused) / 2f, 600, GridClipH - unused);
     }
 
+    private static readonly UIColor PressedPlate = new(0.7f, 0.7f, 0.7f);
+
     // the scrolled grid "list" of skin cells
     private static void SkinGrid(SceneObject parent)
     {
@@ -138,7 +140,10 @@ public partial class UIMarchSkin
         list.y_padding = 10;
         list.m_element = ElementTemplate("cell", CellW, CellH, c =>
         {
-            Button(c, "bg", "btn_di_moren", CellW, CellH, 2);
+            // the chosen cell's plate stays pressed (darker) until another is chosen: hover and press leave it alone
+            var plate = Button(c, "bg", "btn_di_moren", CellW, CellH, 2);
+            plate.PressedColor = PressedPlate;
+            plate.AutoLook = false;
             // the caption strip under the name, the time left or the fragments, dark whatever the cell's plate
             Ink(Sprite(c, "captionBg", "msgbox_bg", CellW - 8, 26, 4, new Vector2(0f, -55f)));
             Sprite(c, "icon", "MS_common", 90, 90, 3, new Vector2(0f, 15f));

@@ -10,29 +10,46 @@ namespace Game.gameplay.world.skin;
 
 public partial class UISkinUpgrage
 {
+    private const int FrameHeight = 680;
+
+    // where a block's lines start under its top edge, and the gap between the two blocks
+    private const float BuffTop = 32f;
+    private const int BlockGap = 12;
+
     // The next level on top, the use and owned boosts in a grid, the cost with its add button and the level-up below.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        // sized to its two boost blocks and the cost: a skin with one boost leaves no hole
+        // built tall enough for both boost blocks of several lines; the frame then ends under what it shows (one
+        // block, two, or none at the top level) and the cost and the button rise under the last block
         // the dark ground under the gold, grey and green boost lines
-        var frame = Ink(Frame(o, 600, 560)).Owner;
+        var frame = Ink(Frame(o, 600, FrameHeight)).Owner;
+        const float top = FrameHeight / 2f;
         // the level-up keeps the screen open, so a tapping player needs its close
-        FrameHead(frame, 600, 560, "skin_upgrade_title");
-        Text(frame, "NextLv", 6, 0f, 195f, 26, 540);
-        var grid = Child(frame, "Grid", new Vector2(0f, 100f));
-        grid.AddComponent<UIWidget>().SetDimensions(540, 300);
+        FrameHead(frame, 600, FrameHeight, "skin_upgrade_title");
+        Text(frame, "NextLv", 6, 0f, top - 85f, 26, 540);
+        // the blocks stand from the grid's top edge down, each as tall as its lines
+        var grid = Child(frame, "Grid", new Vector2(0f, top - 115f));
+        var gw = grid.AddComponent<UIWidget>();
+        gw.SetDimensions(540, 300);
+        gw.Pivot = UIPivot.Top;
         var g = grid.AddComponent<UIGridEx>();
         g.m_columns = 1;
+        g.m_align = UIPivot.Top;
+        g.y_padding = BlockGap;
         foreach (var name in new[] { "UseBuffInfo", "ActiveBuffInfo" })
         {
             var info = Child(grid, name);
-            info.AddComponent<UIWidget>().SetDimensions(540, 130);
-            Text(info, "BuffName", 6, -260f, 45f, 20, 520, UIPivot.Left);
-            Text(info, "Buff", 6, -260f, 10f, 18, 520, UIPivot.Left);
+            var iw = info.AddComponent<UIWidget>();
+            iw.SetDimensions(540, 130);
+            iw.Pivot = UIPivot.Top;
+            Text(info, "BuffName", 6, -260f, -14f, 20, 520, UIPivot.Left);
+            // the lines run down from under the block's title
+            Text(info, "Buff", 6, -260f, -BuffTop, 18, 520, UIPivot.TopLeft);
         }
-        var down = Child(frame, "DownInfo", new Vector2(0f, -100f));
+        // laid at the frame's foot: the fit raises it under the blocks
+        var down = Child(frame, "DownInfo", new Vector2(0f, 24f + 90f - top));
         down.AddComponent<UIWidget>().SetDimensions(540, 200);
         var cost = Child(down, "ItemInfo", new Vector2(0f, 40f));
         cost.AddComponent<UIWidget>().SetDimensions(300, 90);

@@ -109,6 +109,8 @@ public partial class UISkinUpgrage : XUI
         FillBuff("UseBuffInfo", "itemUseAttribute", use.ToString(), useStrength);
         FillBuff("ActiveBuffInfo", "itemAktiveAttribute", active.ToString(), activeStrength);
         var grid = Owner.FindDescendant("Grid")?.GetComponent<UIGridEx>();
+        // laid now so the first frame drawn is right, and again once the labels have printed
+        grid?.Reposition();
         if (grid != null) NextFrame(_ => grid.Reposition());
         UpdateButton(exchange);
         // the cost and the button follow the boost lines up, one block or two
@@ -126,7 +128,14 @@ public partial class UISkinUpgrage : XUI
         SetLabel(info, "BuffName", "[D8991B]" + Localization.Get(titleKey)
             + (strength.Length > 0 ? "(" + Localization.Get("strength") + "+" + strength + ")" : string.Empty));
         SetLabel(info, "Buff", "[636363]" + text);
+        // the block is as tall as its title and lines, so the grid stacks the second under the first's last line
+        var lines = info.FindChild("Buff")?.GetComponent<UILabel>();
+        if (info.GetComponent<UIWidget>() is { } block && lines != null)
+            block.Height = BlockHeight(lines.PrintedSize.Y);
     }
+
+    // a boost block's height for lines printed linesHeight tall: title, lines and a margin
+    private static int BlockHeight(float linesHeight) => (int)MathF.Ceiling(BuffTop + MathF.Max(linesHeight, 20f) + 8f);
 
     /// <summary>The strength of <paramref name="key"/> at this level, with the next level's gain in green when it changes.</summary>
     public static string GetStrength(JsonTree curCfg, JsonTree nextCfg, string key)
@@ -145,6 +154,9 @@ public partial class UISkinUpgrage : XUI
         Owner.FindDescendant("BtnMaxLv")?.SetActive(atMax);
         var info = Owner.FindDescendant("ItemInfo");
         var up = Owner.FindDescendant("BtnUpStar");
+        var caption = Owner.FindDescendant("CostCaption");
+        // the caption names the cost: it goes and comes with it
+        caption?.SetActive(!atMax && item_id.Length > 0);
         if (atMax || item_id.Length == 0)
         {
             info?.SetActive(false);

@@ -318,6 +318,45 @@ public class ArmyLinePanelTests : MarchScreenBase
         Assert.Equal(empty, s.xSubObject("Empty").ActiveSelf);
     }
 
+    private static string Lines(int n) => "{" + string.Join(",", Enumerable.Range(1, n).Select(i =>
+        $"\"{i}\":{{\"type\":2,\"info\":{{\"id\":\"m{i}\",\"name\":\"R{i}\",\"gid\":\"g1\"}}}}")) + "}";
+
+    private static (float lo, float hi) Ys(IEnumerable<System.Numerics.Vector3> corners) => (corners.Min(c => c.Y), corners.Max(c => c.Y));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void The_chooser_grows_with_its_rows_up_to_six_and_scrolls_the_rest_inside_its_frame(int n)
+    {
+        var s = OpenChooser(Lines(n));
+        var frame = s.xSubObject("UI").GetComponent<UIWidget>();
+        var box = Ys(frame.WorldCorners);
+        var view = s.xSubObject("ArmyView").GetComponent<UIScrollView>();
+        var clip = Ys(view.Panel.WorldCorners);
+        // a full view stands on the frame; a short list leaves no empty band under its last row
+        if (n >= UIArmySelect.MaxShownRows) Assert.True(clip.hi < box.hi && clip.lo > box.lo, $"the view {clip} leaves the frame {box}");
+        var lastShown = Ys(s.m_armyList[Math.Min(n, UIArmySelect.MaxShownRows) - 1].Owner.GetComponent<UIWidget>().WorldCorners);
+        if (n >= 3) Assert.True(lastShown.lo - box.lo < 40f, $"an empty band under the last row {lastShown} in the frame {box}");
+        bool Inside(int i, (float lo, float hi) area)
+        {
+            var row = Ys(s.m_armyList[i].Owner.GetComponent<UIWidget>().WorldCorners);
+            return row.lo >= area.lo - 0.5f && row.hi <= area.hi + 0.5f;
+        }
+        // the first six rows show whole on the frame, in the view; the rest wait below it
+        for (int i = 0; i < n; i++)
+        {
+            Assert.Equal(i < UIArmySelect.MaxShownRows, Inside(i, clip));
+            if (i < UIArmySelect.MaxShownRows) Assert.True(Inside(i, box), $"row {i} leaves the frame");
+        }
+        // scrolled to its end, the last row shows in the view
+        view.SetDragAmount(0f, 1f);
+        Frames();
+        Assert.True(Inside(n - 1, clip), "the last row cannot be scrolled into view");
+    }
+
     [Fact]
     public void The_chooser_lists_map_objects_then_camps_then_lines_with_their_relation()
     {

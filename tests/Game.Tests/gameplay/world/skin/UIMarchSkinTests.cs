@@ -82,7 +82,7 @@ public class UIMarchSkinScreenTests
     }
 
     [Fact]
-    public void A_tap_on_a_skin_tile_selects_it_and_marks_its_tile()
+    public void A_tap_on_a_skin_tile_selects_it_and_marks_its_tile_with_its_frame_and_its_pressed_plate()
     {
         using var w = new TestWorld(ui: true, actor: true);
         if (w.Actor.GetComponent<MarchSkinController>() == null) w.Actor.AddComponent<MarchSkinController>();
@@ -93,11 +93,23 @@ public class UIMarchSkinScreenTests
         var ui = w.Desktop.GetComponentInChildren<UIMarchSkin>(true);
         var cells = ui.Owner.GetComponentInChildren<Game.ui.list.XList>(true).Select(c => c.Owner).ToList();
         Assert.Equal(2, ui.skinDic[enItemType.MarchSkin].m_selectId);
+        // only the chosen tile shows its frame and its pressed (darker) plate; the others rest
+        void Marked(string chosen)
+        {
+            foreach (var c in cells)
+            {
+                var plate = c.FindDescendant("bg").GetComponent<Engine.Ui.UIButton>();
+                var mine = c.Name == chosen;
+                Assert.True(mine == c.FindDescendant("select").ActiveSelf, "frame of " + c.Name);
+                Assert.Equal(mine ? Engine.Ui.UIButtonState.Pressed : Engine.Ui.UIButtonState.Normal, plate.State);
+                Assert.True(mine == (plate.GetComponent<Engine.Ui.UIWidget>().Color.R < 0.9f), "plate colour of " + c.Name);
+            }
+        }
+        Marked("2");
         // through the camera's hit test, as a finger lands on the tile's plate
         w.Tap(cells.First(c => c.Name == "1"));
         Assert.Equal(1, ui.skinDic[enItemType.MarchSkin].m_selectId);
-        Assert.True(cells.First(c => c.Name == "1").FindDescendant("select").ActiveSelf);
-        Assert.False(cells.First(c => c.Name == "2").FindDescendant("select").ActiveSelf);
+        Marked("1");
     }
 
     [Fact]

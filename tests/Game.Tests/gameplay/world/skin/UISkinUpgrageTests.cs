@@ -126,4 +126,64 @@ public class UISkinUpgrageTests
             else ConfigManager.m_scripts.Remove("payment_pc_h5");
         }
     }
+
+    // a worn row of three boosts and an owned row of two, at every level: the tallest pair of blocks
+    private static JsonTree Stacked() => JsonTree.Parse("""
+    { "5": {
+      "1": { "1": { "target_f": 1, "effect": { "20": 700, "21": 5, "22": 1 }, "use_strength": 150, "exchange": { "STONE1": 1 } },
+             "2": { "target_f": 1, "effect": { "20": 900, "21": 8, "22": 2 }, "use_strength": 200, "exchange": { "STONE1": 2 } } },
+      "2": { "1": { "target_f": 3, "type_num": 2, "effect": { "12": 200, "14": 150 }, "activation_strength": 300 },
+             "2": { "target_f": 3, "type_num": 2, "effect": { "12": 300, "14": 200 }, "activation_strength": 450 } } } }
+    """);
+
+    // the lowest and highest world y of what is drawn under o (texts that print, pictures)
+    private static (float lo, float hi) Span(Engine.SceneObject o)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var w in o.GetComponentsInChildren<Engine.Ui.UIWidget>(false))
+        {
+            if (!w.IsActiveAndEnabled || w.GetType() == typeof(Engine.Ui.UIWidget) || w is Engine.Ui.UILabel { Text: null or "" }) continue;
+            foreach (var c in w.WorldCorners) { lo = Math.Min(lo, c.Y); hi = Math.Max(hi, c.Y); }
+        }
+        return (lo, hi);
+    }
+
+    public static TheoryData<string, int, bool, bool> Layouts => new()
+    {
+        // table, level, owned block shown, cost shown
+        { "stacked", 1, true, true },
+        { "stacked", 2, true, false },
+        { "small", 2, false, false },
+        { "small", 1, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_boost_blocks_stand_under_the_level_one_under_the_other_and_the_cost_and_frame_end_under_them(string table, int lv, bool owned, bool cost)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var ui = Open(w, lv, table == "stacked" ? Stacked() : Cfg(), new List<JsonTree>());
+        w.Step(5);
+        var use = ui.Owner.FindDescendant("UseBuffInfo");
+        var active = ui.Owner.FindDescendant("ActiveBuffInfo");
+        Assert.Equal((true, owned), (use.ActiveSelf, active.ActiveSelf));
+        // the cost's caption goes with the cost
+        Assert.Equal((cost, cost), (ui.Owner.FindDescendant("ItemInfo").ActiveSelf, ui.Owner.FindDescendant("CostCaption").ActiveSelf));
+
+        var level = Span(ui.Owner.FindDescendant("NextLv"));
+        var first = Span(use);
+        Assert.True(level.lo > first.hi, $"the level {level} runs into the first block {first}");
+        var last = first;
+        if (owned)
+        {
+            last = Span(active);
+            Assert.True(first.lo > last.hi, $"the worn block {first} runs into the owned block {last}");
+        }
+        var foot = Span(ui.Owner.FindDescendant("DownInfo"));
+        Assert.True(last.lo > foot.hi, $"the last block {last} runs into the cost {foot}");
+        var frame = ui.Owner.FindChild("UI").GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        float bottom = frame.Min(c => c.Y), top = frame.Max(c => c.Y);
+        Assert.True(bottom < foot.lo && foot.lo - bottom < 48f, $"the frame's foot {bottom} does not end under the cost {foot}");
+        Assert.True(top > level.hi, "the level stands over the frame's top");
+    }
 }

@@ -1,0 +1,28 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.world.army_line;
+
+public partial class UIArmySelect
+{
+    /// <summary>Five candidates on a crowded cell: the frame grows past its built height to hold every row.</summary>
+    [GalleryState(UI_NAME, "five", Actor = true)]
+    private static void Five(UIRoot desktop) => Show(Crowd(5), "m1");
+
+    /// <summary>Nine candidates (two figures on each of the cells around): six rows show, the rest scroll.</summary>
+    [GalleryState(UI_NAME, "nine", Actor = true)]
+    private static void Nine(UIRoot desktop) => Show(Crowd(9), "m1");
+
+    // a castle of another alliance, then march lines of an ally and of strangers
+    private static JsonTree Crowd(int n)
+    {
+        var t = new JsonTree();
+        t.SetObject("1", JsonTree.Create("type", 1, "info", JsonTree.Create("tp", 1, "lv", 9, "x", 120, "y", 340, "uid", "u9", "gid", "g9",
+            "gN", "ORC", "uN", "Grom", "info", new JsonTree())));
+        for (int i = 2; i <= n; i++)
+            t.SetObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("type", 2, "info",
+                JsonTree.Create("id", "m" + i, "name", "Rider " + i, "gName", i % 2 == 0 ? "ABC" : string.Empty, "gid", i % 2 == 0 ? "g1" : "g" + i)));
+        return t;
+    }
+}
