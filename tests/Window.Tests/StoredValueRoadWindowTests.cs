@@ -79,7 +79,8 @@ public sealed class StoredValueRoadWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "250,480@+90", "--wait", "ui_show.StoredValueNewUI",
-                "--tap", "250,-8@+40", "--wait", "ui_show.ShowStoredValueItemsUI", "--shot", open + "@+40",
+                // the page's view button, at its right edge
+                "--tap", "272,-3@+40", "--wait", "ui_show.ShowStoredValueItemsUI", "--shot", open + "@+40",
                 "--tap", "255,295@+10", "--shot", closed + "@+40",
             }).ToArray();
             var run = world.Run(script, frames: 3000, log: "pack-contents");

@@ -47,7 +47,8 @@ public sealed class TavernWindowTests
             Assert.True(Shows(opened, ArtColours.FaceBackdrop("hero_icon_H5"), 0f, 0f, half: 80, atLeast: 2000, tolerance: 30), "no hero face in the tavern's band");
             // one draw asked of the server
             Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=FeedAction.lottery,", StringComparison.Ordinal));
-            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), -130f, -420f, half: 20, atLeast: 40, tolerance: 30), "no confirm button at the bottom");
+            // the result page ends under its one card: the confirm button right beneath it
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), -130f, -88f, half: 20, atLeast: 40, tolerance: 30), "no confirm button under the card");
             Assert.False(Shows(png, ArtColours.Of("image_putongbeimian"), 0f, 60f, half: 30, atLeast: 400, tolerance: 8), "the card still shows its back");
         }
         finally
