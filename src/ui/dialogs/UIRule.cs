@@ -171,7 +171,14 @@ public partial class UIRule : XUI
         SetY(xSubObject("titleBG"), HeadY - cut / 2f);
         SetY(xSubObject("Close"), HeadY - cut / 2f);
         for (var i = 0; i < labelNum; i++) SetY(DescLabel(i)?.Owner, TextTop - i * 60f - cut / 2f);
-        m_panel?.GetComponent<UIScrollView>()?.ResetPosition();
+        // a rule that scrolls starts at its top; a closed-up one fits its clip whole and stands where it was laid out
+        // (the view's top-left would line its lines up with a clip it sizes again itself)
+        if (cut == 0f) m_panel?.GetComponent<UIScrollView>()?.ResetPosition();
+        else if (m_panel != null)
+        {
+            m_panel.Transform.LocalPosition = m_panel.Transform.LocalPosition with { X = 0f, Y = 0f };
+            m_panel.ClipOffset = System.Numerics.Vector2.Zero;
+        }
     }
 
     private static void SetY(SceneObject o, float y)

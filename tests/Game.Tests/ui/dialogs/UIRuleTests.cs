@@ -54,4 +54,25 @@ public class UIRuleTests
         Assert.Equal(UIMessageBox.MessageColor + "line9", Desc(w, 9).Text);
         Assert.Equal(UIMessageBox.MessageColor + "line0", Desc(w, 0).Text);
     }
+
+    [Theory]
+    // a short rule closes the frame up; a long one scrolls in the full frame; either is drawn inside its clip, shown again too
+    [InlineData(40)]
+    [InlineData(3000)]
+    public void A_rule_is_drawn_inside_its_clip_from_its_first_line(int length)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        for (int round = 0; round < 2; round++)
+        {
+            UIRule.Show(UIRule.RULE_TYPE.COMMON, "Rules of the realm " + new string('x', length), "title");
+            w.Step(3);
+            var label = Desc(w, 0);
+            var panel = w.Screens.FindUI(UIRule.UI_NAME).FindDescendant("DescPanel").GetComponent<UIPanel>();
+            var clip = panel.WorldCorners;
+            var text = label.WorldCorners;
+            // the first line's top-left corner stands inside the clip
+            Assert.True(text[1].X >= clip[0].X - 1f && text[1].X <= clip[2].X && text[1].Y <= clip[2].Y + 1f && text[1].Y >= clip[0].Y,
+                $"round {round}: the rule's first line at {text[1]} lies outside its clip {clip[0]}..{clip[2]}");
+        }
+    }
 }
