@@ -67,8 +67,8 @@ public static class LotteryActions
             ["free_nomal"] = new JsonObject { ["num"] = nNum, ["time"] = nWait },
             ["lottery_cfg"] = new JsonObject
             {
-                ["CALL_REEL3"] = Row("f_lottery_list", "5")?.DeepClone() ?? new JsonObject(),
-                ["CALL_REEL3_10"] = Row("f_lottery_list", "6")?.DeepClone() ?? new JsonObject(),
+                ["CALL_REEL3"] = Shares(Row("f_lottery_list", "5")),
+                ["CALL_REEL3_10"] = Shares(Row("f_lottery_list", "6")),
                 ["CALL_REEL3_next"] = NextPoolChange(now),
             },
         };
@@ -86,6 +86,20 @@ public static class LotteryActions
         doc["n"] = n + 1;
         s.Put(Picks, "seq", doc);
         return new Random(Seed + n).NextDouble();
+    }
+
+    /// <summary>
+    /// A pool as the client shows it: each entry's "odds" its share of the pool (0.3 for 30 of 100), as the odds box
+    /// prints a share times 100; the table keeps its weights.
+    /// </summary>
+    public static JsonObject Shares(JsonNode pool)
+    {
+        var copy = pool?.DeepClone() as JsonObject ?? new JsonObject();
+        double total = copy.Select(p => p.Value as JsonObject).Where(e => e != null).Sum(e => Math.Max(0, Num(e["odds"])));
+        if (total <= 0) return copy;
+        foreach (var (_, v) in copy)
+            if (v is JsonObject e) e["odds"] = Math.Round(Math.Max(0, Num(e["odds"])) / total, 6);
+        return copy;
     }
 
     /// <summary>One pool entry by its "odds"; none for an empty pool.</summary>

@@ -133,4 +133,17 @@ public class LotteryActionsTests
         var drawn = await Call(host, "FeedAction.lottery", new() { ["type"] = "3", ["openI"] = "1" });
         Assert.Equal("ok", (string)drawn["msg"]!);
     }
+
+    [Fact]
+    public void The_pools_the_client_shows_carry_each_entry_s_share_of_the_pool()
+    {
+        var weights = JsonNode.Parse("{\"1\":{\"item\":{\"HS5\":10},\"odds\":60},\"2\":{\"item\":{\"HS4\":10},\"odds\":40},\"3\":{\"item\":{\"GEM1\":5},\"odds\":0}}");
+        var shares = LotteryActions.Shares(weights);
+        Assert.Equal(new[] { 0.6, 0.4, 0.0 }, shares.Select(p => (double)p.Value!["odds"]!).ToArray());
+        // the table's weights stay as they were
+        Assert.Equal(60, (int)weights["1"]!["odds"]!);
+        // the draw reads the table's weights, not the copy
+        Assert.Equal("{\"HS4\":10}", LotteryActions.Choose(weights.AsObject(), 0.61)!["item"]!.ToJsonString());
+        Assert.Empty(LotteryActions.Shares(null));
+    }
 }
