@@ -20,7 +20,9 @@ public partial class UILordAncientEquipBag
         var up = Btn(btns, "Upgrade", 100f, 0f, KeyText("word_advance"), 160, 48);
         Sprite(up.Owner, "point", "red_point", 20, 20, 8, new Vector2(70, 20)).Owner.SetActive(false);
 
-        EquipBagTemplate.Bag(f);
+        var bag = EquipBagTemplate.Bag(f);
+        Text(bag, "NoMetailTip", 5, 0f, 100f, 20, 500).Text = KeyText("equip_no_material");
+        bag.FindChild("NoMetailTip").SetActive(false);
 
         var box = EquipBagTemplate.Pop(f, 560, 220);
         Sprite(box, "advance_point", "red_point", 20, 20, 23, new Vector2(250, -24)).Owner.SetActive(false);

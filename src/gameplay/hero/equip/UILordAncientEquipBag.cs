@@ -58,6 +58,7 @@ public partial class UILordAncientEquipBag : EquipBagScreen
         var tab = CurrentTab;
         SelectTab(cat, tab);
         Active(Owner, "BagItemList", true);
+        Active(Owner, "NoMetailTip", false);
         if (tab != "7" && int.TryParse(tab, NumberStyles.Integer, CultureInfo.InvariantCulture, out var site))
         {
             m_curSelectBagType = (ELordEquipType)site;
@@ -193,6 +194,8 @@ public partial class UILordAncientEquipBag : EquipBagScreen
         if (mats.Count == 0)
         {
             Active(Owner, "BagItemList", false);
+            // an empty tab says so, as the lord's own equipment bag does
+            Active(Owner, "NoMetailTip", true);
             return;
         }
         if (xlist == null) return;

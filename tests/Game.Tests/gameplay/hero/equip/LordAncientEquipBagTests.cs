@@ -60,6 +60,8 @@ public class LordAncientEquipBagTests : IDisposable
         var list = CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>();
         var ids = Enumerable.Range(0, list.Count()).Select(i => list[i].Owner.GetComponentInChildren<XRynViewBox>(true).m_itemId).Where(x => !string.IsNullOrEmpty(x)).ToList();
         Assert.Equal(listShown, CommonUi.Find(s.Owner, "BagItemList").ActiveSelf);
+        // an empty tab says so
+        Assert.Equal(!listShown, Shown(s, "NoMetailTip"));
         Assert.DoesNotContain("M1", ids);
     }
 }
