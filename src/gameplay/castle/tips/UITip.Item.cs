@@ -237,6 +237,13 @@ public partial class UITip
         int height = Math.Max(MinItemTipHeight, (int)(-bottom + 24f));
         if (view.GetComponent<UIWidget>() is { } v) v.Height = height;
         if (CommonUi.Find(view, "BgTiled")?.GetComponent<UISprite>() is { } bg) bg.Height = height;
+        if (CommonUi.Find(view, LinesPlate)?.GetComponent<UISprite>() is { } plate)
+        {
+            // from above the first line to a little under the last; no plate where there are no lines
+            int h = (int)(LinesPlateTop - bottom + 8f);
+            plate.Owner.SetActive(h > 20);
+            if (h > 20) plate.Height = h;
+        }
     }
 
     public const int MinItemTipHeight = 160;
