@@ -133,7 +133,7 @@ public partial class UIAutoHiddenMessage : XUI
     }
 
     /// <summary>The widest a line's band grows, and the room it leaves either side of its text.</summary>
-    public const int BandMaxWidth = 480, BandMargin = 24;
+    public const int BandMaxWidth = 480, BandMargin = 20;
 
     /// <summary>
     /// A line's band only as wide as its text: a short message leaves free what lies beside it under the band's

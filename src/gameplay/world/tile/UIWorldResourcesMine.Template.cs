@@ -107,7 +107,8 @@ public partial class UIWorldResourcesMine
             weight.AddComponent<UIWidget>().SetDimensions(300, 30);
             // cells of fixed widths: the caption and the amount end where the load's "/530" begins
             var grid = weight.AddComponent<UIGridEx>();
-            grid.x_padding = 0;
+            // the count and its "/500" drawn as one figure, not as two with a gap between
+            grid.x_padding = -2;
             Text(weight, "caption", 4, -110f, 0f, 20, 110, UIPivot.Right).Text = KeyText("mine_caption_load");
             var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 20, 70, UIPivot.Right).Owner;
             curCollect.AddComponent<XFloatIncrease>();
