@@ -184,7 +184,13 @@ public partial class UIFunctionButton : XUIBehaviour
         var l = Child("LabName")?.GetComponent<UILabel>();
         if (l == null) return;
         l.Text = Localize(key);
-        FitCaption(l, Child("BG")?.GetComponent<UISprite>());
+        FitCaption(l, Child("BG")?.GetComponent<UISprite>(), Child("ActiveTime")?.ActiveSelf != true);
+    }
+
+    /// <summary>The name fitted again when a timer band comes or goes: two lines only where no timer stands above.</summary>
+    private void RefitCaption(bool timed)
+    {
+        if (Child("LabName")?.GetComponent<UILabel>() is { } l && l.Text.Length > 0) FitCaption(l, Child("BG")?.GetComponent<UISprite>(), !timed);
     }
 
     /// <summary>The name's size and its band's: one line, or two words high on a taller band.</summary>
@@ -196,14 +202,14 @@ public partial class UIFunctionButton : XUIBehaviour
 
     /// <summary>
     /// A name far too wide for one line ("Kingdom Activity") goes onto two lines at the others' size on a taller
-    /// band, rather than shrinking well below its neighbours; one a little too wide shrinks a little, as before.
+    /// band, rather than shrinking well below its neighbours; under a timer band there is no room for two, and it shrinks.
     /// </summary>
-    internal static void FitCaption(UILabel l, UISprite band)
+    internal static void FitCaption(UILabel l, UISprite band, bool allowTwo = true)
     {
         l.FontSize = CaptionFont;
         l.MaxLineCount = 1;
         l.SetDimensions(CaptionWidth, CaptionLineHeight);
-        var two = l.Text.Contains(' ') && l.PrintedFontSize < TwoLineBelow;
+        var two = allowTwo && l.Text.Contains(' ') && l.PrintedFontSize < TwoLineBelow;
         if (two)
         {
             l.MaxLineCount = 2;

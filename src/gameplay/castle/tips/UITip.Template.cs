@@ -112,14 +112,9 @@ public partial class UITip
             Label(v, "ItemNun", 5, new Vector2(120f, -75f), 20).Pivot = UIPivot.Left;
             Label(v, "RequireNum", 5, new Vector2(300f, -75f), 20).Pivot = UIPivot.Left;
         }
-        // the lines print in the dark greys made for light art: a pale plate under them, fitted to them in code
-        var plate = Paper(v, LinesPlate, 396, 10, 2, new Vector2(12f, LinesPlateTop));
-        plate.Type = UISpriteType.Sliced;
-        plate.Pivot = UIPivot.TopLeft;
         Layout(v, 20f, -120f);
     }
 
-    /// <summary>The pale plate under an item tip's lines, and its top edge below the view's top.</summary>
+    /// <summary>The pale plate a grey line of an item tip gets under it.</summary>
     public const string LinesPlate = "LinesPlate";
-    public const float LinesPlateTop = -110f;
 }

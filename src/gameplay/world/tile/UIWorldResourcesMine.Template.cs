@@ -47,8 +47,6 @@ public partial class UIWorldResourcesMine
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 90f));
-            // the occupant's caption prints in grey: a pale plate under the line keeps it readable on the dark frame
-            Paper(normal, "OccupyPlate", 270, 30, 3, new Vector2(0f, 40f)).Type = UISpriteType.Sliced;
             Text(normal, "Occupy", 4, 0f, 40f, 20, 500);
             // what the field still holds: "Wood left here:", its picture and the amount
             var show = Child(normal, "ResShowInfo");
@@ -107,8 +105,7 @@ public partial class UIWorldResourcesMine
             weight.AddComponent<UIWidget>().SetDimensions(300, 30);
             // cells of fixed widths: the caption and the amount end where the load's "/530" begins
             var grid = weight.AddComponent<UIGridEx>();
-            // the count and its "/500" drawn as one figure, not as two with a gap between
-            grid.x_padding = -2;
+            grid.x_padding = 0;
             Text(weight, "caption", 4, -110f, 0f, 20, 110, UIPivot.Right).Text = KeyText("mine_caption_load");
             var curCollect = Text(weight, "CurCollectNum", 4, -40f, 0f, 20, 70, UIPivot.Right).Owner;
             curCollect.AddComponent<XFloatIncrease>();
