@@ -44,7 +44,8 @@ public partial class UIFunctionButton
         var at = TemplateKit.Child(o, "ActiveTime", new Vector2(0, -11));
         at.AddComponent<UIWidget>().SetDimensions(78, 18);
         Sprite(at, "timeBg", "jianbianheidi", 78, 18, 6);
-        var t = Label(at, "time", 7, default, 14, 78);
+        // a little smaller than the name: "29d 23:59:56" keeps a margin inside its band
+        var t = Label(at, "time", 7, default, 12, 70);
         t.Owner.AddComponent<XCountdown>();
         at.SetActive(false);
         var fx = TemplateKit.Child(o, "fx");

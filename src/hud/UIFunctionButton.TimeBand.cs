@@ -17,6 +17,7 @@ public partial class UIFunctionButton
     /// </summary>
     private void RoomForTime(bool timed)
     {
+        RefitCaption(timed);
         var icon = Child("Icon")?.GetComponent<UISprite>();
         if (icon == null) return;
         var p = icon.Transform.LocalPosition;

@@ -182,7 +182,45 @@ public partial class UIFunctionButton : XUIBehaviour
         var sp = cap.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = key;
         var l = Child("LabName")?.GetComponent<UILabel>();
-        if (l != null) l.Text = Localize(key);
+        if (l == null) return;
+        l.Text = Localize(key);
+        FitCaption(l, Child("BG")?.GetComponent<UISprite>(), Child("ActiveTime")?.ActiveSelf != true);
+    }
+
+    /// <summary>The name fitted again when a timer band comes or goes: two lines only where no timer stands above.</summary>
+    private void RefitCaption(bool timed)
+    {
+        if (Child("LabName")?.GetComponent<UILabel>() is { } l && l.Text.Length > 0) FitCaption(l, Child("BG")?.GetComponent<UISprite>(), !timed);
+    }
+
+    /// <summary>The name's size and its band's: one line, or two words high on a taller band.</summary>
+    public const int CaptionFont = 14, CaptionLineHeight = 18, CaptionWidth = 76, BandHeight = 22, TwoLineBandHeight = 34;
+    public const float CaptionY = -30f, TwoLineCaptionY = -27f;
+
+    /// <summary>The size below which a one-line name would read smaller than its neighbours': it takes two lines.</summary>
+    public const float TwoLineBelow = 12f;
+
+    /// <summary>
+    /// A name far too wide for one line ("Kingdom Activity") goes onto two lines at the others' size on a taller
+    /// band, rather than shrinking well below its neighbours; under a timer band there is no room for two, and it shrinks.
+    /// </summary>
+    internal static void FitCaption(UILabel l, UISprite band, bool allowTwo = true)
+    {
+        l.FontSize = CaptionFont;
+        l.MaxLineCount = 1;
+        l.SetDimensions(CaptionWidth, CaptionLineHeight);
+        var two = allowTwo && l.Text.Contains(' ') && l.PrintedFontSize < TwoLineBelow;
+        if (two)
+        {
+            l.MaxLineCount = 2;
+            l.SetDimensions(CaptionWidth, 2 * CaptionLineHeight - 2);
+        }
+        var y = two ? TwoLineCaptionY : CaptionY;
+        var p = l.Transform.LocalPosition;
+        l.Transform.LocalPosition = p with { Y = y };
+        if (band == null) return;
+        band.Height = two ? TwoLineBandHeight : BandHeight;
+        band.Transform.LocalPosition = band.Transform.LocalPosition with { Y = y };
     }
 
     public void ShowRedPoint(bool bol) => Show(Child("point"), bol);

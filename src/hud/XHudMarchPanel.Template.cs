@@ -38,7 +38,7 @@ public partial class XHudMarchPanel
     /// <summary>"newQueue", the free-march panel: the tab "flag" with "queueNum", "widget" with "BuildQueueList" and "ArrowBtn", "SwitchBtn".</summary>
     public static void Build(SceneObject ui)
     {
-        var nq = Child(ui, "newQueue", new Vector2(-85, 150));
+        var nq = Child(ui, "newQueue", new Vector2(-85, 174));
         nq.AddComponent<UIWidget>().SetDimensions(260, 300);
         var nflag = Button(nq, "flag", "btn_queue_flag", 60, 30, 4, new Vector2(-10, 170));
         Label(nflag.Owner, "queueNum", 5, default, 14, 50);

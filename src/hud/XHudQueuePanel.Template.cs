@@ -32,8 +32,9 @@ public partial class XHudQueuePanel
     /// <summary>"queue": the tab "flag" and the body "widget" with the row list "BuildQueueList".</summary>
     public static void Build(SceneObject ui)
     {
-        // at the top in the middle: the city's left column of buildings stays free to tap
-        var queue = Child(ui, "queue", new Vector2(-85, 150));
+        // at the top in the middle: the city's left column of buildings stays free to tap; high enough that four rows
+        // end above the band where the self-hiding messages stand
+        var queue = Child(ui, "queue", new Vector2(-85, 174));
         queue.AddComponent<Engine.Ui.UIWidget>().SetDimensions(260, 300);
         Button(queue, "flag", "btn_queue_flag", 40, 40, 4, new Vector2(-20, 170));
         // what the tab does, in words beside it; not on it, since the tab turns when the list folds

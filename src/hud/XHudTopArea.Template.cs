@@ -23,7 +23,8 @@ public partial class XHudTopArea
             var l = Label(res, k, 3, new Vector2(x, 0), 16, 60);
             l.Pivot = UIPivot.Left;
             l.AddCollider();
-            Sprite(l.Owner, "icon", "icon_" + k, 24, 24, 2, new Vector2(-16, 0)).Owner.AddComponent<TweenScale>().Enabled = false;
+            // the resource's picture as tall as its figure reads beside it
+            Sprite(l.Owner, "icon", "icon_" + k, 30, 30, 2, new Vector2(-19, 0)).Owner.AddComponent<TweenScale>().Enabled = false;
             Sprite(l.Owner, "resPoint", "red_point", 10, 10, 4, new Vector2(40, 10)).Owner.SetActive(false);
             x += 86;
         }

@@ -33,7 +33,7 @@ public sealed class NewPlayerRoadWindowTests
         "--wait", "ui_show.TrainingSoldierUI", "--tap", "-212,-135@+60", "--tap", "150,-350@+30",
         "--wait", Ok("BuildingAction.trainSoldier"), "--shot", toast + "@+20",
         // the HUD's training cell, "Speed up", the one-minute item's "Use" and its amount dialog's "Use"; then "Collect"
-        "--tap", "100,192@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-350@+60",
+        "--tap", "100,216@+60", "--wait", "ui_show.TrainingSoldierUI", "--tap", "150,-350@+60",
         "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,160@+60", "--wait", "ui_show.UseSpeedItemsUI", "--tap", "0,-160@+60",
         "--wait", Ok("ItemAction.useAllItem"), "--tap", "0,-350@+60", "--wait", Ok("BuildingAction.finishTrain"),
         // the panel closed, the institute at the left edge, "Research", the military tree, its first node, "Research"
@@ -150,10 +150,22 @@ public sealed class NewPlayerRoadWindowTests
             // the city as the sign-in leaves it says what its marks do: the work list's tab and the idle barracks'
             // bubble each carry a word (white on their dark plates), not a bare hourglass or tent
             var start = PngImage.Load(Shot("city-start"));
-            Assert.True(StartupWindowTests.Bright(start, 245, 185, 310, 198) > 15, "no caption beside the work list's tab");
+            Assert.True(StartupWindowTests.Bright(start, 245, 161, 310, 174) > 15, "no caption beside the work list's tab");
             Assert.True(StartupWindowTests.Bright(start, 474, 324, 506, 337) > 6, "no word under the barracks' bubble");
             // the passing message of the started training stands a little above the middle (122 above it)
-            Assert.True(StartupWindowTests.Bright(PngImage.Load(Shot("toast")), 200, 380, 440, 400) > 100, "no toast above the middle");
+            var toast = PngImage.Load(Shot("toast"));
+            Assert.True(StartupWindowTests.Bright(toast, 200, 380, 440, 400) > 100, "no toast above the middle");
+            // its band only as wide as "Training started": what lies beside it at that height (a name, the work list's
+            // rows) stays in sight
+            var band = ArtColours.Of("toast_bg");
+            foreach (var (x0, x1) in new[] { (90, 190), (450, 550) })
+            {
+                var covered = 0;
+                for (var x = x0; x < x1; x++)
+                    for (var y = 372; y < 408; y++)
+                        if (Near(band, toast[x, y])) covered++;
+                Assert.True(covered < 200, $"the toast's band reaches over {x0}..{x1}: {covered} pixels of it");
+            }
             // before a soldier is chosen the march takes no time: its box holds the zero timer beside its caption
             var army = PngImage.Load(Shot("army"));
             Assert.True(StartupWindowTests.Bright(army, 480, 693, 550, 709) > 5, "no march time before a choice");

@@ -7,8 +7,11 @@ public sealed partial class ScenePainter
     /// <summary>The smallest text a picture's plate shrinks its name to before it grows past the footprint.</summary>
     public const float MinPlateText = 11f;
 
-    /// <summary>How far a plate may reach past its footprint's sides: the gap the city leaves between two sites is wider.</summary>
-    public const float PlateReach = 6f;
+    /// <summary>
+    /// How far a plate may reach past its footprint's sides: a long name ("Alliance Center") keeps nearly the size of
+    /// the others; the gap the city leaves between two sites is still wider than two such reaches.
+    /// </summary>
+    public const float PlateReach = 14f;
 
     // A picture: drawn as wide as the footprint times the shape's picture scale, centred, its bottom on the footprint's front edge, the building rising over
     // the footprint; the name and level on one plate along the front edge, on the footprint and kept within its width

@@ -29,7 +29,7 @@ public partial class UIAutoHiddenMessage
             // the background is a child: a second widget on the line itself would count as a second line
             Sprite(e, "bg", "toast_bg", 480, h, 200);
             // a long message wraps onto a second line and shrinks to fit the band instead of running off the screen
-            var text = Label(e, "Label", 201, default, 22, 460);
+            var text = Label(e, "Label", 201, default, 20, 460);
             text.Overflow = UILabelOverflow.ShrinkContent;
             text.SetDimensions(460, h - 4);
             Sprite(e, "megSp", "megSp", 24, 24, 201, new Vector2(-220, 0));

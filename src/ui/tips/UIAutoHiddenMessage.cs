@@ -128,8 +128,28 @@ public partial class UIAutoHiddenMessage : XUI
             if (m_msg_list[0].Label != null) m_msg_list[0].Label.Text = msg;
             m_msg_list[0].Time = m_delayTime;
         }
+        foreach (var m in m_msg_list) FitBand(m);
         List?.Layout(true);
     }
+
+    /// <summary>The widest a line's band grows, and the room it leaves either side of its text.</summary>
+    public const int BandMaxWidth = 480, BandMargin = 20;
+
+    /// <summary>
+    /// A line's band only as wide as its text: a short message leaves free what lies beside it under the band's
+    /// height, such as a name or a list at the screen's side.
+    /// </summary>
+    private static void FitBand(MsgData m)
+    {
+        if (!EngineObject.Exists(m.MsgGo) || m.Label == null) return;
+        var bg = m.MsgGo.FindChild("bg")?.GetComponent<UISprite>();
+        if (bg == null) return;
+        bg.Width = BandWidth(m.Label.PrintedSize.X);
+    }
+
+    /// <summary>The band's width for a text printed <paramref name="textWidth"/> wide.</summary>
+    public static int BandWidth(float textWidth) =>
+        Math.Clamp((int)MathF.Ceiling(textWidth) + 2 * BandMargin, 2 * BandMargin, BandMaxWidth);
 
     public bool IsShowMsg() => m_msg_list.Any(m => EngineObject.Exists(m.MsgGo) && m.MsgGo.ActiveSelf);
 

@@ -336,7 +336,6 @@ public partial class UILevel : XUI
             if (boss != null) boss.Color = new UIColor(1f, 1f, 1f, 1f);
             var p = NodePos(row.GetFloat("x"), row.GetFloat("y"), w, h);
             node.Transform.LocalPosition = new Vector3(p, 0f);
-            road.Add(p);
             if (level != null) level.SpriteName = NodeSprite(row.GetInt("section"));
             var isBoss = row.GetString("type") != "1";
             var isLatest = levelID == latest;
@@ -352,6 +351,8 @@ public partial class UILevel : XUI
             WidgetFind.Show(number, state == NodeState.Open && !isDebug);
             if (number?.GetComponent<UILabel>() is { } nl) nl.Text = LevelNumber(chapterIndex, row);
             if (state == NodeState.PassedHidden) node.SetActive(false);
+            // the road runs only between the nodes drawn: none leads out of a passed level's empty place
+            else road.Add(p);
             if (state == NodeState.PassedGrey && boss != null) boss.Color = new UIColor(0.5f, 0.5f, 0.5f, 1f);
             if (state == NodeState.Current)
             {

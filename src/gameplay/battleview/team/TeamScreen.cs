@@ -140,9 +140,14 @@ public abstract class TeamScreen : XUI
     protected void ShowCount(long power, UILabel count, int max, string caption = null)
     {
         var label = WidgetFind.DeepWidget<UILabel>(Owner, "my_total_combat_power");
-        if (label != null) label.Text = Game.core.util.XUtil.ToFormatString(power);
+        // an empty team has no power to speak of yet: a word, not an unset 0
+        if (label != null)
+            label.Text = MemberCount == 0 ? Game.core.localization.Localization.Get(NoPowerKey) : Game.core.util.XUtil.ToFormatString(power);
         if (count != null) count.Text = (caption != null ? Game.core.localization.Localization.Get(caption) + ": " : string.Empty) + MemberCount + "/" + max;
     }
+
+    /// <summary>What the team's power reads while no hero stands on the grid.</summary>
+    public const string NoPowerKey = "team_power_none";
 
     /// <summary>The enemy side's power beside its swords; a side whose records carry no power shows none, not a power of 0.</summary>
     protected void ShowEnemyPower(long sum)

@@ -228,8 +228,11 @@ public partial class UITip
     /// The tip's ground as tall as its head and laid-out lines need, not the template's fixed height: the lines start
     /// under the box and name, at the layout's place below the view's top edge.
     /// </summary>
-    internal static void FitToLayout(SceneObject view, XLayout layout) =>
+    internal static void FitToLayout(SceneObject view, XLayout layout)
+    {
         FitToBottom(view, layout.Transform.LocalPosition.Y - layout.Height);
+        PlateGreyLines(layout);
+    }
 
     /// <summary>The tip's ground down to a content edge given below the view's top edge, with a margin.</summary>
     internal static void FitToBottom(SceneObject view, float bottom)
@@ -238,6 +241,28 @@ public partial class UITip
         if (view.GetComponent<UIWidget>() is { } v) v.Height = height;
         if (CommonUi.Find(view, "BgTiled")?.GetComponent<UISprite>() is { } bg) bg.Height = height;
     }
+
+    /// <summary>
+    /// Each line printed in the dark grey made for light art gets a pale plate of its own under it, as wide as the
+    /// line: on the tip's near-black ground that grey does not read. The orange titles stay on the dark ground.
+    /// </summary>
+    internal static void PlateGreyLines(XLayout layout)
+    {
+        if (layout == null) return;
+        foreach (var l in layout.Owner.GetComponentsInChildren<UILabel>(true))
+        {
+            if (!l.Text.StartsWith(GreyLine, StringComparison.Ordinal)) continue;
+            var plate = l.Owner.FindChild(LinesPlate)?.GetComponent<UISprite>() ?? Game.ui.TemplateKit.Paper(l.Owner, LinesPlate, 10, 10, l.Depth - 1);
+            plate.Type = UISpriteType.Sliced;
+            plate.Depth = l.Depth - 1;
+            plate.SetDimensions(l.Width + 10, l.Height + 4);
+            var o = l.PivotOffset;
+            plate.Transform.LocalPosition = new Vector3((0.5f - o.X) * l.Width, (0.5f - o.Y) * l.Height, 0f);
+        }
+    }
+
+    /// <summary>The colour mark a grey tip line starts with.</summary>
+    public const string GreyLine = "[636363]";
 
     public const int MinItemTipHeight = 160;
 

@@ -114,4 +114,7 @@ public partial class UITip
         }
         Layout(v, 20f, -120f);
     }
+
+    /// <summary>The pale plate a grey line of an item tip gets under it.</summary>
+    public const string LinesPlate = "LinesPlate";
 }

@@ -161,6 +161,7 @@ public partial class UITip2 : TipScreen
             if (list.count > 0) bottom -= list.GetComponent<UIWidget>()?.Height ?? 0;
         }
         UITip.FitToBottom(view, bottom);
+        UITip.PlateGreyLines(layout);
     }
 
     private static void AddWays(XList list, JsonTree W, int type)

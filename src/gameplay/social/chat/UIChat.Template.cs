@@ -143,7 +143,8 @@ public partial class UIChat
         var vip = Child(c, "vip");
         Text(vip, "Label", 4, 0f, 0f, 12);
         vip.SetActive(false);
-        Sprite(c, "FlagInfo", "flag_", 24, 16, 4, new Vector2(side * 240f, -10f)).Owner.SetActive(false);
+        // the sender's country flag beside the name, clear of the head's frame
+        Sprite(c, "FlagInfo", "flag_", 24, 16, 4, new Vector2(side * 215f, -10f)).Owner.SetActive(false);
     });
 
     private static SceneObject JsonCell(string name) => Cell(name, 620, 120, c =>

@@ -497,8 +497,13 @@ public partial class UIChat : XUI
     internal void Layout()
     {
         var y = 0f;
-        foreach (var (cell, _) in m_cells)
+        var afterTag = false;
+        foreach (var (cell, entry) in m_cells)
         {
+            var tag = ChatController.IsTimeTag(entry);
+            // the line right under a time tag would only repeat its age: the tag above says it once
+            if (!tag && cell.FindChild("time") is { } time) time.SetActive(!afterTag);
+            afterTag = tag;
             var h = cell.GetComponent<UIWidget>()?.Height ?? 40;
             // a cell's origin is its top edge
             var p = cell.Transform.LocalPosition;

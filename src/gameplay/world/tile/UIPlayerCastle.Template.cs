@@ -29,8 +29,11 @@ public partial class UIPlayerCastle
             // the skin's effect stands where its row places it from the castle, as on the map
             Sprite(castle.Owner, "castleFx", "0", 120, 120, 4).Owner.SetActive(false);
             Text(s, "pos", 4, -170f, 120f, 18, 220);
-            Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 120f));
-            Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 120f));
+            // each side button says what it does, under it, as the field popup's do
+            var share = Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 120f));
+            Text(share.Owner, "caption", 5, 0f, -34f, 15, 0).Text = KeyText("word_share");
+            var mark = Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 120f));
+            Text(mark.Owner, "caption", 5, 0f, -34f, 15, 0).Text = KeyText("word_bookmark");
             Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 300f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var lord = Child(s, "LordInfo", new Vector2(110f, 220f));

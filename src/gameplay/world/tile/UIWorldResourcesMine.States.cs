@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.core.time;
 using Game.ui;
 
 namespace Game.gameplay.world.tile;
@@ -20,6 +21,27 @@ public partial class UIWorldResourcesMine
         GalleryStage.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIWorldResourcesMine>()?.onDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":3,\"mapResDetail\":{\"maxNum\":120000,\"buildId\":\"\",\"startTime\":0,\"endTime\":0}}"),
+        }));
+    }
+
+    /// <summary>
+    /// A level-1 wood field the lord's own march gathers on: eight of its load of 500 taken a few seconds in, a minute
+    /// left, as the detail of a field under the lord's march comes.
+    /// </summary>
+    [GalleryState(UI_NAME, "gathering", Actor = true)]
+    private static void Gathering(UIRoot desktop)
+    {
+        const int k = 5, x = 103, y = 325;
+        var world = s_world.Value ?? GlobalManager.main_actor?.AddComponent<WorldController>();
+        var lord = Game.gameplay.player.ActorServices.Props?.GetString("lord.name") ?? string.Empty;
+        var cell = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"lv\":1,\"tp\":3,\"info\":{\"id\":2}}");
+        cell.SetString("uN", lord);
+        if (world != null) world.mapGridList[world.GetMapGridKey(k, x, y)] = cell;
+        long now = TimeMgr.GetTimeStamp();
+        GalleryStage.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIWorldResourcesMine>()?.onDetail(new XEvent
+        {
+            ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":3,\"marchId\":\"m1\",\"mapResDetail\":{\"maxNum\":1000,\"weight\":500,\"buildId\":\"\",\"startTime\":"
+                + (now - 1) + ",\"endTime\":" + (now + 60) + "}}"),
         }));
     }
 

@@ -105,6 +105,11 @@ public class UILevelTests : IDisposable
         Assert.Equal("word_StartBattle", Caption(s));
         // T_1 sits at (120, 180) of the 640 × 1352 map, whose y runs down.
         Assert.Equal(new System.Numerics.Vector3(120f, -180f, 0f), Node(s, 1).Transform.LocalPosition);
+        // the road starts at the current node: exactly the dots between the drawn nodes, none out of the won level's place
+        var drawn = Enumerable.Range(1, 3).Select(i => new System.Numerics.Vector2(Node(s, i).Transform.LocalPosition.X, Node(s, i).Transform.LocalPosition.Y)).ToList();
+        var road = WidgetFind.Deep(s.Owner, "Road");
+        var shown = road.Children.Where(c => c.ActiveSelf).Select(c => new System.Numerics.Vector2(c.Transform.LocalPosition.X, c.Transform.LocalPosition.Y)).ToList();
+        Assert.Equal(UILevel.RoadDots(drawn), shown);
     }
 
     // The bottom bar runs in its level mode: its switch leads back to the world map only when the map was opened from there.

@@ -52,6 +52,17 @@ public class UIDupTeamTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_empty_team_says_it_has_no_power_yet_and_a_placed_hero_gives_its_figure(bool placed)
+    {
+        var s = Open(placed ? new List<HeroInfo> { new(Hero("1001"), 0) } : new List<HeroInfo>());
+        var text = WidgetFind.DeepWidget<Engine.Ui.UILabel>(s.Owner, "my_total_combat_power")!.Text;
+        if (placed) Assert.Matches("^[0-9][0-9,]*$", text);
+        else Assert.Equal(TeamScreen.NoPowerKey, text);
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(12)]
     public void Start_battle_stands_just_under_the_roster_box(int heroes)

@@ -97,6 +97,19 @@ public class UIChatTests
     }
 
     [Fact]
+    public void A_line_right_under_a_time_tag_leaves_its_age_to_the_tag_and_the_next_line_shows_its_own()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        long ms = (ActorServices.ServerNow - 90) * 1000;
+        chat.m_chats[1] = new List<JsonTree> { JsonTree.Create("isTimeTag", true, "time", (double)ms), Line(1, ActorServices.OwnUid), Line(2) };
+        var ui = Open(w);
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.Equal(new[] { true, false, true }, cells.Select(c => c.FindChild("time")?.ActiveSelf == true));
+    }
+
+    [Fact]
     public void Each_cell_draws_inside_its_own_band_under_the_one_before_and_the_first_shows_whole()
     {
         using var w = World();
