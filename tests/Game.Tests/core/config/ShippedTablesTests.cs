@@ -118,4 +118,20 @@ public class ShippedTablesTests
         var lacking = packs.GetKeys().Where(id => ConfigManager.GetConfig("recharge", id)?.GetString("recharge_shop_id") != "desktop").ToList();
         Assert.True(lacking.Count == 0, "no recharge entry for " + string.Join(", ", lacking));
     }
+
+    /// <summary>
+    /// The old map reads its own buff table: each of its rows carries what the lord's attribute view groups, shows and
+    /// signs by, or the view of that map stays empty.
+    /// </summary>
+    [Fact]
+    public void The_old_map_s_buff_rows_carry_the_attribute_view_s_fields()
+    {
+        var dir = System.IO.Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "config");
+        using var old = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(dir, "vorn_keld_buff_type_old.json")));
+        // the buff rows: those with a name (a row marks which map the table is for)
+        var missing = old.RootElement.EnumerateObject().Where(row => row.Value.TryGetProperty("name_key", out _)).SelectMany(row => new[] { "type_show", "surface_open", "judge" }
+            .Where(f => !row.Value.TryGetProperty(f, out _)).Select(f => row.Name + "." + f)).ToList();
+        Assert.NotEmpty(old.RootElement.EnumerateObject());
+        Assert.True(missing.Count == 0, "old-map buff rows without: " + string.Join(", ", missing));
+    }
 }
