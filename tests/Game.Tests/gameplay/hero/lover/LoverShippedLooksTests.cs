@@ -66,6 +66,22 @@ public sealed class LoverShippedLooksTests
         else Game.core.config.ConfigManager.m_scripts.Remove("child");
     }
 
+    /// <summary>Every shipped child speaks a line with its voice, and knighting it has its words and its seal cost.</summary>
+    [Fact]
+    public void Every_shipped_child_has_its_knighting_words_voice_and_subtitle()
+    {
+        var children = TestWorld.ContentTable("child");
+        var english = JsonTree.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json")));
+        foreach (var k in children.GetKeys())
+        {
+            var row = children.GetSubJsonTree(k);
+            foreach (var text in new[] { "frist_seal.0.key", "normal_talk.0.key" })
+                Assert.True(english.ContainsKey(row.GetString(text)), k + " " + text + " has no English text");
+            Assert.False(string.IsNullOrEmpty(row.GetString("normal_sound.0.key")), k + " has no voice");
+            Assert.True(row.ContainsKey("need_seal"), k + " has no seal cost");
+        }
+    }
+
     [Fact]
     public void A_look_the_sprite_table_lacks_draws_its_rank_icon()
     {
