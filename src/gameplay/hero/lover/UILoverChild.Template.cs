@@ -57,7 +57,8 @@ public partial class UILoverChild
         Text(nameSp, "Label", 4, 0f, 0f, 22);
         Btn(nameSp, "ChangeNameBtn", 110f, 0f, "child_rename", 90, 40);
         Text(frame, "infoLab", 4, 20f, 120f, 18, 300, UIPivot.Left);
-        var talk = Text(frame, "talk", 6, -160f, 240f, 18, 260);
+        // the child's line stands over its figure, under the row of beds
+        var talk = Text(frame, "talk", 6, -160f, 180f, 18, 260);
         var give = Child(frame, "GiveName", new Vector2(150f, -200f));
         var nameInfo = Child(give, "nameInfo");
         Sprite(nameInfo, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-100f, 50f));

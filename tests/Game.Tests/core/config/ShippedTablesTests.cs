@@ -124,7 +124,7 @@ public class ShippedTablesTests
     /// signs by, or the view of that map stays empty.
     /// </summary>
     [Fact]
-    public void The_old_map_s_buff_rows_carry_the_attribute_view_s_fields()
+    public void The_old_map_s_buff_table_knows_every_buff_with_the_attribute_view_s_fields()
     {
         var dir = System.IO.Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "config");
         using var old = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(dir, "vorn_keld_buff_type_old.json")));
@@ -133,5 +133,9 @@ public class ShippedTablesTests
             .Where(f => !row.Value.TryGetProperty(f, out _)).Select(f => row.Name + "." + f)).ToList();
         Assert.NotEmpty(old.RootElement.EnumerateObject());
         Assert.True(missing.Count == 0, "old-map buff rows without: " + string.Join(", ", missing));
+        // the server names every buff of the new map's table whatever the map: the old map's table knows each
+        using var current = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(dir, "vorn_keld_buff_type.json")));
+        var unknown = current.RootElement.EnumerateObject().Select(r => r.Name).Where(k => !old.RootElement.TryGetProperty(k, out _)).ToList();
+        Assert.True(unknown.Count == 0, "buffs the old map's table lacks: " + string.Join(", ", unknown));
     }
 }

@@ -80,6 +80,9 @@ public sealed class LoverShippedLooksTests
             Assert.False(string.IsNullOrEmpty(row.GetString("normal_sound.0.key")), k + " has no voice");
             Assert.True(row.ContainsKey("need_seal"), k + " has no seal cost");
         }
+        // the first knighting is free on the server: the grown child's row asks no seal, or a new player, who has none
+        // and can buy none, could never knight a child
+        Assert.True(children.GetSubJsonTree("adult_1").GetInt("need_seal") < 1);
     }
 
     [Fact]
