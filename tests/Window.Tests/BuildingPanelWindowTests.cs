@@ -69,8 +69,9 @@ public sealed class BuildingPanelWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             Assert.Contains("method=BuildingAction.buildingUpgrade", output);
             // the panel has closed and the HUD's build cell counts the castle's minute down
-            Assert.True(StartupWindowTests.Bright(shot, 240, 235, 272, 248) > 20, "no countdown in the build cell");
-            Assert.True(StartupWindowTests.Bright(shot, 275, 215, 360, 230) > 20, "no building name in the build cell");
+            // the work list stands 24 px higher, over the toast band
+            Assert.True(StartupWindowTests.Bright(shot, 240, 211, 272, 224) > 20, "no countdown in the build cell");
+            Assert.True(StartupWindowTests.Bright(shot, 275, 191, 360, 206) > 20, "no building name in the build cell");
         }
         finally
         {

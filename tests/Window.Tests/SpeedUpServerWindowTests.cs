@@ -35,7 +35,7 @@ public sealed class SpeedUpServerWindowTests
             // minus (it offers both) and its use button, each after the screen before it has opened
             var taps = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "100,280@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,95@+60",
+                "--tap", "100,304@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,95@+60",
                 "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-235,-8@+60", "--tap", "0,-160@+20",
                 "--wait", "method=BuildingAction.buildUseItem,{\"msg\":\"ok\"", "--shot", shot + "@+60",
             });

@@ -242,7 +242,10 @@ public class ScreenWidgetTests
             .Owner.GetComponent<UIPanel>().Depth).ToList();
         var back = draw.Single(c => c.Kind == UIDrawKind.Rect && c.Widget.Owner.Name == "bg" && c.Widget.Owner.Parent.Name == "0");
         var text = draw.Single(c => c.Kind == UIDrawKind.Text && c.Text == "first");
-        Assert.Equal((-240f, 240f), (back.Rect.Left, back.Rect.Right));
+        // centred, as wide as its text and its margins
+        Assert.Equal(-back.Rect.Left, back.Rect.Right, 1);
+        Assert.InRange(text.Rect.Left, back.Rect.Left, back.Rect.Right);
+        Assert.True(back.Rect.Right - back.Rect.Left <= UIAutoHiddenMessage.BandMaxWidth);
         Assert.True(text.WidgetDepth > back.WidgetDepth, "the text lies under its background");
         Assert.InRange(text.Rect.Top, back.Rect.Bottom, back.Rect.Top);
     }
