@@ -96,7 +96,8 @@ public partial class UIFantasticAdventuret
         Sprite(div, "Icon", "", 40, 40, 3);
         Text(div, "Label", 3, 22f, 0f, 20, 40, UIPivot.Left);
         Btn(div, "Add", 66f, 0f, "+", 32, 32);
-        Text(div, "Caption", 5, 0f, -36f, 16, 90).Text = KeyText("explore_dice_held");
+        // under the count, inside the bar's left end
+        Text(div, "Caption", 5, 14f, -36f, 15, 76).Text = KeyText("explore_dice_held");
         RollButton(bottom, "NormalBtn", "NormalPopupList", -110f, "btn_lvse", "explore_throw_normal");
         RollButton(bottom, "LuckyBtn", "LuckyPopupList", 160f, "btn_chengse", "explore_throw_lucky");
     });
