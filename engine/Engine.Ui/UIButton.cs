@@ -296,6 +296,7 @@ public class UIProgressBar : Component
 {
     private float m_value = 1f;
     private int m_fullWidth = -1, m_fullHeight = -1;
+    private bool m_hidFill;
 
     /// <summary>The bar whose change callbacks are running.</summary>
     [ThreadStatic] public static UIProgressBar Current;
@@ -350,6 +351,9 @@ public class UIProgressBar : Component
                 if (m_fullWidth < 0) { m_fullWidth = fg.Width; m_fullHeight = fg.Height; }
                 if (IsHorizontal) fg.Width = Math.Max(fg.MinWidth, (int)MathF.Round(m_fullWidth * m_value));
                 else fg.Height = Math.Max(fg.MinHeight, (int)MathF.Round(m_fullHeight * m_value));
+                // a sprite cannot shrink below its borders: an empty bar would still show that stub, so it hides
+                if (m_value <= 0f && fg.Enabled) { fg.Enabled = false; m_hidFill = true; }
+                else if (m_value > 0f && m_hidFill) { fg.Enabled = true; m_hidFill = false; }
             }
         }
         if (Thumb != null)

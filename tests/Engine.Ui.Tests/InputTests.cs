@@ -330,6 +330,27 @@ public class InputTests
         Assert.Equal(0f, tick.Alpha);
     }
 
+    [Theory]
+    [InlineData(0f, false, 0)]
+    [InlineData(0.5f, true, 100)]
+    public void A_sized_fill_takes_its_share_and_an_empty_bar_shows_no_stub(float value, bool shown, int width)
+    {
+        using var f = new UiFixture();
+        var bg = UITools.AddWidget<UISprite>(f.RootObject, "Bar", 1);
+        bg.SetDimensions(200, 20);
+        var fg = UITools.AddWidget<UISprite>(bg.Owner, "Fg", 2);
+        fg.SetDimensions(200, 20);
+        var bar = bg.Owner.AddComponent<UIProgressBar>();
+        bar.Foreground = fg;
+        bar.Value = value;
+        Assert.Equal(shown, fg.Enabled);
+        if (shown) Assert.Equal(width, fg.Width);
+        // filled again, the hidden fill comes back
+        bar.Value = 1f;
+        Assert.True(fg.Enabled);
+        Assert.Equal(200, fg.Width);
+    }
+
     [Fact]
     public void Slider_takes_the_value_under_the_pointer_and_the_bar_fills()
     {

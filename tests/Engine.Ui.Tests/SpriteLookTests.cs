@@ -123,6 +123,24 @@ public class SpriteLookTests
         Assert.Equal(new DrawRect(-50f, -8f, 100f, 16f), bar.Rect);
     }
 
+    [Fact]
+    public void A_flag_keeps_a_three_by_two_cloth_and_lays_its_bands_then_its_discs_over_a_rim()
+    {
+        using var f = new UiFixture();
+        var t = Table();
+        Color32 red = new(200, 16, 46), white = Color32.White, blue = new(31, 79, 160);
+        t.AddName("flag_a", new IconLook(null, Color32.White, null, IconShape.Flag) { Flag = new FlagLook(new[] { blue, white, red }, true, null, null, new[] { red }) });
+        using var art = IconTable.Scope(t);
+        Sprite(f, "flag_a", 120, 120);
+        var calls = f.Render().Calls.Where(c => c.Kind is DrawCallKind.RoundRect or DrawCallKind.FillRect).ToList();
+        // the rim, three bands left to right, the disc
+        Assert.Equal(5, calls.Count);
+        Assert.Equal(new DrawRect(-60f, -40f, 120f, 80f), calls[0].Rect);
+        Assert.Equal(new[] { blue, white, red, red }, calls.Skip(1).Select(c => c.Colour).ToArray());
+        Assert.True(calls[1].Rect.Right <= calls[2].Rect.Left + 0.01f && calls[2].Rect.Right <= calls[3].Rect.Left + 0.01f, "the bands are not side by side");
+        Assert.True(calls[4].Rect.Width < 80f && MathF.Abs(calls[4].Rect.X + calls[4].Rect.Width / 2f) < 0.01f, $"the disc {calls[4].Rect} is not centred on the cloth");
+    }
+
     [Theory]
     [InlineData(false, "/art/faces.png")]
     [InlineData(true, "/art/faces.png" + GeneratedImages.GreySuffix)]   // a locked skin: the face's grey twin

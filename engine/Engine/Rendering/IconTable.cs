@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 /// toolkit's own rectangle (sliced, tiled or filled as the sprite says), kept on purpose, or a full-colour picture of
 /// a picture sheet (a face) filling the widget's square, untinted.
 /// </summary>
-public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture, Frame }
+public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture, Frame, Flag }
 
 /// <summary>
 /// The look of one sprite name: its icon (a cell of the icon sheet, or none), the icon's tint, the plate drawn under
@@ -20,7 +20,14 @@ public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture, Fr
 /// ("catchAll": true) only keeps a name it does not know from drawing as a bare rectangle: a name the game draws is
 /// meant to have a row of its own.
 /// </summary>
-public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false, IconSheet Sheet = null, bool CatchAll = false);
+public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false, IconSheet Sheet = null, bool CatchAll = false)
+{
+    /// <summary>A flag's look: equal bands (top to bottom, or left to right when vertical), a canton, a centred cross, centred discs (outermost first).</summary>
+    public FlagLook Flag { get; init; }
+}
+
+/// <summary>How a flag is drawn: equal bands, then an optional canton, cross and centred discs over them.</summary>
+public sealed record FlagLook(Color32[] Bands, bool Vertical, Color32? Canton, Color32? Cross, Color32[] Discs);
 
 /// <summary>
 /// The icon table: sprite names, name prefixes and kinds (buildings by id, soldier types, terrain, map objects …)
@@ -209,7 +216,17 @@ public sealed class IconTable
         if (e.TryGetProperty("shape", out var sh) && !Enum.TryParse(sh.GetString(), true, out shape))
             throw new FormatException($"icon table row {where}: unknown shape \"{sh.GetString()}\"");
         var catchAll = e.TryGetProperty("catchAll", out var c) && c.ValueKind == JsonValueKind.True;
-        return new IconLook(icon, tint, plate, shape, noPlate, CatchAll: catchAll);
+        FlagLook flag = null;
+        if (shape == IconShape.Flag)
+        {
+            Color32[] Colours(string key) => e.TryGetProperty(key, out var a) && a.ValueKind == JsonValueKind.Array
+                ? a.EnumerateArray().Select(x => ParseColour(x.GetString(), where)).ToArray() : Array.Empty<Color32>();
+            Color32? One(string key) => e.TryGetProperty(key, out var x) ? ParseColour(x.GetString(), where) : null;
+            var bands = Colours("bands");
+            if (bands.Length == 0) throw new FormatException($"icon table row {where}: a flag needs its bands");
+            flag = new FlagLook(bands, e.TryGetProperty("vertical", out var v) && v.ValueKind == JsonValueKind.True, One("canton"), One("cross"), Colours("discs"));
+        }
+        return new IconLook(icon, tint, plate, shape, noPlate, CatchAll: catchAll) { Flag = flag };
     }
 
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>

@@ -38,6 +38,11 @@ public static class LookPainter
             DrawIcon(sink, sheet, look, r, mul, 0f, turn);
             return;
         }
+        if (look.Shape == IconShape.Flag)
+        {
+            PaintFlag(sink, look.Flag, FlagRect(r), mul);
+            return;
+        }
         float m = MathF.Min(r.Width, r.Height);
         var fill = Multiply(plate, mul);
         var edge = Multiply(Scale(plate, 0.55f), mul);
@@ -103,11 +108,50 @@ public static class LookPainter
     public static DrawRect Covered(IconLook look, DrawRect r)
     {
         float inset;
+        if (look.Shape == IconShape.Flag) return FlagRect(r);
         if (look.Shape == IconShape.Picture) inset = 0f;
         else if (look.Shape is IconShape.Button or IconShape.Panel or IconShape.Bar or IconShape.Plain or IconShape.Frame || !look.NoPlate) return r;
         else inset = 0.06f;
         float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
         return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
+    }
+
+    // a flag keeps its 3:2 cloth whatever the box
+    private static DrawRect FlagRect(DrawRect r)
+    {
+        float w = MathF.Min(r.Width, r.Height * 1.5f), h = w / 1.5f;
+        return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, w, h);
+    }
+
+    private static void PaintFlag(ILookSink sink, FlagLook f, DrawRect r, Color32 mul)
+    {
+        if (f == null || f.Bands.Length == 0 || r.Width < 2f) return;
+        // a thin dark rim keeps a white cloth apart from a pale ground
+        sink.RoundRect(r, 0f, Multiply(new Color32(20, 24, 30, 255), mul));
+        var cloth = Inset(r, MathF.Max(1f, r.Height * 0.03f));
+        int n = f.Bands.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var band = f.Vertical
+                ? DrawRect.FromEdges(cloth.Left + cloth.Width * i / n, cloth.Bottom, cloth.Left + cloth.Width * (i + 1) / n, cloth.Top)
+                : DrawRect.FromEdges(cloth.Left, cloth.Top - cloth.Height * (i + 1) / n, cloth.Right, cloth.Top - cloth.Height * i / n);
+            sink.RoundRect(band, 0f, Multiply(f.Bands[i], mul));
+        }
+        if (f.Canton is { } canton)
+            sink.RoundRect(DrawRect.FromEdges(cloth.Left, cloth.Top - cloth.Height * 0.54f, cloth.Left + cloth.Width * 0.4f, cloth.Top), 0f, Multiply(canton, mul));
+        if (f.Cross is { } cross)
+        {
+            float t = cloth.Height * 0.2f;
+            float cx = cloth.X + cloth.Width * 0.5f, cy = cloth.Y + cloth.Height * 0.5f;
+            sink.RoundRect(DrawRect.Centred(cx, cy, cloth.Width, t), 0f, Multiply(cross, mul));
+            sink.RoundRect(DrawRect.Centred(cx, cy, t, cloth.Height), 0f, Multiply(cross, mul));
+        }
+        float d = cloth.Height * 0.6f;
+        foreach (var disc in f.Discs)
+        {
+            sink.RoundRect(DrawRect.Centred(cloth.X + cloth.Width * 0.5f, cloth.Y + cloth.Height * 0.5f, d, d), d * 0.5f, Multiply(disc, mul));
+            d *= 0.62f;
+        }
     }
 
     // four bands along the edges, the middle left open

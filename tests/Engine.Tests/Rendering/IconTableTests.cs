@@ -141,6 +141,7 @@ public class IconTableTests
     [InlineData("{\"names\": {\"a\": {\"plate\": \"#12345\"}}}", "#12345")]
     [InlineData("{\"names\": {\"a\": {\"plate\": \"green\"}}}", "green")]
     [InlineData("{\"names\": {\"a\": {\"shape\": \"star\"}}}", "star")]
+    [InlineData("{\"names\": {\"a\": {\"shape\": \"flag\"}}}", "a flag needs its bands")]
     [InlineData("{\"names\": {\"a\": 5}}", "icon table row a")]
     [InlineData("{\"names\": ", null)]
     public void A_table_that_does_not_read_leaves_sprites_as_rectangles_and_says_why(string text, string why)

@@ -89,15 +89,19 @@ public static partial class LayoutCheck
         var shades = drawn.Where(IsShade).ToList();
         drawn = drawn.Where(d => !shades.Contains(d) && !shades.Any(s => s.It.Order > d.It.Order && Covers(s.Box, d.Box))).ToList();
 
+        // a flag is drawn as its cloth's bands and marks: shapes, yet its picture
+        var art = IconTable.Current ?? FreshArt();
+        bool IsFlag(Drawn d) => (d.It.Widget as UISprite)?.SpriteName is { } n && art?.Find(n)?.Shape == IconShape.Flag;
+
         // what gives a square its meaning: a picture, a word, a drawn mark
         var marks = drawn.Where(d => d.It.Command.Kind is UIDrawKind.Image or UIDrawKind.Lines or UIDrawKind.Quad
-            || (d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text))).ToList();
+            || (d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text)) || IsFlag(d)).ToList();
         // a mark counts where it shows: on the square, or its own child reaching onto it
         bool Marked(SceneObject owner, DrawRect box) =>
             marks.Any(m => box.Contains(Centre(m.Box)) || (IsUnder(m.Owner, owner) && !m.Box.Intersect(box).IsEmpty));
 
         var problems = new List<string>();
-        var fills = drawn.Where(d => d.IsFill && !IsBadge(d) && !OnPurpose(d)
+        var fills = drawn.Where(d => d.IsFill && !IsBadge(d) && !IsFlag(d) && !OnPurpose(d)
             && !SquaresNotForThem.Any(n => n.Screens.Contains(ScreenOf(d.Owner)?.Owner.Name))).ToList();
         foreach (var button in fills.Select(d => ButtonOf(d.Owner)).Where(b => b != null).Distinct())
         {

@@ -40,6 +40,9 @@ public partial class UIHeroExpedition
         var data = GalleryData();
         long now = ActorServices.ServerNow;
         data.SetInt64("start_time", now + 7200);
+        // nothing rolled or claimed before the start
+        foreach (var k in new[] { "day_roll", "free_roll", "all_roll", "rate1_roll", "rate2_roll" }) data.SetInt(k, 0);
+        data.SetSubJsonTree("box_reward", new JsonTree());
         s_prop.Value?.SetSubJsonTree("themeActivity", JsonTree.Parse(
             "{\"theme_id\":\"101\",\"start_time\":" + (now + 7200) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);

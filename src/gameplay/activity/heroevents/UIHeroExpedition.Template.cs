@@ -58,7 +58,7 @@ public partial class UIHeroExpedition
         Screen<UIHeroExpedition>(o, s =>
         {
             var f = Ink(Frame(s, 620, 980)).Owner;
-            var close = Btn(f, "Close", 280f, 460f, null, 48, 48, CloseSprite);
+            var close = Btn(f, "Close", CloseX, 460f, null, 48, 48, CloseSprite);
             WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
             // the head band carries the event's name between the rules and the close
             FrameBandAt(s, 620, 460f);
@@ -130,6 +130,8 @@ public partial class UIHeroExpedition
                     var vb = Child(e, "vb");
                     XRynViewBox.Build<XRynViewBox>(vb);
                     vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                    // the reward's name under its box
+                    Text(e, "name", 6, 0f, -38f, 14, 76);
                 });
                 var btn = Button(c, "Btn", "btn_lvse", 120, 50, 6, new Vector2(210f, -14f));
                 Text(btn.Owner, "Label", 7, 0f, 0f, 18, 110);
@@ -163,6 +165,10 @@ public partial class UIHeroExpedition
     // the not-started form: the caption under the countdown, the rules under it, the frame's foot under them
     private const float NoStartCaptionY = 295f, NoStartRulesTop = 255f;
     private const int NoStartRulesH = 205, NoStartFrameH = 470;
+    // the not-started tasks: the head above the first row, a row with its gap, the margin under the last
+    private const int NoStartTasksTop = 190, TaskRowStep = 126, NoStartTasksFoot = 30;
+    // inside the head band's right end
+    private const float CloseX = 266f;
 
     // the theme event's content area, below its tab strip
     private const float ContentTop = 340f, ContentBottom = -500f;

@@ -120,7 +120,13 @@ public partial class UIHeroExpedition : WiredOnceUI
         m_middle?.SetActive(board);
         m_middle2?.SetActive(!board);
         if (board) UpdateUI();
-        else UpdateTaskUI();
+        else
+        {
+            // the tasks stand alone: the board tab's not-started caption and rules make way for them
+            xSubObject("NoStartTipsLbl")?.SetActive(false);
+            xSubObject("NoStartRules")?.SetActive(false);
+            UpdateTaskUI();
+        }
     }
 
     // ---------- the record and the rule ----------
@@ -206,17 +212,22 @@ public partial class UIHeroExpedition : WiredOnceUI
     // the not-started form holds only its countdown and the rules: the frame ends under them, its top and close kept
     private void FitFrame(bool notStarted)
     {
+        FitFrame(notStarted ? NoStartFrameH : 980);
+        SetText(xSubObject("NoStartRules/text"), notStarted ? ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()) : null);
+    }
+
+    private void FitFrame(int h)
+    {
         var frame = xSubObject("UI")?.GetComponent<UISprite>();
         if (frame == null) return;
         m_frameY ??= frame.Owner.Transform.LocalPosition.Y;
-        int h = notStarted ? NoStartFrameH : 980;
+        h = Math.Clamp(h, NoStartFrameH, 980);
         float drop = (980 - h) / 2f;
         frame.Height = h;
         var p = frame.Owner.Transform.LocalPosition;
         frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(p.X, m_frameY.Value + drop * frame.Owner.Transform.LocalScale.Y, p.Z);
         var close = frame.Owner.FindChild("Close");
-        if (close != null) close.Transform.LocalPosition = new System.Numerics.Vector3(280f, 460f - drop, 0f);
-        SetText(xSubObject("NoStartRules/text"), notStarted ? ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()) : null);
+        if (close != null) close.Transform.LocalPosition = new System.Numerics.Vector3(CloseX, 460f - drop, 0f);
     }
 
     private void StartCountdownToStart()
@@ -475,6 +486,8 @@ public partial class UIHeroExpedition : WiredOnceUI
         list.Resize(n);
         for (int i = 1; i <= n; i++) UpdateTaskItem(list[i - 1].Owner, i, table.GetSubJsonTree(Key(i)));
         list.Layout(true);
+        // before the start the frame keeps its short form, grown to hold every task row
+        if (ActivityController.CheckActivityState() == 0) FitFrame(NoStartTasksTop + n * TaskRowStep + NoStartTasksFoot);
         UpdateRedPoint();
     }
 
@@ -491,7 +504,10 @@ public partial class UIHeroExpedition : WiredOnceUI
             var ids = reward?.GetKeys() ?? new List<string>();
             awards.Resize(ids.Count);
             for (int k = 0; k < ids.Count; k++)
+            {
                 if (awards[k].Owner.GetComponentInChildren<XRynViewBox>(true) is { } box) { box.showCount = true; box.SetItem(ids[k], reward.GetInt(ids[k])); }
+                SetText(awards[k].Owner.FindChild("name"), Game.gameplay.castle.item.UIItemsTrans.ItemName(ids[k]));
+            }
             awards.Layout(true);
         }
         var btnObj = el.FindChild("Btn");

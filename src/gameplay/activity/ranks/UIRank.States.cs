@@ -39,21 +39,46 @@ public partial class UIRank
 
     /// <summary>The cross-war personal board of the home kingdom while the war runs: the kingdom switch and the war's countdown.</summary>
     [GalleryState(UI_NAME, "crossPersonal", Actor = true)]
-    private static void CrossPersonal(UIRoot desktop)
+    private static void CrossPersonal(UIRoot desktop) => CrossBoard(SelfKingdom, new[]
     {
-        Show("CrossWar", "CrossWar_3");
-        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIRank>();
-        if (ui == null) return;
-        // the screen's own opening comes a frame later: the board's type is set here for the rows drawn now
-        ui.m_type = "CrossWar_3";
-        long now = TimeMgr.GetTimeStamp();
-        ui.m_rankData = JsonTree.Parse("{\"s_time\":" + (now - 600) + ",\"e_time\":" + (now + 5400) + ",\"my_rank\":12,\"rank_list\":[" +
-            "{\"rank\":1,\"name\":\"Aldric\",\"head\":\"H21\",\"kid\":\"9\",\"gName\":\"Lynx\",\"gKid\":\"9\",\"num\":880,\"country_code\":\"US\"}," +
-            "{\"rank\":2,\"name\":\"Brann\",\"head\":\"H22\",\"num\":640}," +
-            "{\"rank\":3,\"name\":\"Corvin\",\"gSName\":\"OWL\",\"gName\":\"Owls\",\"num\":515}," +
-            "{\"rank\":4,\"name\":\"Dagny\",\"num\":390},{\"rank\":5,\"name\":\"Elsa\",\"num\":352},{\"rank\":6,\"name\":\"Fenwick\",\"num\":300}," +
-            "{\"rank\":7,\"name\":\"Greta\",\"num\":260},{\"rank\":8,\"name\":\"Halvard\",\"num\":214},{\"rank\":9,\"name\":\"Ilse\",\"num\":180}]}");
-        ui.UpdateRankContent();
-        ui.UpdateMyRankingInfo(12);
-    }
+        "{\"rank\":1,\"name\":\"Aldric\",\"kid\":\"9\",\"gName\":\"Lynx\",\"gKid\":\"9\",\"num\":880,\"country_code\":\"US\"}",
+        "{\"rank\":2,\"name\":\"Brann\",\"num\":640}",
+        "{\"rank\":3,\"name\":\"Corvin\",\"gSName\":\"OWL\",\"gName\":\"Owls\",\"num\":515}",
+        "{\"rank\":4,\"name\":\"Dagny\",\"num\":390}", "{\"rank\":5,\"name\":\"Elsa\",\"num\":352}", "{\"rank\":6,\"name\":\"Fenwick\",\"num\":300}",
+        "{\"rank\":7,\"name\":\"Greta\",\"num\":260}", "{\"rank\":8,\"name\":\"Halvard\",\"num\":214}", "{\"rank\":9,\"name\":\"Ilse\",\"num\":180}",
+    });
+
+    /// <summary>The same war's board of the opposing kingdom, its own players and scores.</summary>
+    [GalleryState(UI_NAME, "crossOpposing", Actor = true)]
+    private static void CrossOpposing(UIRoot desktop) => CrossBoard(CrossKingdom, new[]
+    {
+        "{\"rank\":1,\"name\":\"Sigrun\",\"kid\":\"8\",\"gName\":\"Ravens\",\"gKid\":\"8\",\"num\":910}",
+        "{\"rank\":2,\"name\":\"Torvald\",\"kid\":\"8\",\"num\":702}",
+        "{\"rank\":3,\"name\":\"Ulla\",\"kid\":\"8\",\"gSName\":\"RVN\",\"gName\":\"Ravens\",\"num\":488}",
+        "{\"rank\":4,\"name\":\"Vidar\",\"kid\":\"8\",\"num\":410}", "{\"rank\":5,\"name\":\"Wenna\",\"kid\":\"8\",\"num\":333}",
+        "{\"rank\":6,\"name\":\"Yngve\",\"kid\":\"8\",\"num\":271}", "{\"rank\":7,\"name\":\"Astrid\",\"kid\":\"8\",\"num\":199}",
+    });
+
+    // no server in the gallery: the board's reply is drawn as it would arrive, each player with a head of their own
+    private static void CrossBoard(string side, string[] rows) =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tab", "CrossWar", "subTab", "CrossWar_3"), o =>
+        {
+            var ui = o.GetComponent<UIRank>();
+            if (ui == null) return;
+            ui.m_crossPersonal = side;
+            ui.Tabs?.SetTab(side, false);
+            string[] heads = { "H21", "H2", "H13", "H4", "H5", "H15", "H1", "1001", "1002", "1003" };
+            var list = new System.Text.StringBuilder();
+            for (int i = 0; i < rows.Length; i++)
+            {
+                var row = JsonTree.Parse(rows[i]);
+                row.SetString("head", heads[i % heads.Length]);
+                if (i > 0) list.Append(',');
+                list.Append(row.ToString());
+            }
+            long now = TimeMgr.GetTimeStamp();
+            ui.m_rankData = JsonTree.Parse("{\"s_time\":" + (now - 600) + ",\"e_time\":" + (now + 5400) + ",\"my_rank\":12,\"rank_list\":[" + list + "]}");
+            ui.UpdateRankContent();
+            ui.UpdateMyRankingInfo(12);
+        });
 }

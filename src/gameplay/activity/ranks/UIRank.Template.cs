@@ -23,6 +23,8 @@ public partial class UIRank
         // everything hangs under the frame: its panel would draw over widgets of the screen's root
         var edge = Frame(frame, 640, 1000);
         Ink(edge);
+        // the title on a band of its own, so the dark frame reads as a panel
+        FrameBandAt(edge.Owner, 640, 465f, 64);
         var title = Child(frame, "TitleBG", new Vector2(0f, 465f));
         Text(title, "title", 6, 0f, 0f, 26, 400).Text = KeyText("word_RANKING");
         Button(frame, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(-270f, 465f));
@@ -74,7 +76,7 @@ public partial class UIRank
         list.m_element = ElementTemplate("row", 600, RowHeight, Row);
         // the empty-board words wait for a reply that says the board is empty
         var tips = Text(container, "ListTips", 5, 0f, 0f, 22, 500);
-        tips.Text = KeyText("rankingList_tips2");
+        tips.Text = KeyText("rank_list_empty");
         tips.Owner.SetActive(false);
         var noItem = Text(container, "labNoItem", 5, 0f, -40f, 20, 500);
         noItem.Text = KeyText("noTerRank");
@@ -117,8 +119,9 @@ public partial class UIRank
         Text(r, "Info2", 5, -10f, 20f, 16, 220);
         Text(r, "Info3", 5, 220f, 0f, 20, 150);
         Text(r, "Info4", 5, 220f, -26f, 14, 150);
-        var country = Child(r, "UnionCountry", new Vector2(120f, -30f));
-        Sprite(country, "countrySp", "flag_US", 28, 20, 5, new Vector2(-20f, 0f));
+        // under the name lines, at a size the flag reads at
+        var country = Child(r, "UnionCountry", new Vector2(-10f, -22f));
+        Sprite(country, "countrySp", "flag_US", 32, 24, 5, new Vector2(-20f, 0f));
         Text(country, "lang", 5, 20f, 0f, 14, 60);
         country.SetActive(false);
         Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);

@@ -334,9 +334,9 @@ public partial class UIRank : XUI
             var k = CrossWarKingdom(m_crossPersonal, m_crossWarCtrl?.GetCrossWarKingdomList() ?? new List<int>(), m_mainActorCtrl?.k ?? 0);
             if (m_crossPersonal == CrossKingdom && k == null)
             {
-                m_rows = new List<JsonTree>();
-                List?.Resize(0);
-                List?.UpdateList();
+                // no opposing kingdom yet: the empty board says so
+                m_rankData = new JsonTree();
+                UpdateRankContent();
                 return;
             }
             m_crossWarCtrl?.RequestCrossWarRank(parts[1], Shown, k);

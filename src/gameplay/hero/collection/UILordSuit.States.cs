@@ -21,6 +21,9 @@ public partial class UILordSuit
         if (s_suit.Value == null) actor.AddComponent<SuitController>();
         ActorServices.Props.SetInt("lord.atlas", 1);
         ActorServices.Props.SetInt("lord.big_atlas", 2);
-        ActorServices.ShowUI(UI_NAME, JsonTree.Parse("{\"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}, \"atlas\": 1}"));
+        var reply = JsonTree.Parse("{\"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}, \"atlas\": 1}");
+        // the collection reply mirrored as the suit controller keeps it, so an opened suit draws its parts
+        ActorServices.Props.SetSubJsonTree("pokedex", reply.GetSubJsonTree("pokedex"));
+        ActorServices.ShowUI(UI_NAME, reply);
     }
 }

@@ -43,13 +43,15 @@ public partial class UILordSuit
             c.AddComponent<UIBoxCollider>().Size = new Vector3(RowW, RowH, 0f);
             c.AddComponent<UIButton>();
             Sprite(c, "SuitIcon", "lord_suit_LS1", 100, 100, 4, new Vector2(-220f, 0f));
-            Sprite(c, "lock", "icon_lock", 40, 40, 6, new Vector2(-220f, 0f)).Owner.SetActive(false);
-            Sprite(c, "point", "red_point", 20, 20, 7, new Vector2(275f, 50f)).Owner.SetActive(false);
+            // badges on the icon's corners, clear of the picture's middle
+            Sprite(c, "lock", "icon_lock", 30, 30, 6, new Vector2(-180f, -38f)).Owner.SetActive(false);
+            Sprite(c, "point", "red_point", 20, 20, 7, new Vector2(-176f, 44f)).Owner.SetActive(false);
             Text(c, "SuitName", 6, -150f, 40f, 22, 0, UIPivot.Left);
             Text(c, "SuitDesc", 6, -150f, 5f, 16, 420, UIPivot.Left);
-            var bar = Child(c, "progressBar", new Vector2(40f, -40f));
-            Bar(bar, 300, 20);
-            Text(c, "progressValue", 8, 40f, -40f, 16);
+            Text(c, "progressTip", 6, -150f, -40f, 16, 110, UIPivot.Left).Text = KeyText("lord_suit_parts_active");
+            var bar = Child(c, "progressBar", new Vector2(100f, -40f));
+            Bar(bar, 280, 20);
+            Text(c, "progressValue", 8, 100f, -40f, 16);
         });
     });
 }

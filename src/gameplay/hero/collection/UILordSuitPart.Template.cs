@@ -30,7 +30,7 @@ public partial class UILordSuitPart
 
         var panel = UITools.AddPanel(f, "lordSuitPartPanel", 2);
         // its foot clear of the suit's stars and button under it
-        panel.SetClipRegion(0f, 215f, 600f, 470f);
+        panel.SetClipRegion(0f, 140f, 600f, 620f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row starts at the top of the clip
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 450f - CellH / 2f));
@@ -70,16 +70,16 @@ public partial class UILordSuitPart
             store.SetActive(false);
         });
 
-        var bottom = Child(f, "BottomInfo", new Vector2(0f, -80f));
+        var bottom = Child(f, "BottomInfo", new Vector2(0f, -215f));
         Stars(Child(bottom, "suitStar", new Vector2(-200f, 0f)), Vector2.Zero, 26);
         Btn(bottom, "UpgradeBtn", 180f, 0f, "word_suit_activate", 180, 56).Owner.SetActive(false);
         var down2 = Child(bottom, "DownInfo", new Vector2(0f, -100f));
         Text(down2, "SuitUpgradeTip", 6, 0f, 60f, 20);
 
         var info = UITools.AddPanel(f, "InfoScroll", 3);
-        info.SetClipRegion(0f, -380f, 600f, 200f);
+        info.SetClipRegion(0f, -400f, 600f, 160f);
         info.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var ip = Child(info.Owner, "InfoPanel", new Vector2(0f, -300f));
+        var ip = Child(info.Owner, "InfoPanel", new Vector2(0f, -320f));
         ip.AddComponent<UIWidget>().SetDimensions(580, 40);
         var blocks = ip.AddComponent<XList>();
         blocks.m_columns = 1;

@@ -86,6 +86,8 @@ public partial class UILordSuitPart : XUI
         FitEmptyForm(suit_id.Length == 0);
         PartList?.Resize(0);
         InfoList?.Resize(0);
+        // the list screen's reply is already in the property tree: draw it now, not a black page until this one's reply
+        if (suit_id.Length > 0) UpdataList(ActorServices.Props?.GetSubJsonTree("pokedex")?.GetSubJsonTree(suit_id));
         UpdateUI();
     }
 

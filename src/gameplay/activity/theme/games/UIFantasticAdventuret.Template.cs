@@ -39,7 +39,7 @@ public partial class UIFantasticAdventuret
         var time = Child(frame, "TimeInfo", new Vector2(0f, 362f));
         Text(time, "Label", 3, -40f, 0f, 18, 260, UIPivot.Right);
         var icon = Child(time, "TimeIcon", new Vector2(-20f, 0f));
-        Sprite(icon, "clock", "icon_shijian", 24, 24, 3);
+        Sprite(icon, "clock", "icon_time", 24, 24, 3);
         Text(icon, "TimeLbl", 3, 20f, 0f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(frame, "DetailBtn", -280f, 395f, "?", 40, 40, "icon_info");
         var award = Btn(frame, "AwardBtn", 270f, 368f, null, 64, 64, "renwubaoxiang_1");
@@ -58,6 +58,14 @@ public partial class UIFantasticAdventuret
             Sprite(cell, "BeginIcon", "icon_qidianjiantou", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "ChestIcon", "icon_tanxianzhufu", 56, 56, 3).Owner.SetActive(false);
             Sprite(cell, "Icon", "", 56, 56, 3).Owner.SetActive(false);
+            // the item a reward cell pays, named on its head
+            var name = Text(cell, "Name", 5, 0f, 37f, 13, 90);
+            // one line: a long name shrinks rather than wrapping off the plate
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.MaxLineCount = 1;
+            name.SetDimensions(88, 16);
+            Ink(Sprite(name.Owner, "plate", "di_qitameng", 90, 18, 4)).Type = UISpriteType.Sliced;
+            name.Owner.SetActive(false);
             // how many of the item a reward cell pays, on its foot
             var num = Text(cell, "Num", 5, 0f, -36f, 16, 90);
             // on a dark strip: white on the bright cell colours does not read
@@ -69,24 +77,35 @@ public partial class UIFantasticAdventuret
             box.AddComponent<UIButton>();
             Sprite(cell, "fx", "fx_light", 110, 110, 4).Owner.SetActive(false);
         }
+        // inside the ring: the lap the board is on and what passing the start pays
+        var lap = Child(center, "Lap");
+        Text(lap, "LapLbl", 5, 0f, 95f, 24, 300);
+        Text(lap, "Caption", 5, 0f, 50f, 18, 300).Text = KeyText("explore_lap_reward");
+        var lapBox = Child(lap, "LapReward", new Vector2(0f, -20f));
+        XRynViewBox.Build<XRynViewBox>(lapBox);
+        Text(lap, "LapRewardName", 5, 0f, -80f, 18, 300);
         var hero = XModelPreviewer.AddTo(list, "StepModel", 90, 120);
         hero.Depth = 6;
         Child(list, "DiceModel").AddComponent<UIWidget>().SetDimensions(140, 140);
         list.FindChild("DiceModel")?.SetActive(false);
         // the choosers are looked up by name: their objects are not cells of the board
-        var bottom = Child(frame, "BgButtom", new Vector2(0f, -330f));
-        Ink(Sprite(bottom, "bar", "di_qitameng", 600, 150, 2)).Type = UISpriteType.Sliced;
+        var bottom = Child(frame, "BgButtom", new Vector2(0f, -320f));
+        Ink(Sprite(bottom, "bar", "di_qitameng", 600, 180, 2)).Type = UISpriteType.Sliced;
         // the dice held and their "+" fill the bar's left end, clear of the chooser beside them
         var div = Child(bottom, "DIV", new Vector2(-272f, 30f));
         Sprite(div, "Icon", "", 40, 40, 3);
         Text(div, "Label", 3, 22f, 0f, 20, 40, UIPivot.Left);
         Btn(div, "Add", 66f, 0f, "+", 32, 32);
-        RollButton(bottom, "NormalBtn", "NormalPopupList", -110f, "btn_lvse");
-        RollButton(bottom, "LuckyBtn", "LuckyPopupList", 160f, "btn_chengse");
+        // under the count, inside the bar's left end
+        Text(div, "Caption", 5, 14f, -36f, 15, 76).Text = KeyText("explore_dice_held");
+        RollButton(bottom, "NormalBtn", "NormalPopupList", -110f, "btn_lvse", "explore_throw_normal");
+        RollButton(bottom, "LuckyBtn", "LuckyPopupList", 160f, "btn_chengse", "explore_throw_lucky");
     });
 
-    private static void RollButton(SceneObject bottom, string name, string chooser, float x, string sprite)
+    private static void RollButton(SceneObject bottom, string name, string chooser, float x, string sprite, string caption)
     {
+        // what the throw is, over its chooser; the button's figure is the dice it spends
+        Text(bottom, name + "Caption", 5, x, 66f, 16, 240).Text = KeyText(caption);
         var btn = Btn(bottom, name, x, -30f, null, 150, 56, sprite);
         Sprite(btn.Owner, "Icon", "", 30, 30, 6, new Vector2(-40f, 0f));
         Text(btn.Owner, "num", 6, 10f, 0f, 20, 80, UIPivot.Left);

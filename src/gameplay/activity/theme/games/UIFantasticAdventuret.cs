@@ -231,6 +231,27 @@ public partial class UIFantasticAdventuret : XUI
         SetRewardRedPoint(m_data);
         UpdateAllCell();
         SetSite(m_step);
+        UpdateLap();
+    }
+
+    // the ring's middle: the lap and the lap reward of the current circle ("1.reward" of its row)
+    private void UpdateLap()
+    {
+        var lap = Sub("Lap");
+        if (lap == null) return;
+        lap.SetActive(m_diceModel == null || !m_diceModel.ActiveSelf);
+        CommonUi.SetText(lap, "LapLbl", ActivityTexts.FormatText(Localization.Get("explore_lap"), m_circle, 5));
+        var reward = Row("explore", m_circle)?.GetSubJsonTree("1.reward");
+        string id = reward?.GetKeys().FirstOrDefault() ?? string.Empty;
+        int count = id.Length > 0 ? reward.GetInt(id) : 0;
+        CommonUi.Find(lap, "LapReward")?.SetActive(count > 0);
+        CommonUi.Find(lap, "Caption")?.SetActive(count > 0);
+        if (CommonUi.Find(lap, "LapReward")?.GetComponent<XRynViewBox>() is { } box && count > 0)
+        {
+            box.showCount = true;
+            box.SetItem(id, count);
+        }
+        CommonUi.SetText(lap, "LapRewardName", count > 0 ? Game.gameplay.castle.item.UIItemsTrans.ItemName(id) + " ×" + count.ToString(CultureInfo.InvariantCulture) : string.Empty);
     }
 
     public void SetRewardRedPoint(JsonTree data) =>
@@ -280,6 +301,7 @@ public partial class UIFantasticAdventuret : XUI
             if (bg != null) bg.SpriteName = "tiaoge_lv";
             foreach (var o in new[] { q, begin, chest, icon }) o?.SetActive(o == shown);
             CommonUi.Find(cell, "Num")?.SetActive(false);
+            CommonUi.Find(cell, "Name")?.SetActive(false);
             WidgetEx.SetListener(box, () => UITip.ShowSimpleShowDesc(Localization.Get(name), Localization.Get(desc), tipIcon));
         }
         string key = index.ToString(CultureInfo.InvariantCulture);
@@ -301,6 +323,12 @@ public partial class UIFantasticAdventuret : XUI
             {
                 num.SetActive(count > 0);
                 if (num.GetComponent<UILabel>() is { } l) l.Text = "×" + count.ToString(CultureInfo.InvariantCulture);
+            }
+            if (CommonUi.Find(cell, "Name") is { } nameObj)
+            {
+                var itemName = Game.gameplay.castle.item.UIItemsTrans.ItemName(itemId);
+                nameObj.SetActive(itemName.Length > 0);
+                if (nameObj.GetComponent<UILabel>() is { } nl) nl.Text = itemName;
             }
             WidgetEx.SetListener(box, () => UITip.ShowRynItemTip(itemId, false));
         }
@@ -372,6 +400,7 @@ public partial class UIFantasticAdventuret : XUI
         if (m_diceModel != null)
         {
             m_diceModel.SetActive(true);
+            Sub("Lap")?.SetActive(false);
             bool one = dice.Count == 1;
             var runtime = Runtime ?? EngineRuntime.Current;
             if (one)

@@ -14,7 +14,8 @@ public partial class UIChangeFlag
     {
         // sized to the two rows of flags the table holds; more would scroll under the title
         var f = Ink(Frame(s, 640, 480)).Owner;
-        CloseBtn(f, 290f, 210f);
+        // inside the head band's right end
+        CloseBtn(f, 268f, 210f);
         Text(f, "title", 3, 0f, 210f, 26).Text = KeyText("settle_your_flag");
         Grid(f, "xlist", 0f, 120f, 112, 236, 5, c =>
         {

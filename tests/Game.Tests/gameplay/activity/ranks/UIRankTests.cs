@@ -180,7 +180,7 @@ public class UIRankTests
         Assert.Equal(k, UIRank.CrossWarKingdom(side, kingdoms, current));
 
     [Fact]
-    public void The_personal_cross_war_board_switches_kingdoms_and_without_an_opponent_empties_its_list()
+    public void The_personal_cross_war_board_switches_kingdoms_and_without_an_opponent_says_its_list_is_empty()
     {
         using var w = World(p => p.SetSubJsonTree("crossWarView", JsonTree.Parse("{\"pre_kid\":5,\"pk_arr\":[5,8]}")));
         UIRank.Show("CrossWar", "CrossWar_3");
@@ -206,6 +206,9 @@ public class UIRankTests
         w.Click("Tabs/" + UIRank.CrossKingdom, UIRank.UI_NAME);
         Assert.Equal(asked, AskedCount(w, "CrossWarAction.rankCrossList"));
         Assert.Empty(Shown(w));
+        // and says the board is empty rather than leaving a blank list
+        w.W.Step(2);
+        Assert.True(w.Active("Container/ListTips", UIRank.UI_NAME));
     }
 
     [Fact]

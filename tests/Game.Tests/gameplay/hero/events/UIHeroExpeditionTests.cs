@@ -260,6 +260,23 @@ public sealed class UIHeroExpeditionTests : IDisposable
         Assert.Equal((false, true), (TestWorld.Find(ui, "Bottom/BuyOneBtn").ActiveSelf, TestWorld.Find(ui, "Bottom/FreeBtn").ActiveSelf));
     }
 
+    [Fact]
+    public void Before_the_start_the_tasks_tab_replaces_the_rules_and_the_board_tab_brings_them_back()
+    {
+        Phase(0);
+        var ui = Open(Record());
+        w.Click(TestWorld.Find(ui, "Toggle/2"));
+        Assert.Equal((false, false, true), (TestWorld.Find(ui, "NoStartRules").ActiveSelf, TestWorld.Find(ui, "NoStartTipsLbl").ActiveSelf,
+            TestWorld.Find(ui, "Middle2").ActiveSelf));
+        // the short frame still reaches under the last task row
+        var frame = TestWorld.Find(ui, "UI").GetComponent<UISprite>();
+        var rows = TestWorld.Find(ui, "list2").GetComponent<XList>();
+        float rowsFoot = rows[rows.Count() - 1].Owner.FindChild("bg").GetComponent<Engine.Ui.UIWidget>().WorldCorners.Min(c => c.Y);
+        Assert.True(frame.WorldCorners.Min(c => c.Y) <= rowsFoot + 0.5f, "the last task row hangs below the frame");
+        w.Click(TestWorld.Find(ui, "Toggle/1"));
+        Assert.Equal((true, true), (TestWorld.Find(ui, "NoStartRules").ActiveSelf, TestWorld.Find(ui, "NoStartTipsLbl").ActiveSelf));
+    }
+
     [Theory]
     [InlineData(30, "{\"2\":1}", "word_aReceive", false)]
     [InlineData(30, "{}", "word_receive", true)]
