@@ -123,11 +123,9 @@ public partial class UILoverCallRoom : XUI
     {
         var entry = list[at];
         var rec = Record(id);
-        if (addD2)
-        {
-            ActorServices.ShowMessage(Localization.Get("lover_12") + "+" + Inv(rec?.GetInt("D2_offset") ?? 0));
-            ActorServices.ShowMessage(Localization.Get("item_name_HEART") + "+" + Inv(HeartGain(rec, entry)));
-        }
+        // the favour is told only when the call adds it; the love points every call brings are told always
+        if (addD2) ActorServices.ShowMessage(Localization.Get("lover_12") + "+" + Inv(rec?.GetInt("D2_offset") ?? 0));
+        ActorServices.ShowMessage(Localization.Get("item_name_HEART") + "+" + Inv(HeartGain(rec, entry)));
         UIMgr.PlaySound("sound/en/" + (ConfigManager.GetConfig("girls", id)?.GetString("close_sound") ?? string.Empty), "Voice_ZhuangYuan2");
         if (m_model != null) m_model.Alpha = 1f;
         xSubObject("nameSp")?.SetActive(true);

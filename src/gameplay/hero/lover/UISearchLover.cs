@@ -128,7 +128,9 @@ public partial class UISearchLover : XUI
         var need = Wiring.Get<ICommerceForCity>()?.VipLimitLv(ActorServices.MainActor, "search_a") ?? 99;
         var cd = Find(Owner, "lastTime")?.GetComponent<XCountdown>();
         cd?.StopCountDown();
-        StopAllTasks();
+        // a newer check makes the waiting one idle: stopping every task would also drop a running search's blink,
+        // and with it the story it opens and the lifting of "noClick"
+        int check = ++m_findCheck;
         var c = loverCtl.GetCurFind();
         if (c < 1)
         {
@@ -145,8 +147,10 @@ public partial class UISearchLover : XUI
         Active(Owner, "buyBtn", false);
         SetText(Owner, "lastTime", T(c) + "/" + T(loverCtl.MaxAutoFind));
         var left = loverCtl.FindRecoverRemainning();
-        if (left > 0) DelayCall(left, _ => UpdateFind(), "Error From UISearchLover.UpdateFind, ");
+        if (left > 0) DelayCall(left, _ => { if (check == m_findCheck) UpdateFind(); }, "Error From UISearchLover.UpdateFind, ");
     }
+
+    private int m_findCheck;
 
     public void UpdateLuck()
     {

@@ -110,4 +110,18 @@ public sealed class SearchLoverTests : IDisposable
         if (code == "ok") w.RunFor(3f);
         Assert.Equal(blocked, TestWorld.Shows(s, "noClick"));
     }
+
+    [Fact]
+    public void A_charge_coming_back_during_the_search_s_blink_leaves_the_story_to_open()
+    {
+        var s = Open();
+        TestWorld.ClickNow(s, "onceBtn");
+        var ask = w.Services.AskedWithCodes.Last(a => a.action == "LadyAction.FindOne");
+        ask.onReply("ok", JsonTree.Parse("""{"Id":"MM1"}"""));
+        // the glide and the blink run; a re-check (a charge back, a count change) comes in the middle of it
+        w.RunFor(0.4f);
+        s.UpdateFind();
+        w.RunFor(3f);
+        Assert.False(TestWorld.Shows(s, "noClick"), "the screen stays blocked: the blink's step was dropped");
+    }
 }

@@ -119,6 +119,19 @@ public sealed class UILoverCallRoomTests : IDisposable
         Assert.True(c.R > 0.8f && c.G > 0.8f && c.B > 0.8f, "the rank is dark on the dark room");
     }
 
+    [Theory]
+    // a random call or a short call-all adds no favour, but every call tells its love points
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_call_tells_its_love_points_and_its_favour_only_when_it_adds_it(bool addD2, bool favour)
+    {
+        Open(addD2, E("MM1", 2, 0));
+        w.RunFor(3.5f);
+        var toasts = w.Toasts.Select(t => t.msg).ToList();
+        Assert.Contains("item_name_HEART+2", toasts);
+        Assert.Equal(favour, toasts.Contains("lover_12+3"));
+    }
+
     [Fact]
     public void Skipping_closes_and_toasts_each_ladys_gain_with_a_count_of_zero_as_plus_zero()
     {
