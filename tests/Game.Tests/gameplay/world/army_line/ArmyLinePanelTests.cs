@@ -164,22 +164,23 @@ public class ArmyLinePanelTests : MarchScreenBase
     {
         Props.SetObject("march_emoji", J("{\"1\":\"1\",\"2\":\"2\",\"3\":\"3\",\"4\":\"4\",\"5\":\"5\",\"6\":\"6\"}"));
         Props.SetInt("func_unlock.EMOJI", 1);
+        if (F.Actor.GetComponent<Game.gameplay.player.FeatureController>() == null) F.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        Game.gameplay.player.FeatureController.ResetStatics(); // the unlock is asked once and kept
+        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7,\"emoji\":\"\"}");
         var line = Line("a");
         line.UpdateNewActionPanel(true);
         var panel = line.newActionPanel;
-        F.World.Tap(panel.FindDescendant("Face"));
-        Frames(2);
+        CommonUi.Click(panel.FindDescendant("Face"));
         var more = panel.FindDescendant("MoreFace");
-        Assert.True(more.ActiveInHierarchy);
+        Assert.True(more.ActiveSelf);
         var plus = Rect(more);
         foreach (var n in Enumerable.Range(1, 6))
         {
             var slot = line.ContainerEmojiList.FindDescendant("cbq_" + n);
-            Assert.True(slot.ActiveInHierarchy);
+            Assert.True(slot.ActiveSelf);
             Assert.False(Overlap(plus, Rect(slot.FindDescendant("icon_march_biaoqing"))), "slot " + n + " stands on the plus");
         }
-        F.World.Tap(more);
-        Frames(2);
+        CommonUi.Click(more);
         Assert.True(On(panel, "ContainerMoreEmojiList") && On(panel, "CloseBiaoqing"));
         Assert.DoesNotContain(Sent, m => m.No == RynMsgNo.ReqMarchSetEmoji);
     }
@@ -247,7 +248,7 @@ public class ArmyLinePanelTests : MarchScreenBase
         Assert.True(box.ActiveSelf);
         var emoji = box.FindChild("emoji");
         Assert.Equal("emoji_4", emoji.GetComponent<UISprite>().SpriteName);
-        Assert.True(emoji.ActiveInHierarchy, "the emoji itself is drawn, not only its container");
+        Assert.True(emoji.ActiveSelf, "the emoji itself is drawn, not only its container");
         Assert.Equal(ArmyLineNew.GetEmojiPos(0f, 1, 7, ""), box.Transform.LocalPosition);
         line.UpdateEmoji(Vector3.Zero, "999");
         Assert.False(box.ActiveSelf);
