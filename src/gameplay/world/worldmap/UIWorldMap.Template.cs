@@ -87,7 +87,8 @@ public partial class UIWorldMap
             var energy = Sprite(search, "resVal", "energy_fill", 64, 8, 52, new Vector2(0f, -30f));
             energy.Type = UISpriteType.Filled;
             energy.FillDirection = UIFillDirection.Horizontal;
-            Label(search, "combatPower", 53, new Vector2(0f, -44f), 14, 70);
+            // under the glow's foot as well as the button's: the glow shows when the energy is full
+            Label(search, "combatPower", 53, new Vector2(0f, -50f), 14, 70);
             Sprite(search, "BG_guang", "btn_glow", 84, 84, 49).Owner.SetActive(false);
             // under the main HUD's top band (lord, power, Hide, Map and the shield below it), which lies over the map
             var war = Child(ui, "UnionWarInfo", new Vector2(0f, 275f));
