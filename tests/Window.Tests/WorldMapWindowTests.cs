@@ -145,7 +145,7 @@ public sealed class WorldMapWindowTests
             Assert.True(Shows(label, new Color32(0x1E, 0x90, 0xFF), 0f, -117f, 60, 20, 60), "the own castle's name has no outline in the own colour");
 
             // the return-home button's arrow, in gold, points down and to the left, where the castle went
-            var (dx, dy, n) = PointsTo(png, new Color32(255, 200, 61), 270f, -56f, 16);
+            var (dx, dy, n) = PointsTo(png, new Color32(255, 200, 61), 270f, -96f, 16);
             Assert.True(n > 20, $"no return-home arrow ({n} pixels)");
             Assert.True(dx < -0.3f && dy < -0.3f, $"the arrow points ({dx:0.00}, {dy:0.00}), not towards the castle");
         }

@@ -195,9 +195,24 @@ public partial class MapMgr
             foreach (var binary in s_ancientBinaries) ConfigBytesMgr.UnloadConfig(binary);
             return;
         }
-        var own = GlobalManager.MAP_ID == 6 ? GlobalManager.MAP_BINARY_UNION_WAR_6 : "mapBinary";
+        var own = GlobalManager.MAP_ID == 6 ? WarMapBinary() : "mapBinary";
         m_islandData = ConfigBytesMgr.GetConfig(own);
         ConfigBytesMgr.UnloadConfig(own);
+    }
+
+    // the content ships no islands of the war map's own: its ground is then the kingdom map's, said once per load
+    private static string WarMapBinary()
+    {
+        var war = GlobalManager.MAP_BINARY_UNION_WAR_6;
+        if (ConfigBytesMgr.IsLoaded(war)) return war;
+        var bytes = ConfigBytesMgr._LoadScriptAsBytes(war);
+        if (bytes != null)
+        {
+            ConfigBytesMgr.m_scripts[war] = bytes;
+            return war;
+        }
+        Engine.Log.Warning(war + " is missing: the war map is laid on the kingdom map's islands");
+        return "mapBinary";
     }
 
     private void BuildMapTables()

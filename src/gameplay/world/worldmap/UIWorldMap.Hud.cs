@@ -212,25 +212,27 @@ public partial class UIWorldMap
         ResetContainerRigntBoxPos();
     }
 
+    /// <summary>
+    /// Stacks the right column's shown buttons upward from its foot, in their order, the return-home arrow last; a
+    /// hidden arrow gets its place too, so it shows above the others when the view leaves the castle.
+    /// </summary>
     public void ResetContainerRigntBoxPos()
     {
         var box = xSubObject("ContainerRigntBox");
-        var grid = box?.GetComponent<UIGridEx>();
-        grid?.Reposition();
         var home = m_returnHomeBtn ?? xSubObject("returnHome");
-        if (box == null || home == null || home.ActiveSelf) return;
-        float y = 0f;
-        int n = 0;
+        if (box == null) return;
+        int pad = box.GetComponent<UIGridEx>()?.y_padding ?? 0;
+        float top = float.NaN;
         foreach (var c in box.Children)
         {
-            if (c == home || !c.ActiveSelf) continue;
-            var w = c.GetComponent<UIWidget>();
-            y += w?.Height ?? 0;
-            n++;
+            if (c != home && !c.ActiveSelf) continue;
+            int h = c.GetComponent<UIWidget>()?.Height ?? 0;
+            // the first shown button keeps its centre on the column's foot
+            float y = float.IsNaN(top) ? 0f : top + pad + h / 2f;
+            var p = c.Transform.LocalPosition;
+            c.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+            top = y + h / 2f;
         }
-        int own = home.GetComponent<UIWidget>()?.Height ?? 0;
-        var p = home.Transform.LocalPosition;
-        home.Transform.LocalPosition = new Vector3(p.X, y + (grid?.y_padding ?? 0) * n + own / 2, p.Z);
     }
 
     /// <summary>The return-home label: the distance in cells with one decimal, a line break and "km".</summary>

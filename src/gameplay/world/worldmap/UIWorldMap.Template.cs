@@ -87,26 +87,31 @@ public partial class UIWorldMap
             var energy = Sprite(search, "resVal", "energy_fill", 64, 8, 52, new Vector2(0f, -30f));
             energy.Type = UISpriteType.Filled;
             energy.FillDirection = UIFillDirection.Horizontal;
-            Label(search, "combatPower", 53, new Vector2(0f, -44f), 14, 70);
+            // under the glow's foot as well as the button's: the glow shows when the energy is full
+            Label(search, "combatPower", 53, new Vector2(0f, -50f), 14, 70);
             Sprite(search, "BG_guang", "btn_glow", 84, 84, 49).Owner.SetActive(false);
-            var war = Child(ui, "UnionWarInfo", new Vector2(0f, 420f));
-            var monsterTips = Button(war, "MonsterTips", "btn_union_war_monster", 60, 60, 50, new Vector2(-270f, -80f)).Owner;
-            Label(monsterTips, "monsterTime", 51, new Vector2(0f, -36f), 14, 120).Owner.AddComponent<XCountdown>();
-            Button(war, "PassBtn", "btn_union_war_pass", 60, 60, 50, new Vector2(270f, -80f));
+            // under the main HUD's top band (lord, power, Hide, Map and the shield below it), which lies over the map
+            var war = Child(ui, "UnionWarInfo", new Vector2(0f, 275f));
+            // the names and numbers stand over the map's ground: a dark plate keeps them readable
+            Sprite(war, "bg", "image_80_di", 460, 84, 49);
+            var monsterTips = Button(war, "MonsterTips", "btn_union_war_monster", 60, 60, 50, new Vector2(-270f, 0f)).Owner;
+            // on the button's foot: below it stands the HUD's march button
+            var monsterTime = Label(monsterTips, "monsterTime", 51, new Vector2(0f, -22f), 14, 90);
+            monsterTime.SetEffect(UILabelEffect.Outline, new UIColor(0f, 0f, 0f, 1f));
+            monsterTime.Owner.AddComponent<XCountdown>();
+            Button(war, "PassBtn", "btn_union_war_pass", 60, 60, 50, new Vector2(270f, 0f));
             var running = Child(war, "CountdownInfo");
-            foreach (var (name, x, y) in new[] { ("score01", -200f, 0f), ("score02", 200f, 0f), ("transfer01", -200f, -24f), ("transfer02", 200f, -24f),
-                ("unionName01", -200f, 24f), ("unionName02", 200f, 24f) })
-                Label(running, name, 51, new Vector2(x, y), 16, 160);
-            Label(running, "countdown01", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
+            foreach (var (name, x, y) in new[] { ("score01", -150f, 0f), ("score02", 150f, 0f), ("transfer01", -150f, -24f), ("transfer02", 150f, -24f),
+                ("unionName01", -150f, 24f), ("unionName02", 150f, 24f) })
+                Label(running, name, 51, new Vector2(x, y), 16, 140);
+            Label(running, "countdown01", 51, default, 18, 150).Owner.AddComponent<XCountdown>();
             var before = Child(war, "ScoreInfo");
-            Sprite(before, "MengQi01", "mengqi_weizhi", 40, 40, 51, new Vector2(-200f, 0f));
-            Sprite(before, "MengQi02", "mengqi_weizhi", 40, 40, 51, new Vector2(200f, 0f));
-            Label(before, "unionName01", 51, new Vector2(-200f, -30f), 16, 160);
-            Label(before, "unionName02", 51, new Vector2(200f, -30f), 16, 160);
-            Label(before, "countdown02", 51, default, 18, 160).Owner.AddComponent<XCountdown>();
+            Sprite(before, "MengQi01", "mengqi_weizhi", 40, 40, 51, new Vector2(-150f, 12f));
+            Sprite(before, "MengQi02", "mengqi_weizhi", 40, 40, 51, new Vector2(150f, 12f));
+            Label(before, "unionName01", 51, new Vector2(-150f, -22f), 16, 140);
+            Label(before, "unionName02", 51, new Vector2(150f, -22f), 16, 140);
+            Label(before, "countdown02", 51, default, 18, 150).Owner.AddComponent<XCountdown>();
             war.SetActive(false);
-            // in the right column's gap between the HUD's bag and its cross-war timer, clear of the buttons above
-            Button(ui, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50, new Vector2(270f, -90f)).Owner.SetActive(false);
             var select = Sprite(ui, "marchSelectView", "image_baisekuang", 254, 128, 45);
             Sprite(select.Owner, "targetState", "qp_kongdi", 120, 40, 46, new Vector2(0f, 70f));
             var line = Child(select.Owner, "line");
@@ -128,6 +133,8 @@ public partial class UIWorldMap
                 WorldAbove.Top?.BuildFunctionButton(b);
                 b.SetActive(false);
             }
+            // a member of the column, so it stacks with whichever of the buttons show
+            Button(column, "UnionWarInfoBtn", "btn_union_war", 72, 72, 50).Owner.SetActive(false);
             var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);
             // the arrow turns to any angle towards the castle
             var arrow = Child(home.Owner, "arow", new Vector2(0f, 20f)).AddComponent<XDirectionArrow>();
@@ -290,7 +297,8 @@ public partial class UIWorldMap
         army.Owner.AddComponent<UIArmyLineAnimation>();
         var emojiBox = Child(armyPanel, "ContainerEmoji", new Vector2(0f, 75f));
         emojiBox.AddComponent<UIWidget>().SetDimensions(2, 2);
-        Marker(emojiBox, "emoji", "emoji_1", 24, 24, 7, default);
+        // the container alone says whether the emoji shows: the sprite under it stays on
+        Sprite(emojiBox, "emoji", "emoji_1", 24, 24, 7);
         emojiBox.SetActive(false);
         Label(armyPanel, "name", 8, new Vector2(0f, -24f), 14, 160);
         // the attack and battle-result effects over the figure
@@ -302,6 +310,8 @@ public partial class UIWorldMap
         result.Owner.AddComponent<TweenAlpha>().Enabled = false;
         fx.SetActive(false);
     });
+
+    private static float EmojiSlotX(int slot) => slot <= 3 ? -210f + 50f * slot : -140f + 50f * slot;
 
     /// <summary>The panel under an own or tapped figure: the arrival countdown, the buttons and the two emoji lists.</summary>
     public static SceneObject ActionPanelElement() => Element("army_newActionPanel_element", p =>
@@ -324,8 +334,9 @@ public partial class UIWorldMap
         var list = Child(detail, "ContainerEmojiList", new Vector2(0f, -44f));
         list.AddComponent<XTag>().tag = "emoji";
         var slots = Child(list, "Panel");
+        // the grid centres the lone "+" of this mode at x 0: three slots stand on each side of it
         for (int i = 1; i <= 6; i++)
-            Button(Child(slots, "cbq_" + N(i), new Vector2(-150f + 50f * i, 0f)), "icon_march_biaoqing", "emoji_" + N(i), 44, 44, 23);
+            Button(Child(slots, "cbq_" + N(i), new Vector2(EmojiSlotX(i), 0f)), "icon_march_biaoqing", "emoji_" + N(i), 44, 44, 23);
         list.SetActive(false);
         var more = Child(detail, "ContainerMoreEmojiList", new Vector2(0f, -120f));
         more.AddComponent<XTag>().tag = "emoji";

@@ -69,6 +69,7 @@ public partial class UIWorldMap
         panel?.SetActive(war);
         // the battle state's button stands with the war panel: off the war map it has nothing to open
         xSubObject("UnionWarInfoBtn")?.SetActive(war);
+        ResetContainerRigntBoxPos();
         if (!war) return;
         var act = Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
         var g1 = act.GetSubJsonTree("groupInfo1");

@@ -159,6 +159,41 @@ public class ArmyLinePanelTests : MarchScreenBase
         Assert.Equal("emoji_3", box.FindDescendant("cbq_3").FindDescendant("icon_march_biaoqing").GetComponent<UISprite>().SpriteName);
     }
 
+    [Fact]
+    public void The_plus_beside_the_six_slots_opens_the_full_list_and_sends_nothing()
+    {
+        Props.SetObject("march_emoji", J("{\"1\":\"1\",\"2\":\"2\",\"3\":\"3\",\"4\":\"4\",\"5\":\"5\",\"6\":\"6\"}"));
+        Props.SetInt("func_unlock.EMOJI", 1);
+        if (F.Actor.GetComponent<Game.gameplay.player.FeatureController>() == null) F.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        Game.gameplay.player.FeatureController.ResetStatics(); // the unlock is asked once and kept
+        Queue("{\"marchId\":\"a\",\"marchTo\":1,\"marchTp\":7,\"emoji\":\"\"}");
+        var line = Line("a");
+        line.UpdateNewActionPanel(true);
+        var panel = line.newActionPanel;
+        CommonUi.Click(panel.FindDescendant("Face"));
+        var more = panel.FindDescendant("MoreFace");
+        Assert.True(more.ActiveSelf);
+        var plus = Rect(more);
+        foreach (var n in Enumerable.Range(1, 6))
+        {
+            var slot = line.ContainerEmojiList.FindDescendant("cbq_" + n);
+            Assert.True(slot.ActiveSelf);
+            Assert.False(Overlap(plus, Rect(slot.FindDescendant("icon_march_biaoqing"))), "slot " + n + " stands on the plus");
+        }
+        CommonUi.Click(more);
+        Assert.True(On(panel, "ContainerMoreEmojiList") && On(panel, "CloseBiaoqing"));
+        Assert.DoesNotContain(Sent, m => m.No == RynMsgNo.ReqMarchSetEmoji);
+    }
+
+    private static (Vector3 lo, Vector3 hi) Rect(SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (c[0], c[2]);
+    }
+
+    private static bool Overlap((Vector3 lo, Vector3 hi) a, (Vector3 lo, Vector3 hi) b) =>
+        a.lo.X < b.hi.X && b.lo.X < a.hi.X && a.lo.Y < b.hi.Y && b.lo.Y < a.hi.Y;
+
     public static TheoryData<string, string, int, int> Choices => new()
     {
         // emoji already set, chosen, requests sent at once, price boxes
@@ -211,7 +246,9 @@ public class ArmyLinePanelTests : MarchScreenBase
         var line = Line("a", emoji: "4");
         var box = line.armyPanel.FindChild("ContainerEmoji");
         Assert.True(box.ActiveSelf);
-        Assert.Equal("emoji_4", box.FindChild("emoji").GetComponent<UISprite>().SpriteName);
+        var emoji = box.FindChild("emoji");
+        Assert.Equal("emoji_4", emoji.GetComponent<UISprite>().SpriteName);
+        Assert.True(emoji.ActiveSelf, "the emoji itself is drawn, not only its container");
         Assert.Equal(ArmyLineNew.GetEmojiPos(0f, 1, 7, ""), box.Transform.LocalPosition);
         line.UpdateEmoji(Vector3.Zero, "999");
         Assert.False(box.ActiveSelf);

@@ -39,6 +39,15 @@ public class MapMgrIslandTests
     }
 
     [Fact]
+    public void The_war_map_without_islands_of_its_own_stands_on_the_kingdom_maps()
+    {
+        using var s = new MapScope(newMap: true, mapId: 6);
+        s.Table(MapMgr.CurrentMapName(), TwoCellMap);
+        s.Binary("mapBinary", 7, 7);
+        Assert.Equal(7, s.Map.GetIslandId(2, 0));
+    }
+
+    [Fact]
     public void Older_map_has_island_0_everywhere_without_a_load()
     {
         using var s = new MapScope(newMap: false);

@@ -113,4 +113,34 @@ public class UIWorldMapUnionWarTests
         // the battle state asks for the running war first and opens on its answer
         Assert.Contains(f.W.Services.Asked, a => a.action == "UnionWarAction.Running");
     }
+
+    public static TheoryData<string[]> ColumnButtons => new()
+    {
+        // function buttons shown beside the war button and the return-home arrow
+        new string[0],
+        new[] { "CROSS_TIME" },
+        new[] { "MAP", "CROSS_TIME", "INCREASE" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColumnButtons))]
+    public void The_battle_state_button_stacks_in_the_right_column_clear_of_the_return_home_arrow(string[] shown)
+    {
+        using var clock = DeviceClock.Fake(() => Now);
+        using var f = War(-60, 600);
+        var box = f.Screen.xSubObject("ContainerRigntBox");
+        foreach (var c in box.Children) c.SetActive(shown.Contains(c.Name));
+        f.Screen.UpdateActivityMap();
+        f.Screen.m_returnHomeBtn.SetActive(true);
+        var spans = box.Children.Where(c => c.ActiveSelf).Select(c =>
+        {
+            var w = c.GetComponent<UIWidget>().WorldCorners;
+            return (c.Name, lo: w[0].Y, hi: w[1].Y);
+        }).OrderBy(s => s.lo).ToList();
+        Assert.Equal(shown.Length + 2, spans.Count);
+        Assert.Contains(spans, s => s.Name == "UnionWarInfoBtn");
+        Assert.Equal("returnHome", spans[^1].Name);
+        for (int i = 1; i < spans.Count; i++)
+            Assert.True(spans[i - 1].hi <= spans[i].lo, spans[i - 1].Name + " overlaps " + spans[i].Name);
+    }
 }
