@@ -73,7 +73,7 @@ public partial class UILordNew
             return;
         }
         Show("EquipList", showEquipType == General);
-        FillEquipSet(this, m_guideCtrl, "EquipList", "equip_on", "lord.equip.", "EQ0_hui_", 1f, "LordEquipBagUI");
+        FillEquipSet(this, m_guideCtrl, "EquipList", "equip_on", "lord.equip.", "EQ0_hui_", 1f, "LordEquipBagUI", withEffect: true);
     }
 
     public void UpdateAncientEquipListInfo()
@@ -91,7 +91,7 @@ public partial class UILordNew
     /// One set's six slot boxes: a worn piece with its upgrade point or advance arrow, an empty slot with its
     /// placeholder icon (at <paramref name="emptyAlpha"/>) or its add mark; a tap opens the set's bag.
     /// </summary>
-    public static void FillEquipSet(XUIBehaviour screen, GuideController guide, string list, string key, string nodes, string emptyIcon, float emptyAlpha, string bag)
+    public static void FillEquipSet(XUIBehaviour screen, GuideController guide, string list, string key, string nodes, string emptyIcon, float emptyAlpha, string bag, bool withEffect = false)
     {
         SceneObject O(string name) => screen.xSubObject(name);
         bool Need(string node) => guide?.IsNeedHandle(node) == true;
@@ -105,7 +105,8 @@ public partial class UILordNew
             var s = slot;
             var vb = box.FindChild("vb")?.GetComponent<Game.ui.widgets.XRynViewBox>();
             vb?.Owner.SetActive(piece != null);
-            if (piece != null) vb?.SetItem(piece.GetString("id"), 0, true, true, true, EquipController.GetEquipEffectName(piece.GetString("eq_idu")));
+            // only the lord screen's general list shows a fully gemmed piece's effect
+            if (piece != null) vb?.SetItem(piece.GetString("id"), 0, true, true, true, withEffect ? EquipController.GetEquipEffectName(piece.GetString("eq_idu")) : null);
             WidgetEx.SetListener(box, () => ActorServices.ShowUI(bag, JsonTree.Create("slot", s, "type", "lord")));
             if (vb != null) WidgetEx.SetListener(vb.Owner, () => ActorServices.ShowUI(bag, JsonTree.Create("slot", s, "type", "lord")));
             if (icon != null) icon.Color = Engine.Ui.UIColor.White;

@@ -33,6 +33,13 @@ public class ItemTextTests
         Assert.Contains(w.Logs.Entries, l => l.Message.Contains("NOPE not in the 'item'configuration table"));
     }
 
+    [Fact]
+    public void The_lord_experience_item_says_how_much_experience_it_gives()
+    {
+        using var w = World("{\"item_desc_LEXP1\": \"Gives your lord {0} experience.\"}");
+        Assert.Equal("Gives your lord 100 experience.", RynItemController.GetItemDesc("LEXP1"));
+    }
+
     [Theory]
     [InlineData(false, "102")]
     [InlineData(true, "21")]
