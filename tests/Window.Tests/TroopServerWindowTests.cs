@@ -87,8 +87,9 @@ public sealed class TroopServerWindowTests
             Assert.Contains(host.Store.List("accounts"), c => End(c.Doc) > 0);
             // the research cell (second of the HUD's queue cells) names the research and counts its minute down, with
             // its action button; the idle cell would show one line only
-            Assert.True(StartupWindowTests.Bright(shot, 280, 260, 485, 275) > 20, "no research name in the cell");
-            Assert.True(StartupWindowTests.Bright(shot, 240, 280, 272, 292) > 20, "no countdown in the research cell");
+            // the work list stands 24 px higher, over the toast band
+            Assert.True(StartupWindowTests.Bright(shot, 280, 236, 485, 251) > 20, "no research name in the cell");
+            Assert.True(StartupWindowTests.Bright(shot, 240, 256, 272, 268) > 20, "no countdown in the research cell");
             Assert.NotEqual(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(shot, 0f, 0f));
         }
         finally

@@ -60,7 +60,8 @@ public sealed class UIHeroTalentTests : HeroScreenTest
         w.Step();
         var bars = TestWorld.Find(s, "ContainerExchange").GetComponentsInChildren<Engine.Ui.UIProgressBar>(false).ToList();
         Assert.NotEmpty(bars);
-        foreach (var b in bars) DrawnOnTop.AssertBarSeen(b.Owner.Parent, b.Owner, "exchange cell of " + b.Owner.Parent.Parent?.Name);
+        // a bar with some progress shows its fill over its plates; an empty one shows no stub of it
+        foreach (var b in bars.Where(b => b.Value > 0f)) DrawnOnTop.AssertBarSeen(b.Owner.Parent, b.Owner, "exchange cell of " + b.Owner.Parent.Parent?.Name);
     }
 
     [Fact]
