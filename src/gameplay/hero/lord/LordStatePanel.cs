@@ -37,13 +37,18 @@ public static class LordStatePanel
         Sprite(st, "fence", "prison_fence", 300, 300, 4).Owner.SetActive(false);
         DrawnSlider(st, "timeBar", "bar_bg", "bar_fg", 300, 20, 3, new Vector2(0f, -120f)).Owner.AddComponent<XProgressSlideBar>();
         Label(st, "barLabel", 6, new Vector2(0f, -95f), 18, 300);
-        Label(st, "countdown", 6, new Vector2(0f, -145f), 18, 120).Owner.AddComponent<XCountdown>();
+        var countdown = Label(st, "countdown", 6, new Vector2(0f, -145f), 18, 120);
+        countdown.Owner.AddComponent<XCountdown>();
+        // the countdown prints in grey: a pale plate under it keeps it readable on the darkened lord
+        Sprite(countdown.Owner, "plate", "countdown_bg_lan", 130, 26, 5);
         Btn(st, "btnRevive", -100f, -190f, "word_revive", 150, 50);
         Btn(st, "btnFreeRevive", -100f, -190f, "word_free_revive", 150, 50);
         Btn(st, "btnPoison", 100f, -190f, "word_poison", 150, 50);
         // a prisoner may be offered both: the ransom takes the revive's place, hidden for a prisoner
         var ransom = Btn(st, "btnRansom", -100f, -190f, "word_ransom", 150, 50);
-        Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -30f), 16, 80);
+        // the price stands inside its button, under the word, not on the experience caption beneath the row
+        ransom.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
+        Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -12f), 14, 120);
         Button(st, "btnPrisonHelp", "btn_help", 36, 36, 5, new Vector2(160f, -95f));
         st.SetActive(false);
         var prison = Child(ui, "PrisonInfo", new Vector2(200f, 300f));

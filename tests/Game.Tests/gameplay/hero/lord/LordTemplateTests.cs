@@ -43,6 +43,21 @@ public class LordTemplateTests
         { XLordTechItem.TemplatePath, typeof(XLordTechItem), "Border Select Icon name progressBar/Label mask point" },
     };
 
+    /// <summary>The state panel's ransom price stands inside its button, not on the experience caption under the row.</summary>
+    [Theory]
+    [InlineData("UI/LordNewUI")]
+    [InlineData("UI/LordInfoUI")]
+    public void The_ransom_price_stands_inside_its_button(string path)
+    {
+        using var w = new TestWorld();
+        TemplateRegistry.RegisterAll();
+        var o = w.Host.Resources.Instantiate(path, null);
+        var button = CommonUi.Find(o, "StatePanel/btnRansom").GetComponent<Engine.Ui.UIWidget>();
+        var price = CommonUi.Find(button.Owner, "ransomPrice").GetComponent<Engine.Ui.UIWidget>();
+        var (b, p) = (button.WorldCorners, price.WorldCorners);
+        Assert.True(p[0].Y >= b[0].Y && p[2].Y <= b[2].Y, $"the price {p[0].Y}..{p[2].Y} runs out of its button {b[0].Y}..{b[2].Y}");
+    }
+
     [Theory]
     [MemberData(nameof(Templates))]
     public void A_template_holds_what_its_code_finds(string path, Type cls, string children)
