@@ -357,11 +357,31 @@ public partial class UIEmail : XUI
             l.Width = width;
         }
         if (both && l3 != null) l3.Owner.Transform.LocalPosition = new Vector3(l3.Owner.Transform.LocalPosition.X, -32f, 0f);
+        TitleRoom(CommonUi.Label(row, "Preview1"), string.IsNullOrEmpty(l2?.Text) && string.IsNullOrEmpty(l3?.Text));
         foreach (var name in new[] { "Preview1", "Preview2", "Preview3" })
         {
             var l = CommonUi.Label(row, name);
             if (l == null) continue;
             CommonUi.Show(l.Owner.FindChild(PreviewPlate), l.Text.StartsWith(Grey, StringComparison.Ordinal));
+        }
+    }
+
+    // A title alone on its row (a gathering's "... finished") takes the row's middle on two lines, clear of the time
+    // above it and of the star and the gift beside it, at its own size; beside further lines it keeps the top line.
+    internal const int TitleW = 210, LoneTitleW = 300;
+
+    internal static void TitleRoom(UILabel title, bool alone)
+    {
+        if (title == null) return;
+        int size = title.FontSize;
+        title.Width = alone ? LoneTitleW : TitleW;
+        title.Height = alone ? 2 * size + 12 : size + 8;
+        title.Owner.Transform.LocalPosition = new Vector3(title.Owner.Transform.LocalPosition.X, alone ? -6f : 30f, 0f);
+        if (title.Owner.FindChild(PreviewPlate)?.GetComponent<UISprite>() is { } plate)
+        {
+            int pw = title.Width + 12;
+            plate.SetDimensions(pw, title.Height + 4);
+            plate.Owner.Transform.LocalPosition = new Vector3(pw * 0.5f - 6f, 0f, 0f);
         }
     }
 
