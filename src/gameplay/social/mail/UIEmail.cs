@@ -161,6 +161,7 @@ public partial class UIEmail : XUI
         list.Layout(false);
         list.UpdateScroll();
         CommonUi.Show(xSubObject("label_no_email"), list.count == 0);
+        FitToRows(list.count);
         if (scroll != null)
         {
             scroll.InvalidateBounds();
@@ -170,6 +171,37 @@ public partial class UIEmail : XUI
             scroll.RestrictWithinBounds(true);
         }
         UpdateAllGiftBtnState();
+    }
+
+    // A box of a few mails ends under its last row: the foot with its buttons comes up under it, the frame with it;
+    // a box of seven or more (or none, with its line in the middle) keeps the whole height.
+    private const float FirstRowTop = 415f, FootTop = -385f, FootGap = 10f;
+    private static readonly string[] s_foot = { "FullFrame/Sprite", "FullFrame/bgButtom", "ui/UpInfo", "Info" };
+    private readonly Dictionary<SceneObject, float> m_footHome = new();
+    private (float y, int h)? m_frameHome;
+
+    /// <summary>How far the foot comes up for <paramref name="rows"/> rows: none for an empty or a full box.</summary>
+    public static float FootLift(int rows) =>
+        rows <= 0 ? 0f : MathF.Max(0f, FirstRowTop - rows * (RowH + 6) + 6 - FootGap - FootTop);
+
+    private void FitToRows(int rows)
+    {
+        float lift = FootLift(rows);
+        foreach (var path in s_foot)
+        {
+            var o = xSubObject(path);
+            if (o == null) continue;
+            if (!m_footHome.TryGetValue(o, out var home)) m_footHome[o] = home = o.Transform.LocalPosition.Y;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new Vector3(p.X, home + lift, p.Z);
+        }
+        var frame = xSubObject("FullFrame")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        m_frameHome ??= (frame.Owner.Transform.LocalPosition.Y, frame.Height);
+        var (y, h) = m_frameHome.Value;
+        frame.Height = h - (int)lift;
+        var fp = frame.Owner.Transform.LocalPosition;
+        frame.Owner.Transform.LocalPosition = new Vector3(fp.X, y + lift / 2f, fp.Z);
     }
 
     private static bool RewardWaits(JsonTree m) => m.GetInt("reward_fn") == 1 && m.GetInt("tp") != 99999;
