@@ -43,7 +43,7 @@ public sealed class TwoPlayerAllianceWindowTests
     {
         "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
         "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+40",
-        "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,300@+10", "--wait", Ok("GroupAction.helpOne"),
+        "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,30@+10", "--wait", Ok("GroupAction.helpOne"),
     }).Concat(Reinforce(members)).Concat(new[]
     {
         "--tap", ChatLine + "@+60", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
