@@ -53,7 +53,8 @@ public sealed class TwoPlayerAllianceWindowTests
     // marched; once they stand in the ally's castle the alliance screens are closed again
     private static IEnumerable<string> Reinforce(string members) => new[]
     {
-        "--tap", "280,440@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
+        // the help list's close stands on its short frame, over the one request
+        "--tap", "280,171@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
         "--tap", MembersTab + "@+40", "--shot", members + "@+20", "--tap", MemberRow + "@+10", "--wait", "ui_show.WorldSupportAllyUI", "--tap", "0,-100@+60",
         "--wait", "ui_show.SelectArmyToMarchUI", "--tap", TwoPlayerRoad.SelectAll + "@+60", "--tap", TwoPlayerRoad.March + "@+30", "--wait", "now in state 1",
         "--wait", "now in state 4",
