@@ -44,6 +44,8 @@ public sealed class AllianceWindowTests
         var main = Path.Combine(artefacts, "alliance-main.png");
         var scrolled = Path.Combine(artefacts, "alliance-main-scrolled.png");
         var helped = Path.Combine(artefacts, "alliance-helped.png");
+        var memberList = Path.Combine(artefacts, "alliance-members.png");
+        var helpList = Path.Combine(artefacts, "alliance-help-list.png");
         try
         {
             ActorServer.SignInGuest(host, data, Guest);
@@ -55,9 +57,11 @@ public sealed class AllianceWindowTests
                 // the function list dragged to its end: the arrow above shows, the one below goes
                 "--drag", "0,-290>0,210@+10", "--shot", scrolled + "@+90",
                 // the members, then the help menu, the help list and a help on the leader's upgrade
-                "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--tap", "280,460@+60",
+                // the members open on the player's own section under the leader's
+                "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--shot", memberList + "@+60", "--tap", "280,460@+60",
+                // the help list is as tall as Brenna's one request: its Help button stands just under the gold bar
                 "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+60",
-                "--wait", "ui_show.StrongestUnionHelpUI", "--tap", "220,300@+60", "--wait", "method=GroupAction.helpOne,{\"msg\":\"ok\"",
+                "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helpList + "@+60", "--tap", "220,30@+2", "--wait", "method=GroupAction.helpOne,{\"msg\":\"ok\"",
                 "--shot", helped + "@+40",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance", 3600, taps);

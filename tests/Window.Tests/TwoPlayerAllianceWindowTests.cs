@@ -43,7 +43,7 @@ public sealed class TwoPlayerAllianceWindowTests
     {
         "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
         "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+40",
-        "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,300@+10", "--wait", Ok("GroupAction.helpOne"),
+        "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,30@+10", "--wait", Ok("GroupAction.helpOne"),
     }).Concat(Reinforce(members)).Concat(new[]
     {
         "--tap", ChatLine + "@+60", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
@@ -53,7 +53,8 @@ public sealed class TwoPlayerAllianceWindowTests
     // marched; once they stand in the ally's castle the alliance screens are closed again
     private static IEnumerable<string> Reinforce(string members) => new[]
     {
-        "--tap", "280,440@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
+        // the help list's close stands on its short frame, over the one request
+        "--tap", "280,171@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
         "--tap", MembersTab + "@+40", "--shot", members + "@+20", "--tap", MemberRow + "@+10", "--wait", "ui_show.WorldSupportAllyUI", "--tap", "0,-100@+60",
         "--wait", "ui_show.SelectArmyToMarchUI", "--tap", TwoPlayerRoad.SelectAll + "@+60", "--tap", TwoPlayerRoad.March + "@+30", "--wait", "now in state 1",
         "--wait", "now in state 4",

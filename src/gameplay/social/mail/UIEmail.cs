@@ -161,6 +161,7 @@ public partial class UIEmail : XUI
         list.Layout(false);
         list.UpdateScroll();
         CommonUi.Show(xSubObject("label_no_email"), list.count == 0);
+        FitToRows(list.count);
         if (scroll != null)
         {
             scroll.InvalidateBounds();
@@ -170,6 +171,37 @@ public partial class UIEmail : XUI
             scroll.RestrictWithinBounds(true);
         }
         UpdateAllGiftBtnState();
+    }
+
+    // A box of a few mails ends under its last row: the foot with its buttons comes up under it, the frame with it;
+    // a box of seven or more (or none, with its line in the middle) keeps the whole height.
+    private const float FirstRowTop = 415f, FootTop = -385f, FootGap = 10f;
+    private static readonly string[] s_foot = { "FullFrame/Sprite", "FullFrame/bgButtom", "ui/UpInfo", "Info" };
+    private readonly Dictionary<SceneObject, float> m_footHome = new();
+    private (float y, int h)? m_frameHome;
+
+    /// <summary>How far the foot comes up for <paramref name="rows"/> rows: none for an empty or a full box.</summary>
+    public static float FootLift(int rows) =>
+        rows <= 0 ? 0f : MathF.Max(0f, FirstRowTop - rows * (RowH + 6) + 6 - FootGap - FootTop);
+
+    private void FitToRows(int rows)
+    {
+        float lift = FootLift(rows);
+        foreach (var path in s_foot)
+        {
+            var o = xSubObject(path);
+            if (o == null) continue;
+            if (!m_footHome.TryGetValue(o, out var home)) m_footHome[o] = home = o.Transform.LocalPosition.Y;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new Vector3(p.X, home + lift, p.Z);
+        }
+        var frame = xSubObject("FullFrame")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        m_frameHome ??= (frame.Owner.Transform.LocalPosition.Y, frame.Height);
+        var (y, h) = m_frameHome.Value;
+        frame.Height = h - (int)lift;
+        var fp = frame.Owner.Transform.LocalPosition;
+        frame.Owner.Transform.LocalPosition = new Vector3(fp.X, y + lift / 2f, fp.Z);
     }
 
     private static bool RewardWaits(JsonTree m) => m.GetInt("reward_fn") == 1 && m.GetInt("tp") != 99999;
@@ -357,11 +389,31 @@ public partial class UIEmail : XUI
             l.Width = width;
         }
         if (both && l3 != null) l3.Owner.Transform.LocalPosition = new Vector3(l3.Owner.Transform.LocalPosition.X, -32f, 0f);
+        TitleRoom(CommonUi.Label(row, "Preview1"), string.IsNullOrEmpty(l2?.Text) && string.IsNullOrEmpty(l3?.Text));
         foreach (var name in new[] { "Preview1", "Preview2", "Preview3" })
         {
             var l = CommonUi.Label(row, name);
             if (l == null) continue;
             CommonUi.Show(l.Owner.FindChild(PreviewPlate), l.Text.StartsWith(Grey, StringComparison.Ordinal));
+        }
+    }
+
+    // A title alone on its row (a gathering's "... finished") takes the row's middle on two lines, clear of the time
+    // above it and of the star and the gift beside it, at its own size; beside further lines it keeps the top line.
+    internal const int TitleW = 210, LoneTitleW = 300;
+
+    internal static void TitleRoom(UILabel title, bool alone)
+    {
+        if (title == null) return;
+        int size = title.FontSize;
+        title.Width = alone ? LoneTitleW : TitleW;
+        title.Height = alone ? 2 * size + 12 : size + 8;
+        title.Owner.Transform.LocalPosition = new Vector3(title.Owner.Transform.LocalPosition.X, alone ? -6f : 30f, 0f);
+        if (title.Owner.FindChild(PreviewPlate)?.GetComponent<UISprite>() is { } plate)
+        {
+            int pw = title.Width + 12;
+            plate.SetDimensions(pw, title.Height + 4);
+            plate.Owner.Transform.LocalPosition = new Vector3(pw * 0.5f - 6f, 0f, 0f);
         }
     }
 

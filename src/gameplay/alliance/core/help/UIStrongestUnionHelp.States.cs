@@ -22,6 +22,16 @@ public partial class UIStrongestUnionHelp
             + "\"u-c\":[{\"type\":2,\"tech_id\":\"BTCM5\",\"tech_lv\":4,\"current\":1,\"max\":8,\"end_time\":" + (now + 1800) + ",\"name\":\"Corwin\",\"head\":\"1009\",\"uid\":\"u-c\"}]}}"));
     }
 
+    /// <summary>A new member's first look: the leader asks help on its wall, nothing earned yet today.</summary>
+    [GalleryState(UI_NAME, "one", Actor = true)]
+    private static void One(UIRoot desktop)
+    {
+        long now = TimeMgr.GetTimeStamp();
+        Game.gameplay.player.ActorServices.Props.SetInt("group.group_gold_cur", 0);
+        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"reset_time\":" + (now + 5 * 3600) + ",\"help_list\":{"
+            + "\"u-b\":[{\"type\":1,\"idu\":\"2\",\"build_id\":\"B2\",\"lv\":6,\"current\":1,\"max\":10,\"end_time\":" + (now + 3600) + ",\"name\":\"Brenna\",\"head\":\"1005\",\"headBox\":\"13\",\"uid\":\"u-b\"}]}}"));
+    }
+
     /// <summary>Nobody asking: the line that says so, the day's gold and its reset still shown.</summary>
     [GalleryState(UI_NAME, "none", Actor = true)]
     private static void None(UIRoot desktop) =>

@@ -116,7 +116,6 @@ public partial class UIStrongestUnionHelp : XUI
             Game.ui.helpers.FrameFit.ToHeld(Frame, 40f, 36f);
             return;
         }
-        Game.ui.helpers.FrameFit.Height(Frame, int.MaxValue);
         SetActive(Owner, "HelpAllBtn", true);
         SetActive(Owner, "Tip", false);
         bool helpable = false;
@@ -157,6 +156,8 @@ public partial class UIStrongestUnionHelp : XUI
         }
         list?.Layout(false);
         SetActive(Owner, "HelpAllBtn", helpable);
+        // a few requests: the frame closes up under the last of them, over the foot's buttons
+        Game.ui.helpers.FrameFit.ToHeld(Frame, 40f, 36f);
     }
 
     /// <summary>What helping one record sends, by its kind.</summary>

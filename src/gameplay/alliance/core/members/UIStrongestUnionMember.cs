@@ -102,7 +102,22 @@ public partial class UIStrongestUnionMember : XUI
         SetText(Owner, "title", TitleKey(type) is { } k ? Localize(k) : GetText(Owner, "title"));
         SwitchMemberShow("UnionLeader");
         SwitchMemberShow("DeputyUnionLeader");
+        m_ownOpened = false;
+        ChooseTab("UnionLeader");
     }
+
+    // the player's own section opens with the first rows, so one who just joined finds itself
+    private bool m_ownOpened;
+
+    /// <summary>The section of the player's own row, or null where the list does not hold it.</summary>
+    public static string OwnSection(IEnumerable<JsonTree> data, string self)
+    {
+        var own = data?.FirstOrDefault(r => r != null && r.GetString("uid") == self && self.Length > 0);
+        return own == null ? null : Sections.FirstOrDefault(s => s.grade == own.GetString("status")).tab;
+    }
+
+    // one tab stands chosen: the section last opened; the open ones show by their arrows
+    private void ChooseTab(string tab) => (toggleEx ?? xSubObject("toggleEx")?.GetComponent<UIToggleEx>())?.SetClickState(tab);
 
     /// <summary>The title key and the row button's label key of a mode; null where the template's text stays.</summary>
     public static (string title, string button) ModeKeys(string mode) => mode switch
@@ -133,8 +148,7 @@ public partial class UIStrongestUnionMember : XUI
         if (arrow != null) arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         var list = ListOf(tab)?.Owner;
         if (list != null) list.Transform.LocalScale = open ? resize : noResize;
-        // a section's tab stands pressed while its rows are open
-        (toggleEx ?? xSubObject("toggleEx")?.GetComponent<UIToggleEx>())?.SetTabState(tab, open);
+        if (open) ChooseTab(tab);
         Restack();
     }
 
@@ -219,6 +233,12 @@ public partial class UIStrongestUnionMember : XUI
         }
         foreach (var (tab, _) in Sections) ListOf(tab)?.Layout(false);
         UpdateCount();
+        if (!m_ownOpened && OwnSection(_MemberData, OwnUid) is { } mine)
+        {
+            m_ownOpened = true;
+            if (!IsOpen(mine)) SwitchMemberShow(mine);
+            else ChooseTab(mine);
+        }
         Restack();
     }
 

@@ -488,7 +488,7 @@ public class AllianceScreenTests
         screen.UpdateRequest(J("{\"member\":[]}"));
         Assert.Equal(1, screen.CountOf("UnionLeader"));
         Assert.True(screen.IsOpen("UnionLeader") && screen.IsOpen("DeputyUnionLeader") && !screen.IsOpen("Member"));
-        // the open sections' tabs stand pressed, and each count stands under its caption
+        // the leader's tab stands chosen, and each count stands under its caption
         var tabs = screen.xSubObject("toggleEx");
         Assert.Equal((Engine.Ui.UIButtonState.Pressed, Engine.Ui.UIButtonState.Normal),
             (tabs.FindChild("UnionLeader").GetComponent<Engine.Ui.UIButton>().State, tabs.FindChild("Member").GetComponent<Engine.Ui.UIButton>().State));
@@ -499,6 +499,29 @@ public class AllianceScreenTests
         screen.UpdateRequest(new JsonTree());
         Assert.Equal(asked + 1, w.Asked("GroupAction.member").Count);
         Assert.True(screen.m_lock_btn);
+    }
+
+    // one who just joined finds its own row open under the leader's, and the tab row marks one chosen section, not
+    // every open one; a later refresh leaves a section the player closed closed
+    [Fact]
+    public void Members_open_the_player_s_own_section_and_mark_one_tab()
+    {
+        using var w = World();
+        w.Set("uidk", "me");
+        w.Set("group.gid", "g1");
+        w.Show(UIStrongestUnionMember.UI_NAME, JsonTree.Create("type", "manager", "gid", "g1", "index", -1));
+        var screen = w.W.Screens.FindUI(UIStrongestUnionMember.UI_NAME).GetComponent<UIStrongestUnionMember>();
+        const string list = "{\"member\":[{\"uid\":\"lead\",\"status\":\"9\"},{\"uid\":\"x\",\"status\":\"1\"},{\"uid\":\"me\",\"status\":\"1\"}]}";
+        w.Answer("GroupAction.member", list);
+        Assert.True(screen.IsOpen("UnionLeader") && screen.IsOpen("Member") && !screen.IsOpen("EliteMember"));
+        var tabs = screen.xSubObject("toggleEx");
+        var pressed = UIStrongestUnionMember.Sections.Where(x => tabs.FindChild(x.tab).GetComponent<Engine.Ui.UIButton>().State == Engine.Ui.UIButtonState.Pressed)
+            .Select(x => x.tab).ToList();
+        Assert.Equal(new[] { "Member" }, pressed);
+        screen.SwitchMemberShow("Member");
+        screen.UpdateRequest(J(list));
+        Assert.False(screen.IsOpen("Member"));
+        Assert.Null(UIStrongestUnionMember.OwnSection(J(list).GetSubJsonTreeList("member"), "stranger"));
     }
 
     // a section's header sits below the last row of the open section above it, and right below that one's header when

@@ -63,6 +63,11 @@ public class UIEmailTests
         var ui = w.Open<UIEmail>(UIEmail.UI_NAME, JsonTree.Create("type", 6, "resdata", Box(1)));
         w.Step(2);
         Engine.Ui.UIWidget Of(string path) => TestWorld.Find(ui, path).GetComponent<Engine.Ui.UIWidget>();
+        // one mail: the frame ends under its row, the foot's buttons come up with it
+        Assert.Equal(1024 - (int)UIEmail.FootLift(1), Of("FullFrame/UI").Height);
+        Assert.True(TestWorld.Find(ui, "Info").Transform.LocalPosition.Y > 200f, "the foot stayed at the window's bottom");
+        ui.GetComponent<UIEmail>().UpdateEmail(Box(7));
+        w.Step(2);
         // as built: the frame, the title bar and the bottom bar the size they were laid out at
         Assert.Equal((600, 1024), (Of("FullFrame/UI").Width, Of("FullFrame/UI").Height));
         Assert.Equal((600, 160), (Of("TitleBG/BG").Width, Of("TitleBG/BG").Height));
