@@ -66,7 +66,8 @@ public partial class RynShopController
     /// </summary>
     public static string BuyQuestion(string itemId, int count)
     {
-        var name = Localize(GetConfig("item", itemId ?? string.Empty)?.GetString("name") ?? itemId ?? string.Empty);
+        var row = GetConfig("item", itemId ?? string.Empty);
+        var name = row != null ? Localize(row.GetString("name")) : itemId ?? string.Empty;
         return Localize("use_D_tips1") + "\n" + name + " x" + count.ToString(CultureInfo.InvariantCulture);
     }
 
