@@ -77,4 +77,51 @@ public sealed class SpeedUpServerWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [WindowFact]
+    public void A_new_players_empty_bag_lists_no_empty_offer_row_above_the_free_finish()
+    {
+        var host = ActorServer.Start();
+        var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
+        try
+        {
+            // a new player's castle upgrade: nothing in the bag, no quick pack offered yet, twenty minutes to go
+            var now = host.Clock.UnixSeconds;
+            var account = Account(host);
+            account["bagView"]!["item_list"] = new JsonObject();
+            account.Remove("payment_first");
+            account["maincity"]!["building_list"]!["1"]!["build_lv"] = 3;
+            account["maincity"]!["queue"] = new JsonObject
+            {
+                ["1"] = new JsonObject { ["time"] = now + 1200, ["start_time"] = now, ["build_idu"] = "1", ["queue_time"] = -1 },
+            };
+            host.Store.Put("accounts", "default", account);
+
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "100,304@+600", "--wait", "ui_show.UseSpeedItemUI", "--shot", shot + "@+60",
+            });
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot + ".end.png", "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(taps).ToArray());
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.WriteAllText(Path.Combine(artefacts, "speedup-new-player.log"), run.Output);
+            File.Copy(shot, Path.Combine(artefacts, "speedup-new-player.png"), overwrite: true);
+
+            // the first row holds a button at its right (the free finish's lock or a speed-up's buy), not the bare
+            // plate of an offer for a pack the tables do not know
+            var png = PngImage.Load(shot);
+            Assert.NotEqual(At(png, -250f, 226f), At(png, 160f, 226f));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            File.Delete(shot + ".end.png");
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -34,6 +34,24 @@ public partial class UIUseSpeedItem
         Show((int)enItemType.BUILD_SPEED_UP, end, DemoTotal, DemoSlot, null, null, true, true, string.Empty);
     }
 
+    /// <summary>
+    /// A new player's castle build: nothing in the bag and no quick pack offered yet, so the list holds only the
+    /// speed-ups for sale (and the free finish where the free time applies), with no empty offer row above them.
+    /// </summary>
+    [GalleryState(UI_NAME, "new_player")]
+    private static void NewPlayer(UIRoot desktop)
+    {
+        var actor = new SceneObject("MainActor");
+        actor.AddComponent<EventController>();
+        var props = actor.AddComponent<PropController>();
+        var end = ActorServices.ServerNow + 1197;
+        props.m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {}}, " +
+            "\"maincity\": {\"queue\": {\"1\": {\"build_idu\": \"" + DemoSlot + "\", \"time\": " + end + "}}}}");
+        actor.AddComponent<RynCityController>();
+        GlobalManager.main_actor = actor;
+        Show((int)enItemType.BUILD_SPEED_UP, end, 1200, DemoSlot, null, null, true, true, string.Empty);
+    }
+
     public const int DemoTrainRemaining = 1800;
     public const int DemoTrainTotal = 7200;
 

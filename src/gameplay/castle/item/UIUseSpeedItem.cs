@@ -189,8 +189,11 @@ public partial class UIUseSpeedItem : XUI
         list.Clear();
         m_items.Clear();
         m_items.AddRange(items);
-        m_hasPackCell = !items.Any(r => RynItemController.GetItemCount(Id(r)) >= 1) && Props.GetInt("payment_first.quick_fn") == 0;
-        if (m_hasPackCell) FillPackCell(list.AddElement(false)?.Owner, Props.GetString("payment_first.quick_id"));
+        // the offer row only for a pack the tables know: an unknown or missing id would leave an empty plate at the top
+        var packId = Props.GetString("payment_first.quick_id") ?? string.Empty;
+        m_hasPackCell = !items.Any(r => RynItemController.GetItemCount(Id(r)) >= 1) && Props.GetInt("payment_first.quick_fn") == 0
+            && packId.Length > 0 && GetConfig("payment_pc_h5", packId) != null;
+        if (m_hasPackCell) FillPackCell(list.AddElement(false)?.Owner, packId);
         m_hasFreeCell = MainActorController.vip_free_time > 0 && m_can_use_free_time;
         if (m_hasFreeCell) FillFreeCell(list.__CreateElement(0)?.Owner);
         foreach (var row in items) FillItemCell(list.AddElement(false)?.Owner, row, hallowItem);

@@ -61,6 +61,17 @@ public partial class RynShopController
         UseDiamond(cost, onOk, message, EUseDiamondTipFlag.NONE, true, true);
 
     /// <summary>
+    /// The question a purchase asks: the goods and their count under "Buy with diamonds?", so the price box says
+    /// what the diamonds pay for rather than the speed-up's words.
+    /// </summary>
+    public static string BuyQuestion(string itemId, int count)
+    {
+        var row = GetConfig("item", itemId ?? string.Empty);
+        var name = row != null ? Localize(row.GetString("name")) : itemId ?? string.Empty;
+        return Localize("use_D_tips1") + "\n" + name + " x" + count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
     /// True when the diamonds owned cover <paramref name="diamon"/>; when not and asked to, the shortfall box whose
     /// button leads to the stored-value centre.
     /// </summary>

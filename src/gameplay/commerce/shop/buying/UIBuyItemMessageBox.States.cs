@@ -9,6 +9,14 @@ public partial class UIBuyItemMessageBox
     private static void DiamondPrice(UIRoot desktop) =>
         Show("D", 1240, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
 
+    // the shop's one-minute speed-up, an item id and not a text
+    private const string DemoItemId = "SPD1";
+
+    /// <summary>The question a purchase from the shop asks: what the diamonds buy and how many.</summary>
+    [GalleryState(UI_NAME, "purchase")]
+    private static void Purchase(UIRoot desktop) =>
+        Show("D", 10, RynShopController.BuyQuestion(DemoItemId, 1), null, true, string.Empty, 0);
+
     [GalleryState(UI_NAME, "two-prices")]
     private static void TwoPrices(UIRoot desktop) =>
         Show("D", 300, Game.core.localization.Localization.Get("ruPayInfo7"), null, false, "icon_daijinquan", 25);

@@ -132,6 +132,6 @@ public partial class UIBuyItems : XUI
             CloseUI();
             TellBuildingScreens();
             answer?.Invoke(info);
-        }, pos), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        }, pos), RynShopController.BuyQuestion(id, count), EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 }

@@ -188,6 +188,6 @@ public partial class UIBuyItemsExtend : XUI
                     HandBack();
                     break;
             }
-        }, null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        }, RynShopController.BuyQuestion(ps.GetString("item_id"), count), EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 }

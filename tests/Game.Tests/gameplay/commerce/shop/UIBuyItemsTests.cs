@@ -33,6 +33,11 @@ public class UIBuyItemsTests : IDisposable
         s.OnUse();
         var box = PriceBox.Last(w);
         Assert.Equal((150, true), (box.GetInt("price"), box.GetBool("show_check_box")));
+        // a purchase asks in its own words and names what it buys, not with a speed-up's question
+        var question = box.GetString("message");
+        Assert.StartsWith(w.Services.Text("use_D_tips1") + "\n", question);
+        Assert.EndsWith(" x3", question);
+        Assert.DoesNotContain(w.Services.Text("castle_upgradeImm"), question);
         PriceBox.Confirm(w, tick: true);
         var ask = w.Services.Asked.Last();
         Assert.Equal(("ShopAction.buy", "X1", 3), (ask.action, ask.req.GetString("item_id"), ask.req.GetInt("item_num")));
