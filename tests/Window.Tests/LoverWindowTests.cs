@@ -41,7 +41,8 @@ public sealed class LoverWindowTests
             "--tap", TaskLine + "@+10", "--wait", "ui_show.LoverUI", "--shot", ladies + "@+60",
             // the lady's name and line come out three seconds into her call; a tap then closes the room
             "--tap", RandBtn + "@+10", "--wait", "method=LadyAction.CallRand,{\"msg\":\"ok\"", "--wait", "ui_show.LoverCallRoomUI",
-            "--shot", call + "@+240", "--tap", "0,0@+10",
+            // after the love points' toast has passed over her face
+            "--shot", call + "@+420", "--tap", "0,0@+10",
             "--tap", SearchBtn + "@+40", "--wait", "ui_show.LoverChildUI", "--shot", children + "@+60",
         });
         var log = world.Run(taps, 3000, "lover-road").Output.Split('\n');
