@@ -31,9 +31,9 @@ public sealed class SpeedUpServerWindowTests
             };
             host.Store.Put("accounts", "default", account);
 
-            // the sign-in road, waiting on its screens; then, once the HUD has settled over the loaded city, the queue cell, the first row's use button (the list starts under the Auto button), the amount dialog's
+            // the sign-in road, waiting on its screens and on the start-up's last blocking reply (its loading veil takes taps); then, once the HUD has settled, the queue cell, the first row's use button (the list starts under the Auto button), the amount dialog's
             // minus (it offers both) and its use button, each after the screen before it has opened
-            var taps = SignInRoad.Script().Concat(new[]
+            var taps = SignInRoad.ScriptToIdleHud().Concat(new[]
             {
                 "--tap", "100,304@+600", "--wait", "ui_show.UseSpeedItemUI", "--tap", "200,95@+60",
                 "--wait", "ui_show.UseSpeedItemsUI", "--tap", "-235,-8@+60", "--tap", "0,-160@+20",
@@ -98,7 +98,7 @@ public sealed class SpeedUpServerWindowTests
             };
             host.Store.Put("accounts", "default", account);
 
-            var taps = SignInRoad.Script().Concat(new[]
+            var taps = SignInRoad.ScriptToIdleHud().Concat(new[]
             {
                 "--tap", "100,304@+600", "--wait", "ui_show.UseSpeedItemUI", "--shot", shot + "@+60",
             });
