@@ -160,9 +160,8 @@ public partial class UISkinPayment : XUI
                 vb.SetItem(id, count);
             }
             var name = RynItemController.GetItemName(ConfigManager.GetConfig("item", id));
-            SetLabel(cell, "itemName", bonus ? name + " (" + Localize("mail_function_187") + ")" : name);
-            // marked as a count, as the store's reward rows read
-            SetLabel(cell, "itemNum", "x" + count.ToString(CultureInfo.InvariantCulture));
+            SetLabel(cell, "itemName", bonus ? name + "(" + Localize("mail_function_187") + ")" : name);
+            SetLabel(cell, "itemNum", count.ToString(CultureInfo.InvariantCulture));
         }
     }
 

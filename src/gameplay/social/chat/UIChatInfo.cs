@@ -112,7 +112,7 @@ public partial class UIChatInfo : XUI
             var (k, x, y) = positions[^1];
             pos.SetActive(true);
             var l = xLabel("posBtn/lbl");
-            if (l != null) l.Text = Localize("word_goTo") + " K:" + k.ToString(CultureInfo.InvariantCulture) + " X:" + x.ToString(CultureInfo.InvariantCulture) + " Y:" + y.ToString(CultureInfo.InvariantCulture);
+            if (l != null) l.Text = Localize("word_goTo") + " k:" + k.ToString(CultureInfo.InvariantCulture) + " x:" + x.ToString(CultureInfo.InvariantCulture) + " y:" + y.ToString(CultureInfo.InvariantCulture);
             WidgetEx.SetListener(pos, () =>
             {
                 CloseUI();

@@ -37,10 +37,10 @@ public class UISkinPaymentTests
             .Select(c => c.Owner.FindDescendant("itemName").GetComponent<UILabel>().Text + "=" + c.Owner.FindDescendant("itemNum").GetComponent<UILabel>().Text)
             .ToList();
         Assert.Equal(3, rows.Count);
-        Assert.EndsWith("=x1", rows[0]);
+        Assert.EndsWith("=1", rows[0]);
         // the diamonds' name (this world loads no texts, so the key) and the bonus mark
-        Assert.Equal("res_name_D (mail_function_187)=x100", rows[1]);
-        Assert.EndsWith("=x2", rows[2]);
+        Assert.Equal("res_name_D(mail_function_187)=100", rows[1]);
+        Assert.EndsWith("=2", rows[2]);
         Assert.Equal(("skin", 2), (ui.curType, ui.sort));
         Assert.True(ui.Owner.FindDescendant("CastleInfo").ActiveSelf);
         Assert.False(ui.Owner.FindDescendant("ArmyLine").ActiveSelf);
