@@ -277,6 +277,7 @@ public partial class UIMain : XUI
     {
         Guarded("arrow", () => CheckShowArrow(null));
         Guarded("march buttons", UpdateMarchBtns);
+        Guarded("queue room", () => queuePanel?.MakeRoomFor(inWorld ? UIWorldMap.Current?.UnionWarPlate : null));
         CheckCancelDrag();
     }
 

@@ -90,6 +90,50 @@ public partial class XHudQueuePanel : XHudWidget
         m_openQueue = visible;
     }
 
+    // the queues' own spots (local y), read once: a move to make room is always measured from them
+    private readonly Dictionary<string, float> m_homeY = new(StringComparer.Ordinal);
+
+    /// <summary>Gap between the queue's tab and a plate it makes room for.</summary>
+    public const float RoomGap = 6f;
+
+    /// <summary>
+    /// Moves the work and march queues ("queue", "newQueue") down until their tab clears the bottom of the plate
+    /// (the world map's alliance war panel), and back to their spot when there is none: their rows lay over the
+    /// panel's countdown and names whatever the number of rows.
+    /// </summary>
+    public void MakeRoomFor(Engine.Ui.UIWidget plate)
+    {
+        foreach (var name in new[] { "queue", "newQueue" })
+        {
+            var q = Sub(name);
+            if (q == null) continue;
+            var pos = q.Transform.LocalPosition;
+            if (!m_homeY.TryGetValue(name, out var home)) m_homeY[name] = home = pos.Y;
+            float y = home;
+            var parent = q.Parent?.Transform;
+            if (plate != null && parent != null)
+            {
+                var c = plate.WorldCorners;
+                float bottom = MathF.Min(parent.InverseTransformPoint(c[0]).Y, parent.InverseTransformPoint(c[2]).Y);
+                float top = home + TopAbove(q, parent);
+                if (top > bottom - RoomGap) y = home - (top - (bottom - RoomGap));
+            }
+            if (pos.Y != y) q.Transform.LocalPosition = new Vector3(pos.X, y, pos.Z);
+        }
+    }
+
+    // how far the highest widget of the queue (its tab) reaches above the queue's own spot, in the parent's space
+    private static float TopAbove(SceneObject q, Engine.Transform parent)
+    {
+        float top = float.MinValue;
+        foreach (var w in q.GetComponentsInChildren<Engine.Ui.UIWidget>(true))
+        {
+            var c = w.WorldCorners;
+            top = MathF.Max(top, MathF.Max(parent.InverseTransformPoint(c[0]).Y, parent.InverseTransformPoint(c[2]).Y));
+        }
+        return top == float.MinValue ? 0f : top - q.Transform.LocalPosition.Y;
+    }
+
     /// <summary>The text key of the work list's tab caption: what a tap does with the list open or folded.</summary>
     public static string FlagCaption(bool open) => open ? "hud_queue_hide" : "hud_queue_show";
 

@@ -70,6 +70,41 @@ public class XHudQueuePanelTests
         Assert.Equal(open, hud.queuePanel.m_openQueue);
     }
 
+    [Theory]
+    [InlineData(275f, 84f)]
+    [InlineData(200f, 40f)]
+    [InlineData(420f, 40f)]
+    public void The_queues_make_room_under_a_plate_of_the_map_and_come_back_when_it_goes(float plateY, float plateHeight)
+    {
+        // the alliance war panel stood under the queue's rows: its countdown and names were hidden by them
+        using var h = new HudWorld();
+        var hud = h.Open(world: true);
+        var plateObj = new SceneObject("warPlate", h.W.Desktop);
+        plateObj.Transform.LocalPosition = new System.Numerics.Vector3(0f, plateY, 0f);
+        var plate = plateObj.AddComponent<UIWidget>();
+        plate.SetDimensions(460, (int)plateHeight);
+        var queues = new[] { "queue", "newQueue" }.Select(n => hud.xSubObject(n)).ToArray();
+        var homes = queues.Select(q => q.Transform.LocalPosition).ToArray();
+        static float Top(SceneObject q) => q.GetComponentsInChildren<UIWidget>(true).Max(w => w.WorldCorners.Max(c => c.Y));
+        float bottom = plate.WorldCorners.Min(c => c.Y);
+        var clearAlready = queues.Select(q => Top(q) <= bottom - XHudQueuePanel.RoomGap).ToArray();
+
+        hud.queuePanel.MakeRoomFor(plate);
+        for (int i = 0; i < queues.Length; i++)
+        {
+            var q = queues[i];
+            // wholly below the plate; one already clear of it stays where it was
+            Assert.True(Top(q) <= bottom - XHudQueuePanel.RoomGap + 0.5f, $"{q.Name} reaches {Top(q)} over the plate's bottom {bottom}");
+            Assert.Equal(clearAlready[i], homes[i] == q.Transform.LocalPosition);
+        }
+        var moved = queues.Select(q => q.Transform.LocalPosition).ToArray();
+        hud.queuePanel.MakeRoomFor(plate);
+        Assert.Equal(moved, queues.Select(q => q.Transform.LocalPosition));
+
+        hud.queuePanel.MakeRoomFor(null);
+        Assert.Equal(homes, queues.Select(q => q.Transform.LocalPosition));
+    }
+
     private sealed class Camera : Game.gameplay.castle.city.common.ICityCamera
     {
         public readonly List<string> Moves = new();

@@ -338,11 +338,17 @@ public partial class UIWorldMap
         for (int i = 1; i <= 6; i++)
             Button(Child(slots, "cbq_" + N(i), new Vector2(EmojiSlotX(i), 0f)), "icon_march_biaoqing", "emoji_" + N(i), 44, 44, 23);
         list.SetActive(false);
-        var more = Child(detail, "ContainerMoreEmojiList", new Vector2(0f, -120f));
+        // hangs under the close button's row
+        var more = Child(detail, "ContainerMoreEmojiList", new Vector2(0f, -76f));
         more.AddComponent<XTag>().tag = "emoji";
+        // a plain child, as the six slots' row: a panel of its own took no depth among the map's panels, so its
+        // items were drawn under the ground and the map took their taps
         var scroll = Child(more, "Panel");
-        scroll.AddComponent<UIPanel>();
-        var items = Child(scroll, "list").AddComponent<XList>();
+        var listObj = Child(scroll, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(2, 2);
+        var items = listObj.AddComponent<XList>();
+        // the rows hang from the list's spot, centred under the figure
+        items.m_align = UIPivot.Top;
         items.m_columns = 6;
         items.x_padding = 4;
         items.y_padding = 4;

@@ -55,6 +55,16 @@ public partial class UIWorldMap
         });
     }
 
+    /// <summary>The alliance war panel's plate while the panel shows, none otherwise: the HUD keeps its queue clear of it.</summary>
+    public UIWidget UnionWarPlate
+    {
+        get
+        {
+            var panel = xSubObject("UnionWarInfo");
+            return panel != null && panel.ActiveInHierarchy ? panel.FindChild("bg")?.GetComponent<UIWidget>() : null;
+        }
+    }
+
     public void UpdateActivityMap()
     {
         var coordinate = xSubObject("coordinate");

@@ -104,6 +104,18 @@ public class UIWorldMapUnionWarTests
     }
 
     [Fact]
+    public void The_plate_the_hud_keeps_its_queue_clear_of_is_there_only_while_the_panel_shows()
+    {
+        using var clock = DeviceClock.Fake(() => Now);
+        using var f = War(-60, 600);
+        f.Screen.UpdateActivityMap();
+        Assert.Same(Find(f, "bg").GetComponent<UIWidget>(), f.Screen.UnionWarPlate);
+        f.W.Actor.GetComponent<RynPropController>().k = 77;
+        f.Screen.UpdateActivityMap();
+        Assert.Null(f.Screen.UnionWarPlate);
+    }
+
+    [Fact]
     public void On_the_war_map_the_battle_state_button_opens_the_battle_state()
     {
         using var clock = DeviceClock.Fake(() => Now);
