@@ -12,10 +12,26 @@ using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
-/// <summary>The castle "B1" of slot "1": its upgrade countdown and its ring menu, which grows as features unlock.</summary>
+/// <summary>
+/// The castle "B1" of slot "1": its upgrade countdown, its ring menu, which grows as features unlock, and the red
+/// point of the lovers' home on its overlay.
+/// </summary>
 public class CastleItem : SceneItem
 {
     private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<GuideController> s_guide = new();
+
+    /// <summary>The feature that opens the ladies; before it the home has no point to show.</summary>
+    public const string LoversFeature = "B33";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // the skill screen flips this node on close; calls, roses and the children's charges change the home's count
+        s_guide.Value?.SetEventListener("loveRedUpdate", this, _ => CheckLoverRed());
+        m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce("ladyInfo", "CastleLoverRed", this, _ => CheckLoverRed());
+        m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce(Game.gameplay.castle.item.RynItemController.BagPath, "CastleLoverRed", this, _ => CheckLoverRed());
+    }
 
     public override void SetBuild(JsonTree data)
     {
@@ -26,6 +42,15 @@ public class CastleItem : SceneItem
         SetBuildName(m_build_id);
         var tip = Find(Owner, "UpgradeTipBg");
         if (tip != null) GuideActionManager.ForceAddClickRect("CityGrid_Icon_1", tip);
+        CheckLoverRed();
+    }
+
+    /// <summary>The overlay's "TipBg" while the lovers' home has something to do: a call, roses, a child or a knight to train, a mail.</summary>
+    public void CheckLoverRed()
+    {
+        var tip = Find(ui_target, "TipBg");
+        if (tip == null) return;
+        tip.SetActive(Unlocked(LoversFeature) && (Wiring.Get<IHeroesForCity>()?.LoverHomeRed() ?? false));
     }
 
     public void Build(SceneObject buildWg, SceneObject level_tip)

@@ -11,6 +11,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.dialogs;
 using Game.ui.widgets;
+using Game.ui.helpers;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.ui;
@@ -23,7 +24,7 @@ namespace Game.gameplay.hero.lord;
 /// The state panel the lord screens share while the lord is dead or held prisoner: the countdown to revival or
 /// release, the revive, poison and ransom actions, and the captor's head.
 /// </summary>
-public static class LordStatePanel
+public static partial class LordStatePanel
 {
     private static readonly Need<RynCityController> s_rynCity = new();
 
@@ -35,26 +36,31 @@ public static class LordStatePanel
     {
         var st = Child(ui, "StatePanel", new Vector2(0f, 150f));
         Sprite(st, "fence", "prison_fence", 300, 300, 4).Owner.SetActive(false);
-        DrawnSlider(st, "timeBar", "bar_bg", "bar_fg", 300, 20, 3, new Vector2(0f, -120f)).Owner.AddComponent<XProgressSlideBar>();
-        Label(st, "barLabel", 6, new Vector2(0f, -95f), 18, 300);
-        var countdown = Label(st, "countdown", 6, new Vector2(0f, -145f), 18, 120);
+        // the bar, its line and the countdown stay inside the fence; the action row sits under it, over the experience caption
+        DrawnSlider(st, "timeBar", "bar_bg", "bar_fg", 300, 20, 3, new Vector2(0f, -105f)).Owner.AddComponent<XProgressSlideBar>();
+        Label(st, "barLabel", 6, new Vector2(0f, -80f), 18, 300);
+        var countdown = Label(st, "countdown", 6, new Vector2(0f, -128f), 18, 120);
         countdown.Owner.AddComponent<XCountdown>();
-        // the countdown prints in grey: a pale plate under it keeps it readable on the darkened lord
+        // the countdown prints in grey: a pale plate under it keeps it readable on the darkened lord; the frozen
+        // "00:00:00" of a lord past his time takes the same grey
+        countdown.Color = XColorTable.BBCodeToColor(XCountdown.DefaultResetColor);
         Sprite(countdown.Owner, "plate", "countdown_bg_lan", 130, 26, 5);
-        Btn(st, "btnRevive", -100f, -190f, "word_revive", 150, 50);
-        Btn(st, "btnFreeRevive", -100f, -190f, "word_free_revive", 150, 50);
-        Btn(st, "btnPoison", 100f, -190f, "word_poison", 150, 50);
+        Btn(st, "btnRevive", -100f, -175f, "word_revive", 150, 44);
+        Btn(st, "btnFreeRevive", -100f, -175f, "word_free_revive", 150, 44);
+        Btn(st, "btnPoison", 100f, -175f, "word_poison", 150, 44);
         // a prisoner may be offered both: the ransom takes the revive's place, hidden for a prisoner
-        var ransom = Btn(st, "btnRansom", -100f, -190f, "word_ransom", 150, 50);
+        var ransom = Btn(st, "btnRansom", -100f, -175f, "word_ransom", 150, 44);
         // the price stands inside its button, under the word, not on the experience caption beneath the row
-        ransom.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 9f, 0f);
-        Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -12f), 14, 120);
-        Button(st, "btnPrisonHelp", "btn_help", 36, 36, 5, new Vector2(160f, -95f));
+        ransom.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        Label(ransom.Owner, "ransomPrice", 6, new Vector2(0f, -11f), 14, 120);
+        Button(st, "btnPrisonHelp", "btn_help", 36, 36, 5, new Vector2(128f, -80f));
         st.SetActive(false);
-        var prison = Child(ui, "PrisonInfo", new Vector2(200f, 300f));
+        // the captor's head between the power plate and the hallow's caption
+        var prison = Child(ui, "PrisonInfo", new Vector2(200f, 295f));
         prison.AddComponent<UIWidget>().SetDimensions(100, 100);
-        prison.AddComponent<UIBoxCollider>();
         XLordHeadIcon.Build(Child(prison, "captorHead"));
+        // the head takes its own taps: a bare widget's collider ranks under the screen's body
+        TapArea(prison, prison);
         prison.SetActive(false);
     }
 

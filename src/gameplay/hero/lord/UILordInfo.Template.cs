@@ -44,7 +44,8 @@ public partial class UILordInfo
         Sprite(powerG, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, UILordNew.PowerPos);
         var power = Label(powerG, "powerValue", 5, UILordNew.PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
-        Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
+        // the march, shelter, death or prison badge under the level: the captor's head takes the place under the power
+        Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(-200f, 318f)).Owner.SetActive(false);
         Child(f, "LordPresent");
         // the model stands beside the lord-present area: a dead lord still shows grey, a prisoner behind the fence
         Sprite(f, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
