@@ -65,7 +65,7 @@ public sealed class FieldGatheringWindowTests
     /// and the gathered resource's box is not the grey of a greyed-out box.
     /// </summary>
     [WindowFact]
-    public void The_finished_gathering_s_report_reads_its_grey_subject_and_counts_the_wood()
+    public void The_finished_gathering_s_report_reads_its_grey_subject_and_its_wood_box_is_not_greyed_out()
     {
         var data = Path.Combine(Path.GetTempPath(), $"gather-report-{Guid.NewGuid():N}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
