@@ -36,10 +36,10 @@ public sealed class CastleRoadWindowTests
         "--tap", "150,-410@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 
-    private static IEnumerable<string> SecondRun(string alliance, string city) => CastleRing().Concat(new[]
+    private static IEnumerable<string> SecondRun(string alliance, string city, string pop) => CastleRing().Concat(new[]
     {
-        // the city after three upgrades: the castle grown to its stone step
-        "--wait", Ok("BuildingAction.freeBuild"), "--shot", city + "@+120",
+        // the new level pops over the castle as it finishes; then the city after three upgrades: the castle grown to its stone step
+        "--wait", Ok("BuildingAction.freeBuild"), "--shot", pop + "@+30", "--shot", city + "@+90",
         "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
         "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI", "--shot", alliance + "@+60",
     });
@@ -54,6 +54,7 @@ public sealed class CastleRoadWindowTests
         var allianceShot = Path.Combine(artefacts, "castle-road-alliance.png");
         var promptShot = Path.Combine(artefacts, "castle-road-speed-ups.png");
         var cityShot = Path.Combine(artefacts, "castle-road-city.png");
+        var popShot = Path.Combine(artefacts, "castle-road-level-pop.png");
         try
         {
             var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
@@ -79,9 +80,13 @@ public sealed class CastleRoadWindowTests
                 Assert.InRange(end - host.Clock.UnixSeconds, 1190, 1200);
                 ClockRoute.Advance(host, end - host.Clock.UnixSeconds - 240);
 
-                (_, log) = ShotRun.Run(host, data, "castle-road-second", 3000, SignInRoad.Script().Concat(SecondRun(allianceShot, cityShot)));
+                (_, log) = ShotRun.Run(host, data, "castle-road-second", 3000, SignInRoad.Script().Concat(SecondRun(allianceShot, cityShot, popShot)));
                 Clean(log);
                 // the castle stands in stone now, no longer the wooden first step; the empty site beside it on its islet
+                // the popping level is a tile with its figure on it, not a bare dark plate
+                var pop = PngImage.Load(popShot);
+                Assert.True(ArtColours.Around(pop, new Engine.Rendering.Color32(0x1b, 0x25, 0x30), 320, 512, 30, 300, 6), "no level tile over the castle");
+                Assert.True(ArtColours.Around(pop, new Engine.Rendering.Color32(255, 255, 255), 320, 512, 20, 60, 30), "the level tile over the castle has no figure");
                 var city = PngImage.Load(cityShot);
                 Assert.True(ArtColours.Around(city, ArtColours.Stone, 320, 470, 50, 150, 12), "the castle is not drawn at its grown step");
                 Assert.False(ArtColours.Around(city, ArtColours.Plank, 320, 470, 50, 20, 12), "the castle still shows its wooden step");

@@ -59,4 +59,43 @@ public sealed class FieldGatheringWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+    /// <summary>
+    /// The gathering's report as a new player opens it: the march sent, the dev clock run past the field's load,
+    /// then after a restart the HUD's mail, the reports and the first one. Its grey subject reads on a pale outline
+    /// and the gathered resource's box is not the grey of a greyed-out box.
+    /// </summary>
+    [WindowFact]
+    public void The_finished_gathering_s_report_reads_its_grey_subject_and_its_wood_box_is_not_greyed_out()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"gather-report-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string map = Path.Combine(artefacts, "gather-report-map.png"), popup = Path.Combine(artefacts, "gather-report-popup.png");
+        string report = Path.Combine(artefacts, "gather-report.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName), Fresh = true })
+            .GetAwaiter().GetResult();
+        try
+        {
+            NewPlayerRoadWindowTests.Run(host, data, 8000, "gather-report-march", SignInRoad.Script().Concat(Gather(map, popup)).ToArray());
+            // a day on: the field's load is long gathered and the march home
+            ClockRoute.Advance(host, 24 * 3600);
+            NewPlayerRoadWindowTests.Run(host, data, 6000, "gather-report-read", SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-250,-462@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,200@+60", "--wait", "ui_show.EmailUI",
+                "--tap", "-60,360@+60", "--wait", "ui_show.ReadBattleEmailUI", "--shot", report + "@+60",
+            }).ToArray());
+
+            var shot = PngImage.Load(report);
+            // the pale outline round the grey "Gathering at ... finished", left on the title row
+            Assert.True(Shows(shot, new Color32(237, 230, 212), -200f, 191f, 20, 30, 40), "no pale ground round the report's grey subject");
+            // the first gathered box (Wood) on the common box's slate, not the old flat grey
+            Assert.True(Shows(shot, ArtColours.Of("image_80_hui"), -216f, -72f, 20, 20, 8), "the gathered resource's box is not on its plate");
+            Assert.False(Shows(shot, new Color32(0x6b, 0x6b, 0x6b), -216f, -72f, 20, 20, 6), "the gathered resource's box is flat grey");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 }

@@ -46,7 +46,7 @@ public sealed class StoreHubWindowTests
             {
                 "--tap", "-272,200@+90", "--wait", "ui_show.MysteryStoreShopUI", "--wait", Ok("ShopAction.dailyDealView"), "--shot", hub + "@+40",
                 "--tap", "67,350@+10", "--shot", page + "@+30",
-                "--tap", "-148,56@+10", "--wait", "ui_show.BuyItemsUI",
+                "--tap", "-222,56@+10", "--wait", "ui_show.BuyItemsUI",
                 "--tap", "0,-165@+60", "--wait", "ui_show.BuyItemMessageBox",
                 "--tap", "0,-100@+30", "--wait", Ok("ShopAction.buy"), "--shot", after + "@+40",
             }).ToArray();
@@ -54,7 +54,7 @@ public sealed class StoreHubWindowTests
 
             // the header's diamonds and the bought goods' owned count are drawn again
             PngImage was = PngImage.Load(page), now = PngImage.Load(after);
-            int diamonds = Changed(was, now, -130f, -60f, 400f, 422f), owned = Changed(was, now, -190f, -110f, 95f, 110f);
+            int diamonds = Changed(was, now, -130f, -60f, 400f, 422f), owned = Changed(was, now, -262f, -182f, 95f, 110f);
             Assert.True(diamonds > 10 && owned > 5, $"the header's diamonds ({diamonds} pixels) or the owned count ({owned} pixels) did not change");
 
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));

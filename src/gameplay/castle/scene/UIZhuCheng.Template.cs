@@ -100,8 +100,9 @@ public partial class UIZhuCheng
         var up = Child(g, "build_upgrade");
         up.AddComponent<UIWidget>().SetDimensions(64, 48);
         up.AddComponent<XUpdate3DPosToUI>();
-        Sprite(up, "lv1", "lord_lv0", 28, 40, 5, new Vector2(-14f, 0f));
-        Sprite(up, "lv2", "lord_lv0", 28, 40, 5, new Vector2(14f, 0f));
+        // each digit of the new level on a tile of its own, its figure printed on it: the tiles are plain plates
+        Label(Sprite(up, "lv1", "lord_lv0", 28, 40, 5, new Vector2(-14f, 0f)).Owner, "num", 6, default, 26, 28);
+        Label(Sprite(up, "lv2", "lord_lv0", 28, 40, 5, new Vector2(14f, 0f)).Owner, "num", 6, default, 26, 28);
         up.SetActive(false);
         var progress = Child(g, "build_progress");
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);

@@ -354,13 +354,23 @@ public partial class UIZhuCheng : XUI
         var lv1 = build_upgrade.FindChild("lv1")?.GetComponent<UISprite>();
         var lv2 = build_upgrade.FindChild("lv2")?.GetComponent<UISprite>();
         lv2?.Owner.SetActive(lv > 9);
+        // a single digit stands centred; two stand either side of the middle
+        if (lv1 != null) lv1.Owner.Transform.LocalPosition = lv1.Owner.Transform.LocalPosition with { X = lv < 10 ? 0f : -14f };
         if (lv < 10)
         {
-            if (lv1 != null) lv1.SpriteName = "lord_lv" + lv.ToString(CultureInfo.InvariantCulture);
+            Digit(lv1, lv);
             return;
         }
-        if (lv1 != null) lv1.SpriteName = "lord_lv" + (lv / 10).ToString(CultureInfo.InvariantCulture);
-        if (lv2 != null) lv2.SpriteName = "lord_lv" + (lv % 10).ToString(CultureInfo.InvariantCulture);
+        Digit(lv1, lv / 10);
+        Digit(lv2, lv % 10);
+    }
+
+    private static void Digit(UISprite tile, int d)
+    {
+        if (tile == null) return;
+        var text = d.ToString(CultureInfo.InvariantCulture);
+        tile.SpriteName = "lord_lv" + text;
+        if (tile.Owner.FindChild("num")?.GetComponent<UILabel>() is { } num) num.Text = text;
     }
 
     public void OnUpdateFireButtonPos()
