@@ -45,7 +45,7 @@ public static partial class AllianceBuildActions
             .Select(m => (m.Id, m.Doc)).ToList();
 
     /// <summary>A march on its way turns back from where it is; one staying there walks the whole way home.</summary>
-    private static void TurnHome(JsonObject m, long now)
+    internal static void TurnHome(JsonObject m, long now)
     {
         if (Int(m["marchTo"]) == 1)
         {

@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// it is placed in view of the castle of the first lord who enters the kingdom, with a mid wonder in contest and a
 /// temple under its guard beside it.
 /// </summary>
-public static class WonderActions
+public static partial class WonderActions
 {
     public const string Wonders = "wonders";
 
@@ -149,61 +149,6 @@ public static class WonderActions
             ["is_king"] = Int(w, "is_king"), ["temple_npc"] = Int(w, "temple_npc"), ["show_reward"] = Int(w, "showReward"),
             ["temple_reward_get"] = 0, ["isAlone"] = 0,
         });
-    }
-
-    // ---------- the garrison over the socket ----------
-
-    private static JsonObject Soldiers(int s1, int s2) => new()
-    {
-        ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = s1 }, new JsonObject { ["k"] = "S2", ["v"] = s2 }),
-    };
-
-    private static JsonObject Entry(string uid, string name, int s1, int s2, long end, string marchId)
-    {
-        var e = new JsonObject
-        {
-            ["uid"] = uid, ["name"] = name, ["sum"] = s1 + s2, ["startTime"] = end == 0 ? 0 : end - 600, ["endTime"] = end,
-            ["marchId"] = marchId, ["marchTo"] = end == 0 ? 4 : 1, ["marchTp"] = 3,
-        };
-        e["soldier"] = Soldiers(s1, s2)["soldier"]!.DeepClone();
-        return e;
-    }
-
-    /// <summary>
-    /// The garrison of a wonder: a held wonder has its leader (with the soldier limit) and, for the mid wonder in
-    /// contest, two members, one still on its help march; a wonder nobody holds has none.
-    /// </summary>
-    public static JsonObject GarrisonView(DevState state, int k, string id)
-    {
-        var w = state.Store.Get(Wonders, k + "_" + id);
-        var view = new JsonObject { ["k"] = k, ["wonderId"] = id };
-        if (w == null || Str(w, "uid").Length == 0)
-        {
-            view["participant"] = new JsonArray();
-            return view;
-        }
-        long now = state.Clock.UnixSeconds;
-        var pub = Entry(Str(w, "uid"), Str(w, "name"), 2000, 1000, 0, "wm_" + id + "_0");
-        pub["gName"] = Str(w, "gSName");
-        pub["head"] = Str(w, "head");
-        pub["headBox"] = "";
-        pub["total"] = 8000;
-        view["publisher"] = pub;
-        view["participant"] = id == "102"
-            ? new JsonArray(Entry("dev_mira", "Mira", 1200, 0, 0, "wm_102_1"), Entry("dev_oren", "Oren", 0, 800, now + 240, "wm_102_2"))
-            : new JsonArray();
-        return view;
-    }
-
-    [DevOrder(RynMsgNo.REQ_WONDER_VIEW)]
-    public static List<DevFrame> WonderGarrison(DevState state, string account, DevFrame f)
-    {
-        JsonObject req;
-        try { req = JsonNode.Parse(f.Text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { req = null; }
-        if (req == null) return new List<DevFrame> { WorldActions.Refuse("msg_bad_request") };
-        WorldActions.EnsureWorld(state, account);
-        return new List<DevFrame> { WorldActions.Json(RynMsgNo.ACK_WONDER_VIEW, GarrisonView(state, Int(req, "k"), Str(req, "wonderId"))) };
     }
 
     // ---------- the kingdom's kings ----------

@@ -53,6 +53,9 @@ public partial class UIOther
         clock.AddCollider();
         clock.Owner.AddComponent<UIButton>();
         Label(ui, "uid", 4, new Vector2(150, -400), 16, 200);
+        // the device's own time on the row above the server's, so the two can be compared
+        Text(ui, "LocalTimeDes", 4, -193, -372, 16, 0, UIPivot.Right).Text = KeyText("voteLocalTime") + ":";
+        Text(ui, "LocalTime", 4, -187, -372, 16, 0, UIPivot.Left).Owner.AddComponent<Game.ui.widgets.XClockLabel>();
         // the socket lamp: beside the uid, its ping on a row above it; the red plate shows while the ping is slow
         var tcp = Child(ui, "tcpStatus", new Vector2(210, -385));
         var alert = Child(tcp, "alertWg");

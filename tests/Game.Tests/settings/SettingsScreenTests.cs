@@ -317,6 +317,16 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_more_panel_shows_the_device_time_under_its_caption()
+    {
+        using var h = new HudWorld();
+        using var clock = Game.core.util.DeviceClock.Fake(() => new DateTime(2026, 1, 2, 9, 5, 3, DateTimeKind.Local));
+        var o = Open<UIOther>(h, UIOther.UI_NAME);
+        h.W.Step(2);
+        Assert.Equal((Game.core.localization.Localization.Get("voteLocalTime") + ":", "09:05:03"), (o.xLabel("LocalTimeDes").Text, o.xLabel("LocalTime").Text));
+    }
+
+    [Fact]
     public void The_game_language_list_stands_one_under_another_marks_the_current_one_and_confirming_it_sends_the_chat_language()
     {
         using var h = new HudWorld();
@@ -414,7 +424,7 @@ public class SettingsScreenTests
     [Theory]
     [InlineData("UI/UIMainUI", "ui/TopArea/Resources/W/icon,ui/TopArea/Resources/D/combatPower,ui/TopArea/Resources/D/BtnAdd,ui/LordIcon,ui/vipLevel/RedPoint,ui/combatPower2,ui/chat_area/chat/bg,ui/chat_area/lbl234,ui/chat_area/bq,ui/chat_area/tipPoint/xiaohuangdian_4,ui/task/desc,ui/task/box,ui/BtnTask,ui/queue/flag,ui/queue/widget/BuildQueueList,ui/newQueue/flag/queueNum,ui/newQueue/widget/ArrowBtn,ui/newQueue/SwitchBtn,ui/RevivalTips/revival,ui/RightBottomOrder/unionHelpG/unionHelp,ui/RightBottomOrder/PubLotteryTips,ui/JoinUnion/join_btn,ui/JoinUnion/line_label_power/value,ui/crossWarInfo/countdown,ui/AutoCutTree,ui/Dijunlaixi/circle,ui/MassTipInfo,ui/TopBox/topList,ui/RightBox/rightList,ui/TopRightBox/topRightList,ui/LeftBox/leftList,ui/LeftBottomBox/leftBottomList,ui/TopLeftBox/topLeftList,ui/btnOpen,ui/MainUIButtom/bottomList,ui/MainUIButtom/bg,ui/MainUIButtom/World/Icon,ui/MainUIButtom/World/IconName,ui/MainUIButtom/ReviveBtn/Icon,ui/tcpStatus,ui/label_fps,ui/RageBar")]
     [InlineData("UI/MsgPopup", "tweenGo,tweenGo/PopTitle,tweenGo/PopResult")]
-    [InlineData("UI/OtherUI", "ui/FullFrame/TitleBG/title,ui/FullFrame/TitleBG/Close,ui/Container1/Panel/Container2,ui/Server_time,ui/uid,ui/tcpStatus/tcpContent/tcpPingValue,ui/SkillPreview/Label,ui/btnSpecail,ui/btnGM")]
+    [InlineData("UI/OtherUI", "ui/FullFrame/TitleBG/title,ui/FullFrame/TitleBG/Close,ui/Container1/Panel/Container2,ui/Server_time,ui/LocalTimeDes,ui/LocalTime,ui/uid,ui/tcpStatus/tcpContent/tcpPingValue,ui/SkillPreview/Label,ui/btnSpecail,ui/btnGM")]
     [InlineData("UI/VoiceSetUI", "UI/panel/list/Voice_Background2/SwitchOnTime/ON,UI/panel/list/Voice_Sound2/btn_help,UI/panel/list/Background_World/btnShow/Label,UI/panel/list/FpsSetting/SwitchOnTime/OFF,UI/panel/list/QualitySet/SwitchOnTime/high")]
     [InlineData("UI/NotifycationSettingUI", "UI/Panel/Increase12/list,UI/Foot/OpenNotification/btn_goto,UI/Foot/SleepSetting/BtnSetting,UI/Foot/SleepSetting/defend/toggle/ON")]
     [InlineData("UI/SleepSettingUI", "UI/des,UI/startSetting/btn,UI/startSetting/selectView,UI/endSetting/selectServerTime,UI/btn_ok")]
