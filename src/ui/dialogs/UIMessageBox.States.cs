@@ -17,6 +17,6 @@ public partial class UIMessageBox
     /// <summary>The box with its "do not show again" check, as the equipment strengthening warns before a try.</summary>
     [GalleryState("MessageBox3UI", "question", Bare = true)]
     private static void Question3(UIRoot desktop) =>
-        UIMgr.ShowOKCancelMessageBox3(Localization.Get("eqiStrDesc1"), null, Localization.Get("Maincity_43"), true,
-            new List<string> { "word_ok" }, UIMgr.S_BtnImgs_CANCLE_OK, true, false, Localization.Get("word_nPrompt"));
+        UIMgr.ShowOKCancelMessageBox3(Localization.Get("eqiStrDesc1"), null, "Maincity_43", true,
+            new List<string> { "word_ok" }, UIMgr.S_BtnImgs_CANCLE_OK, true, false, "word_nPrompt");
 }

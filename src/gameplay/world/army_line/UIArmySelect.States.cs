@@ -8,6 +8,8 @@ namespace Game.gameplay.world.army_line;
 
 public partial class UIArmySelect
 {
+    private static readonly Game.core.behaviour.Need<WorldController> s_world = new();
+
     /// <summary>
     /// Five candidates on a crowded cell, the frame grown past its built height to hold every row: a castle the
     /// player's own four marches are passing, each led by its own hero.
@@ -16,7 +18,7 @@ public partial class UIArmySelect
     private static void Five(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        var world = actor.GetComponent<WorldController>() ?? actor.AddComponent<WorldController>();
+        var world = s_world.Value ?? actor.AddComponent<WorldController>();
         string lord = ActorServices.Props?.GetString("lord.name") ?? string.Empty;
         var t = Crowd(1);
         string[] heroes = { "H2", "H4", "H13", "H5" };
