@@ -15,9 +15,11 @@ public sealed class CommonScreenTests
         var png = Shoot("common-messagebox3.png", "--screen", "MessageBox3UI", "--params",
             "{\"mode\":1,\"msg\":\"Dismiss the hero? {name} keeps braces\",\"check_box\":true,\"default_check_box\":true}", "--frames", "3");
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), At(png, 200f, -150f));
-        Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f));
-        Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f));
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("checkbox_tick"), -150f, -60f, 16, 10, 40), "no tick");
+        // the check box has a row of its own: the buttons stand lower by it, the check box by half of it
+        float room = Game.ui.dialogs.UIMessageBox.CheckRowRoom;
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_lvse")), At(png, -90f - 74f, -110f - room));
+        Assert.Equal(Rgb(ArtColours.BorderOf("btn_chengse")), At(png, 90f + 74f, -110f - room));
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("checkbox_tick"), -150f, -60f - room / 2f, 16, 10, 40), "no tick");
         var (r, g, b) = At(png, 0f, 400f);
         Assert.True(r < 20 && g < 20 && b < 20, $"shade pixel {(r, g, b)}");
     }

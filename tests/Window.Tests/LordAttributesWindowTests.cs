@@ -21,11 +21,11 @@ public sealed class LordAttributesWindowTests
             {
                 "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI",
                 "--tap", "-160,-418@+60", "--wait", "ui_show.LordMainInfoViewUI", "--shot", shot + "@+60",
-                "--tap", "-100,400@+90", "--shot", info + "@+60",
+                "--tap", "-100,378@+90", "--shot", info + "@+60",
                 // a finger pressed on the army's rows and moved up scrolls the statistics on to the last groups
                 "--drag", "0,-300>0,200@+10", "--shot", scrolled + "@+90",
-                // the list at its end has carried the tip of "Times attacked" up to here
-                "--tap", "255,300@+2", "--wait", "ui_show.TipUI",
+                // the list at its end has carried the tip beside "Times attacked" up to here
+                "--tap", "-50,290@+2", "--wait", "ui_show.TipUI",
             }).ToArray();
             var log = world.Run(script, frames: 4000, log: "lord-attributes").Output.Split('\n');
 

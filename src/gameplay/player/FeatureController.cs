@@ -190,7 +190,8 @@ public partial class FeatureController : XActorBehaviour
         else if (RuleInt(row, "server_day") > 0 && ServerOpenDays < RuleInt(row, "server_day"))
             missing = Localization.Get("unlock_condition_tips2", RuleInt(row, "server_day"));
         if (missing == null) return CheckFeatureIsUnlock("EQ_UP");
-        UIMgr.ShowMessageBox(missing, MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_go" }, null, 0, 4, string.Empty);
+        // titled as every notice is, so the box is not a bare line in a frame
+        UIMgr.ShowMessageBox(missing, MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_go" }, null, 0, 4, "word_prompt");
         return false;
     }
 

@@ -14,9 +14,9 @@ public partial class UIMessageBox
     private static void Question2(UIRoot desktop) =>
         UIMgr.ShowOKCancelMessageBox2(Localization.Get("no_enough_item_use_diamond"), () => { }, () => { });
 
-    /// <summary>The box with its "do not ask again" check.</summary>
+    /// <summary>The box with its "do not show again" check, as the equipment strengthening warns before a try.</summary>
     [GalleryState("MessageBox3UI", "question", Bare = true)]
     private static void Question3(UIRoot desktop) =>
-        UIMgr.ShowOKCancelMessageBox3(Localization.Get("no_enough_item_use_diamond"), null, "word_prompt", false,
-            new List<string> { "word_ok" }, null, true, false, "word_no_more_today");
+        UIMgr.ShowOKCancelMessageBox3(Localization.Get("eqiStrDesc1"), null, "Maincity_43", true,
+            new List<string> { "word_ok" }, UIMgr.S_BtnImgs_CANCLE_OK, true, false, "word_nPrompt");
 }

@@ -27,6 +27,9 @@ public partial class UIMessageBox
 
     public const int ButtonsPerRow = 3;
 
+    /// <summary>How much taller the check-box box is at its foot, so its check box stands clear of the well and the buttons.</summary>
+    public const float CheckRowRoom = 24f;
+
     /// <summary>The first button is the answer the box leads with; the others share the second look.</summary>
     public const string FirstButtonSprite = "btn_lvse";
     public const string ButtonSprite = "btn_chengse";
@@ -46,7 +49,12 @@ public partial class UIMessageBox
         // Tall enough for the message's three pivot rows (250 units from MessageTop down) inside the well; the frame
         // grows upwards so that the buttons and the check box stay where they always were on the screen.
         var size = MessageBoxSize;
-        const float frameY = 70f;
+        float frameY = 70f;
+        // the check box needs a row of its own between the message and the buttons: that box is a little taller at its
+        // foot, its buttons lower by as much
+        float checkRow = withCheckBox ? CheckRowRoom : 0f;
+        size.Y += checkRow;
+        frameY -= checkRow / 2f;
         var top = frameY + size.Y / 2;
         var frameSprite = Frame(o, (int)size.X, (int)size.Y);
         var frame = frameSprite.Owner;
@@ -68,7 +76,7 @@ public partial class UIMessageBox
         var tip = At(0f, top - 32f);
         Text(frame, "tip", 3, tip.X, tip.Y, 22);
         // one element per caption, three to a row, the row centred on the list
-        var listObj = Child(frame, "btnList", At(0f, -110f));
+        var listObj = Child(frame, "btnList", At(0f, -110f - checkRow));
         listObj.AddComponent<UIWidget>().SetDimensions(2, 2);
         var list = listObj.AddComponent<XList>();
         list.m_element = RootElement("btn", ButtonElement);
@@ -80,7 +88,7 @@ public partial class UIMessageBox
         // inside the frame's border, as every dialog's close
         var close = At(size.X / 2 - 36f, top - 36f);
         Btn(frame, "Close", close.X, close.Y, null, 48, 48, "btn_guanbianniu").Owner.SetActive(false);
-        var check = At(-150f, -62f);
+        var check = At(-150f, -62f - checkRow / 2f);
         var today = Child(frame, "todayTip", check);
         CheckBox(today, "checkbox_bg", 0f, 0f, "desc");
         today.SetActive(false);

@@ -24,6 +24,8 @@ public partial class UIRansom
         field.Validation = UIInputValidation.Digits;
         field.CharacterLimit = 9;
         field.Value = "0";
+        // the sum is in gold: its sign stands beside the field
+        Sprite(frame, "goldIcon", "icon_gold", 34, 34, 6, new Vector2(198f, 20f));
         var down = Child(Child(Child(frame, "UI"), "Info"), "DownInfo", new Vector2(0f, -50f));
         Text(down, "OwnTotalNum", 6, 60f, 0f, 20, 200);
         Btn(frame, "addMoney", 200f, -50f, "+", 48, 48);

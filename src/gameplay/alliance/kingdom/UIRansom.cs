@@ -43,6 +43,9 @@ public partial class UIRansom : XUI
         var ps = viewData ?? new JsonTree();
         type = ps.GetString("type") ?? string.Empty;
         cb = ps.GetUIEventCallback("cb");
+        // an untouched field offers the least sum allowed, which OK takes as it stands, not a bare 0 it refuses
+        if (input != null && (input.Value.Length == 0 || input.Value == "0") && ransom_min > 0)
+            input.Value = ransom_min.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Fill();
     }
 

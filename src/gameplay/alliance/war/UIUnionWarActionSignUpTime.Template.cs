@@ -32,9 +32,9 @@ public partial class UIUnionWarActionSignUpTime
             Text(c, "label_2", 5, -250f, 0f, 16, 400, UIPivot.Left);
             Text(c, "label_3", 5, -250f, -30f, 16, 400, UIPivot.Left);
             Btn(c, "Btn01", 200f, 0f, KeyText("word_choose"), 110, 44);
-            // the chosen slot's mark: a tick over its button and a frame round the row
-            var mark = Sprite(c, "gongji", "icon_finish", 36, 36, 6, new Vector2(200f, 40f)).Owner;
-            Sprite(mark, "frame", "selected_frame", 564, 124, 3, new Vector2(-200f, -40f));
+            // the chosen slot's mark: a tick left of its button, clear of it, and a frame round the row
+            var mark = Sprite(c, "gongji", "icon_finish", 36, 36, 6, new Vector2(118f, 0f)).Owner;
+            Sprite(mark, "frame", "selected_frame", 564, 124, 3, new Vector2(-118f, 0f));
         });
         Btn(frame, "OkBtn", 0f, -320f, KeyText("word_ok"), 180, 52);
         o.AddComponent<UIUnionWarActionSignUpTime>();

@@ -78,6 +78,7 @@ public partial class UIUnionWarActionSignUpTime : XUI
             int left = slot.GetInt("left_num");
             CommonUi.SetText(row, "label_3", (left <= 0 ? "[EF7865]" : string.Empty) + UnionUi.Fmt("allianzeBattleLeft", left) + (left <= 0 ? "[-]" : string.Empty));
             CommonUi.Show(CommonUi.Find(row, "gongji"), false);
+            CommonUi.SetText(row, "Btn01/Text", ActorServices.Localize("word_choose"));
             CommonUi.OnClick(row, "Btn01", () => Choose(id, row));
             m_rows.Add((id, row));
         }
@@ -86,10 +87,16 @@ public partial class UIUnionWarActionSignUpTime : XUI
     /// <summary>Marks one row alone and keeps its slot as the choice.</summary>
     public void Choose(string id, SceneObject row)
     {
-        if (m_selectGo != null) CommonUi.Show(CommonUi.Find(m_selectGo, "gongji"), false);
+        if (m_selectGo != null)
+        {
+            CommonUi.Show(CommonUi.Find(m_selectGo, "gongji"), false);
+            CommonUi.SetText(m_selectGo, "Btn01/Text", ActorServices.Localize("word_choose"));
+        }
         m_selectId = id;
         m_selectGo = row;
         CommonUi.Show(CommonUi.Find(row, "gongji"), true);
+        // the chosen row's button says so, not only its tick
+        CommonUi.SetText(row, "Btn01/Text", ActorServices.Localize("word_chosen"));
     }
 
     public void Choose(string id)

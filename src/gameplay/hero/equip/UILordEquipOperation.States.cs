@@ -8,6 +8,8 @@ public partial class UILordEquipOperation
     private static void Open(LordEquipViewType type)
     {
         GalleryStage.With<EquipController>();
+        // a young lord's purse: enough gold for the next advance
+        Game.gameplay.player.ActorServices.Props.SetInt64("user_info.score.G", 12500);
         Show(type, EquipController.GetEquipByIdu("eq1"));
     }
 

@@ -13,8 +13,9 @@ public partial class UILordMainInfoView
     private static void BuildInfo(SceneObject o) => Screen<UILordMainInfoView>(o, s =>
     {
         // the groups print in the orange and golds made for light art: a dark panel under them
-        var f = Ink(Frame(s, 600, 900)).Owner;
-        var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
+        var f = Ink(Frame(s, 600, 960)).Owner;
+        FrameHead(f, 600, 960, "word_lordInfo");
+        var tabs = Child(f, "Toggle", new Vector2(0f, 378f));
         // plain tab plates: the group gives the chosen one its look
         foreach (var (name, x, text) in new[] { ("Info", -100f, "Info"), ("Attr", 100f, "Attributes") })
         {
@@ -26,17 +27,18 @@ public partial class UILordMainInfoView
         // a group can run long: each line is its title band, and the view stacks the lines by their entries
         Panel(f, "LordInfo", "LordInfoLine", 44);
         Panel(f, "PropertyInfo", "PropertyInfoLine", 44);
-        Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
+        // a lord with no bonus yet sees a line saying so, not a bare frame
+        EmptyLine(f, 0f, 200f, 520);
     });
 
     private static void Panel(SceneObject f, string name, string lineList, int lineHeight)
     {
         var area = Child(f, name);
         var panel = UITools.AddPanel(area, "Panel", 2);
-        panel.SetClipRegion(0f, -30f, 560f, 760f);
+        panel.SetClipRegion(0f, -45f, 560f, 750f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        // rows lay out from the list widget's top-left corner: its corner meets the clip's (-280, 350)
-        var linesObj = Child(panel.Owner, lineList, new Vector2(0f, 250f));
+        // rows lay out from the list widget's top-left corner: its corner meets the clip's (-280, 330)
+        var linesObj = Child(panel.Owner, lineList, new Vector2(0f, 230f));
         linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
         var lines = linesObj.AddComponent<XList>();
         lines.m_columns = 1;

@@ -73,6 +73,7 @@ public partial class UILordMainInfoView : XUI
         m_tab = tab;
         xSubObject("PropertyInfo")?.SetActive(tab == "Attr");
         xSubObject("LordInfo")?.SetActive(tab == "Info");
+        CommonUi.ShowEmpty(Owner, false, null);
         if (tab == "Attr") UpdataLordProperty();
         else UpdataLordInfo();
     }
@@ -257,7 +258,15 @@ public partial class UILordMainInfoView : XUI
                 var tips = el.FindChild("btn_tips");
                 var show = entry.GetString("name_key") == "lord_information_174";
                 tips?.SetActive(show);
-                if (show) WidgetEx.SetListener(tips, () => UITip.ShowTextTip(Localization.Get("attackrule_tenDays"), string.Empty, 0));
+                if (show && tips != null)
+                {
+                    // the help mark stands right after the words it explains, not at the row's far end
+                    var at = tips.Transform.LocalPosition;
+                    var words = name?.PrintedSize.X ?? 0f;
+                    var lx = name?.Owner.Transform.LocalPosition.X ?? at.X;
+                    tips.Transform.LocalPosition = new Vector3(lx + words / 2f + 22f, at.Y, at.Z);
+                    WidgetEx.SetListener(tips, () => UITip.ShowTextTip(Localization.Get("attackrule_tenDays"), string.Empty, 0));
+                }
             });
         // as the attributes tab: each group starts under the one before and all of its lines
         PlaceLines(blocks, blocks?.count ?? 0);
@@ -267,6 +276,8 @@ public partial class UILordMainInfoView : XUI
     public void UpdataLordProperty()
     {
         var groups = GetShowInfoList();
+        // no group or no values at all: the tab says the lord has no bonus yet
+        CommonUi.ShowEmpty(Owner, !groups.Any(g => m_lordData.GetSubJsonTree("buff_info")?.GetSubJsonTree(g.ToString(CultureInfo.InvariantCulture)) is { } v && !v.IsEmpty()), "lord_attr_none");
         if (groups.Count == 0) return;
         var buff = m_lordData.GetSubJsonTree("buff_info") ?? new JsonTree();
         var lordBuff = m_lordData.GetSubJsonTree("lord_buff") ?? new JsonTree();

@@ -15,12 +15,13 @@ public partial class UIResetLordGenius
         Game.ui.widgets.XRynViewBox.Build<Game.ui.widgets.XRynViewBox>(Child(f, "vb", new Vector2(-170f, 40f)));
         Text(f, "ItemName", 3, 40f, 80f, 22, 300);
         Text(f, "Desc", 3, 40f, 30f, 18, 300);
-        Text(f, "SelfResetItemNum", 3, 0f, -50f, 18, 400);
+        Text(f, "SelfResetItemNum", 3, 0f, -36f, 18, 400);
         var info = Child(f, "BtnInfo");
-        var btn = Btn(info, "ResetBtn", 0f, -120f);
+        var btn = Btn(info, "ResetBtn", 0f, -126f, null, 190);
         btn.Owner.FindChild("Text").Name = "BtnName";
-        Sprite(btn.Owner, "needResIcon", "icon_diamond", 24, 24, 6, new Vector2(-50f, -36f)).Owner.SetActive(false);
-        Text(btn.Owner, "SellPrice", 6, 0f, -36f, 16);
+        // the price stands over the button it pays for, the diamond beside its number, clear of the frame's foot
+        Sprite(btn.Owner, "needResIcon", "icon_diamond", 26, 26, 6, new Vector2(-16f, 48f)).Owner.SetActive(false);
+        Text(btn.Owner, "SellPrice", 6, 2f, 48f, 20, 0, Engine.Ui.UIPivot.Left);
         Btn(f, "Close", 230f, 150f, null, 48, 48, CloseSprite);
     });
 }

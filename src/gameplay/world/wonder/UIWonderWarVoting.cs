@@ -77,7 +77,11 @@ public partial class UIWonderWarVoting : XUI
         string name = m_toggle?.currentTab?.Owner.Name ?? "HolyCastle";
         if (name == m_select) return;
         m_select = name;
-        if (TabOf(name) is { } tab) wonder_id = tab.wonderId;
+        if (TabOf(name) is { } tab)
+        {
+            wonder_id = tab.wonderId;
+            ShowAsked();
+        }
         if (string.IsNullOrEmpty(wonder_id)) return;
         m_worldCtrl?.WonderVote(0, _ =>
         {
@@ -93,6 +97,27 @@ public partial class UIWonderWarVoting : XUI
         UpdateList();
     }
 
+    /// <summary>
+    /// The chosen tab's head while its reply is on the way: the last reply belongs to another building, so its
+    /// times and countdown go until this building's come (a failed request brings none).
+    /// </summary>
+    private void ShowAsked()
+    {
+        string name = TabName;
+        SetText("title", Localization.Get("voteBattleTime", name));
+        SetText("TimeDes", Localization.Get("voteNextBattle", name));
+        SetText("VotingDes", string.Empty);
+        xSubObject("VotingCountDownBg")?.SetActive(false);
+        var cd = xSubObject("VotingCountDown")?.GetComponent<XCountdown>();
+        if (cd != null)
+        {
+            cd.StopCountDown();
+            if (cd.Label != null) cd.Label.Text = string.Empty;
+        }
+        xSubObject("list")?.GetComponent<XList>()?.Clear();
+        Game.ui.helpers.FrameFit.ToHeld(Owner);
+    }
+
     private string TabName => TabOf(m_select) is { } t ? Localization.Get(t.nameKey) : string.Empty;
 
     public void UpdateTopInfo()
@@ -100,6 +125,7 @@ public partial class UIWonderWarVoting : XUI
         string name = TabName;
         SetText("title", Localization.Get("voteBattleTime", name));
         SetText("TimeDes", Localization.Get("voteNextBattle", name));
+        xSubObject("VotingCountDownBg")?.SetActive(true);
         var prefix = "[636363]" + Localization.Get("voteCountdown") + ": ";
         long left = wonderVote.GetInt64("end_time") - TimeMgr.GetTimeStamp();
         var cd = xSubObject("VotingCountDown")?.GetComponent<XCountdown>();

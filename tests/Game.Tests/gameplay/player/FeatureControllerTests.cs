@@ -254,7 +254,7 @@ public class FeatureControllerTests
         Assert.Equal(unlocked, p.F.CheckLordEquipUnlock());
         var shown = p.W.Screens.Shown.Where(s => s.name == "MessageBox").ToList();
         Assert.Equal(box, shown.Count == 1);
-        if (box) Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, shown[0].ps.GetInt("mode"));
+        if (box) Assert.Equal(((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, "word_prompt"), (shown[0].ps.GetInt("mode"), shown[0].ps.GetString("tip")));
     }
 
     [Theory]

@@ -246,7 +246,8 @@ public class MessageBoxTests
         var full = Measure(string.Join("\n", Enumerable.Repeat("A line of a long message.", 12)), 1);
         var shortOnce = Measure("Remove this building?", 1);
         var shortTwice = Measure("Remove this building?", 2);
-        Assert.Equal(UIMessageBox.MessageBoxSize.Y, full.frame, 1f);
+        // the check-box box keeps a row for its check box between the message and the buttons
+        Assert.Equal(UIMessageBox.MessageBoxSize.Y + (screen == "MessageBox3UI" ? UIMessageBox.CheckRowRoom : 0f), full.frame, 1f);
         Assert.True(shortOnce.well - shortOnce.message < 100f, $"a one-line message leaves {shortOnce.well - shortOnce.message} units of its well empty");
         Assert.True(shortOnce.frame < full.frame - 100f, $"the frame of a one-line message stays {shortOnce.frame} high");
         Assert.Equal(full.button, shortOnce.button, 1f);

@@ -17,9 +17,10 @@ public partial class UIBuyItemMessageBox
     private static void Purchase(UIRoot desktop) =>
         Show("D", 10, RynShopController.BuyQuestion(DemoItemId, 1), null, true, string.Empty, 0);
 
+    // an item that costs diamonds and cash coupons together: the question names no currency, the button shows both
     [GalleryState(UI_NAME, "two-prices")]
     private static void TwoPrices(UIRoot desktop) =>
-        Show("D", 300, Game.core.localization.Localization.Get("ruPayInfo7"), null, false, "icon_daijinquan", 25);
+        Show("D", 300, Game.core.localization.Localization.Get("buyOrGetOut"), null, false, "icon_daijinquan", 25);
 
     [GalleryState(UIDiamondBuyItemMessageBox.UI_NAME, "plain-price", Bare = true)]
     private static void PlainPrice(UIRoot desktop) =>

@@ -29,9 +29,12 @@ public partial class UIBuyItemMessageBox
         Text(one, "Text", 5, 20f, 0f, 22);
         var two = Button(frame, "btn2", "btn_lvse", 300, 60, 4, new Vector2(0f, -95f)).Owner;
         Sprite(two, "icon1", "D", 32, 32, 5, new Vector2(-120f, 0f));
-        Text(two, "Text1", 5, -60f, 0f, 20);
-        Sprite(two, "icon2", "D", 32, 32, 5, new Vector2(20f, 0f));
-        Text(two, "Text2", 5, 80f, 0f, 20);
+        Text(two, "Text1", 5, -70f, 0f, 20);
+        // both prices are paid: a plus between them, and each sign on a dark plate, so a green one reads on the green button
+        Text(two, "plus", 5, -18f, 0f, 24).Text = "+";
+        Ink(Sprite(two, "icon2Bg", "bg_lan", 36, 36, 5, new Vector2(30f, 0f))).Type = UISpriteType.Sliced;
+        Sprite(two, "icon2", "D", 30, 30, 6, new Vector2(30f, 0f));
+        Text(two, "Text2", 5, 85f, 0f, 20);
         two.SetActive(false);
     }
 }

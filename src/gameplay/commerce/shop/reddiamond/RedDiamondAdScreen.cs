@@ -123,12 +123,26 @@ public abstract class RedDiamondAdScreen : XUI
             box.Name = id;
             box.SetActive(true);
             CommonUi.SetText(box, "Label", Localization.Get("Red_Diamond_Mals").Replace("{0}", num.ToString(CultureInfo.InvariantCulture)));
+            ShowBoxReward(box, table.GetSubJsonTree(id + ".reward"));
             // the bar grows from its left end
             box.Transform.LocalPosition = new Vector3(-width / 2f + (max <= 0 ? 0f : (float)num / max * width), 0f, 0f);
             var boxId = id;
             WidgetEx.SetListener(box, () => UIRedDiamondReward.Show(boxId));
             rewardBox.Add(box);
         }
+    }
+
+    // the box's first reward, its picture and its count: a player sees what the box is worth before tapping it
+    private static void ShowBoxReward(SceneObject box, JsonTree reward)
+    {
+        var first = reward?.GetKeys().FirstOrDefault();
+        var icon = ConfigManager.GetConfig("item", first ?? string.Empty)?.GetString("iconName");
+        bool shown = first != null && !string.IsNullOrEmpty(icon);
+        CommonUi.Show(CommonUi.Find(box, "rewardIcon"), shown);
+        CommonUi.Show(CommonUi.Find(box, "reward"), shown);
+        if (!shown) return;
+        WidgetEx.SetSpriteName(CommonUi.Find(box, "rewardIcon")?.GetComponent<UISprite>(), icon);
+        CommonUi.SetText(box, "reward", "x" + reward.GetInt(first).ToString(CultureInfo.InvariantCulture));
     }
 
     public static string BoxSprite(RedRewardBoxState s) => s switch
@@ -144,6 +158,8 @@ public abstract class RedDiamondAdScreen : XUI
             if (EngineObject.Exists(box))
                 WidgetEx.SetSpriteName(CommonUi.Find(box, "box")?.GetComponent<UISprite>(), BoxSprite(m_redDiamondController?.BoxState(box.Name) ?? RedRewardBoxState.None));
         if (progress?.GetComponent<UIProgressBar>() is { } bar) bar.Value = Max <= 0 ? 0f : (float)Watched / Max;
+        CommonUi.SetText(progress, "watched", Localization.Get("Red_Diamond_Mals").Replace("{0}",
+            Math.Min(Watched, Max).ToString(CultureInfo.InvariantCulture) + "/" + Max.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The height of the watch button's row, which the bar and the buy rows take when it is hidden.</summary>

@@ -52,13 +52,19 @@ public partial class UIRedDiamondAd
         var bar = Child(lower, "progressLevel", new Vector2(0f, top - 270f));
         bar.AddComponent<UIWidget>().SetDimensions(480, 20);
         Bar(bar, 480, 20);
+        // the ads watched of those the last box needs, over the bar's start
+        Text(bar, "watched", 6, -240f, 28f, 16, 200, UIPivot.Left);
         // the point takes the tap over its box
         var point = Child(bar, "levelPoint");
         TapArea(point, Sprite(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7).Owner);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
+        // what the box holds, under its count of ads
+        Sprite(point, "rewardIcon", "icon_hongzuan", 22, 22, 8, new Vector2(-16f, -64f));
+        Text(point, "reward", 8, 4f, -64f, 16, 60, UIPivot.Left);
         point.SetActive(false);
-        // a grey line and a green one: only a near-black plate reads under both
-        Plate(lower, top - 380f, 60);
+        // a grey line over a green one: the grey reads on parchment, the green on a near-black strip
+        PaperPlate(lower, top - 369f, 22);
+        Plate(lower, top - 391f, 20);
         Text(lower, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
         // each buy button carries the sign of what it buys
         var buyRed = Btn(lower, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse").Owner;

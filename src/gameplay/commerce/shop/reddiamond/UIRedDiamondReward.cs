@@ -34,6 +34,14 @@ public partial class UIRedDiamondReward : XUI
         CommonUi.OnClick(Owner, "btnGet", () => m_redDiamondController?.RewardBox(id, _ => CloseUI()));
     }
 
+    /// <summary>
+    /// A box not reached yet: how many of its ads are watched. The table's own line ("msg_code_1412") reads as a lack of
+    /// resources, which is not what keeps the box shut.
+    /// </summary>
+    public static string NotReached(int watched, int num) =>
+        "[EF7865]" + Localization.Get("word_notReached") + ": " + Localization.Get("Red_Diamond_Mals").Replace("{0}",
+            Math.Min(watched, num).ToString(CultureInfo.InvariantCulture) + "/" + num.ToString(CultureInfo.InvariantCulture)) + "[-]";
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -63,7 +71,7 @@ public partial class UIRedDiamondReward : XUI
         var state = m_redDiamondController?.BoxState(id) ?? RedRewardBoxState.None;
         CommonUi.Show(xSubObject("btnGet"), state == RedRewardBoxState.CanRecive);
         CommonUi.Show(xSubObject("labInfo"), state != RedRewardBoxState.CanRecive);
-        if (state == RedRewardBoxState.None) CommonUi.SetText(Owner, "labInfo", "[EF7865]" + Localization.Get("msg_code_1412") + "[-]");
+        if (state == RedRewardBoxState.None) CommonUi.SetText(Owner, "labInfo", NotReached(m_redDiamondController?.WatchTimes ?? 0, row?.GetInt("num") ?? 0));
         else if (state == RedRewardBoxState.AlreadyRecive) CommonUi.SetText(Owner, "labInfo", "[40BF21]" + Localization.Get("word_aReceive") + "[-]");
         // a box holds a few items: the frame ends under them, the claim or the state line following
         UIFrameFit.Fit(Owner, footer: new[] { xSubObject("btnGet"), xSubObject("labInfo") });

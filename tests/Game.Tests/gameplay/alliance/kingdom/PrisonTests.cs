@@ -94,6 +94,8 @@ public sealed class PrisonTests
         UIRansom.Show("ransom", r => got = r.GetInt("value"));
         w.Step(2);
         var s = Game.ui.UIMgr.instance.FindUI(UIRansom.UI_NAME).GetComponent<UIRansom>();
+        // the field opens on the least sum allowed, not on a 0 that OK would refuse
+        Assert.Equal("100", s.input.Value);
         s.Confirm("letters");
         Assert.Equal("100", s.input.Value);
         s.Confirm("99");

@@ -29,6 +29,8 @@ public sealed class UIUnionWarActionSignUpTimeTests : MarchScreenBase
         s.Choose("1");
         s.Choose("2");
         Assert.Equal((false, true, "2"), (Marked(s, 0), Marked(s, 1), s.m_selectId));
+        // the chosen row's button reads chosen; the one left goes back to choose
+        Assert.Equal(("word_choose", "word_chosen"), (Game.Tests.TestWorld.Text(rows[0].Owner, "Btn01/Text"), Game.Tests.TestWorld.Text(rows[1].Owner, "Btn01/Text")));
         s.OnOk();
         var box = MessageBoxes.Single();
         Assert.Equal("allianzeBattleRuleCanntJoin", box.key);

@@ -80,14 +80,23 @@ public class RedDiamondAdScreenTests : IDisposable
 
     [Theory]
     // watched, taken -> claim button, info line
-    [InlineData(2, false, false, "[EF7865]msg_code_1412[-]")]
+    // not reached: how far the watched ads are, not a lack of resources
+    [InlineData(2, false, false, "[EF7865]word_notReached: 2/5 ads[-]")]
     [InlineData(5, false, true, null)]
     [InlineData(5, true, false, "[40BF21]word_aReceive[-]")]
     public void The_box_screen_lists_known_items_and_offers_its_claim_only_once_reached(int watched, bool taken, bool claim, string info)
     {
         w.Props.SetSubJsonTree("redDiamondView", JsonTree.Create("ad_show", watched, "get", JsonTree.Create("1", taken ? 1 : 0)));
+        var texts = Game.core.localization.LocalizationMgr.m_languageDictionary;
+        texts.TryGetValue("Red_Diamond_Mals", out var was);
+        texts["Red_Diamond_Mals"] = "{0} ads";
         UIRedDiamondReward.Show("1");
-        w.Step(2);
+        try { w.Step(2); }
+        finally
+        {
+            if (was == null) texts.Remove("Red_Diamond_Mals");
+            else texts["Red_Diamond_Mals"] = was;
+        }
         var s = w.FindUI(UIRedDiamondReward.UI_NAME);
         Assert.Equal(claim, TestWorld.Shows(s, "btnGet"));
         if (info != null) Assert.Equal(info, TestWorld.Text(s, "labInfo"));

@@ -102,6 +102,7 @@ public class LordAttributeViewTests
             "{\"buff_info\":{\"1\":{\"10_cut\":5,\"10_spd_build_res\":3},\"9\":{\"10_march_size\":40,\"10_cut\":1}}," +
             "\"lord_buff\":{\"1\":{\"10_cut\":2}}}")));
         Assert.True(w.Active(Ui, "PropertyInfo"));
+        Assert.False(w.Active(Ui, "Empty"));
         var lines = Lines(w, "PropertyInfoLine");
         Assert.Equal(3, lines.Count());   // groups 1, 2, 9 with group 2 empty: two lines filled
         Assert.Equal("[F86B00]type_name_1[-][0C9B0C]Maincity_146", lines[0].Owner.FindChild("title").GetComponent<UILabel>().Text);
@@ -125,6 +126,10 @@ public class LordAttributeViewTests
         w.Show(Ui, JsonTree.Create("Tab", tab, "lordData", new JsonTree()));
         Assert.True(w.Active(Ui, shown));
         Assert.False(w.Active(Ui, shown == "LordInfo" ? "PropertyInfo" : "LordInfo"));
+        // a lord without bonuses reads a line saying so on the attributes, never on the statistics
+        Assert.Equal(shown == "PropertyInfo", w.Active(Ui, "Empty"));
+        w.Click(Ui, "Toggle/" + (shown == "LordInfo" ? "Attr" : "Info"));
+        Assert.Equal(shown != "PropertyInfo", w.Active(Ui, "Empty"));
     }
 
     [Fact]

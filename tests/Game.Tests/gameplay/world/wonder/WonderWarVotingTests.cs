@@ -102,4 +102,22 @@ public sealed class WonderWarVotingTests : IDisposable
         Assert.Empty(Rows(ui));
         Assert.EndsWith("[EF7865]word_HasEnded", Text(ui, "VotingCountDown"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_new_tab_drops_the_other_buildings_times_until_its_own_reply_comes()
+    {
+        var (t, ui) = Open();
+        using var _ = t;
+        t.Answer("WorldwarAction.wonderVote", State(0));
+        Assert.Equal(3, Rows(ui).Count);
+        ui.m_toggle.SetTab("Sanctuary", true);
+        // no reply yet (or a failed one): the head names the sanctuary and no holy castle time is left to vote on
+        string name = Game.core.localization.Localization.Get("sanctuary_ancient");
+        Assert.Equal(Game.core.localization.Localization.Get("voteBattleTime", name), Text(ui, "title"));
+        Assert.Empty(Rows(ui));
+        Assert.Equal(string.Empty, Text(ui, "VotingDes"));
+        t.Answer("WorldwarAction.wonderVote", State(0));
+        Assert.Equal(3, Rows(ui).Count);
+        Assert.Equal(Game.core.localization.Localization.Get("voteBattleTime", name), Text(ui, "title"));
+    }
 }
