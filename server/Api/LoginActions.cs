@@ -128,6 +128,9 @@ public static class LoginActions
         // friends as they stand now, not as they were when befriended
         if (account["friendList"] is JsonObject friends) account["friendList"] = ctx.Store.Transact(s => FriendActions.Shown(ctx.State, s, friends, ctx.Clock.UnixSeconds));
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
+        // the map of the kingdom the castle stands in: a lord on the war map signs in on it
+        var lordK = account["lord"]?["k"] is JsonValue kv && kv.TryGetValue(out int kk) ? kk : 0;
+        account["mapId"] = ServerListActions.MapId(lordK, ctx.Clock.UnixSeconds);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         // the kingdom activities ride along, so the city's button for them stands from the start
         account[KingdomActivityActions.Activities] = KingdomActivityActions.View(ctx).DeepClone();

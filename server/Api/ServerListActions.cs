@@ -45,6 +45,10 @@ public static class ServerListActions
 
     private static readonly string[] s_flags = { "us", "de", "fr", "br", "jp", "" };
 
+    /// <summary>The map a kingdom is laid on ("map_id" of its server-list entry); 1 for a kingdom the list does not hold.</summary>
+    public static int MapId(int kid, long now) =>
+        Servers(now).OfType<JsonObject>().FirstOrDefault(k => (int?)k["kid"] == kid)?["map_id"] is { } map ? (int)map : 1;
+
     private static JsonArray Servers(long now)
     {
         var list = new JsonArray { Kingdom(5, "K5", now - 30 * Day), Kingdom(6, "K6", now - Day) };

@@ -117,6 +117,19 @@ public class LoginActionsTests
     }
 
     [Fact]
+    public async Task The_login_names_the_map_of_the_kingdom_the_castle_stands_in()
+    {
+        await using var host = await Start();
+        var g = await SignIn(host, "dev-map");
+        Assert.Equal(1, (int)(await g.Run())["mapId"]!);
+        // a castle moved onto the alliance war map signs in there, not on the home kingdom's map
+        var a = g.Stored;
+        a["lord"]!["k"] = AllianceWarActions.WarKingdom;
+        host.Store.Put(StoreSeed.Accounts, g.Uid, a);
+        Assert.Equal(6, (int)(await g.Run())["mapId"]!);
+    }
+
+    [Fact]
     public async Task A_new_players_progress_is_what_sign_in_answers_and_survives_a_restart()
     {
         using var dir = new TempFolder();
