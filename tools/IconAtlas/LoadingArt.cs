@@ -12,6 +12,8 @@ public static class LoadingArt
 {
     public const int Width = 720, Height = 1280;
     private const float W = 360f, H = 640f;
+    // the plate of the loading screen's "bg"
+    private static readonly SKColor Ground = new(0x1d, 0x2b, 0x3a);
 
     public static int Run(string content)
     {
@@ -82,9 +84,9 @@ public static class LoadingArt
         }
         foreach (var (x, y, s, banner) in new[] { (187f, 380f, 0.45f, true), (180f, 398f, 0.52f, false), (176f, 418f, 0.6f, false), (190f, 440f, 0.7f, true), (212f, 462f, 0.8f, false), (228f, 488f, 0.92f, true), (236f, 514f, 1.05f, false) })
             Soldier(c, x, y, s, banner);
-        // the dark foot: the bar, the title line and the tip read on it
-        Band(c, 500, H, new SKColor(20, 30, 44, 0), new SKColor(14, 22, 34));
-        c.DrawRect(new SKRect(0, 560, W, H), Fill(new SKColor(14, 22, 34)));
+        // the dark foot, in the screen's own ground colour: the bar, the title line and the tip read on it
+        Band(c, 500, 560, Ground.WithAlpha(0), Ground);
+        using (var foot = Fill(Ground)) c.DrawRect(new SKRect(0, 560, W, H), foot);
     }
 
     private static void Tower(SKCanvas c, float x, float top, float w, float bottom, SKColor stone, SKColor roof)
