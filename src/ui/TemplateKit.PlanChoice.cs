@@ -16,7 +16,8 @@ public static partial class TemplateKit
         ScreenSprite(plan, "shade", ShadeSprite, 740, 1124, 0).Color = new UIColor(0f, 0f, 0f, 0.6f);
         // its own framed panel: over the dark rows of a pass a black popup has no edge
         SpriteOn(plan, "popup_bg", 600, 260, 1).AddCollider();
-        Text(plan, "tip", 3, 0f, 104f, 20, 560).Text = KeyText("pioneer_choose_plan");
+        // the question is the popup's title, in the middle of its title band
+        Text(plan, "tip", 3, 0f, 130f - Engine.Rendering.LookPainter.TitleBarHeight / 2f, 20, 560).Text = KeyText("pioneer_choose_plan");
         Btn(plan, "PlanABtn", -140f, 10f, KeyText("planA"), 200, 70, "btn_common");
         Btn(plan, "PlanBBtn", 140f, 10f, KeyText("planB"), 200, 70, "btn_common");
         // what each plan gives, under its button, for screens that say it
@@ -24,6 +25,8 @@ public static partial class TemplateKit
         Text(plan, "PlanBDesc", 3, 140f, -42f, 15, 240);
         Sprite(plan, "Gou", "image_gou", 40, 40, 25, new Vector2(-140f, 10f) + Game.ui.helpers.PlanTick.Offset);
         Btn(plan, "ConfirmBtn", 0f, -90f, KeyText("word_confirm"), 200, 56);
+        // choosing can wait: the close leaves the pass, which asks again on the next visit
+        Btn(plan, "CloseBtn", 268f, 130f - Engine.Rendering.LookPainter.TitleBarHeight / 2f, null, 44, 44, CloseSprite);
         return plan;
     }
 }

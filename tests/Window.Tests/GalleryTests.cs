@@ -27,12 +27,14 @@ public sealed class GalleryTests
     public void The_scene_loading_screen_fills_the_desktop_with_its_bar()
     {
         var png = Shoot("gallery-sceneloading.png", "--screen", "SceneLoadingUI", "--frames", "3");
-        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.LoadingBgSprite)), At(png, 0f, 300f));
+        // the picture over the upper desktop; its foot under the bar is the screen's plain ground
+        Assert.NotEqual(Rgb(ArtColours.Of(TemplateKit.LoadingBgSprite)), At(png, 0f, 300f));
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.LoadingBgSprite)), At(png, -300f, -500f));
         Assert.True(Shows(png, ArtColours.Of(TemplateKit.BarBgSprite), 250f, -400f, 4, 10), "no loading bar"); // a round-ended bar, empty at its right end
         // the fill has just begun, at the bar's left end: its middle is still empty
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BarFgSprite)), At(png, -247f, -400f));
-        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BarBgSprite)), At(png, 0f, -400f));
+        // (clear of the percentage in the bar's middle)
+        Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BarBgSprite)), At(png, 120f, -400f));
     }
 
     [WindowFact]

@@ -42,6 +42,19 @@ public static class LoverAtlas
 
     public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "lover");
 
+    /// <summary>The ladies' ids, for the story pictures drawn apart from the sheet.</summary>
+    public static IEnumerable<string> Ladies => s_ladies.Where(l => !Townsfolk(l.id)).Select(l => l.id);
+
+    /// <summary>A lady's full figure at <paramref name="scale"/> times the sheet's size: the story scene shows her tall.</summary>
+    public static void DrawLady(SKCanvas c, string id, float scale)
+    {
+        var l = s_ladies.First(x => x.id == id);
+        c.Save();
+        c.Scale(scale);
+        Lady(c, l.hair, l.style, l.dress, Townsfolk(id));
+        c.Restore();
+    }
+
     public static void Add(ArtSheet s)
     {
         const string model = "texture/lover/model/", bust = "texture/lover/bust/", image = "texture/lover/girlsImg/";

@@ -33,6 +33,8 @@ public static class Program
             ["--takeover"] = TakeoverAtlas.Run,
             ["--world"] = WorldAtlas.Run,
             ["--lovers"] = LoverAtlas.Run,
+            ["--lover-scenes"] = LoverScenes.Run,
+            ["--loading"] = LoadingArt.Run,
             ["--puzzles"] = PuzzleAtlas.Run,
             ["--masks"] = MaskAtlas.Run,
             ["--ruins"] = RuinsArt.Run,

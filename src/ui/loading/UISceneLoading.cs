@@ -24,6 +24,7 @@ public partial class UISceneLoading : XUI
     public float scrollWidth;
     public float totalTime;
     private float m_hintStart;
+    private UILabel m_percent;
 
     /// <summary>How fast the bar follows the load progress, in fractions per second.</summary>
     public const float BarSpeed = 1f;
@@ -43,12 +44,18 @@ public partial class UISceneLoading : XUI
         m_interval = misc?.GetFloat("tip_refresh_interval", 5f) ?? 5f;
         base.OnStart();
         m_loadingHint = xLabel("LoadingHint");
+        m_percent = xLabel("loading_bar/percent");
     }
+
+    /// <summary>The bar's caption: the share loaded, in whole percent.</summary>
+    public static string PercentText(float value) =>
+        Math.Clamp(value, 0f, 1f).ToString("p0", System.Globalization.CultureInfo.InvariantCulture);
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
         if (m_slider != null) m_slider.Value = 0f;
+        if (m_percent != null) m_percent.Text = PercentText(0f);
         SetTip();
         SetHint();
     }
@@ -97,6 +104,7 @@ public partial class UISceneLoading : XUI
                 var target = LoadingMgr.GetLoadProgress();
                 var v = m_slider.Value;
                 m_slider.Value = v < target ? Math.Min(target, v + BarSpeed * dt) : target;
+                if (m_percent != null) m_percent.Text = PercentText(m_slider.Value);
             }
             if (Now - m_lastRefreshTiptime > m_interval) m_lastRefreshTiptime = Now;
             if (!playHint) return;

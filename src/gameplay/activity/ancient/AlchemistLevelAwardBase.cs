@@ -139,6 +139,7 @@ public abstract partial class AlchemistLevelAwardBase : XUI
         CommonUi.OnClick(selectABType, "PlanABtn", () => PreviewPlan(1));
         CommonUi.OnClick(selectABType, "PlanBBtn", () => PreviewPlan(2));
         CommonUi.OnClick(selectABType, "ConfirmBtn", ConfirmPlan);
+        CommonUi.OnClick(selectABType, "CloseBtn", CloseUI);
     }
 
     private void MoveGou()

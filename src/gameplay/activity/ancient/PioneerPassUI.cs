@@ -224,6 +224,7 @@ public abstract partial class PioneerPassUI : XUI
         CommonUi.OnClick(selectABType, "PlanABtn", () => PreviewPlan(1));
         CommonUi.OnClick(selectABType, "PlanBBtn", () => PreviewPlan(2));
         CommonUi.OnClick(selectABType, "ConfirmBtn", ConfirmPlan);
+        CommonUi.OnClick(selectABType, "CloseBtn", CloseUI);
     }
 
     /// <summary>

@@ -25,7 +25,8 @@ public partial class UIRankMain
         var hub = UIMgr.ShowUI(UI_NAME, JsonTree.Create("tab", "World"))?.GetComponent<UIRankMain>();
         if (hub == null) return;
         hub.m_rankData = JsonTree.Parse("{\"list\":{\"6\":{\"name\":\"Aldric\",\"gSName\":\"LNX\"},\"7\":{\"name\":\"Brenna\",\"gSName\":\"\"}," +
-            "\"9\":{\"gName\":\"Northwatch\",\"gSName\":\"NW\"},\"26\":{\"kid\":7}}}");
+            "\"9\":{\"gName\":\"Northwatch\",\"gSName\":\"NW\"},\"10\":{\"gName\":\"Lynx Guard\",\"gSName\":\"LNX\"}," +
+            "\"23\":{\"name\":\"Cedric\",\"gSName\":\"NW\"},\"24\":{\"name\":\"Dagny\",\"gSName\":\"\"},\"26\":{\"kid\":7},\"27\":{\"kid\":3}}}");
         hub.UpdateTypeDes();
     }
 }

@@ -22,6 +22,7 @@ public partial class UIRankMain : XUI
 
     public const string UI_NAME = "RankMainUI";
     public const string EquipFeature = "RANK_EQUIP";
+    public const string EquipIcon = "icon_zhuangbeipaihang";
     public const int HubWidth = 640;
     public const int TabMargin = 10;
 
@@ -59,7 +60,8 @@ public partial class UIRankMain : XUI
         ["21"] = ("mail_function_354", "icon_lianmengshadi", Leader.Alliance),
         ["22"] = ("word_barrierRank", "icon_tongguanpaihang", Leader.Player),
         ["23"] = ("word_castleRank", "icon_zhuchengdengjipaihang", Leader.Player),
-        ["24"] = ("eqiRang", null, Leader.Player),
+        // the equipment ranking has its own picture, not the template's lord power one
+        ["24"] = ("eqiRang", EquipIcon, Leader.Player),
         ["26"] = ("country_power", "icon_guojiazhanlipaihang", Leader.Kingdom),
         ["27"] = ("ancient_pointrank", "icon_guojiajifenpaihang", Leader.Kingdom),
         ["CrossWar_1"] = ("word_CROSS_WAR", "icon_kuaguozhan", Leader.CrossKingdom),
@@ -160,6 +162,11 @@ public partial class UIRankMain : XUI
     }
 
     /// <summary>Tiles grow so a tab of three rows reaches down the page; four rows keep the short tile and fill it.</summary>
+    public const int BaseTile = 180;
+
+    /// <summary>The tile's parts and their heights in a tile of <see cref="BaseTile"/>.</summary>
+    private static readonly (string part, float y)[] TileParts = { ("qizi", 20f), ("icon", 25f), ("Name", 30f), ("des", -20f) };
+
     public static int TileHeight(int rows) => rows <= 0 ? 180 : Math.Clamp((760 - 10 * (rows - 1)) / rows, 180, 240);
 
     private void Fill(XList list, List<string> types, string flag, int tile)
@@ -171,6 +178,9 @@ public partial class UIRankMain : XUI
             var el = list[i].Owner;
             if (list[i] is { } cell) cell.SetDimensions(cell.Width, tile);
             if (el.FindChild("bg")?.GetComponent<UIWidget>() is { } bg) bg.SetDimensions(bg.Width, tile);
+            // a taller tile keeps its picture and words in its middle, not in its upper part
+            foreach (var (part, y) in TileParts)
+                if (el.FindChild(part) is { } p) p.Transform.LocalPosition = p.Transform.LocalPosition with { Y = y - (tile - BaseTile) / 2f };
             var type = types[i];
             el.Name = type;
             var (name, icon, _) = s_types[type];

@@ -33,8 +33,8 @@ public partial class UIBattleSeasonBuySeason
             for (int i = 1; i <= 2; i++)
             {
                 float y = 22f - (i - 1) * 52f;
-                Sprite(info, prefix + N(i) + "Icon", "", 44, 44, 6, new Vector2(-50f, y));
-                Text(info, prefix + N(i), 5, -18f, y, 18, 140, UIPivot.Left);
+                Sprite(info, prefix + N(i) + "Icon", "", 52, 52, 6, new Vector2(-62f, y));
+                Text(info, prefix + N(i), 5, -28f, y, 18, 150, UIPivot.Left);
             }
             var b = Button(sd, btn, "btn_lvse", 180, 56, 5, new Vector2(0f, -90f));
             Text(b.Owner, "Label", 7, 0f, 0f, 20, 170);

@@ -11,6 +11,8 @@ namespace Game.gameplay.activity.welfare;
 
 public partial class UIInvestmentsInfo
 {
+    public const string DiamondIcon = "icon_diamond";
+
     // the title and the link to the stored-value centre, four info rows, the description, the amount chooser or the
     // running fund's countdown, the one button and the hidden keypad
     [UITemplate("UI/" + UI_NAME)]
@@ -36,6 +38,8 @@ public partial class UIInvestmentsInfo
             Ink(Sprite(c, "bg", "di_qitameng", 500, 44, 3)).Type = UISpriteType.Sliced;
             Text(c, "Des", 4, -120f, 0f, 18, 240);
             Text(c, "Content", 4, 130f, 0f, 18, 220);
+            // an amount of diamonds shows the diamond beside it
+            Sprite(c, "Icon", DiamondIcon, 28, 28, 4, new Vector2(88f, 0f)).Owner.SetActive(false);
         });
         Text(f, "Describe", 4, 0f, -10f, 18, 500);
 
@@ -50,7 +54,8 @@ public partial class UIInvestmentsInfo
         Slider(bar, "progress");
 
         var down = Child(f, "TimeDownInfo", new Vector2(0f, -110f));
-        Ink(Sprite(down, "TimeBG", "di_qitameng", 300, 36, 4, new Vector2(0f, 30f)));
+        // the countdown keeps its grey: a pale plate under it lets it read
+        Paper(down, "TimeBG", 300, 36, 4, new Vector2(0f, 30f)).Type = UISpriteType.Sliced;
         Text(down, "Time", 5, 0f, 30f, 22, 300).Owner.AddComponent<XCountdown>();
         Bar(Child(down, "ProgressBar", new Vector2(0f, -20f)), 360, 22);
         down.SetActive(false);

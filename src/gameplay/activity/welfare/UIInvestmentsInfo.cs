@@ -107,8 +107,8 @@ public partial class UIInvestmentsInfo : XUI
         m_info?.Clear();
         InfoRow("FUNDS_play_event6", N(day) + Localize("day_tips"));
         InfoRow("FUNDS_play_event7", Green + UIWelfareActivity.FundRate(m_row));
-        m_principalLabel = InfoRow("FUNDS_play_event14", string.Empty);
-        m_profitLabel = InfoRow("FUNDS_play_event15", string.Empty);
+        m_principalLabel = InfoRow("FUNDS_play_event14", string.Empty, true);
+        m_profitLabel = InfoRow("FUNDS_play_event15", string.Empty, true);
         m_info?.Layout(true);
 
         var fund = Props.GetSubJsonTree("financialFund.fund");
@@ -165,12 +165,13 @@ public partial class UIInvestmentsInfo : XUI
         if (l != null) l.Text = text;
     }
 
-    private UILabel InfoRow(string key, string value)
+    private UILabel InfoRow(string key, string value, bool diamonds = false)
     {
         var row = m_info?.AddElement(false)?.Owner;
         if (row == null) return null;
         CommonUi.SetText(row, "Des", Localize(key));
         CommonUi.SetText(row, "Content", value);
+        row.FindChild("Icon")?.SetActive(diamonds);
         return row.FindChild("Content")?.GetComponent<UILabel>();
     }
 

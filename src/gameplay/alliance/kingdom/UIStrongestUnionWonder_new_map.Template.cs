@@ -42,10 +42,13 @@ public partial class UIStrongestUnionWonder_new_map
             buffObj.AddComponent<UIWidget>().SetDimensions(300, 26);
             var buffs = buffObj.AddComponent<XList>();
             buffs.m_columns = 1;
-            buffs.m_element = ElementTemplate("line", 300, 26, l => Text(l, "lbl", 6, -150f, 0f, 16, 300, UIPivot.Left));
+            buffs.m_element = ElementTemplate("line", 300, 26, l => Text(l, "lbl", 6, -150f, 0f, 16, 280, UIPivot.Left));
             // the timer stands under the words saying what it counts to
             UIStrongestUnionWonder.Timer(r, 200f, 54f);
             Text(r, "timeCap", 6, 200f, 78f, 14, 170);
+            // the state icon under the timer, with its word beside it
+            r.FindChild("type_icon").Transform.LocalPosition = new System.Numerics.Vector3(150f, 22f, 0f);
+            Text(r, "state", 6, 172f, 22f, 16, 0, UIPivot.Left);
             var reward = Btn(r, "btn_reward", 200f, 10f, null, 150, 48).Owner;
             var cd = Child(reward, "countdown");
             LabelOn(cd, 6, 16, 140);

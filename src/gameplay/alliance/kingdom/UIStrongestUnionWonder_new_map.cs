@@ -254,7 +254,13 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         buffList.Clear();
         buffList.Resize(lines.Count);
         for (int i = 0; i < lines.Count; i++)
-            if (buffList[i].Owner.GetComponentInChildren<UILabel>(true) is { } l) l.Text = lines[i].Text;
+            if (buffList[i].Owner.GetComponentInChildren<UILabel>(true) is { } l)
+            {
+                l.Text = lines[i].Text;
+                // a line in the dark grey of a contested wonder gets the names' pale rim, so it reads on the dark row
+                if (lines[i].Text.StartsWith(Grey, StringComparison.Ordinal)) l.SetEffect(UILabelEffect.Outline, NameRim);
+                else l.SetEffect(UILabelEffect.None, NameRim);
+            }
         buffList.Layout(false);
     }
 
@@ -266,9 +272,12 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         {
             CommonUi.Show(timer, false);
             CommonUi.Show(state, false);
+            CommonUi.Show(el.FindDescendant("state"), false);
             return;
         }
         CommonUi.Show(state, true);
+        CommonUi.SetText(el, "state", Localization.Get(entry.GetInt("status") == 1 ? "union_wonder_contest" : "union_wonder_peace"));
+        CommonUi.Show(el.FindDescendant("state"), true);
         CommonUi.Show(timer, entry.GetInt("type") != 5);
         if (state?.GetComponent<UISprite>() is { } sp)
             sp.SpriteName = entry.GetInt("status") == 1 ? UIStrongestUnionWonder.ContestIcon : UIStrongestUnionWonder.PeaceIcon;

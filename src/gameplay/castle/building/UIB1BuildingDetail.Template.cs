@@ -8,13 +8,17 @@ namespace Game.gameplay.castle.building;
 public partial class UIB1BuildingDetail
 {
     public const int SkinTabs = 3;
+    // the rows end above the skin strip's captions: nine whole rows under the header
+    private const float SkinClipY = 51f, SkinClipH = 414f;
+
+    protected override (float y, float h) RowClip(int lift) => (SkinClipY, SkinClipH);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => BuildDetail<UIB1BuildingDetail>(o, f =>
     {
         // the strip of scene skins "sceneToggle" ("sceneType_1".. with "selected" and "lock"), "labName", "labBuff"
         // the list ends above the skin strip and its captions (76 .. -330), all inside the frame
-        f.FindChild("Panel")?.GetComponent<Engine.Ui.UIPanel>()?.SetClipRegion(0f, 53f, 600f, 406f);
+        f.FindChild("Panel")?.GetComponent<Engine.Ui.UIPanel>()?.SetClipRegion(0f, SkinClipY, 600f, SkinClipH);
         var strip = Child(f, "sceneToggle", new Vector2(0, -405));
         strip.AddComponent<Engine.Ui.UIWidget>().SetDimensions(400, 70);
         for (int i = 1; i <= SkinTabs; i++)

@@ -23,6 +23,7 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
 
     public const string UI_NAME = "B1BuildingDetailUI";
     public const string TabPrefix = "sceneType_";
+    public const string NoEffect = "-";
 
     public List<string> unLocklist = new();
     [FromMainActor] public PropController m_propCtrl;
@@ -60,7 +61,9 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
             else
             {
                 SetText(row, "array_limit", Digits(e, "array_limit"));
-                SetText(row, "effect", Localized(sub, "extra_effect"));
+                // a level without an extra effect says so with a dash, not a blank cell
+                var effect = sub?.GetString("extra_effect") ?? string.Empty;
+                SetText(row, "effect", effect.Length > 0 ? L(effect) : NoEffect);
             }
         });
     }

@@ -236,6 +236,9 @@ public partial class UIBuildingDetail : XUI
     /// <summary>How far the table rises into the tab row when that row shows nothing (no tabs, no page arrows).</summary>
     private const int TabRowLift = 60;
 
+    /// <summary>The rows' clip on "Panel" (centre, height); a screen with its own parts under the table ends it above them.</summary>
+    protected virtual (float y, float h) RowClip(int lift) => lift == 0 ? (ClipY, ClipH) : (ClipY - RowStep / 2f, ClipH + RowStep);
+
     // a building with a few levels is a shorter panel, closing under its last row; with the tab row empty the
     // table moves up under the description and the panel is shorter by as much
     protected void FitRows(XList list)
@@ -246,7 +249,10 @@ public partial class UIBuildingDetail : XUI
         Game.ui.helpers.FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), TableChrome - lift, list.Count(w => w.Owner.ActiveSelf), RowStep);
         // a long table keeps the panel at full height: the clip gains a whole row where the table rose
         if (Find(Owner, "Panel")?.GetComponent<UIPanel>() is { } clip)
-            clip.SetClipRegion(0f, lift == 0 ? ClipY : ClipY - RowStep / 2f, 600f, lift == 0 ? ClipH : ClipH + RowStep);
+        {
+            var (y, h) = RowClip(lift);
+            clip.SetClipRegion(0f, y, 600f, h);
+        }
         if (lift == 0) return;
         foreach (var name in new[] { "titlePanel", "Panel" })
             if (Find(Owner, name) is { } part)

@@ -43,7 +43,8 @@ public partial class UISearchLoverPlot
         var girl = Child(s, "girlInfo");
         Tex(girl, "girlIcon", 420, 640, 2, new Vector2(0f, 160f));
         Tex(girl, "lordIcon", 420, 640, 2, new Vector2(0f, 160f));
-        var sp = Ink(Sprite(girl, "infoSp", "msgbox_bg", 600, 200, 3, new Vector2(0f, -360f)));
+        // the line's box holds the speaker, two lines of words and the hint under them
+        var sp = Ink(Sprite(girl, "infoSp", "msgbox_bg", 600, 140, 3, new Vector2(0f, -330f)));
         sp.Type = UISpriteType.Sliced;
         var fade = sp.Owner.AddComponent<TweenAlpha>();
         fade.From = 0f;
@@ -51,7 +52,8 @@ public partial class UISearchLoverPlot
         fade.Duration = 0.4f;
         fade.Enabled = false;
         Text(girl, "npcName", 4, -280f, -279f, 24, 0, UIPivot.Left);
-        Text(girl, "desc", 4, -280f, -320f, 22, 560, UIPivot.TopLeft);
+        Text(girl, "desc", 4, -280f, -300f, 22, 560, UIPivot.TopLeft);
+        Text(girl, "Hint", 4, 280f, -382f, 16, 300, UIPivot.Right).Text = KeyText("word_click_continue");
 
         var wed = Child(s, "weddingInfo");
         Text(wed, "desc", 4, 0f, 0f, 26, 580);

@@ -109,6 +109,7 @@ public partial class UIWatchTowerFunction : XUI
             sp.SetDimensions(kind == 2 ? 120 : 66, 72);
         }
         SetText("UpInfo/TypeIcon/TypeDesc", Localize(nameKey));
+        xSubObject("UpInfo/AttackBadge")?.SetActive(kind == 2);
         if (IsRebel(o))
         {
             SetText("EnemyUnionName", "[09ac01]" + F("word_wave", o.GetInt("rebel")) + "[-]");
@@ -180,22 +181,39 @@ public partial class UIWatchTowerFunction : XUI
         if (exact == null && guess == null)
         {
             if (hasTypes)
-                foreach (var t in types) Row(list, SoldierName("S" + Convert.ToString(t, CultureInfo.InvariantCulture)), "?");
+                foreach (var t in types) Row(list, "S" + Convert.ToString(t, CultureInfo.InvariantCulture), "?");
         }
         else
         {
             var tree = exact ?? guess;
-            foreach (var k in tree.GetKeys()) Row(list, SoldierName(k), (exact == null ? "~" : "") + tree.GetString(k));
+            foreach (var k in tree.GetKeys()) Row(list, k, (exact == null ? "~" : "") + tree.GetString(k));
         }
         list.Layout(false);
+        FitToArmy(list.Count());
     }
 
-    private static void Row(XList list, string name, string num)
+    // the hero block follows the soldier rows; kinds past the frame's own rows make the frame taller at both ends
+    private void FitToArmy(int rows)
+    {
+        if (xSubObject("RightInfo/ShowInfo/HeroInfo") is { } hero)
+            hero.Transform.LocalPosition = hero.Transform.LocalPosition with { Y = HeroY(rows) };
+        float extra = Math.Max(0, rows - FitRows) * SoldierRow;
+        if (Owner.FindChild("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)(FrameH + extra);
+        foreach (var (path, y) in new[] { ("title", 362f), ("Close", 358f), ("ui/Info/EffectLabel", 340f), ("ui/Info/TitleBg", 280f), ("ui/Info/UpInfo", 160f), ("ui/Info/DownInfo", DownY) })
+            if (CommonUiFind(path) is { } part)
+                part.Transform.LocalPosition = part.Transform.LocalPosition with { Y = y + extra / 2f };
+    }
+
+    private SceneObject CommonUiFind(string path) => Game.ui.helpers.CommonUi.Find(Owner, path);
+
+    private static void Row(XList list, string id, string num)
     {
         var r = list.AddElement(false)?.Owner;
         if (r == null) return;
         var n = r.FindDescendant("SoldierName")?.GetComponent<UILabel>();
-        if (n != null) n.Text = name;
+        if (n != null) n.Text = SoldierName(id);
+        var head = GetConfig("soldier", id)?.GetString("head");
+        if (r.FindDescendant("SoldierIcon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = string.IsNullOrEmpty(head) ? "RectS1" : "Rect" + head;
         var c = r.FindDescendant("SoldierNum")?.GetComponent<UILabel>();
         if (c != null) c.Text = num;
     }

@@ -72,6 +72,9 @@ public class PictureUseTests
     [InlineData("mount_MN1", "mount_MN2", "mount_MN3", "mount_MN4", "mount_SM1", "mount_SM2")]              // one rider per mount
     [InlineData("HT1", "HT2", "HT3", "HT4", "HT5", "HT6")]                                                  // iron spike and blaze drew spike and fire
     [InlineData("item_icon_stone1", "item_icon_build_speed", "icon_bc", "icon_acoin")]                      // a reward row's pictures
+    [InlineData("icon_lingzhuzhanli", "icon_shadipaihang", "icon_zhuchengdengjipaihang", "icon_zhuangbeipaihang",
+        "icon_lianmengzhanli", "icon_lianmengshadi", "icon_guojiazhanlipaihang", "icon_guojiajifenpaihang")]  // the world rankings' tiles
+    [InlineData("btn_vipshangdian", "btn_tehuishangdian", "btn_shangdian", "btn_huoyueshangdian")]          // the store's tab strip
     public void Things_shown_side_by_side_differ_in_shape_not_only_in_colour(params string[] sprites)
     {
         // a tint or a plate alone did not tell them apart: these groups once drew one glyph recoloured

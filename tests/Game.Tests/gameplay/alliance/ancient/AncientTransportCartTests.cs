@@ -132,6 +132,21 @@ public sealed class AncientTransportCartTests : IDisposable
     }
 
     [Fact]
+    public void The_plan_panels_close_leaves_the_cart_without_choosing_and_the_next_visit_asks_again()
+    {
+        var ui = Open(View(0, ab: 0));
+        Assert.True(Shows(ui, "SelectABType"));
+        int asked = W.Services.Asked.Count;
+        CommonUi.Click(Find(ui, "SelectABType/CloseBtn"));
+        W.Step();
+        Assert.False(W.Screens.UIActivied(UIAncientTransportCart.UI_NAME));
+        Assert.Equal(asked, W.Services.Asked.Count);
+
+        ui = Open(View(0, ab: 0));
+        Assert.True(Shows(ui, "SelectABType"));
+    }
+
+    [Fact]
     public void Quest_buttons_do_nothing_without_a_plan_and_an_unfinished_quest_ends_with_the_rewards_time()
     {
         var ui = Open(View(0, ab: 0, task: "{\"3\":{\"val\":2}}"), "2");

@@ -32,3 +32,22 @@ public class LadyPicturesTests
         Assert.Empty(names.Where(n => table.Find(n)?.Shape != IconShape.Picture));
     }
 }
+
+/// <summary>The story screen's pictures are files of their own: the building a find happens in, the lady's tall figure
+/// and the two wedding scenes (a missing file leaves the screen a bare dark field).</summary>
+public class LoverStoryPicturesTests
+{
+    [Fact]
+    public void Every_building_lady_and_wedding_scene_of_the_story_has_its_texture_file()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedArt.Content, "config", "girls.json")));
+        var paths = new List<string> { "texture/lover/buildBg/weddingBg1", "texture/lover/buildBg/weddingBg2" };
+        foreach (var lady in doc.RootElement.EnumerateObject())
+        {
+            if (lady.Value.TryGetProperty("building", out var building)) paths.Add("texture/lover/buildBg/" + building.GetString());
+            if (lady.Value.TryGetProperty("type", out var type) && type.GetInt32() == 1) paths.Add("texture/lover/girlsImg/" + lady.Name + "_img");
+        }
+        Assert.Contains("texture/lover/buildBg/garden", paths);
+        Assert.Empty(paths.Distinct().Where(p => !File.Exists(Path.Combine(ShippedArt.Content, p + ".png"))));
+    }
+}
