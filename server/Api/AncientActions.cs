@@ -5,7 +5,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The realm's actions over one record per account: honour tasks and big events with their rewards, rebuild
-/// donations, water expenditure, the barter and military stores, temple rewards, the holy title and ancient titles.
+/// donations, water expenditure, the barter and military stores, temple rewards (the titles are AncientTitleActions).
 /// Rankings answer empty lists; costs and targets come from the config rows when content has them.
 /// </summary>
 public static partial class AncientActions

@@ -9,7 +9,7 @@ namespace DevServer.Api;
 /// The holy title (20) and the ancient titles its holder hands out (the other rows of "ancient_holy_title"): one
 /// office for the realm; every lord whose title changes is told so on his socket (1220).
 /// </summary>
-public static partial class AncientActions
+public static class AncientTitleActions
 {
     public const string AncientOffices = "ancient_office";
     private const string HolyTitle = "20";
