@@ -307,15 +307,25 @@ public static class ActivityActions
             Grant(me, ItemTables.Table("turntable")[slot]?["reward"] as JsonObject, sync);
         }
         user["lastNum"] = Int(user["lastNum"]) - num;
+        var moved = new JsonArray();
         foreach (var step in steps.OfType<JsonObject>())
         {
             step["hasNum"] = made + num;
             int goal = Int(period["level"]?[Str(step["index"])]?["goalnum"]);
             if (Int(step["status"]) == 0 && goal > 0 && made + num >= goal) step["can"] = 1;
+            moved.Add(Step(10, step));
         }
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        // the bar and its red point follow the boxes at once, not at the next fetch of the activity
+        if (moved.Count > 0) ctx.Push(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, new JsonObject { ["list"] = moved }.ToJsonString());
         return ActionContext.Ok(new JsonObject { ["lastNum"] = Int(user["lastNum"]), ["IDs"] = ids, ["syncItem"] = sync });
     });
+
+    /// <summary>A level's progress as the activity pushes carry it (1158, 1162).</summary>
+    internal static JsonObject Step(int activityId, JsonObject level) => new()
+    {
+        ["activityId"] = activityId, ["index"] = Int(level["index"]), ["hasnum"] = Int(level["hasNum"]), ["status"] = Int(level["status"]), ["can"] = Int(level["can"]),
+    };
 
     private static uint StableHash(string s)
     {

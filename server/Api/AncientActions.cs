@@ -5,7 +5,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The realm's actions over one record per account: honour tasks and big events with their rewards, rebuild
-/// donations, water expenditure, the barter and military stores, temple rewards, the holy title and ancient titles.
+/// donations, water expenditure, the barter and military stores, temple rewards (the titles are AncientTitleActions).
 /// Rankings answer empty lists; costs and targets come from the config rows when content has them.
 /// </summary>
 public static partial class AncientActions
@@ -364,18 +364,6 @@ public static partial class AncientActions
     [DevAction("AncientAction.getTempleReward")]
     public static JsonObject AncientTempleReward(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
 
-    /// <summary>Hands the holy title on; the holder's own title ends.</summary>
-    [DevAction("AncientAction.transferHoly")]
-    public static JsonObject AncientTransferHoly(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        if (ctx.Param("uid").Length == 0) return ActionContext.Error("param_error");
-        var account = s.Get(DevServer.Store.StoreSeed.Accounts, ctx.AccountId);
-        if (account?["lord"] is not JsonObject lord || ItemTables.Num(lord["ancientTitle"]) != 20) return ActionContext.Error("ancient_not_holy");
-        lord["ancientTitle"] = 0;
-        s.Put(DevServer.Store.StoreSeed.Accounts, ctx.AccountId, account);
-        return ActionContext.Ok();
-    });
-
     [DevAction("AncientAction.setHolyReward")]
     public static JsonObject AncientSetHolyReward(ActionContext ctx) => ActionContext.Ok();
 
@@ -387,15 +375,6 @@ public static partial class AncientActions
 
     [DevAction("RankingAction.wonderHoldGroupRank")]
     public static JsonObject WonderHoldGroupRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
-
-    [DevAction("AncientAction.ancientTitleView")]
-    public static JsonObject AncientTitleView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
-
-    [DevAction("AncientAction.setAncientTitle")]
-    public static JsonObject AncientSetTitle(ActionContext ctx) => ActionContext.Ok();
-
-    [DevAction("AncientAction.cancelAncientTitle")]
-    public static JsonObject AncientCancelTitle(ActionContext ctx) => ActionContext.Ok();
 
     // ---------- coin and honour stores ----------
 

@@ -250,34 +250,60 @@ public static partial class KingdomActions
         return !string.IsNullOrEmpty(uidk) && (string)office["titles"]?["1"]?["uid"] == uidk;
     }
 
-    /// <summary>Gives a vacant title whose cool-down is over; only the king may.</summary>
+    /// <summary>
+    /// Gives a vacant title whose cool-down is over to a lord of the kingdom; only the king may. The lord wears it at
+    /// once: his "lord.titleId" is set and his client told (1125).
+    /// </summary>
     [DevAction("WorldwarAction.kingdomTitle")]
-    public static JsonObject GiveTitle(ActionContext ctx)
+    public static JsonObject GiveTitle(ActionContext ctx) => ctx.Store.Transact(s =>
     {
-        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        int k = KingdomOf(ctx);
+        var office = Office(s, ctx.Clock.UnixSeconds, k);
         var id = ctx.Param("id");
         if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
-        if (id == "1" || office["titles"]![id] != null || ((long?)office["titleCDs"]?[id] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        if (id == "1" || ItemTables.Row("vorn_keld_kingdom_title", id) == null) return ActionContext.Error(GameApi.BadRequest);
+        var holder = AllianceSettingsActions.AccountOfUidk(s, ctx.Param("uid"));
+        var lord = holder == null ? null : s.Get(StoreSeed.Accounts, holder)?["lord"] as JsonObject;
+        if (lord == null || (ItemTables.Num(lord["k"]) is > 0 and var lk ? lk : 5) != k) return ActionContext.Error("msg_code_2");
+        if (office["titles"]![id] != null || ((long?)office["titleCDs"]?[id] ?? 0) > ctx.Clock.UnixSeconds) return ActionContext.Error("kingdom_title_busy");
+        // one lord, one title: one he holds already is his no longer
+        foreach (var (held, t) in ((JsonObject)office["titles"]!).ToList())
+            if (held != "1" && (string)t?["uid"] == (string)lord["uidk"]) ((JsonObject)office["titles"]!).Remove(held);
         office["titles"]![id] = new JsonObject
         {
-            ["uid"] = ctx.Param("uid"), ["name"] = ctx.Param("uid"), ["gSN"] = "", ["head"] = "H21",
+            ["uid"] = (string)lord["uidk"] ?? holder, ["name"] = (string)lord["name"] ?? "", ["gSN"] = "", ["head"] = (string)lord["head"] ?? "H21",
             ["time"] = ctx.Clock.UnixSeconds, ["by"] = (string)office["titles"]?["1"]?["name"] ?? "",
         };
-        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        s.Put(Offices, "k" + k, office);
+        Wear(ctx, s, holder, int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
         return ActionContext.Ok();
-    }
+    });
 
+    /// <summary>Takes a held title back (it then cools down); the lord who held it is told he has none (1125 with 0).</summary>
     [DevAction("WorldwarAction.kingdomTitleCancel")]
-    public static JsonObject CancelTitle(ActionContext ctx)
+    public static JsonObject CancelTitle(ActionContext ctx) => ctx.Store.Transact(s =>
     {
-        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        int k = KingdomOf(ctx);
+        var office = Office(s, ctx.Clock.UnixSeconds, k);
         var id = ctx.Param("id");
         if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
         if (id == "1" || office["titles"]![id] == null) return ActionContext.Error("kingdom_title_busy");
+        var holder = AllianceSettingsActions.AccountOfUidk(s, (string)office["titles"]![id]!["uid"]);
         ((JsonObject)office["titles"]!).Remove(id);
         office["titleCDs"]![id] = ctx.Clock.UnixSeconds + 3600;
-        ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        s.Put(Offices, "k" + k, office);
+        if (holder != null) Wear(ctx, s, holder, 0);
         return ActionContext.Ok();
+    });
+
+    // the lord's own record of his kingdom title, and his client's
+    private static void Wear(ActionContext ctx, DevStore s, string account, int titleId)
+    {
+        var doc = s.Get(StoreSeed.Accounts, account);
+        if (doc == null) return;
+        ItemTables.Obj(doc, "lord")["titleId"] = titleId;
+        s.Put(StoreSeed.Accounts, account, doc);
+        ctx.PushTo(account, RynMsgNo.ACK_KINGDOM_TITLE_ID, new JsonObject { ["KindomTitleId"] = titleId }.ToJsonString());
     }
 
     [DevAction("WorldwarAction.kingdomRewardView")]

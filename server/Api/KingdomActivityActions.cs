@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Api;
 
@@ -90,6 +93,32 @@ public static class KingdomActivityActions
         return ActionContext.Ok(new JsonObject { ["my_rank"] = myRank, ["rank_list"] = list });
     }
 
+    /// <summary>The activity that counts the world monsters a lord defeats.</summary>
+    public const string MonsterActivity = "1";
+
+    /// <summary>
+    /// Counts <paramref name="add"/> towards every goal of a running activity of the account, a reached and unclaimed
+    /// goal becoming claimable; the push that tells his client (1162), or null when he has no such activity running.
+    /// </summary>
+    public static DevFrame Progress(DevStore s, string account, string id, long add, long now)
+    {
+        var view = s.Get(Activities, account);
+        var period = (view?["periodActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(p => (string)p["activity_id"] == id);
+        var user = (view?["userActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(u => (string)u["activityId"] == id);
+        if (period == null || user?["index_arr"] is not JsonArray levels || add < 1) return null;
+        if (now < ItemTables.Num(period, "period.start_time") || now >= ItemTables.Num(period, "period.end_time")) return null;
+        var moved = new JsonArray();
+        foreach (var rec in levels.OfType<JsonObject>())
+        {
+            rec["hasNum"] = ItemTables.Num(rec["hasNum"]) + add;
+            long goal = ItemTables.Num(period["level"]?[((int?)rec["index"] ?? 0).ToString()]?["goalnum"]);
+            rec["can"] = (int?)rec["status"] != 1 && goal > 0 && ItemTables.Num(rec["hasNum"]) >= goal ? 1 : 0;
+            moved.Add(ActivityActions.Step(int.Parse(id, System.Globalization.CultureInfo.InvariantCulture), rec));
+        }
+        s.Put(Activities, account, view);
+        return moved.Count == 0 ? null : DevFrame.Json(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, new JsonObject { ["list"] = moved }.ToJsonString()) with { To = account };
+    }
+
     /// <summary>Claims a goal of a running activity whose count is reached, once.</summary>
     [DevAction("FeedAction.getKingdomReward")]
     public static JsonObject GetReward(ActionContext ctx)
@@ -107,6 +136,7 @@ public static class KingdomActivityActions
         if (rec == null || goal == null) return ActionContext.Error(GameApi.BadRequest);
         if ((int?)rec["status"] == 1 || ItemTables.Num(rec["hasNum"]) < ItemTables.Num(goal["goalnum"])) return ActionContext.Error("activity_cannot_claim");
         rec["status"] = 1;
+        rec["can"] = 0;
         JsonArray sync = null;
         ctx.Store.Transact(s =>
         {

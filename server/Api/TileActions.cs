@@ -9,7 +9,7 @@ namespace DevServer.Api;
 /// What the map popups read: the castle owner's and the field's detail in the grid detail answer, the player's
 /// bookmarks and the alliance flags pushed with them, and the watch tower's log of marches heading for the castle.
 /// </summary>
-public static class TileActions
+public static partial class TileActions
 {
     public const string Bookmarks = "bookmarks";
     public const string WatchTower = "watchtower";
@@ -170,117 +170,6 @@ public static class TileActions
         d["titleGrantName"] = (x + y) % 7 == 0 ? "King" : "";
         d["countryCode"] = "en";
         if ((x + y) % 5 == 0) d["jailList"] = new JsonArray(new JsonObject { ["uid"] = "p1", ["v"] = 1500 }, new JsonObject { ["uid"] = "p2", ["v"] = 500 });
-    }
-
-    // ---------- bookmarks ----------
-
-    private static JsonArray MarkList(ActionContext ctx) => ctx.Store.Get(Bookmarks, ctx.AccountId)?["list"]?.DeepClone() as JsonArray ?? new JsonArray();
-
-    private static void SaveMarks(ActionContext ctx, JsonArray list) => ctx.Store.Put(Bookmarks, ctx.AccountId, new JsonObject { ["list"] = list });
-
-    private static bool IsFlag(JsonNode m) => Int(m as JsonObject, "type") is 4 or 5;
-
-    /// <summary>Every flag of the kingdom goes out again when one changes.</summary>
-    private static void PushFlags(ActionContext ctx, JsonArray list)
-    {
-        var flags = new JsonArray();
-        foreach (var m in list)
-            if (IsFlag(m)) flags.Add(m.DeepClone());
-        ctx.Push(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString());
-    }
-
-    private static JsonObject RecordOf(ActionContext ctx)
-    {
-        int k = int.TryParse(ctx.Param("k"), out var kk) ? kk : 0, x = int.TryParse(ctx.Param("x"), out var xx) ? xx : 0,
-            y = int.TryParse(ctx.Param("y"), out var yy) ? yy : 0, type = int.TryParse(ctx.Param("type"), out var tt) ? tt : 1;
-        string field = type is 4 or 5 ? k + "_" + x + "_" + y + "_" + type : k + "_" + x + "_" + y;
-        return new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["type"] = type.ToString(), ["name"] = ctx.Param("name"), ["img"] = ctx.Param("img"), ["field"] = field };
-    }
-
-    [DevAction("WorldwarAction.bookmarkView")]
-    public static JsonObject BookmarkView(ActionContext ctx)
-    {
-        var flags = new JsonArray();
-        foreach (var m in MarkList(ctx))
-            if (IsFlag(m)) flags.Add(m.DeepClone());
-        return ActionContext.Ok(new JsonObject { ["bookmark"] = flags });
-    }
-
-    [DevAction("WorldwarAction.addBookmark")]
-    public static JsonObject AddBookmark(ActionContext ctx) => Save(ctx);
-
-    [DevAction("WorldwarAction.updateBookmark")]
-    public static JsonObject UpdateBookmark(ActionContext ctx) => Save(ctx);
-
-    private static JsonObject Save(ActionContext ctx)
-    {
-        var rec = RecordOf(ctx);
-        var list = MarkList(ctx);
-        bool flag = IsFlag(rec);
-        // one personal mark per cell, one flag of a kind per cell, and a flag image used once per kind
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            var m = list[i] as JsonObject;
-            bool sameCell = Str(m, "field") == Str(rec, "field");
-            bool samePersonalCell = !flag && !IsFlag(m) && Int(m, "k") == Int(rec, "k") && Int(m, "x") == Int(rec, "x") && Int(m, "y") == Int(rec, "y");
-            bool sameImage = flag && Int(m, "type") == Int(rec, "type") && Str(m, "img") == Str(rec, "img");
-            if (sameCell || samePersonalCell || sameImage) list.RemoveAt(i);
-        }
-        list.Add(rec.DeepClone());
-        SaveMarks(ctx, list);
-        if (flag) PushFlags(ctx, list);
-        return ActionContext.Ok(new JsonObject { ["info"] = rec });
-    }
-
-    [DevAction("WorldwarAction.delBookmark")]
-    public static JsonObject DelBookmark(ActionContext ctx)
-    {
-        var field = ctx.Param("field");
-        var list = MarkList(ctx);
-        bool flag = false;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (Str(list[i] as JsonObject, "field") == field)
-            {
-                flag = IsFlag(list[i]);
-                list.RemoveAt(i);
-                break;
-            }
-        SaveMarks(ctx, list);
-        if (flag) PushFlags(ctx, list);
-        return ActionContext.Ok(new JsonObject { ["field"] = field });
-    }
-
-    /// <summary>The stored marks as the client reads them; an entry that is no mark record is left out.</summary>
-    private static JsonArray Readable(JsonNode stored)
-    {
-        var marks = new JsonArray();
-        foreach (var n in stored as JsonArray ?? new JsonArray())
-        {
-            if (n is not JsonObject m || Int(m, "type") is < 1 or > 5 || Text(m, "field") == "") continue;
-            marks.Add(new JsonObject
-            {
-                ["k"] = Int(m, "k"), ["x"] = Int(m, "x"), ["y"] = Int(m, "y"), ["type"] = Int(m, "type").ToString(),
-                ["name"] = Text(m, "name"), ["img"] = Text(m, "img"), ["field"] = Text(m, "field"),
-            });
-        }
-        return marks;
-    }
-
-    /// <summary>The player's marks ride in the login data under "bookmark", so the client has them from the start.</summary>
-    internal static void AddMarksToLogin(ActionContext ctx, JsonObject account) =>
-        account["bookmark"] = Readable(ctx.Store.Get(Bookmarks, ctx.AccountId)?["list"]);
-
-    /// <summary>
-    /// The flags go out once more when the socket signs in: the client draws flags only from what is pushed, so
-    /// without this a flag in the login data stays off the maps until one changes.
-    /// </summary>
-    public static List<DevFrame> LoginPushes(DevState state, string account)
-    {
-        var flags = new JsonArray();
-        foreach (var m in Readable(state.Store.Get(Bookmarks, account)?["list"]))
-            if (IsFlag(m)) flags.Add(m.DeepClone());
-        return flags.Count == 0 ? new List<DevFrame>()
-            : new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_GROUP_BOOKMARK, new JsonObject { ["bookmarkList"] = flags }.ToJsonString()) };
     }
 
     // ---------- watch tower ----------

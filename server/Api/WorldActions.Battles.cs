@@ -154,7 +154,11 @@ public static partial class WorldActions
             // a monster without health left leaves the map
             if (won || damage >= hp)
             {
-                if (Int(cell, "tp") == 4) frames.Add(MonsterBeaten(attacker, Int(cell, "lv"), hp) with { To = attackerId });
+                if (Int(cell, "tp") == 4)
+                {
+                    frames.Add(MonsterBeaten(attacker, Int(cell, "lv"), hp) with { To = attackerId });
+                    if (KingdomActivityActions.Progress(state.Store, attackerId, KingdomActivityActions.MonsterActivity, 1, at) is { } counted) frames.Add(counted);
+                }
                 state.Store.Delete(Cells, cellId);
                 frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 0, ["info"] = new JsonObject() }));
             }

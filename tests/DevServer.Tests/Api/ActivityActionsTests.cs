@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 
@@ -117,13 +120,22 @@ public class ActivityActionsTests
     public async Task The_wheels_first_spin_is_free_each_spin_lands_on_a_slot_and_the_spins_made_open_the_boxes()
     {
         await using var host = await DevHost.StartAsync();
+        var pushed = new List<(string to, short no, string json)>();
+        host.State.Push = (to, no, json) => { lock (pushed) pushed.Add((to, no, json)); return Task.CompletedTask; };
         await Call(host, "FeedAction.dailyActivity");
         var one = (await Call(host, "FeedAction.luckyWheelLottery", ("num", "1")))["info"]!;
         Assert.Equal(9, (int)one["lastNum"]!);
+        // the spin moves every box of the bar and says so at once
+        var moved = Assert.Single(pushed);
+        Assert.Equal((StoreSeed.DefaultAccountId, RynMsgNo.ACK_DAILY_ACTIVITY_DATA), (moved.to, moved.no));
+        var steps = JsonNode.Parse(moved.json)!["list"]!.AsArray();
+        Assert.NotEmpty(steps);
+        Assert.All(steps, e => Assert.Equal((10, 1), ((int)e!["activityId"]!, (int)e["hasnum"]!)));
         Assert.DoesNotContain(one["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D");
         Assert.Equal(1, one["IDs"]!.AsObject().Sum(p => (int)p.Value!));
         // three at once is no spin count; five cost five usual prices
         Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.luckyWheelLottery", ("num", "3")))["msg"]);
+        Assert.Single(pushed);
         var five = (await Call(host, "FeedAction.luckyWheelLottery", ("num", "5")))["info"]!;
         Assert.Equal(5, five["IDs"]!.AsObject().Sum(p => (int)p.Value!));
         Assert.Contains(five["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D" && (long)e["diff"]! == -250);
@@ -133,6 +145,38 @@ public class ActivityActionsTests
         var boxes = user["index_arr"]!.AsArray();
         Assert.Equal(1, (int)boxes[0]!["can"]!);
         Assert.Equal((6, 1), ((int)boxes[1]!["hasNum"]!, (int)boxes[1]!["can"]!));
+        // the last push told the client what the activity now holds
+        Assert.Equal(2, pushed.Count);
+        Assert.Equal(boxes.Select(b => ((int)b!["index"]!, (int)b["hasNum"]!, (int)b["can"]!)),
+            JsonNode.Parse(pushed[^1].json)!["list"]!.AsArray().Select(e => ((int)e!["index"]!, (int)e["hasnum"]!, (int)e["can"]!)));
         Assert.Equal(0, (int)boxes[2]!["can"]!);
+    }
+
+    /// <summary>
+    /// A defeated monster counts towards the running monster activity of the kingdom: its goals move, one reached
+    /// turns claimable, and the client is told (1162); an ended or unknown activity counts nothing.
+    /// </summary>
+    [Fact]
+    public async Task A_kingdom_activitys_progress_moves_its_goals_and_is_pushed_only_while_it_runs()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "FeedAction.kingdomActivity");
+        long now = host.Clock.UnixSeconds;
+        const string me = StoreSeed.DefaultAccountId;
+        Assert.Null(KingdomActivityActions.Progress(host.Store, me, "3", 1, now));     // ended an hour ago
+        Assert.Null(KingdomActivityActions.Progress(host.Store, me, "99", 1, now));
+        Assert.Null(KingdomActivityActions.Progress(host.Store, "nobody", "1", 1, now));
+
+        var frame = KingdomActivityActions.Progress(host.Store, me, KingdomActivityActions.MonsterActivity, 1, now)!;
+        Assert.Equal((RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, me), (frame.MsgNo, frame.To));
+        // goals of 10 and 50 kills, both at 10 before
+        Assert.Equal(new[] { (1, 1, 11, 1), (1, 2, 11, 0) }, JsonNode.Parse(frame.Text)!["list"]!.AsArray()
+            .Select(e => ((int)e!["activityId"]!, (int)e["index"]!, (int)e["hasnum"]!, (int)e["can"]!)));
+        var user = (await Call(host, "FeedAction.kingdomActivity"))["info"]!["userActivityData"]!.AsArray().Single(u => (string)u!["activityId"]! == "1")!;
+        Assert.Equal(11, (int)user["index_arr"]![1]!["hasNum"]!);
+        Assert.Equal("ok", (string)(await Call(host, "FeedAction.getKingdomReward", ("activityId", "1"), ("index", "1")))["msg"]);
+        // a claimed goal stays claimed and is no longer claimable however far the count goes
+        var after = JsonNode.Parse(KingdomActivityActions.Progress(host.Store, me, "1", 5, now)!.Text)!["list"]!.AsArray();
+        Assert.Equal((16, 0, 1), ((int)after[0]!["hasnum"]!, (int)after[0]!["can"]!, (int)after[0]!["status"]!));
     }
 }

@@ -263,4 +263,49 @@ public class AncientActionsTests
         Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "0", ["type"] = "3" })));
         Assert.Equal(1, (int)(await Call(host, "TaskAction.wTransportView"))["info"]!["ab_state"]!);
     }
+
+    /// <summary>
+    /// The holy title handed on and an ancient title given and taken back: each lord whose title changes is told his
+    /// new one (1220) and keeps it on his record; a refused request tells nobody anything.
+    /// </summary>
+    [Fact]
+    public async Task Every_lord_whose_ancient_title_changes_is_told_and_a_refusal_tells_nobody()
+    {
+        await using var host = await DevHost.StartAsync();
+        long end = host.Clock.UnixSeconds + 5000;
+        var holy = SignedInPlayer.Default(host);
+        holy.Edit(a => { a["lord"]!["ancientTitle"] = 20; a["lord"]!["ancientTitleEndTime"] = end; });
+        var (heir, _) = await SignedInPlayer.SignIn(host, ("uid", "heir-lord"));
+        string heirUid = (string)heir.Stored["lord"]!["uidk"]!, holyUid = (string)holy.Stored["lord"]!["uidk"]!;
+        var pushed = new List<(string to, short no, string json)>();
+        host.State.Push = (to, no, json) => { lock (pushed) pushed.Add((to, no, json)); return Task.CompletedTask; };
+        (string to, string id, int end) Told(int i)
+        {
+            var j = JsonNode.Parse(pushed[i].json)!;
+            Assert.Equal(Game.net.proto.RynMsgNo.ACK_ANCIENT_TITLE_ID, pushed[i].no);
+            return (pushed[i].to, (string)j["ancientTitleId"]!, (int)j["endTime"]!);
+        }
+
+        // nobody but the holy lord gives titles; no unknown lord, no unknown title, not the holy title itself
+        Assert.Equal("ancient_not_holy", await heir.Msg("AncientAction.setAncientTitle", ("id", "21"), ("uid", holyUid)));
+        foreach (var (id, uid) in new[] { ("21", "no-such-lord"), ("99", heirUid), ("20", heirUid) })
+            Assert.Equal("param_error", await holy.Msg("AncientAction.setAncientTitle", ("id", id), ("uid", uid)));
+        Assert.Equal("param_error", await holy.Msg("AncientAction.transferHoly", ("uid", "no-such-lord")));
+        Assert.Empty(pushed);
+
+        await holy.Ok("AncientAction.setAncientTitle", ("id", "21"), ("uid", heirUid));
+        Assert.Equal((heir.AccountId, "21", (int)end), Told(0));
+        Assert.Equal(heirUid, (string)(await holy.Ok("AncientAction.ancientTitleView"))["titles"]!["21"]!["uid"]!);
+        await holy.Ok("AncientAction.cancelAncientTitle", ("id", "21"));
+        Assert.Equal((heir.AccountId, "0", 0), Told(1));
+        Assert.Equal("kingdom_title_busy", await holy.Msg("AncientAction.setAncientTitle", ("id", "21"), ("uid", heirUid)));   // cooling down
+
+        // the heir reigns as long as the giver would have; the giver is a lord like any other
+        await holy.Ok("AncientAction.transferHoly", ("uid", heirUid));
+        Assert.Equal(new[] { (holy.AccountId, "0", 0), (heir.AccountId, "20", (int)end) }, new[] { Told(2), Told(3) });
+        Assert.Equal((20, end), ((int)heir.Stored["lord"]!["ancientTitle"]!, (long)heir.Stored["lord"]!["ancientTitleEndTime"]!));
+        Assert.Equal(0, (int)holy.Stored["lord"]!["ancientTitle"]!);
+        Assert.Equal("ancient_not_holy", await holy.Msg("AncientAction.transferHoly", ("uid", heirUid)));
+        Assert.Equal(4, pushed.Count);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
 using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Tests.Api;
 
@@ -113,9 +114,24 @@ public class KingdomActionsTests
 
         var crowned = await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"));
         crowned.EnsureSuccessStatusCode();
-        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = "u2" })));
-        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "4", ["uid"] = "u3" })));   // cooling down
+        var (lord, _) = await SignedInPlayer.SignIn(host, ("uid", "titled-lord"));
+        lord.Edit(a => a["lord"]!["k"] = 5);
+        string uidk = (string)lord.Stored["lord"]!["uidk"]!;
+        var pushed = new List<(string to, short no, string json)>();
+        host.State.Push = (to, no, json) => { lock (pushed) pushed.Add((to, no, json)); return Task.CompletedTask; };
+
+        // a title for no lord, a title the kingdom has not, the king's own: refused, and nobody is told anything
+        foreach (var (id, uid, msg) in new[] { ("3", "no-such-lord", "msg_code_2"), ("99", uidk, GameApi.BadRequest), ("1", uidk, GameApi.BadRequest) })
+            Assert.Equal(msg, Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = id, ["uid"] = uid })));
+        Assert.Empty(pushed);
+
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "3", ["uid"] = uidk })));
+        Assert.Equal((lord.AccountId, RynMsgNo.ACK_KINGDOM_TITLE_ID, 3), (pushed[^1].to, pushed[^1].no, (int)JsonNode.Parse(pushed[^1].json)!["KindomTitleId"]!));
+        Assert.Equal(3, (int)lord.Stored["lord"]!["titleId"]!);
+        Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomTitle", new() { ["k"] = "5", ["id"] = "4", ["uid"] = uidk })));   // cooling down
         Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomTitleCancel", new() { ["k"] = "5", ["id"] = "3" })));
+        Assert.Equal((lord.AccountId, 0), (pushed[^1].to, (int)JsonNode.Parse(pushed[^1].json)!["KindomTitleId"]!));
+        Assert.Equal((0, 2), ((int)lord.Stored["lord"]!["titleId"]!, pushed.Count));
         Assert.Null((await Call(host, "WorldwarAction.kingdomTitleView", new() { ["k"] = "5" }))["info"]!["titles"]!["3"]);
         Assert.False(string.IsNullOrEmpty((string)(await Call(host, "WorldwarAction.KingdomMessageView"))["info"]!["message"]));
         Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "Hold the bridge" })));

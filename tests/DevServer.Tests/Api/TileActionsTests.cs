@@ -22,10 +22,20 @@ public class TileActionsTests
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
     }
 
+    /// <summary>Makes the default account an officer of alliance g1, who may set its flags.</summary>
+    static async Task Officer(DevHost host)
+    {
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["group"]!["status"] = 8;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+    }
+
     [Fact]
     public async Task Bookmarks_keep_one_personal_mark_a_cell_and_flags_go_out_as_1309()
     {
         await using var host = await DevHost.StartAsync();
+        await Officer(host);
         var pushed = new List<(short no, string json)>();
         host.State.Push = (_, no, json) => { pushed.Add((no, json)); return Task.CompletedTask; };
         await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "5"), ("y", "6"), ("type", "1"), ("name", "a"), ("img", "0"));
@@ -52,6 +62,7 @@ public class TileActionsTests
     public async Task The_next_login_carries_the_saved_marks_and_leaves_out_broken_ones()
     {
         await using var host = await DevHost.StartAsync();
+        await Officer(host);
         host.State.Push = (_, _, _) => Task.CompletedTask;
         await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "5"), ("y", "6"), ("type", "2"), ("name", "ally"), ("img", "0"));
         await Call(host, "WorldwarAction.updateBookmark", ("k", "1"), ("x", "7"), ("y", "8"), ("type", "4"), ("name", "f"), ("img", "2"));
@@ -71,6 +82,88 @@ public class TileActionsTests
         Assert.Equal(RynMsgNo.ACK_GROUP_BOOKMARK, push.MsgNo);
         Assert.Equal("1_7_8_4", (string)Assert.Single((JsonArray)JsonNode.Parse(push.Text)!["bookmarkList"]!)!["field"]!);
         Assert.Empty(TileActions.LoginPushes(host.State, Other));
+    }
+
+    /// <summary>
+    /// The officer's alliance flag reaches every online member and nobody else; the king's kingdom flag every online
+    /// lord of the kingdom; each is told the whole set he shares (alliance flags, then kingdom flags), the same set the
+    /// login push carries.
+    /// </summary>
+    [Fact]
+    public async Task A_flag_reaches_the_online_members_or_lords_it_is_shared_with_and_each_gets_his_own_set()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Officer(host);
+        var me = SignedInPlayer.Default(host);
+        var member = (await SignedInPlayer.SignIn(host, ("uid", "flag-member"))).player;
+        var outsider = (await SignedInPlayer.SignIn(host, ("uid", "flag-outsider"))).player;
+        var away = (await SignedInPlayer.SignIn(host, ("uid", "flag-away"))).player;
+        Assert.Equal("ok", await member.Msg("GroupAction.join", ("gid", "g1")));
+        Assert.Equal("ok", await away.Msg("GroupAction.join", ("gid", "g1")));
+        foreach (var p in new[] { me, member, outsider, away }) p.Edit(a => a["lord"]!["k"] = 3);
+        me.Edit(a => a["lord"]!["titleId"] = 1);
+        var online = new[] { Me, member.AccountId, outsider.AccountId };
+        host.State.IsOnline = online.Contains;
+        host.State.OnlineAccounts = () => online;
+        var pushed = new List<(string to, short no, string json)>();
+        host.State.Push = (to, no, json) => { lock (pushed) pushed.Add((to, no, json)); return Task.CompletedTask; };
+        List<string> Fields(string json) => JsonNode.Parse(json)!["bookmarkList"]!.AsArray().Select(m => (string)m!["field"]!).ToList();
+
+        await me.Ok("WorldwarAction.addBookmark", ("k", "3"), ("x", "7"), ("y", "8"), ("type", "4"), ("name", "f"), ("img", "2"));
+        Assert.Equal(new[] { Me, member.AccountId }, pushed.Select(p => p.to).Order());
+        Assert.All(pushed, p => Assert.Equal((RynMsgNo.ACK_GROUP_BOOKMARK, "3_7_8_4"), (p.no, string.Join(",", Fields(p.json)))));
+
+        pushed.Clear();
+        await me.Ok("WorldwarAction.addBookmark", ("k", "3"), ("x", "9"), ("y", "9"), ("type", "5"), ("name", "crown"), ("img", "1"));
+        var told = pushed.ToDictionary(p => p.to, p => Fields(p.json));
+        Assert.Equal(online.Order(), told.Keys.Order());
+        Assert.Equal(new List<string> { "3_7_8_4", "3_9_9_5" }, told[member.AccountId]);
+        Assert.Equal(new List<string> { "3_9_9_5" }, told[outsider.AccountId]);
+        // the member who was away has the same set when his socket signs in, and in his bookmark view
+        Assert.Equal(new List<string> { "3_7_8_4", "3_9_9_5" }, Fields(Assert.Single(TileActions.LoginPushes(host.State, away.AccountId)).Text));
+        Assert.Equal(2, (await away.Ok("WorldwarAction.bookmarkView"))["bookmark"]!.AsArray().Count);
+
+        pushed.Clear();
+        await me.Ok("WorldwarAction.delBookmark", ("field", "3_7_8_4"), ("type", "4"));
+        Assert.Equal(new List<string> { "3_9_9_5" }, Fields(pushed.Single(p => p.to == member.AccountId).json));
+        Assert.DoesNotContain(pushed, p => p.to == outsider.AccountId);
+    }
+
+    // who asks, for what → the refusal; nothing is stored and nobody is told
+    [Theory]
+    [InlineData("member", "4", "3", "1", "msg_code_2")]     // an alliance flag is the officers'
+    [InlineData("member", "5", "3", "1", "msg_code_2")]     // a kingdom flag the title holders'
+    [InlineData("officer", "4", "3", "9", GameApi.BadRequest)]   // no such flag picture
+    [InlineData("officer", "7", "3", "1", GameApi.BadRequest)]   // no such kind of mark
+    [InlineData("officer", "4", "x", "1", GameApi.BadRequest)]   // no cell
+    public async Task A_flag_the_sender_may_not_set_or_that_is_no_flag_is_refused_and_pushes_nothing(string who, string type, string k, string img, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        await Officer(host);
+        var member = (await SignedInPlayer.SignIn(host, ("uid", "flag-member"))).player;
+        Assert.Equal("ok", await member.Msg("GroupAction.join", ("gid", "g1")));
+        var sender = who == "member" ? member : SignedInPlayer.Default(host);
+        var pushed = new List<short>();
+        host.State.Push = (_, no, _) => { lock (pushed) pushed.Add(no); return Task.CompletedTask; };
+        Assert.Equal(msg, await sender.Msg("WorldwarAction.addBookmark", ("k", k), ("x", "7"), ("y", "8"), ("type", type), ("name", "f"), ("img", img)));
+        Assert.Empty(pushed);
+        Assert.Empty((await member.Ok("WorldwarAction.bookmarkView"))["bookmark"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task Only_an_officer_takes_a_flag_down_and_an_unknown_mark_is_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Officer(host);
+        var member = (await SignedInPlayer.SignIn(host, ("uid", "flag-member"))).player;
+        Assert.Equal("ok", await member.Msg("GroupAction.join", ("gid", "g1")));
+        await SignedInPlayer.Default(host).Ok("WorldwarAction.addBookmark", ("k", "3"), ("x", "7"), ("y", "8"), ("type", "4"), ("name", "f"), ("img", "2"));
+        var pushed = new List<short>();
+        host.State.Push = (_, no, _) => { lock (pushed) pushed.Add(no); return Task.CompletedTask; };
+        Assert.Equal("msg_code_2", await member.Msg("WorldwarAction.delBookmark", ("field", "3_7_8_4"), ("type", "4")));
+        Assert.Equal(GameApi.BadRequest, await member.Msg("WorldwarAction.delBookmark", ("field", "3_1_1_4"), ("type", "4")));
+        Assert.Empty(pushed);
+        Assert.Single((await member.Ok("WorldwarAction.bookmarkView"))["bookmark"]!.AsArray());
     }
 
     [Fact]

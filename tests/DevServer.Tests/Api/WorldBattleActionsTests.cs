@@ -128,10 +128,18 @@ public class WorldBattleActionsTests
             me["monster_lock_lv"] = before;
             f.State.Store.Put(StoreSeed.Accounts, Me, me);
         }
+        // the kingdom's monster activity runs, its one goal a single kill
+        f.State.Store.Put(KingdomActivityActions.Activities, Me, JsonNode.Parse(
+            "{\"periodActivityData\":[{\"activity_id\":\"1\",\"period\":{\"start_time\":1,\"end_time\":4000000000},\"level\":{\"1\":{\"goalnum\":1}}}],"
+            + "\"userActivityData\":[{\"activityId\":\"1\",\"index_arr\":[{\"index\":1,\"hasNum\":0,\"status\":0}]}]}")!.AsObject());
         var (_, frames) = f.March(11, sent);
         var sync = Json(frames, RynMsgNo.ACK_NPC_DATA_SYNC, Me);
+        var counted = Json(frames, RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, Me);
         if (told == 0) Assert.Null(sync);
         else Assert.Equal((1, 1, told), ((int)sync!["npcLevel"]!, (int)sync["realNum"]!, (int)sync["nextNpcLevel"]!));
+        // a kill counts towards the activity and the goal it reaches turns claimable; a lost fight counts nothing
+        if (told == 0) Assert.Null(counted);
+        else Assert.Equal("[{\"activityId\":1,\"index\":1,\"hasnum\":1,\"status\":0,\"can\":1}]", counted!["list"]!.ToJsonString());
         // the sign-in serves the account whole: the open level holds across sessions
         Assert.Equal(after, (int)(f.Account(Me)["monster_lock_lv"] ?? 0));
     }

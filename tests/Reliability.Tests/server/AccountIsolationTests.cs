@@ -77,6 +77,8 @@ public class AccountIsolationTests
         {
             var account = p.Account;
             account["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["curnum"] = soldiers } };
+            // alice leads a band of her own, so her flags are hers and bob's to see only by crossing accounts
+            if (p == alice) account["group"] = new JsonObject { ["gid"] = "alice-band", ["status"] = 9 };
             host.Store.Put(DevServer.Store.StoreSeed.Accounts, p.Uid, account);
             Assert.Equal(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, await p.OpenSocket());
         }

@@ -56,4 +56,36 @@ public class DailyActivityTests : IDisposable
         Assert.Null(w.Props.GetObject("dailyActivity.userActivityData.99"));
         Assert.True(w.Actor.GetComponent<GuideController>().IsNeedHandle("dailyActivity.3"));
     }
+
+    /// <summary>
+    /// A wheel spin on the DevServer moves the bar the client holds: the push the spin sends, read as the socket
+    /// reads it, sets every box's progress and claim flag to what the server now stores.
+    /// </summary>
+    [Fact]
+    public async Task A_wheel_spin_on_the_server_moves_the_clients_boxes_through_its_push()
+    {
+        await using var host = await DevServer.DevHost.StartAsync();
+        using var http = new System.Net.Http.HttpClient();
+        async Task<System.Text.Json.Nodes.JsonObject> Call(string method, params (string k, string v)[] form)
+        {
+            var r = await http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+                new System.Net.Http.FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+            return System.Text.Json.Nodes.JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+        }
+        var pushed = new List<(short no, string json)>();
+        host.State.Push = (_, no, json) => { lock (pushed) pushed.Add((no, json)); return Task.CompletedTask; };
+        w.Props.SetSubJsonTree("dailyActivity", JsonTree.Parse((await Call("FeedAction.dailyActivity"))["info"]!.ToJsonString()));
+        Assert.All(w.Props.GetSubJsonTreeList("dailyActivity.userActivityData.10.index_arr"), b => Assert.Equal(0, b.GetInt("hasNum")));
+
+        Assert.Equal("ok", (string)(await Call("FeedAction.luckyWheelLottery", ("num", "5")))["msg"]!);
+        var (no, json) = Assert.Single(pushed);
+        Assert.Equal(Game.net.proto.RynMsgNo.ACK_DAILY_ACTIVITY_DATA, no);
+        c.OnUpdateDailyActData(Game.net.socket.RynMsgDispatch.Read<RynPb3.ACK_DAILY_ACTIVITY_DATA>(JsonTree.Parse(json)));
+
+        var stored = (await Call("FeedAction.dailyActivity"))["info"]!["userActivityData"]!.AsArray()
+            .Single(u => (string)u!["activityId"]! == "10")!["index_arr"]!.AsArray();
+        var held = w.Props.GetSubJsonTreeList("dailyActivity.userActivityData.10.index_arr");
+        Assert.Equal(stored.Select(b => ((int)b!["hasNum"]!, (int?)b["can"] ?? 0)), held.Select(b => (b.GetInt("hasNum"), b.GetInt("can"))));
+        Assert.Contains(held, b => b.GetInt("hasNum") == 5 && b.GetInt("can") == 1);
+    }
 }
