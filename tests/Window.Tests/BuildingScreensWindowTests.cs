@@ -4,7 +4,7 @@ using Game.gameplay.castle.building;
 
 namespace Window.Tests;
 
-/// <summary>Building screens reached in the city against the DevServer: the castle's detail table and the city bonus overview.</summary>
+/// <summary>Building screens reached in the city against the DevServer or opened from the gallery: detail tables, panels and the city bonus overview.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BuildingScreensWindowTests
 {
@@ -97,6 +97,36 @@ public sealed class BuildingScreensWindowTests
     }
 
     private static bool White((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    [WindowFact]
+    public void The_altar_and_ruins_number_their_rows_in_the_level_column_on_page_2()
+    {
+        foreach (var (screen, shot) in new[] { (UIB16BuildingDetail.UI_NAME, "gallery-altar-page2.png"), (UIB51BuildingDetail.UI_NAME, "gallery-ruins-page2.png") })
+        {
+            // "More >" at the right end of the tab row; page 2 has three columns, "level" first
+            var png = WindowShots.Shoot(shot, "--screen", screen, "--tap", "258,0@+120", "--frames", "200");
+            // rows 1 and 2 under the header, their numbers at the first column's centre (-200); every pixel of the
+            // cell is read, a "1" is thin
+            foreach (var y in new[] { 616, 662 })
+            {
+                int n = 0;
+                for (int px = 100; px < 140; px++)
+                    for (int py = y - 9; py < y + 9; py++)
+                        if (White(png[px, py])) n++;
+                Assert.True(n > 10, $"{screen}: no level number in the first column at pixel row {y}: {n}");
+            }
+        }
+    }
+
+    [WindowFact]
+    public void The_war_soul_halls_rule_button_opens_its_rule()
+    {
+        // "Rule" beside "Details" under the times
+        var png = WindowShots.Shoot("gallery-b39-rule.png", "--screen", UIB39BuildingInfo.UI_NAME, "--state", "upgrade", "--tap", "128,82@+120", "--frames", "200");
+        static bool Cream((byte R, byte G, byte B, byte A) c) => c.R > 225 && c.G > 220 && c.B > 195;
+        // the rule's light text plate over the condition rows
+        Assert.True(WindowRun.Count(png, -250f, 250f, -70f, 30f, Cream) > 2000, "no rule shown after tapping the rule button");
+    }
 
     [WindowFact]
     public void The_ruins_level_filter_drops_on_a_plate_under_its_button_with_every_crystal_level()

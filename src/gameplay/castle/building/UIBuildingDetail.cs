@@ -84,7 +84,7 @@ public partial class UIBuildingDetail : XUI
         build_id = ps.GetString("build_id");
         build_lv = Int(ps, "build_lv");
         build_idu = Int(ps, "build_idu");
-        SetText(Owner, "title", L("build_name_" + (build_id == "B20" ? "B15" : build_id)));
+        SetText(Owner, "title", L("build_name_" + build_id));
         SetText(Owner, "desc", L("castle_explain_" + build_id));
         SetSprite(Owner, "build_icon", IconKinds.BuildingPicture + build_id);
         if ((build_lv >= 40 && m_show_star) || build_id == "B32")
@@ -278,10 +278,13 @@ public partial class UIBuildingDetail : XUI
             SetText(row, "level", T(i));
             columns(row, cfg.GetSubJsonTree(T(i)) ?? new JsonTree(), i);
         }
-        DropEmptyColumns(list, Find(Owner, "EffectShow")?.FindChild("tittle"));
+        DropEmptyColumns(list, PageHeader());
         FitRows(list);
         ResetScroll("Panel");
     }
+
+    /// <summary>The header row over the list shown: a paged screen has one per page.</summary>
+    protected virtual SceneObject PageHeader() => Find(Owner, "EffectShow")?.FindChild("tittle");
 
     /// <summary>
     /// Hides a column that no level fills (a building whose table has no extra effects would show a heading over
@@ -291,7 +294,8 @@ public partial class UIBuildingDetail : XUI
     {
         if (list == null || header == null || list.count == 0) return;
         var rows = list.Select(w => w.Owner).ToList();
-        var names = header.Children.Select(c => c.Name).ToList();
+        // only the labels the rows carry are columns; a label of the header alone is left as it stands
+        var names = header.Children.Select(c => c.Name).Where(n => rows[0].FindChild(n) != null).ToList();
         var shown = names.Where(n => n == "level" || rows.Any(r => CommonUi.Label(r, n)?.Text is { Length: > 0 })).ToList();
         // the table's width, as the template lays its columns
         const float width = 600f;

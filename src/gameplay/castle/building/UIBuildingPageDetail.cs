@@ -94,4 +94,6 @@ public class UIBuildingPageDetail : UIBuildingDetail
     }
 
     protected override XList TableList() => GetListByPage();
+
+    protected override Engine.SceneObject PageHeader() => Find(Owner, "EffectShow")?.FindChild(m_page == 1 ? "tittle" : "tittle_" + T(m_page));
 }

@@ -169,7 +169,7 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The title of a slot: the name, with " Lv." and the level from 1 to 30.</summary>
     public static string TitleOf(string buildId, int lv)
     {
-        var name = L("build_name_" + (buildId == "B20" ? "B15" : buildId));
+        var name = L("build_name_" + buildId);
         return lv >= 1 && lv <= 30 ? name + " Lv." + T(lv) : name;
     }
 

@@ -151,11 +151,12 @@ public class DetailScreenTests
     }
 
     [Fact]
-    public void The_warehouse_is_named_by_B15_and_shows_0_without_effects()
+    public void The_warehouse_is_named_by_its_own_key_and_shows_0_without_effects()
     {
         using var b = World(("B20", Levels(30, (i, r) => { if (i == 2) r.Remove("effect_show"); })));
         var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 1);
-        Assert.Equal("build_name_B15", BuildingUi.GetText(d.Owner, "title"));
+        // "build_name_B15" names the tavern
+        Assert.Equal("build_name_B20", BuildingUi.GetText(d.Owner, "title"));
         Assert.Equal("castle_explain_B20", BuildingUi.GetText(d.Owner, "desc"));
         var row = Rows(d)[1];
         Assert.Equal(("0", "0", "0"), (BuildingUi.GetText(row, "strength"), BuildingUi.GetText(row, "limit_res"), BuildingUi.GetText(row, "limit_storeage")));
@@ -271,6 +272,58 @@ public class DetailScreenTests
         d.NextPageAction();
         Assert.Equal(0.125.ToString("P2"), BuildingUi.GetText(Rows(d, "list_2")[1], "buff3"));
         Assert.Equal("2 slots", BuildingUi.GetText(Rows(d, "list_2")[1], "extra_effect"));
+    }
+
+    private static float X(SceneObject o, string path) => BuildingUi.Find(o, path).Transform.LocalPosition.X;
+
+    /// <summary>
+    /// The altar and the ruins list every level on both pages: on page 2 each row's number stands in the first
+    /// column under the page's own "level" header, the values beside it, as on page 1.
+    /// </summary>
+    [Theory]
+    [InlineData("B16", "hp")]
+    [InlineData("B51", "buff3")]
+    public void Every_level_page_numbers_its_rows_in_the_first_column_on_each_page(string id, string column)
+    {
+        using var b = World((id, Levels(3, (i, r) => r.SetSubJsonTree("effect_show",
+            JsonTree.Create("strength", i * 10, "atk_B16", i, "def_B16", i, "hp", i, "spd_march", i)))));
+        ConfigManager.m_scripts["building_buff"] = JsonTree.Parse("""
+            {"B51": {"1": {"1": {"target_f": 2, "effect": {"def": 0.03}}, "2": {"target_f": 0, "effect": {"atk": 0.1}}, "3": {"target_f": 1, "effect": {"hp": 0.01}}},
+                     "2": {"3": {"target_f": 1, "effect": {"hp": 0.02}}}, "3": {"3": {"target_f": 1, "effect": {"hp": 0.03}}}}}
+            """);
+        UIBuildingPageDetail d = id == "B16"
+            ? Open<UIB16BuildingDetail>(b, UIB16BuildingDetail.UI_NAME, id, 2)
+            : Open<UIB51BuildingDetail>(b, UIB51BuildingDetail.UI_NAME, id, 2);
+        d.NextPageAction();
+        b.Step();
+        Assert.Equal("1 [2] 3", Table(d, "list_2"));
+        var header = BuildingUi.Find(d.Owner, "EffectShow/tittle_2");
+        foreach (var row in Rows(d, "list_2"))
+        {
+            Assert.Equal(X(header, "level"), X(row, "level"));
+            Assert.Equal(X(header, column), X(row, column));
+            Assert.True(X(row, "level") < X(row, column), "the number stands on the values");
+        }
+        // page 2's header keeps its "level" column left of the values
+        Assert.True(X(header, "level") < X(header, column), "page 2's level header stands right of " + column);
+    }
+
+    [Fact]
+    public void The_ruins_headers_show_the_buff_names_in_place_of_the_column_words()
+    {
+        using var b = World(("B51", Levels(3)));
+        ConfigManager.m_scripts["building_buff"] = JsonTree.Parse("""
+            {"B51": {"1": {"1": {"target_f": 2, "effect": {"def": 0.03}}, "2": {"target_f": 0, "effect": {"atk": 0.1}}, "3": {"target_f": 1, "effect": {"hp": 0.01}}}}}
+            """);
+        var d = Open<UIB51BuildingDetail>(b, UIB51BuildingDetail.UI_NAME, "B51", 1);
+        foreach (var (page, word, title, name) in new[] { (1, "tittle/buff1", "buffTitle1", "buff_name_2_def"), (1, "tittle/buff2", "buffTitle2", "buff_name_0_atk"), (2, "tittle_2/buff3", "buffTitle3", "buff_name_1_hp") })
+        {
+            if (page == 2 && d.m_page == 1) d.NextPageAction();
+            var column = BuildingUi.Find(d.Owner, "EffectShow/" + word);
+            var label = BuildingUi.Find(column, title);
+            // the column's own word is blank, the name on it shows where the column stands
+            Assert.Equal((string.Empty, name, true), (column.GetComponent<UILabel>().Text, label.GetComponent<UILabel>().Text, label.ActiveInHierarchy));
+        }
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public class UpgradePanelTests
     [InlineData("B1", 30, "build_name_B1 Lv.30")]
     [InlineData("B1", 31, "build_name_B1")]
     [InlineData("B1", 0, "build_name_B1")]
-    [InlineData("B20", 3, "build_name_B15 Lv.3")]
+    // the warehouse by its own name, not by the tavern's "build_name_B15"
+    [InlineData("B20", 3, "build_name_B20 Lv.3")]
     public void Titles_show_the_level_from_1_to_30(string id, int lv, string title) => Assert.Equal(title, UIUpgradeBuildingInfo.TitleOf(id, lv));
 
     [Theory]
