@@ -426,6 +426,9 @@ public static partial class AllianceActions
     [DevAction("GroupAction.memberRank")]
     public static JsonObject MemberRank(ActionContext ctx) => Member(ctx);
 
+    /// <summary>The system notice kind (1110) of a member's new grade.</summary>
+    public const string GradeNotice = "29";
+
     [DevAction("GroupAction.setGrade")]
     public static JsonObject SetGrade(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) =>
     {
@@ -436,6 +439,10 @@ public static partial class AllianceActions
         Obj(t, "group")["status"] = grade;
         s.Put(StoreSeed.Accounts, target!, t);
         SyncPush(ctx, s, g, 2, MemberOf(s, t, target!, g, now, Online(ctx)));
+        // the manager's open member screen follows the grade it just set; it does not check whom the notice names,
+        // so the notice goes to the manager alone
+        var grades = new JsonArray(new JsonObject { ["grade_lv"] = grade.ToString(CultureInfo.InvariantCulture), ["uidk"] = ctx.Param("fid") });
+        ctx.Push(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, new JsonObject { ["tpId"] = GradeNotice, ["data"] = grades.ToJsonString() }.ToJsonString());
         return ActionContext.Ok();
     });
 

@@ -112,6 +112,7 @@ public static partial class AllianceBuildActions
         foreach (var uid in gone.Concat(alsoGone).Distinct())
             frames.AddRange(Leave(state, o.Cell, o.Info, uid, now));
         state.Store.Put(WorldActions.Cells, o.CellId, o.Cell);
+        if (marches.FirstOrDefault(m => IsSupply(m.march)) is { march: { } supply }) frames.AddRange(Supplies(state, supply));
         return frames;
     }
 
@@ -163,7 +164,8 @@ public static partial class AllianceBuildActions
     {
         var id = WorldActions.CellId((int)Int(march["k"]), (int)Int(march["tx"]), (int)Int(march["ty"]));
         var cell = state.Store.Get(WorldActions.Cells, id);
-        if (cell?["info"] is not JsonObject info || (int?)cell["tp"] is not (7 or 8)) return new List<DevFrame>();
+        // a supply march has no entry of its own: its lord's stays
+        if (IsSupply(march) || cell?["info"] is not JsonObject info || (int?)cell["tp"] is not (7 or 8)) return new List<DevFrame>();
         var frames = Leave(state, cell, info, Text(march["uid"]), at);
         state.Store.Put(WorldActions.Cells, id, cell);
         return frames;

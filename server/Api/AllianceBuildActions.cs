@@ -286,6 +286,7 @@ public static partial class AllianceBuildActions
         if (cell == null) return new List<DevFrame>();
         var info = ItemTables.Obj(cell, "info");
         var row = ItemTables.Row("union_build", Text(info["buildId"]));
+        if (Supplying(state, march) is { } supplied) return supplied;
         var parts = info["participant"] as JsonArray ?? new JsonArray();
         // the lord, tag, head and soldiers come from the server's own store, never from the order
         var who = RallyActions.Face(state, march);

@@ -50,7 +50,48 @@ public static partial class AllianceWarActions
         if (k == WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
         if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         ItemTables.Obj(player, "unionWar")["home"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y };
-        return CrossWarActions.Move(state, account, player, WarKingdom, null, () => WarCell(state.Store));
+        var frames = CrossWarActions.Move(state, account, player, WarKingdom, null, () => WarCell(state.Store));
+        if (frames.Any(fr => fr.MsgNo == RynMsgNo.ACK_ERR && fr.To == null)) return frames;
+        // a castle brought onto the map is one of the alliance's moves
+        var war = ItemTables.Obj(g, "war");
+        war["moveNum"] = Int(war["moveNum"]) + 1;
+        state.Store.Put(AllianceActions.Groups, gid, g);
+        frames.AddRange(Score(state.Store, gid));
+        return frames;
+    }
+
+    /// <summary>
+    /// The running score of the war (1313): both alliances' war points and moves, to each of their lords whose castle
+    /// stands on the war map. The ids are the alliances' own, as the war data names them.
+    /// </summary>
+    internal static List<DevFrame> Score(DevStore s, string gid)
+    {
+        var group = new JsonArray();
+        var lords = new List<string>();
+        foreach (var id in new[] { gid, Opponent(gid) })
+        {
+            if (s.Get(AllianceActions.Groups, id) is not { } side) continue;
+            group.Add(new JsonObject { ["gid"] = id, ["pkPoint"] = Int(side["war"]?["pkPoint"]), ["moveNum"] = Int(side["war"]?["moveNum"]) });
+            lords.AddRange(AllianceActions.Ids(side["members"] as JsonArray));
+        }
+        // the DevServer's war brings no monster: no countdown to it
+        var text = new JsonObject { ["group"] = group, ["bossTime"] = 0 }.ToJsonString();
+        return lords.Distinct().Where(id => WorldActions.CastleOf(s, id).k == WarKingdom)
+            .Select(id => DevFrame.Json(RynMsgNo.ACK_UNION_WAR_PK_INFO, text) with { To = id }).ToList();
+    }
+
+    /// <summary>
+    /// A castle beaten on the war map wins its attacker's alliance war points, one for each defender struck down;
+    /// the frames of the new score. Outside the war map, or for a lord outside an alliance, nothing.
+    /// </summary>
+    public static List<DevFrame> Scored(DevStore s, string attackerId, JsonObject attacker, int k, long points)
+    {
+        var gid = AllianceActions.GidOf(attacker);
+        if (k != WarKingdom || points <= 0 || gid.Length == 0 || s.Get(AllianceActions.Groups, gid) is not { } g) return new List<DevFrame>();
+        var war = ItemTables.Obj(g, "war");
+        war["pkPoint"] = Int(war["pkPoint"]) + points;
+        s.Put(AllianceActions.Groups, gid, g);
+        return Score(s, gid);
     }
 
     [DevOrder(RynMsgNo.REQ_UNION_WAR_LEAVE)]

@@ -88,7 +88,7 @@ public static partial class AllianceWarActions
             var g2 = (JsonObject)info.DeepClone();
             g2["producePoint"] = 60 + 10 * ranked.Count;
             g2["joinNum"] = ranked.Count;
-            g2["moveNum"] = 0;
+            g2["moveNum"] = Int(other?["war"]?["moveNum"]);
             g2["pkPoint"] = ranked.Sum(r => Int(r["pkPoint"]));
             reply["groupInfo" + side] = g2;
             reply["memberList" + side] = new JsonArray(ranked.Select(r => (JsonNode)r).ToArray());

@@ -39,6 +39,9 @@ public static partial class AllianceWarActions
         };
     }
 
+    /// <summary>The alliance a matched one meets: Ember (g2), or North (g1) for Ember.</summary>
+    internal static string Opponent(string gid) => gid == "g2" ? "g1" : "g2";
+
     private static JsonObject Side(DevStore s, string gid)
     {
         var g = s.Get(AllianceActions.Groups, gid);
@@ -46,7 +49,7 @@ public static partial class AllianceWarActions
         return new JsonObject
         {
             ["gid"] = gid, ["gImg"] = g["g_img"]?.DeepClone(), ["gSName"] = g["g_s_name"]?.DeepClone(), ["gName"] = g["g_name"]?.DeepClone(),
-            ["joinNum"] = 10, ["oldkid"] = 5, ["pkPoint"] = Int(g["war"]?["pkPoint"]), ["win"] = 0, ["kid"] = WarKingdom,
+            ["joinNum"] = 10, ["oldkid"] = 5, ["pkPoint"] = Int(g["war"]?["pkPoint"]), ["moveNum"] = Int(g["war"]?["moveNum"]), ["win"] = 0, ["kid"] = WarKingdom,
         };
     }
 
@@ -69,7 +72,7 @@ public static partial class AllianceWarActions
         {
             var gid = Text(g["gid"]);
             rec["groupInfo1"] = Side(s, gid);
-            rec["groupInfo2"] = Side(s, gid == "g2" ? "g1" : "g2");
+            rec["groupInfo2"] = Side(s, Opponent(gid));
         }
         return rec;
     }

@@ -32,9 +32,10 @@ public static class CityTrapActions
     internal static JsonObject TrapRecord(JsonObject wall, string id) => Obj(Obj(wall, "traps_list"), id);
 
     /// <summary>The wall with its finished batches booked.</summary>
-    internal static JsonObject SettledWall(JsonObject city, JsonObject account, long now)
+    public static JsonObject SettledWall(JsonObject city, JsonObject account, long now)
     {
         var wall = Wall(city, account);
+        CityWallActions.BookFire(city, Obj(wall, "wall_info"), now);
         if (wall["train_data"] is JsonObject train && Int(train["end_time"]) <= now)
         {
             foreach (var (id, n) in train["traps_list"] as JsonObject ?? new JsonObject())

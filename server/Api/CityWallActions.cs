@@ -44,6 +44,37 @@ public static class CityWallActions
         return wall;
     }
 
+    /// <summary>The "fire_type" of a burning wall.</summary>
+    public const int WallBurning = 2;
+
+    /// <summary>
+    /// A lost defence sets the wall on fire for the level's "burning_time" (a wall already burning starts over). The
+    /// durability it loses is booked up to the moment first, so a second fire does not forgive the first.
+    /// </summary>
+    internal static void SetOnFire(JsonObject city, JsonObject account, long now)
+    {
+        var info = Obj(Wall(city, account), "wall_info");
+        BookFire(city, info, now);
+        info["fire_type"] = WallBurning;
+        info["fire_end_time"] = now + Math.Max(1, Int(WallEffect(city)["burning_time"]));
+        info["fire_time"] = now;
+    }
+
+    /// <summary>Takes the level's "cut_back" a second off the durability for the burning time since it was last booked.</summary>
+    internal static void BookFire(JsonObject city, JsonObject info, long now)
+    {
+        if (Int(info["fire_type"]) != WallBurning) return;
+        long end = Int(info["fire_end_time"]), from = Int(info["fire_time"]);
+        long until = Math.Min(now, end);
+        if (until > from)
+        {
+            long cut = Int(WallEffect(city)["cut_back"]) * (until - from);
+            info["hp"] = Math.Max(0, Int(info["hp"]) - cut);
+            info["fire_time"] = until;
+        }
+        if (now >= end) info["fire_type"] = 0;
+    }
+
     [DevAction("BuildingAction.wallView")]
     public static JsonObject WallView(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
         ActionContext.Ok(new JsonObject { ["wall_data"] = SettledWall(city, account, now).DeepClone() }));
@@ -53,6 +84,7 @@ public static class CityWallActions
     public static JsonObject WallRepair(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         var info = Obj(Wall(city, account), "wall_info");
+        BookFire(city, info, now);
         if (Int(info["repair_time"]) > now) return ActionContext.Error("msg_code_4");
         var effect = WallEffect(city);
         long max = Int(info["max_hp"]);

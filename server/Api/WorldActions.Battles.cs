@@ -23,6 +23,9 @@ public static partial class WorldActions
     /// <summary>The notice table row whose display type pops a mail up (ids of the notice table).</summary>
     public const int MailPopupNotice = 70;
 
+    /// <summary>The code of the city notice (1126) that the wall burns.</summary>
+    public const int WallFireNotice = 1;
+
     internal static readonly string[] s_lootLetters = { "R", "W", "S", "I", "G" };
 
     /// <summary>The march kinds that fight at their target: an attack on a player, a rally, and the monster hunts.</summary>
@@ -198,6 +201,10 @@ public static partial class WorldActions
                     loot[letter] = take;
                 }
                 if (loot.Count > 0) m["resource"] = loot.DeepClone();
+                // the beaten castle's wall burns, and its lord is told so
+                CityWallActions.SetOnFire(defender, defender, at);
+                frames.Add(Json(RynMsgNo.ACK_SYS_CITY_BROKEN_ID, new JsonObject { ["msg"] = WallFireNotice }) with { To = defenderId });
+                frames.AddRange(AllianceWarActions.Scored(state.Store, attackerId, attacker, k, defLost.Values.Sum()));
                 // the beaten lord is taken captive: the captor learns its prison's new count, the captive its lord's state
                 int held = KingdomActions.Capture(state.Store, attackerId, attacker, defenderId, defender, at);
                 if (held > 0)

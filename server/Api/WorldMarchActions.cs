@@ -312,7 +312,7 @@ public static partial class WorldMarchActions
             : tp == 9 ? Joined(state, rally, march) : new List<DevFrame>();
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
         if (loaded != null) answer.Add(loaded);
-        if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
+        if (AllianceBuildActions.Builds(tp)) answer.AddRange(Answering(state, account, AllianceBuildActions.Joined(state, march)));
         if (Watched(state, march, cell) is { } watch) told.Add(watch);
         answer.AddRange(Answering(state, account, told));
         // the client warns only for an order of its own, not for joining a rally
@@ -424,6 +424,7 @@ public static partial class WorldMarchActions
                     m["eTime"] = Int(m, "eTime") + StaySeconds;
                 }
                 state.Store.Put(Marches, id, m);
+                if (AllianceBuildActions.IsSupply(m)) frames.AddRange(AllianceBuildActions.Supplies(state, m));
                 frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
             }
@@ -465,6 +466,7 @@ public static partial class WorldMarchActions
                 if (AllianceBuildActions.Builds(Int(m, "marchTp"))) frames.AddRange(AllianceBuildActions.StayEnded(state, m, Int(m, "eTime")));
                 Return(m, Int(m, "eTime"));
                 state.Store.Put(Marches, id, m);
+                if (AllianceBuildActions.IsSupply(m)) frames.AddRange(AllianceBuildActions.Supplies(state, m));
                 frames.Add(To(m, QueueInfo(m)));
                 frames.Add(Sync(m));
             }

@@ -243,6 +243,38 @@ public class AllianceActionsTests
         Assert.Equal(System.Net.HttpStatusCode.NotFound, r.StatusCode);
     }
 
+    // who adjusts, whom and to which grade → the refusal, or the grade notice (1110 kind 29) the manager alone hears
+    [Theory]
+    [InlineData("b", "u1", "8", "ok")]
+    [InlineData("b", "u1", "6", "ok")]
+    [InlineData("b", "u1", "9", "msg_code_208")]      // the leader's own grade is not given
+    [InlineData("b", "u1", "x", "msg_code_208")]
+    [InlineData("b", "nobody", "7", "msg_code_208")]
+    [InlineData(A, "u-b", "1", "msg_code_208")]       // a plain member manages nobody
+    public async Task A_grade_change_tells_the_manager_s_member_screen(string by, string fid, string grade, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var pushed = Capture(host);
+        var ps = new JsonObject { ["fid"] = fid, ["grade"] = grade };
+        var reply = by == A ? await Call(host, "GroupAction.setGrade", ("fid", fid), ("grade", grade)) : await As(host, by, "GroupAction.setGrade", ps);
+        Assert.Equal(msg, (string)reply["msg"]);
+        var notices = pushed.Where(p => p.no == RynMsgNo.ACK_SYS_NOTICE_MESSAGE).ToList();
+        int status = (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["status"]!;
+        if (msg != "ok")
+        {
+            Assert.Empty(notices);
+            Assert.DoesNotContain(pushed, p => p.no == RynMsgNo.ACK_GROUP_MEMBERS_SYNC);
+            Assert.Equal(1, status);
+            return;
+        }
+        var notice = Assert.Single(notices);
+        Assert.Equal(("b", "29"), (notice.to, (string)notice.msg["tpId"]!));
+        var data = JsonNode.Parse((string)notice.msg["data"]!)!.AsArray();
+        Assert.Equal((grade, fid), ((string)data[0]!["grade_lv"]!, (string)data[0]!["uidk"]!));
+        Assert.Equal(int.Parse(grade), status);
+    }
+
     [Fact]
     public async Task The_leader_gives_and_takes_titles_one_a_member_and_not_a_locked_one()
     {

@@ -67,7 +67,7 @@ public class AllianceBuildOrdersTests
 
         /// <summary>The account's builder march to the flag (the seeded lord has marches of his own elsewhere).</summary>
         public JsonObject MarchOf(string account) => Host.Store.List(WorldActions.Marches).Select(m => m.Doc)
-            .Single(m => (string)m["account"]! == account && (int)m["marchTp"]! is 15 or 16 && (int)m["tx"]! == X && (int)m["ty"]! == Y);
+            .Single(m => (int?)m["isFillSoldier"] != 1 && (string)m["account"]! == account && (int)m["marchTp"]! is 15 or 16 && (int)m["tx"]! == X && (int)m["ty"]! == Y);
 
         /// <summary>The 1152s that reached <paramref name="account"/>, in the answer or pushed to it: the uids that left.</summary>
         public List<string> LeftAsHeardBy(string account, List<DevFrame> answer) =>
@@ -188,6 +188,71 @@ public class AllianceBuildOrdersTests
         var ticked = WorldMarchActions.Tick(f2.Host.State);
         Assert.Empty(f2.Garrison);
         Assert.Contains(ticked, t => t.MsgNo == RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH && t.To == Me);
+    }
+
+    /// <summary>The supply marches (1075) that reached <paramref name="account"/>, in its answer or pushed to it: each list's march ids.</summary>
+    static List<List<string>> SuppliesHeard(Flag f, string account, List<DevFrame> answer) =>
+        answer.Concat(f.Pushed.Where(p => p.To == account)).Where(p => p.MsgNo == RynMsgNo.ACK_FILL_SOLDIER)
+            .Select(p => JsonNode.Parse(p.Text)!["marchList"]!.AsArray().Select(m => (string)m!["marchId"]!).ToList()).ToList();
+
+    // a second march to where the member stands tops his troops up; it leaves by his recall or when its stay ends
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_march_to_where_its_lord_stands_is_a_supply_the_alliance_hears_of_until_it_leaves(bool recalled)
+    {
+        await using var f = await Flag.Garrisoned();
+        // the builders who first came are garrison rows, no supply
+        Assert.DoesNotContain(f.Pushed, p => p.MsgNo == RynMsgNo.ACK_FILL_SOLDIER);
+        f.Pushed.Clear();
+        var other = f.Other.AccountId;
+        var sent = f.Send(other, RynMsgNo.REQ_MARCH_OUT, new JsonObject { ["k"] = f.K, ["x"] = f.X, ["y"] = f.Y, ["tp"] = 15, ["formation"] = new JsonObject() });
+        Assert.Null(Refusal(sent));
+        var id = (string)Record(sent, RynMsgNo.ACK_MARCH_QUEUE_INFO)!["marchQueueInfo"]!["marchId"]!;
+        Assert.Equal(new[] { f.MyUid, f.OtherUid }, f.Garrison);
+        Assert.Equal(1, (int)f.Host.Store.Get(WorldActions.Marches, id)!["isFillSoldier"]!);
+        // the sender hears it in his answer (once), the leader by a push; with the schema's fields
+        Assert.Equal(new[] { new List<string> { id } }, SuppliesHeard(f, other, sent));
+        Assert.Equal(new[] { new List<string> { id } }, SuppliesHeard(f, Me, new List<DevFrame>()));
+        var push = Schema<RynPb3.ACK_FILL_SOLDIER>(sent, RynMsgNo.ACK_FILL_SOLDIER);
+        Assert.Equal((f.K, f.X, f.Y), (push.K, push.X, push.Y));
+        var rec = Assert.Single(push.MarchList);
+        Assert.Equal((1, f.OtherUid, 1, 15), (rec.IsFillSoldier, rec.Uid, rec.MarchTo, rec.MarchTp));
+
+        // it arrives and stays
+        f.Pushed.Clear();
+        f.Host.Clock.SetUnixSeconds((long)f.Host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        var ticked = WorldMarchActions.Tick(f.Host.State);
+        var arrived = ticked.Where(t => t.MsgNo == RynMsgNo.ACK_FILL_SOLDIER).ToList();
+        // every member of the alliance hears it, the seeded leader too
+        Assert.Equal(new[] { "b", Me, other }.Order(StringComparer.Ordinal), arrived.Select(t => t.To).Order(StringComparer.Ordinal));
+        Assert.Equal(4, (int)JsonNode.Parse(arrived[0].Text)!["marchList"]![0]!["marchTo"]!);
+
+        // a refused recall tells nobody of supplies
+        f.Pushed.Clear();
+        Assert.Equal("notTarget", Refusal(f.Order(Me, RynMsgNo.REQ_GROUP_BUILD_REPATRIATE, ("uid", "nobody"))));
+        Assert.Empty(SuppliesHeard(f, Me, new List<DevFrame>()));
+
+        List<DevFrame> gone;
+        if (recalled)
+        {
+            gone = f.Order(other, RynMsgNo.REQ_GROUP_BUILD_BACK);
+            Assert.Equal(new[] { f.MyUid }, f.Garrison);
+        }
+        else
+        {
+            // the supply's stay ends before the garrison's: they stay, and nobody is told a member left
+            foreach (var lord in new[] { Me, other }.Select(f.MarchOf))
+            {
+                lord["eTime"] = (long)lord["eTime"]! + 10_000;
+                f.Host.Store.Put(WorldActions.Marches, (string)lord["marchId"]!, lord);
+            }
+            f.Host.Clock.SetUnixSeconds((long)f.Host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+            gone = WorldMarchActions.Tick(f.Host.State).Where(t => t.To == other).ToList();
+            Assert.Equal(4, (int)f.MarchOf(other)["marchTo"]!);
+            Assert.DoesNotContain(gone, t => t.MsgNo == RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH);
+        }
+        Assert.Equal(new[] { new List<string>() }, SuppliesHeard(f, other, gone));
     }
 
     /// <summary>The flag built and standing, its durability lowered to <paramref name="hp"/>, the bag holding <paramref name="bag"/> repair items.</summary>

@@ -76,6 +76,54 @@ public class WarMapMovesTests
     }
 
     [Fact]
+    public async Task A_join_spends_one_of_the_alliance_s_moves_and_tells_the_lords_on_the_war_map()
+    {
+        await using var host = await AtHome();
+        await SignedUp(host, 3 * AllianceWarActions.Day);
+        // the leader of the player's alliance already stands on the war map; the opponent's leader is at home
+        var leader = host.Store.Get(StoreSeed.Accounts, "b")!;
+        leader["lord"]!["k"] = AllianceWarActions.WarKingdom;
+        host.Store.Put(StoreSeed.Accounts, "b", leader);
+        // a refused join spends nothing and tells nobody
+        var refused = Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = 6 });
+        Assert.Equal("msg_bad_request", Refusal(refused));
+        Assert.DoesNotContain(refused, f => f.MsgNo == RynMsgNo.ACK_UNION_WAR_PK_INFO);
+
+        var frames = Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = AllianceWarActions.WarKingdom });
+        var scores = frames.Where(f => f.MsgNo == RynMsgNo.ACK_UNION_WAR_PK_INFO).ToList();
+        Assert.Equal(new[] { "b", Me }, scores.Select(f => f.To).OrderBy(t => t, StringComparer.Ordinal));
+        var push = JsonNode.Parse(scores[0].Text)!.AsObject();
+        var group = push["group"]!.AsArray();
+        Assert.Equal(new[] { ("g1", 0L, 1L), ("g2", 0L, 0L) },
+            group.Select(g => ((string)g!["gid"]!, (long)g["pkPoint"]!, (long)g["moveNum"]!)));
+        Assert.Equal(0, (int)push["bossTime"]!);
+        // the war data the client fetches counts the move too
+        var info = (await Call(host, "UnionWarAction.GetInfo"))["info"]!;
+        Assert.Equal(("g1", 1), ((string)info["groupInfo1"]!["gid"]!, (int)info["groupInfo1"]!["moveNum"]!));
+    }
+
+    // the kingdom of the beaten castle and the defenders struck down → the war points the attacker's alliance gains
+    [Theory]
+    [InlineData(AllianceWarActions.WarKingdom, 40, 40)]
+    [InlineData(5, 40, 0)]                                  // a fight at home scores nothing
+    [InlineData(AllianceWarActions.WarKingdom, 0, 0)]
+    public async Task A_castle_beaten_on_the_war_map_scores_for_the_attacker_s_alliance(int k, long struck, long points)
+    {
+        await using var host = await AtHome();
+        await SignedUp(host, 3 * AllianceWarActions.Day);
+        Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = AllianceWarActions.WarKingdom });
+        var frames = AllianceWarActions.Scored(host.Store, Me, host.Store.Get(StoreSeed.Accounts, Me)!, k, struck);
+        Assert.Equal(points, (long)ItemTables.Num(host.Store.Get(AllianceActions.Groups, "g1")!["war"]!["pkPoint"]));
+        if (points == 0)
+        {
+            Assert.Empty(frames);
+            return;
+        }
+        var push = JsonNode.Parse(Assert.Single(frames, f => f.To == Me).Text)!;
+        Assert.Equal((points, 1L), ((long)push["group"]![0]!["pkPoint"]!, (long)push["group"]![0]!["moveNum"]!));
+    }
+
+    [Fact]
     public void The_war_maps_size_is_the_one_its_layer_file_holds()
     {
         var blob = File.ReadAllBytes(Path.Combine(ContentFolder.Locate(), "maps", "MapLayerDataSet6.bin"));

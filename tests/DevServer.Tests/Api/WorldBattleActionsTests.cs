@@ -323,6 +323,43 @@ public class WorldBattleActionsTests
         Assert.Equal(Other, (string)KingdomActions.Captives(f.State.Store, Me, now)![0]!["uid"]!);
     }
 
+    // the soldiers sent against a castle of 50 → whether its wall burns and its lord hears of it (1126)
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(10, false)]
+    public void A_lost_defence_sets_the_wall_on_fire_and_tells_only_its_lord(int sent, bool burns)
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        f.State.Store.Put(StoreSeed.Accounts, Other, new JsonObject
+        {
+            ["lord"] = new JsonObject { ["uid"] = "7", ["uidk"] = "u_other", ["name"] = "Other", ["lv"] = 6 },
+            ["soldier_list"] = new JsonObject { ["S1"] = new JsonObject { ["sum"] = 50, ["curnum"] = 50, ["hurt"] = 0 } },
+        });
+        var (_, frames) = f.March(7, sent);
+        long now = f.State.Clock.UnixSeconds;
+        var notices = frames.Where(fr => fr.MsgNo == RynMsgNo.ACK_SYS_CITY_BROKEN_ID).ToList();
+        var other = f.Account(Other);
+        if (!burns)
+        {
+            Assert.Empty(notices);
+            Assert.Null(other["wall_data"]?["wall_info"]?["fire_type"]);
+            return;
+        }
+        var notice = Assert.Single(notices);
+        Assert.Equal(Other, notice.To);
+        Assert.Equal(1, (int)JsonNode.Parse(notice.Text)!["msg"]!);
+        var info = other["wall_data"]!["wall_info"]!;
+        long end = N(info["fire_end_time"]);
+        Assert.Equal(CityWallActions.WallBurning, (int)N(info["fire_type"]));
+        Assert.InRange(end - now, 1700, 1800);
+        // the view books the durability burnt since: the level's "cut_back" (10) a second; past the end the fire is out
+        long full = N(info["hp"]);
+        var later = CityTrapActions.SettledWall(other, other, now + 30)["wall_info"]!;
+        Assert.Equal(full - 10 * (now + 30 - (end - 1800)), N(later["hp"]));
+        var out_ = CityTrapActions.SettledWall(other, other, end + 500)["wall_info"]!;
+        Assert.Equal((0L, Math.Max(0, full - 10 * 1800)), (N(out_["fire_type"]), N(out_["hp"])));
+    }
+
     [Fact]
     public void A_prison_holds_as_many_as_its_level_allows_and_a_held_lord_is_not_taken_twice()
     {
