@@ -49,6 +49,7 @@ public partial class UILordNew : XUI
     [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public JsonTree m_lordData = new();
+    private readonly LordExpBar m_expShown = new();
     public int m_last_state;
     public bool m_guideLevel;
     public bool m_guideReward;
@@ -132,7 +133,7 @@ public partial class UILordNew : XUI
         var p = m_propCtrl;
         if (p == null) return;
         void On(string path, Action a) => p.SetPropertyChangeEventListener(path, this, _ => { if (IsActive()) a(); });
-        On("lord.exp", UpdateLordExp);
+        On("lord.exp", OnOwnExp);
         On("bagView", UpdateLordExp);
         On("lord.sword", UpdatePower);
         On("stamina", UpdateLordState);
@@ -188,6 +189,7 @@ public partial class UILordNew : XUI
         m_guideReward = ps.GetBool("guideReward");
         CheckTask();
         m_lordData = (ps.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
+        m_expShown.Forget();
         m_last_state = m_lordData.GetInt("lordState");
         UpdateUI();
         if (!(Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false)) m_mainActorCtrl?.LoadAudienceAd();
@@ -345,10 +347,24 @@ public partial class UILordNew : XUI
     }
 
     /// <summary>The experience bar: "{e}/{d}" of the level's span, or "Max" at the top level.</summary>
-    public void UpdateLordExp() => FillExpBar(this, m_lordData, m_mainActorCtrl);
+    public void UpdateLordExp() => FillExpBar(this, m_lordData, m_mainActorCtrl, m_expShown);
 
-    /// <summary>The experience bar of a lord screen from its lord record.</summary>
-    public static void FillExpBar(XUIBehaviour screen, JsonTree record, MainActorController mac)
+    /// <summary>A gain of the player's own lord: the record is a copy, so it takes the new level and amount first.</summary>
+    private void OnOwnExp()
+    {
+        if (m_lordData.GetString("uid") == ActorServices.Props.GetString("lord.uid"))
+        {
+            m_lordData.SetInt("lv", ActorServices.Props.GetInt("lord.lv"));
+            m_lordData.SetInt64("exp", ActorServices.Props.GetInt64("lord.exp"));
+        }
+        UpdateLordExp();
+    }
+
+    /// <summary>
+    /// The experience bar of a lord screen from its lord record. A bar that remembers (<paramref name="shown"/>
+    /// with a memory bar on "expBar") glides to the amount and counts it up from what it drew last.
+    /// </summary>
+    public static void FillExpBar(XUIBehaviour screen, JsonTree record, MainActorController mac, LordExpBar shown = null)
     {
         void Show(string name, bool on) => screen.xSubObject(name)?.SetActive(on);
         void SetText(string name, string text)
@@ -367,16 +383,27 @@ public partial class UILordNew : XUI
         Show("overExp", showOver);
         if (showOver) SetText("overExp", "+" + LocalizationMgr.FormatNumberByResource(over));
         var bar = screen.xSubObject("expBar")?.GetComponent<UIProgressBar>();
+        var memory = shown == null ? null : bar?.Owner.GetComponent<XSmoothMemorySlideBar>();
+        Show("expBar/expLabel", memory == null || next == 0);
+        Show("expBar/new_count", memory != null && next != 0);
+        Show("expBar/fixed_count", memory != null && next != 0);
         if (next != 0)
         {
             var d = next - cur;
             var e = Math.Clamp(record.GetInt("exp") - cur, 0, d);
+            if (memory != null)
+            {
+                shown.Show(memory, lv, e, d);
+                return;
+            }
             SetText("expLabel", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, d));
             if (bar != null) bar.Value = d <= 0 ? 1f : (float)e / d;
         }
         else
         {
+            shown?.Forget();
             SetText("expLabel", "Max");
+            memory?.SetTargetValue(1f);
             if (bar != null) bar.Value = 1f;
         }
     }
