@@ -75,7 +75,7 @@ internal static class BuildingScreenStates
         var idu = Slot("B1", out _);
         var now = Game.core.time.TimeMgr.GetTimeStamp();
         ActorServices.Props.SetSubJsonTree("maincity.queue.1", JsonTree.Create("build_idu", idu, "start_time", now - 1800, "time", now + 1800));
-        Detail("B1BuildingDetailUI", "B1");
+        B1BuildingDetail(desktop);
     }
 
     [GalleryState("B2BuildingDetailUI", "level", Bare = true, Actor = true)]

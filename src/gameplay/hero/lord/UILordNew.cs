@@ -347,7 +347,7 @@ public partial class UILordNew : XUI
     }
 
     /// <summary>The experience bar: "{e}/{d}" of the level's span, or "Max" at the top level.</summary>
-    public void UpdateLordExp() => FillExpBar(this, m_lordData, m_mainActorCtrl, m_expShown);
+    public void UpdateLordExp() => LordExpBar.Fill(this, m_lordData, m_mainActorCtrl, m_expShown);
 
     /// <summary>A gain of the player's own lord: the record is a copy, so it takes the new level and amount first.</summary>
     private void OnOwnExp()
@@ -358,54 +358,6 @@ public partial class UILordNew : XUI
             m_lordData.SetInt64("exp", ActorServices.Props.GetInt64("lord.exp"));
         }
         UpdateLordExp();
-    }
-
-    /// <summary>
-    /// The experience bar of a lord screen from its lord record. A bar that remembers (<paramref name="shown"/>
-    /// with a memory bar on "expBar") glides to the amount and counts it up from what it drew last.
-    /// </summary>
-    public static void FillExpBar(XUIBehaviour screen, JsonTree record, MainActorController mac, LordExpBar shown = null)
-    {
-        void Show(string name, bool on) => screen.xSubObject(name)?.SetActive(on);
-        void SetText(string name, string text)
-        {
-            var l = screen.xSubObject(name)?.GetComponent<UILabel>();
-            if (l != null) l.Text = text ?? string.Empty;
-        }
-        var lv = record.GetInt("lv");
-        var cur = MainActorController.ExpAt(lv);
-        var next = MainActorController.ExpAt(lv + 1);
-        var items = RynItemController.GetBagItemsByType(163, null).Count;
-        var over = mac?.Over_exp ?? 0;
-        Show("btnAddExp", next != 0 || items > 0);
-        Show("btnAddExp/point", items > 0);
-        var showOver = items == 0 && over > 0 && next == 0;
-        Show("overExp", showOver);
-        if (showOver) SetText("overExp", "+" + LocalizationMgr.FormatNumberByResource(over));
-        var bar = screen.xSubObject("expBar")?.GetComponent<UIProgressBar>();
-        var memory = shown == null ? null : bar?.Owner.GetComponent<XSmoothMemorySlideBar>();
-        Show("expBar/expLabel", memory == null || next == 0);
-        Show("expBar/new_count", memory != null && next != 0);
-        Show("expBar/fixed_count", memory != null && next != 0);
-        if (next != 0)
-        {
-            var d = next - cur;
-            var e = Math.Clamp(record.GetInt("exp") - cur, 0, d);
-            if (memory != null)
-            {
-                shown.Show(memory, lv, e, d);
-                return;
-            }
-            SetText("expLabel", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, d));
-            if (bar != null) bar.Value = d <= 0 ? 1f : (float)e / d;
-        }
-        else
-        {
-            shown?.Forget();
-            SetText("expLabel", "Max");
-            memory?.SetTargetValue(1f);
-            if (bar != null) bar.Value = 1f;
-        }
     }
 
     private void UpdateNationalFlag()
