@@ -11,8 +11,9 @@ public partial class UIHoverTip
     {
         Screen<UIHoverTip>(o, s =>
         {
-            var ui = Sprite(s, "UI", "tip_bg", 300, 60, 1).Owner;
-            Label(ui, "desc", 2, default, 18, 280);
+            // wide enough for an item's description in two lines
+            var ui = Sprite(s, "UI", "tip_bg", 440, 76, 1).Owner;
+            Text(ui, "desc", 2, 0f, 0f, 18, 410);
         });
     }
 }

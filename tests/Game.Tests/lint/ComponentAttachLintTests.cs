@@ -141,8 +141,6 @@ public class ComponentAttachLintTests
         ("Game.ui.widgets.XCountdown3D", NoHolder),
         ("Game.ui.widgets.XLableEx", NoHolder),
         ("Game.ui.widgets.XNameAndNum", NoHolder),
-        ("Game.ui.widgets.XSelectNumWidget", NoHolder),
-        ("Game.ui.widgets.XSmoothMemorySlideBar", NoHolder),
         ("Game.ui.widgets.XTitleLable", NoHolder),
         ("Game.ui.helpers.ModelFollowUI", NoModels),
         ("Game.ui.helpers.UILocalizeSprite", "no screen is described as carrying a language-variant sprite by key; the text images take their language's variant through the sprite helpers"),

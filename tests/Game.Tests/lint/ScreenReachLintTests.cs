@@ -73,8 +73,6 @@ public class ScreenReachLintTests
         ("HeroMilitaryRankUI", NoOpener),
         ("HeroMilitaryRankUpgradeUI", NoOpener),
         ("HeroUpgradeStarSuccessUI", Dormant),
-        ("HoverTipUI", NoOpener),
-        ("InvitationMessageBoxUI", NoOpener),
         ("LoginInsUI", Dormant),
         ("LoginShowVipUI", NoFixedCaller),
         ("LordHeadUI", NoOpener),

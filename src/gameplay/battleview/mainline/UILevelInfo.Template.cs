@@ -10,6 +10,20 @@ namespace Game.gameplay.battleview.mainline;
 
 public partial class UILevelInfo
 {
+    /// <summary>The number of runs a sweep makes: minus, "n/max", plus, and the button to the most the player can make.</summary>
+    private static void SweepCount(SceneObject right)
+    {
+        var o = Child(right, SweepCountName, new Vector2(40f, -150f));
+        Label(o, "caption", 6, new Vector2(0f, 30f), 18, 200).Text = KeyText("word_number");
+        Btn(o, "ReduceBtn", -80f, -10f, "-", 40, 40, "btn_jian");
+        Label(o, "Label", 6, new Vector2(0f, -10f), 20, 100);
+        Btn(o, "AddBtn", 80f, -10f, "+", 40, 40, "btn_jia");
+        Btn(o, "MaxBtn", 0f, -60f, "word_Max", 100, 40, "btn_tab");
+        o.AddComponent<XSelectNumWidget>();
+    }
+
+    private static SceneObject P(SceneObject o, string name) => o.FindChild(name);
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -50,6 +64,10 @@ public partial class UILevelInfo
             Figure("stamina", "word_stamina_cost", 0f);
             Figure("challengeTimes", "word_times_today", -40f);
             Figure("sweepItems", "item_name_BS1", -80f);
+            // the ticket's word tells what a ticket does while the pointer rests on it
+            var ticketWord = P(right, "sweepItemsCaption");
+            TapArea(ticketWord, ticketWord);
+            SweepCount(right);
             var star = Child(f, "Star", new Vector2(0f, 290f));
             for (var i = 1; i <= 3; i++) Sprite(star, N(i), "star_gray", 40, 40, 6, new Vector2((i - 2) * 50f, 0f));
             Btn(f, "SweepBtn", -140f, -260f, KeyText("word_sweep"));

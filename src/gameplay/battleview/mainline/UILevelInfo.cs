@@ -13,6 +13,7 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.tips;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
@@ -29,6 +30,12 @@ public partial class UILevelInfo : XUI
     public const string SweepTicket = "BS1";
 
     public const int RewardBoxes = 8;
+
+    /// <summary>The picker of the runs one sweep makes, under the figures.</summary>
+    public const string SweepCountName = "SweepCount";
+
+    /// <summary>What the ticket's word shows while the pointer rests on it.</summary>
+    public const string TicketDescKey = "item_desc_BS1";
 
     [FromMainActor] public MainlineController m_mainlineCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
@@ -62,6 +69,51 @@ public partial class UILevelInfo : XUI
         var sweep = WidgetFind.Deep(Owner, "SweepBtn");
         if (sweep != null) UIEventListener.Get(sweep).OnClick = _ => SweepShown();
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list." + SweepTicket, this, _ => UpdateLevelInfo());
+        // a rest of the pointer is no tap: no click sound
+        var ticketWord = P("RightInfo/sweepItemsCaption");
+        if (ticketWord != null) UIEventListener.Get(ticketWord).OnHover = (_, over) => TicketTip(over);
+    }
+
+    /// <summary>What a sweep ticket does, above the ticket's word while the pointer rests on it; gone when it leaves.</summary>
+    public void TicketTip(bool over)
+    {
+        var word = P("RightInfo/sweepItemsCaption");
+        if (!over || word == null)
+        {
+            UIHoverTip.Close();
+            return;
+        }
+        // above the word, centred on the dialog so a long description stays on the screen
+        var above = word.Transform.TransformPoint(new System.Numerics.Vector3(0f, TipRise, 0f));
+        UIHoverTip.Show(new System.Numerics.Vector2(Owner.Transform.Position.X, above.Y), TicketDescKey);
+    }
+
+    /// <summary>How far above the ticket's word its description stands.</summary>
+    private const float TipRise = 56f;
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        UIHoverTip.Close();
+    }
+
+    private XSelectNumWidget SweepPicker => P("RightInfo/" + SweepCountName)?.GetComponent<XSelectNumWidget>();
+
+    /// <summary>
+    /// The most runs one sweep can make: the runs left today, and no more than the stamina pays for; at least 1,
+    /// so the sweep button still says why a sweep cannot be made.
+    /// </summary>
+    public int SweepMax()
+    {
+        var cost = Reward.GetInt("P_win");
+        var left = ChallengesLeft();
+        return Math.Max(1, cost > 0 ? Math.Min(left, Stamina / cost) : left);
+    }
+
+    private void ShowSweepPicker(int num)
+    {
+        var max = SweepMax();
+        SweepPicker?.SetSelectNumWidget(1, max, Math.Clamp(num, 1, max), 1, null);
     }
 
     public override void OnShow(XEvent e)
@@ -74,6 +126,7 @@ public partial class UILevelInfo : XUI
         var title = P("title")?.GetComponent<UILabel>();
         if (title != null) title.Text = Localization.Get(m_chapterID.StartsWith("CPE", StringComparison.Ordinal) ? "copy_eliteMode" : "copy_normalMode");
         UpdateLevelInfo();
+        ShowSweepPicker(1);
         var battle = P("BattleBtn");
         if (battle != null) GuideActionManager.ForceAddClickRect("btn_enter_dungeon", battle);
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_stagedetail");
@@ -135,6 +188,7 @@ public partial class UILevelInfo : XUI
         SetText("RightInfo/stamina", reward.GetInt("P_win").ToString(CultureInfo.InvariantCulture));
         SetText("RightInfo/levelName", Localization.Get("barrier_name_" + m_levelID));
         SetText("RightInfo/levelDesc", Localization.Get("barrier_desc_" + m_levelID));
+        ShowSweepPicker(SweepPicker?.GetNum() ?? 1);
     }
 
     private void SetText(string path, string text)
@@ -167,9 +221,12 @@ public partial class UILevelInfo : XUI
         }, false);
     }
 
-    /// <summary>"SweepBtn": one sweep with the counts the screen shows.</summary>
-    private void SweepShown() =>
-        Sweep(RynItemController.GetItemCount(SweepTicket), 1, Reward.GetInt("P_win"), ChallengesLeft());
+    /// <summary>"SweepBtn": a sweep of the runs the picker shows, with the counts the screen shows.</summary>
+    private void SweepShown()
+    {
+        var runs = Math.Max(1, SweepPicker?.GetNum() ?? 1);
+        Sweep(RynItemController.GetItemCount(SweepTicket), runs, runs * Reward.GetInt("P_win"), ChallengesLeft());
+    }
 
     public void Sweep(int sweepItemCount, int sweepNum, int needStamina, int remainSweepCount)
     {

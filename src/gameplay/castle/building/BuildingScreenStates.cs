@@ -68,6 +68,16 @@ internal static class BuildingScreenStates
         Detail("B1BuildingDetailUI", "B1");
     }
 
+    /// <summary>The castle half way through an upgrade to its next level: the bar under the description runs.</summary>
+    [GalleryState("B1BuildingDetailUI", "upgrading", Actor = true)]
+    private static void B1BuildingUpgrading(UIRoot desktop)
+    {
+        var idu = Slot("B1", out _);
+        var now = Game.core.time.TimeMgr.GetTimeStamp();
+        ActorServices.Props.SetSubJsonTree("maincity.queue.1", JsonTree.Create("build_idu", idu, "start_time", now - 1800, "time", now + 1800));
+        B1BuildingDetail(desktop);
+    }
+
     [GalleryState("B2BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B2BuildingDetail(UIRoot desktop) => Detail("B2BuildingDetailUI", "B2");
 

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.building;
@@ -32,6 +33,7 @@ public partial class UIBuildingDetail
         // the building's own picture, where no capture of the city stands in its place
         Sprite(f, "build_icon", IconKinds.BuildingPicture, 120, 120, 3, new Vector2(-220, 300));
         Text(f, "desc", 5, 60f, 300f, 18, 380);
+        UpgradeBar(f);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star").TabWords(("level", "word_level"), ("star", "building_detail_tab_star"));
         // the page arrows sit at the ends of the tab row, above the column header, so the rows follow the header;
         // they say in words that they turn to the table's other columns
@@ -73,6 +75,25 @@ public partial class UIBuildingDetail
         }
         extra?.Invoke(f);
     });
+
+    /// <summary>The name of the bar of a running upgrade, under the description.</summary>
+    public const string UpgradeBarName = "TimeUpgradeProgress";
+
+    /// <summary>
+    /// The running upgrade of the building: the bar fills to its end, the building's name at its left and the time
+    /// left at its right, both on the bar. Hidden while the slot is not upgrading.
+    /// </summary>
+    private static void UpgradeBar(SceneObject f)
+    {
+        var job = Child(f, UpgradeBarName, new Vector2(40f, 246f));
+        var tp = Child(job, "timeProgress");
+        DrawnSlider(tp, "bar", "bar_bg", "bar_train", 320, 26, 6);
+        tp.AddComponent<XProgressSlideBar>();
+        Text(job, "name", 8, -150f, 0f, 16, 0, UIPivot.Left);
+        Text(job, "xcountDown", 8, 150f, 0f, 16, 0, UIPivot.Right).Owner.AddComponent<XCountdown>();
+        job.AddComponent<XTimeUpgressProgressBar>();
+        job.SetActive(false);
+    }
 
     // The first column is "level"; the others share the rest of the width.
     private static void RowLabels(SceneObject row, string[] columns, int width, bool header)

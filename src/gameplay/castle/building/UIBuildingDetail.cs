@@ -69,6 +69,7 @@ public partial class UIBuildingDetail : XUI
         Active(Owner, "Toggle/star", m_have_star_page);
         m_show_star = m_have_star_page;
         InitData(e);
+        ShowUpgrade();
         NextFrame(_ =>
         {
             if (!Owner.IsAlive) return;
@@ -77,6 +78,10 @@ public partial class UIBuildingDetail : XUI
             Find(Owner, "list")?.GetComponent<XList>()?.Layout(false);
         });
     }
+
+    /// <summary>The bar of the slot's running upgrade; it hides itself when the slot is not upgrading.</summary>
+    public void ShowUpgrade() =>
+        Owner.GetComponentsInChildren<XTimeUpgressProgressBar>(true).FirstOrDefault()?.SetBuildingProgressInfo(m_cityCtrl, T(build_idu), build_id);
 
     public virtual void InitData(XEvent e)
     {

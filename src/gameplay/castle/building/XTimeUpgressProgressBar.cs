@@ -52,6 +52,7 @@ public class XTimeUpgressProgressBar : XUIBehaviour
         var left = XDateEx.GetSecondsBetween(now, end);
         bar?.StartProgress(left, total, false);
         if (name != null) name.Text = Localization.Get("build_name_" + build_id);
-        cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => SetBuildingProgressInfo(cityCtrl, build_idu, build_id), true);
+        // the time keeps the colour its template gives it: it stands on the bar, where the reset grey is lost
+        cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => SetBuildingProgressInfo(cityCtrl, build_idu, build_id), false);
     }
 }

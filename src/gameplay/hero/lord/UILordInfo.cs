@@ -181,7 +181,7 @@ public partial class UILordInfo : XUI
         SetSword();
     });
 
-    public void UpdateLordExp() => UILordNew.FillExpBar(this, m_lordData, Mac);
+    public void UpdateLordExp() => LordExpBar.Fill(this, m_lordData, Mac);
 
     /// <summary>The hallow icon: the worn hallow once unlocked, else the plain icon; never greyed.</summary>
     private void UpdateHallow()

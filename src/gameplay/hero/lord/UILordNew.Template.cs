@@ -70,8 +70,13 @@ public partial class UILordNew
         power.Owner.AddComponent<XCounter>().m_label = power;
         // experience, under the slot columns: its add button at the bar's end stood under the last right-hand slot
         var exp = Child(ui, "expBar", ExpBarPos);
-        Bar(exp, 400, 24);
+        ExpBar(exp, 400, 24);
+        // "Max" at the top level; below it the amount counts up beside the level's span
         Label(exp, "expLabel", 6, Vector2.Zero, 18, 200);
+        var count = Text(exp, "new_count", 6, 0f, 0f, 18, 0, UIPivot.Right);
+        count.Owner.AddComponent<XCounter>().m_label = count;
+        Text(exp, "fixed_count", 6, 0f, 0f, 18, 0, UIPivot.Left);
+        exp.AddComponent<XSmoothMemorySlideBar>();
         Text(ui, "expCaption", 5, -200f, ExpBarPos.Y + 24f, 14, 200, UIPivot.Left).Text = KeyText("s_exp");
         var add = Button(ui, "btnAddExp", "btn_add", 40, 40, 5, ExpBarPos + new Vector2(230f, 0f));
         Sprite(add.Owner, "point", "red_point", 18, 18, 6, new Vector2(16f, 16f)).Owner.SetActive(false);
@@ -170,6 +175,21 @@ public partial class UILordNew
         // dead or captured lord
         LordStatePanel.Build(ui);
     });
+
+    /// <summary>
+    /// The experience bar: a slider on the object, drawn only (no collider), so the memory bar can glide it;
+    /// the slider is a progress bar too, which is what the screens read back.
+    /// </summary>
+    private static void ExpBar(SceneObject o, int w, int h)
+    {
+        var back = SpriteOn(o, "bar_bg", w, h, 3);
+        var fore = Sprite(o, "fore", "bar_fg", w, h, 4);
+        fore.Pivot = UIPivot.Left;
+        fore.Transform.LocalPosition = new Vector3(-w / 2f, 0f, 0f);
+        var slider = o.AddComponent<UISlider>();
+        slider.Background = back;
+        slider.Foreground = fore;
+    }
 
     /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>
     internal static SceneObject EquipList(SceneObject parent, string name, float x)

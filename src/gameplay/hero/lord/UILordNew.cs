@@ -49,6 +49,7 @@ public partial class UILordNew : XUI
     [FromMainActor] public RynCityController m_rynCityCtrl;
 
     public JsonTree m_lordData = new();
+    private readonly LordExpBar m_expShown = new();
     public int m_last_state;
     public bool m_guideLevel;
     public bool m_guideReward;
@@ -132,7 +133,7 @@ public partial class UILordNew : XUI
         var p = m_propCtrl;
         if (p == null) return;
         void On(string path, Action a) => p.SetPropertyChangeEventListener(path, this, _ => { if (IsActive()) a(); });
-        On("lord.exp", UpdateLordExp);
+        On("lord.exp", OnOwnExp);
         On("bagView", UpdateLordExp);
         On("lord.sword", UpdatePower);
         On("stamina", UpdateLordState);
@@ -188,6 +189,7 @@ public partial class UILordNew : XUI
         m_guideReward = ps.GetBool("guideReward");
         CheckTask();
         m_lordData = (ps.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
+        m_expShown.Forget();
         m_last_state = m_lordData.GetInt("lordState");
         UpdateUI();
         if (!(Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false)) m_mainActorCtrl?.LoadAudienceAd();
@@ -345,40 +347,17 @@ public partial class UILordNew : XUI
     }
 
     /// <summary>The experience bar: "{e}/{d}" of the level's span, or "Max" at the top level.</summary>
-    public void UpdateLordExp() => FillExpBar(this, m_lordData, m_mainActorCtrl);
+    public void UpdateLordExp() => LordExpBar.Fill(this, m_lordData, m_mainActorCtrl, m_expShown);
 
-    /// <summary>The experience bar of a lord screen from its lord record.</summary>
-    public static void FillExpBar(XUIBehaviour screen, JsonTree record, MainActorController mac)
+    /// <summary>A gain of the player's own lord: the record is a copy, so it takes the new level and amount first.</summary>
+    private void OnOwnExp()
     {
-        void Show(string name, bool on) => screen.xSubObject(name)?.SetActive(on);
-        void SetText(string name, string text)
+        if (m_lordData.GetString("uid") == ActorServices.Props.GetString("lord.uid"))
         {
-            var l = screen.xSubObject(name)?.GetComponent<UILabel>();
-            if (l != null) l.Text = text ?? string.Empty;
+            m_lordData.SetInt("lv", ActorServices.Props.GetInt("lord.lv"));
+            m_lordData.SetInt64("exp", ActorServices.Props.GetInt64("lord.exp"));
         }
-        var lv = record.GetInt("lv");
-        var cur = MainActorController.ExpAt(lv);
-        var next = MainActorController.ExpAt(lv + 1);
-        var items = RynItemController.GetBagItemsByType(163, null).Count;
-        var over = mac?.Over_exp ?? 0;
-        Show("btnAddExp", next != 0 || items > 0);
-        Show("btnAddExp/point", items > 0);
-        var showOver = items == 0 && over > 0 && next == 0;
-        Show("overExp", showOver);
-        if (showOver) SetText("overExp", "+" + LocalizationMgr.FormatNumberByResource(over));
-        var bar = screen.xSubObject("expBar")?.GetComponent<UIProgressBar>();
-        if (next != 0)
-        {
-            var d = next - cur;
-            var e = Math.Clamp(record.GetInt("exp") - cur, 0, d);
-            SetText("expLabel", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, d));
-            if (bar != null) bar.Value = d <= 0 ? 1f : (float)e / d;
-        }
-        else
-        {
-            SetText("expLabel", "Max");
-            if (bar != null) bar.Value = 1f;
-        }
+        UpdateLordExp();
     }
 
     private void UpdateNationalFlag()

@@ -339,7 +339,12 @@ public partial class UIPlayerCastle
     private void InviteJoinUnion()
     {
         if (InviteBlocked()) return;
-        WorldAbove.Alliance?.InviteJoinUnion(use_uid, _ => CloseUI());
+        var name = data != null ? data.GetString("mapCityDetail.name") : pretreatmentData?.GetString("uN") ?? string.Empty;
+        WorldAbove.Alliance?.InviteJoinUnion(use_uid, _ =>
+        {
+            CloseUI();
+            AllianceInviteSent.Show(name);
+        });
     }
 
     private void PlayerInfo()

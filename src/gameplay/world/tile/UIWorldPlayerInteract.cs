@@ -49,7 +49,11 @@ public partial class UIWorldPlayerInteract : XUI
             CloseUI();
         });
         Wire("GarrisonBtn", Garrison);
-        Wire("InviteJoinUnion", () => WorldAbove.Alliance?.InviteJoinUnion(Uid, null));
+        Wire("InviteJoinUnion", () =>
+        {
+            var name = data.GetString("lord_data.name");
+            WorldAbove.Alliance?.InviteJoinUnion(Uid, _ => AllianceInviteSent.Show(name));
+        });
         Wire("ReqJoinUnion", () => WorldAbove.Alliance?.JoinUnion(data.GetString("lord_data.gid"), (r, _) =>
         {
             if (r != "ok") return;

@@ -9,6 +9,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.player;
 
 namespace Game.Tests.gameplay.battleview.mainline;
 
@@ -106,6 +107,47 @@ public class UILevelInfoTests : IDisposable
         var asked = w.Services.AskedWithCodes.Single(a => a.action == "AttackAction.rushDungeon");
         Assert.Equal(1, asked.req.GetInt("times"));
         Assert.Equal("T_1", asked.req.GetString("index"));
+    }
+
+    // the picker reaches as far as the runs left today and the stamina allow (never below 1); its maximum button
+    // and the sweep button then make a sweep of that many runs
+    [Theory]
+    [InlineData(0, 20, 3)]    // 6 a run: the stamina pays for three of the ten runs left
+    [InlineData(8, 600, 2)]   // two runs left
+    [InlineData(10, 600, 1)]  // none left: 1, and the sweep says why
+    public void The_sweep_count_reaches_what_today_and_the_stamina_allow_and_the_sweep_makes_that_many(int used, int stamina, int max)
+    {
+        w.Actor.GetComponent<MainActorController>()!.SetStamina(stamina, Game.core.time.TimeMgr.GetTimeStamp());
+        RynItemController.AddItemData("BS1", 5);
+        var s = Open(usedToday: used);
+        var picker = WidgetFind.Path(s.Owner, "RightInfo/" + UILevelInfo.SweepCountName);
+        Assert.Equal("1/[ffff00]" + max, Text(s, "RightInfo/" + UILevelInfo.SweepCountName + "/Label"));
+        CommonUi.Click(picker.FindChild("MaxBtn"));
+        Assert.Equal(max + "/[ffff00]" + max, Text(s, "RightInfo/" + UILevelInfo.SweepCountName + "/Label"));
+        CommonUi.Click(WidgetFind.Deep(s.Owner, "SweepBtn"));
+        if (used >= 10)
+        {
+            Assert.Equal(new[] { "msg_code_812" }, w.Services.Messages);
+            return;
+        }
+        Assert.Equal(max, w.Services.AskedWithCodes.Single(a => a.action == "AttackAction.rushDungeon").req.GetInt("times"));
+    }
+
+    [Fact]
+    public void The_pointer_resting_on_the_ticket_word_shows_what_a_ticket_does_above_it_until_it_leaves()
+    {
+        var s = Open();
+        var word = WidgetFind.Path(s.Owner, "RightInfo/sweepItemsCaption");
+        w.Camera.InjectPointer(w.Camera.WorldToScreen(word.Transform.Position));
+        w.Step(2);
+        var tip = w.Screens.FindUI(Game.ui.tips.UIHoverTip.UI_NAME);
+        Assert.True(Game.ui.UIMgr.IsUIActive(Game.ui.tips.UIHoverTip.UI_NAME));
+        Assert.Equal(Game.core.localization.Localization.Get(UILevelInfo.TicketDescKey), WidgetFind.DeepWidget<UILabel>(tip, "desc")!.Text);
+        Assert.True(WidgetFind.Deep(tip, "UI").Transform.Position.Y > word.Transform.Position.Y, "the tip covers the word it explains");
+        // the level's picture takes no hover: the pointer has left the word
+        w.Camera.InjectPointer(w.Camera.WorldToScreen(WidgetFind.Path(s.Owner, "LeftInfo/mapTexture").Transform.Position));
+        w.Step(2);
+        Assert.False(Game.ui.UIMgr.IsUIActive(Game.ui.tips.UIHoverTip.UI_NAME));
     }
 
     [Fact]

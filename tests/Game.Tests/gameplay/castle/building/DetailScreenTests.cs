@@ -515,4 +515,32 @@ public class DetailScreenTests
         b.DragAt(Rows(d)[4].Transform.Position, new System.Numerics.Vector2(0, 300));
         Assert.True(panel.Transform.LocalPosition.Y > before + 100, "the rows did not move: " + before + " to " + panel.Transform.LocalPosition.Y);
     }
+
+    // the slot's running upgrade shows under the description, fills from the share already done, and goes when it ends
+    [Fact]
+    public void A_slot_at_work_shows_its_upgrade_running_and_the_bar_goes_when_the_work_ends()
+    {
+        using var b = World(("B20", Levels(30)));
+        b.BuildQueue(1, BuildingScene.Now + 2, "30");
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 3);
+        var job = d.Owner.GetComponentInChildren<XTimeUpgressProgressBar>(true).Owner;
+        Assert.Equal(UIBuildingDetail.UpgradeBarName, job.Name);
+        Assert.True(job.ActiveInHierarchy);
+        // 98 of 100 seconds done
+        Assert.Equal(0.98f, job.GetComponentInChildren<UISlider>(true).Value, 3);
+        Assert.Equal(Game.core.localization.Localization.Get("build_name_B20"), BuildingUi.GetText(job, "name"));
+        Assert.Equal("00:02", BuildingUi.GetText(job, "xcountDown"));
+        b.DeviceSeconds += 3;
+        b.RunFor(3.5f);
+        Assert.False(job.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_slot_not_at_work_shows_no_upgrade_bar()
+    {
+        using var b = World(("B20", Levels(30)));
+        b.BuildQueue(1, BuildingScene.Now + 50, "31");
+        var d = Open<UIB20BuildingDetail>(b, UIB20BuildingDetail.UI_NAME, "B20", 3);
+        Assert.False(BuildingUi.IsShown(d.Owner, UIBuildingDetail.UpgradeBarName));
+    }
 }

@@ -31,7 +31,7 @@ public class LordScreenTests
         UILordNew.Show(false, false);
         w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1}");
         w.W.Step(2);
-        Assert.Equal(("Commander", "2", "50/200"), (Engine.Ui.UIText.StripMarkup(w.Text("LordNewUI", "lordName/name")), w.Text("LordNewUI", "lvLabel"), w.Text("LordNewUI", "expLabel")));
+        Assert.Equal(("Commander", "2", "50/200"), (Engine.Ui.UIText.StripMarkup(w.Text("LordNewUI", "lordName/name")), w.Text("LordNewUI", "lvLabel"), ExpText(w)));
         Assert.Equal(20, w.Find("LordNewUI", "lvLabel").GetComponent<UILabel>().Width);
         Assert.False(w.Active("LordNewUI", "StatePanel"));
     }
@@ -50,6 +50,41 @@ public class LordScreenTests
         w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1,\"head\":\"H7\"}");
         w.W.Step(2);
         Assert.Equal(face, w.Find("LordNewUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
+    }
+
+    /// <summary>The experience as the lord screen shows it below the top level: the counted amount and the span.</summary>
+    private static string ExpText(LordWorld w) => w.Text("LordNewUI", "expBar/new_count") + w.Text("LordNewUI", "expBar/fixed_count");
+
+    private static float ExpFill(LordWorld w) => w.Find("LordNewUI", "expBar").GetComponent<UISlider>().Value;
+
+    // a gain of the own lord while the screen is open glides the bar and counts the amount up from what was shown;
+    // a new level starts its span empty
+    [Theory]
+    [InlineData(2, 250, 0.25f, 0.75f, "50", "150/200")]
+    [InlineData(3, 350, 0.25f, 1f / 6f, "0", "50/300")]
+    public void A_gain_glides_the_bar_and_counts_the_amount_up_from_what_was_shown(int lv, int exp, float from, float to, string countFrom, string shown)
+    {
+        using var w = World();
+        w.Table("lord_exp", "{\"1\":0,\"2\":100,\"3\":300,\"4\":600}");
+        w.Set("lord.uid", "100001");
+        w.Set("lord.lv", 2);
+        w.Set("lord.exp", 150);
+        w.Show("LordNewUI");
+        Assert.Equal(("50/200", 0.25f), (ExpText(w), ExpFill(w)));
+        Assert.False(w.Active("LordNewUI", "expBar/expLabel"));
+        w.Set("lord.lv", lv);
+        w.Set("lord.exp", exp);
+        w.W.Step();
+        // under way: between the old and the new, counting from where it started
+        var lo = Math.Min(lv == 2 ? from : 0f, to);
+        w.W.RunFor(0.1f);
+        var mid = ExpFill(w);
+        Assert.InRange(mid, lo + 0.001f, Math.Max(from, to) - 0.001f);
+        Assert.InRange(long.Parse(w.Text("LordNewUI", "expBar/new_count"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture),
+            long.Parse(countFrom, System.Globalization.CultureInfo.InvariantCulture), long.Parse(shown.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture) - 1);
+        w.W.RunFor(1.2f);
+        Assert.Equal(shown, ExpText(w));
+        Assert.Equal(to, ExpFill(w), 3);
     }
 
     [Fact]

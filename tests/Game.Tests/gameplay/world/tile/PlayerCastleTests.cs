@@ -158,6 +158,27 @@ public class PlayerCastleTests
         Assert.False(Game.ui.UIMgr.IsUIActive(UIPlayerCastle.UI_NAME));
     }
 
+    // the box says who was invited by whom once the server has taken the invitation; the names show as written
+    [Fact]
+    public void A_sent_invitation_closes_the_castle_and_tells_who_was_invited_by_whom()
+    {
+        using var t = World();
+        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1,\"clan_salary_2\":1,\"clan_salary_5\":0}") : null;
+        t.S.Texts = k => k == AllianceInviteSent.MessageKey ? "{0} was invited by {1}" : k;
+        t.Props.SetString("lord.name", "Aldric");
+        t.Add<Game.gameplay.alliance.core.RynUnionController>();
+        t.W.Step();
+        var ui = Open(t);
+        Arrive(ui, "{\"uid\":\"o1\",\"name\":\"Bren[na]\",\"gid\":\"\",\"kid\":5}");
+        ClickNow(ui, "InviteJoinUnionBtn");
+        Assert.False(Game.ui.UIMgr.IsUIActive(Game.ui.tips.UIInvitationMessageBox.UI_NAME));
+        t.Answer("GroupAction.inviteUid");
+        Assert.False(Game.ui.UIMgr.IsUIActive(UIPlayerCastle.UI_NAME));
+        var box = t.W.Screens.FindUI(Game.ui.tips.UIInvitationMessageBox.UI_NAME);
+        Assert.True(Game.ui.UIMgr.IsUIActive(Game.ui.tips.UIInvitationMessageBox.UI_NAME));
+        Assert.Equal((AllianceInviteSent.TitleKey, "Bren[[na] was invited by Aldric"), (Text(box, "tip"), Text(box, "Message")));
+    }
+
     [Fact]
     public void A_king_sees_no_title_buttons_when_the_cell_names_another_kingdom()
     {

@@ -74,4 +74,25 @@ public class PlayerInteractTests
         Assert.Equal(!blocked, Shows(ui, "FriendBth"));
         if (blocked && Shows(ui, "ShieldingBth")) Assert.Equal("Maincity_266", Text(ui, "ShieldingBth/Label"));
     }
+
+    [Fact]
+    public void A_sent_invitation_tells_who_was_invited_by_whom()
+    {
+        using var t = new TileWorld();
+        t.Props.SetString("group.gid", "g1");
+        t.Props.SetInt("group.status", 8);
+        t.Props.SetInt("lord.k", 5);
+        t.Props.SetString("lord.name", "Aldric");
+        t.S.Texts = k => k == AllianceInviteSent.MessageKey ? "{0} was invited by {1}" : k;
+        t.S.Config = (table, key) => table == "vorn_keld_clan_power" && key == "5" ? J("{\"clan_salary_1\":1,\"clan_salary_2\":1,\"clan_salary_5\":0}") : null;
+        t.Add<Game.gameplay.alliance.core.RynUnionController>();
+        t.W.Step();
+        var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME,
+            JsonTree.Create("data", JsonTree.Create("lord_data", J("{\"uidk\":\"o\",\"name\":\"Brenna\",\"k\":5,\"gshortname\":\"\",\"gid\":\"\"}"))));
+        ClickNow(ui, "InviteJoinUnion");
+        t.Answer("GroupAction.inviteUid");
+        var box = t.W.Screens.FindUI(Game.ui.tips.UIInvitationMessageBox.UI_NAME);
+        Assert.True(Game.ui.UIMgr.IsUIActive(Game.ui.tips.UIInvitationMessageBox.UI_NAME));
+        Assert.Equal("Brenna was invited by Aldric", Text(box, "Message"));
+    }
 }
