@@ -176,7 +176,6 @@ public class GalleryContentTests
     // a slot with nothing laid in says so; a finished one offers its claim
     [InlineData("AlchemyUI", null, "Empty slot", null)]
     [InlineData("AlchemyUI", "slots", "Claim", null)]
-    [InlineData("AlchemyUI", "slots", "Claim", null)]
     // the wall's durability and repair cooldown carry their captions
     [InlineData("CastleWallRepairUI", null, "Wall durability", null)]
     [InlineData("CastleWallRepairUI", null, "640", "0")]
