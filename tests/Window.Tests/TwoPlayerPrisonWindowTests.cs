@@ -17,7 +17,7 @@ public sealed class TwoPlayerPrisonWindowTests
 {
     // Design units; each tap comes a second or more after its screen shows. The city's camera moves to what was
     // tapped last: the barracks and the prison are tapped where the step before left them.
-    private const string FunctionSite = "75,350", ChoosePrison = "66,132", Build = "0,-100", BuildNowFree = "-110,-410";
+    private const string FunctionSite = "75,350", ChoosePrison = "66,222", Build = "0,-180", BuildNowFree = "-110,-410";
     private const string Barracks = "100,-190", BarracksTrain = "145,112", TrainBtn = "150,-350", FinishBtn = "-150,-350", FinishOk = "0,-100";
     private const string PrisonAfterDrag = "-95,60", PrisonRing = "107,112";
     private const string Attack = "210,-99";

@@ -17,7 +17,7 @@ namespace Window.Tests;
 public sealed class TwoPlayerRallyWindowTests
 {
     // Design units; each tap comes a second or more after its screen shows.
-    private const string WarHallSite = "75,350", ChooserBuild = "0,-100", BuildNowFree = "-110,-410";
+    private const string WarHallSite = "75,350", ChooserBuild = "0,-180", BuildNowFree = "-110,-410";
     private const string CastleRally = "-70,-99", GatheringOk = "120,-139";
     private const string AllianceWar = "-124,-37", FirstWarRow = "-150,282", RallyJoin = "180,146";
 

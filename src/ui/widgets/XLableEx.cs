@@ -18,7 +18,7 @@ public class XLableEx : XUIBehaviour
         var label = Owner.GetComponent<UILabel>();
         var cam = UICamera.Main(Runtime);
         if (label == null || cam == null) return;
-        var url = label.GetUrlAtPosition(cam.LastWorldPosition);
-        if (!string.IsNullOrEmpty(url)) Runtime.Device.OpenUrl(url);
+        // the text comes from the server: only a web address opens
+        WidgetEx.OpenLabelUrl(label, cam.LastWorldPosition);
     }
 }

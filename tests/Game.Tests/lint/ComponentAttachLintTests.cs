@@ -138,15 +138,10 @@ public class ComponentAttachLintTests
         ("Game.ui.helpers.XLogo", NoHolder),
         ("Game.ui.helpers.XMove", NoHolder),
         ("Game.ui.list.XMoreList", NoHolder),
-        ("Game.ui.widgets.XCountdown3D", NoHolder),
-        ("Game.ui.widgets.XLableEx", NoHolder),
-        ("Game.ui.widgets.XNameAndNum", NoHolder),
-        ("Game.ui.widgets.XTitleLable", NoHolder),
         ("Game.ui.helpers.ModelFollowUI", NoModels),
         ("Game.ui.helpers.UILocalizeSprite", "no screen is described as carrying a language-variant sprite by key; the text images take their language's variant through the sprite helpers"),
         ("Game.ui.layout.UIArcLayout", "the arc layout's point routine, which the arc list and the city's ring menu call through the type; the ring menu's entries are an arc list, and no screen carries the layout itself"),
         ("Game.ui.widgets.XCastleCountDown", "no building screen is described as starting a countdown that calls back on an interval; the wall screens' countdowns are plain ones"),
-        ("Game.ui.widgets.XShowIconNameNum", "the element of a building's effect list, which no screen fills: the upgrade panels draw their effects in lines of their own"),
     };
 
     /// <summary>

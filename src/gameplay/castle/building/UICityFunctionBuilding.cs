@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
@@ -78,7 +79,12 @@ public partial class UICityFunctionBuilding : XUI
 
     private void OnSelectBuildChange()
     {
-        SetText(Owner, "funciont", L("castle_explain_" + _m_cur_select_build_id));
+        // the chosen building's name heads its explanation, and its first level's effects follow
+        var desc = Find(Owner, "funciont")?.GetComponent<XTitleLable>();
+        desc?.SetTitle("build_name_" + _m_cur_select_build_id);
+        desc?.SetTextKey("castle_explain_" + _m_cur_select_build_id);
+        var cfg = BuildingCfg(_m_cur_select_build_id);
+        XBuildingPublicInfo.ShowEffectList(Find(Owner, "effects")?.GetComponent<XList>(), Row(cfg, FirstLevel(cfg)));
         SetCellSprite(m_cur_btn, Selected);
     }
 
@@ -118,7 +124,7 @@ public partial class UICityFunctionBuilding : XUI
     {
         float rise = withPicture ? 0f : NoPictureRise;
         CommonUi.Show(Find(Owner, "build_texture"), withPicture);
-        foreach (var (name, y) in new[] { ("Panel", PanelY), ("funciont", DescY), ("buildBtn", BuildY) })
+        foreach (var (name, y) in new[] { ("Panel", PanelY), ("funciont", DescY), ("effects", EffectsY), ("buildBtn", BuildY) })
             if (Find(Owner, name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(0f, y + rise, 0f);
         UIFrameFit.Fit(Owner);
     }
@@ -167,16 +173,16 @@ public partial class UICityFunctionBuilding : XUI
         {
             case "inside_function_building":
                 SetText(Owner, "title", L("function_building"));
-                foreach (var id in s_function) if (Count(id) == 0) AddCell(id, null);
+                foreach (var id in s_function) if (Count(id) == 0) AddCell(id);
                 break;
             case "outward_barracks_building":
                 SetText(Owner, "title", L("castle_construction"));
-                foreach (var id in s_barracks) if (Count(id) == 0) AddCell(id, null);
+                foreach (var id in s_barracks) if (Count(id) == 0) AddCell(id);
                 break;
             case "forging_house_building":
                 SetText(Owner, "title", L("build_name_B22"));
                 if (Count("B22") > 0) return;
-                AddCell("B22", null);
+                AddCell("B22");
                 break;
             case "outward_resources_building":
             case "outward_house_building":
@@ -196,7 +202,7 @@ public partial class UICityFunctionBuilding : XUI
                     int limit = Int(row, p.Key);
                     int n = Count(p.Key);
                     if (!house && n >= limit) continue;
-                    AddCell(p.Key, T(n) + "/" + T(limit));
+                    AddCell(p.Key, (T(n), T(limit)));
                     if (!house && _m_cur_select_build_id.Length == 0) _m_cur_select_build_id = p.Key;
                 }
                 break;
@@ -215,16 +221,15 @@ public partial class UICityFunctionBuilding : XUI
         if (btn != null) btn.IsEnabled = _m_cur_select_build_id.Length > 0;
     }
 
-    private void AddCell(string id, string count)
+    private void AddCell(string id, (string n, string limit) count = default)
     {
         var w = List?.AddElement(true);
         if (w == null) return;
         var cell = w.Owner;
         cell.Name = id;
         SetSprite(cell, "icon", "Mini" + id);
-        SetText(cell, "name", L("build_name_" + id));
-        if (count != null) SetText(cell, "build_num", count);
-        else Active(cell, "build_num", false);
+        cell.GetComponent<XNameAndNum>()?.SetNameAndNumInfo("build_name_" + id, count.n, count.limit);
+        if (count.n == null) Active(cell, "build_num", false);
         var b = cell.GetComponent<UIButton>();
         WidgetEx.SetListener(cell, () => ButtonOnClick(b, id));
     }

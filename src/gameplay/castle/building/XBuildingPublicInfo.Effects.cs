@@ -186,7 +186,7 @@ public partial class XBuildingPublicInfo
     }
 
     /// <summary>One icon-name-value element per effect of a row.</summary>
-    public void ShowEffectList(XList list, JsonTree start_buildCfg)
+    public static void ShowEffectList(XList list, JsonTree start_buildCfg)
     {
         if (list == null) return;
         list.Clear();
@@ -194,6 +194,7 @@ public partial class XBuildingPublicInfo
         if (effects == null) return;
         foreach (var p in effects)
         {
+            // a value that is a text key (a prison's execution time) shows its text, as the upgrade lines do
             var w = list.AddElement(true);
             var icon = p.Key switch
             {
@@ -201,7 +202,7 @@ public partial class XBuildingPublicInfo
                 "p_speed" => RynCityController.ResNameToResIcon(start_buildCfg.GetString("effect.p_target")), "trap_num" => "trap_num",
                 "every_soldier_limit" => "every_soldier_limit", "h_limit" => "h_limit", "strength" => "icon_combat_power", _ => string.Empty,
             };
-            w?.Owner.GetComponent<XShowIconNameNum>()?.SetInfo(L(p.Key), icon, Convert.ToString(p.Value, CultureInfo.InvariantCulture));
+            w?.Owner.GetComponent<XShowIconNameNum>()?.SetInfo(p.Key, icon, L(Convert.ToString(p.Value, CultureInfo.InvariantCulture)));
         }
     }
 }

@@ -45,4 +45,25 @@ public static class SceneMarkArt
             LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(c.X, c.Y, radius * 2f, radius * 2f), s.Tinted(Color32.White), 0.2f);
         }
     }
+
+    public static readonly Color32 PlateColour = new(24, 28, 36, 215);
+
+    /// <summary>
+    /// A scene text on a dark plate fitted round it, as the sites' names stand: its label in its label colour, readable
+    /// on grass at every zoom. No label, no plate.
+    /// </summary>
+    public sealed class PlateLabel : IShapeArt
+    {
+        public static readonly PlateLabel Instance = new();
+
+        public void Paint(IDraw2D draw, Shape s, DrawRect r)
+        {
+            if (string.IsNullOrEmpty(s.Label)) return;
+            var size = draw.MeasureText(s.Label, s.LabelSize);
+            float cx = r.X + r.Width * 0.5f, cy = r.Y + r.Height * 0.5f, padX = s.LabelSize * 0.5f, padY = s.LabelSize * 0.25f;
+            var plate = new DrawRect(cx - size.X * 0.5f - padX, cy - size.Y * 0.5f - padY, size.X + 2f * padX, size.Y + 2f * padY);
+            draw.FillRoundedRect(plate, plate.Height * 0.5f, s.Tinted(PlateColour));
+            draw.DrawText(s.Label, cx - size.X * 0.5f, cy + size.Y * 0.5f, s.LabelSize, s.Tinted(s.LabelColour));
+        }
+    }
 }

@@ -470,5 +470,21 @@ public partial class UIZhuCheng : XUI
         // a scene model takes taps through the city's scene click, not as a widget
         var tap = model.GetComponent<XClickLayer3D>() ?? model.AddComponent<XClickLayer3D>();
         tap.CallBack = _ => UIFestivalSceneTip.Show();
+        CountFestival(model, info.GetInt64("e_t") - now);
+    }
+
+    // The festival's time left under its model; at the end the count goes and the model stays, as it does once the
+    // window has passed.
+    private static void CountFestival(SceneObject model, long left)
+    {
+        var timer = model.FindChild(ZhuChengScene.FestivalTimerName);
+        var cd = timer?.GetComponent<Game.ui.widgets.XCountdown3D>();
+        if (cd == null) return;
+        timer.SetActive(true);
+        var secs = (int)Math.Clamp(left, 0L, int.MaxValue);
+        cd.StartCountdown(secs, Game.ui.widgets.XCountdown.GetModeBySeconds(secs), () =>
+        {
+            if (timer.IsAlive) timer.SetActive(false);
+        }, true);
     }
 }

@@ -141,9 +141,24 @@ public static class ZhuChengScene
             box.Center = new Vector3(0f, 0.6f, 0f);
             box.Size = new Vector3(1.2f, 1.2f, 1.2f);
             model.Layer = Layers.Register("Model");
+            // the time the festival has left, on a plate above the lantern (its caption stands below it); shown
+            // while it counts
+            var timer = new SceneObject(FestivalTimerName, model);
+            timer.Transform.LocalPosition = new Vector3(0f, 0f, 1.4f);
+            var text = timer.AddComponent<Shape>();
+            text.Width = text.Depth = 0.1f;
+            text.LabelSize = 13f;
+            text.Art = SceneMarkArt.PlateLabel.Instance;
+            text.Order = 4;
+            timer.AddComponent<Game.ui.widgets.TextMesh3D>();
+            timer.AddComponent<Game.ui.widgets.XCountdown3D>();
+            timer.SetActive(false);
             model.SetActive(false);
         }
     }
+
+    /// <summary>The festival model's child that counts down the festival's last seconds in the scene.</summary>
+    public const string FestivalTimerName = "countdown";
 
     /// <summary>The icon table's kind and id of the festival model's picture: scenery, as the trees are.</summary>
     public const string FestivalPictureKind = "terrain", FestivalPicture = "festival_lantern";

@@ -81,6 +81,43 @@ public class UpdateStateTests : IDisposable
         Assert.False(w.Host.Runtime.QuitRequested);
     }
 
+    // Where on the label its link stands: the first world point whose character carries the address.
+    private static System.Numerics.Vector3 LinkOn(Engine.Ui.UILabel label, string url)
+    {
+        for (var y = label.Height / 2f; y > -label.Height / 2f; y -= 3f)
+            for (var x = -label.Width / 2f; x < label.Width / 2f; x += 3f)
+            {
+                var at = label.Transform.TransformPoint(new System.Numerics.Vector3(x, y, 0f));
+                if (label.GetUrlAtPosition(at) == url) return at;
+            }
+        throw new Xunit.Sdk.XunitException("no link " + url + " on " + label.Text);
+    }
+
+    // the server's notice may send the player to the new version: a tap on its link opens a web address, and only that
+    [Theory]
+    [InlineData("https://example.org/download", true)]
+    [InlineData("javascript:alert(1)", false)]
+    public void A_tap_on_a_link_of_the_notice_opens_it_when_it_is_a_web_address(string url, bool opened)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        ResourceManager.m_statusCfg = JsonTree.Create("status", "update");
+        ResourceManager.m_notice = JsonTree.Create("title", "New Version", "content", "Get it from the [url=" + url + "][u]download page[/u][/url], then start again.");
+        State(w).CheckNotice();
+        w.Step(3);
+        var notice = SceneObject.Find("/Desktop").GetComponentInChildren<UINotice>();
+        var report = notice.xLabel("report");
+        var device = (TestDevice)w.Host.Runtime.Device;
+        // the start-up's loading cloud goes before the player can touch the notice
+        Assert.True(w.Host.RunUntil(() => !UIMgr.IsUIActive("CloudLoadingUI"), 500), "the loading cloud stays over the notice");
+        // the words round the link open nothing
+        w.TapAt(report.Transform.TransformPoint(new System.Numerics.Vector3(-report.Width / 2f + 6f, report.Height / 2f - 6f, 0f)));
+        Assert.Empty(device.OpenedUrls);
+        w.TapAt(LinkOn(report, url));
+        Assert.Equal(opened ? new[] { url } : Array.Empty<string>(), device.OpenedUrls.ToArray());
+        // the notice stays up: the link is not its button
+        Assert.True(UIMgr.IsUIActive(UINotice.UI_NAME));
+    }
+
     [Fact]
     public void With_status_ok_and_no_notice_sign_in_follows_at_once()
     {

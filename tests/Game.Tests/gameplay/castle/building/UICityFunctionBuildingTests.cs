@@ -33,7 +33,45 @@ public class UICityFunctionBuildingTests
         // the fixture city already has the institute "B19"
         Assert.Equal(new[] { "B25", "B16", "B22", "B32" }, c.Offered());
         Assert.Equal("B25", c.m_cur_select_build_id);
-        Assert.Equal("castle_explain_B25", BuildingUi.GetText(c.Owner, "funciont"));
+        // the chosen building's name heads its explanation
+        Assert.Equal(BuildingUi.L("build_name_B25"), BuildingUi.GetText(c.Owner, "funciont/Title"));
+        Assert.Equal(BuildingUi.L("castle_explain_B25"), BuildingUi.GetText(c.Owner, "funciont/Value"));
+    }
+
+    // The chosen building's first level, one element per effect: (name key, icon, value shown).
+    private static (string, string, string)[] Effects(UICityFunctionBuilding c) =>
+        BuildingUi.Find(c.Owner, "effects").GetComponent<Game.ui.list.XList>().children.Select(w => (
+            BuildingUi.GetText(w.Owner, "Name"), w.Owner.FindChild("ResIcon").GetComponent<Engine.Ui.UISprite>().SpriteName,
+            BuildingUi.GetText(w.Owner, "ResNum"))).ToArray();
+
+    private static (string, string, string) E(string key, string icon, string value) => (BuildingUi.L(key), icon, value);
+
+    [Fact]
+    public void The_chosen_buildings_first_level_effects_are_listed_with_their_icons_and_follow_the_choice()
+    {
+        using var b = BuildingScene.City();
+        b.Props.SetInt("maincity.building_list.1.build_lv", 35);
+        var c = Chooser(b, "outward_resources_building");
+        // the lumber mill yields wood: its production shows the wood icon, its store the store icon
+        Assert.Equal(new[]
+        {
+            E("p_speed", "W", "120"), E("limit_res", "h_limit", "1000"), E("strength", "icon_combat_power", "50"), E("h_limit", "h_limit", "1000"),
+        }, Effects(c));
+
+        var list = BuildingUi.Find(c.Owner, "list");
+        c.ButtonOnClick(list.FindChild("B17").GetComponent<Engine.Ui.UIButton>(), "B17");
+        // the hospital's three effects replace the mill's four; a key with no icon of its own shows none
+        Assert.Equal(new[] { E("auto_recovery", "auto_recovery", "15%"), E("strength", "icon_combat_power", "100"), E("contain_ws_num", "", "2000") }, Effects(c));
+        Assert.Equal(BuildingUi.L("build_name_B17"), BuildingUi.GetText(c.Owner, "funciont/Title"));
+    }
+
+    [Fact]
+    public void An_effect_whose_value_is_a_text_key_shows_its_text()
+    {
+        using var b = BuildingScene.City();
+        var c = Chooser(b, "inside_function_building", "B25");
+        // the prison's execution time is written as a key in its row
+        Assert.Contains(E("execute_time", "", BuildingUi.L("prison_execute_1")), Effects(c));
     }
 
     [Fact]
@@ -78,7 +116,7 @@ public class UICityFunctionBuildingTests
         // row 30 allows 5 of "B3" (2 built), 1 of "B4" (built), and the hospital
         Assert.Equal(new[] { "B3", "B5", "B6", "B17" }, c.Offered());
         var cell = BuildingUi.Find(c.Owner, "list").FindChild("B3");
-        Assert.Equal("2/5", BuildingUi.GetText(cell, "build_num"));
+        Assert.Equal((BuildingUi.L("build_name_B3"), "2/5"), (BuildingUi.GetText(cell, "name"), BuildingUi.GetText(cell, "build_num")));
     }
 
     [Fact]

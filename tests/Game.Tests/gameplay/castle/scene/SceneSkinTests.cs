@@ -156,4 +156,24 @@ public class SceneSkinTests
         c.TapWorld(model.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f));
         Assert.True(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
     }
+
+    [Fact]
+    public void A_running_festival_counts_its_last_seconds_over_its_model_and_the_count_goes_at_the_end_while_the_model_stays()
+    {
+        using var c = new CityFixture(beforeScene: f =>
+        {
+            ConfigManager.m_scripts["surface_effect"] = CityFixture.Table("surface_effect");
+            f.Props.SetSubJsonTree("surface_skin_info", JsonTree.Create("act_id", 3, "s_t", f.Now - 10, "e_t", f.Now + 3));
+        });
+        var model = SceneObject.Find("festivalPos").FindChild("scene_model_3");
+        var timer = model.FindChild(ZhuChengScene.FestivalTimerName);
+        Assert.True(timer.ActiveSelf, "no count over a running festival");
+        // the scene draws the mesh through its shape: the shape's label is the time left, in the scene text's cream
+        var shape = timer.GetComponent<Engine.Rendering.Shape>();
+        Assert.Equal("00:03", shape.Label);
+        Assert.Equal(new Engine.Rendering.Color32(0xFF, 0xE5, 0xC4, 0xFF), shape.LabelColour);
+        Assert.True(c.World.Host.RunUntil(() => shape.Label == "00:02", 100), "the count does not move: " + shape.Label);
+        Assert.True(c.World.Host.RunUntil(() => !timer.ActiveSelf, 200), "the count stays after the festival's end: " + shape.Label);
+        Assert.True(model.ActiveSelf);
+    }
 }
