@@ -9,7 +9,7 @@ namespace Game.hud;
 
 public partial class XHudTopArea
 {
-    /// <summary>"TopArea" with "Resources" (one label per resource, diamonds "D", energy "EN"), "LordIcon", "vipLevel", "combatPower2".</summary>
+    /// <summary>"TopArea" with "Resources" (one label per resource, diamonds "D", energy "EN") and "LordIcon"; "vipLevel", "combatPower2".</summary>
     public static void Build(SceneObject ui)
     {
         var top = Child(ui, "TopArea", new Vector2(0, 480));
@@ -37,7 +37,8 @@ public partial class XHudTopArea
         Sprite(res, "EN", "icon_EN", 24, 24, 2, new Vector2(x + 120, 0)).Owner.SetActive(false);
         res.AddComponent<XResourceBar>();
 
-        var lord = Child(ui, "LordIcon", new Vector2(-262, 400));
+        // the lord head belongs to the top strip: rewards bound for the lord fly to "TopArea/LordIcon/LordHeadNew"
+        var lord = Child(top, "LordIcon", new Vector2(-262, -80));
         lord.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         Game.gameplay.hero.lord.XLordHead.Build(lord);
         // the crown, the caption and the level side by side; the level alone would read as a bare number

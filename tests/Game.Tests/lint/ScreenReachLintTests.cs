@@ -104,7 +104,6 @@ public class ScreenReachLintTests
         ("TrainingUI", Dormant),
         ("UnionWarActionBattleLogDetailUI", "a detail screen that shows only its template: no data fills it and nothing opens it"),
         ("UpdateResource", NoOpener),
-        ("UpgradeItemTipUI", "the training screens only refresh it while it is open; no screen or step opens it"),
         ("UseStaminaUI", NoOpener),
         ("WeakGuideScreenMaskUI", NoOpener),
         ("WorldMiniMapSettingUI", Dormant),

@@ -6,6 +6,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -40,14 +41,17 @@ public partial class UITrainingSoldier
             if (r?.GetString("error") == "msg_code_412") CloseUI();
             else if (IsOpen) RefreshSelectSoldier();
         }));
-        CommonUi.OnClick(Owner, "DiamondTrainingBtn", () =>
-        {
-            int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond"));
-            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
-                null, EUseDiamondTipFlag.SOLDIER, true, true);
-        });
+        // the tip stays open while the batch counts down and the countdown keeps its price current, so its button
+        // pays what it shows at the moment of the tap, with no second box
+        CommonUi.OnClick(Owner, "DiamondTrainingBtn", () => UIUpgradeItemTipUI.Show(DiamondFinishPrice(), () =>
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(DiamondFinishPrice(), () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
+                null, EUseDiamondTipFlag.SOLDIER, true, false)));
         CommonUi.OnClick(Owner, "ItemSpeedBtn", SpeedUpBatch);
     }
+
+    /// <summary>The diamonds that finish the running batch now, as its button shows them.</summary>
+    private int DiamondFinishPrice() =>
+        Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond"));
 
     private static void Msg(string key) => UIMgr.ShowMessage(L(key));
 

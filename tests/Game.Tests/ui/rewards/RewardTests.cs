@@ -81,14 +81,20 @@ public class RewardTests
     public void Task_flow_without_the_task_screen_flies_everything_to_the_lord_head()
     {
         using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        // the HUD's own top strip, built as the HUD builds it
         w.Host.Resources.RegisterTemplate("UI/UIMainUI", o =>
         {
             o.AddComponent<UIPanel>();
-            var head = new SceneObject("LordHeadNew", new SceneObject("LordIcon", new SceneObject("TopArea", o)));
-            head.Transform.LocalPosition = new Vector3(-250f, 420f, 0f);
+            var ui = new SceneObject("ui", o);
+            ui.AddComponent<UIWidget>().SetDimensions(640, 1024);
+            XHudTopArea.Build(ui);
             o.AddComponent<ProbeScreen>().m_uiType = UI_TYPE.POP;
         });
         w.Open("UIMainUI", JsonTree.Empty);
+        var head = RewardFlow.LordHead();
+        Assert.NotNull(head);
+        var at = RewardFlow.Desktop(head);
+        Assert.NotEqual(Vector3.Zero, at);
         UITaskReward.ShowTaskScore(Items(1), JsonTree.Create("D", 2), 4, 5, 6, FlowType.ToTaskUI, Vector3.Zero, null, null);
         w.Host.Step(0.01f);
         var row = w.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
@@ -97,9 +103,38 @@ public class RewardTests
         Assert.Equal(5, boxes.Count);
         foreach (var b in boxes)
         {
-            Assert.Equal(new Vector3(-250f, 420f, 0f), b.Transform.LocalPosition);
+            Assert.True(Vector3.Distance(at, b.Transform.LocalPosition) < 0.01f, b.Name + " landed at " + b.Transform.LocalPosition);
             Assert.False(b.ActiveSelf);
         }
+    }
+
+    // with the task screen open, task points fly to its points icon and lord experience to its close button; the
+    // points icon pulses when they land
+    [Fact]
+    public void Task_points_fly_to_the_open_task_screens_points_icon()
+    {
+        using var t = new Game.Tests.gameplay.activity.tasks.TaskWorld(ui: true, before: typeof(ChatController));
+        var task = t.Open();
+        Assert.NotNull(task);
+        var icon = CommonUi.Find(task, "ExpIcon");
+        var close = CommonUi.Find(task, "Close");
+        Assert.NotNull(icon);
+        Assert.NotNull(close);
+        Assert.Same(icon, RewardFlow.TargetObject(FlowType.ToTaskUI, RewardBoxKind.Task, "taskScore"));
+        Assert.Same(close, RewardFlow.TargetObject(FlowType.ToTaskUI, RewardBoxKind.LordExp, "lordExp"));
+        UITaskReward.ShowTaskScore(Items(1), null, 5, 0, 0, FlowType.ToTaskUI, Vector3.Zero, null, null);
+        t.W.Host.Step(0.01f);
+        var row = t.W.Screen<UITaskReward>(UITaskReward.UI_NAME).m_flowRoot.Children.Single().GetComponent<XList>();
+        // an item (to "Close") keeps the flow open until the points box has landed
+        Assert.Equal(2, row.count);
+        var box = row.Item(1);
+        // the box hides when it lands
+        var until = t.W.Clock.Time + 3f;
+        while (box.ActiveSelf && t.W.Clock.Time < until) t.W.Host.Step(0.01f);
+        Assert.False(box.ActiveSelf);
+        var at = box.Transform.Position;
+        Assert.True(Vector3.Distance(icon.Transform.Position, at) < 0.01f, "landed at " + at + ", the icon stands at " + icon.Transform.Position);
+        Assert.NotNull(icon.GetComponent<TweenScale>());
     }
 
     [Fact]

@@ -177,6 +177,11 @@ public partial class UITask
         var btn = obj.FindChild("RewardBoxBtn");
         if (btn?.GetComponent<UISprite>() is { } s) WidgetEx.SetSpriteName(s, state == 2 ? "renwubaoxiang_2" : "renwubaoxiang_1");
         WidgetEx.SetGrey(btn, state == 0);
+        if (btn?.GetComponent<XBox>() is { } box)
+        {
+            box.SetBoxOpen(state == 2);
+            if (state == 1) box.SetHighlight(true);
+        }
         int n = int.Parse(key, CultureInfo.InvariantCulture);
         if (state == 1) CommonUi.OnClick(obj, "RewardBoxBtn", () => OpenBox(n));
         else CommonUi.OnClick(obj, "RewardBoxBtn", () =>

@@ -72,7 +72,8 @@ public partial class UITask
     {
         var c = Child(bar, "TreasureChest" + n, new Vector2(-250f + 100f * (n - 1), 0f));
         Sprite(c, "Light", "box_light", 76, 76, 5).Owner.SetActive(false);
-        Button(c, "RewardBoxBtn", "renwubaoxiang_1", 64, 64, 6);
+        // the box picture pulses while it can be opened
+        Button(c, "RewardBoxBtn", "renwubaoxiang_1", 64, 64, 6).Owner.AddComponent<XBox>();
         Text(c, "num", 7, 0f, -47f, 16);
     }
 
@@ -138,7 +139,9 @@ public partial class UITask
 
         var daily = Child(s, "DailyTaskInfo", new Vector2(0f, -20f));
         var up = Child(daily, "UpInfo", new Vector2(0f, 300f));
-        Text(up, "CurScore", 5, -150f, 70f, 22, 260);
+        // the points icon leads the day's score: task points won on this screen fly to it
+        Sprite(up, "ExpIcon", "icon_jifen", 30, 30, 5, new Vector2(-265f, 70f));
+        Text(up, "CurScore", 5, -245f, 70f, 22, 230, UIPivot.Left);
         var cd = Child(up, "TaskEndTime", new Vector2(150f, 70f));
         LabelOn(cd, 5, 18, 260);
         cd.AddComponent<XCountdown>();

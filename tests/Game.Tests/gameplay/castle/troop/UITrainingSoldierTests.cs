@@ -225,6 +225,36 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.False(s.xSubObject("DownUpgradeInfo/Time").ActiveSelf);
         Assert.Matches("^castle_production:[^ ].*\\(word_number:5\\)$", TestWorld.Text(s, "DownUpgradeInfo/TrainingDesc"));
     }
+    // finishing a running batch with diamonds asks once, in the tip the countdown keeps current, and its button
+    // pays the price it shows with no second box
+    [Fact]
+    public void Finishing_a_batch_with_diamonds_asks_in_the_kept_current_tip_and_pays_without_a_second_box()
+    {
+        m_t.Res("D", 100000);
+        m_t.Props.SetSubJsonTree("maincity.building_list.41.train", Rows("{\"soldier_id\":\"S1\",\"num\":5,\"time\":" + (TroopScene.Now + 3600) + ",\"total_time\":4000}"));
+        Open();
+        int Price(string screen, string path) => Game.core.util.XUtil.NumStringToInt(m_t.Text(screen, path));
+        const string onButton = "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond";
+        m_t.Click(UITrainingSoldier.UI_NAME, "DiamondTrainingBtn");
+        Assert.True(m_t.IsOpen(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME));
+        Assert.True(Price(UITrainingSoldier.UI_NAME, onButton) > 0);
+        Assert.Equal(Price(UITrainingSoldier.UI_NAME, onButton), Price(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        Assert.Empty(m_t.Services.Boxes);
+
+        // a stale figure in the tip is put right by the batch's next ten-second update
+        m_t.Screens.OnEvent(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "UpdateUI", 7);
+        Assert.Equal(7, Price(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        m_t.RunFor(10.5f);
+        Assert.NotEqual(7, Price(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        Assert.Equal(Price(UITrainingSoldier.UI_NAME, onButton), Price(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
+        m_t.Click(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn");
+        Assert.False(m_t.IsOpen(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME));
+        Assert.Empty(m_t.Services.Boxes);
+        Assert.DoesNotContain(m_t.Services.Shown, x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.UI_NAME);
+        var (_, req, _, _) = Assert.Single(m_t.Services.AskedWithCodes, a => a.action == "BuildingAction.finishTrain");
+        Assert.Equal((1, "41"), (req.GetInt("type"), req.GetString("build_idu")));
+    }
+
     // the power grew since a troop screen last showed it: the count shows, says it is the power, stands clear of the
     // soldier row and goes away two seconds later; with nothing grown it never shows
     [Theory]

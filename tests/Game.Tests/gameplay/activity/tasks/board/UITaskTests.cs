@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
@@ -235,5 +236,34 @@ public class UITaskTests
         Assert.Equal(rows.Length == 0, w.Active("DailyTaskInfo/DownInfo/DailyTaskFinish"));
         if (rows.StartsWith("B", StringComparison.Ordinal))
             Assert.Equal(("2/2", "word_receive"), (w.Text("DailyTaskInfo/DownInfo/Panel/list/B/TaskProgress"), w.Text("DailyTaskInfo/DownInfo/Panel/list/B/TakeBtn/Label")));
+    }
+    // score 20: box 1 opened, box 2 claimable, box 3 locked; the claimable box pulses until its claim opens it
+    [Fact]
+    public void The_claimable_score_box_pulses_and_an_opened_one_stays_still_with_its_opened_look()
+    {
+        using var w = new TaskWorld(Growth, daily: Daily, ui: true);
+        TaskWorld.Table("task_daily_reward", "{\"1\":{\"score\":10},\"2\":{\"score\":20},\"3\":{\"score\":50}}");
+        w.Tasks.daily_new = true;
+        w.W.Actor.GetComponent<Game.core.data.PropController>().SetSubJsonTree("TaskView",
+            JsonTree.Parse("{\"score\":20,\"index_arr\":{},\"single_task\":{},\"box\":{\"1\":2}}"), true);
+        w.Open();
+        Assert.Equal("daily", w.Screen.m_type);
+        SceneObject Box(int n) => w.Find("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest" + n + "/RewardBoxBtn");
+        bool Pulsing(int n) => Box(n).GetComponent<Engine.Ui.TweenScale>() is { Enabled: true };
+        string Look(int n) => Box(n).GetComponent<Engine.Ui.UISprite>().SpriteName;
+        Assert.NotNull(Box(1).GetComponent<Game.ui.widgets.XBox>());
+        Assert.Equal((false, true, false), (Pulsing(1), Pulsing(2), Pulsing(3)));
+        Assert.Equal(("renwubaoxiang_2", "renwubaoxiang_1", "renwubaoxiang_1"), (Look(1), Look(2), Look(3)));
+        Assert.Equal((false, true, false), (w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest1/Light"), w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest2/Light"), w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest3/Light")));
+        w.W.RunFor(0.25f);
+        Assert.True(Box(2).Transform.LocalScale.X > 1f);
+
+        w.Click("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest2/RewardBoxBtn");
+        w.Last("DailyTaskAction.openBox").reply("ok", new JsonTree());
+        w.W.Step(2);
+        Assert.False(Pulsing(2));
+        Assert.Equal(Vector3.One, Box(2).Transform.LocalScale);
+        Assert.Equal("renwubaoxiang_2", Look(2));
+        Assert.False(w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest2/Light"));
     }
 }
