@@ -141,7 +141,8 @@ public static class AllianceTechActions
             if (first is { } c)
             {
                 long amount = Int(c.Value);
-                if (Int(ItemTables.Score(a)[c.Key]) < amount) return ActionContext.Error("msg_code_2");
+                // short of the resource, not of diamonds
+                if (Int(ItemTables.Score(a)[c.Key]) < amount) return ActionContext.Error("msg_code_1");
                 ItemTables.AddScore(a, c.Key, -amount);
             }
             d["num"] = Int(d["num"]) - 1;

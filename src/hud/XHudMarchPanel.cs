@@ -37,6 +37,9 @@ public partial class XHudMarchPanel : XHudWidget
     private IReadOnlyList<JsonTree> Marches => (IReadOnlyList<JsonTree>)World?.marchQueueList ?? Array.Empty<JsonTree>();
     private IReadOnlyList<JsonTree> IgnoredMarches => (IReadOnlyList<JsonTree>)World?.ignoreMarchQueueList ?? Array.Empty<JsonTree>();
 
+    /// <summary>The picture of a march's work row: the marching boot.</summary>
+    internal const string MarchRowIcon = "xingjunsudu";
+
     private static string XY(JsonTree m, string px, string py) => "[-] X:" + m.GetString(px) + " Y:" + m.GetString(py);
 
     public void ShowMarchList(XList list)
@@ -58,7 +61,8 @@ public partial class XHudMarchPanel : XHudWidget
             var marchId = m.GetString("marchId");
             if (to is MarchTo.MARCH_TO_OUT or MarchTo.MARCH_TO_BACK)
             {
-                var row = HudQueueRow.Add(list);
+                // a march row has its picture where every city work row shows its queue's
+                var row = HudQueueRow.Add(list, MarchRowIcon);
                 if (row == null) continue;
                 SetActive(row.FindChild("Btn_refresh"), false);
                 SetActive(row.FindChild("UI_jd_attack_et"), false);

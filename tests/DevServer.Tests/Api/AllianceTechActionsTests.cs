@@ -34,6 +34,20 @@ public class AllianceTechActionsTests
         });
     }
 
+    [Theory]
+    [InlineData("1", 4_999L, 10_000L, "msg_code_1")]   // short of rice: "Not enough resources", not of diamonds
+    [InlineData("2", 1_000_000L, 9L, "msg_code_2")]    // short of diamonds
+    public async Task A_donation_short_of_its_cost_names_what_is_missing_and_takes_nothing(string type, long food, long gems, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        WorldActions.EnsureWorld(host.State, A);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Grade(host, 1, food, gems);
+        var reply = await Call(host, "GroupAction.doDonate", ("type", type), ("tech_id", "UT301"), ("d_type", "1"));
+        Assert.Equal(msg, (string)reply["msg"]!);
+        Assert.Equal((food, gems), (Score(host, "R"), Score(host, "D")));
+    }
+
     [Fact]
     public async Task A_member_donates_resources_and_diamonds_and_an_officer_upgrades_the_tech()
     {

@@ -192,8 +192,8 @@ public partial class UIStrongestUnionTech : XUI
     {
         var t = Props.GetSubJsonTree(RynUnionController.TECH_PATH);
         if (t == null) return;
-        CommonUi.SetText(Owner, "res1/Label", t.GetInt64("group_gold").ToString(CultureInfo.InvariantCulture));
-        CommonUi.SetText(Owner, "res2/Label", t.GetInt64("group_score").ToString(CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "res1/Label", t.GetInt64("group_gold").ToString("N0", CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "res2/Label", t.GetInt64("group_score").ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public void UpdateUI(bool reset)

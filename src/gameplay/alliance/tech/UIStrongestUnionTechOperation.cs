@@ -394,7 +394,11 @@ public partial class UIStrongestUnionTechOperation : XUI
     private void DonateDiamonds()
     {
         int price = int.TryParse(CommonUi.Label(Owner, "btn_give1/Label")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 10;
-        Wiring.Get<ICommerceForCity>()?.UseDiamond(Math.Max(10, price), () => Union?.ReqTechDoDonate(2, techid, type, AfterDonation), string.Empty,
+        // the price box must say the diamonds buy a donation to this tech, not the speed-up's "finish at once"
+        string name = CommonUi.Label(Owner, "title")?.Text ?? techid;
+        string ask = string.Format(CultureInfo.InvariantCulture, Localize(IsSkillTab ? "clanTech_donate_diamond_ask_energy" : "clanTech_donate_diamond_ask"),
+            name, CommonUi.Label(Owner, "get1")?.Text ?? string.Empty);
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(Math.Max(10, price), () => Union?.ReqTechDoDonate(2, techid, type, AfterDonation), ask,
             EUseDiamondTipFlag.UNION_TECH_DONATE, true, true);
     }
 

@@ -19,9 +19,11 @@ public partial class UIUseTrainSpeedUpItem
         var frame = Ink(Frame(o, 560, 640)).Owner;
         // the plate's rim stands 12 in from the frame's edge: the band lies within it, shallow enough that the
         // column captions stand clear under it
-        FrameBandAt(frame, 536, 281f, 54);
-        // a building's question takes two lines: they stand within the band, left of the close
-        Text(frame, "title", 3, -12f, 282f, 22, 440);
+        // the band ends short of the close, which stands at its right on the frame's own plate
+        var band = FrameBandAt(frame, 488, 281f, 54);
+        band.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-24f, 281f, 0f);
+        // a building's question is long: it keeps to one line within the band
+        Text(frame, "title", 3, -24f, 282f, 20, 460);
         FrameClose(frame, 560, 640);
         // the box counts what the bag holds, the number on the right what this takes
         Text(frame, "HeldCaption", 3, -190f, 242f, 18, 120).Text = KeyText("use_acc_col_held");

@@ -92,7 +92,8 @@ public partial class UIUseTrainSpeedUpItem : XUI
             CommonUi.SetText(Owner, "SavedTime", Localization.Get("use_acc_saved", Game.core.time.TimeMgr.GetHMSTime((int)Math.Min(int.MaxValue, saved))));
         NextFrame(_ => xSubObject("SubPanel")?.GetComponent<UIScrollView>()?.ResetPosition());
         // the choice and its buttons follow the few speed-ups up
-        UIFrameFit.Fit(Owner, footer: new[] { xSubObject("SavedTime"), xSubObject("ContainerGrid"), xSubObject("YesBtn"), xSubObject("NoBtn") });
+        // a deeper foot under the buttons: the frame's edge stands off the rows of the panel behind
+        UIFrameFit.Fit(Owner, margin: 40f, footer: new[] { xSubObject("SavedTime"), xSubObject("ContainerGrid"), xSubObject("YesBtn"), xSubObject("NoBtn") });
     }
 
     /// <summary>What spending the items saves: each spent one (a negative count) takes its own time off.</summary>

@@ -87,9 +87,11 @@ public partial class UIUseSpeedItem
     private static void BuildFreeCell(SceneObject c)
     {
         Ink(Sprite(c, "bg", "msgbox_bg", CellWidth, CellHeight, 3));
-        Text(c, "Name", 6, -240f, 30f, 22, 300, UIPivot.Left);
-        var desc = Child(c, "Desc", new Vector2(-240f, -10f));
-        LabelOn(desc, 6, 18, 320).Pivot = UIPivot.Left;
+        // the free finish has a picture of its own where an item cell shows its item
+        Sprite(c, "Icon", "vip_icon_free_time", 80, 80, 5, new Vector2(-220f, 0f));
+        Text(c, "Name", 6, -160f, 30f, 22, 260, UIPivot.Left);
+        var desc = Child(c, "Desc", new Vector2(-160f, -10f));
+        LabelOn(desc, 6, 18, 280).Pivot = UIPivot.Left;
         desc.AddComponent<XCountdown>();
         var use = Btn(c, "UseBtn", 200f, 0f, null, 140, 52, "btn_lanse").Owner;
         Text(use, "lbl", 7, 0f, 0f, 20).Text = KeyText("word_free");
