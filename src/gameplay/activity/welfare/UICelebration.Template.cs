@@ -119,8 +119,6 @@ public partial class UICelebration
         var show = Child(p, "ShowRewardInfo", new Vector2(125f, 0f));
         var bg2 = Ink(Sprite(show, "Bg", "di_qitameng", 340, 690, 3));
         bg2.Type = UISpriteType.Sliced;
-        // the grey count of days logged in reads on parchment
-        Paper(show, "TipPlate", 320, 36, 4, new Vector2(0f, 310f));
         Text(show, "CumulativeLegionTip", 5, 0f, 310f, 20, 320);
         Text(show, "Tip", 5, 0f, 250f, 22, 320);
         var items = Child(show, "list", new Vector2(0f, 60f));

@@ -17,8 +17,8 @@ public partial class UIDragonResetSkill
         FrameBand(f, 520, 440);
         FrameTitle(f, 440, "word_reset");
         FrameClose(f, 520, 440);
-        // the question and the items that come back read on parchment
-        Paper(f, "plate", 480, 195, 3, new Vector2(0f, 42f));
+        // the items that come back read on parchment
+        Paper(f, "plate", 480, 160, 3, new Vector2(0f, 22f));
         Label(f, "labMsg", 6, new Vector2(0f, 118f), 20, 460);
         Label(f, "labBack", 6, new Vector2(0f, 88f), 18, 460).Text = KeyText("dragonResetBack");
         f.FindChild("labBack").GetComponent<UILabel>().Color = PaperInk;

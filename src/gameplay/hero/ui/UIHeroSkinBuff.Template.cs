@@ -13,8 +13,7 @@ public partial class UIHeroSkinBuff
     private static void BuildBuff(SceneObject o) => Screen<UIHeroSkinBuff>(o, s =>
     {
         // a small card: the hero whose looks these are, then the summed bonuses
-        // the bordered slate frame stands apart from the shade behind it
-        var f = Frame(s, 440, 480).Owner;
+        var f = Ink(Frame(s, 440, 480)).Owner;
         Label(f, "title", 5, new Vector2(0f, 212f), 24, 400).Text = KeyText("skinBuffTitle");
         Sprite(f, "heroBg", "msgbox_bg", 108, 108, 4, new Vector2(0f, 115f));
         Sprite(f, "heroIcon", "hero_icon_a", 96, 96, 5, new Vector2(0f, 115f));
@@ -24,8 +23,6 @@ public partial class UIHeroSkinBuff
         var panel = UITools.AddPanel(content, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 400f, 290f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        // the grey effect lines read on parchment, which spans the card under both sections
-        Paper(content, "plate", 400, 150, 3, new Vector2(0f, 72f));
         var layout = Child(content, "layout", new Vector2(-180f, 140f)).AddComponent<XLayout>();
         layout.Pivot = UIPivot.TopLeft;
         layout.Depth = 4;
