@@ -14,13 +14,13 @@ public partial class UINpcDlg
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 600, 220);
-        f.Transform.LocalPosition = new Vector3(0f, -340f, 0f);
-        Sprite(f.Owner, "Head", HeadSprite, 160, 160, 2, new Vector2(-200f, 20f));
+        var f = Frame(o, 600, 180);
+        f.Transform.LocalPosition = new Vector3(0f, -360f, 0f);
+        Sprite(f.Owner, "Head", HeadSprite, 140, 140, 2, new Vector2(-210f, 0f));
         // who speaks over what is said, and how the line goes away under it
-        Text(f.Owner, "Name", 3, -100f, 80f, 24, 380, UIPivot.TopLeft).Color = new UIColor(1f, 0.82f, 0.35f);
-        Text(f.Owner, "Text", 3, -100f, 44f, 22, 380, UIPivot.TopLeft);
-        Text(f.Owner, "Hint", 3, 280f, -80f, 16, 300, UIPivot.Right).Text = KeyText("word_click_continue");
+        Text(f.Owner, "Name", 3, -110f, 66f, 24, 380, UIPivot.TopLeft).Color = new UIColor(1f, 0.82f, 0.35f);
+        Text(f.Owner, "Text", 3, -110f, 32f, 22, 380, UIPivot.TopLeft);
+        Text(f.Owner, "Hint", 3, 280f, -62f, 16, 300, UIPivot.Right).Text = KeyText("word_click_continue");
         UseScreenAtlas(o);
         var close = f.Owner.AddComponent<UIButton>();
         close.AutoLook = false;

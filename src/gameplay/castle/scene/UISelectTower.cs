@@ -57,6 +57,9 @@ public partial class UISelectTower : XUI
             var pos = m_pos;
             WidgetEx.SetListener(xSubObject(button), () => CreateTower(id, pos));
             var cfg = ConfigManager.GetConfig("monster", id);
+            var icon = cfg?.GetString("icon");
+            var pic = xSubObject(button + "Icon")?.GetComponent<Engine.Ui.UISprite>();
+            if (pic != null && !string.IsNullOrEmpty(icon)) pic.SpriteName = icon;
             CommonUi.SetText(Owner, button + "Name", Localization.Get(id));
             CommonUi.SetText(Owner, button + "Wood", (cfg?.GetInt("need_wood") ?? 0).ToString(CultureInfo.InvariantCulture));
         }

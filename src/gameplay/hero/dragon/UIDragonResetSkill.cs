@@ -55,11 +55,23 @@ public partial class UIDragonResetSkill : XUI
             XColorTable.NameToBBCode("red") + DragonController.N(value) + "[-]", name) + "[-]");
         if (type == resetType.resetStar) ResetStarItems(rec);
         else ResetLvItems(rec.GetInt("exp"));
+        CenterList();
         // one row of returned items: the buttons close up under it
         FrameFit.ToHeld(Owner);
     }
 
     private XList List => xSubObject("list")?.GetComponent<XList>();
+
+    // fewer items than the row holds stand in its middle, not at its left
+    private void CenterList()
+    {
+        var list = xSubObject("list");
+        var n = List?.Count() ?? 0;
+        if (list == null || n <= 0) return;
+        var p = list.Transform.LocalPosition;
+        p.X = -Math.Min(n - 1, 3) * 53f;
+        list.Transform.LocalPosition = p;
+    }
 
     /// <summary>The skill's whole experience broken into skill-experience items, largest first, listed smallest first.</summary>
     public void ResetLvItems(int expCount)
