@@ -18,7 +18,7 @@ public sealed class TwoPlayerPrisonWindowTests
     // Design units; each tap comes a second or more after its screen shows. The city's camera moves to what was
     // tapped last: the barracks and the prison are tapped where the step before left them.
     private const string FunctionSite = "75,350", ChoosePrison = "66,222", Build = "0,-180", BuildNowFree = "-110,-410";
-    private const string Barracks = "100,-190", BarracksTrain = "145,112", TrainBtn = "150,-350", FinishBtn = "-150,-350", FinishOk = "0,-100";
+    private const string Barracks = "100,-190", BarracksTrain = "145,112", TrainBtn = "150,-350", FinishBtn = "-150,-350", FinishOk = "0,-70";
     private const string PrisonAfterDrag = "-95,60", PrisonRing = "107,112";
     private const string Attack = "210,-99";
 
@@ -49,7 +49,7 @@ public sealed class TwoPlayerPrisonWindowTests
                 "--tap", Barracks + "@+10", "--wait", "ui_show.TrainingSoldierUI",
                 "--shot", Shot("train") + "@+40", "--tap", TrainBtn + "@+10", "--wait", Ok("BuildingAction.trainSoldier"), "--shot", Shot("aftertrain") + "@+120",
                 "--tap", Barracks + "@+10", "--wait", "ui_show.CityMenuUI", "--tap", BarracksTrain + "@+40", "--wait", "ui_show.TrainingSoldierUI",
-                "--tap", FinishBtn + "@+60", "--wait", "ui_show.BuyItemMessageBox", "--tap", FinishOk + "@+30", "--wait", Ok("BuildingAction.finishTrain"), "--shot", Shot("trained") + "@+40",
+                "--tap", FinishBtn + "@+60", "--wait", "ui_show.UpgradeItemTipUI", "--tap", FinishOk + "@+30", "--wait", Ok("BuildingAction.finishTrain"), "--shot", Shot("trained") + "@+40",
                 "--key", "Escape@+30",
             }).Concat(FirstMapAfterLevelFour(60)).Concat(GoTo(bx, by)).Concat(new[]
             {

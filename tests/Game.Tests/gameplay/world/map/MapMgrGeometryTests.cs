@@ -21,7 +21,6 @@ public class MapMgrGeometryTests
     [InlineData("forward", "odd", 254, 128, 3f, 2f, 254f, -128f)] // wrong parity: lands like (2, 2)
     [InlineData("forward", "none", 254, 128, 1f, 1f, 0f, -64f)] // another stagger text shifts no row
     [InlineData("inverse", "odd", 254, 128, 127f, -64f, 1f, 1f)]
-    [InlineData("inverse", "odd", 254, 128, 254f, -128f, 2f, 2f)]
     [InlineData("inverse", "odd", 254, 128, 0f, 0f, 0f, 0f)]
     [InlineData("inverse", "odd", 254, 128, 254f, -128f, 2f, 2f)] // where the wrong-parity cell (3, 2) lies
     [InlineData("inverse", "odd", 254, 128, 5f, -100f, 0f, 2f)] // outside, less than W/2 from the left edge: x = 0
