@@ -23,7 +23,7 @@ public partial class UIStrongestUnionChangeName
         Text(f, "tips", 3, 0f, -90f, 16, 520);
         // the card the rename spends, with how many the player holds
         var card = Child(f, "card", new System.Numerics.Vector2(0f, -84f));
-        Sprite(card, "icon", "CN1", 44, 44, 4, new System.Numerics.Vector2(-50f, 0f));
+        Sprite(card, "icon", "item_icon_cn1", 44, 44, 4, new System.Numerics.Vector2(-50f, 0f));
         Text(card, "count", 3, -20f, 0f, 18, 0, Engine.Ui.UIPivot.Left);
         card.SetActive(false);
         Btn(f, "SaveBtn", 0f, -150f, "word_save");
