@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.player;
 using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance;
@@ -8,5 +9,10 @@ public partial class UIStrongestUnionChangeName
 {
     // the lord's rename card, as the bag opens it
     [GalleryState(UI_NAME, "rename", Bare = true, Actor = true)]
-    private static void Rename(UIRoot desktop) => Show("changeName", "CN1", null);
+    private static void Rename(UIRoot desktop)
+    {
+        // the bag offers the card only to a player who holds one
+        ActorServices.Props.SetInt("bagView.item_list.CN1", 2);
+        Show("changeName", "CN1", null);
+    }
 }

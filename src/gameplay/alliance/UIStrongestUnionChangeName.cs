@@ -9,6 +9,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.core.util;
+using Game.ui.helpers;
 using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using Game.gameplay.player;
@@ -97,6 +100,18 @@ public partial class UIStrongestUnionChangeName : XUI
         XTextInput.EnterPresses(Owner, xSubObject("SaveBtn"));
     }
 
+    // a child's name and the signature spend no item; the names show the card they use up
+    private void ShowCard(JsonTree item)
+    {
+        var card = xSubObject("card");
+        if (card == null) return;
+        card.SetActive(item != null);
+        if (item == null) return;
+        if (card.FindChild("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = RynItemController.GetItemIcon(m_itemId);
+        CommonUi.SetText(card, "count", string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            Localization.Get("speed_caption_owned"), XUtil.ToFormatString(RynItemController.GetItemCount(m_itemId), 1)));
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -118,6 +133,7 @@ public partial class UIStrongestUnionChangeName : XUI
         });
         var tips = xLabel("tips");
         tips?.Owner.SetActive(type == "ChildName");
+        ShowCard(type is "ChildName" or "autograph" ? null : ConfigManager.GetConfig("item", m_itemId));
         var text = first.Length > 0 ? ActorServices.Props.GetString(first) : string.Empty;
         if (type == "changeName" && text.Length > 3 && text.StartsWith("Lord", StringComparison.Ordinal)) text = string.Empty;
         if (type == "autograph") text = param.GetString("signature");

@@ -132,7 +132,7 @@ public partial class UIUpgradeBuildingInfo
     private const int FootHeight = 124;
     public const int FrameHeight = 1024;
     public const int ConditionRowsInView = 4, ConditionPitch = 56;
-    public const float EffectsScale = 1.25f;
+    public const float EffectsScale = 1.1f;
 
     private static void StarList(SceneObject parent, string name, int count)
     {

@@ -60,15 +60,19 @@ public partial class UIActorCreate : XUI
         Draw();
     }
 
-    /// <summary>The chosen look at full size, the others at half, and the "Chosen" mark under it.</summary>
+    /// <summary>The chosen look at full size, the others at half and dimmed, and the "Chosen" mark under it.</summary>
     public void Draw()
     {
         var images = Images;
         if (images == null) return;
         foreach (var child in images.Children)
         {
-            var s = child.Name == selectID ? 1f : 0.5f;
+            bool chosen = child.Name == selectID;
+            var s = chosen ? 1f : 0.5f;
             child.Transform.LocalScale = new Vector3(s, s, s);
+            // a look's own frame colour (the lady's is green) must not read as the choice: the others are dimmed
+            if (child.GetComponent<XModelPreviewer>() is { } preview)
+                preview.Color = chosen ? UIColor.White : new UIColor(0.45f, 0.45f, 0.45f, 1f);
         }
         var mark = xSubObject("chosenMark");
         var i = Array.IndexOf(Looks, selectID);

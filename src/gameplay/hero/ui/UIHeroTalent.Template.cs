@@ -122,6 +122,8 @@ public partial class UIHeroTalent
         Sprite(open, "icon_buff", "btn_talent", 76, 76, 7, new Vector2(-215f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(-80f, 32f), 22, 200);
         Label(open, "label_buff_value", 7, new Vector2(70f, 32f), 22, 100);
+        // a screen whose value is not the row's own talent names it here; the rest leave it empty
+        Label(open, "label_buff_value_caption", 7, new Vector2(70f, 12f), 12, 100);
         Text(open, "label_progress_caption", 9, -170f, -4f, 14, 0, UIPivot.Left).Text = KeyText("heroTaLearnings");
         Label(open, "label_progress", 9, new Vector2(-40f, -4f), 16, 120);
         Label(open, "label_times", 7, new Vector2(210f, -22f), 16, 80);

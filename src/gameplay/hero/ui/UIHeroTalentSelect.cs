@@ -99,6 +99,8 @@ public partial class UIHeroTalentSelect : XUI
             // the row's count is the slot's refreshes today, said as on the talent screen
             CommonUi.SetText(el, "state_unlock/label_times_caption", Localization.Get("heroTaSlotRefreshes"));
             CommonUi.SetText(el, "state_unlock/label_buff_value", UIHeroTalent.Percent(value));
+            // every row shows the slot's present value, not the candidate's, so the figure says so
+            CommonUi.SetText(el, "state_unlock/label_buff_value_caption", Localization.Get("heroTaCurrent"));
             CommonUi.SetText(el, "state_unlock/label_canUse", string.Empty);
             var refresh = CommonUi.Find(el, "state_unlock/btn_refresh");
             if (refresh != null)
