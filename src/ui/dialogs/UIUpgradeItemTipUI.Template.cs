@@ -13,7 +13,8 @@ public partial class UIUpgradeItemTipUI
         var frame = Frame(o, 480, 240).Owner;
         FrameTitle(frame, 240, "word_prompt", "title");
         FrameClose(frame, 480, 240);
-        Text(frame, "Message", 3, 0f, 15f, 24, 420).Text = KeyText("no_enough_item_use_diamond");
+        // its one opener finishes a running batch at once: there is no item shortfall to tell of
+        Text(frame, "Message", 3, 0f, 15f, 24, 420).Text = KeyText("castle_upgradeImm");
         var btn = Btn(frame, "btn", 0f, -70f, null, 200, 60);
         Text(btn.Owner, "useWord", 6, -45f, 0f, 22).Text = KeyText("word_use");
         Sprite(btn.Owner, "diamond", "diamond", 28, 28, 6, new Vector2(5f, 0f));

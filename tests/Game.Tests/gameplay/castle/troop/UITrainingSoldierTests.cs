@@ -240,6 +240,8 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.True(Price(UITrainingSoldier.UI_NAME, onButton) > 0);
         Assert.Equal(Price(UITrainingSoldier.UI_NAME, onButton), Price(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "btn/NeedDiamond"));
         Assert.Empty(m_t.Services.Boxes);
+        // it asks to finish at once, not of items the player lacks
+        Assert.Equal("castle_upgradeImm", m_t.Text(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "Message"));
 
         // a stale figure in the tip is put right by the batch's next ten-second update
         m_t.Screens.OnEvent(Game.ui.dialogs.UIUpgradeItemTipUI.UI_NAME, "UpdateUI", 7);
