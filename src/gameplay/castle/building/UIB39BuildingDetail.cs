@@ -24,18 +24,8 @@ public partial class UIB39BuildingDetail : UIBuildingDetail
         Game.ui.helpers.CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, RuleText(), "word_ruleDescription"));
     }
 
-    /// <summary>The rule text with each soldier's position and war soul, filled in without a format pattern.</summary>
-    public static string RuleText()
-    {
-        var args = new List<object>();
-        int pos = 1;
-        foreach (var s in new[] { "S1", "S6", "S11", "S16", "S21" })
-        {
-            args.Add(T(pos++));
-            args.Add(ActorServices.GetConfig("soldier", s)?.GetString("war_soul") ?? string.Empty);
-        }
-        return Fill("battleSoulRule", args.ToArray());
-    }
+    /// <summary>The same rule the hall's upgrade panel shows.</summary>
+    public static string RuleText() => UIB39BuildingInfo.RuleText();
 
     public override void UpdateList(string type)
     {
