@@ -372,13 +372,16 @@ public static partial class TemplateKit
     }
 
     /// <summary>A progress bar on the object: its background and the foreground "fore" growing from the left.</summary>
-    public static UIProgressBar Bar(SceneObject o, int w = 300, int h = 24)
+    public static UIProgressBar Bar(SceneObject o, int w = 300, int h = 24) => Bar<UIProgressBar>(o, w, h);
+
+    /// <summary>The same bar as a progress bar of another kind (a slider that is drawn only, say).</summary>
+    public static T Bar<T>(SceneObject o, int w = 300, int h = 24) where T : UIProgressBar, new()
     {
         var bg = SpriteOn(o, "bar_bg", w, h, 3);
         var fg = Sprite(o, "fore", "bar_fg", w, h, 4);
         fg.Pivot = UIPivot.Left;
         fg.Transform.LocalPosition = new Vector3(-w / 2f, 0f, 0f);
-        var bar = o.AddComponent<UIProgressBar>();
+        var bar = o.AddComponent<T>();
         bar.Background = bg;
         bar.Foreground = fg;
         return bar;

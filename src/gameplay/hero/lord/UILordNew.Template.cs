@@ -180,16 +180,7 @@ public partial class UILordNew
     /// The experience bar: a slider on the object, drawn only (no collider), so the memory bar can glide it;
     /// the slider is a progress bar too, which is what the screens read back.
     /// </summary>
-    private static void ExpBar(SceneObject o, int w, int h)
-    {
-        var back = SpriteOn(o, "bar_bg", w, h, 3);
-        var fore = Sprite(o, "fore", "bar_fg", w, h, 4);
-        fore.Pivot = UIPivot.Left;
-        fore.Transform.LocalPosition = new Vector3(-w / 2f, 0f, 0f);
-        var slider = o.AddComponent<UISlider>();
-        slider.Background = back;
-        slider.Foreground = fore;
-    }
+    private static void ExpBar(SceneObject o, int w, int h) => Bar<UISlider>(o, w, h);
 
     /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>
     internal static SceneObject EquipList(SceneObject parent, string name, float x)
