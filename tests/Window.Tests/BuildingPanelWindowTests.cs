@@ -8,7 +8,7 @@ public sealed class BuildingPanelWindowTests
 {
     // the castle's first upgrade holds less than the window: the panel's top, the condition rows with it, comes down
     // by this much over the buttons, which keep their place
-    private const float Drop = 99f;
+    private const float Drop = 105f;
 
     [WindowFact]
     public void The_castle_panel_shows_a_met_row_a_failing_row_and_its_buttons()

@@ -327,7 +327,7 @@ public class IconTableTests
     [InlineData("btn_jiasu", "fast-forward-button")]   // a HUD queue row's speed-up, finish and help buttons
     [InlineData("btn_lvdiduihao", "check-mark")]
     [InlineData("btn_zidibangzhu", "shaking-hands")]
-    [InlineData("btn_collect", "bookmark")]            // the hero screen's collect mark (a favourite) and soul-stone button
+    [InlineData("btn_collect", "hearts")]              // the hero screen's collect mark: a favourite, not the map's bookmark tray
     [InlineData("btn_hunshi", "rune-stone")]
     [InlineData("btn_SOUND", "hunting-horn")]          // the More panel's sound switch: a horn, not the network's gauge
     [InlineData("btn_x2", "fast-forward-button")]      // the replay's speed indicator, the HUD's second speed
