@@ -812,6 +812,8 @@ public static partial class WorldMarchActions
         if (AlliancePointGathering.IsPoint(cell) && (Int(m, "marchTp") != 5 || AlliancePointGathering.PointRefusal(state, cell, account, Str(m, "marchId")) is not null))
             return new List<DevFrame> { Refuse("notTarget") };
         long now = state.Clock.UnixSeconds;
+        // a march sent elsewhere leaves the wonder garrison it was going to
+        var left = WonderActions.Left(state, m);
         // the new leg starts where the march stands by its own record, whatever start the order names
         var (x1, y1) = StandsAt(m, now);
         m["sx"] = x1;
@@ -826,7 +828,7 @@ public static partial class WorldMarchActions
         m["changeTime"] = now;
         state.Store.Put(Marches, Str(m, "marchId"), m);
         var frames = new List<DevFrame> { QueueInfo(m), Seen(state, m) };
-        frames.AddRange(Answering(state, Str(m, "account"), WonderActions.Left(state, m)));
+        frames.AddRange(Answering(state, Str(m, "account"), left));
         return frames;
     }
 }
