@@ -11,7 +11,8 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class AllianceBuildActions
 {
-    public static bool IsSupply(JsonObject march) => Builds((int)Int(march["marchTp"])) && Int(march["isFillSoldier"]) == 1;
+    /// <summary>A builder's supply march, or a help march that tops up its lord's troops in a wonder's garrison.</summary>
+    public static bool IsSupply(JsonObject march) => (Builds((int)Int(march["marchTp"])) || (int)Int(march["marchTp"]) is 3 or 13) && Int(march["isFillSoldier"]) == 1;
 
     /// <summary>Whether the march's lord already has troops staying at the march's building.</summary>
     private static bool Stands(DevState state, JsonObject march) =>

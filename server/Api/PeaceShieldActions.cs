@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using Game.net.proto;
 
 namespace DevServer.Api;
 
@@ -51,27 +52,47 @@ public static class PeaceShieldActions
         };
     }
 
+    /// <summary>The shield an item raises, which a march that breaks the peace takes down as well.</summary>
+    public const string ItemShield = "10_shield";
+
     /// <summary>
-    /// A march that <see cref="EndsShield"/> takes the sender's shield down: the buff goes, the cool-down starts and
-    /// the castle's cell is pushed without its peace (1038), which is how the client learns it lost the shield.
-    /// Null when no shield was up or the march leaves it.
+    /// A march that <see cref="EndsShield"/> takes the sender's shields down: the peace buff goes, the cool-down starts
+    /// and the castle's cell is pushed without its peace (1038); an item shield goes too, and the owner hears its
+    /// empty entries (1115). Empty when no shield was up or the march leaves it.
     /// </summary>
-    internal static DevServer.Socket.DevFrame EndedByMarch(DevStore s, string accountId, int tp, JsonObject target, long now)
+    internal static List<DevServer.Socket.DevFrame> EndedByMarch(DevStore s, string accountId, int tp, JsonObject target, long now)
     {
+        var frames = new List<DevServer.Socket.DevFrame>();
         var account = s.Get(StoreSeed.Accounts, accountId);
-        if (account == null || !EndsShield(tp, target, account["group"]?["gid"]?.ToString() ?? "")) return null;
+        if (account == null || !EndsShield(tp, target, account["group"]?["gid"]?.ToString() ?? "")) return frames;
         var buffs = ItemTables.Obj(account, "time_buff");
-        if (!(buffs[Buff] is JsonArray entries && entries.Any(e => ItemTables.Num(e?["endTime"]) > now))) return null;
-        buffs.Remove(Buff);
-        if (Rule("peace_cd") > 0) account["peace_cd"] = now + Rule("peace_cd");
+        bool peace = Running(buffs[Buff], now), item = Running(buffs[ItemShield], now);
+        if (!peace && !item) return frames;
+        if (item)
+        {
+            buffs.Remove(ItemShield);
+            // the client stores the object whole as the shield's entries: an empty one leaves none running
+            frames.Add(WorldActions.Json(RynMsgNo.ACK_BUFF, new JsonObject()));
+        }
+        if (peace)
+        {
+            buffs.Remove(Buff);
+            if (Rule("peace_cd") > 0) account["peace_cd"] = now + Rule("peace_cd");
+        }
         s.Put(StoreSeed.Accounts, accountId, account);
         var (k, x, y) = WorldActions.CastleOf(s, accountId);
         var id = WorldActions.CellId(k, x, y);
-        if (s.Get(WorldActions.Cells, id) is not { } cell) return null;
-        ItemTables.Obj(cell, "info")["peace"] = 0;
-        s.Put(WorldActions.Cells, id, cell);
-        return WorldMarchActions.CellSync(cell);
+        if (peace && s.Get(WorldActions.Cells, id) is { } cell)
+        {
+            ItemTables.Obj(cell, "info")["peace"] = 0;
+            s.Put(WorldActions.Cells, id, cell);
+            frames.Add(WorldMarchActions.CellSync(cell));
+        }
+        return frames;
     }
+
+    private static bool Running(JsonNode entries, long now) =>
+        entries is JsonArray list && list.Any(e => ItemTables.Num(e?["endTime"]) > now);
 
     [DevAction("WorldwarAction.setPeaceBuff")]
     public static JsonObject SetPeaceBuff(ActionContext ctx) => ctx.Store.Transact(s =>

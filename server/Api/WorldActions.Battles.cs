@@ -204,6 +204,7 @@ public static partial class WorldActions
                 // the beaten castle's wall burns, and its lord is told so
                 CityWallActions.SetOnFire(defender, defender, at);
                 frames.Add(Json(RynMsgNo.ACK_SYS_CITY_BROKEN_ID, new JsonObject { ["msg"] = WallFireNotice }) with { To = defenderId });
+                if (RevengeOfferActions.Offer(defenderId) is { } offer) frames.Add(offer);
                 frames.AddRange(AllianceWarActions.Scored(state.Store, attackerId, attacker, k, defLost.Values.Sum()));
                 // the beaten lord is taken captive: the captor learns its prison's new count, the captive its lord's state
                 int held = KingdomActions.Capture(state.Store, attackerId, attacker, defenderId, defender, at);

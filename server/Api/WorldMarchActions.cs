@@ -200,6 +200,9 @@ public static partial class WorldMarchActions
                 return owner.Length > 0 ? "msg_res_occupied" : null;
             case 1:
                 return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
+            case 3 or 13 when cell != null && Int(cell, "tp") == 6:
+                // a wonder takes the help of its holding alliance only
+                return WonderActions.HoldsWonder(state.Store, cell, account) ? null : "notTarget";
             case 2 or 3:
                 return cell != null && Int(cell, "tp") == 1 && owner.Length > 0 && owner != uid ? null : "notTarget";
             case 4:
@@ -313,11 +316,12 @@ public static partial class WorldMarchActions
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
         if (loaded != null) answer.Add(loaded);
         if (AllianceBuildActions.Builds(tp)) answer.AddRange(Answering(state, account, AllianceBuildActions.Joined(state, march)));
+        answer.AddRange(Answering(state, account, WonderActions.Joined(state, march)));
         if (Watched(state, march, cell) is { } watch) told.Add(watch);
         answer.AddRange(Answering(state, account, told));
         // the client warns only for an order of its own, not for joining a rally
-        if (Str(req, "massId").Length == 0 && PeaceShieldActions.EndedByMarch(state.Store, account, tp, cell, now) is { } shieldDown)
-            answer.Add(shieldDown);
+        if (Str(req, "massId").Length == 0) answer.AddRange(PeaceShieldActions.EndedByMarch(state.Store, account, tp, cell, now));
+        if (WarFeverActions.Started(state.Store, account, tp, cell, now) is { } fever) answer.Add(fever);
         return answer;
     }
 
@@ -419,6 +423,7 @@ public static partial class WorldMarchActions
                 else
                 {
                     if (AllianceBuildActions.Builds(Int(m, "marchTp"))) AllianceBuildActions.Arrived(state, m, Int(m, "eTime"));
+                    frames.AddRange(WonderActions.Arrived(state, m));
                     m["marchTo"] = 4;
                     m["sTime"] = m["eTime"]?.DeepClone();
                     m["eTime"] = Int(m, "eTime") + StaySeconds;
@@ -463,6 +468,7 @@ public static partial class WorldMarchActions
             else if (to == 4)
             {
                 frames.AddRange(FreeField(state, m, Int(m, "eTime")));
+                frames.AddRange(WonderActions.Left(state, m));
                 if (AllianceBuildActions.Builds(Int(m, "marchTp"))) frames.AddRange(AllianceBuildActions.StayEnded(state, m, Int(m, "eTime")));
                 Return(m, Int(m, "eTime"));
                 state.Store.Put(Marches, id, m);
@@ -607,10 +613,12 @@ public static partial class WorldMarchActions
     internal static List<DevFrame> SendHome(DevState state, JsonObject m)
     {
         var frames = FreeField(state, m, state.Clock.UnixSeconds);
+        var left = WonderActions.Left(state, m);
         Return(m, state.Clock.UnixSeconds);
         state.Store.Put(Marches, Str(m, "marchId"), m);
         frames.Add(QueueInfo(m));
         frames.Add(Seen(state, m));
+        frames.AddRange(Answering(state, Str(m, "account"), left));
         return frames;
     }
 
@@ -688,7 +696,9 @@ public static partial class WorldMarchActions
         m["sTime"] = now;
         m["eTime"] = now + Math.Max(1, walked);
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        var frames = new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        frames.AddRange(Answering(state, Str(m, "account"), WonderActions.Left(state, m)));
+        return frames;
     }
 
     /// <summary>The leader dissolves a rally: its own march comes home, on the way or at its target.</summary>
@@ -802,6 +812,8 @@ public static partial class WorldMarchActions
         if (AlliancePointGathering.IsPoint(cell) && (Int(m, "marchTp") != 5 || AlliancePointGathering.PointRefusal(state, cell, account, Str(m, "marchId")) is not null))
             return new List<DevFrame> { Refuse("notTarget") };
         long now = state.Clock.UnixSeconds;
+        // a march sent elsewhere leaves the wonder garrison it was going to
+        var left = WonderActions.Left(state, m);
         // the new leg starts where the march stands by its own record, whatever start the order names
         var (x1, y1) = StandsAt(m, now);
         m["sx"] = x1;
@@ -815,6 +827,8 @@ public static partial class WorldMarchActions
         m["changePosY"] = y2;
         m["changeTime"] = now;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        var frames = new List<DevFrame> { QueueInfo(m), Seen(state, m) };
+        frames.AddRange(Answering(state, Str(m, "account"), left));
+        return frames;
     }
 }

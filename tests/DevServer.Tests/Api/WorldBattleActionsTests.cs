@@ -45,6 +45,18 @@ public class WorldBattleActionsTests
 
         public JsonObject Cell => State.Store.Get(WorldActions.Cells, WorldActions.CellId(K, X, Y));
 
+        /// <summary>The answer to the last march's order.</summary>
+        public List<DevFrame> Sent = new();
+
+        /// <summary>Sets the level of the player's castle (building B1).</summary>
+        public void CastleLevel(int lv)
+        {
+            var me = Account(Me);
+            var castle = me["maincity"]!["building_list"]!.AsObject().Select(p => p.Value).First(b => (string)b!["build_id"] == "B1")!;
+            castle["build_lv"] = lv;
+            State.Store.Put(StoreSeed.Accounts, Me, me);
+        }
+
         /// <summary>Sends a march of S1 soldiers, lets it arrive and answers its id and the frames of the arrival.</summary>
         public (string id, List<DevFrame> frames) March(int tp, int soldiers)
         {
@@ -54,6 +66,7 @@ public class WorldBattleActionsTests
                 ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = soldiers.ToString() }) },
             };
             var sent = DevOrders.Server.Answer(State, Me, DevFrame.Json(1090, body.ToJsonString()));
+            Sent = sent;
             var id = (string)Json(sent, 1094)!["marchQueueInfo"]!["marchId"]!;
             State.Clock.SetUnixSeconds((long)State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
             return (id, WorldMarchActions.Tick(State));
@@ -342,12 +355,19 @@ public class WorldBattleActionsTests
         if (!burns)
         {
             Assert.Empty(notices);
+            Assert.DoesNotContain(frames, fr => fr.MsgNo == RynMsgNo.ACK_REEVENGE_PAY);
             Assert.Null(other["wall_data"]?["wall_info"]?["fire_type"]);
             return;
         }
         var notice = Assert.Single(notices);
         Assert.Equal(Other, notice.To);
         Assert.Equal(1, (int)JsonNode.Parse(notice.Text)!["msg"]!);
+        // the beaten lord alone is offered revenge: a product of kind "avenge" that the client can show
+        var offer = Assert.Single(frames, fr => fr.MsgNo == RynMsgNo.ACK_REEVENGE_PAY);
+        Assert.Equal(Other, offer.To);
+        var pay = Google.Protobuf.JsonParser.Default.Parse<RynPb3.ACK_REEVENGE_PAY>(offer.Text);
+        Assert.Equal(("avenge", RevengeOfferActions.Seconds, 1), (pay.Type, pay.LastTime, pay.BuyNum));
+        Assert.Equal("avenge", (string)ItemTables.Row("payment_pc_h5", pay.PayId)!["type"]!);
         var info = other["wall_data"]!["wall_info"]!;
         long end = N(info["fire_end_time"]);
         Assert.Equal(CityWallActions.WallBurning, (int)N(info["fire_type"]));
@@ -407,5 +427,74 @@ public class WorldBattleActionsTests
         f.March(6, 1);
         var lord = Assert.Single(f.Mails(Me))["content_arr"]!["lord"]!;
         Assert.Equal(("npc90", "Lord 90", 2), ((string)lord["uid"]!, (string)lord["name"]!, (int)lord["lv"]!));
+    }
+
+    // march kind, target, castle level → the war fever's length (0: none starts)
+    public static TheoryData<int, string, int, int> Fevers => new()
+    {
+        { 7, "castle", 5, 1800 },
+        { 7, "castle", 15, 3600 },
+        { 6, "castle", 15, 0 },        // a scout starts none
+        { 7, "npc", 15, 0 },           // nor an attack on a rebel's castle of nobody's
+        { 7, "monster", 15, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fevers))]
+    public void An_attack_on_a_lords_castle_starts_the_attackers_war_fever_of_his_castle_band(int tp, string target, int lv, int seconds)
+    {
+        using var f = new Fixture(target switch
+        {
+            "castle" => new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" },
+            "npc" => NpcCastle(10),
+            _ => MonsterCell(1, 100),
+        });
+        f.CastleLevel(lv);
+        long now = f.State.Clock.UnixSeconds;
+        f.March(tp, 10);
+        var me = f.Account(Me);
+        var told = f.Sent.Where(fr => fr.MsgNo == RynMsgNo.ACK_CRAZE_TIME).ToList();
+        if (seconds == 0)
+        {
+            Assert.Empty(told);
+            Assert.Null(me["crazy_endtime"]);
+            return;
+        }
+        var fever = Google.Protobuf.JsonParser.Default.Parse<RynPb3.ACK_CRAZE_TIME>(Assert.Single(told).Text);
+        Assert.Equal(((string)me["lord"]!["uidk"]!, now + seconds, seconds), (fever.Uidk, (long)fever.Time, fever.TotalTime));
+        Assert.Equal((now + seconds, (long)seconds), (N(me["crazy_endtime"]), N(me["crazy_total_time"])));
+    }
+
+    // running shields (peace, item) → what an attack on a castle leaves the attacker
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void An_attack_takes_both_shields_down_and_the_item_shields_end_is_pushed(bool peace, bool item)
+    {
+        using var f = new Fixture(new JsonObject { ["tp"] = 1, ["lv"] = 1, ["uid"] = "u_other" });
+        long now = f.State.Clock.UnixSeconds;
+        var me = f.Account(Me);
+        var buffs = new JsonObject { ["9_other"] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now + 900 }) };
+        if (peace) buffs[PeaceShieldActions.Buff] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now + 900 });
+        if (item) buffs[PeaceShieldActions.ItemShield] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now + 900 });
+        // a shield that ran out already is no shield
+        else buffs[PeaceShieldActions.ItemShield] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now - 1 });
+        me["time_buff"] = buffs;
+        f.State.Store.Put(StoreSeed.Accounts, Me, me);
+        f.March(7, 10);
+        var left = f.Account(Me)["time_buff"]!.AsObject();
+        Assert.False(peace && left.ContainsKey(PeaceShieldActions.Buff));
+        Assert.Equal(!item, left.ContainsKey(PeaceShieldActions.ItemShield));
+        Assert.True(left.ContainsKey("9_other"));
+        var pushed = f.Sent.Where(fr => fr.MsgNo == RynMsgNo.ACK_BUFF).ToList();
+        if (!item)
+        {
+            Assert.Empty(pushed);
+            return;
+        }
+        // stored whole at the shield's path, an empty object leaves no entry running
+        Assert.Equal("{}", Assert.Single(pushed).Text);
     }
 }
