@@ -71,6 +71,10 @@ public static class PeaceShieldActions
         if (item)
         {
             buffs.Remove(ItemShield);
+            // the shield item's own bonus entry goes with it, or the city's views would count the shield as running
+            if (account["buff_info"] is JsonObject bonuses)
+                foreach (var (key, _) in bonuses.ToList())
+                    if (ItemTables.Row("item", key) is { } row && (int)ItemTables.Num(row, "type") == CityActions.ShieldItemType) bonuses.Remove(key);
             // the client stores the object whole as the shield's entries: an empty one leaves none running
             frames.Add(WorldActions.Json(RynMsgNo.ACK_BUFF, new JsonObject()));
         }

@@ -18,7 +18,7 @@ public static partial class WonderActions
     /// <summary>The held wonder a march goes to, with its key and garrison; null when it is none of the alliance's.</summary>
     private static Order Held(DevStore s, JsonObject march, long now)
     {
-        if ((int)AllianceActions.Int(march["marchTp"]) is not (3 or 13)) return null;
+        if ((int)AllianceActions.Int(march["marchTp"]) is not (3 or 10 or 13)) return null;
         int k = Int(march, "k");
         var cell = s.Get(WorldActions.Cells, WorldActions.CellId(k, Int(march, "tx"), Int(march, "ty")));
         if (cell == null || Int(cell, "tp") != 6) return null;

@@ -200,7 +200,7 @@ public static partial class WorldMarchActions
                 return owner.Length > 0 ? "msg_res_occupied" : null;
             case 1:
                 return cell == null && Map.IsPlain(x, y) ? null : "notTarget";
-            case 3 or 13 when cell != null && Int(cell, "tp") == 6:
+            case 3 or 10 or 13 when cell != null && Int(cell, "tp") == 6:
                 // a wonder takes the help of its holding alliance only
                 return WonderActions.HoldsWonder(state.Store, cell, account) ? null : "notTarget";
             case 2 or 3:

@@ -139,11 +139,23 @@ public class WonderMarchGarrisonTests
         Assert.Single(ended.Concat(w.Pushed), f => f.MsgNo == RynMsgNo.ACK_WONDER_DATA_SYNC && f.To == Me);
     }
 
+    [Fact]
+    public async Task The_defence_an_empty_garrison_sends_makes_its_lord_the_leader()
+    {
+        await using var w = await World.Start();
+        // the screen's button on an empty garrison sends kind 10
+        var (answer, march) = w.March("me", tp: 10);
+        var pub = w.View()["publisher"]!;
+        Assert.Equal((w.MyUid, march), ((string)pub["uid"]!, (string)pub["marchId"]!));
+        Assert.Single(w.Synced("member", answer, "me"));
+    }
+
     // who marches, to which wonder, of which kind → refused; nothing changes and nobody hears of it
     [Theory]
     [InlineData("outsider", "100", 3)]   // of no alliance
     [InlineData("me", "102", 3)]         // held by another alliance
     [InlineData("me", "102", 13)]
+    [InlineData("me", "102", 10)]        // the empty garrison's defence, on another alliance's wonder
     public async Task A_march_to_a_wonder_its_alliance_does_not_hold_is_refused(string who, string wonder, int tp)
     {
         await using var w = await World.Start();

@@ -482,8 +482,13 @@ public class WorldBattleActionsTests
         // a shield that ran out already is no shield
         else buffs[PeaceShieldActions.ItemShield] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now - 1 });
         me["time_buff"] = buffs;
+        // the shield item's own bonus entry, beside a bonus of another kind
+        me["buff_info"] = new JsonObject { ["SHIELD_8"] = new JsonObject { ["endTime"] = now + 900 }, ["other"] = new JsonObject { ["endTime"] = now + 900 } };
         f.State.Store.Put(StoreSeed.Accounts, Me, me);
         f.March(7, 10);
+        var bonuses = f.Account(Me)["buff_info"]!.AsObject();
+        Assert.Equal(!item, bonuses.ContainsKey("SHIELD_8"));
+        Assert.True(bonuses.ContainsKey("other"));
         var left = f.Account(Me)["time_buff"]!.AsObject();
         Assert.False(peace && left.ContainsKey(PeaceShieldActions.Buff));
         Assert.Equal(!item, left.ContainsKey(PeaceShieldActions.ItemShield));
