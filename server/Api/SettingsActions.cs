@@ -50,7 +50,8 @@ public static class SettingsActions
         var a = Account(s, ctx.AccountId);
         if ((bool?)a["star_rated"] == true) return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
         a["star_rated"] = true;
-        var items = ItemTables.Grant(a, new JsonObject { ["VB_SWORD"] = 2 });
+        // the reward the rating prompt shows
+        var items = ItemTables.Grant(a, ItemTables.Row("praisereward", "1")?["item"] as JsonObject);
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = items });
     });

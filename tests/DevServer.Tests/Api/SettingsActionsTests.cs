@@ -30,6 +30,9 @@ public class SettingsActionsTests
             first["info"]!["syncItem"]!.AsArray().Select(e => (string)e!["itemId"]!));
         Assert.Equal("msg_code_survey_done", (string)(await Call(host, "SurveyAction.submit", ("content", "{}")))["msg"]);
         var star = await Call(host, "UserAction.starRating");
+        // and the rating the reward its prompt shows, the diamonds with the swords
+        Assert.Equal(ItemTables.Row("praisereward", "1")!["item"]!.AsObject().Select(p => p.Key),
+            star["info"]!["syncItem"]!.AsArray().Select(e => (string)e!["itemId"]!));
         Assert.Equal(2, (int)star["info"]!["syncItem"]![0]!["diff"]!);
         Assert.Empty((JsonArray)(await Call(host, "UserAction.starRating"))["info"]!["syncItem"]!);
         // the bag keeps counts, as every other answer reads them

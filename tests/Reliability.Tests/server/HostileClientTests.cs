@@ -410,7 +410,7 @@ public class HostileClientTests
         ["ActivityAction.getBattleSeasonReward"] = 3,
         ["FeedAction.getLimitCallReward"] = 1, ["FeedAction.getLimitTreasureReward"] = 2, ["FeedAction.getMineralTycoon"] = 1,
         // once-only thanks: a share, a survey, a rating, the seeded phone binding's reward
-        ["HighAttackAction.shareReward"] = 1, ["ShareAction.shareReward"] = 20, ["SurveyAction.submit"] = 1, ["UserAction.starRating"] = 2,
+        ["HighAttackAction.shareReward"] = 1, ["ShareAction.shareReward"] = 20, ["SurveyAction.submit"] = 1, ["UserAction.starRating"] = 50,
         ["UserAction.getBindingPhoneReward"] = 200,
     };
 

@@ -1,3 +1,4 @@
+using Engine.Ui;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
@@ -64,7 +65,7 @@ public partial class UIMapBlockInfo
             UIMgr.ShowMessageBox(Localize("clearYourRank"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok" }, r =>
             {
                 if (r != null && r.ContainsKey("btnIndex")) ImmigrationPrompt(kidType);
-            }, 0, 0, "");
+            }, 0, (int)UIPivot.Center, "");
     }
 
     private void ImmigrationPrompt(int kidType)
@@ -75,8 +76,8 @@ public partial class UIMapBlockInfo
             CloseUI();
         }, null, "", pivot);
         if (kidType == 1)
-            UIMgr.ShowOKCancelCloseMessageBox(Localize("LoveChinaCanntRun0"), () => NextFrame(_ => Second(0)), null, "", 1);
-        else Second(1);
+            UIMgr.ShowOKCancelCloseMessageBox(Localize("LoveChinaCanntRun0"), () => NextFrame(_ => Second((int)UIPivot.Center)), null, "", (int)UIPivot.TopLeft);
+        else Second((int)UIPivot.TopLeft);
     }
 
     /// <summary>Whether immigration may go on; a refusal shows its toast.</summary>
