@@ -15,6 +15,8 @@ public partial class CtoResultSpecial
         CtoResultCupTemplate.Base(o);
         o.FindChild("Reward")?.SetActive(false);
         o.FindChild("btnExit")?.SetActive(false);
+        // the special stage is left through the egg alone: no close, as it takes no escape either
+        o.FindChild("Close")?.SetActive(false);
         // the failure view is a button: once its hint shows, a tap skips to the egg
         // the whole inside of the panel is the failure view's button, its title kept in the title row
         var lose = o.FindChild("loseInfo");

@@ -87,6 +87,8 @@ public sealed class TestAndSpecialResultTests
         using var w = new World();
         var p = w.Open<CtoResultSpecial>(EnumCTO.GameMode.special, "s_1", true);
         Assert.True(Shows(p, "CaiDanPanel"));
+        // nor has it a close: the egg is the way out
+        Assert.False(Shows(p, "Close"));
         w.Host.OnEscape();
         w.W.Step();
         Assert.True(w.W.IsOpen(UICtoResultNew.UI_NAME));
