@@ -85,8 +85,7 @@ public static partial class WonderActions
     internal static List<DevFrame> Arrived(DevState state, JsonObject march)
     {
         var s = state.Store;
-        var o = AllianceActions.Int(march["isFillSoldier"]) == 1 ? null : Held(s, march, state.Clock.UnixSeconds);
-        var row = o == null ? null : Rows(o).FirstOrDefault(e => Str(e, "marchId") == Str(march, "marchId"));
+        var (o, row) = RowOf(state, march);
         if (row == null) return new List<DevFrame>();
         row["endTime"] = 0;
         s.Put(Wonders, o.Key, o.Wonder);
@@ -97,13 +96,19 @@ public static partial class WonderActions
     internal static List<DevFrame> Left(DevState state, JsonObject march)
     {
         var s = state.Store;
-        var o = AllianceActions.Int(march["isFillSoldier"]) == 1 ? null : Held(s, march, state.Clock.UnixSeconds);
-        var row = o == null ? null : Rows(o).FirstOrDefault(e => Str(e, "marchId") == Str(march, "marchId"));
+        var (o, row) = RowOf(state, march);
         if (row == null) return new List<DevFrame>();
         if (o.Garrison["publisher"] == row) o.Garrison.Remove("publisher");
         else o.Members.Remove(row);
         s.Put(Wonders, o.Key, o.Wonder);
         return Synced(s, o);
+    }
+
+    /// <summary>The held wonder a march (not a supply) went to and its row there; a null row when it has none.</summary>
+    private static (Order o, JsonObject row) RowOf(DevState state, JsonObject march)
+    {
+        var o = AllianceActions.Int(march["isFillSoldier"]) == 1 ? null : Held(state.Store, march, state.Clock.UnixSeconds);
+        return (o, o == null ? null : Rows(o).FirstOrDefault(e => Str(e, "marchId") == Str(march, "marchId")));
     }
 
     /// <summary>The garrison's members (1101) for every member of the holding alliance.</summary>
