@@ -173,9 +173,7 @@ public partial class UITask
         var extra = ExtraItems(key);
         int stamina = data.GetInt("power");
         int state = BoxState(serverData.GetInt64("score"), threshold, serverData.GetInt("box." + key));
-        obj.FindChild("Light")?.SetActive(state == 1);
         var btn = obj.FindChild("RewardBoxBtn");
-        if (btn?.GetComponent<UISprite>() is { } s) WidgetEx.SetSpriteName(s, state == 2 ? "renwubaoxiang_2" : "renwubaoxiang_1");
         WidgetEx.SetGrey(btn, state == 0);
         if (btn?.GetComponent<XBox>() is { } box)
         {

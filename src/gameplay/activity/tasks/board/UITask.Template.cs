@@ -71,9 +71,18 @@ public partial class UITask
     private static void Chest(SceneObject bar, int n)
     {
         var c = Child(bar, "TreasureChest" + n, new Vector2(-250f + 100f * (n - 1), 0f));
-        Sprite(c, "Light", "box_light", 76, 76, 5).Owner.SetActive(false);
-        // the box picture pulses while it can be opened
-        Button(c, "RewardBoxBtn", "renwubaoxiang_1", 64, 64, 6).Owner.AddComponent<XBox>();
+        // the chest draws itself: closed, opened and the light behind it are its own children, and it pulses
+        // while it can be opened
+        var btn = Child(c, "RewardBoxBtn");
+        var w = btn.AddComponent<UIWidget>();
+        w.SetDimensions(64, 64);
+        w.Depth = 6;
+        w.AddCollider();
+        btn.AddComponent<UIButton>();
+        Sprite(btn, "light", "box_light", 76, 76, 5).Owner.SetActive(false);
+        Sprite(btn, "normal", "renwubaoxiang_1", 64, 64, 6);
+        Sprite(btn, "opened", "renwubaoxiang_2", 64, 64, 6).Owner.SetActive(false);
+        btn.AddComponent<XBox>();
         Text(c, "num", 7, 0f, -47f, 16);
     }
 

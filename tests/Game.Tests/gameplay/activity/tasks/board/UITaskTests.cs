@@ -250,11 +250,14 @@ public class UITaskTests
         Assert.Equal("daily", w.Screen.m_type);
         SceneObject Box(int n) => w.Find("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest" + n + "/RewardBoxBtn");
         bool Pulsing(int n) => Box(n).GetComponent<Engine.Ui.TweenScale>() is { Enabled: true };
-        string Look(int n) => Box(n).GetComponent<Engine.Ui.UISprite>().SpriteName;
+        // the chest's own children draw it: which of "normal", "opened" and "light" show, and their pictures
+        string Look(int n) => string.Join(",", new[] { "normal", "opened", "light" }
+            .Where(c => Box(n).FindChild(c) is { ActiveSelf: true }).Select(c => c + "=" + Box(n).FindChild(c).GetComponent<Engine.Ui.UISprite>().SpriteName));
         Assert.NotNull(Box(1).GetComponent<Game.ui.widgets.XBox>());
         Assert.Equal((false, true, false), (Pulsing(1), Pulsing(2), Pulsing(3)));
-        Assert.Equal(("renwubaoxiang_2", "renwubaoxiang_1", "renwubaoxiang_1"), (Look(1), Look(2), Look(3)));
-        Assert.Equal((false, true, false), (w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest1/Light"), w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest2/Light"), w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest3/Light")));
+        Assert.Equal(("opened=renwubaoxiang_2", "normal=renwubaoxiang_1,light=box_light", "normal=renwubaoxiang_1"), (Look(1), Look(2), Look(3)));
+        // a locked chest is greyed, an openable one is not
+        Assert.Equal((false, true), (Box(2).FindChild("normal").GetComponent<Engine.Ui.UISprite>().IsGrey, Box(3).FindChild("normal").GetComponent<Engine.Ui.UISprite>().IsGrey));
         w.W.RunFor(0.25f);
         Assert.True(Box(2).Transform.LocalScale.X > 1f);
 
@@ -263,7 +266,6 @@ public class UITaskTests
         w.W.Step(2);
         Assert.False(Pulsing(2));
         Assert.Equal(Vector3.One, Box(2).Transform.LocalScale);
-        Assert.Equal("renwubaoxiang_2", Look(2));
-        Assert.False(w.Active("DailyTaskInfo/UpInfo/TaskProgress/TreasureChest2/Light"));
+        Assert.Equal("opened=renwubaoxiang_2", Look(2));
     }
 }
