@@ -19,6 +19,22 @@ public class UIB39BuildingInfoTests
         Assert.Equal("1:7 2:7 {{odd}", UIB39BuildingInfo.RuleText());
     }
 
+    // the shipped soldier table gives the infantry's five tiers their war souls, rising by tier
+    [Fact]
+    public void The_war_soul_rule_shows_the_shipped_war_souls_of_all_five_tiers()
+    {
+        using var b = BuildingScene.City();
+        b.ContentTables("soldier");
+        b.Services.Texts = k => k == "battleSoulRule" ? "{0}:{1} {2}:{3} {4}:{5} {6}:{7} {8}:{9}" : k;
+        b.Services.Config = ConfigManager.GetConfig;
+        var tiers = UIB39BuildingInfo.RuleText().Split(' ').Select(p => p.Split(':')).ToList();
+        Assert.Equal(new[] { "1", "2", "3", "4", "5" }, tiers.Select(p => p[0]));
+        var souls = tiers.Select(p => int.TryParse(p[1], out var n) ? n : 0).ToList();
+        Assert.All(souls, n => Assert.True(n > 0, "a tier without war souls: " + UIB39BuildingInfo.RuleText()));
+        Assert.Equal(souls.OrderBy(n => n), souls);
+        Assert.Equal(souls.Count, souls.Distinct().Count());
+    }
+
     [Fact]
     public void The_panels_rule_button_shows_beside_details_and_opens_the_war_soul_rule()
     {

@@ -180,6 +180,14 @@ public sealed class UITrainingSoldierTests : IDisposable
         Assert.Equal(new[] { "S6", "S7", "S8", "S10" }, Cells(s));
         Assert.True(CommonUi.Find(s.xSubObject("list"), "S6/Unlock").ActiveSelf);
         Assert.True(s.xSubObject("preBtn").ActiveSelf);
+        // only the infantry reaches the higher tiers; the top one has no grade above it
+        foreach (var top in new[] { "S11", "S16", "S21" })
+        {
+            Assert.True(s.xSubObject("nextBtn").ActiveSelf);
+            CommonUi.Click(s.xSubObject("nextBtn"));
+            m_t.Step();
+            Assert.Equal(new[] { top }, Cells(s));
+        }
         Assert.False(s.xSubObject("nextBtn").ActiveSelf);
     }
 
