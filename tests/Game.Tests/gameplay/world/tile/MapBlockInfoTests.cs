@@ -160,6 +160,36 @@ public class MapBlockInfoTests
     }
 
     [Theory]
+    // home kingdom's kid_type, the target's play_id, then each box the flow opens as "text key:pivot", in order;
+    // the first OK of each box leads to the next
+    [InlineData(2, 0, "notice_immigration_1:TopLeft")]
+    [InlineData(1, 0, "LoveChinaCanntRun0:TopLeft|notice_immigration_1:Center")]
+    [InlineData(2, 1, "clearYourRank:Center|notice_immigration_1:TopLeft")]
+    [InlineData(1, 1, "clearYourRank:Center|LoveChinaCanntRun0:TopLeft|notice_immigration_1:Center")]
+    public void The_immigration_boxes_carry_their_own_pivots(int kidType, int playId, string boxes)
+    {
+        using var t = World(k: 6);
+        t.Props.SetSubJsonTree("serverInfo", J("{\"k\":5,\"server\":[{\"kid\":5,\"kid_type\":" + kidType + "},{\"kid\":6,\"kid_type\":2,\"play_id\":" + playId + "}]}"));
+        t.W.Step();
+        var ui = Open(t, EnumKingdom.TITLE_normal, k: 6);
+        ClickNow(ui, "TransferBtn");
+        var seen = new List<string>();
+        string last = null;
+        Engine.Ui.UILabel Message() => t.W.IsOpen("MessageBox") ? Game.ui.helpers.CommonUi.Label(t.W.Screens.FindUI("MessageBox"), "Message") : null;
+        string Key() => new[] { "clearYourRank", "LoveChinaCanntRun0", "notice_immigration_1" }
+            .FirstOrDefault(k => Message()?.Text?.Contains(k, StringComparison.Ordinal) == true);
+        foreach (var _ in boxes.Split('|'))
+        {
+            // the next box is up once it shows a text other than the last one's
+            Assert.True(t.W.StepUntil(() => Key() is { } k && k != last, 10), "no box after " + string.Join("|", seen));
+            last = Key();
+            seen.Add(last + ":" + Message().Pivot);
+            t.W.Click("MessageBox", "btnList/0");
+        }
+        Assert.Equal(boxes, string.Join("|", seen));
+    }
+
+    [Theory]
     // servers list, registration age in days (limit 30), expected toast (null: the immigration screen opens)
     [InlineData("[{\"kid\":5,\"kid_type\":2}]", 40, "Maincity_316")]
     [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 29, "creatrole")]
