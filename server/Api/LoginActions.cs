@@ -167,7 +167,9 @@ public static class LoginActions
             account = (JsonObject)ctx.State.NewPlayer.DeepClone();
             account["uid"] = uid;
             long now = ctx.Clock.UnixSeconds;
-            account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
+            // the creation time goes out as a date in the server's zone, the form the client reads it in
+            account["create_time"] = DateTimeOffset.FromUnixTimeSeconds(now).ToOffset(TimeSpan.FromHours(ServerTimezone))
+                .ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
             // the registration time the client's first-days rules count from
             account["reg_time"] = now;
             // the action power refills from the day the player came

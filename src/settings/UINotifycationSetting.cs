@@ -122,7 +122,7 @@ public partial class UINotifycationSetting : XUI
         var s = Sleep;
         var st = xLabel("StartTime");
         var ed = xLabel("EndTime");
-        if (st != null) st.Text = Localize("notice_sleep_start") + (SleepSet ? MainActorController.HourText(MainActorController.ServerToLocalValue(s.GetInt("st"), delta)) : string.Empty);
+        if (st != null) st.Text = Localize("word_begin") + ": " + (SleepSet ? MainActorController.HourText(MainActorController.ServerToLocalValue(s.GetInt("st"), delta)) : string.Empty);
         if (ed != null) ed.Text = Localize("Divine_play_event12") + (SleepSet ? MainActorController.HourText(MainActorController.ServerToLocalValue(s.GetInt("ed"), delta)) : string.Empty);
         foreach (var k in new[] { "defend", "not_defend" })
             xSubObject(k + "/toggle")?.GetComponent<UIToggleEx>()?.SetTab(SleepSet && s.GetInt("set." + k) == 1 ? OtherManager.State_On : OtherManager.State_Off, false);

@@ -76,6 +76,12 @@ public interface IWorldForCity
     /// <summary>Asks for the embassy's help list; false without the world (the caller asks the server itself).</summary>
     bool RequestEmbassyHelp(SceneObject actor);
 
+    /// <summary>
+    /// Asks the watch tower for its log, which it keeps and announces; <paramref name="onFailed"/> hears the error
+    /// code of a failed answer. False without the watch tower (the caller asks the server itself).
+    /// </summary>
+    bool RequestArmyInfoLog(SceneObject actor, Action<JsonTree> onLog, Action<string> onFailed);
+
     /// <summary>The embassy's help list as last answered; null without the world.</summary>
     JsonTree EmbassyHelp(SceneObject actor);
 

@@ -232,6 +232,9 @@ public class LoginActionsTests
         Assert.Null(run["discountInfo"]!["for"]);
         // registered now, so the first-days rules (the free march line) count from this sign-in
         Assert.Equal(host.State.Clock.UnixSeconds, (long)run["reg_time"]!);
+        // the same moment as the creation date in the server's zone (UTC+8), which the client counts from 08:00 of 1970
+        var created = DateTime.ParseExact((string)run["create_time"]!, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(host.State.Clock.UnixSeconds, (long)(created - new DateTime(1970, 1, 1, 8, 0, 0)).TotalSeconds);
         // full energy, refilling from now, in the pair the client's sign-in reads and the one the server counts
         var cap = ItemTables.Num(ItemTables.Table("vorn_keld_rule")["base_energy"]);
         Assert.True(cap > 0);

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.ui;
 using Game.settings;
+using Game.gameplay.player;
 using Game.Tests.hud;
 
 namespace Game.Tests.settings;
@@ -407,8 +408,15 @@ public class SettingsScreenTests
         h.Props.SetSubJsonTree("notice_sleep_setting", JsonTree.Parse("{\"st\":22,\"ed\":7,\"set\":{\"defend\":1}}"));
         var s = Open<UINotifycationSetting>(h, UINotifycationSetting.UI_NAME);
         string Line(string name) => TestWorld.Find(s, "UI/Foot/SleepSetting/" + name).GetComponent<Engine.Ui.UILabel>().Text;
-        Assert.StartsWith("Start: ", Line("StartTime"));
-        Assert.StartsWith("End: ", Line("EndTime"));
+        var delta = MainActorController.DeltaHour;
+        Assert.Equal("Start: " + MainActorController.ServerToLocalHour(22, delta), Line("StartTime"));
+        Assert.Equal("End: " + MainActorController.ServerToLocalHour(7, delta), Line("EndTime"));
+
+        // Unset quiet hours keep the captions and leave the hours out.
+        h.Props.SetSubJsonTree("notice_sleep_setting", new JsonTree());
+        s.UpdateSleep();
+        Assert.Equal("Start: ", Line("StartTime"));
+        Assert.Equal("End: ", Line("EndTime"));
     }
 
     [Fact]

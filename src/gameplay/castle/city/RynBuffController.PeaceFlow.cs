@@ -97,20 +97,26 @@ public partial class RynBuffController
     public IEnumerator CheckTip(Action cb)
     {
         bool answered = false, failed = false, attacked = false;
-        ActorServices.Request("AttackAction.getArmyInfoLog", new JsonTree(), (code, info) =>
+        void Look(JsonTree info)
         {
-            if (code != "ok")
-            {
-                ActorServices.ShowMessage(ActorServices.Localize(code));
-                failed = true;
-                answered = true;
-                return;
-            }
             long now = Now;
-            foreach (var e in info.GetSubJsonTreeList("log") ?? new List<JsonTree>())
+            foreach (var e in info?.GetSubJsonTreeList("log") ?? new List<JsonTree>())
                 if (e != null && LongOf(e, "type") == 2 && LongOf(e, "offensive.end_time") > now && LongOf(e, "offensive.tp") == 1) attacked = true;
             answered = true;
-        }, true, true);
+        }
+        void Fail(string code)
+        {
+            ActorServices.ShowMessage(ActorServices.Localize(code));
+            failed = true;
+            answered = true;
+        }
+        // through the watch tower, so the answer is kept as its log and its warnings refresh
+        if (!(Wiring.Get<IWorldForCity>()?.RequestArmyInfoLog(ActorServices.MainActor, Look, Fail) ?? false))
+            ActorServices.Request("AttackAction.getArmyInfoLog", new JsonTree(), (code, info) =>
+            {
+                if (code != "ok") Fail(code);
+                else Look(info);
+            }, true, true);
         while (!answered) yield return null;
         if (failed)
         {

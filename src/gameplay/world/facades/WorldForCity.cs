@@ -78,6 +78,14 @@ public sealed class WorldForCity : IWorldForCity
         return true;
     }
 
+    public bool RequestArmyInfoLog(SceneObject actor, Action<JsonTree> onLog, Action<string> onFailed)
+    {
+        var tower = actor?.GetComponent<WatchTowerController>();
+        if (tower == null) return false;
+        tower.GetArmyInfoLog(onLog, onFailed);
+        return true;
+    }
+
     public JsonTree EmbassyHelp(SceneObject actor) => actor?.GetComponent<WorldController>()?.embassyHelpData;
 
     public void ShowStationedLegions(SceneObject actor, Component owner) =>

@@ -122,7 +122,8 @@ public partial class UIMapBlockInfo
         var target = ServerListController.GetServerInfo(posK);
         if (target != null && target.GetInt("lock_reg") == 1)
         {
-            long age = ServerNow - MainActorController.CreateTimeSeconds(Props.GetObject("create_time"), Game.core.util.DeviceClock.Now);
+            // the registration time is server unix seconds; none known counts as registered at 0
+            long age = ServerNow - (Features?.RegisterTime(MainActor) ?? 0);
             bool vipOk = ServerListController.UserAccountMaxSVIP() >= GetRule("move_limit_vip", int.MaxValue);
             bool ageOk = age >= (long)GetRule("move_city_limit_day", int.MaxValue / 86400) * 86400;
             if (!vipOk && !ageOk)

@@ -281,12 +281,12 @@ public partial class UIPlayerCastle : XUI
     {
         var s = "";
         long at = d.GetInt64("titleGrantTime");
-        if (at > 0) s += "\n" + Localize("word_PromoteTime") + ": " + TimeMgr.GetServerDateString(at, "yyyy-MM-dd");
+        if (at > 0) s += "\n" + Localize("word_PromoteTime") + ":" + TimeMgr.GetServerDateString(at, "yyyy-MM-dd");
         var who = d.GetString("titleGrantName");
         if (who.Length > 0)
         {
             var g = d.GetString("titleGrantGroup");
-            s += "\n" + Localize("word_PromoteMan") + ": " + (g.Length > 0 ? "[" + UIText.EscapeMarkup(g) + "]" : "") + UIText.EscapeMarkup(who);
+            s += "\n" + Localize("word_PromoteMan") + ":" + (g.Length > 0 ? "[" + UIText.EscapeMarkup(g) + "]" : "") + UIText.EscapeMarkup(who);
         }
         return s;
     }

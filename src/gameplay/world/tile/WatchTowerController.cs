@@ -71,13 +71,24 @@ public partial class WatchTowerController : XActorBehaviour, IWatchTowerAlerts
     private static bool Live(JsonTree entry) => EndTime(entry) - ServerNow >= 1;
 
     /// <summary>"AttackAction.getArmyInfoLog": the reply's info becomes the log.</summary>
-    public void GetArmyInfoLog(Action<JsonTree> cb)
+    public void GetArmyInfoLog(Action<JsonTree> cb) => GetArmyInfoLog(cb, null);
+
+    /// <summary>
+    /// The log request for a caller that must hear a failure: <paramref name="failed"/> gets the error code and the
+    /// error is the caller's to show. Without it errors take the common routing and nothing is called back.
+    /// </summary>
+    public void GetArmyInfoLog(Action<JsonTree> cb, Action<string> failed)
     {
         Request("AttackAction.getArmyInfoLog", new JsonTree(), (code, info) =>
         {
+            if (code != "ok")
+            {
+                failed?.Invoke(code);
+                return;
+            }
             if (!ReferenceEquals(info, Log)) UpdatePropertySet(Change("ArmyInfoLog", info));
             cb?.Invoke(info);
-        }, true, false);
+        }, true, failed != null);
     }
 
     /// <summary>"BuildingAction.setWatchTower": the minimum army of warned attacks.</summary>

@@ -190,20 +190,22 @@ public class MapBlockInfoTests
     }
 
     [Theory]
-    // servers list, registration age in days (limit 30), expected toast (null: the immigration screen opens)
-    [InlineData("[{\"kid\":5,\"kid_type\":2}]", 40, "Maincity_316")]
-    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 29, "creatrole")]
-    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 30, null)]
-    [InlineData("[{\"kid\":6,\"kid_type\":3}]", 0, null)]
-    public void Immigration_check_takes_its_steps_in_order(string servers, int days, string toast)
+    // servers list, registration age in days (limit 30), best SVIP of the account's roles (limit 9), expected toast
+    // (null: the immigration screen opens)
+    [InlineData("[{\"kid\":5,\"kid_type\":2}]", 40, 0, "Maincity_316")]
+    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 29, 8, "creatrole")]
+    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 30, 0, null)]
+    [InlineData("[{\"kid\":6,\"kid_type\":2,\"lock_reg\":1}]", 0, 9, null)]
+    [InlineData("[{\"kid\":6,\"kid_type\":3}]", 0, 0, null)]
+    public void Immigration_check_takes_its_steps_in_order(string servers, int days, int svip, string toast)
     {
         using var t = World(k: 6);
-        t.S.Rule = (key, def) => key switch { "move_limit_vip" => 99, "move_city_limit_day" => 30, _ => def };
-        t.Props.SetSubJsonTree("serverInfo", J("{\"k\":5,\"server\":" + servers + "}"));
+        t.Add<Game.gameplay.battleview.mainline.MainlineController>();
+        t.S.Rule = (key, def) => key switch { "move_limit_vip" => 9, "move_city_limit_day" => 30, _ => def };
+        t.Props.SetSubJsonTree("serverInfo", J("{\"k\":5,\"server\":" + servers + ",\"user_server\":[{\"bornKid\":5,\"curKid\":6,\"svip\":" + svip + "}]}"));
         long now = Game.core.time.TimeMgr.GetTimeStamp();
-        // the registration time is stored as a date in the server's zone (UTC+8)
-        var created = new DateTime(1970, 1, 1, 8, 0, 0).AddSeconds(now - days * 86400L);
-        t.Props.SetString("create_time", created.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        // the registration time as the server sends it, in unix seconds
+        t.Props.SetInt64("reg_time", now - days * 86400L);
         var ui = Open(t, EnumKingdom.TITLE_normal, k: 6);
         bool ok = ui.ImmigrationCheck();
         Assert.Equal(toast == null, ok);

@@ -211,6 +211,20 @@ public class PlayerCastleTests
     }
 
     [Theory]
+    // grant time, granter, granter's alliance, the lines after the title (dates are the server's yyyy-MM-dd of the time)
+    [InlineData(0L, "", "", "")]
+    [InlineData(1700000000L, "", "", "\nword_PromoteTime:{0}")]
+    [InlineData(0L, "Ev", "", "\nword_PromoteMan:Ev")]
+    [InlineData(1700000000L, "Ev", "OT", "\nword_PromoteTime:{0}\nword_PromoteMan:[OT]Ev")]
+    public void A_title_tip_names_when_and_by_whom_it_was_given(long at, string who, string group, string lines)
+    {
+        using var t = World();
+        var d = JsonTree.Create("titleGrantTime", at, "titleGrantName", who, "titleGrantGroup", group);
+        var date = Game.core.time.TimeMgr.GetServerDateString(at, "yyyy-MM-dd");
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, lines, date), UIPlayerCastle.GrantLines(d));
+    }
+
+    [Theory]
     [InlineData("", "COMMONITEM")]
     [InlineData("no_such_item_picture", "COMMONITEM")]
     public void A_gift_without_a_picture_falls_back_to_the_common_item(string item, string sprite) =>

@@ -89,6 +89,38 @@ public class WatchTowerControllerTests : HandlerTestBase
         Assert.Equal("2", S.Asked.Last().req.GetString("type"));
     }
 
+    [Theory]
+    // reply code, whether the log is kept and announced (and the move goes on past a scout)
+    [InlineData("ok", true)]
+    [InlineData("msg_code_5", false)]
+    public void The_city_move_check_reads_the_log_through_the_watch_tower(string code, bool kept)
+    {
+        var buff = F.Actor.AddComponent<Game.gameplay.castle.city.RynBuffController>();
+        var was = Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IWorldForCity>();
+        Game.core.wiring.Wiring.Provide<Game.gameplay.contracts.IWorldForCity>(new Game.gameplay.world.facades.WorldForCity());
+        try
+        {
+            F.Step();
+            bool called = false;
+            buff.StartTask(buff.CheckTip(() => called = true));
+            F.Step();
+            var ask = Assert.Single(S.AskedWithCodes, a => a.action == "AttackAction.getArmyInfoLog");
+            Assert.True(ask.ownErrors);
+            var scout = "{\"log\":[{\"marching_id\":\"s\",\"type\":1,\"offensive\":{\"end_time\":" + (Now + 50) + ",\"tp\":1}}]}";
+            ask.onReply(code, J(kept ? scout : "{\"msg\":\"" + code + "\",\"info\":{}}"));
+            F.Step(2);
+            Assert.Equal(kept ? new[] { "s" } : Array.Empty<string>(), LogIds());
+            Assert.Equal(kept ? 1 : 0, m_status);
+            Assert.Equal(kept, called);
+            Assert.Equal(!kept, Messages.Contains(code));
+            Assert.DoesNotContain(MessageBoxes, b => b.key == "WarCraze_tips2");
+        }
+        finally
+        {
+            Game.core.wiring.Wiring.Provide(was);
+        }
+    }
+
     public static TheoryData<string, int, string, bool, bool, bool> Alerts => new()
     {
         // case, kind, soldiers, ignoreAtkNum, alert, isAtk
