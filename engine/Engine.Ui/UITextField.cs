@@ -64,6 +64,9 @@ public sealed class UITextField : Component, IUIEventReceiver
 
     public const char LineFeedMark = '\u00B6';
 
+    // the text is shown wrapped over the frame's lines (see Refresh)
+    private bool m_page;
+
     /// <summary>Shows one mask character per character and never hands its text to the clipboard.</summary>
     public bool IsPassword
     {
@@ -437,6 +440,28 @@ public sealed class UITextField : Component, IUIEventReceiver
         CaretWidget.Transform.LocalPosition = origin;
         CaretWidget.SetDimensions((int)MathF.Ceiling(room), height);
         bool focused = IsFocused;
+        // a multi-line field with room for more than one line reads as a page while nobody types in it
+        bool page = m_multiLine && !m_password && !focused && m_value.Length > 0 && frame != null
+            && frame.Height - 2 * Inset >= 2 * (Label.FontSize + 6);
+        m_page = page;
+        if (page)
+        {
+            Label.Overflow = UILabelOverflow.ClampContent;
+            Label.Pivot = UIPivot.TopLeft;
+            Label.SetDimensions((int)MathF.Ceiling(room), Math.Max(UIWidget.MinSize, frame.Height - 2 * (int)Inset));
+            Label.Transform.LocalPosition = new Vector3(edges.X + Inset, edges.W - Inset, 0f);
+            Label.Color = TextColor;
+            Label.Text = m_value;
+            m_scroll = 0;
+            CaretWidget.ShowCaret = false;
+            CaretWidget.SelectionFrom = CaretWidget.SelectionTo = 0f;
+            return;
+        }
+        if (Label.Overflow != UILabelOverflow.ResizeFreely)
+        {
+            Label.Overflow = UILabelOverflow.ResizeFreely;
+            Label.Pivot = UIPivot.Left;
+        }
         if (m_value.Length == 0 && !focused)
         {
             m_scroll = 0;
@@ -491,7 +516,8 @@ public sealed class UITextField : Component, IUIEventReceiver
         var camera = UICamera.Main(Runtime);
         // the character under the tap in the view the player saw: focus may scroll it
         Refresh();
-        int? at = camera != null ? IndexAt(camera.LastWorldPosition) : null;
+        // a tap on the page view types on at the end: its wrapped lines are not the one-line view's characters
+        int? at = m_page ? m_value.Length : camera != null ? IndexAt(camera.LastWorldPosition) : null;
         Focus();
         if (at is { } index) MoveTo(index, false);
     }

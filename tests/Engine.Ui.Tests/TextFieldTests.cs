@@ -200,6 +200,34 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void A_tall_multi_line_field_shows_its_whole_text_wrapped_until_focused_and_a_one_line_high_one_keeps_the_one_line_view()
+    {
+        using var f = new Field();
+        f.Input.IsMultiLine = true;
+        f.Input.Owner.GetComponent<UIWidget>().SetDimensions(200, 120);
+        const string text = "Welcome to the North.\nAsk for help on every upgrade.";
+        f.Input.Value = text;
+        // unfocused: every character, line feeds as breaks, wrapped in the frame
+        Assert.Equal(text, f.Input.Shown);
+        Assert.Equal(UILabelOverflow.ClampContent, f.Input.Label.Overflow);
+        Assert.True(f.Input.Label.Width <= 200);
+        // typing goes back to the scrolling line with its marks, and the text goes on at the end
+        f.Input.Focus();
+        f.Play("!");
+        Assert.Equal(text + "!", f.Input.Value);
+        Assert.DoesNotContain('\n', f.Input.Shown);
+        Assert.Equal(UILabelOverflow.ResizeFreely, f.Input.Label.Overflow);
+        f.Input.Blur();
+        Assert.Equal(text + "!", f.Input.Shown);
+
+        using var low = new Field();
+        low.Input.IsMultiLine = true;
+        low.Input.Value = text;
+        Assert.NotEqual(text, low.Input.Shown);
+        Assert.DoesNotContain('\n', low.Input.Shown);
+    }
+
+    [Fact]
     public void A_multi_line_field_keeps_pasted_lines_as_line_feeds_within_the_limit_and_a_one_line_field_still_submits_on_Control_Return()
     {
         using var f = new Field(7);

@@ -173,6 +173,8 @@ public partial class UIDailyActivity
         Sprite(plate, "Disc", "title_bg", 440, 400, 4, new Vector2(0f, -10f)).Type = UISpriteType.Sliced;
         // the pointer the wheel stops under, over the top slot
         Sprite(r, "Pointer", "arrow_down", 30, 30, 14, new Vector2(0f, 110f + 188f));
+        // the wheel itself inside the ring of slots; it turns with them
+        Sprite(plate, "Wheel", "lucky_wheel_hub", 240, 240, 5);
         var rewards = Child(plate, "Rewards");
         for (int i = 0; i < WheelSlots; i++)
         {
@@ -185,7 +187,12 @@ public partial class UIDailyActivity
             // 30 degrees apart on the rim: at this radius and size a slot's name clears its neighbours' boxes
             vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             // the count is drawn on the picture: an outline keeps it off the art under it
-            vb.FindChild("Text")?.FindChild("Lbl")?.GetComponent<UILabel>()?.SetEffect(UILabelEffect.Outline, UIColor.Black);
+            // and stands unscaled: at the box's scale its digits were too small to read
+            if (vb.FindChild("Text")?.FindChild("Lbl")?.GetComponent<UILabel>() is { } count)
+            {
+                count.SetEffect(UILabelEffect.Outline, UIColor.Black);
+                count.Transform.LocalScale = new Vector3(1f / 0.6f, 1f / 0.6f, 1f);
+            }
             // the name stands unscaled under the shrunk box, at a size that reads
             var name = Text(slot, SlotName, 13, 0f, -36f, 13, 76);
             name.Overflow = UILabelOverflow.ShrinkContent;

@@ -319,7 +319,8 @@ public sealed partial class CelebrationRankPanel : OwnedPart<UICelebration>
             var btn = go.FindChild("TakeBtn");
             bool canTake = state == 2;
             WidgetEx.SetSpriteName(btn?.GetComponent<UISprite>(), canTake ? "btn_lvse" : "btn_lanse");
-            SetLabel(go, "TakeBtn/Label", Localize(canTake ? "word_receive" : type == (int)eCelebrationRankType.ACTIONPOWER ? "word_goTo" : "word_receive"));
+            // an unreached target's button leads to raising it, never claims: it says Go, not Claim
+            SetLabel(go, "TakeBtn/Label", Localize(canTake ? "word_receive" : "word_goTo"));
             if (canTake) claimable++;
             rows.Add((go, index, state));
         }

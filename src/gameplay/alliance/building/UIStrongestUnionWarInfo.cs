@@ -71,7 +71,7 @@ public partial class UIStrongestUnionWarInfo : XUI
         base.OnShow(e);
         next_update_mass_info = 0;
         gid = (e?.ps ?? viewData)?.GetString("gid") ?? string.Empty;
-        m_toggle?.SetListener(() => m_rynWorldCtrl?.SendMsgMassGroupReq());
+        m_toggle?.SetListener(TabChanged);
         if (m_toggle != null) m_toggle.SetTab("Atk", true);
         else m_rynWorldCtrl?.SendMsgMassGroupReq();
         AutoButton();
@@ -81,6 +81,13 @@ public partial class UIStrongestUnionWarInfo : XUI
             if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 64)
                 ArrowManager.ShowArrowAtObj(xSubObject("BottomBtnInfo/btn_autoMass"), ArrowDirection.BUTTOM, string.Empty, 0, null);
         });
+    }
+
+    // the chosen tab's rows show at once from the rallies held; the reply then brings the latest
+    private void TabChanged()
+    {
+        UpdateWallList();
+        m_rynWorldCtrl?.SendMsgMassGroupReq();
     }
 
     public override void OnClose(XEvent e)
@@ -133,7 +140,9 @@ public partial class UIStrongestUnionWarInfo : XUI
     // ---------- the list ----------
 
     /// <summary>"UpdateWallList" without a dictionary: the controller's.</summary>
-    public void UpdateWallList() => UpdateWallList(m_rynWorldCtrl?.massDic);
+    public void UpdateWallList() => UpdateWallList(m_rynWorldCtrl?.massDic ?? m_lastDic);
+
+    private Dictionary<string, JsonTree> m_lastDic;
 
     /// <summary>The rallies of the shown kind for the alliance, in the dictionary's order.</summary>
     public static List<JsonTree> Filter(IEnumerable<JsonTree> rallies, int kind, string gid) =>
@@ -141,6 +150,7 @@ public partial class UIStrongestUnionWarInfo : XUI
 
     public void UpdateWallList(Dictionary<string, JsonTree> dic)
     {
+        m_lastDic = dic;
         int kind = Kind;
         var list = xSubObject("WarListInfo/Panel/list")?.GetComponent<XList>();
         if (list == null) return;

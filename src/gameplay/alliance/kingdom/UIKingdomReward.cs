@@ -118,7 +118,8 @@ public partial class UIKingdomReward : XUI
                 WidgetEx.SetGrey(func, !open);
                 var tip = o.FindDescendant("GivenTip");
                 tip?.SetActive(given && left != 0);
-                CommonUi.SetText(o, "GivenTip", Localization.Get("sendOther"));
+                // says why a Give with packs left is grey: this lord already has one
+                CommonUi.SetText(o, "GivenTip", Localization.Get("kingdom_reward_given_here"));
                 long leftNow = left;
                 WidgetEx.SetListener(func, () => Give(id, leftNow));
             }

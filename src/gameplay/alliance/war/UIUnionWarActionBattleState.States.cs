@@ -9,9 +9,9 @@ public partial class UIUnionWarActionBattleState
 {
     public static JsonTree DemoRunning(string me) => JsonTree.Parse(
         "{\"groupInfo1\":{\"gImg\":\"BAN1\",\"gSName\":\"NOR\",\"gName\":\"North\",\"producePoint\":120,\"joinNum\":18,\"moveNum\":2,\"pkPoint\":3200}," +
-        "\"groupInfo2\":{\"gImg\":\"BAN2\",\"gSName\":\"EMB\",\"gName\":\"Ember\",\"producePoint\":90,\"joinNum\":15,\"moveNum\":4,\"pkPoint\":2100}," +
+        "\"groupInfo2\":{\"gImg\":\"BAN2\",\"gSName\":\"EMB\",\"gName\":\"Ember\",\"producePoint\":90,\"joinNum\":15,\"moveNum\":1,\"pkPoint\":2100}," +
         "\"memberList1\":[{\"uidk\":\"b\",\"rank\":1,\"name\":\"Brenna\",\"head\":\"1001\",\"pkPoint\":1500},{\"uidk\":\"" + me + "\",\"rank\":2,\"name\":\"Ada\",\"head\":\"1003\",\"pkPoint\":900}," +
-        "{\"uidk\":\"c\",\"rank\":4,\"name\":\"Corin\",\"head\":\"1005\",\"pkPoint\":100}]," +
+        "{\"uidk\":\"c\",\"rank\":3,\"name\":\"Corin\",\"head\":\"1005\",\"pkPoint\":100}]," +
         "\"memberList2\":[{\"uidk\":\"e1\",\"rank\":1,\"name\":\"Ember's Eda\",\"head\":\"1002\",\"pkPoint\":1200},{\"uidk\":\"e2\",\"rank\":2,\"name\":\"Fen\",\"head\":\"1006\",\"pkPoint\":800}]," +
         "\"memberList\":[\"b\",\"e1\",\"" + me + "\",\"e2\",\"c\"]}");
 

@@ -72,8 +72,19 @@ public partial class UIDailyOneChallenge
             var io = Child(r, "RewardsList", new Vector2(360f, -42f));
             io.AddComponent<UIWidget>().SetDimensions(480, 90);
             var il = io.AddComponent<XList>();
-            il.m_columns = 5;
-            il.m_element = ElementTemplate("e", 84, 84, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")).m_showCount = true);
+            // each reward named beside its tile: a row holds two, filling the width
+            il.m_columns = 2;
+            il.m_element = ElementTemplate("e", 240, 84, e =>
+            {
+                var vb = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb", new Vector2(-78f, 0f))), 20, 140);
+                vb.m_showCount = true;
+                if (vb.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } name)
+                {
+                    name.Pivot = UIPivot.Left;
+                    name.Alignment = UILabelAlignment.Left;
+                    name.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
+                }
+            });
         });
 
         Btn(frame, "btn_box", -170f, -255f, KeyText("word_reward"), 200, 60);

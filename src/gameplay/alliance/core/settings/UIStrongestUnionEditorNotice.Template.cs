@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Engine;
 using Game.ui;
 using Game.ui.widgets;
@@ -16,8 +17,10 @@ public partial class UIStrongestUnionEditorNotice
         var f = Ink(Frame(s, 620, 440)).Owner;
         CloseBtn(f, 280f, 190f);
         Text(f, "title", 3, 0f, 190f, 26);
-        // the notice has up to 15 lines: Return types a line feed
-        XTextInput.Build(f, "InputeContentBg", 0f, 110f, false, 540).MultiLine = true;
+        // the notice has up to 15 lines: Return types a line feed, and the box shows four of them wrapped
+        var input = XTextInput.Build(f, "InputeContentBg", 0f, 70f, false, 540);
+        input.Owner.GetComponent<UIWidget>().SetDimensions(540, 136);
+        input.MultiLine = true;
         LBtn(f, "SaveBtn", 0f, -140f, "word_save");
     });
 }

@@ -1,3 +1,4 @@
+using Game.core.localization;
 using Engine;
 using Game.core.data;
 using Game.core.time;
@@ -94,6 +95,8 @@ public class UICelebrationRankTests : IDisposable
         Assert.Equal("[40BF21]600/500", TestWorld.Text(shown[0], "cur_need"));
         Assert.Equal("[40BF21][EF7865]600[-]/9000", TestWorld.Text(shown[1], "cur_need"));
         Assert.Equal(6, Rows(shown[1].FindChild("RewardsList")).Count);
+        // the reached target claims; the one ahead offers to go and raise it
+        Assert.Equal((Localization.Get("word_receive"), Localization.Get("word_goTo")), (TestWorld.Text(shown[0], "TakeBtn/Label"), TestWorld.Text(shown[1], "TakeBtn/Label")));
         // every reward sits inside its row, with its count
         foreach (var row in shown)
         {

@@ -65,6 +65,25 @@ public sealed class UIStrongestUnionWarInfoTests : MarchScreenBase
     }
 
     [Fact]
+    public void Switching_the_tab_shows_that_tab_s_rallies_at_once_without_waiting_for_the_reply()
+    {
+        var s = Open();
+        W.Rallies.massDic = new Dictionary<string, JsonTree>
+        {
+            ["a"] = J("{\"massId\":\"a\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\"},\"beAttack\":{\"gId\":\"g2\",\"name\":\"Eda\"}}"),
+            ["d"] = J("{\"massId\":\"d\",\"publisher\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Fen\"},\"beAttack\":{\"gId\":\"g1\",\"name\":\"Corin\"}}"),
+        };
+        s.UpdateWallList();
+        var list = s.xSubObject("WarListInfo/Panel/list").GetComponent<Game.ui.list.XList>();
+        var toggle = s.xSubObject("ui/UnionWarInfo/WarToggle").GetComponent<UIToggleEx>();
+        foreach (var (tab, launcher) in new[] { ("Defense", "[EMB]Fen"), ("Atk", "[NOR]Brenna") })
+        {
+            toggle.SetTab(tab, true);
+            Assert.Equal(launcher, CommonUi.Label(Assert.Single(list.children).Owner, "leftName").Text);
+        }
+    }
+
+    [Fact]
     public void A_burst_of_rally_pushes_rebuilds_once_a_second_later()
     {
         var s = Open();
