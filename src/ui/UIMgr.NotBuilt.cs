@@ -21,7 +21,7 @@ public partial class UIMgr
         // closed when a task action leads to the world map that is open already
         "DailyTaskUI",
         // the player-made level editor's screens
-        "CtoCustomScoreUI", "CtoSelfLevelUI", "CtoCustomDelUI", "CtoAuditUI", "CtoGuildLevelUI",
+        "CtoSelfLevelUI", "CtoCustomDelUI", "CtoAuditUI", "CtoGuildLevelUI",
     };
 
     private static readonly HashSet<string> s_notBuiltNoted = new(StringComparer.Ordinal);

@@ -55,6 +55,21 @@ public class LevelDesignActionsTests
         Assert.Equal(14, (long)hall["list"]![0]!["plays"]!);
     }
 
+    [Theory]
+    [InlineData("h1", 0)]
+    [InlineData("h1", 6)]
+    [InlineData("nope", 3)]   // a level the server does not hold
+    public async Task A_rating_out_of_range_or_for_an_unknown_level_is_refused_and_changes_nothing(string id, int score)
+    {
+        await using var host = await DevHost.StartAsync();
+        var before = (await Call(host, "LevelDesignAction.hall", "&id=h1&offset=0&limit=20"))["info"]!["list"]![0]!["score"]!.ToJsonString();
+        Assert.Equal("msg_param_error", (string)(await Score(host, id, score))["msg"]!);
+        var after = (await Call(host, "LevelDesignAction.hall", "&id=h1&offset=0&limit=20"))["info"]!["list"]![0]!["score"]!.ToJsonString();
+        Assert.Equal(before, after);
+        // the refusal did not count as this player's rating: a good one still goes in
+        Assert.Equal("ok", (string)(await Score(host, "h1", 3))["msg"]!);
+    }
+
     [Fact]
     public async Task A_saved_level_counts_for_its_maker_and_moves_through_review_into_the_hall()
     {

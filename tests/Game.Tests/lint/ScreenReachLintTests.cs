@@ -45,7 +45,6 @@ public class ScreenReachLintTests
         ("CountDownPromptUI", Dormant),
         ("CtoCupRandomUI", Dormant),
         ("CtoCupRewardUI", Dormant),
-        ("CtoDailyChallengeUI", "opened from the hall of player-made levels, whose screens this edition does not build"),
         ("CtoResultUI", "every takeover level ends on the result host, which shows its mode's panel inside itself; this self-contained result screen is reached only through its own opener, which nothing calls"),
         ("FirstStoredRewardUI", Dormant),
         ("DiamondBuyItemMessageBox", Dormant),

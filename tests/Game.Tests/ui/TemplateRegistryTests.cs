@@ -8,10 +8,7 @@ public class TemplateRegistryTests
 {
     // Screens that the code opens by name before their feature is built: their templates come with the feature.
     // An entry that gets a template must leave this list.
-    private static readonly string[] NotBuiltYet =
-    {
-        "UI/CtoCustomScoreUI",
-    };
+    private static readonly string[] NotBuiltYet = Array.Empty<string>();
 
     [Fact]
     public void Every_opened_screen_and_template_path_has_exactly_one_template()

@@ -41,7 +41,7 @@ public partial class CTOController
     public JsonTree BuildCustomPass(string id, bool win, string log) => Designs.BuildCustomPass(id, win, log);
     public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Designs.ReqCustomPass(id, win, isSelf, log);
     public JsonTree BuildCustomScore(string id, bool win, int score) => Designs.BuildCustomScore(id, win, score);
-    public void ReqCustomScore(string id, bool win, int score) => Designs.ReqCustomScore(id, win, score);
+    public void ReqCustomScore(string id, bool win, int score, Action done = null) => Designs.ReqCustomScore(id, win, score, done);
     public JsonTree BuildUnionLevelResult(string id, bool status) => Designs.BuildUnionLevelResult(id, status);
     public virtual void ReqUnionLevelResult(string id, bool status) => Designs.ReqUnionLevelResult(id, status);
 }

@@ -243,15 +243,23 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
         return req;
     }
 
-    /// <summary>Rates a player-made level; a free one sends nothing and opens its result again.</summary>
-    public void ReqCustomScore(string id, bool win, int score)
+    /// <summary>
+    /// Rates a player-made level; a free one sends nothing and opens its result again. <paramref name="done"/> runs
+    /// after the thanks, or at once for a free level, so the rating screen can close.
+    /// </summary>
+    public void ReqCustomScore(string id, bool win, int score, Action done = null)
     {
         if (IsCustomFree)
         {
             ResultHost.Show(id, win, null);
+            done?.Invoke();
             return;
         }
-        ActorServices.Request("LevelDesignAction.score", BuildCustomScore(id, win, score), _ => ActorServices.ShowMessage("thankParticipating"));
+        ActorServices.Request("LevelDesignAction.score", BuildCustomScore(id, win, score), _ =>
+        {
+            ActorServices.ShowMessage("thankParticipating");
+            done?.Invoke();
+        });
     }
 
     public JsonTree BuildUnionLevelResult(string id, bool status)

@@ -33,6 +33,9 @@ public interface ITakeoverScreens
     /// <summary>Refreshes the reward track's boxes, when its screen is open.</summary>
     void UpdateLevelReward();
 
+    /// <summary>Asks the day's plays of player-made levels and opens their boxes.</summary>
+    void ShowDailyChallenge();
+
     /// <summary>Refreshes the daily boxes of player-made levels with a reply, when their screen is open.</summary>
     void UpdateDailyChallenge(JsonTree d);
 

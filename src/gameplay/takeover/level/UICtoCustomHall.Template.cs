@@ -17,7 +17,9 @@ public partial class UICtoCustomHall
         // title and close in the middle of the frame's header band, clear of its top edge
         Text(frame, "title", 6, 0f, 98f, 28).Text = KeyText("game_entry_custom");
         Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 98f));
-        Text(frame, "desc", 6, 0f, -20f, 24, 480).Text = KeyText("Maincity_not_open");
+        Text(frame, "desc", 6, 0f, 20f, 24, 480).Text = KeyText("Maincity_not_open");
+        // the day's progress and its boxes are open already
+        Btn(frame, "btnDaily", 0f, -70f, KeyText("word_daily_challenge"), 220);
         o.AddComponent<UICtoCustomHall>();
     }
 }

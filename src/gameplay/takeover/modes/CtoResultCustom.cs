@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.takeover.editor;
 using Game.ui.helpers;
 
 namespace Game.gameplay.takeover.modes;

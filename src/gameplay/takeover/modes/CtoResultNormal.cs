@@ -98,7 +98,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetActive("Fireworks", false);
         var row = PassRow(lv);
         CtoResultCupTemplate.ShowPowerCost(Owner, row?.GetInt("need_power") ?? 0);
-        SetText("labCustoms", Localization.Get("level_doppelpunkt") + " " + Dec(lv));
+        SetText("labCustoms", Localization.Get("level_doppelpunkt") + Dec(lv));
         SetActive("Random", false);
         inCtoScene = GlobalManager.currentScene.GetString("scene_name") == CTOScene.SCENE_NAME;
         foreach (var b in new[] { "btnShare", "btnRank", "btnNext", "btnAdReward" }) SetActive(b, false);
@@ -343,7 +343,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
     {
         foreach (var block in new[] { "win", "rankCon", "useTime", "Reward", "SoldierReward" }) SetActive(block, false);
         m_faildNum = data.GetInt("failed_num");
-        SetText("loseInfo/faildnum", Localization.Get("word_times") + ": " + Dec(m_faildNum));
+        SetText("loseInfo/faildnum", Localization.Get("word_times") + ":" + Dec(m_faildNum));
         SetActive("loseInfo/btnSkipLevel", true);
         var runner = IsRunnerLevel;
         var failTime = Rule.GetInt("fail_time");

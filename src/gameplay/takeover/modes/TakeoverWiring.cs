@@ -38,6 +38,8 @@ public static class TakeoverWiring
         public void UpdateLevelReward() =>
             ActorServices.CallUI<UILevelReward>(UILevelReward.UI_NAME, nameof(UILevelReward.UpdateInfo), s => s.UpdateInfo());
 
+        public void ShowDailyChallenge() => UICtoDailyChallenge.Show();
+
         public void UpdateDailyChallenge(JsonTree d)
         {
             if (ActorServices.IsUIActive(UICtoDailyChallenge.UI_NAME))

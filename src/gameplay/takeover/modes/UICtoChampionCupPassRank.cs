@@ -49,6 +49,6 @@ public partial class UICtoChampionCupPassRank : XUI
             }
         }
         CommonUi.SetText(Owner, "totalRank", Localization.Get("msg_code_602") + " " + d.GetInt("total").ToString("N0", CultureInfo.InvariantCulture));
-        CommonUi.SetText(Owner, "ownRank", Localization.Get("island_myRank") + ": " + d.GetInt("myRank").ToString("N0", CultureInfo.InvariantCulture));
+        CommonUi.SetText(Owner, "ownRank", Localization.Get("island_myRank") + " " + d.GetInt("myRank").ToString("N0", CultureInfo.InvariantCulture));
     }
 }

@@ -7,7 +7,7 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoResult
 {
-    /// <summary>A win of the second campaign level, faster than 40 % of the players, fifth place: the lord's experience and the time reward's diamonds and mallet.</summary>
+    /// <summary>A win of the second campaign level, faster than 40 % of the players, fifth place: the lord's experience, then the level's mallet and diamonds with the time reward added on.</summary>
     [GalleryState(UI_NAME, "campaign-win", Bare = true, Actor = true)]
     private static void CampaignWin(UIRoot desktop)
     {

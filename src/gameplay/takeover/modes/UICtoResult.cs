@@ -271,7 +271,7 @@ public partial class UICtoResult : XUI
         if (IsWin)
         {
             SetActive("rankCon", true);
-            var rewards = CtoResultNormal.RewardTree(row, RewardParams());
+            var rewards = CtoResultNormal.RewardTree(row, RewardParams(row));
             FillList(rewards.GetKeys().Select(k => (k, rewards.GetInt(k))).ToList(), true);
             var top = Data.GetInt("top");
             _isTop3 = top < 4;
@@ -286,10 +286,11 @@ public partial class UICtoResult : XUI
         GuideManager.TriggerGuide("RegisteredControl", "btn_battle_confirm");
     }
 
-    /// <summary>The reward tree's inputs: this screen has no reply items, only the time rewards.</summary>
-    private JsonTree RewardParams()
+    /// <summary>The reward tree's inputs: the pass row's own rewards (this screen has no reply), then the time rewards.</summary>
+    private JsonTree RewardParams(JsonTree row)
     {
         var t = new JsonTree();
+        if (row?.GetSubJsonTree("reward") is { } items) t.SetSubJsonTree("rewardItems", items);
         if (Data.GetSubJsonTree("timeReward") is { } tr) t.SetSubJsonTree("timeReward", tr);
         return t;
     }

@@ -125,7 +125,7 @@ public sealed class ChampionCupTests
         Assert.Equal(2, w.W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupRank").req.GetInt("id"));
         var ui = w.W.Open<UICtoChampionCupPassRank>(UICtoChampionCupPassRank.UI_NAME, JsonTree.Parse(
             "{\"total\":1234,\"myRank\":2,\"list\":[{\"rank\":1,\"name\":\"Ann\",\"time\":0,\"gName\":\"Lions\",\"gKid\":\"3\"},{\"rank\":5,\"name\":\"Bo\",\"time\":0,\"gName\":\"Wolves\",\"gKid\":\"7\"}]}"), 2);
-        Assert.Equal(("Players passed: 1,234", "My rank: 2"), (TestWorld.Text(ui, "totalRank"), TestWorld.Text(ui, "ownRank")));
+        Assert.Equal(("Players passed: 1,234", "My rank 2"), (TestWorld.Text(ui, "totalRank"), TestWorld.Text(ui, "ownRank")));
         var rows = TestWorld.Find(ui, "list").GetComponent<Game.ui.list.XList>().children;
         Assert.Equal("Alliance: Lions", TestWorld.Text(rows[0].Owner, "Info2"));
         Assert.Equal("Alliance: #7 Wolves", TestWorld.Text(rows[1].Owner, "Info2"));

@@ -202,4 +202,20 @@ public sealed class DailyChallengeTests
         Assert.Equal(grey, boxes.Select(b => b.IsGrey).ToArray());
         Assert.Equal(0f, UICtoDailyChallenge.Share(3, 0));
     }
+
+    [Fact]
+    public void The_halls_daily_button_asks_the_days_boxes_and_opens_them_with_the_reply()
+    {
+        using var w = new World();
+        var hall = w.W.Open<UICtoCustomHall>(UICtoCustomHall.UI_NAME, new JsonTree(), 2);
+        Assert.DoesNotContain(UICtoDailyChallenge.UI_NAME, w.W.Services.Opened);
+        w.Answer("LevelDesignAction.dailyReward", "{\"design\":4,\"reward\":[1]}");
+        w.W.Click(hall.Owner, "btnDaily");
+        var asked = w.W.Services.Asked.Last(a => a.action == "LevelDesignAction.dailyReward");
+        // no box named: only the day's progress is asked for
+        Assert.Empty(asked.req.GetKeys());
+        var daily = w.W.Screen<UICtoDailyChallenge>(UICtoDailyChallenge.UI_NAME);
+        Assert.Contains(UICtoDailyChallenge.UI_NAME, w.W.Services.Opened);
+        Assert.Equal("Levels played today: 4", TestWorld.Text(daily, "ChallengeNum"));
+    }
 }

@@ -57,6 +57,24 @@ public sealed class UICtoResultTests
         if (offer) Assert.Equal(CTOController.CityRule.GetSubJsonTree("random_cost").GetKeys().First(), s.consumeItemId);
     }
 
+    [Theory]
+    // the level's experience first, its own items in their order, the time rewards added onto them
+    [InlineData("{\"lord_exp\":40,\"reward\":{\"MALLET\":1,\"D\":20}}", "{\"D\":20,\"MALLET\":1}", "EXP_L 40,MALLET 2,D 40")]
+    // no experience and no items of its own: only the time reward, which adds a new item at the end
+    [InlineData("{\"lord_exp\":0}", "{\"D\":5}", "D 5")]
+    [InlineData("{\"lord_exp\":10,\"reward\":{\"MALLET\":1}}", null, "EXP_L 10,MALLET 1")]
+    public void A_campaign_win_reveals_the_levels_experience_its_items_and_the_time_rewards_added(string row, string timeReward, string expect)
+    {
+        using var w = new World();
+        ConfigManager.m_scripts["city_pass_reward"].SetSubJsonTree("3", JsonTree.Parse(row));
+        UICtoResult.Show("3", true, 50f, 30, 9, new List<JsonTree>(), timeReward == null ? null : JsonTree.Parse(timeReward), 1, null);
+        w.W.Step(2);
+        var s = w.W.Screen<UICtoResult>(UICtoResult.UI_NAME);
+        var boxes = CommonUi.Find(s.Owner, "rewardList").GetComponent<Game.ui.list.XList>().children
+            .Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true));
+        Assert.Equal(expect, string.Join(",", boxes.Select(b => b.m_itemId + " " + b.Count)));
+    }
+
     [Fact]
     public void The_rating_counts_by_two_a_frame_and_ends_on_the_exact_share()
     {
