@@ -159,7 +159,7 @@ public static partial class AllianceActions
     {
         ["uid"] = Text(c["uid"]), ["name"] = Text(c["uN"]), ["nickname"] = "", ["status"] = 1, ["remain_position"] = 0, ["online"] = 0,
         ["last_login_time"] = now - 3600 * (1 + Int(c["lv"]) % 30), ["sword"] = Int(c["info"]?["power"]), ["kill_num"] = Text(TileActions.FixtureKills(c)), ["titleId"] = 0,
-        ["group_title_id"] = 0, ["head"] = "1", ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "", ["k"] = Int(c["k"], 5),
+        ["group_title_id"] = 0, ["head"] = TileActions.FixtureHead(c), ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "", ["k"] = Int(c["k"], 5),
         ["x"] = Int(c["x"]), ["y"] = Int(c["y"]), ["b1_lv"] = Int(c["lv"], 1), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
     };
 

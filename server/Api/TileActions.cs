@@ -155,13 +155,19 @@ public static partial class TileActions
     /// <summary>A fixture lord's kills, made up from its castle's place: its popup and its alliance's member list show one figure.</summary>
     internal static long FixtureKills(JsonObject cell) => Int(cell, "x") * 7L + Int(cell, "y");
 
+    // heroes with a face of their own; not H21, the head every new lord starts with
+    private static readonly string[] s_fixtureHeads = { "H1", "H2", "H4", "H5", "H13", "H15", "1001", "1002", "1003", "1004", "1005", "1006", "1007", "1008", "1009" };
+
+    /// <summary>A fixture lord's head, made up from its castle's level and place: its popup and its alliance's member list show one face, and neighbours differ.</summary>
+    internal static string FixtureHead(JsonObject cell) => s_fixtureHeads[(int)((Int(cell, "lv") + FixtureKills(cell)) % s_fixtureHeads.Length)];
+
     private static void FixtureFigures(DevState state, JsonObject d, JsonObject cell)
     {
         int lv = Int(cell, "lv");
         int x = Int(cell, "x"), y = Int(cell, "y");
         d["killNum"] = FixtureKills(cell);
         d["vipLv"] = lv % 10;
-        d["head"] = "H2" + (lv % 5);
+        d["head"] = FixtureHead(cell);
         d["pHead"] = 0;
         d["guildOrder"] = Str(cell, "gid").Length == 0 ? 0 : (x + y) % 3 == 0 ? 9 : 1;
         d["unionTitle"] = (x + y) % 4 == 0 ? 2 : 0;

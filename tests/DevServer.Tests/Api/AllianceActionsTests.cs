@@ -48,6 +48,8 @@ public class AllianceActionsTests
         var pushed = Capture(host);
         var list = (JsonArray)(await Call(host, "GroupAction.groupRanking", ("page", "1"), ("type", "2")))["info"]!["rank"]!;
         Assert.Equal(new[] { "g1", "g2", "g3" }, list.Where(g => (string)g!["gid"]! != "g100").Select(g => (string)g!["gid"]!));
+        // each alliance in the list shows an emblem of its own
+        Assert.Equal(list.Count, list.Select(g => (string)g!["g_img"]!).Distinct().Count());
 
         var join = await Call(host, "GroupAction.join", ("gid", "g1"));
         Assert.Equal((1, "North"), ((int)join["info"]!["pass"]!, (string)join["info"]!["group"]!["g_name"]!));
@@ -61,6 +63,11 @@ public class AllianceActionsTests
         Assert.Contains(members, m => (string)m!["uid"]! == "u-b" && (int)m["status"]! == 9);
         // the seeded world's castles of the alliance's id are members too
         Assert.Contains(members, m => ((string)m!["uid"]!).StartsWith("npc", StringComparison.Ordinal));
+        // the seeded members wear faces of their own: not the head the new member starts with, and not all one face
+        var mineHead = (string)members.First(m => (string)m!["uid"]! == "u1")!["head"]!;
+        var others = members.Where(m => (string)m!["uid"]! != "u1").Select(m => (string)m!["head"]!).ToList();
+        Assert.DoesNotContain(mineHead, others);
+        Assert.True(others.Distinct().Count() > 1, string.Join(",", others));
         var mine = await Call(host, "GroupAction.myGroup");
         Assert.Equal((1, 1), ((int)mine["info"]!["isMember"]!, (int)mine["info"]!["tipNum"]!["help"]!));
         Assert.Equal("msg_code_already_in_group", (string)(await Call(host, "GroupAction.join", ("gid", "g2")))["msg"]);

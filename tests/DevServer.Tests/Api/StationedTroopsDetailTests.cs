@@ -96,7 +96,8 @@ public class StationedTroopsDetailTests
         var d = ack["mapCityDetail"]!.AsObject();
         Assert.Equal((WorldMapActions.HoldLordUid, "Lord Hold", WorldMapActions.HoldLordPower), ((string)d["uid"]!, (string)d["name"]!, (long)d["power"]!));
         Assert.Equal(("EMB", "EMB Legion"), ((string)d["gSName"]!, (string)d["gFName"]!));
-        Assert.Equal(("H21", 1), ((string)d["head"]!, (int)d["vipLv"]!));
+        // a fixture lord wears a face of his own, not the head every new lord starts with
+        Assert.Equal((false, 1), ((string)d["head"]! is "H21" or "", (int)d["vipLv"]!));
         Assert.Equal("", (string)ack["marchId"]!);
         Assert.Empty(d["soldier"]!.AsArray());
     }

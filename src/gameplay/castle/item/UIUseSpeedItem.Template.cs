@@ -95,6 +95,9 @@ public partial class UIUseSpeedItem
         desc.AddComponent<XCountdown>();
         var use = Btn(c, "UseBtn", 200f, 0f, null, 140, 52, "btn_lanse").Owner;
         Text(use, "lbl", 7, 0f, 0f, 20).Text = KeyText("word_free");
-        Sprite(use, "lock", "icon_lock", 28, 28, 7).Owner.SetActive(false);
+        // a locked free finish still says what the button will give once its time comes: the lock before the word
+        var locked = Sprite(use, "lock", "icon_lock", 28, 28, 7, new Vector2(-30f, 0f)).Owner;
+        Text(locked, "caption", 7, 48f, 0f, 20).Text = KeyText("word_free");
+        locked.SetActive(false);
     }
 }
