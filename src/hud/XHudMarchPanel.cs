@@ -40,9 +40,6 @@ public partial class XHudMarchPanel : XHudWidget
     /// <summary>The picture of a march's work row: the marching boot.</summary>
     internal const string MarchRowIcon = "xingjunsudu";
 
-    /// <summary>The caption of a march row on its way home, before the castle it comes back to: "Returning to X:.. Y:..".</summary>
-    internal const string MarchBackCaption = "hud_march_back";
-
     private static string XY(JsonTree m, string px, string py) => "[-] X:" + m.GetString(px) + " Y:" + m.GetString(py);
 
     public void ShowMarchList(XList list)
@@ -74,8 +71,7 @@ public partial class XHudMarchPanel : XHudWidget
                 {
                     HudQueueRow.Name(row, to == MarchTo.MARCH_TO_OUT
                         ? "[40BF21]" + Localize("Maincity_58") + XY(m, "endPosX", "endPosY")
-                        // the row's caption, not the notice "this march is already on its way back", which runs past the row
-                        : "[40BF21]" + Localize(MarchBackCaption) + XY(m, "startPosX", "startPosY"));
+                        : "[40BF21]" + Localize("Maincity_59") + XY(m, "startPosX", "startPosY"));
                     RowCountdown(row, eTime - now);
                     SetActive(row.FindChild("Btn_Queue_Cell"), activeBtn);
                     HudQueueRow.Button(row, null, () => UISpeedMarch.Show(marchId));
