@@ -114,7 +114,9 @@ public partial class UIStrongestUnionMember : XUI
     private void FitSections()
     {
         if (xSubObject("SectionsPanel")?.GetComponent<UIPanel>() is not { } panel) return;
-        var (y, h) = SectionsClip(xSubObject("Bottom") is { ActiveSelf: true });
+        // the title picker keeps its alliance tabs at the foot instead of the bar
+        var footUsed = xSubObject("Bottom") is { ActiveSelf: true } || xSubObject("UnionToggle") is { ActiveSelf: true };
+        var (y, h) = SectionsClip(footUsed);
         panel.SetClipRegion(0f, y, 600f, h);
     }
 
