@@ -36,7 +36,7 @@ public sealed class AllianceBuildingListWindowTests
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
                 "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
                 "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI",
-                "--drag", "0,-290>0,210@+200", "--tap", BuildingsEntry + "@+90",
+                "--drag", "0,-250>0,210@+200", "--tap", BuildingsEntry + "@+90",
                 "--wait", "ui_show.UnionBuildingUI", "--wait", Ok("GroupAction.groupBuildView"), "--shot", top + "@+30",
                 // a finger moving up the list from the new-flag cell, clear of its buttons
                 "--drag", "-280,-120>-280,380@+10", "--shot", end + "@+90",

@@ -55,7 +55,7 @@ public sealed class AllianceWindowTests
                 "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
                 "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI", "--shot", main + "@+200", // after the join's passing message over the button row
                 // the function list dragged to its end: the arrow above shows, the one below goes
-                "--drag", "0,-290>0,210@+10", "--shot", scrolled + "@+90",
+                "--drag", "0,-250>0,210@+10", "--shot", scrolled + "@+90",
                 // the members, then the help menu, the help list and a help on the leader's upgrade
                 // the members open on the player's own section under the leader's
                 "--tap", "120,-420@+20", "--wait", "method=GroupAction.member,{\"msg\":\"ok\"", "--shot", memberList + "@+60", "--tap", "280,460@+60",
@@ -82,11 +82,11 @@ public sealed class AllianceWindowTests
             Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
             Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 68f, 24, 40, 30), "no first function entry");
             var arrow = ArtColours.Of("image_jiantou");
-            Assert.True(Shows(png, arrow, 0f, -350f, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
+            Assert.True(Shows(png, arrow, 0f, -292f, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
             // the help's reward is the alliance gold coin of the bar above, in the middle of its panel, not a stand-in crate at its left
             Assert.True(Shows(PngImage.Load(helped), ArtColours.Table.Find("icon_lianmengbi")!.Tint, 0f, 2f, 24, 30, 30), "no alliance gold coin in the reward panel's middle");
             var end = PngImage.Load(scrolled);
-            Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, -350f, 14, 20, 30), "at the end only the arrow above shows");
+            Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, -292f, 14, 20, 30), "at the end only the arrow above shows");
         }
         finally
         {

@@ -70,7 +70,7 @@ public partial class UIStrongestUnion
         var pre = Sprite(over.Owner, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 116f)).Owner;
         pre.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
         pre.SetActive(false);
-        Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, -350f)).Owner.SetActive(false);
+        Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, -292f)).Owner.SetActive(false);
 
         var bottom = Child(s, "Bottom", new Vector2(0f, -420f));
         string[] names = { "MailBtn", "HelpBtn", "GiftBtn", "MemberBtn", "SettingBtn" };

@@ -306,7 +306,10 @@ public partial class UIStrongestUnion : XUI
 
     public static bool IsShowImpeachVoteRedPoint() => RynUnionController.IsShowImpeachVoteRedPoint();
 
-    public const float EntryHeight = 96f, ListClipHeight = 408f;
+    public const float EntryHeight = 96f;
+
+    /// <summary>The list shows whole rows (four, at the rows' pitch less the last gap), never a sliver of a fifth.</summary>
+    public const float RowPitch = EntryHeight - 6f + 4f, ListClipHeight = 4 * RowPitch - 4f;
 
     // the list's bounds are measured a frame after a rebuild, once its rows stand; until then both arrows hide
     private void UpdateArrows()

@@ -20,7 +20,8 @@ public partial class UIAutoHiddenMessage
     {
         // the list's own widget, one line in size, so its lines are laid out about the screen's centre and not
         // from the corner of whatever widget lies above the screen
-        var lines = Child(o, "xlist", Vector2.Zero);
+        // "clear" lifts or lowers the line off the open window's frame (ClearShift); the list keeps its own height
+        var lines = Child(Child(o, "clear", Vector2.Zero), "xlist", Vector2.Zero);
         const int h = UIAutoHiddenMessage.LineHeight;
         lines.AddComponent<UIWidget>().SetDimensions(480, h);
         var l = lines.AddComponent<XList>();

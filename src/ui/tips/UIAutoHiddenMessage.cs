@@ -102,6 +102,50 @@ public partial class UIAutoHiddenMessage : XUI
             o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
         }
         SetMessage(e);
+        ClearOfWindow();
+    }
+
+    /// <summary>The room kept between the line and a frame, and off the screen's top and foot bars.</summary>
+    public const float FrameGap = 8f, TopBar = 70f, FootBar = 100f;
+
+    /// <summary>
+    /// How far the line at <paramref name="lineY"/> (its middle, y up from the screen's middle) moves so that it
+    /// covers nothing of the window framed by <paramref name="frameMin"/>..<paramref name="frameMax"/>: just above
+    /// the frame when there is room under the top bar, else just under it above the foot bar, else not at all.
+    /// A line already clear of the frame stays.
+    /// </summary>
+    public static float ClearShift(float lineY, float lineHeight, float frameMin, float frameMax, float halfHeight)
+    {
+        var half = lineHeight / 2f;
+        if (lineY - half >= frameMax || lineY + half <= frameMin || frameMax <= frameMin) return 0f;
+        var above = frameMax + FrameGap + half;
+        if (above + half <= halfHeight - TopBar) return above - lineY;
+        var below = frameMin - FrameGap - half;
+        if (below - half >= -halfHeight + FootBar) return below - lineY;
+        return 0f;
+    }
+
+    // the window the line would fall on: the last opened that still shows, measured without its shade
+    private void ClearOfWindow()
+    {
+        var clear = WidgetFind.Deep(Owner, "clear");
+        var lines = WidgetFind.Deep(Owner, "xlist");
+        if (clear == null || lines == null) return;
+        clear.Transform.LocalPosition = Vector3.Zero;
+        var window = UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy);
+        if (window == null) return;
+        UIBounds? frame = null;
+        foreach (var child in window.Children)
+        {
+            if (!child.ActiveSelf || child.Name == XScreenModalShade.screenModalShadeName) continue;
+            if (child.GetComponentsInChildren<UIWidget>(false).Count == 0) continue;
+            var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, child.Transform);
+            frame = frame is { } f ? f.Encapsulate(b) : b;
+        }
+        if (frame is not { } box) return;
+        var lineY = Owner.Transform.InverseTransformPoint(lines.Transform.Position).Y;
+        var shift = ClearShift(lineY, LineHeight, box.Min.Y, box.Max.Y, UIMgr.desktopFullSize.Y / 2f);
+        clear.Transform.LocalPosition = new Vector3(0f, shift, 0f);
     }
 
     public void SetMessage(XEvent e)

@@ -312,20 +312,13 @@ public partial class UIUpgradeBuildingInfo : XUI
 
     /// <summary>How far the panel's top part comes down so that its last part stands <see cref="PartGap"/> above the
     /// buttons: the panel ends over what it holds and leaves no band of nothing; the buttons keep their place.</summary>
-    public static float Drop(int rows, float linesHeight, bool noCost = false, bool arrow = false)
+    public static float Drop(int rows, float linesHeight, bool noCost = false)
     {
         var (conditions, gap, h) = Parts(rows, linesHeight, noCost);
         var bottom = ConditionsTop - conditions - 22f - 20f - h - (noCost ? NoCostLine : 0f) - gap * (noCost ? 3 : 2);
-        return MathF.Max(0f, bottom - EffectsBottom - gap - (arrow ? ArrowRoom : 0f));
+        return MathF.Max(0f, bottom - EffectsBottom - gap);
     }
 
-    /// <summary>The room the guide arrow over an instant-upgrade button takes above the buttons.</summary>
-    public const float ArrowRoom = 56f;
-
-    // the guide arrow stands over the instant upgrade when it is free, or over the speed-ups (ShowBtn)
-    private bool ArrowOverButtons() =>
-        Find(Owner, "RightInfo/SpeedDiamondBtn") is { ActiveSelf: true } && Info?.Upgrade_need_diamond == 0
-        || Find(Owner, "RightInfo/UseSpeedItemBtn") is { ActiveSelf: true };
 
     private static (int conditions, float gap, float h) Parts(int rows, float linesHeight, bool noCost)
     {
@@ -354,7 +347,8 @@ public partial class UIUpgradeBuildingInfo : XUI
         if (Find(Owner, "effPenal/NextLabel") is { } title) title.Transform.LocalPosition = new Vector3(-290f, top - 20f - EffY, 0f);
         if (Find(Owner, "DownDragInfo/layout") is { } lines) lines.Transform.LocalPosition = new Vector3(EffectsX, top - 40f - DownY, 0f);
         if (Find(Owner, "DownDragInfo/noCost") is { } line) line.Transform.LocalPosition = new Vector3(0f, noCostY - DownY, 0f);
-        DropTop(Drop(rows, m_effectsHeight, noCost, ArrowOverButtons()));
+        // the guide arrow at the instant upgrade or the speed-ups stands beside them on the foot, so it asks no room
+        DropTop(Drop(rows, m_effectsHeight, noCost));
     }
 
     // the parts of the frame over the buttons, which come down with its top edge

@@ -93,10 +93,12 @@ public partial class XBuildingPublicInfo
                 {
                     var diamondBtn = Find(right, "SpeedDiamondBtn");
                     var itemBtn = Find(right, "UseSpeedItemBtn");
+                    // beside the button, on the foot's free left end: above it the arrow would need a band of its
+                    // own between the panel's last line and the buttons
                     if (diamondBtn != null && diamondBtn.ActiveSelf && diamonds == 0)
-                        ArrowManager.ShowArrowAtObj(diamondBtn, ArrowDirection.NONE, string.Empty, 0, null);
+                        ArrowManager.ShowArrowAtObj(diamondBtn, ArrowDirection.RIGHT, string.Empty, 0, null);
                     else if (current <= 5 && itemBtn != null && itemBtn.ActiveSelf)
-                        ArrowManager.ShowArrowAtObj(itemBtn, ArrowDirection.NONE, string.Empty, 0, null);
+                        ArrowManager.ShowArrowAtObj(itemBtn, ArrowDirection.RIGHT, string.Empty, 0, null);
                 }, "ShowBtn arrow");
             }
         }

@@ -22,8 +22,8 @@ public partial class UITechnologyTechItem
         // the close in the corner, the rules' button at the other end of the title band
         Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(272f, 420f));
         Button(f, "detailBtn", "btn_xiangqing", 44, 44, 6, new Vector2(-270f, 420f));
-        // under the title band, above the technology's name, while it counts
-        TroopTemplate.PowerCounter(f, new Vector2(0f, 356f), 9);
+        // in the band between the times and the buttons, while it counts: under the title it met the name
+        TroopTemplate.PowerCounter(f, new Vector2(0f, -129f), 9);
 
         var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
         Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);

@@ -11,6 +11,11 @@ public partial class UIHangup
     private static void Box(UIRoot desktop) => Open(JsonTree.Parse(
         "{\"gj_reward\": {\"M\": 120, \"HEP\": 60, \"lord_exp\": 30, \"H_DUST\": 5, \"item\": {\"BS1\": 2, \"SPD1\": 3, \"W1K\": 4, \"G1K\": 2, \"STONE1\": 5, \"EN10\": 1}}, \"hangup\": {}}"));
 
+    /// <summary>A short idle: the three rewards of one row, the claim under them.</summary>
+    [GalleryState(UI_NAME, "row", Actor = true)]
+    private static void Row(UIRoot desktop) => Open(JsonTree.Parse(
+        "{\"gj_reward\": {\"M\": 70, \"HEP\": 35, \"lord_exp\": 7}, \"hangup\": {}}"));
+
     [GalleryState(UI_NAME, "empty", Bare = true, Actor = true)]
     private static void Empty(UIRoot desktop) => Open(JsonTree.Parse("{\"hangup\": {}}"));
 

@@ -126,12 +126,12 @@ public partial class UIHangup : XUI
         bool earning = (row?.GetInt("crystal") ?? 0) > 0 || (row?.GetInt("hero_exp") ?? 0) > 0;
         SetText("nonReward", Localization.Get(earning ? "hangup_noReward" : "hangup_noLevel"));
         xSubObject("takeBtn")?.SetActive(has);
-        FitPanel(has);
+        var cells = has ? RewardCells(m_ps.GetSubJsonTree("gj_reward")) : new List<(string id, int num)>();
+        FitPanel(has, cells.Count);
         var list = xSubObject("SubPanel/rewardList")?.GetComponent<XList>();
         if (list != null)
         {
             list.Clear();
-            var cells = has ? RewardCells(m_ps.GetSubJsonTree("gj_reward")) : new List<(string id, int num)>();
             list.Resize(cells.Count);
             int i = 0;
             foreach (var w in list)
@@ -190,21 +190,29 @@ public partial class UIHangup : XUI
         cd.Owner.SetActive(false);
     }
 
-    private const int TallPanel = 520, ShortPanel = 340;
+    private const int TallPanel = 520, ShortPanel = 340, BoxColumns = 5, BoxRowHeight = 100;
 
-    /// <summary>With nothing gathered the boxes and the claim go: the panel closes up under the rates and the message.</summary>
-    private void FitPanel(bool has)
+    /// <summary>The panel's height: two rows of boxes and the claim, one row a row's height less, or the message alone.</summary>
+    public static int PanelHeight(bool has, int cells) =>
+        !has ? ShortPanel : cells <= BoxColumns ? TallPanel - BoxRowHeight : TallPanel;
+
+    /// <summary>
+    /// With nothing gathered the boxes and the claim go: the panel closes up under the rates and the message. One
+    /// row of boxes leaves the second row's room out, so the claim stands under the boxes.
+    /// </summary>
+    private void FitPanel(bool has, int cells)
     {
         var f = xSubObject("title")?.Parent;
         var frame = f?.GetComponent<UIWidget>();
         if (frame == null) return;
-        int h = has ? TallPanel : ShortPanel;
+        int h = PanelHeight(has, cells);
         if (frame.Height == h) return;
-        // the top rows keep their distance from the panel's top edge
+        // the top rows and the boxes keep their distance from the panel's top edge, the claim from its foot
         float down = (frame.Height - h) / 2f;
         frame.SetDimensions(frame.Width, h);
-        foreach (var name in new[] { "title", "Close", "hangupTime", "gemReward", "expReward", "double" })
+        foreach (var name in new[] { "title", "Close", "hangupTime", "gemReward", "expReward", "double", "SubPanel" })
             if (f.FindChild(name) is { } c) c.Transform.LocalPosition -= new System.Numerics.Vector3(0f, down, 0f);
+        if (f.FindChild("takeBtn") is { } take) take.Transform.LocalPosition += new System.Numerics.Vector3(0f, down, 0f);
         if (f.FindChild("nonReward") is { } msg)
             msg.Transform.LocalPosition = msg.Transform.LocalPosition with { Y = has ? -30f : ShortPanel / 2f - 250f };
     }

@@ -100,7 +100,8 @@ public partial class UIAllHeroList
                 NameLabel(c, new Vector2(Cell / 2f, -Cell / 2f + NameY));
             });
         });
-        var cond = Child(f, "conditionG", new Vector2(0f, -440f));
+        // a band under the scrolling area's edge, so the captions never stand on a half-shown row of cards
+        var cond = Child(f, "conditionG", new Vector2(0f, -458f));
         // the three stand left of the add button at the row's end
         Resource(cond, "condition_exp", "HEP", -210f, "res_name_HEP");
         Resource(cond, "condition_money", "M", -25f, "res_name_M");
@@ -119,7 +120,7 @@ public partial class UIAllHeroList
         foreach (var (btn, word) in new[] { ("btn_pub", "build_name_B15"), ("btn_red_set", "hero_btn_redpoints"), ("btn_skinBuff", "heroSkin"),
                      ("btn_MYSTERY_SHOP", "hero_btn_shop"), ("btn_fetters", "word_fetters") })
             Label(other.FindChild(btn), "word", 6, new Vector2(0f, -36f), 12, 64).Text = KeyText(word);
-        Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
+        Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -458f));
         Btn(f, "Close", 270f, TitleY, null, 48, 48, CloseSprite);
     });
 

@@ -27,7 +27,8 @@ public partial class UIStrongestUnionMember
             tabs.Owner.FindChild(Sections[i].tab + "/Label").GetComponent<UILabel>().Text = KeyText(GradeKeys[i]);
         // the sections scroll between the tabs and the bottom bar; each stacks below the rows of the one above
         var panel = UITools.AddPanel(f, "SectionsPanel", 3);
-        panel.SetClipRegion(0f, -15f, 600f, 770f);
+        var (clipY, clipH) = UIStrongestUnionMember.SectionsClip(true);
+        panel.SetClipRegion(0f, clipY, 600f, clipH);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var sections = Child(panel.Owner, "Sections", new Vector2(0f, 340f));
         for (int i = 0; i < Sections.Length; i++)

@@ -98,12 +98,26 @@ public partial class UIStrongestUnionMember : XUI
         xSubObject("SectionsPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
         bool titleMode = type is "ancientTitle" or "kingdomTitle";
         if (!titleMode) SetActive(Owner, "Bottom", IsOwn && RynUnionController.IsR4R5());
+        FitSections();
         UpdateRequest(null);
         SetText(Owner, "title", TitleKey(type) is { } k ? Localize(k) : GetText(Owner, "title"));
         SwitchMemberShow("UnionLeader");
         SwitchMemberShow("DeputyUnionLeader");
         m_ownOpened = false;
         ChooseTab("UnionLeader");
+    }
+
+    /// <summary>The sections' view: over the bottom bar while it shows, down to the frame's foot without it.</summary>
+    public static (float centerY, float height) SectionsClip(bool bottomBar) => bottomBar ? (-15f, 770f) : (-45f, 830f);
+
+    // without the bottom bar the rows run on to the frame's foot instead of stopping over an empty band
+    private void FitSections()
+    {
+        if (xSubObject("SectionsPanel")?.GetComponent<UIPanel>() is not { } panel) return;
+        // the title picker keeps its alliance tabs at the foot instead of the bar
+        var footUsed = xSubObject("Bottom") is { ActiveSelf: true } || xSubObject("UnionToggle") is { ActiveSelf: true };
+        var (y, h) = SectionsClip(footUsed);
+        panel.SetClipRegion(0f, y, 600f, h);
     }
 
     // the player's own section opens with the first rows, so one who just joined finds itself
