@@ -323,9 +323,15 @@ public partial class UIUpgradeBuildingInfo : XUI
     public const float ArrowRoom = 56f;
 
     // the guide arrow stands over the instant upgrade when it is free, or over the speed-ups (ShowBtn)
+    // only once the building can upgrade (with a condition unmet the arrow points at that condition instead), and
+    // over the speed-ups only for a building up to level 5, as ShowBtn puts it
     private bool ArrowOverButtons() =>
-        Find(Owner, "RightInfo/SpeedDiamondBtn") is { ActiveSelf: true } && Info?.Upgrade_need_diamond == 0
-        || Find(Owner, "RightInfo/UseSpeedItemBtn") is { ActiveSelf: true };
+        (m_rynCityCtrl?.CheckBuildingCanUpgrade(m_build_id) ?? false)
+        && (Find(Owner, "RightInfo/SpeedDiamondBtn") is { ActiveSelf: true } && Info?.Upgrade_need_diamond == 0
+            || m_build_lv <= SpeedUpArrowLevels && Find(Owner, "RightInfo/UseSpeedItemBtn") is { ActiveSelf: true });
+
+    /// <summary>The levels up to which the guide points at the speed-ups of an upgrade.</summary>
+    public const int SpeedUpArrowLevels = 5;
 
     private static (int conditions, float gap, float h) Parts(int rows, float linesHeight, bool noCost)
     {
@@ -360,30 +366,40 @@ public partial class UIUpgradeBuildingInfo : XUI
     // the parts of the frame over the buttons, which come down with its top edge
     private static readonly string[] TopParts =
         { "bg_top", "title", "Close", "combatPower", "LeftInfo", "BigStarG", "ConditionStarList", "StarBtn", "DownDragInfo", "effPenal", "Tips", "RemoveBuildBtn", "RightInfo/TimeShow", "RightInfo/TimeUpgradeProgress" };
+    // the foot and its buttons, which rise with the frame's bottom edge
+    private static readonly string[] FootParts =
+        { "bg_bottom", "RightInfo/SpeedDiamondBtn", "RightInfo/UseSpeedItemBtn", "RightInfo/UpgradeBtn", "RightInfo/HelpBtn", "RightInfo/FreeBtn" };
     private readonly Dictionary<string, Vector3> m_builtAt = new();
 
-    /// <summary>Brings the frame's top edge and the parts under it down by <paramref name="by"/>, from where the
-    /// template built them; the ground and its borders shorten from the top. Safe to call on every drawing.</summary>
+    /// <summary>Shortens the frame by <paramref name="by"/> about the window's middle, from where the template built
+    /// its parts: the top edge and the parts under it come down by half, the foot and its buttons rise by half, so a
+    /// panel that holds less stands as a dialog in the middle, not hung from the foot under an empty band. Safe to
+    /// call on every drawing.</summary>
     private void DropTop(float by)
     {
         var frame = Find(Owner, "UI");
         if (frame == null) return;
-        foreach (var name in TopParts)
+        void Move(string[] names, float dy)
         {
-            if (Find(frame, name) is not { } part) continue;
-            if (!m_builtAt.TryGetValue(name, out var at)) m_builtAt[name] = at = part.Transform.LocalPosition;
-            part.Transform.LocalPosition = at - new Vector3(0f, by, 0f);
+            foreach (var name in names)
+            {
+                if (Find(frame, name) is not { } part) continue;
+                if (!m_builtAt.TryGetValue(name, out var at)) m_builtAt[name] = at = part.Transform.LocalPosition;
+                part.Transform.LocalPosition = at + new Vector3(0f, dy, 0f);
+            }
         }
+        Move(TopParts, -by / 2f);
+        Move(FootParts, by / 2f);
         if (Find(frame, "ground")?.GetComponent<UISprite>() is { } ground)
         {
             ground.Height = (int)(FrameHeight - by);
-            ground.Transform.LocalPosition = new Vector3(0f, -by / 2f, 0f);
+            ground.Transform.LocalPosition = Vector3.Zero;
         }
         foreach (var side in new[] { "LeftFrameBorder", "RightFrameBorder" })
             if (Find(frame, side) is { } border && border.GetComponent<UISprite>() is { } line)
             {
                 line.Height = (int)(FrameHeight - by);
-                border.Transform.LocalPosition = new Vector3(border.Transform.LocalPosition.X, -by / 2f, 0f);
+                border.Transform.LocalPosition = new Vector3(border.Transform.LocalPosition.X, 0f, 0f);
             }
     }
 

@@ -95,7 +95,7 @@ public partial class XBuildingPublicInfo
                     var itemBtn = Find(right, "UseSpeedItemBtn");
                     if (diamondBtn != null && diamondBtn.ActiveSelf && diamonds == 0)
                         ArrowManager.ShowArrowAtObj(diamondBtn, ArrowDirection.NONE, string.Empty, 0, null);
-                    else if (current <= 5 && itemBtn != null && itemBtn.ActiveSelf)
+                    else if (current <= UIUpgradeBuildingInfo.SpeedUpArrowLevels && itemBtn != null && itemBtn.ActiveSelf)
                         ArrowManager.ShowArrowAtObj(itemBtn, ArrowDirection.NONE, string.Empty, 0, null);
                 }, "ShowBtn arrow");
             }
