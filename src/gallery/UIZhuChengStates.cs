@@ -55,6 +55,33 @@ internal static class UIZhuChengStates
         OverCity(desktop, () => Game.gameplay.player.ActorServices.ShowUI("UIMainUI", new JsonTree()));
     }
 
+    /// <summary>
+    /// The bubble a new battle report raises over the HUD's mail button, on the city's HUD: the report's line and
+    /// its outcome, as the mail push hands them in.
+    /// </summary>
+    [GalleryState(Game.ui.widgets.XMessagePopup.UI_NAME, "report", Bare = true, Actor = true)]
+    private static void MailBubble(UIRoot desktop)
+    {
+        MainHud(desktop);
+        // the stage holder carries the entry's name on the desktop, as the bubble itself is named for its button
+        var holder = new SceneObject(Game.ui.widgets.XMessagePopup.UI_NAME, desktop.Owner);
+        holder.AddComponent<UIWidget>();
+        holder.AddComponent<GalleryMailPush>();
+    }
+
+    // The HUD builds its buttons over a few frames: the report goes in once the mail button's bubble stands.
+    private sealed class GalleryMailPush : XSmartBehaviour
+    {
+        public override void OnLogicFrameUpdate()
+        {
+            var pop = GlobalManager.uiRoot?.GetComponentsInChildren<Game.gameplay.social.mail.XEmailPopup>(true).FirstOrDefault();
+            if (pop == null || pop.tweenGo == null) return;
+            pop.AddMessage(JsonTree.Parse("{\"str\":{\"win\":1,\"side\":1,\"type\":1,\"key\":\"r1\"," +
+                                          "\"preview2\":{\"key\":\"mail_battle_attack\",\"replace\":[\"X:120 Y:340\"]}}}"));
+            Enabled = false;
+        }
+    }
+
     private const string JoystickEntry = "widgets/XJoystick";
 
     /// <summary>The joystick alone, where the hero mode puts it: over the city, at the bottom left.</summary>

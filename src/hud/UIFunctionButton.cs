@@ -82,7 +82,9 @@ public partial class UIFunctionButton : XUIBehaviour
                     var pop = XPopupFactory.CreatePopup(Owner, id, "UI/MsgPopup");
                     if (pop != null)
                     {
-                        pop.Transform.LocalPosition = new Vector3(0, 88, 0);
+                        // in the band between the task bar and the bottom row; the mail bubble leans right, as
+                        // the mail button is the row's first and a centred bubble would run off the screen's edge
+                        pop.Transform.LocalPosition = new Vector3(id == "MAIL" ? 62 : 0, 74, 0);
                         pop.Name = popName;
                     }
                 }

@@ -27,7 +27,9 @@ public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconSha
 }
 
 /// <summary>How a flag is drawn: equal bands, then an optional canton, cross and centred discs over them.</summary>
-public sealed record FlagLook(Color32[] Bands, bool Vertical, Color32? Canton, Color32? Cross, Color32[] Discs);
+/// <summary>A flag's cloth: bands, a canton, a cross, discs, and an <paramref name="Emblem"/> drawn by name
+/// ("saltire": the Union flag's crosses; "taegeuk": a red-over-blue disc with four bars; "globe": a meridian globe).</summary>
+public sealed record FlagLook(Color32[] Bands, bool Vertical, Color32? Canton, Color32? Cross, Color32[] Discs, string Emblem = null);
 
 /// <summary>
 /// The icon table: sprite names, name prefixes and kinds (buildings by id, soldier types, terrain, map objects …)
@@ -224,7 +226,8 @@ public sealed class IconTable
             Color32? One(string key) => e.TryGetProperty(key, out var x) ? ParseColour(x.GetString(), where) : null;
             var bands = Colours("bands");
             if (bands.Length == 0) throw new FormatException($"icon table row {where}: a flag needs its bands");
-            flag = new FlagLook(bands, e.TryGetProperty("vertical", out var v) && v.ValueKind == JsonValueKind.True, One("canton"), One("cross"), Colours("discs"));
+            flag = new FlagLook(bands, e.TryGetProperty("vertical", out var v) && v.ValueKind == JsonValueKind.True, One("canton"), One("cross"), Colours("discs"),
+                e.TryGetProperty("emblem", out var em) ? em.GetString() : null);
         }
         return new IconLook(icon, tint, plate, shape, noPlate, CatchAll: catchAll) { Flag = flag };
     }

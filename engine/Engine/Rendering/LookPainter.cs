@@ -146,11 +146,81 @@ public static class LookPainter
             sink.RoundRect(DrawRect.Centred(cx, cy, cloth.Width, t), 0f, Multiply(cross, mul));
             sink.RoundRect(DrawRect.Centred(cx, cy, t, cloth.Height), 0f, Multiply(cross, mul));
         }
+        switch (f.Emblem)
+        {
+            case "saltire": Saltire(sink, cloth, mul); return;
+            case "taegeuk": Taegeuk(sink, cloth, mul); return;
+        }
         float d = cloth.Height * 0.6f;
         foreach (var disc in f.Discs)
         {
             sink.RoundRect(DrawRect.Centred(cloth.X + cloth.Width * 0.5f, cloth.Y + cloth.Height * 0.5f, d, d), d * 0.5f, Multiply(disc, mul));
             d *= 0.62f;
+        }
+        if (f.Emblem == "globe" && f.Discs.Length > 0) Globe(sink, cloth, f.Discs[0], mul);
+    }
+
+    // The sink draws only upright boxes: a slanted bar is laid as a run of small squares along its line.
+    private static void Diagonal(ILookSink sink, DrawRect c, bool rising, float thick, Color32 colour)
+    {
+        int steps = Math.Max(8, (int)(c.Width / MathF.Max(1f, thick * 0.35f)));
+        for (int i = 0; i <= steps; i++)
+        {
+            float x = c.Left + c.Width * i / steps;
+            float y = rising ? c.Bottom + c.Height * i / steps : c.Top - c.Height * i / steps;
+            var sq = DrawRect.Centred(x, y, thick, thick);
+            sink.RoundRect(DrawRect.FromEdges(MathF.Max(sq.Left, c.Left), MathF.Max(sq.Bottom, c.Bottom), MathF.Min(sq.Right, c.Right), MathF.Min(sq.Top, c.Top)), 0f, colour);
+        }
+    }
+
+    // white saltire, red saltire, white cross, red cross over the blue cloth
+    private static void Saltire(ILookSink sink, DrawRect c, Color32 mul)
+    {
+        var white = Multiply(new Color32(255, 255, 255, 255), mul);
+        var red = Multiply(new Color32(200, 16, 46, 255), mul);
+        float h = c.Height, cx = c.X + c.Width * 0.5f, cy = c.Y + c.Height * 0.5f;
+        foreach (var rising in new[] { true, false }) Diagonal(sink, c, rising, h * 0.2f, white);
+        foreach (var rising in new[] { true, false }) Diagonal(sink, c, rising, h * 0.08f, red);
+        sink.RoundRect(DrawRect.Centred(cx, cy, c.Width, h * 0.33f), 0f, white);
+        sink.RoundRect(DrawRect.Centred(cx, cy, h * 0.33f, h), 0f, white);
+        sink.RoundRect(DrawRect.Centred(cx, cy, c.Width, h * 0.2f), 0f, red);
+        sink.RoundRect(DrawRect.Centred(cx, cy, h * 0.2f, h), 0f, red);
+    }
+
+    // a disc red above and blue below, in thin slices, with a black bar group in each corner
+    private static void Taegeuk(ILookSink sink, DrawRect c, Color32 mul)
+    {
+        var red = Multiply(new Color32(200, 16, 46, 255), mul);
+        var blue = Multiply(new Color32(0, 71, 160, 255), mul);
+        var black = Multiply(new Color32(20, 20, 20, 255), mul);
+        float cx = c.X + c.Width * 0.5f, cy = c.Y + c.Height * 0.5f, rad = c.Height * 0.25f;
+        int slices = Math.Max(6, (int)(rad * 2f));
+        for (int i = 0; i < slices; i++)
+        {
+            float y0 = cy - rad + 2f * rad * i / slices, y1 = cy - rad + 2f * rad * (i + 1) / slices;
+            float dy = (y0 + y1) * 0.5f - cy, half = MathF.Sqrt(MathF.Max(0f, rad * rad - dy * dy));
+            sink.RoundRect(DrawRect.FromEdges(cx - half, y0, cx + half, y1), 0f, dy >= 0f ? red : blue);
+        }
+        float bw = c.Width * 0.12f, bh = MathF.Max(1f, c.Height * 0.04f);
+        foreach (var (sx, sy) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
+        {
+            float gx = cx + sx * c.Width * 0.32f, gy = cy + sy * c.Height * 0.3f;
+            for (int b = -1; b <= 1; b++) sink.RoundRect(DrawRect.Centred(gx, gy + b * bh * 2f, bw, bh), 0f, black);
+        }
+    }
+
+    // the ring's middle crossed by an equator and a meridian, and two laurel arcs under it
+    private static void Globe(ILookSink sink, DrawRect c, Color32 ink, Color32 mul)
+    {
+        var colour = Multiply(ink, mul);
+        float cx = c.X + c.Width * 0.5f, cy = c.Y + c.Height * 0.5f, d = c.Height * 0.6f, line = MathF.Max(1f, c.Height * 0.04f);
+        sink.RoundRect(DrawRect.Centred(cx, cy, d * 0.62f, line), 0f, colour);
+        sink.RoundRect(DrawRect.Centred(cx, cy, line, d * 0.62f), 0f, colour);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI * (0.15f + 0.14f * i), r = d * 0.62f, leaf = line * 1.6f;
+            foreach (var side in new[] { -1f, 1f })
+                sink.RoundRect(DrawRect.Centred(cx + side * MathF.Cos(a) * r, cy - MathF.Sin(a) * r * 0.85f, leaf, leaf), leaf * 0.5f, colour);
         }
     }
 

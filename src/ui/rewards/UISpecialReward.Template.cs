@@ -21,7 +21,7 @@ public partial class UISpecialReward
         panel.SetClipRegion(0f, 24f, 560f, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row starts clear of the title band
-        var listObj = Child(panel.Owner, "list", new Vector2(-200f, 244f));
+        var listObj = Child(panel.Owner, "list", new Vector2(-200f, 228f));
         listObj.AddComponent<UIWidget>().SetDimensions(130, 130);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;

@@ -13,10 +13,14 @@ public partial class XMessagePopup
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        o.AddComponent<UIWidget>().SetDimensions(180, 60);
-        var body = Button(o, "tweenGo", "image_qipao", 180, 60, 10);
-        Label(body.Owner, "PopTitle", 11, new Vector2(0, 10), 14, 160);
-        Label(body.Owner, "PopResult", 11, new Vector2(0, -12), 14, 160);
+        // low enough to sit between the HUD's task bar and its bottom row
+        o.AddComponent<UIWidget>().SetDimensions(180, 54);
+        var body = Button(o, "tweenGo", "image_qipao", 180, 54, 10);
+        // the title prints in grey, which the dark bubble would swallow: it stands on a pale strip, in ink when plain;
+        // the outcome keeps the dark ground its green and red read on
+        Sprite(body.Owner, "TitleBg", PaperSheetSprite, 172, 22, 11, new Vector2(0, 11));
+        Label(body.Owner, "PopTitle", 12, new Vector2(0, 11), 14, 166).Color = InkTint;
+        Label(body.Owner, "PopResult", 12, new Vector2(0, -12), 14, 166);
         var t = body.Owner.AddComponent<TweenScale>();
         t.From = new Vector3(0f, 0f, 1f);
         t.To = Vector3.One;

@@ -64,6 +64,8 @@ public class GalleryPanelTests
             "copies of what a player collected flying across the screen to its counter: they pass over whatever is under them"),
         (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI", "CityMainUI", "widgets/XJoystick" }, new[] { "no frame", "no title" },
             "the city's and the world's own layers, and the hero mode's joystick over the city: the map is the ground of their buttons"),
+        (new[] { "MsgPopup" }, new[] { "no frame", "no title" },
+            "a HUD button's message bubble, shown over the city's HUD it pops up from: the map is the ground of the HUD's buttons"),
         (new[] { "MessageBox", "MessageBox2UI", "ScreenModalShade" }, new[] { "no title" },
             "a box its caller asks without a heading is a card of its message and its buttons, with no heading bar left empty"),
         (new[] { "LogoUI", "LogoUI2", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "no title" },

@@ -13,7 +13,7 @@ public partial class UIHeroExpedition
 {
     private static readonly Need<PropController> s_prop = new();
 
-    // the theme event in its play phase and a record with two slots chosen, epic progress reached and a free roll
+    // the theme event in its play phase and a record with five of the six slots chosen, epic progress reached and a free roll
     internal static JsonTree GalleryData()
     {
         var actor = GlobalManager.main_actor;
@@ -26,12 +26,8 @@ public partial class UIHeroExpedition
                 "{\"theme_id\":\"101\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
         }
         return JsonTree.Parse("{\"start_time\":" + (ActorServices.ServerNow - 3600) + ",\"day_roll\":12,\"free_roll\":1,\"all_roll\":34,\"rate1_roll\":30,\"rate2_roll\":22,"
-                              + "\"user_change\":{\"1\":{\"HS2\":1},\"5\":{\"HS2\":1}},\"box_reward\":{\"1\":1}}");
+                              + "\"user_change\":{\"1\":{\"HS2\":1},\"3\":{\"HS1\":2},\"5\":{\"GEM1\":150},\"7\":{\"W1K\":10},\"9\":{\"SPD3\":3}},\"box_reward\":{\"1\":1}}");
     }
-
-    /// <summary>The board with two slots chosen and four waiting, the epic target reached, one free roll.</summary>
-    [GalleryState(UI_NAME, "board", Actor = true)]
-    private static void BoardState(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", GalleryData()), false, ANIMATION_MODE.NONE);
 
     /// <summary>The theme event starting in two hours: the countdown to its start and the not-started caption.</summary>
     [GalleryState(UI_NAME, "notStarted", Actor = true)]

@@ -94,10 +94,15 @@ public partial class UIHeroExpedition
             var middle = Child(s, "Middle", new Vector2(0f, 40f));
             var list = Child(Child(Child(middle, "Panel"), "Content"), "List");
             for (int p = 1; p <= Cells; p++) BuildCell(list, p);
-            foreach (var (name, y) in new[] { ("AdvancedBtn", 60f), ("EpicBtn", -60f) })
+            foreach (var (name, y, hint) in new[] { ("AdvancedBtn", 60f, "heroExpedition_premiumHint"), ("EpicBtn", -60f, "heroExpedition_epicHint") })
             {
                 var b = Button(middle, name, "btn_chengse", 220, 70, 6, new Vector2(0f, y));
                 Text(b.Owner, "Label", 7, 0f, 0f, 18, 200);
+                // what the count fills towards, under its button
+                var caption = Text(middle, name + "Hint", 6, 0f, y - 47f, 14, 230);
+                caption.Overflow = UILabelOverflow.ShrinkContent;
+                caption.SetDimensions(230, 20);
+                caption.Text = KeyText(hint);
             }
             var skip = Button(middle, "SkipAniBtn", "checkbox_bg", 32, 32, 6, new Vector2(-200f, -320f));
             Sprite(skip.Owner, "Dui", "checkbox_tick", 28, 28, 7).Owner.SetActive(false);
@@ -152,7 +157,8 @@ public partial class UIHeroExpedition
                     Sprite(b.Owner, "RedPoint", "hongdian", 18, 18, 8, new Vector2(90f, 24f)).Owner.SetActive(false);
                     continue;
                 }
-                Sprite(b.Owner, "Icon", "icon_diamond", 20, 20, 6, new Vector2(-26f, -16f));
+                // the price's coin, large enough to read on the button
+                Sprite(b.Owner, "Icon", "icon_diamond", 28, 28, 6, new Vector2(-30f, -16f));
                 Text(b.Owner, "Num", 6, 10f, -16f, 16, 100);
             }
             // drawn for a full-height frame; opened from the theme event it stands below the event's tab strip

@@ -159,6 +159,8 @@ public partial class UIHeroFight
         pane.SetActive(false);
     }
 
+    private const int JiangLiRowH = 150;
+
     private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 2)).Type = UISpriteType.Sliced;
 
     [UITemplate("UI/" + UI_NAME)]
@@ -205,11 +207,12 @@ public partial class UIHeroFight
         Btn(renWu, "RenWuAllBtn", 0f, -340f, KeyText("hero_pass_claim_all"), 200, 56);
 
         var jiangLi = Child(f, "JiangLi_box", new Vector2(0f, -20f));
-        PaneList(jiangLi, "JiangLiPanel", 130, c =>
+        // no sub-tabs here: the list reaches up under the top tabs, and four rows fill it down to the claim-all button
+        var jiangLiList = PaneList(jiangLi, "JiangLiPanel", JiangLiRowH, c =>
         {
-            CellFrame(c, 130);
-            Label(c, "condition", 6, new Vector2(-120f, 40f), 18, 320);
-            Label(c, "cur_need", 6, new Vector2(150f, 40f), 18, 160);
+            CellFrame(c, JiangLiRowH);
+            Label(c, "condition", 6, new Vector2(-120f, 48f), 18, 320);
+            Label(c, "cur_need", 6, new Vector2(150f, 48f), 18, 160);
             // laid from the list's left edge, which stands at the cell's left margin
             var rl = Child(c, "RewardsList", new Vector2(-85f, -8f));
             rl.AddComponent<UIWidget>().SetDimensions(380, 80);
@@ -225,7 +228,8 @@ public partial class UIHeroFight
             });
             Btn(c, "Btn1", 220f, -15f, KeyText("word_receive"), 130, 50);
             Label(c, "Btn3", 6, new Vector2(220f, -15f), 18, 130).Text = KeyText("word_received");
-        });
+        }, 4 * (JiangLiRowH + 6) + 16);
+        jiangLiList.Owner.Parent.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         Btn(jiangLi, "JiangLiAllBtn", 0f, -340f, KeyText("hero_pass_claim_all"), 200, 56);
 
         var draw = Child(f, "ZhaoHuan_box", new Vector2(0f, -20f));

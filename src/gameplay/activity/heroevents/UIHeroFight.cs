@@ -389,9 +389,17 @@ public partial class UIHeroFight : WiredOnceUI
                 if (rl[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb) { vb.showCount = true; vb.SetItem(ids[i], reward.GetInt(ids[i])); }
         }
         var claimed = m_data.GetInt("task.card." + id + ".status") >= 1;
-        Show(cell, "Btn1", !claimed && have >= need);
+        bool reached = have >= need;
+        // a row still short of its cards keeps its Claim, greyed and deaf, so every row says where it stands
+        Show(cell, "Btn1", !claimed);
         Show(cell, "Btn3", claimed);
-        if (!claimed && have >= need)
+        if (cell.FindChild("Btn1") is { } btn)
+        {
+            if (btn.GetComponent<UIButton>() is { } b) b.IsEnabled = reached;
+            WidgetEx.SetGrey(btn, !reached);
+        }
+        if (!claimed && !reached) WidgetEx.SetListener(cell.FindChild("Btn1"), null);
+        if (!claimed && reached)
             WidgetEx.SetListener(cell.FindChild("Btn1"), () => Activity?.GetHeroFighterReward("card", id, 0, reply =>
             {
                 m_data.SetInt("task.card." + id + ".status", 1);

@@ -70,6 +70,15 @@ internal static class UIThemeActivitiesStates
             JsonTree.Create("data", ActorServices.Props.GetSubJsonTree(UITimeLottery.ViewPath)), false, ANIMATION_MODE.NONE));
     }
 
+    /// <summary>
+    /// The expedition board, the page of its tab in the hub: five slots chosen and one waiting, the epic target
+    /// reached, one free roll.
+    /// </summary>
+    [GalleryState(heroevents.UIHeroExpedition.UI_NAME, "board", Actor = true)]
+    private static void HeroExpeditionBoard(UIRoot desktop) =>
+        ShowSample("\"32\":{\"type\":\"32\",\"sort\":1}", _ => UIMgr.s_instance.ShowUI(heroevents.UIHeroExpedition.UI_NAME,
+            JsonTree.Create("data", heroevents.UIHeroExpedition.GalleryData()), false, ANIMATION_MODE.NONE));
+
     /// <summary>The adventure board on its second lap, the page of its tab in the hub.</summary>
     [GalleryState(UIFantasticAdventuret.UI_NAME, "playing", Bare = true, Actor = true)]
     private static void FantasticAdventuretPlaying(UIRoot desktop)

@@ -141,8 +141,19 @@ internal static class BuildingScreenStates
     [GalleryState("CastleWallBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void CastleWallBuildingInfo(UIRoot desktop) => UpgradeWithCosts("CastleWallBuildingInfoUI", "B2");
 
+    /// <summary>
+    /// The lumber mill at level 7 under a level-8 castle, a week into the game: nothing stands in the way of its next
+    /// level, which takes eight minutes (diamonds to hurry), so no first-days guide arrow shows.
+    /// </summary>
     [GalleryState("ResourcesBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void ResourcesBuildingInfo(UIRoot desktop) => Upgrade("ResourcesBuildingInfoUI", "B3");
+    private static void ResourcesBuildingInfo(UIRoot desktop)
+    {
+        Stock();
+        SetLevel(Slot("B1", out _), 8);
+        var idu = Slot("B3", out _);
+        SetLevel(idu, 7);
+        ActorServices.ShowUI("ResourcesBuildingInfoUI", ActorServices.Change("build_idu", idu));
+    }
 
     [GalleryState("BarracksBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void BarracksBuildingInfo(UIRoot desktop) => UpgradeWithCosts("BarracksBuildingInfoUI", "B7");
@@ -173,14 +184,15 @@ internal static class BuildingScreenStates
         UIMgr.instance?.FindUI(UICastleBuildingMilitaryInfo.UI_NAME)?.GetComponent<UICastleBuildingMilitaryInfo>()?.ShowUI(reply);
     }
 
-    /// <summary>The wall at full durability with 20 spike traps built, two of them damaged, and no defending hero.</summary>
+    /// <summary>The wall at full durability with 20 spike traps built, two of them damaged, and two heroes defending.</summary>
     [GalleryState(UICityDefenseWall.UI_NAME, "traps", Bare = true, Actor = true)]
     private static void CityDefenseWall(UIRoot desktop)
     {
         var idu = Slot("B2", out var lv);
         int full = ActorServices.GetConfig("building", "B2")?.GetInt(lv.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect.wall_durability") ?? 0;
         var wall = JsonTree.Create("wall_info", JsonTree.Create("hp", full, "max_hp", full, "repair_time", 0),
-            "traps_list", JsonTree.Create("T1", JsonTree.Create("sum", 20, "hurt", 2)), "formation", new JsonTree());
+            "traps_list", JsonTree.Create("T1", JsonTree.Create("sum", 20, "hurt", 2)),
+            "formation", JsonTree.Create("1", JsonTree.Create("hero_id", "H1"), "2", JsonTree.Create("hero_id", "H2")));
         ActorServices.ShowUI(UICityDefenseWall.UI_NAME, ActorServices.Change("build_idu", idu, "data", JsonTree.Create("wall_data", wall)));
     }
 

@@ -25,7 +25,9 @@ public partial class UIArmyMarchDetail
             Text(info, "TargetPos", 4, 0f, 10f, 20, 480).AddCollider();
             Text(info, "timeDesc", 4, -60f, -30f, 20, 0, UIPivot.Right);
             // the grey countdown on a pale plate: on the black ground it does not read
-            Sprite(info, "timeBg", "countdown_bg_lan", 118, 30, 3, new System.Numerics.Vector2(2f, -30f)).Type = UISpriteType.Sliced;
+            // a parchment tag with a stopwatch beside it: it reads as a time, not as a field to type in
+            Sprite(info, "timeBg", PaperSheetSprite, 118, 30, 3, new System.Numerics.Vector2(2f, -30f)).Type = UISpriteType.Sliced;
+            Sprite(info, "timeIcon", "icon_time", 26, 26, 4, new System.Numerics.Vector2(78f, -30f));
             Text(info, "time", 4, -50f, -30f, 20, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
             var row = Child(frame, "BtnInfo", new Vector2(0f, 20f));
             Btn(row, "ReturnArmyBtn", -120f, 0f, "mail_function_275", 180, 52, "btn_chengse");
@@ -34,7 +36,9 @@ public partial class UIArmyMarchDetail
             Btn(row, "ReturnSpeedMarchBtn", 0f, 0f, "word_speedup", 180, 52).Owner.SetActive(false);
             // the emoji strip sits right under the buttons; the frame ends under whichever is lowest (UIFrameFit)
             var box = Child(s, "ContainerInfo", new Vector2(0f, -66f));
-            var list = MarchTemplate.Strip(box, "list", Vector2.Zero, 480, 90, 6);
+            // the strip says what it is for: a tap puts the emoji over this march on the map
+            Text(box, "caption", 4, -230f, 20f, 18, 460, UIPivot.Left).Text = KeyText("march_display_MarchEmo");
+            var list = MarchTemplate.Strip(box, "list", new Vector2(0f, -30f), 480, 90, 6);
             list.m_element = ElementTemplate("emoji", 74, 74, el => Button(el, "emoji", "emoji_1", 70, 70, 3));
         });
     }

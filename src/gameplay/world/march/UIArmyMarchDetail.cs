@@ -241,6 +241,8 @@ public partial class UIArmyMarchDetail : XUI
         var list = CommonUi.Find(box, "list")?.GetComponent<XList>();
         if (list == null) return;
         var ids = UIMarchEmoji.SlotEmojis(m_rynWorldCtrl);
+        // the strip's caption goes with its emojis: with none set the frame ends under the buttons
+        CommonUi.Show(CommonUi.Find(box, "caption"), ids.Count > 0);
         list.Resize(ids.Count);
         for (int i = 0; i < ids.Count; i++)
         {

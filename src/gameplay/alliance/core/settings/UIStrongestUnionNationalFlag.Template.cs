@@ -21,14 +21,14 @@ public partial class UIStrongestUnionNationalFlag
         Text(f, "noFlag", 3, -80f, 290f, 18).Text = KeyText("SetUp_tips8");
         Text(f, "countryName", 3, 60f, 290f, 18);
         // the grid's clip runs from under the current flag down to the confirm button: four rows in sight
-        Grid(f, "xlist", 0f, 180f, 112, 516, 5, c =>
+        Grid(f, "xlist", 0f, 216f, 112, 516, 5, c =>
         {
             Sprite(c, "border", "frame_select", 108, 108, 3).Owner.SetActive(false);
             Button(c, "flag", "flag_UN", 90, 60, 4, new Vector2(0f, 10f));
             Text(c, "name", 5, 0f, -36f, 14);
             Sprite(c, "using", "icon_tick", 24, 24, 6, new Vector2(36f, 36f)).Owner.SetActive(false);
         });
-        LBtn(f, "ConfirmBtn", 0f, -320f, "SetUp_tips7");
-        Text(f, "hint", 3, 0f, -320f, 18).Text = KeyText("SetUp_tips9");
+        LBtn(f, "ConfirmBtn", 0f, -340f, "SetUp_tips7");
+        Text(f, "hint", 3, 0f, -340f, 18).Text = KeyText("SetUp_tips9");
     });
 }

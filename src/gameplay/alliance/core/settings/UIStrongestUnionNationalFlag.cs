@@ -105,7 +105,7 @@ public partial class UIStrongestUnionNationalFlag : XUI
             }
             list.Layout(false);
             // a few rows of flags are a shorter panel; the rows all stay inside the grid's clip
-            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 270, (codes.Count + 4) / 5, 116);
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 191, (codes.Count + 4) / 5, 116);
         }
         UpdateButtons();
         DelayCall(0.1f, _ =>

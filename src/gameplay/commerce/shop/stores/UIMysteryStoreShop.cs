@@ -22,6 +22,8 @@ using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
+using static Game.gameplay.commerce.shop.stores.ShopTypes;
+
 namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>
@@ -137,28 +139,28 @@ public partial class UIMysteryStoreShop : XUI
 
     private static void WireRefreshBlock(SceneObject button, Action a) => WidgetEx.SetListener(button, a);
 
-    /// <summary>The VIP shop's name: "VIP" and the word for a shop, joined as the language joins them.</summary>
-    public const string VipShopKey = "word_VIPShop";
-
-    /// <summary>The tab rows {"name", "icon", "labelName"} in strip order; the VIP shop only on the new map.</summary>
-    public static List<JsonTree> BuildTabRows(bool newMap)
-    {
-        var rows = new List<JsonTree>();
-        if (newMap) rows.Add(JsonTree.Create("name", ShopConst.VIPShop, "icon", "btn_vipshangdian", "labelName", VipShopKey));
-        rows.Add(JsonTree.Create("name", ShopConst.PreferentialShop, "icon", "btn_tehuishangdian", "labelName", "get_way_20"));
-        rows.Add(JsonTree.Create("name", ShopConst.Shop, "icon", "btn_shangdian", "labelName", "word_Shop"));
-        rows.Add(JsonTree.Create("name", ShopConst.ActiveShop, "icon", "btn_huoyueshangdian", "labelName", "activeShop"));
-        return rows;
-    }
-
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
         var ps = viewData ?? JsonTree.Empty;
         DrawTabs();
         var type = ps.GetString("ShopType");
+        ShowStrip(OnStrip(toggleDataList, type));
         HighlightTab(type);
         OnClick(type);
+    }
+
+    // Room the strip's row takes under the header.
+    private const int StripRoom = 60;
+
+    /// <summary>
+    /// A shop off the strip opens without it: the strip would stand with no tab chosen. The frame closes up over the
+    /// row it leaves, so the view stays right under the header.
+    /// </summary>
+    private void ShowStrip(bool on)
+    {
+        CommonUi.Show(TabList?.Owner.Parent?.Parent, on);
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(), on ? H : H - StripRoom);
     }
 
     private XList TabList => xSubObject("ToggleInfo/TogglePanel/List")?.GetComponent<XList>();
@@ -225,14 +227,6 @@ public partial class UIMysteryStoreShop : XUI
         }
     }
 
-    /// <summary>The feature key a shop type opens behind; none for the mystery and VIP shops and unknown names.</summary>
-    public static string UnlockKey(string name) => name switch
-    {
-        ShopConst.Shop or ShopConst.PreferentialShop or ShopConst.ActiveShop => "DIAMOND",
-        ShopConst.DecomposeShop => "DECOMPOSE_SHOP",
-        _ => null,
-    };
-
     public bool HasUnlock(string name)
     {
         var key = UnlockKey(name);
@@ -246,18 +240,6 @@ public partial class UIMysteryStoreShop : XUI
         feature.ShowUnlockTip(key, false);
         return false;
     }
-
-    /// <summary>The title of a shop type; empty for names off the table.</summary>
-    public static string TitleOf(string name) => name switch
-    {
-        ShopConst.MythShop => Localize("word_MESTERYSTORE"),
-        ShopConst.Shop => Localize("word_SHOP"),
-        ShopConst.PreferentialShop => Localize("get_way_20"),
-        ShopConst.DecomposeShop => Localize("word_DECOMPOSE_SHOP"),
-        ShopConst.VIPShop => Localize(VipShopKey),
-        ShopConst.ActiveShop => Localize("activeShop"),
-        _ => string.Empty,
-    };
 
     public void UpdateTitleName(string name)
     {

@@ -62,6 +62,19 @@ public class UIMysteryStoreShopTests : IDisposable
         Assert.True(Shows(s, "ShopInfo") && !Shows(s, "MythShopInfo"));
     }
 
+    // a shop reached by name only opens without the strip, which would stand there with no tab chosen
+    [Theory]
+    [InlineData("Shop", true)]
+    [InlineData("PreferentialShop", true)]
+    [InlineData("DecomposeShop", false)]
+    [InlineData("MythShop", false)]
+    public void The_tab_strip_shows_only_for_a_shop_that_has_a_tab_on_it(string type, bool strip)
+    {
+        var s = Open(type);
+        Assert.Equal(strip, s.xSubObject("ToggleInfo/TogglePanel").ActiveInHierarchy);
+        Assert.Equal(strip ? type : string.Empty, s.HighlightedTab());
+    }
+
     [Fact]
     public void The_vip_tab_and_title_read_words_of_the_shipped_english_not_joined_ones()
     {

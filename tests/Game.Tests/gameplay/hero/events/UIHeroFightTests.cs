@@ -95,13 +95,27 @@ public sealed class UIHeroFightTests : IDisposable
     [Fact]
     public void The_rewards_pane_offers_a_row_only_once_enough_cards_are_owned()
     {
+        w.Table("hero_fighter_reward", @"{""1"": {""star"": 4, ""num"": 2, ""task_key"": ""r"", ""reward"": {""BS1"": 1}},
+            ""2"": {""star"": 6, ""num"": 3, ""task_key"": ""r"", ""reward"": {""BS1"": 1}},
+            ""3"": {""star"": 3, ""num"": 2, ""task_key"": ""r"", ""reward"": {""BS1"": 1}}}");
         var s = Open(@"{""card"": {""1"": 1, ""2"": 1, ""3"": 1}, ""task"": {""day"": {}, ""main"": {}, ""card"": {""1"": {""status"": 1}}}}");
         Assert.True(TestWorld.Shows(s, "Toggle/2/redPoint"));
         w.Click(s.Owner, "Toggle/2");
         var list = TestWorld.Find(s, "JiangLi_box/JiangLiPanel/list").GetComponent<XList>()!;
         Assert.True(list[0].Owner.FindChild("Btn3")!.ActiveSelf);
         Assert.True(list[1].Owner.FindChild("Btn1")!.ActiveSelf);
+        Assert.True(list[1].Owner.FindChild("Btn1")!.GetComponent<UIButton>()!.IsEnabled);
         Assert.Equal("divinaton_now3/3", TestWorld.Text(list[1].Owner, "cur_need"));
+
+        // one 3-star card of two: the row keeps a greyed Claim that asks the server nothing
+        var shortRow = list[2].Owner;
+        Assert.Equal("divinaton_now1/2", TestWorld.Text(shortRow, "cur_need"));
+        Assert.True(shortRow.FindChild("Btn1")!.ActiveSelf);
+        Assert.False(shortRow.FindChild("Btn1")!.GetComponent<UIButton>()!.IsEnabled);
+        Assert.False(shortRow.FindChild("Btn3")!.ActiveSelf);
+        int asked = w.Services.Asked.Count;
+        w.Click(shortRow, "Btn1");
+        Assert.Equal(asked, w.Services.Asked.Count);
     }
 
     [Fact]
