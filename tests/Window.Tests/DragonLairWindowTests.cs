@@ -20,8 +20,8 @@ public sealed class DragonLairWindowTests
 
     // the ring menu's "Dragon" button once the camera has moved to the lair; the main screen's "Level up"
     private const string MenuDragon = "-55,162";
-    private const string UpLv = "0,-360";
-    private const string UpStar = "-200,-450";
+    private const string UpLv = "140,-380";
+    private const string UpStar = "-140,-380";
 
     /// <summary>Whether any pixel of a design box differs between two shots.</summary>
     private static bool Differs(PngImage a, PngImage b, float designX, float designY, int halfW, int halfH)
