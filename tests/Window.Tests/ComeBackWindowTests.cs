@@ -18,10 +18,10 @@ public sealed class ComeBackWindowTests
     private const string ReturnButton = "270,331";
 
     // the strip's fourth cell, the offers, last whole in the clip
-    private const string OffersTab = "195,220";
+    private const string OffersTab = "195,330";
 
-    // the second day row, right of its reward icon: the rows are 130 high from the list's top at 150, 8 apart
-    private const string SecondDay = "-110,-53";
+    // the second day row, right of its reward icon: the rows are 188 high from the list's top at 232, 8 apart
+    private const string SecondDay = "-110,-60";
 
     [WindowFact]
     public void The_hud_return_button_opens_the_hub_on_the_red_login_tab_with_the_first_day_claimable()

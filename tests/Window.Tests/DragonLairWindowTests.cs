@@ -61,15 +61,15 @@ public sealed class DragonLairWindowTests
         // the main screen: the name in the green quality's colour, two of five stars, the bar part filled
         var before = PngImage.Load(main);
         var green = new Engine.Rendering.Color32(0x40, 0xBF, 0x21);
-        Assert.True(Shows(before, green, -20f, 440f, 120, 40, 30), "the name is not in its quality's colour");
-        Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 395f, 14, 20, 8), "no first star");
-        Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 395f, 14, 20, 8), "a fifth star");
-        Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -70f, 16, 40, 8), "no experience bar");
+        Assert.True(Shows(before, green, -20f, 399f, 120, 40, 30), "the name is not in its quality's colour");
+        Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 348f, 14, 20, 8), "no first star");
+        Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 348f, 14, 20, 8), "a fifth star");
+        Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -115f, 16, 40, 8), "no experience bar");
 
         // one tap raised the level once: the server holds level 4 and the name's level label was redrawn
         Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["dragon"]?["d_a"]?["lv"] == 4);
         var after = PngImage.Load(levelled);
-        Assert.True(Differs(before, after, -20f, 440f, 220, 20), "the level label did not change");
+        Assert.True(Differs(before, after, -20f, 399f, 220, 20), "the level label did not change");
     }
     [WindowFact]
     public void The_star_screen_centres_the_dragons_stars_now_and_next_under_their_columns()

@@ -29,9 +29,9 @@ public partial class UILoverGame
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
         Btn(s, "DetailBtn", 220f, 440f, null, 48, 48, "btn_wenhao");
         // the roses counted beside their own picture
-        Sprite(s, "flowerIcon", "rose_flower", 34, 34, 7, new Vector2(-150f, -290f));
-        Text(s, "flowerNum", 7, -125f, -290f, 20, 0, UIPivot.Left);
-        Btn(s, "addBtn", 130f, -290f, null, 48, 48, "btn_jia");
+        Sprite(s, "flowerIcon", "rose_flower", 34, 34, 7, new Vector2(-150f, -298f));
+        Text(s, "flowerNum", 7, -125f, -298f, 20, 0, UIPivot.Left);
+        Btn(s, "addBtn", 130f, -298f, null, 48, 48, "btn_jia");
 
         Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -220f)).Owner.SetActive(false);
         Sprite(s, "flower", "rose_flower", 70, 70, 6, new Vector2(0f, -220f)).Owner.SetActive(false);

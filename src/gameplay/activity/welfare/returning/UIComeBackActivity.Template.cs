@@ -19,13 +19,12 @@ public partial class UIComeBackActivity
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIComeBackActivity>(o, s =>
     {
-        // the frame ends a margin under the explanation: the panes hold three day rows and the chosen day, no more
-        var f = Frame(s, 620, 680).Owner;
-        Text(f, "title", 4, 0f, 305f, 26);
-        var close = Btn(f, "close", 270f, 305f, null, 48, 48, CloseSprite);
+        var f = Frame(s, 620, 900).Owner;
+        Text(f, "title", 4, 0f, 415f, 26);
+        var close = Btn(f, "close", 270f, 415f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
 
-        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 220f));
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 330f));
         var drag = Child(toggle, "Drag");
         var dw = drag.AddComponent<UIWidget>();
         dw.SetDimensions(520, 120);
@@ -59,23 +58,20 @@ public partial class UIComeBackActivity
         LoginPanel(Child(info, "LoginInfo"));
     });
 
-    public const int DayRowHeight = 130, RewardCellHeight = 124;
-
-    /// <summary>The height of both panes: three day rows on the left, the chosen day on the right.</summary>
-    public const int PaneHeight = 420;
+    public const int DayRowHeight = 188, RewardCellHeight = 124;
 
     /// <summary>Where the reward grid's rows centre, between the tips above and the claim button below.</summary>
     public const float RewardMidY = 0f;
 
     private static void LoginPanel(SceneObject p)
     {
-        p.AddComponent<UIWidget>().SetDimensions(580, PaneHeight + 60);
-        var reward = Child(p, "RewardInfo", new Vector2(-175f, 30f));
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var reward = Child(p, "RewardInfo", new Vector2(-175f, 20f));
         var clip = UITools.AddPanel(reward, "Panel", 4);
-        clip.SetClipRegion(0f, 0f, 230f, PaneHeight);
+        clip.SetClipRegion(0f, 0f, 230f, 600f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(reward, "list");
-        listObj.AddComponent<UIWidget>().SetDimensions(230, PaneHeight);
+        listObj.AddComponent<UIWidget>().SetDimensions(230, 600);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 8;
@@ -94,13 +90,11 @@ public partial class UIComeBackActivity
             Text(c, "name", 6, 50f, -20f, 16, 110);
         });
 
-        var show = Child(p, "ShowRewardInfo", new Vector2(125f, 30f));
-        var bg2 = Ink(Sprite(show, "Bg", "di_qitameng", 340, PaneHeight, 3));
+        var show = Child(p, "ShowRewardInfo", new Vector2(125f, 20f));
+        var bg2 = Ink(Sprite(show, "Bg", "di_qitameng", 340, 640, 3));
         bg2.Type = UISpriteType.Sliced;
-        // the day count prints in grey: a pale plate under it keeps it readable on the dark pane
-        Sprite(show, "TipPlate", "countdown_bg_lan", 300, 34, 4, new Vector2(0f, 172f)).Type = UISpriteType.Sliced;
-        Text(show, "CumulativeLegionTip", 5, 0f, 172f, 20, 290);
-        Text(show, "Tip", 5, 0f, 120f, 22, 320);
+        Text(show, "CumulativeLegionTip", 5, 0f, 290f, 20, 320);
+        Text(show, "Tip", 5, 0f, 230f, 22, 320);
         var items = Child(show, "list", new Vector2(0f, 30f));
         items.AddComponent<UIWidget>().SetDimensions(320, 300);
         var il = items.AddComponent<XList>();
@@ -110,12 +104,12 @@ public partial class UIComeBackActivity
         il.m_align = UIPivot.Top;
         il.m_element = ElementTemplate("item", 96, RewardCellHeight, c =>
             XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "box", new Vector2(0f, 12f))), 14, 100).showCount = true);
-        var take = Btn(show, "TakeBtn", 0f, -150f, null, 200, 64);
+        var take = Btn(show, "TakeBtn", 0f, -250f, null, 200, 64);
         Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
         var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);
         time.Owner.AddComponent<XCountdown>();
         time.Owner.SetActive(false);
         Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
-        Text(p, "Explain", 5, 0f, -216f, 16, 560);
+        Text(p, "Explain", 5, 0f, -330f, 16, 560);
     }
 }
