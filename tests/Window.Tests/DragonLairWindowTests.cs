@@ -20,8 +20,8 @@ public sealed class DragonLairWindowTests
 
     // the ring menu's "Dragon" button once the camera has moved to the lair; the main screen's "Level up"
     private const string MenuDragon = "-55,162";
-    private const string UpLv = "0,-360";
-    private const string UpStar = "-200,-450";
+    private const string UpLv = "140,-380";
+    private const string UpStar = "-140,-380";
 
     /// <summary>Whether any pixel of a design box differs between two shots.</summary>
     private static bool Differs(PngImage a, PngImage b, float designX, float designY, int halfW, int halfH)
@@ -61,15 +61,15 @@ public sealed class DragonLairWindowTests
         // the main screen: the name in the green quality's colour, two of five stars, the bar part filled
         var before = PngImage.Load(main);
         var green = new Engine.Rendering.Color32(0x40, 0xBF, 0x21);
-        Assert.True(Shows(before, green, -20f, 440f, 120, 40, 30), "the name is not in its quality's colour");
-        Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 395f, 14, 20, 8), "no first star");
-        Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 395f, 14, 20, 8), "a fifth star");
-        Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -70f, 16, 40, 8), "no experience bar");
+        Assert.True(Shows(before, green, -20f, 399f, 120, 40, 30), "the name is not in its quality's colour");
+        Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 348f, 14, 20, 8), "no first star");
+        Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 348f, 14, 20, 8), "a fifth star");
+        Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -115f, 16, 40, 8), "no experience bar");
 
         // one tap raised the level once: the server holds level 4 and the name's level label was redrawn
         Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["dragon"]?["d_a"]?["lv"] == 4);
         var after = PngImage.Load(levelled);
-        Assert.True(Differs(before, after, -20f, 440f, 220, 20), "the level label did not change");
+        Assert.True(Differs(before, after, -20f, 399f, 220, 20), "the level label did not change");
     }
     [WindowFact]
     public void The_star_screen_centres_the_dragons_stars_now_and_next_under_their_columns()

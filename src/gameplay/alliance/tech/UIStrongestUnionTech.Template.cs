@@ -16,6 +16,12 @@ public partial class UIStrongestUnionTech
     // the tech trees scroll under the head's research bar; the skills' rows reach up to the bar itself
     internal const float TreeClipY = -140f, TreeClipH = 700f, SkillClipY = -102f, SkillClipH = 776f;
 
+    /// <summary>
+    /// The frame's full height, the tree's resting line, the top of a tree's clip (right under the head), a cell's
+    /// reach above (its countdown) and below (its level bar) its centre, and the frame's margin under the lowest cell.
+    /// </summary>
+    internal const float FrameH = 1000f, InfoY = -360f, TreeTop = 278f, CellTop = 90f, CellBottom = 100f, FrameMargin = 24f;
+
     // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
     // the head slider "count_down" with its countdown "Label", and the scrolled "Panel" holding "Info" (cells "list",
     // skill cells "skill_list", segments "lineList") and the elbow markers "pointList"
@@ -24,7 +30,7 @@ public partial class UIStrongestUnionTech
     {
         Screen<UIStrongestUnionTech>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
+            Ink(Sprite(s, "UI", "msgbox_bg", 640, (int)FrameH, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
             Game.ui.TemplateKit.FrameBandAt(s, 640, 470f);
             Text(s, "title", 5, 0f, 470f, 26, 400);
@@ -59,9 +65,9 @@ public partial class UIStrongestUnionTech
             // the tree scrolls between the head and the frame's foot, never past its edge
             panel.SetClipRegion(0f, TreeClipY, 640f, TreeClipH);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var info = Child(panel.Owner, "Info", new Vector2(0f, -360f));
+            var info = Child(panel.Owner, "Info", new Vector2(0f, InfoY));
             Placed(info, "lineList", "line", c => SpriteOn(c, LINE, 8, 10, 2));
-            Placed(panel.Owner, "pointList", "point", c => SpriteOn(c, "image_zhuangshi_1", 14, 14, 3)).Owner.Transform.LocalPosition = new Vector3(0f, -360f, 0f);
+            Placed(panel.Owner, "pointList", "point", c => SpriteOn(c, "image_zhuangshi_1", 14, 14, 3)).Owner.Transform.LocalPosition = new Vector3(0f, InfoY, 0f);
             Placed(info, "list", "cell", c => Cell(c, false));
             // the skills' two rows stand right under the head, not where a tech tree's first row starts
             Placed(info, "skill_list", "skill", c => Cell(c, true)).Owner.Transform.LocalPosition = new Vector3(0f, SkillRise, 0f);
@@ -95,9 +101,10 @@ public partial class UIStrongestUnionTech
         // the line that runs down from the tile's centre behind it
         Sprite(c, "nameBg", "jianbianheidi", 150, 20, 5, new Vector2(0f, -73f));
         Label(c, "name", 6, new Vector2(0f, -72f), 16, 150);
-        var bar = Child(c, "progressBar", new Vector2(0f, -92f));
-        Bar(bar, 110, 14);
-        Label(bar, "Label", 7, Vector2.Zero, 12, 80);
+        // the level over the highest, large enough to read on its bar
+        var bar = Child(c, "progressBar", new Vector2(0f, -93f));
+        Bar(bar, 120, 18);
+        Label(bar, "Label", 7, Vector2.Zero, 15, 90);
         var cd = Sprite(c, "CountDown", "countdown_bg", 180, 26, 8, new Vector2(0f, 76f));
         Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         cd.Owner.SetActive(false);

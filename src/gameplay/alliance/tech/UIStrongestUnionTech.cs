@@ -216,6 +216,7 @@ public partial class UIStrongestUnionTech : XUI
                 m_max_colunm = XLordTechItem.GetMaxColunm(data);
                 FillTechs();
             }
+            FitFrame(skills);
             if (reset && string.IsNullOrEmpty(m_arrowSelectId)) xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
             selectTech = string.Empty;
             m_arrowSelectId = string.Empty;
@@ -224,6 +225,33 @@ public partial class UIStrongestUnionTech : XUI
         {
             GlobalManager.LogException(ex);
         }
+    }
+
+    /// <summary>
+    /// A tree starts right under the head, and one shorter than the room under it takes a frame that ends a margin
+    /// under its lowest cell; the skills and a taller tree keep the whole frame and scroll in it.
+    /// </summary>
+    private void FitFrame(bool skills)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UISprite>();
+        var list = xSubObject("Info/list")?.GetComponent<XList>();
+        if (frame == null) return;
+        float top = FrameH / 2f, bottom = -FrameH / 2f;
+        if (!skills)
+        {
+            // the scroll view sets the tree's top at the clip's: the tree's height is all the frame needs to know
+            var ys = list?.children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Transform.LocalPosition.Y).ToList() ?? new List<float>();
+            float clipBottom = TreeClipY - TreeClipH / 2f;
+            if (ys.Count > 0)
+            {
+                float height = ys.Max() - ys.Min() + CellTop + CellBottom;
+                bottom = Math.Max(bottom, TreeTop - height - FrameMargin);
+                clipBottom = Math.Max(clipBottom, bottom + 10f);
+            }
+            xSubObject("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, (TreeTop + clipBottom) / 2f, 640f, TreeTop - clipBottom);
+        }
+        frame.SetDimensions(frame.Width, (int)(top - bottom));
+        frame.Owner.Transform.LocalPosition = frame.Owner.Transform.LocalPosition with { Y = (top + bottom) / 2f };
     }
 
     /// <summary>"UpdateUI" by name from the donation screen: rebuild keeping the scroll.</summary>
@@ -254,6 +282,10 @@ public partial class UIStrongestUnionTech : XUI
             return;
         }
         CommonUi.Show(head, true);
+        // the bar names what runs, so it does not repeat the cell's own countdown word for word
+        var runId = skill ? serverInfo.GetString("skill_id") : serverInfo.GetString("up_tech_id");
+        var runName = UnionTechUtil.GetTechItem(runId, Math.Max(1, Union?.GetTechLvById(runId) ?? 0))?.GetString("name_key") ?? string.Empty;
+        CommonUi.SetText(head, "caption", runName.Length > 0 ? Localize(runName) : Localize("word_month_left"));
         var slider = head?.GetComponent<UISlider>();
         void Step()
         {

@@ -16,7 +16,7 @@ public partial class UIUnionWarActionBattleLog
             "[{\"time\":" + (t - 86400) + ",\"gid\":1,\"gImg\":\"BAN1\",\"gName\":\"North\",\"gSName\":\"NOR\",\"win\":1,\"pkPoint\":3200,\"point\":120}," +
             "{\"gid\":2,\"gImg\":\"BAN2\",\"gName\":\"Ember\",\"gSName\":\"EMB\",\"win\":0,\"pkPoint\":2100,\"point\":60}]," +
             "{\"a\":{\"time\":" + (t - 2 * 86400) + ",\"gid\":1,\"gImg\":\"BAN1\",\"gName\":\"North\",\"gSName\":\"NOR\",\"win\":0,\"pkPoint\":900,\"point\":40}," +
-            "\"b\":{\"gid\":3,\"gImg\":\"BAN3\",\"gName\":\"Tide\",\"gSName\":\"\",\"win\":1,\"pkPoint\":1900,\"point\":100}}," +
+            "\"b\":{\"gid\":3,\"gImg\":\"BAN3\",\"gName\":\"Tide\",\"gSName\":\"TDE\",\"win\":1,\"pkPoint\":1900,\"point\":100}}," +
             "[{\"time\":" + (t - 3 * 86400) + ",\"gid\":1,\"gImg\":\"BAN1\",\"gName\":\"North\",\"gSName\":\"NOR\",\"win\":1,\"pkPoint\":0,\"point\":80},{\"gid\":0}]]}")));
     }
 }

@@ -24,6 +24,17 @@ public partial class UILevelInfo
 
     private static SceneObject P(SceneObject o, string name) => o.FindChild(name);
 
+    /// <summary>A drop's name may take two lines under its box, so a long one wraps instead of shrinking away.</summary>
+    private static XRynViewBox TwoLineName(XRynViewBox box)
+    {
+        if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l)
+        {
+            l.SetDimensions(86, 34);
+            l.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, -61f, 0f);
+        }
+        return box;
+    }
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -51,7 +62,7 @@ public partial class UILevelInfo
             list.m_columns = 4;
             list.x_padding = 6;
             list.y_padding = 6;
-            list.m_element = RootElement("reward", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 12, 84));
+            list.m_element = RootElement("reward", e => TwoLineName(XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 86)));
             var right = Child(f, "RightInfo", new Vector2(150f, 80f));
             Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
             Text(right, "levelDesc", 6, 0f, 60f, 18, 260);

@@ -165,7 +165,9 @@ public partial class UILevelInfo : XUI
                 var entry = entries?.GetSubJsonTree(i.ToString(CultureInfo.InvariantCulture));
                 if (entries != null && i < entries.Count && entry != null)
                 {
-                    box.SetItem(entry.GetString("item"), 1, true, true, true);
+                    // the row's own count where it gives one, so each drop says how many it brings
+                    box.showCount = true;
+                    box.SetItem(entry.GetString("item"), Math.Max(1, entry.GetInt("num")), true, true, true);
                     filled++;
                 }
                 else box.Clear();

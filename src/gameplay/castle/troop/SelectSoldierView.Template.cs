@@ -19,7 +19,7 @@ public partial class SelectSoldierView
         var num = Sprite(root, "SoldierNumBG", "num_bg", 180, 30, 3, new Vector2(-170f, -95f));
         Text(num.Owner, "Label", 4, 0f, 0f, 18, 170);
         // the count reads as soldiers ready, with all the healthy ones in brackets
-        Text(root, "NumCaption", 4, -170f, -122f, 14, 180).Text = KeyText("soldier_count_caption");
+        Text(root, "NumCaption", 4, -170f, -123f, 16, 240).Text = KeyText("soldier_count_caption");
         string[] bars = { "SoldierAtk", "SoldierDefense", "SoldierHp" };
         // each bar says what it measures, to its left
         string[] captions = { "atk_B16", "def_B16", "hp_max" };

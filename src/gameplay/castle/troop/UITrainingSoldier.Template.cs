@@ -24,8 +24,9 @@ public partial class UITrainingSoldier
         // the panel ends a margin under the buttons: no band under them nor between the amount, its cost and them
         var f = Ink(Frame(o, 620, FrameHeight, "bg_big")).Owner;
         TroopTemplate.Header(f, FrameHeight / 2f - 35f);
-        Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-285f, 295f));
-        Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(285f, 295f));
+        // inside the panel's edge, clear of the soldier row between them
+        Button(f, "preBtn", "btn_zuo", 40, 80, 5, new Vector2(-274f, 295f));
+        Button(f, "nextBtn", "btn_you", 40, 80, 5, new Vector2(274f, 295f));
         // the cells of a grade scroll sideways between the browse buttons; the screen fits the list to this view
         var view = UITools.AddPanel(f, "ListPanel", 3);
         view.Transform.LocalPosition = new Vector3(0f, 235f, 0f);

@@ -201,7 +201,8 @@ public partial class UIDragonMain : XUI
         if (xSubObject("dragonBg")?.GetComponent<UITexture>() is { } bg) bg.TextureName = "texture/ui_big/julongbeijing" + i;
         // the card stands where the model shows: the dragon's picture and name
         if (xSubObject("dragonCard/icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = m;
-        CommonUi.SetText(Owner, "dragonCard/name", Localization.Get(m));
+        // the title already names the dragon by its quality: a second name on the card would read as another dragon
+        CommonUi.Show(xSubObject("dragonCard/name"), false);
         var p = Preview;
         if (p != null)
         {

@@ -30,7 +30,8 @@ public partial class XLordEquipLvChange
         Sprite(top, "arrow", "image_jiantou_right", 40, 40, 6);
         var target = Child(top, "eq_2", new Vector2(150, 0));
         XRynViewBox.Build<XRynViewBox>(target);
-        Sprite(target, "EmptyMark", "icon_add", 40, 40, 14).Owner.SetActive(false);
+        // a plus on the empty slot: a piece is to be put here
+        Sprite(target, "EmptyMark", "btn_add", 40, 40, 14).Owner.SetActive(false);
         Text(top, "label_lv_target", 6, 150f, -60f, 18);
         Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
         // stands in the name's place while no target is chosen

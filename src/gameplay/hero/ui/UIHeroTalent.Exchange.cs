@@ -83,6 +83,8 @@ public partial class UIHeroTalent
         var h = HeroCtrl;
         xSubObject("heroHeadFrom")?.GetComponent<XHeroHead>()?.SetHead(h?.GetHeroByID(m_exchangeFrom) ?? new JsonTree(), true, false, string.Empty, false, true, true);
         xSubObject("heroHeadTo")?.GetComponent<XHeroHead>()?.SetHead(h?.GetHeroByID(m_exchangeTo) ?? new JsonTree(), true, false, string.Empty, false, true, true);
+        SetText("ContainerExchange/heroNameFrom", HeroName(m_exchangeFrom));
+        SetText("ContainerExchange/heroNameTo", HeroName(m_exchangeTo));
         foreach (var (side, id) in new[] { ("ContainerTalentFrom", m_exchangeFrom), ("ContainerTalentTo", m_exchangeTo) })
         {
             var list = xSubObject(side + "/exchange_list")?.GetComponent<XList>();
@@ -149,8 +151,14 @@ public partial class UIHeroTalent
             ActorServices.ShowMessage(Localization.Get("no_enough_item"));
             return;
         }
-        string Name(string id) => Localization.Get(ConfigManager.GetConfig("hero", id)?.GetString("name") ?? string.Empty);
-        UIMgr.ShowOKCancelMessageBox(Localization.Get("heroTaUseScroll").Replace("{0}", Name(from)).Replace("{1}", Name(to)),
+        UIMgr.ShowOKCancelMessageBox(Localization.Get("heroTaUseScroll").Replace("{0}", HeroName(from)).Replace("{1}", HeroName(to)),
             () => t.ExchangeTalent(from, to, _ => { if (EngineObject.Exists(Owner)) ShowHeroExchange(to, from); }), null);
+    }
+
+    /// <summary>A hero's name from its table row, empty for no hero.</summary>
+    private static string HeroName(string id)
+    {
+        var key = string.IsNullOrEmpty(id) ? null : ConfigManager.GetConfig("hero", id)?.GetString("name");
+        return string.IsNullOrEmpty(key) ? string.Empty : Localization.Get(key);
     }
 }

@@ -48,26 +48,30 @@ public partial class UIHeroTalent
         Label(heroes, "Tips", 6, new Vector2(270f, -300f), 20, 500).Text = KeyText("heroTaNoExchangeHero");
         heroes.SetActive(false);
         var ex = Child(f, "ContainerExchange");
-        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 230f));
-        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 230f));
+        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 235f));
+        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 235f));
+        // each hero named under its head and stars: the talents below are that hero's
+        Label(ex, "heroNameFrom", 6, new Vector2(-150f, 164f), 18, 260);
+        Label(ex, "heroNameTo", 6, new Vector2(150f, 164f), 18, 260);
         foreach (var (side, x) in new[] { ("ContainerTalentFrom", -290f), ("ContainerTalentTo", 10f) })
         {
-            var lo = Child(Child(ex, side, new Vector2(x, 150f)), "exchange_list");
+            var lo = Child(Child(ex, side, new Vector2(x, 140f)), "exchange_list");
             lo.AddComponent<UIWidget>().SetDimensions(280, 100);
             var el = lo.AddComponent<XList>();
             el.m_columns = 1;
             el.m_element = ElementTemplate("slot", 280, 100, ExchangeCell);
         }
-        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(-150f, -220f)).Owner;
+        // the tickets held over the row of the two buttons: back and the exchange with its price under it
+        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(0f, -205f)).Owner;
         Sprite(tickets, "icon", "GIFT_EXCHANGE", 30, 30, 6, new Vector2(-60f, 0f));
         Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
         Label(tickets, "caption", 6, new Vector2(0f, 32f), 14, 200).Text = KeyText("item_name_GIFT_EXCHANGE");
-        var change = Btn(ex, "btn_change", 120f, -220f, KeyText("word_talent_exchange"), 200, 64).Owner;
+        var change = Btn(ex, "btn_change", 140f, -295f, KeyText("word_talent_exchange"), 200, 64).Owner;
         // the tickets one exchange takes: the price under the button, as on the learn buttons
         Text(change, "label_cost_caption", 8, -30f, -44f, 16, 90, UIPivot.Right).Text = KeyText("heroTaCost");
         Sprite(change, "icon", "GIFT_EXCHANGE", 24, 24, 8, new Vector2(-12f, -44f));
         Label(change, "label_num_jiaohuan", 8, new Vector2(20f, -44f), 16, 40);
-        Btn(ex, "btn_return", -200f, -330f, KeyText("word_back"), 160, 56, "btn_huangse");
+        Btn(ex, "btn_return", -140f, -295f, KeyText("word_back"), 200, 64, "btn_huangse");
         ex.SetActive(false);
     });
 
@@ -93,10 +97,11 @@ public partial class UIHeroTalent
     {
         var c = new Vector2(140f, -50f);
         var locked = Sprite(r, "state_lock", "msgbox_bg", 270, 90, 6, c).Owner;
-        Sprite(locked, "icon", "image_lock", 30, 30, 7, new Vector2(-100f, 0f));
-        // the slot's price in diamonds, as on the talent tab
-        Sprite(locked, "diamond", "D", 24, 24, 7, new Vector2(20f, 0f));
-        Label(locked, "label_need_diamond", 7, new Vector2(70f, 0f), 16, 80);
+        Sprite(locked, "icon", "image_lock", 30, 30, 7, new Vector2(-110f, 0f));
+        // the diamonds beside the lock are the slot's price, so the plate says so, as on the talent tab
+        Text(locked, "label_lock_caption", 7, -88f, 0f, 14, 140, UIPivot.Left).Text = KeyText("heroTaSlotUnlock");
+        Sprite(locked, "diamond", "D", 24, 24, 7, new Vector2(72f, 0f));
+        Label(locked, "label_need_diamond", 7, new Vector2(110f, 0f), 16, 50);
         var open = Sprite(r, "state_unlock", "msgbox_bg", 270, 90, 6, c).Owner;
         Sprite(open, "icon_buff", "btn_talent", 44, 44, 7, new Vector2(-105f, 0f));
         Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);

@@ -30,8 +30,9 @@ public partial class UIComeBackActivity
         dw.SetDimensions(520, 120);
         dw.Depth = 2;
         dw.AddCollider();
-        Btn(toggle, "preBtn", -280f, 0f, "<", 44, 90, "btn_tab");
-        Btn(toggle, "nextBtn", 280f, 0f, ">", 44, 90, "btn_tab");
+        // arrows, not tabs: they scroll the strip
+        Button(toggle, "preBtn", "btn_zuo", 36, 72, 5, new Vector2(-278f, 0f));
+        Button(toggle, "nextBtn", "btn_you", 36, 72, 5, new Vector2(278f, 0f));
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 480f, 120f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;

@@ -44,7 +44,8 @@ public class UILevelInfoTests : IDisposable
         var s = Open();
         var boxes = WidgetFind.Path(s.Owner, "LeftInfo/rewards").GetComponent<XList>()!.Select(e => e.Owner.GetComponent<XRynViewBox>()!).ToList();
         Assert.Equal(8, boxes.Count);
-        Assert.Equal(new[] { 1, 1, 1 }, boxes.Take(3).Select(b => b.Count));
+        // each drop counts what its row gives
+        Assert.Equal(new[] { (2, "2"), (3, "3"), (800, "800") }, boxes.Take(3).Select(b => (b.Count, b.Lbl.Text)));
         Assert.Equal("G", boxes[2].m_itemId);
         Assert.Equal("30", boxes[3].Lbl.Text);
         // the experience box draws its own picture, cut from an atlas that holds it
