@@ -10,11 +10,11 @@ public sealed class ChurchWindowTests
         var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // the church behind the castle (212 above the centre), then the ring's "Revive" left of the middle
+            // the church left of the castle, below the institute, then, with the church brought to the middle, the ring's "Revive" left of the middle
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--wait", "ui_show.ZhuChengUI",
-                "--tap", "0,212@+120", "--wait", "ui_show.CityMenuUI", "--tap", "-53,157@+40",
+                "--tap", "-170,72@+120", "--wait", "ui_show.CityMenuUI", "--tap", "-53,157@+40",
                 "--wait", "ui_show.ChurchRevivalSoldierUI",
             }).ToArray();
             StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-church-revival.png", out var output, script, 60);

@@ -58,8 +58,8 @@ public sealed class TavernWindowTests
         }
     }
 
-    // the open tavern site left of the castle; the build screen's free build
-    private const string TavernSite = "-170,27", FreeBuild = "-110,-410";
+    // the open tavern site left of the castle, below the church; the build screen's free build
+    private const string TavernSite = "-170,-23", FreeBuild = "-110,-410";
 
     [WindowFact]
     public void The_guest_taps_the_open_tavern_site_and_builds_the_tavern_from_its_build_screen()

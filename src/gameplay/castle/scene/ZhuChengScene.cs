@@ -34,15 +34,16 @@ public static class ZhuChengScene
         new("20", typeof(FunctionItem), -8f, 8f, 4f, new[] { "B19" }),
         new("41", typeof(SceneBarrackItem), 8f, 8f, 4f, new[] { "B7", "B8", "B9", "B10" }),
         new("9", typeof(SceneItem), 8f, -2f, 4f, new[] { "B20" }),
-        // the church between the institute and the barracks, behind the castle
-        new("8", typeof(ChurchItem), 0f, 10f, 3f, new[] { "B38" }),
+        // the church below the institute, left of the castle: behind the castle it lay under the HUD's open work list
+        new("8", typeof(ChurchItem), -8f, 3.5f, 3f, new[] { "B38" }),
         new("11", typeof(ResourcesItem), -8f, -6f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("12", typeof(ResourcesItem), -3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("13", typeof(ResourcesItem), 3f, -9f, 4f, new[] { "B3", "B4", "B5", "B6", "B17" }),
         new("14", typeof(HouseItem), 8f, -8f, 3f, new[] { "B11" }),
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
-        new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
+        // the tavern's site between the church and the lumber mill
+        new("15", typeof(WareHouseItem), -8f, -0.5f, 3f, new[] { "B15" }),
         // the function sites along the top, between the ruins and above the HUD's queue panel: each can take the war
         // hall, the embassy, the prison, the altar or the forge
         new("21", typeof(FunctionItem), -3.5f, 18f, 3f, FunctionModels),
