@@ -86,7 +86,8 @@ public partial class XLordHead : XUIBehaviour
     public void UpdateLevel()
     {
         var l = xSubObject("Level")?.GetComponent<UILabel>();
-        if (l != null) l.Text = (Mac?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // "Lv." says what the badge's number is, as on every hero's level
+        if (l != null) l.Text = "Lv." + (Mac?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateLordRedNum()
