@@ -127,8 +127,8 @@ public partial class UIBattleSeason
             XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             Text(c, "name", 6, 0f, -15f, 16, 180);
             // the count in brackets is what is left to buy of the good's limit: a caption says so before it
-            Text(c, "limitCaption", 6, 2f, -40f, 15, 110, UIPivot.Right).Text = KeyText("giftBuyTimes");
-            Text(c, "limit", 6, 8f, -40f, 15, 80, UIPivot.Left);
+            Text(c, "limitCaption", 6, 0f, -40f, 14, 88, UIPivot.Right).Text = KeyText("giftBuyTimes");
+            Text(c, "limit", 6, 6f, -40f, 15, 80, UIPivot.Left);
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 44, 6, new Vector2(0f, -80f));
             Sprite(buy.Owner, "Icon", SeasonPointSprite, 30, 30, 8, new Vector2(-35f, 0f));
             Text(buy.Owner, "price", 8, 15f, 0f, 18, 80);

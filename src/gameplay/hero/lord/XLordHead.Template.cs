@@ -25,9 +25,8 @@ public partial class XLordHead
         XLordHeadIcon.Build(Child(o, "LordHeadNew"));
         Sprite(o, "border", "frame_0", 100, 100, 14).Owner.SetActive(false);
         Sprite(o, "LordPrisonBg", "image_siwang", 60, 30, 15, new Vector2(0f, -30f)).Owner.SetActive(false);
-        // wide enough for "Lv." and a two-figure level; a longer one shrinks inside it
-        Sprite(o, "lvBg", "lv_bg", 54, 22, 15, new Vector2(32f, -40f));
-        Label(o, "Level", 16, new Vector2(32f, -40f), 16, 50);
+        Sprite(o, "lvBg", "lv_bg", 44, 22, 15, new Vector2(36f, -40f));
+        Label(o, "Level", 16, new Vector2(36f, -40f), 16);
         Sprite(o, "point", "red_point", 20, 20, 17, new Vector2(40f, 40f)).Owner.SetActive(false);
         var head = Child(o, "head");
         // the tap area over the portrait ranks with the head's lowest picture, over the frame or bar it stands on

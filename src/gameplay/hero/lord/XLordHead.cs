@@ -86,8 +86,7 @@ public partial class XLordHead : XUIBehaviour
     public void UpdateLevel()
     {
         var l = xSubObject("Level")?.GetComponent<UILabel>();
-        // "Lv." says what the badge's number is, as on every hero's level
-        if (l != null) l.Text = "Lv." + (Mac?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (l != null) l.Text = (Mac?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateLordRedNum()

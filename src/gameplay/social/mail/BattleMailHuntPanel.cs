@@ -151,7 +151,7 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
         }
         Place(panel, "Panel/HeroInfo", y - 44f);
         Place(panel, "labNoHero", y - 14f);
-        y -= heroes ? 108f : 32f;
+        y -= heroes ? 118f : 32f;
         Place(panel, "BuffInfo", y - 14f);
         y -= Math.Max(1, buffRows) * 26f + 8f;
         if (soldierRows >= 0)

@@ -278,7 +278,7 @@ public partial class UIReadBattleEmail
         List(heroes, "list", new Vector2(-200f, 0f), 110, 90, 5, r =>
         {
             Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
-            var name = Text(r, "name", 14, 0f, -56f, 16, 110);
+            var name = Text(r, "name", 14, 0f, -68f, 16, 110);
             name.Overflow = UILabelOverflow.ShrinkContent;
             name.Height = 20;
         }).m_scale = HeroScale;

@@ -158,6 +158,6 @@ public class LordWidgetTests
         var badge = o.FindChild("LordPrisonBg");
         Assert.Equal(shown, badge.ActiveSelf);
         if (sprite != null) Assert.Equal(sprite, badge.GetComponent<UISprite>().SpriteName);
-        Assert.Equal("Lv.1", o.FindChild("Level").GetComponent<UILabel>().Text);
+        Assert.Equal("1", o.FindChild("Level").GetComponent<UILabel>().Text);
     }
 }
