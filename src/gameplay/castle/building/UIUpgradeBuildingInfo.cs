@@ -368,8 +368,6 @@ public partial class UIUpgradeBuildingInfo : XUI
     {
         var frame = Find(Owner, "UI");
         if (frame == null) return;
-        // a shortened panel stands in the window's middle, its foot and border in view, not hanging off the bottom
-        frame.Transform.LocalPosition = new Vector3(0f, by / 2f, 0f);
         foreach (var name in TopParts)
         {
             if (Find(frame, name) is not { } part) continue;
