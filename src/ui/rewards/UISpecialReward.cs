@@ -93,6 +93,10 @@ public partial class UISpecialReward : XUI
             var list = xWidget<XList>("list");
             if (list == null) return;
             list.Resize(extras.Count + m_items.Count + (stamina > 0 ? 1 : 0));
+            // a short row sits in the middle of the frame, not against its left side
+            var cols = Math.Clamp(list.count, 1, list.m_columns);
+            var at = list.Owner.Transform.LocalPosition;
+            list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-(cols - 1) * (130f + list.x_padding) / 2f, at.Y, at.Z);
             var i = 0;
             foreach (var x in extras)
             {

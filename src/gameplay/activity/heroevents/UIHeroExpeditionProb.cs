@@ -43,6 +43,24 @@ public partial class UIHeroExpeditionProb : XUI
         return string.IsNullOrEmpty(name) ? keys.FirstOrDefault() ?? string.Empty : Localize(name);
     }
 
+    // a fixed cell's item with its count; a slot's frame in the colour of its configured grade
+    private static void ShowPicture(Engine.SceneObject el, JsonTree row)
+    {
+        var vbObj = el.FindChild("vb");
+        var bg = el.FindChild("IconBG");
+        var keys = UIHeroExpedition.IsSlot(row) ? new List<string>() : JsonTreeEx.GetJsonRecursive(row, "reward")?.GetKeys() ?? new List<string>();
+        vbObj?.SetActive(keys.Count > 0);
+        bg?.SetActive(keys.Count == 0);
+        if (keys.Count > 0 && vbObj?.GetComponent<XRynViewBox>() is { } vb)
+        {
+            vb.showCount = true;
+            vb.SetItem(keys[0], JsonTreeEx.GetJsonRecursive(row, "reward").GetInt(keys[0]));
+        }
+        int tag = row?.GetInt("tag") ?? 0;
+        if (keys.Count == 0 && bg?.GetComponent<Engine.Ui.UISprite>() is { } s)
+            WidgetEx.SetSpriteName(s, tag > 0 && tag < UIHeroExpedition.ICON_BG_COLOR_NAME.Length ? UIHeroExpedition.ICON_BG_COLOR_NAME[tag] : "image_80_hui");
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -56,7 +74,9 @@ public partial class UIHeroExpeditionProb : XUI
         {
             var row = UIHeroExpedition.CellRow(i);
             var el = list[i - 1].Owner;
+            CommonUi.SetText(el, "No", i.ToString(CultureInfo.InvariantCulture));
             CommonUi.SetText(el, "Lbl", CellName(row));
+            ShowPicture(el, row);
             CommonUi.SetText(el, "Lbl2", Percent(row.GetFloat("odds")));
         }
         list.Layout(true);

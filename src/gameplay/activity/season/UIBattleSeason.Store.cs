@@ -70,7 +70,10 @@ public partial class UIBattleSeason
     public const float StoreTop = 330f, StoreBottom = -400f;
 
     /// <summary>The header's height from its top: short with the score, tall with the rule text; the goods fill the rest below.</summary>
-    public static float HeaderHeight(bool unlocked) => unlocked ? 116f : 360f;
+    public static float HeaderHeight(bool unlocked) => unlocked ? 116f : LockedHeaderHeight;
+
+    // the lock over the two lines of the rule and no more: two rows of goods stand whole beneath it
+    private const float LockedHeaderHeight = 200f;
 
     private void LayoutStore(bool unlocked)
     {
@@ -81,6 +84,7 @@ public partial class UIBattleSeason
             header.Transform.LocalPosition = new System.Numerics.Vector3(0f, (StoreTop + bottom) / 2f, 0f);
             if (header.Owner.FindChild("Bg")?.GetComponent<UISprite>() is { } bg) bg.Height = header.Height;
             header.Owner.FindChild("Lock")?.SetActive(!unlocked);
+            if (header.Owner.FindChild("Lock") is { } padlock) padlock.Transform.LocalPosition = new System.Numerics.Vector3(0f, 38f, 0f);
             if (header.Owner.FindChild("Text") is { } text) text.Transform.LocalPosition = new System.Numerics.Vector3(0f, unlocked ? 0f : -50f, 0f);
         }
         float listTop = bottom - 10f;

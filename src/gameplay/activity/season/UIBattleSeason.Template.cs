@@ -108,7 +108,7 @@ public partial class UIBattleSeason
         header.AddComponent<UIWidget>().SetDimensions(580, 116);
         Text(header, "Text", 6, 0f, 0f, 18, 540);
         // the locked store's tall block shows the lock over its rule
-        Sprite(header, "Lock", "icon_lock", 96, 96, 6, new Vector2(0f, 60f)).Owner.SetActive(false);
+        Sprite(header, "Lock", "icon_lock", 80, 80, 6, new Vector2(0f, 38f)).Owner.SetActive(false);
         var clip = UITools.AddPanel(st, "Panel", 4);
         clip.SetClipRegion(0f, -93f, 600f, 614f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -126,7 +126,9 @@ public partial class UIBattleSeason
             // a good is a number of an item: the box says how many one purchase gives
             XRynViewBox.Build<XRynViewBox>(vb).showCount = true;
             Text(c, "name", 6, 0f, -15f, 16, 180);
-            Text(c, "limit", 6, 0f, -40f, 15, 180);
+            // the count in brackets is what is left to buy of the good's limit: a caption says so before it
+            Text(c, "limitCaption", 6, 0f, -40f, 14, 88, UIPivot.Right).Text = KeyText("giftBuyTimes");
+            Text(c, "limit", 6, 6f, -40f, 15, 80, UIPivot.Left);
             var buy = Button(c, "BuyBtn", "btn_lvse", 150, 44, 6, new Vector2(0f, -80f));
             Sprite(buy.Owner, "Icon", SeasonPointSprite, 30, 30, 8, new Vector2(-35f, 0f));
             Text(buy.Owner, "price", 8, 15f, 0f, 18, 80);

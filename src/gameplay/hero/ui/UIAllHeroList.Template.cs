@@ -12,10 +12,12 @@ namespace Game.gameplay.hero.ui;
 public partial class UIAllHeroList
 {
     public const int Cell = 120;
+    /// <summary>A row of cells: a cell and room under it for a name of two lines (a skin's name is long).</summary>
+    public const int Row = 136;
     public const int Columns = 5;
     /// <summary>The scrolling area's size and place in the frame; the resource line lies below it.</summary>
-    public const int PanelWidth = 600, PanelHeight = 600;
-    public static readonly Vector2 PanelPos = new(0f, -105f);
+    public const int PanelWidth = 600, PanelHeight = 570;
+    public static readonly Vector2 PanelPos = new(0f, -90f);
     /// <summary>The lord's summary block, between the count's row and the scrolling area.</summary>
     public static readonly Vector2 LordInfoPos = new(0f, 265f);
     public const float OwnedX = -300f;
@@ -33,7 +35,7 @@ public partial class UIAllHeroList
     /// </summary>
     public static Vector2 OwnedCellPos(int index) => new(
         OwnedX + index % Columns * Cell + Cell / 2f,
-        PanelPos.Y + PanelHeight / 2f - index / Columns * Cell - Cell / 2f);
+        PanelPos.Y + PanelHeight / 2f - index / Columns * Row - Row / 2f);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildList(SceneObject o) => Screen<UIAllHeroList>(o, s =>
@@ -70,7 +72,7 @@ public partial class UIAllHeroList
         var list = owned.AddComponent<XScrollList>();
         list.m_columns = Columns;
         // the list places each cell by its centre, a cell's width in from the list's top-left corner per column and row
-        list.m_element = ElementTemplate("hero", Cell, Cell, r =>
+        list.m_element = ElementTemplate("hero", Cell, Row, r =>
         {
             Touchable(XHeroHead.AddTo(r, "vb", Vector2.Zero).Owner);
             Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell / 2f - 20f, Cell / 2f - 16f)).Owner.SetActive(false);
@@ -81,17 +83,17 @@ public partial class UIAllHeroList
         TopLeft(lines.AddComponent<UIWidget>()).SetDimensions(LineWidth, LineTitle);
         var ll = lines.AddComponent<XList>();
         ll.m_columns = 1;
-        ll.m_element = ElementTemplate("line", LineWidth, LineTitle + Cell + LineGap, line =>
+        ll.m_element = ElementTemplate("line", LineWidth, LineTitle + Row + LineGap, line =>
         {
             TopLeft(line.GetComponent<UIWidget>());
             // the title hugs the cells under it: the wide gap above parts it from the line before
             Label(line, "Label", 5, new Vector2(LineWidth / 2f, -24f), 22, 400);
             Label(Child(line, "LINE", new Vector2(LineWidth / 2f, -16f)), "Label", 5, Vector2.Zero, 18, 400);
             var cellsObj = Child(line, "LockList", new Vector2(0f, -LineTitle));
-            TopLeft(cellsObj.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);
+            TopLeft(cellsObj.AddComponent<UIWidget>()).SetDimensions(Cell, Row);
             var cells = cellsObj.AddComponent<XList>();
             cells.m_columns = Columns;
-            cells.m_element = ElementTemplate("cell", Cell, Cell, c =>
+            cells.m_element = ElementTemplate("cell", Cell, Row, c =>
             {
                 TopLeft(c.GetComponent<UIWidget>());
                 Touchable(XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
@@ -100,8 +102,9 @@ public partial class UIAllHeroList
                 NameLabel(c, new Vector2(Cell / 2f, -Cell / 2f + NameY));
             });
         });
-        // a band under the scrolling area's edge, so the captions never stand on a half-shown row of cards
-        var cond = Child(f, "conditionG", new Vector2(0f, -458f));
+        // the area ends on a rule well above the resource line's captions: a row cut there reads as scrolled, not covered
+        Sprite(f, "AreaRule", "line", PanelWidth, 2, 4, new Vector2(0f, PanelPos.Y - PanelHeight / 2f - 2f));
+        var cond = Child(f, "conditionG", new Vector2(0f, -440f));
         // the three stand left of the add button at the row's end
         Resource(cond, "condition_exp", "HEP", -210f, "res_name_HEP");
         Resource(cond, "condition_money", "M", -25f, "res_name_M");
@@ -126,13 +129,15 @@ public partial class UIAllHeroList
 
     /// <summary>A hero's name under its head, below the stars: heads alone look alike in a grid.</summary>
     public const float NameY = -Cell / 2f - 1f;
+    private const int NameLine = 16;
 
     private static void NameLabel(SceneObject cell, Vector2 pos)
     {
-        var l = Label(cell, "name", 14, pos, 13, Cell - 6);
-        // a long name shrinks to its cell rather than running into the next one
+        var l = Label(cell, "name", 14, pos + new Vector2(0f, NameLine / 2f), 13, Cell - 6);
+        // a long name takes a second line under the first, in the row's room, rather than shrinking unreadably
+        l.Pivot = UIPivot.Top;
         l.Overflow = UILabelOverflow.ShrinkContent;
-        l.SetDimensions(Cell - 6, 17);
+        l.SetDimensions(Cell - 6, NameLine * 2);
     }
 
     /// <summary>The head's picture takes the cell's taps, and a drag on it scrolls the area.</summary>

@@ -182,7 +182,7 @@ public partial class UIAllHeroList : XUI
         var owned = xSubObject("UnLockList");
         var lines = xSubObject("NoActiveWidget");
         if (owned == null || lines == null) return;
-        var y = owned.Transform.LocalPosition.Y - Rows(m_selectUnlockHeroList.Count, Columns) * Cell - LineGap;
+        var y = owned.Transform.LocalPosition.Y - Rows(m_selectUnlockHeroList.Count, Columns) * Row - LineGap;
         var p = lines.Transform.LocalPosition;
         lines.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
         View?.ResetPosition();
@@ -371,7 +371,7 @@ public partial class UIAllHeroList : XUI
             }
             if (key == ComingSoon) StartComingSoon(line, heroes);
             // a line is as tall as its rows of cells: the next one starts below them
-            line.GetComponent<UIWidget>()?.SetDimensions(LineWidth, LineTitle + Rows(heroes.Count, Columns) * Cell + LineGap);
+            line.GetComponent<UIWidget>()?.SetDimensions(LineWidth, LineTitle + Rows(heroes.Count, Columns) * Row + LineGap);
             var cells = line.FindChild("LockList")?.GetComponent<XList>();
             if (cells == null) continue;
             var lineIds = heroes.Select(h => h.GetString("id")).ToList();

@@ -64,7 +64,8 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             merged.SetString("id", id);
             if (heroes.GetSubJsonTree(id) is { } fought)
                 foreach (var key in fought.Keys) merged[key] = fought[key];
-            heroList[i++].Owner.GetComponentInChildren<XHeroHead>(true)?.SetHead(merged, true, false, string.Empty, false, true, true);
+            heroList[i].Owner.GetComponentInChildren<XHeroHead>(true)?.SetHead(merged, true, false, string.Empty, false, true, true);
+            CommonUi.SetText(heroList[i++].Owner, "name", L(merged.GetString("name")));
         }
         var buffList = CommonUi.Find(panel, "BuffInfo/list")?.GetComponent<XList>();
         buffList?.Clear();
@@ -148,9 +149,9 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             Place(panel, "TakeBtn", y - 28f);
             y -= 84f;
         }
-        Place(panel, "Panel/HeroInfo", y - 34f);
+        Place(panel, "Panel/HeroInfo", y - 44f);
         Place(panel, "labNoHero", y - 14f);
-        y -= heroes ? 76f : 32f;
+        y -= heroes ? 118f : 32f;
         Place(panel, "BuffInfo", y - 14f);
         y -= Math.Max(1, buffRows) * 26f + 8f;
         if (soldierRows >= 0)

@@ -20,10 +20,12 @@ public static class MailTemplates
         // the inked frame's own band is black on black: a rule under the subject closes the title row, and the
         // subject's colours stay on black, where they read
         Sprite(s, "TitleRule", "line", W - 40, 2, 3, new Vector2(0f, h / 2f - 68f));
+        // the subject is the reader's title: centred on a plate across the top, the close at its end
+        FrameBandAt(s, W, h / 2f - 36f, 56);
         Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 36f));
         var up = Child(s, "UpInfo", new Vector2(0f, h / 2f - 100f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
-        var p1 = Text(up, "preview1", 4, -270f, 64f, 24, 420, UIPivot.Left);
+        var p1 = Text(up, "preview1", 4, 0f, 64f, 24, 420);
         p1.Overflow = UILabelOverflow.ShrinkContent;
         p1.Height = 30;
         p1.AddCollider();
@@ -123,7 +125,7 @@ public static class MailTemplates
     public const float CountFont = 14f, CountBand = 18f;
 
     // the reader's pieces that the frame's height moves (the screen's shade stays), and those at its foot
-    private static readonly string[] s_framePieces = { "UI", "TitleRule", "Close", "UpInfo", "DownInfo", "FunctionBtn", "TakeBtn", "CopyUrlBtn", "RefreshBtn" };
+    private static readonly string[] s_framePieces = { "UI", "TitleBand", "TitleRule", "Close", "UpInfo", "DownInfo", "FunctionBtn", "TakeBtn", "CopyUrlBtn", "RefreshBtn" };
     private static readonly string[] s_footPieces = { "FunctionBtn", "TakeBtn" };
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class SystemMailFrame : OwnedPart<UIReadSystemEmail>
     private const string P = UIReadSystemEmail.P;
 
     // what the frame's height moves: the header on top, the body, the take button and the foot
-    private static readonly string[] FramePieces = { "UI", "TitleRule", "Close", "UpInfo", "DownInfo", "TakeBtn", "FunctionBtn", "CopyUrlBtn", "RefreshBtn" };
+    private static readonly string[] FramePieces = { "UI", "TitleBand", "TitleRule", "Close", "UpInfo", "DownInfo", "TakeBtn", "FunctionBtn", "CopyUrlBtn", "RefreshBtn" };
 
     // panels that fill the full frame with forms, offers or lists of their own
     private static readonly string[] TallBodies =

@@ -28,10 +28,16 @@ public partial class UIMonsterCombineEmail
             list.m_element = ElementTemplate("hunt", 560, 190, r =>
             {
                 Ink(SpriteOn(r, "bg_jiemiandi", 560, 190, 2)).Type = UISpriteType.Sliced;
-                Text(r, "item_title", 5, -260f, 70f, 18, 360, UIPivot.Left);
-                Text(r, "Pos", 5, -260f, 44f, 14, 200, UIPivot.Left).AddCollider();
+                // a rule under each hunt parts it from the next on the dark ground
+                Sprite(r, "Rule", "line", 540, 2, 3, new Vector2(0f, -94f));
+                // the hunted monster's head beside its title
+                Sprite(r, "MonsterIcon", string.Empty, 52, 52, 5, new Vector2(-232f, 57f));
+                Text(r, "item_title", 5, -198f, 70f, 18, 300, UIPivot.Left);
+                Text(r, "Pos", 5, -198f, 44f, 14, 200, UIPivot.Left).AddCollider();
                 Text(r, "Time", 5, 260f, 70f, 14, 180, UIPivot.Right);
-                Text(r, "state", 5, 0f, -10f, 22, 300);
+                var state = Text(r, "state", 5, 0f, -10f, 22, 300);
+                // the outcome's grey-blue and orange read on a pale plate, not on the black row
+                Sprite(state.Owner, "plate", PaperSheetSprite, 200, 40, 4).Type = UISpriteType.Sliced;
                 var info = Child(r, "RewardInfo", new Vector2(0f, -20f));
                 MailTemplates.Scaled(MailTemplates.ItemGrid(info, "ItemList", new Vector2(-220f, 0f), 5, false, named: true, nameSize: 22, nameWidth: 180), 0.6f);
                 // the strip's boxes sit over it: a drag across the strip scrolls the hunts

@@ -82,6 +82,41 @@ public partial class UIMonsterCombineEmail : XUI
         }
     }
 
+    /// <summary>A row's height: a hunt with a reward strip, or one with only its outcome.</summary>
+    public const int RowHeight = 190, OutcomeRowHeight = 130;
+
+    // the hunted monster's head, from the report's boss
+    private static void ShowMonster(Engine.SceneObject row, JsonTree sub)
+    {
+        var boss = JsonTreeEx.GetJsonRecursive(sub, "content_arr.boss");
+        var monster = boss == null ? null : BattleMailHuntPanel.HuntedMonster(boss, false);
+        var icon = CommonUi.Find(row, "MonsterIcon");
+        // a monster row without a head of its own shows the common monster head, as the full report does
+        var name = boss == null ? string.Empty : monster?.GetString("icon") is { Length: > 0 } own ? own : "npc_head";
+        CommonUi.Show(icon, name.Length > 0);
+        if (name.Length > 0 && icon?.GetComponent<UISprite>() is { } sp) sp.SpriteName = name;
+    }
+
+    // a hunt with only its outcome is a short row: the outcome stands beside the report link, no empty strip above
+    private static void Compact(Engine.SceneObject row, bool outcome)
+    {
+        float lift = outcome ? (RowHeight - OutcomeRowHeight) / 2f : 0f;
+        int h = outcome ? OutcomeRowHeight : RowHeight;
+        if (row.GetComponent<UIWidget>() is { } w) w.Height = h;
+        if (row.GetComponent<UISprite>() is { } bg) bg.Height = h;
+        void At(string path, float x, float y)
+        {
+            if (CommonUi.Find(row, path) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
+        }
+        At("Rule", 0f, -h / 2f + 1f);
+        At("MonsterIcon", -232f, 57f - lift);
+        At("item_title", -198f, 70f - lift);
+        At("Pos", -198f, 44f - lift);
+        At("Time", 260f, 70f - lift);
+        At("state", 0f, outcome ? -30f : -10f);
+        At("BtnMore", 200f, outcome ? -30f : -76f);
+    }
+
     public void UpdateUI()
     {
         var list = xWidget<XList>("MonsterScroll/List");
@@ -102,6 +137,8 @@ public partial class UIMonsterCombineEmail : XUI
             CommonUi.SetText(row, "Time", TimeMgr.UnixTimeStampToDateTime(sub.GetInt64("time")).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
             var reward = sub.GetSubJsonTree("reward");
             bool has = reward is { Count: > 0 };
+            ShowMonster(row, sub);
+            Compact(row, !has);
             CommonUi.Show(CommonUi.Find(row, "RewardInfo"), has);
             CommonUi.Show(CommonUi.Find(row, "state"), !has);
             if (has)
@@ -142,6 +179,7 @@ public partial class UIMonsterCombineEmail : XUI
             CommonUi.SetText(row, "BtnMore", "[u]" + L("darkArmyReportCheckMore"));
             CommonUi.OnClick(row, "BtnMore", () => UIReadBattleEmail.Show(mid, mail_type));
         }
+        list?.Layout(false);
         var all = xWidget<UIButton>("BtnGetAll");
         if (all != null)
         {

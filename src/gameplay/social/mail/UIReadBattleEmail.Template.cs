@@ -13,6 +13,9 @@ public partial class UIReadBattleEmail
 {
     public const int BlockW = 264, BlockH = 150;
 
+    /// <summary>The scale of the hunt report's hero cells.</summary>
+    public const float HeroScale = 0.85f;
+
     /// <summary>The surface under each panel's view that drags it.</summary>
     public const string DragArea = "DragArea";
 
@@ -271,12 +274,14 @@ public partial class UIReadBattleEmail
         MailTemplates.Scaled(MailTemplates.ItemGrid(rw, "list", new Vector2(-200f, 0f), 5, false, named: true, nameSize: 18, nameWidth: 150), 0.7f);
         Btn(p, "TakeBtn", 200f, 170f, KeyText("word_receive"), 150, 50, "btn_chengse");
         var heroes = Child(panel, "HeroInfo", new Vector2(0f, 110f));
-        // the list draws its cells at 0.7: the head fills its cell, not half of it
-        List(heroes, "list", new Vector2(-200f, 0f), 90, 90, 5, r =>
+        // the heads draw near full size, the hero's name under each: a level badge at half size did not read
+        List(heroes, "list", new Vector2(-200f, 0f), 110, 90, 5, r =>
         {
-            var h = Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
-            h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
-        }).m_scale = 0.7f;
+            Game.gameplay.castle.heroes.XHeroHead.AddTo(r, "HeroHead");
+            var name = Text(r, "name", 14, 0f, -68f, 16, 110);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.Height = 20;
+        }).m_scale = HeroScale;
         Lb(p, "labNoHero", -200f, 110f, 16, 300).Text = KeyText("mail_function_no_hero");
         var buff = Child(p, "BuffInfo", new Vector2(0f, 60f));
         // a hunt fought without boosts says so where their list would stand

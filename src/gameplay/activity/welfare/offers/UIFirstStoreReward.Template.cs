@@ -15,8 +15,10 @@ public partial class UIFirstStoreReward
     private static void BuildTemplate(SceneObject o) => Screen<UIFirstStoreReward>(o, s =>
     {
         var f = Frame(s, 560, 420).Owner;
-        EmptyLine(f, 0f, 20f);
+        // with nothing to list the frame shrinks to this line over the button (the foot rises to it)
+        EmptyLine(f, 0f, -65f);
         Text(f, "title", 4, 0f, 170f, 26).Text = KeyText("word_getReward");
+        FrameClose(f, 560, 420);
         Text(f, "Desc", 5, 0f, 110f, 20, 500);
         var lo = Child(f, "List", new Vector2(0f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 110);

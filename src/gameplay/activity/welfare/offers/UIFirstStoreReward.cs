@@ -19,6 +19,8 @@ public partial class UIFirstStoreReward : XUI
     public const string UI_NAME = "FirstStoredRewardUI";
     public const string KingdomSalePack = "2701";
 
+    private const int FullHeight = 420, EmptyHeight = 260;
+
     public string payId = string.Empty;
     public List<JsonTree> rewardList = new();
 
@@ -51,6 +53,8 @@ public partial class UIFirstStoreReward : XUI
         if (key != null && xSubObject("Desc")?.GetComponent<UILabel>() is { } desc) desc.Text = Localize(key);
         rewardList = row == null ? new List<JsonTree>() : PackRow.RewardEntries(row);
         Game.ui.helpers.CommonUi.ShowEmpty(Owner, rewardList.Count == 0, "reward_none_yet");
+        // an empty pack is one line, not a tall frame round it
+        Game.ui.helpers.FrameFit.Height(xWidget<UIWidget>("UI"), rewardList.Count == 0 ? EmptyHeight : FullHeight);
         var list = SceneObjectEx.FindSubObjectRecursive(Owner, "List")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(rewardList.Count);

@@ -190,7 +190,7 @@ public class UIBattleSeasonTests : IDisposable
         var ui = Open(View(point, 1, "{}", -86400, Shop), "StoreBox");
         Assert.Equal(header, TestWorld.Text(ui, "Info/StoreBox/Header/Text"));
         Assert.Equal(enabled, Good(ui, 0).FindChild("BuyBtn").GetComponent<UIButton>().IsEnabled);
-        Assert.Equal(enabled ? 116 : 360, TestWorld.Find(ui, "Info/StoreBox/Header").GetComponent<UIWidget>().Height);
+        Assert.Equal(enabled ? 116 : 200, TestWorld.Find(ui, "Info/StoreBox/Header").GetComponent<UIWidget>().Height);
         Assert.Equal("(5/5)", TestWorld.Text(Good(ui, 0), "limit"));
         // bought past its limit: none left, never fewer
         Assert.Equal("(0/5)", TestWorld.Text(Good(ui, 1), "limit"));

@@ -119,8 +119,8 @@ public sealed class UIAllHeroListTests : HeroScreenTest
             var ids = s.m_selectUnlockHeroIds.ToList();
             Assert.True(ids.Count > 40);
             var list = TestWorld.Find(s, "UnLockList").GetComponent<Game.ui.list.XScrollList>();
-            // five rows show and one more is spare: no more cells than that exist, built or idle
-            var spare = UIAllHeroList.Columns * (UIAllHeroList.PanelHeight / UIAllHeroList.Cell + 1);
+            // the rows in view (a cut one counts) and one more spare: no more cells than that exist, built or idle
+            var spare = UIAllHeroList.Columns * ((int)Math.Ceiling((double)UIAllHeroList.PanelHeight / UIAllHeroList.Row) + 1);
             Assert.InRange(TestWorld.Find(s, "UnLockList").Children.Count(), 1, spare);
             void CellsMatchTheirHeroes()
             {
