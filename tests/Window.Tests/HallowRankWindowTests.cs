@@ -43,5 +43,5 @@ public sealed class HallowRankWindowTests
         }
     }
 
-    private const float RowTop = 34f;
+    private const float RowTop = 84f;
 }

@@ -11,7 +11,7 @@ public partial class UIDarknessActivity
         JsonTree.Parse("{\"NIGHT_STUFF1\":7,\"NIGHT_STUFF2\":2,\"NIGHT_LURE1\":1}")));
 
     /// <summary>A bag with some components and one lure: the first row can be used and makes two more.</summary>
-    [GalleryState(UI_NAME, "bag", Actor = true)]
+    [GalleryState(UI_NAME, "bag", Bare = true, Actor = true)]
     private static void Bag(UIRoot desktop)
     {
         SeedBag();

@@ -7,5 +7,5 @@ namespace Game.gameplay.alliance.crosswar;
 public partial class UICrossKLockedMessageBox
 {
     [GalleryState(UI_NAME, "locked", Bare = true)]
-    private static void Locked(UIRoot desktop) => UIMgr.ShowCrossKLockedMessageBox("activity_tips3", (int)(ActorServices.ServerNow + 3700), 0);
+    private static void Locked(UIRoot desktop) => UIMgr.ShowCrossKLockedMessageBox("notice_immigrate_attend", (int)(ActorServices.ServerNow + 3700), 0);
 }

@@ -31,10 +31,10 @@ public partial class UIHallowRank
         Text(top, "label_des", 5, -270f, -110f, 18, 540, UIPivot.TopLeft);
 
         var panel = UITools.AddPanel(Child(Child(f, "ContainerButtom"), "Container"), "Panel", 2);
-        panel.SetClipRegion(0f, -200f, 600f, 480f);
+        panel.SetClipRegion(0f, -150f, 600f, 480f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row's centre; the rows go down from there
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, -20f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 30f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -168,7 +168,7 @@ public partial class UIHallowRank : XUI
         if (info == null || info.IsEmpty()) return string.Empty;
         var inv = CultureInfo.InvariantCulture;
         return "[u]K:" + info.GetInt("pos.k").ToString(inv) + " X: " + info.GetInt("pos.x").ToString(inv)
-            + "Y: " + info.GetInt("pos.y").ToString(inv) + "[-]";
+            + " Y: " + info.GetInt("pos.y").ToString(inv) + "[-]";
     }
 
     /// <summary>One line per effect of the hallow, in table order; "10_cr" left out when asked.</summary>

@@ -55,7 +55,7 @@ public sealed class UIHallowRankTests : IDisposable
         Assert.Equal("HW1", s.m_selected_item.GetString("hallow_id"));
         Assert.True(TestWorld.Shows(cells[0].Owner, "selectedBg"));
         Assert.False(TestWorld.Shows(cells[1].Owner, "selectedBg"));
-        Assert.Equal("[u]K:5 X: 132Y: 352[-]", TestWorld.Text(s, "ContainerTop/label_pos"));
+        Assert.Equal("[u]K:5 X: 132 Y: 352[-]", TestWorld.Text(s, "ContainerTop/label_pos"));
         Assert.Equal("[FF0000]" + L("Super_hallow_tips7") + "[-]", TestWorld.Text(s, "ContainerTop/label_des"));
         var buff = TestWorld.Text(s, "ContainerTop/label_buff");
         Assert.StartsWith("[A6A7A6]" + L("buff_name_10_spd_build"), buff);   // "10_cr" is left out, no heading
