@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
+using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
@@ -69,8 +70,21 @@ public partial class XLordHeadIcon : XSmartBehaviour
                     if (n == m_load) OnPhoto(t);
                 }));
         }
-        else icon?.SetTextureBySpriteName(SkinHeadIcon(MainActorController.GetHeadSpriteName2(heroId), head_skin_id));
+        else icon?.SetTextureBySpriteName(SkinHeadIcon(MainActorController.GetHeadSpriteName2(FallbackHead(heroId, uidk)), head_skin_id));
         ApplyStyle(SquareBg);
+    }
+
+    /// <summary>The hero whose head a lord shows: its own, or for a lord without one a lord head picked by the
+    /// lord's id, so a list of lords without heads does not show one face for all of them.</summary>
+    public static string FallbackHead(string heroId, string uidk)
+    {
+        if (!string.IsNullOrEmpty(heroId) || string.IsNullOrEmpty(uidk)) return heroId ?? string.Empty;
+        var ids = ConfigManager.GetConfig("hero")?.GetKeys().Where(k => k.StartsWith('H') && k.Length > 1 && char.IsDigit(k[1])).OrderBy(k => k, StringComparer.Ordinal).ToList();
+        if (ids == null || ids.Count == 0) return heroId ?? string.Empty;
+        // a stable hash: string.GetHashCode changes between runs
+        uint h = 2166136261;
+        foreach (var c in uidk) h = (h ^ c) * 16777619;
+        return ids[(int)(h % (uint)ids.Count)];
     }
 
     /// <summary>The head sprite in a skin: "_skin_" and the id appended for a skin of 1 or more.</summary>

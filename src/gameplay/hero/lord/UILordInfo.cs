@@ -239,6 +239,29 @@ public partial class UILordInfo : XUI
         }
     }
 
+    // a dead lord has no bars and no tabs under the revive row: the frame ends below the attribute and title
+    // buttons, which come up under that row, and keeps its top where it was
+    private const int DeadShrink = 320;
+    private const float ButtonsY = -380f, DeadButtonsY = -100f;
+    private bool m_deadFit;
+
+    private void FitFrameToDead(bool dead)
+    {
+        if (dead == m_deadFit) return;
+        var frame = Owner?.FindChild("UI")?.GetComponent<UIWidget>();
+        if (frame == null) return;
+        m_deadFit = dead;
+        var shift = dead ? DeadShrink / 2f : -DeadShrink / 2f;
+        frame.SetDimensions(frame.Width, frame.Height - (dead ? DeadShrink : -DeadShrink));
+        foreach (var c in frame.Owner.Children)
+        {
+            var p = c.Transform.LocalPosition;
+            if (dead && c.Name is "btnAttr" or "btnTitle") p.Y = DeadButtonsY;
+            else if (!dead && c.Name is "btnAttr" or "btnTitle") p.Y = ButtonsY + shift;
+            c.Transform.LocalPosition = new System.Numerics.Vector3(p.X, p.Y - shift, p.Z);
+        }
+    }
+
     private void UpdateLordState()
     {
         var nick = m_lordData.GetString("nickName") ?? string.Empty;
@@ -262,6 +285,7 @@ public partial class UILordInfo : XUI
         On("LordPresent", !away);
         On("MainInfo", !away);
         On("StatePanel", away);
+        FitFrameToDead(s == 4);
         if (away)
         {
             UpdateLordNoExistInfo(xSubObject("StatePanel"));

@@ -85,6 +85,8 @@ public partial class UIWorldNewMonster
                 var b = Button(c, name, sprite, 200, 70, 4, new Vector2(x, ButtonRowY));
                 Text(b.Owner, "Label", 5, 0f, 12f, 22, 190).Text = KeyText("word_attack");
                 Text(b.Owner, "ConsumeNum", 5, 0f, -18f, 18, 120);
+                // the cost is energy: its icon before the number, as on the page switcher
+                Sprite(b.Owner, "energyIcon", "icon_energy", 18, 18, 5, new Vector2(-30f, -18f));
             }
             // the energy row that UpdateFunctionInfo drives; the popup's own flows leave it hidden
             var energy = Child(c, "EnergyRow", new Vector2(0f, -320f));
