@@ -76,7 +76,7 @@ public partial class UISynthesis : XUI
         // opened without a crystal there is nothing to compose: a line says so instead of level -1 and empty slots
         var none = string.IsNullOrEmpty(m_itemId);
         xSubObject("emptyTip")?.SetActive(none);
-        foreach (var part in new[] { "Info", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
+        foreach (var part in new[] { "Info", "numCaption", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
         // the frame holds what shows: the one line alone, or the whole composition at the template's height
         if (none) Game.ui.helpers.FrameFit.ToHeld(Owner);
         else Game.ui.helpers.FrameFit.Height(Owner.FindChild("UI")?.GetComponent<UIWidget>(), int.MaxValue);
