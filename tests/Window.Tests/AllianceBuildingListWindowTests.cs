@@ -38,8 +38,8 @@ public sealed class AllianceBuildingListWindowTests
                 "--tap", "190,310@+60", "--wait", "ui_show.StrongestUnionUI",
                 "--drag", "0,-250>0,210@+200", "--tap", BuildingsEntry + "@+90",
                 "--wait", "ui_show.UnionBuildingUI", "--wait", Ok("GroupAction.groupBuildView"), "--shot", top + "@+30",
-                // a finger moving up the list from the new-flag cell, clear of its buttons
-                "--drag", "-280,-120>-280,380@+10", "--shot", end + "@+90",
+                // a finger moving up the list from the new-flag cell (alone in its row, in the middle), clear of its buttons
+                "--drag", "-80,-120>-80,380@+10", "--shot", end + "@+90",
                 "--tap", MineHelp + "@+2", "--wait", "ui_show.RuleUI",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance-buildings", 3600, taps);

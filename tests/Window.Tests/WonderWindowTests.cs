@@ -21,7 +21,7 @@ public sealed class WonderWindowTests
             var (_, log) = ShotRun.Run(host, data, "wonder-detail", 4000, SignInRoad.Script().Concat(new[]
             {
                 "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--tap", "0,256@+350", "--wait", "ui_show.WonderCastleUI",
-                "--tap", "0,-300@+60", "--wait", "ui_show.WonderDetailUI", "--shot", Path.Combine(WindowRun.Artefacts, "wonder-detail-open.png") + "@+180",
+                "--tap", "0,-250@+60", "--wait", "ui_show.WonderDetailUI", "--shot", Path.Combine(WindowRun.Artefacts, "wonder-detail-open.png") + "@+180",
             }));
             Assert.Contains(log, l => l.Contains("ui_show.WonderCastleUI", StringComparison.Ordinal));
             Assert.Contains(log, l => l.Contains("ui_show.WonderDetailUI", StringComparison.Ordinal));

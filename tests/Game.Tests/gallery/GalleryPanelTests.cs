@@ -88,9 +88,14 @@ public class GalleryPanelTests
             "the lady met in the town stands whole over the building she is met in: her picture is the scene, not a panel to fill"),
     };
 
-    /// <summary>The problems left once the rules untrue for the screen are set aside.</summary>
+    /// <summary>
+    /// The problems left once the rules untrue for the screen are set aside, and those untrue for a screen opened
+    /// under it (the world map under a placement panel is still the world map).
+    /// </summary>
     internal static List<string> Held(string screen, List<string> problems) =>
-        problems.Where(p => !NotForThem.Any(n => n.Screens.Contains(screen) && n.Rules.Any(r => p.StartsWith(r + ":", StringComparison.Ordinal)))).ToList();
+        problems.Where(p => !NotForThem.Any(n => n.Rules.Any(r =>
+            (n.Screens.Contains(screen) && p.StartsWith(r + ":", StringComparison.Ordinal))
+            || n.Screens.Any(s => p.StartsWith(r + ": " + s + " ", StringComparison.Ordinal))))).ToList();
 
     [Theory]
     [MemberData(nameof(Screens))]

@@ -15,10 +15,11 @@ public partial class UITerritoryBuilding
     [GalleryState(UI_NAME, "flag-affordable", Actor = true)]
     private static void FlagAffordable(UIRoot desktop) => Flag(4000);
 
-    // the cost comes from the alliance's controller, the stock from the warehouse reply
+    // the cost comes from the alliance's controller, the stock from the warehouse reply; the panel stands over the
+    // world map the player drags, as it does when an alliance building is placed
     private static void Flag(int score)
     {
         GalleryStage.With<RynUnionController>();
-        Show("UB9", 120, 340, JsonTree.Create("R", 50000, "Score", score));
+        GalleryStage.ShowThen("WorldMapUI", new JsonTree(), _ => Show("UB9", 120, 340, JsonTree.Create("R", 50000, "Score", score)));
     }
 }

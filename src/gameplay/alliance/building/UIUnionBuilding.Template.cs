@@ -9,6 +9,8 @@ namespace Game.gameplay.alliance.building;
 
 public partial class UIUnionBuilding
 {
+    public const string TitlePlate = "countdown_bg_lan";
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUnionBuilding(SceneObject o)
     {
@@ -36,6 +38,8 @@ public partial class UIUnionBuilding
         drag.AddCollider();
         drag.Owner.AddComponent<UIDragScrollView>();
         var title = Child(s, "union_building_title", new Vector2(-60f, 0f));
+        // the grey titles read on a pale plate, sized to the text when it is drawn
+        Sprite(title, "plate", TitlePlate, 200, 32, 4).Type = UISpriteType.Sliced;
         Text(title, "label_title", 5, 0f, 0f, 22, 420);
         Scrolls(Btn(s, "btn_des", 270f, 0f, "?", 44, 44));
         Text(s, "AllianceFortressDes", 5, 0f, -290f, 18, 600).Text = KeyText("AllianceFortressDes");
@@ -54,6 +58,7 @@ public partial class UIUnionBuilding
     public static void Cell(SceneObject c)
     {
         Scrolls(Ink(Sprite(c, "bg", "msgbox_bg", 196, 260, 2)));
+        Sprite(c, "titlePlate", TitlePlate, 150, 26, 3, new Vector2(0f, 110f)).Type = UISpriteType.Sliced;
         Text(c, "label_title", 5, 0f, 110f, 18, 186);
         var icon = Scrolls(Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f)));
         // the plus stands right of the picture, clear of it also when the picture is moved right

@@ -129,6 +129,16 @@ public class XUnionBuildingCell : XUIBehaviour
         }
     }
 
+    /// <summary>The pale plate under a grey title, as wide as the printed text; hidden under an empty one.</summary>
+    public static void FitPlate(SceneObject plate, SceneObject label)
+    {
+        if (plate?.GetComponent<UISprite>() is not { } sp) return;
+        var l = label?.GetComponent<UILabel>();
+        var size = l?.PrintedSize ?? System.Numerics.Vector2.Zero;
+        plate.SetActive(size.X > 0f);
+        if (size.X > 0f) sp.SetDimensions((int)size.X + 24, (int)size.Y + 8);
+    }
+
     private void Draw()
     {
         int type = Type;
@@ -141,6 +151,7 @@ public class XUnionBuildingCell : XUIBehaviour
         var cfg = Cfg;
         var server = Server;
         CommonUi.SetText(Owner, "label_title", Title(type, entry));
+        FitPlate(xSubObject("titlePlate"), xSubObject("label_title"));
         var sprite = IconSprite(type, entry, TileOf);
         var icon = xSubObject("icon");
         if (icon != null)

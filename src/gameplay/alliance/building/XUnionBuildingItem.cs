@@ -34,6 +34,8 @@ public class XUnionBuildingItem : XUIBehaviour
     /// <summary>How many cells the section shows, for stacking the next one.</summary>
     public int ShownCount { get; private set; }
 
+    private const float CellWidth = 196f;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -79,12 +81,17 @@ public class XUnionBuildingItem : XUIBehaviour
         var title = Title(type, entries, Union);
         if (title != null) CommonUi.SetText(Owner, "union_building_title/label_title", title);
         else Log.Error("error type " + (MAP_TP)type);
+        XUnionBuildingCell.FitPlate(xSubObject("union_building_title/plate"), xSubObject("union_building_title/label_title"));
         var (cells, hint) = Cells(type, entries);
         CommonUi.Show(xSubObject("AllianceFortressDes"), hint);
         var list = xSubObject("list")?.GetComponent<XList>();
         ShownCount = cells.Count;
         if (list == null) return;
         list.Clear();
+        // a row of one or two cells stands in the middle of the section, not against its left edge
+        var at = list.Owner.Transform.LocalPosition;
+        int missing = Math.Max(0, 3 - cells.Count);
+        list.Owner.Transform.LocalPosition = at with { X = missing * (CellWidth + list.x_padding) / 2f };
         list.Resize(cells.Count);
         int i = 0;
         foreach (var w in list)

@@ -19,7 +19,8 @@ public partial class UIKingdomRank
         var frame = Ink(Frame(o, 620, 960)).Owner;
         Btn(frame, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 6, 0f, 440f, 26, 400);
-        Btn(frame, "DetailBtn", -250f, 440f, null, 48, 48, "btn_tips");
+        // level with the close, so both stand inside the title band
+        Btn(frame, "DetailBtn", -270f, 450f, null, 44, 44, "btn_tips");
         var info = Child(frame, "RankInfo", new Vector2(0f, 380f));
         info.AddComponent<UIWidget>().SetDimensions(560, 60);
         var grid = info.AddComponent<UIGridEx>();

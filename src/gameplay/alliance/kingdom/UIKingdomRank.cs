@@ -170,8 +170,14 @@ public partial class UIKingdomRank : XUI
         return text;
     }
 
-    public static string ValueText(JsonTree row, string type) =>
-        CommonUi.EscapeMarkup(type == Power ? row.GetString("sword") ?? string.Empty : type == Points ? row.GetString("num") ?? string.Empty : string.Empty);
+    /// <summary>The value column: power or points as sent, digits grouped when the value is a whole number.</summary>
+    public static string ValueText(JsonTree row, string type)
+    {
+        var raw = type == Power ? row.GetString("sword") ?? string.Empty : type == Points ? row.GetString("num") ?? string.Empty : string.Empty;
+        // nine-digit power is unreadable without separators; anything else is shown as it came
+        if (long.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) raw = Game.core.util.XUtil.ToFormatString(n, 1);
+        return CommonUi.EscapeMarkup(raw);
+    }
 
     private static void FillRow(SceneObject el, JsonTree row, string type)
     {

@@ -76,7 +76,7 @@ public partial class UISynthesis : XUI
         // opened without a crystal there is nothing to compose: a line says so instead of level -1 and empty slots
         var none = string.IsNullOrEmpty(m_itemId);
         xSubObject("emptyTip")?.SetActive(none);
-        foreach (var part in new[] { "Info", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
+        foreach (var part in new[] { "Info", "numCaption", "NumCrtl", "NumBtnDrag", "DownInfo", "SyntheticBtn" }) xSubObject(part)?.SetActive(!none);
         // the frame holds what shows: the one line alone, or the whole composition at the template's height
         if (none) Game.ui.helpers.FrameFit.ToHeld(Owner);
         else Game.ui.helpers.FrameFit.Height(Owner.FindChild("UI")?.GetComponent<UIWidget>(), int.MaxValue);
@@ -91,11 +91,15 @@ public partial class UISynthesis : XUI
     private void UpdateComposition(int count)
     {
         var lv = TreasureController.LevelOf(m_itemId);
+        // each place names its crystal: five alike pictures are told apart by name and level
+        var name = FirstWord(Localization.Get(ItemController.GetItemCfg(m_itemId)?.GetString("name") ?? string.Empty));
+        var lvText = Localization.Get("Lv_tips").Trim();
+        if (name.Length > 0) lvText = name + " " + lvText;
         CommonUi.SetText(Owner, "Info/UpInfo/owned", Localization.Get("synthesis_owned", Math.Max(count, 0)));
         for (int i = 0; i <= 4; i++)
         {
             var place = xSubObject("Info/UpInfo/" + i.ToString(CultureInfo.InvariantCulture));
-            CommonUi.SetText(place, "lv", (i == 0 || count >= i) ? Localization.Get("Lv_tips").Trim() + (i == 0 ? lv + 1 : lv).ToString(CultureInfo.InvariantCulture) : string.Empty);
+            CommonUi.SetText(place, "lv", (i == 0 || count >= i) ? lvText + (i == 0 ? lv + 1 : lv).ToString(CultureInfo.InvariantCulture) : string.Empty);
             var box = CommonUi.Find(place, "vb")?.GetComponent<XRynViewBox>();
             var add = CommonUi.Find(place, "Add");
             if (i == 0)

@@ -131,6 +131,7 @@ public partial class UIFettersInfo : XUI
         if (m_fettersCtrl != null) state = m_fettersCtrl.CheckFettersState(cfg, out met, out required, false);
         CommonUi.SetText(line, "ConditionLabel", ConditionText(cfg, met, required));
         CommonUi.SetText(line, "BuffVakueLabel", BuffText(cfg, state == 2));
+        FitBuffPlate(line, state != 2);
         var btn = CommonUi.Find(line, "ActiveBtn");
         if (btn == null) return;
         btn.SetActive(state != 2);
@@ -144,6 +145,17 @@ public partial class UIFettersInfo : XUI
             {
                 if (EngineObject.Exists(line)) SetFetterLine(line, cfg);
             }, true));
+    }
+
+    // the plate follows the printed buffs, one line or several
+    private static void FitBuffPlate(SceneObject line, bool shown)
+    {
+        var plate = CommonUi.Find(line, "BuffBg");
+        if (plate == null) return;
+        var label = CommonUi.Find(line, "BuffVakueLabel")?.GetComponent<UILabel>();
+        shown &= label != null && label.PrintedSize.X > 0f;
+        plate.SetActive(shown);
+        if (shown && plate.GetComponent<UISprite>() is { } sp) sp.SetDimensions((int)label.PrintedSize.X + 24, (int)label.PrintedSize.Y + 8);
     }
 
     public void UpdateHeroList()
@@ -167,6 +179,10 @@ public partial class UIFettersInfo : XUI
             if (!owned) head.SetStar(0);
             WidgetEx.SetListener(el, () => UIHero.Show(id, ids.ToList(), true));
         }
+        // the row is centred on the bond picture
+        float row = ids.Count * Head + Math.Max(0, ids.Count - 1) * list.x_padding;
+        var at = list.Owner.Transform.LocalPosition;
+        list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(-row / 2f, at.Y, at.Z);
         list.Layout(false);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.gameplay.hero.ui;
 public partial class UILegionInfo
 {
     public const int FrameHeight = 560;
-    public const float TextTop = 210f, ButtonTop = -193f, TextGap = 36f, MinFrame = 170;
+    public const float TextTop = 210f, ButtonTop = -193f, TextGap = 24f, MinFrame = 170;
 
     private (SceneObject o, float y, bool top)[] m_places;
 

@@ -124,6 +124,17 @@ public partial class UILegionInfo : XUI
     private static string F(JsonTree entry, string key, float v) =>
         PropertyFormatMgr.FormatPropValue(entry.GetInt("target_f").ToString(CultureInfo.InvariantCulture) + "_" + key, v, false, false);
 
+    /// <summary>
+    /// What one value of a bonus is called: the skill's description, or, when the bonus holds several values, the
+    /// name of each value's property where one is known, so two lines never read the same words with two numbers.
+    /// </summary>
+    public static string LineName(JsonTree effect, JsonTree entry, string key, string desc)
+    {
+        if (effect == null || effect.GetKeys().Count() < 2) return desc;
+        var name = "buff_name_" + entry.GetInt("target_f").ToString(CultureInfo.InvariantCulture) + "_" + key;
+        return LocalizationMgr.Exists(name) ? Localization.Get(name) : desc;
+    }
+
     // the values of one entry's bonus, formatted by the shown skill's target
     private static void ActiveLines(StringBuilder sb, JsonTree source, JsonTree entry, string desc)
     {
@@ -132,7 +143,7 @@ public partial class UILegionInfo : XUI
         foreach (var k in effect.GetKeys())
         {
             var v = effect.GetFloat(k);
-            sb.Append("    [FE8023]").Append(desc).Append("[-] [36A756]").Append(v > 0 ? "+" : string.Empty).Append(F(entry, k, v)).Append("[-]\n");
+            sb.Append("    [FE8023]").Append(LineName(effect, entry, k, desc)).Append("[-] [36A756]").Append(v > 0 ? "+" : string.Empty).Append(F(entry, k, v)).Append("[-]\n");
         }
     }
 
@@ -143,7 +154,7 @@ public partial class UILegionInfo : XUI
         foreach (var k in effect.GetKeys())
         {
             var v = effect.GetFloat(k);
-            sb.Append("    [636363]").Append(desc).Append(v > 0 ? " +" : " ").Append(F(entry, k, v)).Append("[-][FF0000]").Append(condition).Append("[-]\n");
+            sb.Append("    [636363]").Append(LineName(effect, entry, k, desc)).Append(v > 0 ? " +" : " ").Append(F(entry, k, v)).Append("[-][FF0000]").Append(condition).Append("[-]\n");
         }
     }
 

@@ -25,11 +25,11 @@ public partial class UIWonderCastle
     [GalleryState(UI_NAME, "kingdom_wonder_peace", Bare = true, Actor = true)]
     private static void KingdomWonderPeace(UIRoot desktop) =>
         ShowWith(Wonder("100", 1, 0, ActorServices.ServerNow + 2 * 86400, 0,
-            ",\"name\":\"Aldric\",\"gSName\":\"NOR\",\"gFName\":\"North\",\"gid\":\"g1\",\"uid\":\"dev_king\""));
+            ",\"name\":\"Aldric\",\"gSName\":\"NOR\",\"gFName\":\"North\",\"gImg\":\"BAN1\",\"gid\":\"g1\",\"uid\":\"dev_king\""));
 
     /// <summary>A mid wonder in contest held by another alliance: details and the three march buttons.</summary>
     [GalleryState(UI_NAME, "mid_wonder_contest", Actor = true)]
     private static void MidWonderContest(UIRoot desktop) =>
         ShowWith(Wonder("102", 3, 1, 0, ActorServices.ServerNow + 3 * 3600,
-            ",\"name\":\"Lord Brann\",\"gSName\":\"EMB\",\"gFName\":\"Ember\",\"gid\":\"g2\",\"uid\":\"dev_brann\""));
+            ",\"name\":\"Lord Brann\",\"gSName\":\"EMB\",\"gFName\":\"Ember\",\"gImg\":\"BAN2\",\"gid\":\"g2\",\"uid\":\"dev_brann\""));
 }

@@ -284,6 +284,7 @@ public partial class UIWonderCastle : XUI
         Active("Timer", true);
         // the pale plate lies under the grey time only: the red one reads on the black ground as it is
         Active("TimerBg", !timer.red);
+        Active("StateBg", !timer.red);
         Active("TimerIcon", timer.showTimerIcon);
         SetSprite("StateIcon", timer.icon);
         var colour = XColorTable.NameToColor(timer.red ? "red" : "white");

@@ -271,6 +271,8 @@ public partial class UIWorldMap
         if (ps == null) return;
         bool left = ps.GetBool("left", true), right = ps.GetBool("right", true);
         SetButtonActive("FindMonster", left);
+        // the map's own jump button stands on the left too; a placement panel would cut it
+        SetButtonActive("goTo", left);
         SetButtonActive("INCREASE", right);
         SetButtonActive("MAP", right);
         SetButtonActive("CROSS_TIME", right);

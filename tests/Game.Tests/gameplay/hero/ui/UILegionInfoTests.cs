@@ -42,6 +42,32 @@ public sealed class UILegionInfoTests : HeroScreenTest
     }
 
     [Fact]
+    public void A_bonus_of_two_values_names_each_line_by_its_property_not_twice_by_the_skill()
+    {
+        // row "3" gives attack and HP under one description: two lines of the same words read as a contradiction
+        var dict = LocalizationMgr.m_languageDictionary;
+        dict["buff_name_3_attack"] = "Attack";
+        dict["buff_name_3_max_hp"] = "HP";
+        try
+        {
+            var text = UILegionInfo.LegionText(JsonTree.Parse("""{"quality": 2, "grade": 2, "star": 1, "sk11": "3"}"""), false);
+            var names = Regex.Matches(text, @"\[FE8023\](.*?)\[-\]").Select(m => m.Groups[1].Value).ToList();
+            Assert.Equal(new[] { "Attack", "HP" }, names);
+        }
+        finally
+        {
+            dict.Remove("buff_name_3_attack");
+            dict.Remove("buff_name_3_max_hp");
+        }
+        // a one-value bonus keeps the skill's own words, as does a value whose property has no name
+        var one = JsonTree.Parse("""{"attack": 0.05}""");
+        var two = JsonTree.Parse("""{"attack": 0.05, "no_such_property": 0.01}""");
+        var entry = JsonTree.Parse("""{"target_f": 3}""");
+        Assert.Equal("desc", UILegionInfo.LineName(one, entry, "attack", "desc"));
+        Assert.Equal("desc", UILegionInfo.LineName(two, entry, "no_such_property", "desc"));
+    }
+
+    [Fact]
     public void The_preview_of_grade_four_reads_quality_six_slots_for_the_list_and_its_neighbours()
     {
         var hero = JsonTree.Parse("""{"quality": 2, "grade": 4, "sk31": "1", "sk32": "2"}""");

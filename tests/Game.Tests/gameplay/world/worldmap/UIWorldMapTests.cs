@@ -26,6 +26,18 @@ public class UIWorldMapTests
     }
 
     [Fact]
+    public void A_placement_panel_puts_the_maps_left_buttons_away_and_its_close_brings_them_back()
+    {
+        using var f = new WorldMapFixture(300, 600);
+        var goTo = f.Screen.Owner.FindDescendant("goTo");
+        Assert.True(goTo.ActiveSelf);
+        f.Screen.OnUpdateMainUIViewState(new Game.core.events.XEvent { ps = JsonTree.Create("left", false, "right", false) });
+        Assert.False(goTo.ActiveSelf);
+        f.Screen.OnUpdateMainUIViewState(new Game.core.events.XEvent { ps = JsonTree.Create("left", true, "right", true) });
+        Assert.True(goTo.ActiveSelf);
+    }
+
+    [Fact]
     public void The_middle_of_the_open_map_takes_taps_for_the_map_not_for_its_buttons_layer()
     {
         // the map opens centred on the player's castle: a touch catcher on the buttons' layer there swallowed the tap
