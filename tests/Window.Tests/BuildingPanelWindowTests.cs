@@ -6,12 +6,9 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BuildingPanelWindowTests
 {
-    // the castle's first upgrade holds less than the window: the panel closes up about the window's middle, its top
-    // and the condition rows with it coming down by half of what it cuts, its foot and buttons rising by the other half
-    private const float Drop = 52.5f, Rise = 52.5f;
-
-    // the buttons' middle row, where a tap finds them whatever the level's panel cuts (the template has them at -432)
-    private const string ButtonsRow = "-380";
+    // the castle's first upgrade holds less than the window: the panel's top, the condition rows with it, comes down
+    // by this much over the buttons, which keep their place
+    private const float Drop = 105f;
 
     [WindowFact]
     public void The_castle_panel_shows_a_met_row_a_failing_row_and_its_buttons()
@@ -21,8 +18,8 @@ public sealed class BuildingPanelWindowTests
         Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 240f, 128f - Drop, 16, 40), "no add button on the failing row");
         Assert.True(WindowShots.Shows(png, ArtColours.Of("image_dui"), 240f, 16f - Drop, 16, 40), "no tick on the met row");
         // the instant and the timed upgrade buttons
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -410f + Rise, 16, 40), "no instant upgrade button");
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -410f + Rise, 16, 40), "no upgrade button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_chengse"), -200f, -410f, 16, 40), "no instant upgrade button");
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_lvse"), 60f, -410f, 16, 40), "no upgrade button");
     }
 
     [WindowFact]
@@ -34,7 +31,7 @@ public sealed class BuildingPanelWindowTests
         {
             // "Upgrade" with the mallet missing: the row is marked for half a second, then plain again (paced: 60 frames, 1 s)
             WindowShots.Shoot("gallery-castle-refused.png", "--screen", "CastleBuildingInfoUI", "--state", "upgrade", "--pace",
-                "--tap", "150," + ButtonsRow + "@+100", "--shot", red + "@+6", "--shot", later + "@+60", "--frames", "400");
+                "--tap", "150,-431@+100", "--shot", red + "@+6", "--shot", later + "@+60", "--frames", "400");
             var during = PngImage.Load(red);
             var after = PngImage.Load(later);
             static bool Red((byte R, byte G, byte B, byte A) c) => c.R > 170 && c.G < 90 && c.B < 90;
@@ -64,7 +61,7 @@ public sealed class BuildingPanelWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150," + ButtonsRow + "@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-410@+60",
                 "--wait", "method=BuildingAction.buildingUpgrade,{\"msg\":\"ok\"",
             }).ToArray();
             var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 6000, "city-castle-upgrade.png", out var output, script, 100);
@@ -97,10 +94,10 @@ public sealed class BuildingPanelWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110," + ButtonsRow + "@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", SignInRoad.RuinsClose + "@+60",
                 "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
-                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110," + ButtonsRow + "@+60",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-410@+60",
                 "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,20@+60",
                 "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",
             });

@@ -354,40 +354,30 @@ public partial class UIUpgradeBuildingInfo : XUI
     // the parts of the frame over the buttons, which come down with its top edge
     private static readonly string[] TopParts =
         { "bg_top", "title", "Close", "combatPower", "LeftInfo", "BigStarG", "ConditionStarList", "StarBtn", "DownDragInfo", "effPenal", "Tips", "RemoveBuildBtn", "RightInfo/TimeShow", "RightInfo/TimeUpgradeProgress" };
-    // the foot and its buttons, which rise with the frame's bottom edge
-    private static readonly string[] FootParts =
-        { "bg_bottom", "RightInfo/SpeedDiamondBtn", "RightInfo/UseSpeedItemBtn", "RightInfo/UpgradeBtn", "RightInfo/HelpBtn", "RightInfo/FreeBtn" };
     private readonly Dictionary<string, Vector3> m_builtAt = new();
 
-    /// <summary>Shortens the frame by <paramref name="by"/> about the window's middle, from where the template built
-    /// its parts: the top edge and the parts under it come down by half, the foot and its buttons rise by half, so a
-    /// panel that holds less stands as a dialog in the middle, not hung from the foot under an empty band. Safe to
-    /// call on every drawing.</summary>
+    /// <summary>Brings the frame's top edge and the parts under it down by <paramref name="by"/>, from where the
+    /// template built them; the ground and its borders shorten from the top. Safe to call on every drawing.</summary>
     private void DropTop(float by)
     {
         var frame = Find(Owner, "UI");
         if (frame == null) return;
-        void Move(string[] names, float dy)
+        foreach (var name in TopParts)
         {
-            foreach (var name in names)
-            {
-                if (Find(frame, name) is not { } part) continue;
-                if (!m_builtAt.TryGetValue(name, out var at)) m_builtAt[name] = at = part.Transform.LocalPosition;
-                part.Transform.LocalPosition = at + new Vector3(0f, dy, 0f);
-            }
+            if (Find(frame, name) is not { } part) continue;
+            if (!m_builtAt.TryGetValue(name, out var at)) m_builtAt[name] = at = part.Transform.LocalPosition;
+            part.Transform.LocalPosition = at - new Vector3(0f, by, 0f);
         }
-        Move(TopParts, -by / 2f);
-        Move(FootParts, by / 2f);
         if (Find(frame, "ground")?.GetComponent<UISprite>() is { } ground)
         {
             ground.Height = (int)(FrameHeight - by);
-            ground.Transform.LocalPosition = Vector3.Zero;
+            ground.Transform.LocalPosition = new Vector3(0f, -by / 2f, 0f);
         }
         foreach (var side in new[] { "LeftFrameBorder", "RightFrameBorder" })
             if (Find(frame, side) is { } border && border.GetComponent<UISprite>() is { } line)
             {
                 line.Height = (int)(FrameHeight - by);
-                border.Transform.LocalPosition = new Vector3(border.Transform.LocalPosition.X, 0f, 0f);
+                border.Transform.LocalPosition = new Vector3(border.Transform.LocalPosition.X, -by / 2f, 0f);
             }
     }
 
