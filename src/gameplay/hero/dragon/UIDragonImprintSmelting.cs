@@ -96,7 +96,8 @@ public partial class UIDragonImprintSmelting : XUI
                 UIDragonImprint.SetImprintBox(box, entry.GetString("itemId"), UIDragonImprint.RankText(entry.GetInt("cfg.grade")), entry.GetInt("lv"));
             ShowSelect(cell, false);
             var at = entry;
-            CommonUi.OnClick(cell, string.Empty, () => Pick(at, cell));
+            // the cell itself takes the tap (a path of "" finds no child to bind)
+            WidgetEx.SetListener(cell, () => Pick(at, cell));
         }
     }
 

@@ -20,8 +20,7 @@ public static class MailTemplates
         // the inked frame's own band is black on black: a rule under the subject closes the title row, and the
         // subject's colours stay on black, where they read
         Sprite(s, "TitleRule", "line", W - 40, 2, 3, new Vector2(0f, h / 2f - 68f));
-        // the subject is the reader's title: centred on a plate across the top, the close at its end
-        FrameBandAt(s, W, h / 2f - 36f, 56);
+        // the subject is the reader's title, centred across the top, the close at its end
         Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 36f));
         var up = Child(s, "UpInfo", new Vector2(0f, h / 2f - 100f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);

@@ -29,6 +29,8 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
 
     public static void ShowAncientTitle(string type, string gid, int index, Action<JsonTree> cb) => UnionScreens.ShowSetTitle(false, type, gid, index, cb);
 
+    protected override bool FootTabsShown => xSubObject("UnionToggle") is { ActiveSelf: true };
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -110,12 +110,15 @@ public partial class UIStrongestUnionMember : XUI
     /// <summary>The sections' view: over the bottom bar while it shows, down to the frame's foot without it.</summary>
     public static (float centerY, float height) SectionsClip(bool bottomBar) => bottomBar ? (-15f, 770f) : (-45f, 830f);
 
+    /// <summary>Whether tabs stand at the frame's foot in place of the bottom bar (the title picker's).</summary>
+    protected virtual bool FootTabsShown => false;
+
     // without the bottom bar the rows run on to the frame's foot instead of stopping over an empty band
     private void FitSections()
     {
         if (xSubObject("SectionsPanel")?.GetComponent<UIPanel>() is not { } panel) return;
         // the title picker keeps its alliance tabs at the foot instead of the bar
-        var footUsed = xSubObject("Bottom") is { ActiveSelf: true } || xSubObject("UnionToggle") is { ActiveSelf: true };
+        var footUsed = xSubObject("Bottom") is { ActiveSelf: true } || FootTabsShown;
         var (y, h) = SectionsClip(footUsed);
         panel.SetClipRegion(0f, y, 600f, h);
     }

@@ -72,7 +72,7 @@ public sealed class KingdomRankTests : IDisposable
         var ui = Open("27", "{\"my_rank\":2,\"rank_list\":[{\"rank\":1,\"kid\":3,\"type\":5,\"sword\":\"1\",\"num\":\"7700\"}]}");
         Assert.Equal(("ancient_pointrank", "ancient_update"), (Text(ui, "title"), Text(ui, "Tip")));
         var row = Find(ui, "KingdomList").GetComponent<XList>()[0].Owner;
-        Assert.Equal(("K3", "7700"), (Text(row, "Info1"), Text(row, "Info2")));
+        Assert.Equal(("K3", "7,700"), (Text(row, "Info1"), Text(row, "Info2")));
         Assert.False(Shows(ui, "NoKingdom"));
     }
 

@@ -291,7 +291,13 @@ public sealed class UIDragonImprintTests : IDisposable
         Assert.Equal("A2#0", s.iptList[0].GetString("id"));
         s.OnSmelt();
         Assert.Equal(0, w.AskedCount("DragonAction.cleanImprint"));
-        foreach (var e in s.iptList.Where(e => e.GetString("id") == "A1#2")) s.Pick(e);
+        // a tap on a bag cell picks its entry
+        var bag = s.xSubObject("BagList").GetComponent<Game.ui.list.XList>();
+        foreach (var e in s.iptList.Where(e => e.GetString("id") == "A1#2"))
+        {
+            w.Click(Enumerable.Range(0, bag.count).Select(i => bag[i].Owner).First(c => c.Name == e.GetString("indexId")), 1);
+            Assert.True(e.GetBool("select"));
+        }
         Assert.Equal(3 * (2 + 1 + 2), s.matData.GetInt("ORE"));   // levels 2 and 1, level 0 costs nothing; plus the cast
         var mats = s.xSubObject("MaterialList").GetComponent<Game.ui.list.XList>();
         Assert.Equal("15", mats[0].Owner.GetComponent<Game.ui.widgets.XRynViewBox>().Lbl.Text);   // the preview's box shows the amount

@@ -174,7 +174,8 @@ public class UIReadBattleEmailBattleTests
         h.W.Step(3);
         var info = h.W.Screen<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME).xSubObject("DownInfo/BattleInfo/Panel/LordInfo/DefLordInfo");
         var head = info.FindChild("LordHeadNew").GetComponentInChildren<Game.gameplay.castle.lord.XLordHeadIcon>(true);
-        Assert.Equal(sprite ?? Game.gameplay.player.MainActorController.GetHeadSpriteName2(string.Empty), head.icon.m_name);
+        // a lord without a head wears the lord head its id picks
+        Assert.Equal(sprite ?? Game.gameplay.player.MainActorController.GetHeadSpriteName2(Game.gameplay.castle.lord.XLordHeadIcon.FallbackHead(string.Empty, "u2")), head.icon.m_name);
         Assert.Equal(level, info.FindChild("LordLv").GetComponent<UILabel>().Text);
     }
 
