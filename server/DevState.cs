@@ -21,6 +21,9 @@ public sealed class DevState : IDisposable
     /// </summary>
     public GuestSignInLimit OpenRequests { get; private init; } = new(0);
 
+    /// <summary>The answers given to the accounts' requests, for a request sent again after a timeout.</summary>
+    public RepeatedRequests Repeats { get; } = new();
+
     /// <summary>The mail codes' guesses and sends, counted per code and per address.</summary>
     public MailCodeGuard MailCodes { get; } = new();
 

@@ -140,7 +140,12 @@ public static class GameApi
         var reply = rule?.Reply?.DeepClone() as JsonObject;
         if (reply == null)
         {
-            var (answer, status) = Answer(new ActionContext(state, server, action, query, form, json) { Address = ctx.Connection.RemoteIpAddress?.ToString() }, state, unknown);
+            var act = new ActionContext(state, server, action, query, form, json) { Address = ctx.Connection.RemoteIpAddress?.ToString() };
+            // a request sent again after a timeout gets the first one's answer, not a second run
+            // (only a signed session's: two clients signing in may both count from the same second)
+            var repeatKey = act.Param("access_token").Length == 0 ? null
+                : RepeatedRequests.Key(act.AccountId, server, action, act.Param("act_unique_version"));
+            var (answer, status) = state.Repeats.Answer(repeatKey, () => Answer(act, state, unknown));
             if (status != StatusCodes.Status200OK)
             {
                 ctx.Response.StatusCode = status;

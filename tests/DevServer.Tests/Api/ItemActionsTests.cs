@@ -50,6 +50,41 @@ public class ItemActionsTests
     }
 
     [Fact]
+    public async Task A_request_sent_again_with_its_id_gets_the_first_answer_and_buys_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        var signIn = JsonNode.Parse(await (await s_http.PostAsync(host.BaseUrl + "index.php?method=IndexAction.index&uid=repeat-device",
+            new FormUrlEncodedContent(new Dictionary<string, string>()))).Content.ReadAsStringAsync())!;
+        var token = (string)signIn["info"]!["access_token"]!;
+        var account = host.State.Sessions.AccountOf(token);
+        var a = host.Store.Get(StoreSeed.Accounts, account)!;
+        a["user_info"]!["score"]!["D"] = 100;
+        host.Store.Put(StoreSeed.Accounts, account, a);
+        Dictionary<string, string> Buy(string id) => new()
+        {
+            ["item_id"] = "SPD1", ["item_num"] = "1", ["access_token"] = token, ["act_unique_version"] = id,
+        };
+        long Held() => ItemTables.Held(host.Store.Get(StoreSeed.Accounts, account)!, "SPD1");
+
+        var first = await Call(host, "ShopAction.buy", Buy("c-100-0"));
+        // the client timed out and sends the same request again: the same answer, and nothing bought twice
+        var again = await Call(host, "ShopAction.buy", Buy("c-100-0"));
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.Equal(first["info"]!.ToJsonString(), again["info"]!.ToJsonString());
+        Assert.Equal(1, Held());
+        Assert.Equal(1, host.State.Repeats.Repeats);
+
+        // another request, another id: bought again
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buy", Buy("c-100-1")))["msg"]!);
+        Assert.Equal(2, Held());
+        // the same id from another action is its own request
+        Assert.NotEqual("ok", (string)(await Call(host, "ItemAction.useAllItem", new()
+        {
+            ["itemId"] = "SPD1", ["itemNum"] = "9", ["access_token"] = token, ["act_unique_version"] = "c-100-0",
+        }))["msg"]!);
+    }
+
+    [Fact]
     public async Task Buying_charges_diamonds_and_a_building_speed_up_moves_the_queue_by_the_items_seconds()
     {
         await using var host = await DevHost.StartAsync();
