@@ -16,7 +16,7 @@ public sealed class PairMatchWindowTests
     // the pair match's tab, seventh of the strip, once the strip has stepped three tabs on
     private const string PairTab = "180,395";
     private const string SelectButton = "0,-360";
-    private const string StartButton = "0,-380";
+    private const string StartButton = "0,-434";
     private const string FirstCard = "-213,130";
 
     private static bool Yellow((byte R, byte G, byte B, byte A) c) => c.R > 180 && c.G > 150 && c.B < 120 && c.R - c.B > 90;

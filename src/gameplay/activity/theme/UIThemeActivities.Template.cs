@@ -167,12 +167,16 @@ public partial class UIThemeActivities
         var price = Child(top, "next_price", new Vector2(-60f, 0f));
         Sprite(price, "icon", "icon_diamond", 28, 28, 6, new Vector2(-40f, 0f));
         Text(price, "Label", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        // the two diamond figures look alike: each says under it what it counts
+        Text(price, "caption", 6, -20f, -28f, 14, 110).Text = KeyText("monster_caption_cost");
+        Text(res, "caption", 6, -30f, -28f, 14, 110).Text = KeyText("word_CurrentOwned");
         var lo = Child(play, "xlist", new Vector2(0f, 190f));
         lo.AddComponent<UIWidget>().SetDimensions(130, 170);
         var cards = lo.AddComponent<XList>();
         cards.m_columns = 4;
         cards.x_padding = 12;
-        cards.y_padding = 12;
+        // the rows stand apart enough that the board, with its buttons under it, fills the page down to its foot
+        cards.y_padding = 24;
         cards.m_align = UIPivot.Top;
         cards.m_element = ElementTemplate("card", 130, 170, c =>
         {
@@ -189,7 +193,7 @@ public partial class UIThemeActivities
             Sprite(c, "ani", "fx_burst", 150, 150, 14).Owner.SetActive(false);
             c.AddComponent<games.UIBumpCard>();
         });
-        var bottom = Child(play, "bottom", new Vector2(0f, -320f));
+        var bottom = Child(play, "bottom", new Vector2(0f, -375f));
         var main = Btn(bottom, "btn", 0f, 0f, null, 200, 60);
         Text(main.Owner, "Label", 7, 0f, 0f, 22, 190);
         Btn(bottom, "btn_reward", -220f, 0f, KeyText("pub_prizePool"), 140, 56, "btn_lanse");

@@ -40,7 +40,8 @@ public partial class UIHeroRedSet
             CheckBox(c, "check_box_bg", RowW / 2f - 60f, 0f);
             c.AddComponent<XHeroRedItem>();
         });
-        Text(f, "emptyTip", 6, 0f, 40f, 20, 520).Text = KeyText("hero_none_owned");
+        // at the frame's middle: the frame shrinks about it when there is no hero to list
+        Text(f, "emptyTip", 6, 0f, 0f, 20, 520).Text = KeyText("hero_none_owned");
         Btn(f, "btn_ok", 0f, -360f, KeyText("word_ok"));
         Btn(f, "Close", 280f, 380f, null, 48, 48, CloseSprite);
     });

@@ -49,6 +49,8 @@ public partial class UIHeroRedSet : XUI
         var list = xSubObject("list")?.GetComponent<XScrollList>();
         if (list == null) return;
         xSubObject("emptyTip")?.SetActive(heroes.Count == 0);
+        // with no hero the frame holds only the tip: 300 high instead of the list's 820, back to full once heroes come
+        TemplateKit.FitFrameToRows(Owner, 820, 2, heroes.Count == 0 ? 1 : 2, 520f);
         var ids = heroes.Select(h => h.GetString("id")).ToList();
         var choices = m_changeValue;
         // rows are recycled as the list scrolls: each one scrolled in is set up for the hero at its place

@@ -38,7 +38,6 @@ public class UIBumpCard : XUIBehaviour
         box?.Clear();
         if (item == null) return;
         box?.Counted()?.SetItem(item, reward.GetInt(item), true, true);
-        box?.SetLblText(string.Empty);
         string name = ConfigManager.GetConfig("item", item)?.GetString("name");
         CommonUi.SetText(Owner, "name", string.IsNullOrEmpty(name) ? item : Localization.Get(name));
     }

@@ -8,6 +8,7 @@ using Game.gameplay.activity.theme.games;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.ui.widgets;
 using Game.Tests.gameplay.commerce.shop;
 using static Game.gameplay.activity.theme.games.UIBumpActivity;
 
@@ -196,6 +197,8 @@ public class UIBumpActivityTests : IDisposable
         Assert.False(TestWorld.Shows(Card(b, 0).Owner, "light_ani"));
         Assert.True(TestWorld.Shows(Card(b, 3).Owner, "selected/sp_cost"));
         Assert.True(TestWorld.Shows(Card(b, 0).Owner, "selected/sp_free"));
+        // a face up shows how many of its reward a pair pays ("12" pays two)
+        Assert.Equal("2", Card(b, 1).Owner.GetComponentInChildren<XRynViewBox>()?.Lbl?.Text);
         UIBumpRewardPool.ShowUI();
         w.Step(2);
         var pool = w.FindUI(UIBumpRewardPool.UI_NAME);
