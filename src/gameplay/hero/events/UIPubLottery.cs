@@ -271,7 +271,7 @@ public partial class UIPubLottery : WiredOnceUI
             int left = (int)Math.Min(int.MaxValue, next - now);
             // a bare time under the reward line does not say what it counts down to; a stop clears the caption
             cd.before_string = Localization.Get("pub_poolTime");
-            cd.StartCountdown(left, left >= 86400 ? XCountdown.MODE.D_H_M_S : XCountdown.MODE.H_M_S, () => time?.SetActive(false), false);
+            cd.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => time?.SetActive(false), false);
         }
         RefreshRed();
         WidgetEx.SetListener(CommonUi.Find(p, "TenNumBtn"), () => ShowSelectNum("mythic", CommonUi.Find(p, "TenNumBtn")));

@@ -155,6 +155,19 @@ public sealed class UIPubLotteryTests : IDisposable
         Assert.Matches(@"^pub_poolTime0[01]:[0-5]\d:[0-5]\d$", TestWorld.Text(s, "MythicHeroLottery/MythicTime/countdown"));
     }
 
+    [Theory]
+    // seconds to the pool's change, the countdown's form: minutes under the hour, hours under the day
+    [InlineData(600, @"^pub_poolTime(09:[0-5]\d|10:00)$")]
+    [InlineData(7200, @"^pub_poolTime0[12]:[0-5]\d:[0-5]\d$")]
+    public void The_pool_countdown_takes_its_form_from_its_length(int seconds, string form)
+    {
+        w.Table("f_lottery_list", "{}");
+        var s = Open();
+        s.Refresh(JsonTree.Parse(@"{""lottery_cfg"": {""CALL_REEL3"": {""1"": {""item"": {""HS5"": 1}, ""odds"": 1}}, ""CALL_REEL3_next"": " +
+                                 (Game.core.time.TimeMgr.GetTimeStamp() + seconds) + "}}"));
+        Assert.Matches(form, TestWorld.Text(s, "MythicHeroLottery/MythicTime/countdown"));
+    }
+
     [Fact]
     public void Each_tabs_band_shows_the_face_and_name_of_its_pools_likeliest_hero()
     {
