@@ -212,6 +212,8 @@ public partial class UISkin : XUI
                 }
                 props2.Layout(false);
             }
+            // the plate is for the grey lines of an outfit not owned; gold and green read on the dark cell
+            CommonUi.Find(cell, "propsBg")?.SetActive(!owned);
             CommonUi.Find(cell, "select")?.SetActive(suit == m_selectSuidId);
             WidgetEx.SetListener(cell, () => ChangeSelectSuit(sid));
         }
