@@ -34,7 +34,7 @@ public sealed class LordMountAndFashionWindowTests
             Assert.True(Shows(PngImage.Load(mount), ArtColours.Of("item_icon_mount_up"), 100f, 50f, half: 20, atLeast: 20),
                 "the first grade's cost item");
             // the first outfit's cell is framed as chosen (its right edge here): the list is not empty
-            Assert.True(Shows(PngImage.Load(fashion), ArtColours.Of("select_frame"), 292f, 195f, half: 8, atLeast: 10),
+            Assert.True(Shows(PngImage.Load(fashion), ArtColours.Of("select_frame"), 292f, 150f, half: 8, atLeast: 10),
                 "the selected outfit");
         }
         finally

@@ -212,6 +212,8 @@ public partial class UISkin : XUI
                 }
                 props2.Layout(false);
             }
+            // the plate is for the grey lines of an outfit not owned; gold and green read on the dark cell
+            CommonUi.Find(cell, "propsBg")?.SetActive(!owned);
             CommonUi.Find(cell, "select")?.SetActive(suit == m_selectSuidId);
             WidgetEx.SetListener(cell, () => ChangeSelectSuit(sid));
         }
@@ -244,6 +246,11 @@ public partial class UISkin : XUI
 
     // ---------- the selected outfit ----------
 
+    private void ShowCost(bool on)
+    {
+        foreach (var name in new[] { "needCaption", "needIcon", "needLbl" }) xSubObject(name)?.SetActive(on);
+    }
+
     public List<string> SelectedIds => skinDic.TryGetValue(m_selectSuidId, out var ids) ? ids : new List<string>();
 
     public void UpdateUI()
@@ -259,8 +266,8 @@ public partial class UISkin : XUI
         }
         var model = xSubObject("model")?.GetComponent<XModelPreviewer>();
         model?.PreviewModel("preview", resPath, 1.5f, string.Empty, true, null);
-        // no model renders here: the outfit's picture stands where the lord would wear it
-        model?.SetPicture(OutfitPicture(m_selectSuidId));
+        // no model renders here: the lord stands in the preview, the outfit's own picture stays on its cell
+        model?.SetPicture(MainActorController.LordPicture(m_mainActorCtrl));
         var btn = xSubObject("btn");
         var add = xSubObject("add");
         if (ownSuits.Contains(m_selectSuidId))
@@ -268,15 +275,14 @@ public partial class UISkin : XUI
             CommonUi.SetText(btn, "Text", Localization.Get("word_replacement"));
             WidgetEx.SetListener(btn, () => m_mainActorCtrl?.SetFashion(ids, () => { if (IsAlive) UpdateUI(); }));
             add?.SetActive(false);
-            // an owned outfit costs nothing more: its price reads a green 0
+            // an owned outfit costs nothing more: its price is a green 0, and the cost row is left out rather
+            // than read as a price never set
             CommonUi.SetText(Owner, "needLbl", Green + "0");
-            xSubObject("needLbl")?.SetActive(true);
-            xSubObject("needIcon")?.SetActive(true);
+            ShowCost(false);
             return;
         }
         CommonUi.SetText(btn, "Text", Localization.Get("word_buy"));
-        xSubObject("needLbl")?.SetActive(true);
-        xSubObject("needIcon")?.SetActive(true);
+        ShowCost(true);
         WidgetEx.SetListener(btn, () => m_mainActorCtrl?.BuyFashion(ids, () => { if (IsAlive) UpdateList(); }));
         long diamonds = P.GetInt64("user_info.score.D");
         CommonUi.SetText(Owner, "needLbl", (diamonds < price ? Red : Green) + diamonds.ToString(CultureInfo.InvariantCulture)

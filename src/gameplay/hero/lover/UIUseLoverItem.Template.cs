@@ -19,7 +19,7 @@ public partial class UIUseLoverItem
         Text(frame, "iconName", 3, -100f, 110f, 22, 300, UIPivot.Left);
         Text(frame, "iconNum", 3, -100f, 75f, 20, 300, UIPivot.Left);
         Text(frame, "luckNum", 3, 0f, 25f, 20, 460);
-        Button(frame, "subBtn", "btn_sub", 44, 44, 4, new Vector2(-200f, -30f));
+        Button(frame, "subBtn", "btn_reduce", 44, 44, 4, new Vector2(-200f, -30f));
         Slider(frame, "progress").Owner.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         Button(frame, "addBtn", "btn_add", 44, 44, 4, new Vector2(200f, -30f));
         Text(frame, "selectNum", 4, 0f, -75f, 22);
