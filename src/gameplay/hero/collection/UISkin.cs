@@ -266,8 +266,8 @@ public partial class UISkin : XUI
         }
         var model = xSubObject("model")?.GetComponent<XModelPreviewer>();
         model?.PreviewModel("preview", resPath, 1.5f, string.Empty, true, null);
-        // no model renders here: the lord stands in the preview, the outfit's own picture stays on its cell
-        model?.SetPicture(MainActorController.LordPicture(m_mainActorCtrl));
+        // no model renders here: the outfit's picture stands where the lord would wear it, so each choice shows its own
+        model?.SetPicture(OutfitPicture(m_selectSuidId));
         var btn = xSubObject("btn");
         var add = xSubObject("add");
         if (ownSuits.Contains(m_selectSuidId))
