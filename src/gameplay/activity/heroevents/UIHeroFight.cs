@@ -390,15 +390,9 @@ public partial class UIHeroFight : WiredOnceUI
         }
         var claimed = m_data.GetInt("task.card." + id + ".status") >= 1;
         bool reached = have >= need;
-        // a row still short of its cards keeps its Claim, greyed and deaf, so every row says where it stands
-        Show(cell, "Btn1", !claimed);
+        // a row still short of its cards shows neither button: Claim all counts only shown claims
+        Show(cell, "Btn1", !claimed && reached);
         Show(cell, "Btn3", claimed);
-        if (cell.FindChild("Btn1") is { } btn)
-        {
-            if (btn.GetComponent<UIButton>() is { } b) b.IsEnabled = reached;
-            WidgetEx.SetGrey(btn, !reached);
-        }
-        if (!claimed && !reached) WidgetEx.SetListener(cell.FindChild("Btn1"), null);
         if (!claimed && reached)
             WidgetEx.SetListener(cell.FindChild("Btn1"), () => Activity?.GetHeroFighterReward("card", id, 0, reply =>
             {

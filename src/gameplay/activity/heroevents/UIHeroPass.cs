@@ -301,7 +301,7 @@ public partial class UIHeroPass : WiredOnceUI
 
     private void ShowBuyPrompt() =>
         UIMgr.ShowMessageBox(Localization.Get("buyAndUnlockReward"), (MessageBoxMode)4, new List<string> { Localization.Get("word_buy1") }, true,
-            _ => BuyPassCard(), 1, 1, string.Empty);
+            _ => BuyPassCard(), 0, 4, string.Empty);
 
     /// <summary>Buys the pass card through the store; the pay notice reloads the view once the payment is reported.</summary>
     public void BuyPassCard() => Wiring.Get<ICommerceForCity>()?.BuyItem(PassCardId, _ =>

@@ -107,14 +107,26 @@ public sealed class UIHeroFightTests : IDisposable
         Assert.True(list[1].Owner.FindChild("Btn1")!.GetComponent<UIButton>()!.IsEnabled);
         Assert.Equal("divinaton_now3/3", TestWorld.Text(list[1].Owner, "cur_need"));
 
-        // one 3-star card of two: the row keeps a greyed Claim that asks the server nothing
+        // one 3-star card of two: the row shows neither Claim nor Claimed
         var shortRow = list[2].Owner;
         Assert.Equal("divinaton_now1/2", TestWorld.Text(shortRow, "cur_need"));
-        Assert.True(shortRow.FindChild("Btn1")!.ActiveSelf);
-        Assert.False(shortRow.FindChild("Btn1")!.GetComponent<UIButton>()!.IsEnabled);
+        Assert.False(shortRow.FindChild("Btn1")!.ActiveSelf);
         Assert.False(shortRow.FindChild("Btn3")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Claim_all_stays_off_while_no_row_has_enough_cards()
+    {
+        w.Table("hero_fighter_reward", @"{""1"": {""star"": 4, ""num"": 2, ""task_key"": ""r"", ""reward"": {""BS1"": 1}},
+            ""2"": {""star"": 3, ""num"": 3, ""task_key"": ""r"", ""reward"": {""BS1"": 1}},
+            ""3"": {""star"": 3, ""num"": 2, ""task_key"": ""r"", ""reward"": {""BS1"": 1}}}");
+        var s = Open(@"{""card"": {""1"": 1}, ""task"": {""day"": {}, ""main"": {}, ""card"": {""1"": {""status"": 1}}}}");
+        Assert.False(TestWorld.Shows(s, "Toggle/2/redPoint"));
+        w.Click(s.Owner, "Toggle/2");
+        var all = TestWorld.Find(s, "JiangLi_box/JiangLiAllBtn");
+        Assert.False(all.GetComponent<UIButton>()!.IsEnabled);
         int asked = w.Services.Asked.Count;
-        w.Click(shortRow, "Btn1");
+        w.Click(s.Owner, "JiangLi_box/JiangLiAllBtn");
         Assert.Equal(asked, w.Services.Asked.Count);
     }
 

@@ -93,6 +93,17 @@ public sealed class UIHeroPassTests : IDisposable
         Assert.Equal(2, w.AskedCount("TaskAction.heroPassView"));
     }
 
+    [Fact]
+    public void The_pass_card_prompt_is_centred_with_one_buy_button()
+    {
+        var s = Open(View(5, 0, @"{}"));
+        w.Click(TestWorld.Find(s, "Top/BuyBtn"));
+        var box = w.Shown.Last(b => b.name == "MessageBox").ps;
+        Assert.Equal(4, box.GetInt("mode"));
+        Assert.Equal(new[] { "word_buy1" }, Game.ui.dialogs.UIMessageBox.ReadTextList(box, "btnTexts"));
+        Assert.Equal((0, (int)UIPivot.Center), (box.GetInt("alignment"), box.GetInt("pivot")));
+    }
+
     [Theory]
     // claim state of level 1, free tick shown, paid ticks shown
     [InlineData(@"{}", false, false)]
