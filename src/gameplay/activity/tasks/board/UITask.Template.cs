@@ -150,8 +150,6 @@ public partial class UITask
         var up = Child(daily, "UpInfo", new Vector2(0f, 300f));
         // the points icon leads the day's score: task points won on this screen fly to it
         Sprite(up, "ExpIcon", "icon_jifen", 30, 30, 5, new Vector2(-265f, 70f));
-        // score and reset clock keep their dark grey captions: a parchment strip under the line, where they read
-        Paper(up, "TopBg", 600, 44, 4, new Vector2(0f, 70f)).Type = UISpriteType.Sliced;
         Text(up, "CurScore", 5, -245f, 70f, 22, 230, UIPivot.Left);
         var cd = Child(up, "TaskEndTime", new Vector2(150f, 70f));
         LabelOn(cd, 5, 18, 260);
