@@ -58,7 +58,8 @@ public sealed class ChatWindowTests
             Assert.DoesNotContain("ui_show.HorseRaceLampUI", run.Output);
             // a new player has no line of its own until it sends one; the relayed line stands as its own
             int before = OwnBubble(PngImage.Load(opened)), after = OwnBubble(PngImage.Load(sent));
-            Assert.True(before < 50 && after > 2000, $"own bubble pixels: {before} when opened, {after} after sending");
+            // (the bubble is the line's own length: one short line fills about a third of the full width)
+            Assert.True(before < 50 && after > 1000, $"own bubble pixels: {before} when opened, {after} after sending");
         }
         finally
         {
@@ -89,12 +90,13 @@ public sealed class ChatWindowTests
             }).ToArray();
             world.Run(script, frames: 6000, log: "chat-emoji-road", timeout: DesktopProcess.LongTimeout);
             PngImage before = PngImage.Load(typed), after = PngImage.Load(sent);
-            Assert.True(OwnBubble(after) > 2000, "no own line came back");
+            // the bubble of a picture and a word is short: a few hundred samples of its colour
+            Assert.True(OwnBubble(after) > 300, "no own line came back");
             // the emoji's picture (its pale drawing, unlike the white text) at the start of the field and of the own
-            // line, the first under the time tag
+            // line, the first under the time tag: that line's bubble hugs the head on the right, so it starts there
             var picture = ArtColours.Of("e1");
             Assert.True(WindowShots.Shows(before, picture, -188f, -439f, half: 12, atLeast: 20, tolerance: 6), "the field shows no emoji picture");
-            Assert.True(WindowShots.Shows(after, picture, -194f, 281f, half: 12, atLeast: 20, tolerance: 6), "the sent line shows no emoji picture");
+            Assert.True(WindowShots.Shows(after, picture, 172f, 281f, half: 12, atLeast: 20, tolerance: 6), "the sent line shows no emoji picture");
         }
         finally
         {

@@ -41,7 +41,7 @@ public partial class UICityMenu
             Button(item, "bg", EntrySprite, 88, 88, 2);
             Sprite(item, "icon", EntrySprite, 64, 64, 3, new Vector2(0f, 8f));
             Sprite(item, "name_plate", NameSprite, NameWidth, 22, 4, NamePlace);
-            // a long name ("Reinforcements") shrinks on its one line to stay on the plate
+            // the plate widens to a long name when the entry is filled; shrinking stays the last resort
             var name = Label(item, "btn_name", 5, NamePlace, 15, NameWidth - 6);
             name.Overflow = UILabelOverflow.ShrinkContent;
             name.MaxLineCount = 1;

@@ -282,12 +282,22 @@ public partial class UICityMenu : XUI
     /// <summary>The background's height by entry count.</summary>
     public static float BackgroundY(int count) => count < 3 ? -100f : count <= 5 ? -120f : -186f;
 
+    /// <summary>The name plate's width: the button's, or the name's own with a margin where it is longer.</summary>
+    public static int NamePlateWidth(float textWidth) => Math.Max(NameWidth, (int)MathF.Ceiling(textWidth) + 12);
+
     private void FillEntry(SceneObject o, CityMenuData d)
     {
         var w = o.GetComponent<UIWidget>();
         if (OPEN_EFFECT && w != null) w.Alpha = 0f;
         var label = o.FindChild("btn_name")?.GetComponent<UILabel>();
-        if (label != null) label.Text = d.name;
+        if (label != null)
+        {
+            label.Text = d.name;
+            // a long name ("Reinforcements") widens its plate rather than shrinking below its neighbours' type
+            int plate = NamePlateWidth(UIText.Measurer.MeasureText(d.name ?? string.Empty, label.FontSize).X);
+            label.SetDimensions(plate - 8, 19);
+            if (o.FindChild("name_plate")?.GetComponent<UISprite>() is { } np) np.Width = plate;
+        }
         var icon = o.FindChild("icon")?.GetComponent<UISprite>();
         if (icon != null)
         {

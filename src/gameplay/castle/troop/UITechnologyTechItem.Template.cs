@@ -41,11 +41,13 @@ public partial class UITechnologyTechItem
 
         var left = Child(f, "LeftInfo", new Vector2(0f, 0f));
         var demand = Child(left, "DemandInfo");
-        // over the condition list, beside the level bar, and gone with it: the cost rows read owned/needed
-        var needs = Text(demand, "NeedsCaption", 4, -120f, 195f, 16, 0, UIPivot.Left);
+        // the condition list's own heading, on a line of its own over the rows (not beside the level bar,
+        // which it would seem to caption), and gone with the list: the cost rows read owned/needed
+        var needs = Text(demand, "NeedsCaption", 4, -265f, 168f, 16, 0, UIPivot.Left);
         needs.Text = KeyText(NeedsCaptionKey);
         needs.Color = CaptionGrey;
         var panel = UITools.AddPanel(demand, "Panel", 2);
+        panel.Owner.Transform.LocalPosition = new Vector3(0f, -24f, 0f);
         panel.SetClipRegion(0f, 20f, 560f, 300f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 170f));

@@ -224,7 +224,36 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
             var p = bubble.Transform.LocalPosition;
             bubble.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -top - height / 2f, p.Z);
             w.Height = Math.Max(Math.Max(w.Height, (int)(top + height + 5f)), 80);
+            FitBubbleWidth(cell, label, bubble);
         }
+    }
+
+    /// <summary>The speech bubble's full width, and the content label's place in it, as the cell templates lay them.</summary>
+    public const int BubbleWidth = 450;
+    public const float ContentX = -205f, BubbleOffset = 10f, BubblePad = 12f;
+
+    // a line shorter than the bubble gets a bubble its own length, on the side of the sender's head:
+    // the own line (head on the right) keeps the bubble's right edge, another's its left edge
+    private static void FitBubbleWidth(SceneObject cell, UILabel label, UISprite bubble)
+    {
+        bool own = cell.Name == "chat_panel_right";
+        float side = own ? 1f : -1f;
+        float left = side * BubbleOffset - BubbleWidth / 2f, right = side * BubbleOffset + BubbleWidth / 2f;
+        var lp = label.Transform.LocalPosition;
+        var bp = bubble.Transform.LocalPosition;
+        float text = label.Overflow == UILabelOverflow.ResizeFreely ? label.PrintedSize.X : float.MaxValue;
+        float width = own ? text + 2f * BubblePad : ContentX - left + text + BubblePad;
+        if (width >= BubbleWidth)
+        {
+            bubble.Width = BubbleWidth;
+            bubble.Transform.LocalPosition = bp with { X = side * BubbleOffset };
+            label.Transform.LocalPosition = lp with { X = ContentX };
+            return;
+        }
+        int w = Math.Max(80, (int)MathF.Ceiling(width));
+        bubble.Width = w;
+        bubble.Transform.LocalPosition = bp with { X = own ? right - w / 2f : left + w / 2f };
+        label.Transform.LocalPosition = lp with { X = own ? right - w + BubblePad : ContentX };
     }
 
     private readonly Dictionary<SceneObject, string> m_translated = new();

@@ -339,8 +339,8 @@ public class CtoBuildBase : XSmartBehaviour, ITriggerHandler
                 tween.PlayForward();
             }
             label.Text = LvStr;
-            // "MAX" is wider than the digits: it closes up
-            label.SpacingX = IsMax() ? 2 : 4;
+            // our digits carry their own side room: any letter spacing on top reads as a gap ("1 0")
+            label.SpacingX = 0;
         }
         UpdateUiPos(null);
     }

@@ -21,7 +21,8 @@ public partial class UIStrongestUnionMember
         var f = Ink(Frame(s, 620, 980)).Owner;
         CloseBtn(f, 280f, 460f);
         Text(f, "title", 3, 0f, 460f, 26).Text = KeyText("word_members");
-        LBtn(f, "DetailBtn", -220f, 460f, "word_titles", 110, 40, "btn_lanse");
+        // orange: the titles list is a button, not one of the blue tabs under it
+        LBtn(f, "DetailBtn", -220f, 460f, "word_titles", 110, 40, "btn_chengse");
         var tabs = TabGroup(f, "toggleEx", 0f, 400f, Sections.Select(x => x.tab).ToArray());
         for (int i = 0; i < Sections.Length; i++)
             tabs.Owner.FindChild(Sections[i].tab + "/Label").GetComponent<UILabel>().Text = KeyText(GradeKeys[i]);

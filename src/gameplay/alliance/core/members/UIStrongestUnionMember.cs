@@ -263,7 +263,12 @@ public partial class UIStrongestUnionMember : XUI
 
     public void UpdateCount()
     {
-        foreach (var (tab, _) in Sections) SetText(xSubObject("Sections"), tab + "/count", Game.core.localization.Localization.Get("union_section_count", CountOf(tab).ToString(CultureInfo.InvariantCulture)));
+        foreach (var (tab, _) in Sections)
+        {
+            SetText(xSubObject("Sections"), tab + "/count", Game.core.localization.Localization.Get("union_section_count", CountOf(tab).ToString(CultureInfo.InvariantCulture)));
+            // an empty section has nothing to fold: an arrow there would say open or shut of nothing
+            ArrowOf(tab)?.SetActive(CountOf(tab) > 0);
+        }
     }
 
     /// <summary>The status line of a row for the viewer; empty where the viewer may not see it.</summary>
@@ -299,7 +304,7 @@ public partial class UIStrongestUnionMember : XUI
         SetText(el, "name", Safe(r.GetString("name")));
         SetText(el, "nickname", Safe(r.GetString("nickname")));
         SetText(el, "power", Localize("word_power") + " " + XUtil.ToFormatString(r.GetInt64("sword"), 1));
-        SetText(el, "kill", Localize("boss_kill") + " " + r.GetString("kill_num"));
+        SetText(el, "kill", Localize("boss_kill") + " " + Grouped(r.GetString("kill_num")));
         var title = r.GetString("group_title_id");
         bool hasTitle = title.Length > 0 && title != "0";
         SetActive(el, "titleBadge", hasTitle);
@@ -387,4 +392,8 @@ public partial class UIStrongestUnionMember : XUI
     }
 
     public void Close() => CloseUI();
+
+    // the kill count comes as text: a whole number takes digit groups, as the power beside it does
+    public static string Grouped(string count) =>
+        long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? XUtil.ToFormatString(n, 1) : count;
 }

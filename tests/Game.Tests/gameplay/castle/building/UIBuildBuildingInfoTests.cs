@@ -43,7 +43,7 @@ public class UIBuildBuildingInfoTests
 
     [Theory]
     [InlineData(0, null)]
-    [InlineData(2, XBuildingPublicInfo.LightOnDark + "level_doppelpunkt[-] [40BF21]+2[-]")]
+    [InlineData(2, XBuildingPublicInfo.LightOnDark + "level_doppelpunkt[-][40BF21]+2[-]")]
     public void A_first_level_shows_only_its_unlocked_stages(int stages, string line)
     {
         using var b = BuildingScene.City();

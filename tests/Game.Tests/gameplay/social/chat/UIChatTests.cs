@@ -369,6 +369,35 @@ public class UIChatTests
         Assert.Equal(height, cell.GetComponent<UIWidget>().Height);
     }
 
+    // a short line's bubble is its own length on the side of the sender's head; a long line fills the bubble's width
+    [Theory]
+    [InlineData("me", "Hi", true)]
+    [InlineData("u2", "Hi", true)]
+    [InlineData("me", "A line long enough to run past the bubble's width and onto a second line of its own", false)]
+    [InlineData("u2", "A line long enough to run past the bubble's width and onto a second line of its own", false)]
+    public void A_bubble_hugs_a_short_line_on_the_head_s_side(string uid, string content, bool shortLine)
+    {
+        using var w = World();
+        w.Props.SetString("uidk", "me");
+        w.Actor.GetComponent<ChatController>().m_chats[1] = new List<JsonTree> { Line(1, uid, content) };
+        var ui = Open(w);
+        var cell = TestWorld.Find(ui, "chatPanel/list/" + (uid == "me" ? "chat_panel_right" : "chat_panel_left"));
+        var bubble = cell.FindChild("bg").GetComponent<UISprite>();
+        var label = cell.FindChild("content").GetComponent<UILabel>();
+        float side = uid == "me" ? 1f : -1f, x = bubble.Transform.LocalPosition.X, half = bubble.Width / 2f;
+        if (!shortLine)
+        {
+            Assert.Equal((ChatCellsPanel.BubbleWidth, side * ChatCellsPanel.BubbleOffset), (bubble.Width, x));
+            return;
+        }
+        Assert.InRange(bubble.Width, 80, 200);
+        // the edge by the head stays where the full bubble has it, and the words stay inside
+        float edge = side * (ChatCellsPanel.BubbleOffset + ChatCellsPanel.BubbleWidth / 2f);
+        Assert.Equal(edge, x + side * half, 1);
+        float lx = label.Transform.LocalPosition.X;
+        Assert.True(lx >= x - half && lx + label.PrintedSize.X <= x + half, $"the words {lx}+{label.PrintedSize.X} leave the bubble {x}±{half}");
+    }
+
     // an emoji picked from the panel travels as its code: the line shows its picture where the code stands
     [Fact]
     public void A_line_s_emoji_code_shows_as_its_picture()

@@ -119,7 +119,7 @@ public sealed class UICTOTests
             Assert.Same(container, b.ui.Parent);
             var num = b.ui.FindDescendant("numTxt").GetComponent<UILabel>();
             Assert.Equal(b.LvStr, num.Text);
-            Assert.Equal(b.IsMax() ? 2 : 4, num.SpacingX);
+            Assert.Equal(0, num.SpacingX);
             Assert.Equal(UICTO.WorldPosToUIWorldPos(b.Transform.Position), b.ui.Transform.Position);
         }
         // a widget on the left of the screen belongs to the building on the left of the level
@@ -368,19 +368,19 @@ public sealed class UICTOTests
     }
 
     [Fact]
-    public void The_number_closes_its_letters_up_at_the_cap()
+    public void The_number_sets_its_digits_close_below_and_at_the_cap()
     {
         using var f = new CtoFixture();
         f.Enter(EnumCTO.GameMode.normal);
         f.Hud();
         var b = f.Mgr.GetBuild("b1");
         var num = b.ui.FindDescendant("numTxt").GetComponent<UILabel>();
-        Assert.Equal(4, num.SpacingX);
+        Assert.Equal(0, num.SpacingX);
         b.curLv = b.maxLv;
         b.UpdateUi();
-        Assert.Equal(("MAX", 2), (num.Text, num.SpacingX));
+        Assert.Equal(("MAX", 0), (num.Text, num.SpacingX));
         b.curLv = b.maxLv - 1;
         b.UpdateUi();
-        Assert.Equal(4, num.SpacingX);
+        Assert.Equal(0, num.SpacingX);
     }
 }
