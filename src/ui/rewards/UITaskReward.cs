@@ -65,6 +65,14 @@ public partial class UITaskReward : RewardFlowScreen
         }
         // a held flow (the gallery's) keeps its panel up, so it reads whole at any frame
         var show = msg.GetBool("hold") ? HeldTime : ShowTime;
+        if (container?.FindChild("veil")?.GetComponent<UISprite>() is { } veil)
+        {
+            // as large as the desktop and one step under the panel, like a modal shade
+            var full = UIMgr.desktopFullSize;
+            veil.SetDimensions((int)full.X + 100, (int)full.Y + 100);
+            veil.Transform.LocalPosition = Vector3.Zero;
+            if (bg != null) veil.Depth = bg.Depth - 1;
+        }
         RunTimer(container, show);
         DelayCall(show, _ => CommonUi.Show(container, false), Src + "1, ");
         var total = RewardFlow.TotalTime(msg) + show - ShowTime;

@@ -166,23 +166,17 @@ public partial class UIAutoHiddenMessage : XUI
         clear.Transform.LocalPosition = Vector3.Zero;
         var half = UIMgr.desktopFullSize.Y / 2f;
         var lineY = Owner.Transform.InverseTransformPoint(lines.Transform.Position).Y;
-        var window = UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy);
+        var window = LastWindow();
         var shift = 0f;
-        if (window != null)
+        Engine.Rendering.DrawRect? under = null;
+        if (WindowFrame(Owner, window) is { } box)
         {
-            UIBounds? frame = null;
-            foreach (var child in window.Children)
-            {
-                if (!child.ActiveSelf || child.Name == XScreenModalShade.screenModalShadeName) continue;
-                if (child.GetComponentsInChildren<UIWidget>(false).Count == 0) continue;
-                var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, child.Transform);
-                frame = frame is { } f ? f.Encapsulate(b) : b;
-            }
-            if (frame is { } box) shift = ClearShift(lineY, LineHeight, box.Min.Y, box.Max.Y, half);
+            shift = ClearShift(lineY, LineHeight, box.Bottom, box.Top, half);
+            under = box;
         }
         // the bars of the HUD stay out of reach behind a window; without one their own labels keep the line off them
         float lo = -half + (window != null ? FootBar : FrameGap), hi = half - (window != null ? TopBar : FrameGap);
-        var blocked = TextSpans(window, BandHalfWidth());
+        var blocked = TextSpans(Owner, window, under, BandHalfWidth());
         var at = lineY + shift;
         if (blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
             && FreeY(at, LineHeight / 2f, lo, hi, blocked) is { } y)
@@ -199,17 +193,19 @@ public partial class UIAutoHiddenMessage : XUI
         return (w > 0f ? w : BandMaxWidth) / 2f;
     }
 
-    // the heights taken by shown text under the line's width: the window's own, or with none every screen's but
-    // the passing overlays'
-    private List<(float Bottom, float Top)> TextSpans(SceneObject window, float halfWidth)
+    // the heights taken by shown text under the line's width, the passing overlays' aside: the window's own, and
+    // of the screens behind it only what its frame leaves in sight
+    internal static List<(float Bottom, float Top)> TextSpans(SceneObject self, SceneObject window, Engine.Rendering.DrawRect? frame, float halfWidth)
     {
         var spans = new List<(float, float)>();
-        var root = window ?? GlobalManager.uiRoot;
+        var root = GlobalManager.uiRoot;
         if (root == null) return spans;
         foreach (var l in root.GetComponentsInChildren<UILabel>(false))
         {
-            if (!l.IsVisible || string.IsNullOrWhiteSpace(l.Text) || l.Owner.IsDescendantOf(Owner) || InOverlay(l.Owner)) continue;
+            if (!l.IsVisible || string.IsNullOrWhiteSpace(l.Text) || l.Owner.IsDescendantOf(self) || InOverlay(l.Owner)) continue;
             var r = UIMgr.DesktopRect(l);
+            if (frame is { } f && window != null && !l.Owner.IsDescendantOf(window)
+                && r.Left >= f.Left && r.Right <= f.Right && r.Bottom >= f.Bottom && r.Top <= f.Top) continue;
             // the desktop and this screen share their middle, so desktop units are the line's own
             if (r.IsEmpty || r.Right <= -halfWidth || r.Left >= halfWidth) continue;
             spans.Add((r.Bottom, r.Top));
@@ -217,7 +213,25 @@ public partial class UIAutoHiddenMessage : XUI
         return spans;
     }
 
-    private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI" };
+    /// <summary>The frame of <paramref name="window"/> in <paramref name="self"/>'s units, measured without its shade.</summary>
+    internal static Engine.Rendering.DrawRect? WindowFrame(SceneObject self, SceneObject window)
+    {
+        if (window == null) return null;
+        UIBounds? frame = null;
+        foreach (var child in window.Children)
+        {
+            if (!child.ActiveSelf || child.Name == XScreenModalShade.screenModalShadeName) continue;
+            if (child.GetComponentsInChildren<UIWidget>(false).Count == 0) continue;
+            var b = UIMath.CalculateRelativeWidgetBounds(self.Transform, child.Transform);
+            frame = frame is { } f ? f.Encapsulate(b) : b;
+        }
+        return frame is { } box ? Engine.Rendering.DrawRect.FromEdges(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y) : null;
+    }
+
+    /// <summary>The window opened last that still shows, or null.</summary>
+    internal static SceneObject LastWindow() => UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy);
+
+    private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI", "FlowListUI", "FlowTipUI" };
 
     private static bool InOverlay(SceneObject o)
     {
