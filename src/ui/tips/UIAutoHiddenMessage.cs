@@ -229,7 +229,8 @@ public partial class UIAutoHiddenMessage : XUI
     }
 
     /// <summary>The window opened last that still shows, or null.</summary>
-    internal static SceneObject LastWindow() => UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy);
+    internal static SceneObject LastWindow() =>
+        UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name));
 
     private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI", "FlowListUI", "FlowTipUI" };
 

@@ -256,13 +256,13 @@ public partial class UITip
             plate.Type = UISpriteType.Sliced;
             plate.Depth = l.Depth - 1;
             // a margin round the text, so the line does not fill its plate to the edge
-            plate.SetDimensions(l.Width + 2 * PlateMargin, l.Height + PlateMargin);
+            plate.SetDimensions(l.Width + 2 * PlateMargin, l.Height + 4);
             var o = l.PivotOffset;
             plate.Transform.LocalPosition = new Vector3((0.5f - o.X) * l.Width, (0.5f - o.Y) * l.Height, 0f);
         }
     }
 
-    /// <summary>The room a grey line's plate leaves beside its text (half of it above and under).</summary>
+    /// <summary>The room a grey line's plate leaves either side of its text.</summary>
     public const int PlateMargin = 12;
 
     /// <summary>The colour mark a grey tip line starts with.</summary>
