@@ -189,6 +189,7 @@ public static class RewardFlow
     {
         if (box == null) return;
         box.Transform.LocalScale = Vector3.One;
+        NameLine(box, true);
         box.m_showTip = false;
         box.m_showCount = true;
         box.SetItem(id, count, true, true, true, null);
@@ -198,6 +199,7 @@ public static class RewardFlow
     {
         if (box == null) return;
         box.Transform.LocalScale = Vector3.One;
+        NameLine(box, true);
         box.m_showTip = false;
         box.m_showCount = true;
         box.SetExp(count, icon);
@@ -253,6 +255,11 @@ public static class RewardFlow
         }
     }
 
+    private static void NameLine(XRynViewBox box, bool shown)
+    {
+        if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l) l.Alpha = shown ? 1f : 0f;
+    }
+
     public static void Fly(RewardFlowState s, XRynViewBox box, RewardBoxKind kind, string id)
     {
         if (box == null || !EngineObject.Exists(box.Owner)) return;
@@ -274,6 +281,8 @@ public static class RewardFlow
             target = Target(s, kind, id, out obj);
             if (kind == RewardBoxKind.Resource && s.targetPos != null && s.targetPos.ContainsKey(id)) target = ReadVector(s.targetPos.GetObject(id));
         }
+        // the name stays behind on take-off: only the shrinking box crosses the screen, not a line of text
+        NameLine(box, false);
         TweenScale.Begin(box.Owner, FlyTime, new Vector3(0.2f, 0.2f, 0.2f));
         var move = TweenPosition.Begin(box.Owner, FlyTime, target);
         var flowType = s.flowType;

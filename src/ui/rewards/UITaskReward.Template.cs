@@ -19,12 +19,21 @@ public partial class UITaskReward
     {
         o.AddComponent<UIPanel>();
         var container = Child(o, "bg_Container");
+        // the screen passes touches through, so the veil only darkens: what lies behind reads as behind, not as
+        // text the panel cuts
+        ScreenSprite(container, "veil", ShadeSprite, 1600, 2400, 0).Color = new UIColor(0f, 0f, 0f, VeilAlpha);
         Sprite(container, "bg", "reward_bg", 620, 180, 1).Type = UISpriteType.Sliced;
         Text(container, "title", 2, 0f, 60f, 24);
+        // the panel closes by itself: a bar at its foot runs down while it shows
+        BoxSprite(container, "timer_bg", BarBgSprite, TimerWidth, 8, 2);
+        ScreenSprite(container, "timer", BarFgSprite, TimerWidth, 8, 3).Pivot = UIPivot.Left;
         container.SetActive(false);
         Child(o, "flowRoot");
         o.AddComponent<UITaskReward>();
     }
+
+    internal const float VeilAlpha = 0.6f;
+    internal const int TimerWidth = 300;
 
     /// <summary>The room under a line of boxes for their names.</summary>
     public const int FlowRowGap = 34;

@@ -65,6 +65,15 @@ public partial class UITaskReward : RewardFlowScreen
         }
         // a held flow (the gallery's) keeps its panel up, so it reads whole at any frame
         var show = msg.GetBool("hold") ? HeldTime : ShowTime;
+        if (container?.FindChild("veil")?.GetComponent<UISprite>() is { } veil)
+        {
+            // as large as the desktop and one step under the panel, like a modal shade
+            var full = UIMgr.desktopFullSize;
+            veil.SetDimensions((int)full.X + 100, (int)full.Y + 100);
+            veil.Transform.LocalPosition = Vector3.Zero;
+            if (bg != null) veil.Depth = bg.Depth - 1;
+        }
+        RunTimer(container, show);
         DelayCall(show, _ => CommonUi.Show(container, false), Src + "1, ");
         var total = RewardFlow.TotalTime(msg) + show - ShowTime;
         m_flowList.Add(msg);
@@ -76,6 +85,19 @@ public partial class UITaskReward : RewardFlowScreen
     }
 
     private const float ShowTime = 0.8f, HeldTime = 1e6f;
+
+    // the bar at the panel's foot runs empty over the time the panel shows
+    private void RunTimer(SceneObject container, float show)
+    {
+        var back = container?.FindChild("timer_bg")?.GetComponent<UISprite>();
+        var bar = container?.FindChild("timer")?.GetComponent<UISprite>();
+        if (back == null || bar == null || bg == null) return;
+        var foot = bg.Transform.LocalPosition.Y - bg.Height / 2f + 16f;
+        back.Transform.LocalPosition = new Vector3(0f, foot, 0f);
+        bar.Transform.LocalPosition = new Vector3(-back.Width / 2f, foot, 0f);
+        bar.Transform.LocalScale = Vector3.One;
+        TweenScale.Begin(bar.Owner, show, new Vector3(0f, 1f, 1f));
+    }
 
     // a line short of boxes stands in the middle, not at the left edge
     internal static void CentreLastLine(XList row, int n)

@@ -125,27 +125,120 @@ public partial class UIAutoHiddenMessage : XUI
         return 0f;
     }
 
-    // the window the line would fall on: the last opened that still shows, measured without its shade
+    /// <summary>
+    /// The height nearest <paramref name="preferred"/> where a line <paramref name="halfHeight"/> either side of its
+    /// middle, kept <see cref="FrameGap"/> off each of <paramref name="blocked"/> (bottom..top spans), fits between
+    /// <paramref name="lo"/> and <paramref name="hi"/>; null when no such place is left.
+    /// </summary>
+    public static float? FreeY(float preferred, float halfHeight, float lo, float hi, IEnumerable<(float Bottom, float Top)> blocked)
+    {
+        var reach = halfHeight + FrameGap;
+        // the middles the line may not take, merged, between the lowest and highest middle it may take
+        var spans = blocked.Select(b => (Lo: b.Bottom - reach, Hi: b.Top + reach)).Where(b => b.Hi > b.Lo).OrderBy(b => b.Lo).ToList();
+        float min = lo + halfHeight, max = hi - halfHeight;
+        if (min > max) return null;
+        float? best = null;
+        var from = min;
+        void Consider(float a, float b)
+        {
+            if (a > b) return;
+            var y = Math.Clamp(preferred, a, b);
+            if (best is not { } f || Math.Abs(y - preferred) < Math.Abs(f - preferred)) best = y;
+        }
+        foreach (var (a, b) in spans)
+        {
+            if (a > from) Consider(from, Math.Min(a, max));
+            from = Math.Max(from, b);
+            if (from > max) break;
+        }
+        Consider(from, max);
+        return best;
+    }
+
+    // The line stands where it covers no text: clear of the open window's frame when there is room above or under
+    // it, else on the nearest band of the window that holds no text; with no window open (the city, the map), on
+    // the nearest band clear of every name and caption on screen.
     private void ClearOfWindow()
     {
         var clear = WidgetFind.Deep(Owner, "clear");
         var lines = WidgetFind.Deep(Owner, "xlist");
         if (clear == null || lines == null) return;
         clear.Transform.LocalPosition = Vector3.Zero;
-        var window = UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy);
-        if (window == null) return;
+        var half = UIMgr.desktopFullSize.Y / 2f;
+        var lineY = Owner.Transform.InverseTransformPoint(lines.Transform.Position).Y;
+        var window = LastWindow();
+        var shift = 0f;
+        Engine.Rendering.DrawRect? under = null;
+        if (WindowFrame(Owner, window) is { } box)
+        {
+            shift = ClearShift(lineY, LineHeight, box.Bottom, box.Top, half);
+            under = box;
+        }
+        // the bars of the HUD stay out of reach behind a window; without one their own labels keep the line off them
+        float lo = -half + (window != null ? FootBar : FrameGap), hi = half - (window != null ? TopBar : FrameGap);
+        var blocked = TextSpans(Owner, window, under, BandHalfWidth());
+        var at = lineY + shift;
+        if (blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
+            && FreeY(at, LineHeight / 2f, lo, hi, blocked) is { } y)
+            shift = y - lineY;
+        clear.Transform.LocalPosition = new Vector3(0f, shift, 0f);
+    }
+
+    // half the width of the widest line shown now
+    private float BandHalfWidth()
+    {
+        var w = 0f;
+        foreach (var m in m_msg_list)
+            if (m.MsgGo?.FindChild("bg")?.GetComponent<UISprite>() is { } bg && !string.IsNullOrEmpty(m.Label?.Text)) w = Math.Max(w, bg.Width);
+        return (w > 0f ? w : BandMaxWidth) / 2f;
+    }
+
+    // the heights taken by shown text under the line's width, the passing overlays' aside: the window's own, and
+    // of the screens behind it only what its frame leaves in sight
+    internal static List<(float Bottom, float Top)> TextSpans(SceneObject self, SceneObject window, Engine.Rendering.DrawRect? frame, float halfWidth)
+    {
+        var spans = new List<(float, float)>();
+        var root = GlobalManager.uiRoot;
+        if (root == null) return spans;
+        foreach (var l in root.GetComponentsInChildren<UILabel>(false))
+        {
+            if (!l.IsVisible || string.IsNullOrWhiteSpace(l.Text) || l.Owner.IsDescendantOf(self) || InOverlay(l.Owner)) continue;
+            var r = UIMgr.DesktopRect(l);
+            if (frame is { } f && window != null && !l.Owner.IsDescendantOf(window)
+                && r.Left >= f.Left && r.Right <= f.Right && r.Bottom >= f.Bottom && r.Top <= f.Top) continue;
+            // the desktop and this screen share their middle, so desktop units are the line's own
+            if (r.IsEmpty || r.Right <= -halfWidth || r.Left >= halfWidth) continue;
+            spans.Add((r.Bottom, r.Top));
+        }
+        return spans;
+    }
+
+    /// <summary>The frame of <paramref name="window"/> in <paramref name="self"/>'s units, measured without its shade.</summary>
+    internal static Engine.Rendering.DrawRect? WindowFrame(SceneObject self, SceneObject window)
+    {
+        if (window == null) return null;
         UIBounds? frame = null;
         foreach (var child in window.Children)
         {
             if (!child.ActiveSelf || child.Name == XScreenModalShade.screenModalShadeName) continue;
             if (child.GetComponentsInChildren<UIWidget>(false).Count == 0) continue;
-            var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, child.Transform);
+            var b = UIMath.CalculateRelativeWidgetBounds(self.Transform, child.Transform);
             frame = frame is { } f ? f.Encapsulate(b) : b;
         }
-        if (frame is not { } box) return;
-        var lineY = Owner.Transform.InverseTransformPoint(lines.Transform.Position).Y;
-        var shift = ClearShift(lineY, LineHeight, box.Min.Y, box.Max.Y, UIMgr.desktopFullSize.Y / 2f);
-        clear.Transform.LocalPosition = new Vector3(0f, shift, 0f);
+        return frame is { } box ? Engine.Rendering.DrawRect.FromEdges(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y) : null;
+    }
+
+    /// <summary>The window opened last that still shows, or null.</summary>
+    internal static SceneObject LastWindow() =>
+        UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name));
+
+    private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI", "FlowListUI", "FlowTipUI" };
+
+    private static bool InOverlay(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (Overlays.Contains(p.Name)) return true;
+        return false;
     }
 
     public void SetMessage(XEvent e)

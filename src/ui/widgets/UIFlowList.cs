@@ -50,8 +50,9 @@ public partial class UIFlowList : UIFlowTip
     public void StartFlowList(JsonTree entry)
     {
         var list = CreateGoList(entry.GetSubJsonTreeList("ItemList"), entry.GetSubJsonTree("list_cfg"));
-        var p = list.Transform.LocalPosition;
         var h = entry.GetObject("flow_height") != null ? entry.GetFloat("flow_height") : 40f;
+        ClearOfText(list, h);
+        var p = list.Transform.LocalPosition;
         var rise = new JsonTree();
         rise.SetString("type", "position");
         rise.SetFloat("duration", 0.6f * m_flowTime);
@@ -62,6 +63,21 @@ public partial class UIFlowList : UIFlowTip
         fade.SetFloat("duration", 0f);
         fade.SetString("method", "EaseIn");
         FloatGoList(list, rise, fade, entry.GetObject("cb") as StdCallbackFunc);
+    }
+
+    // The column rises over the open window; where its way would cross the window's captions it starts on the
+    // nearest band its whole rise keeps clear of them, so a level-up's gains never stand over what they raise.
+    private void ClearOfText(SceneObject list, float rise)
+    {
+        var window = UIAutoHiddenMessage.LastWindow();
+        if (window == null || list.GetComponentsInChildren<UIWidget>(false).Count <= 1) return;
+        var box = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, list.Transform);
+        float bottom = box.Min.Y, top = box.Max.Y + Math.Max(0f, rise), half = (top - bottom) / 2f, mid = (top + bottom) / 2f;
+        var blocked = UIAutoHiddenMessage.TextSpans(Owner, window, UIAutoHiddenMessage.WindowFrame(Owner, window), (box.Max.X - box.Min.X) / 2f);
+        if (!blocked.Any(b => b.Bottom < top && bottom < b.Top)) return;
+        var edge = UIMgr.desktopFullSize.Y / 2f;
+        if (UIAutoHiddenMessage.FreeY(mid, half, -edge + UIAutoHiddenMessage.FootBar, edge - UIAutoHiddenMessage.TopBar, blocked) is not { } y) return;
+        list.Transform.LocalPosition += new Vector3(0f, y - mid, 0f);
     }
 
     public SceneObject CreateGoList(List<JsonTree> lines, JsonTree cfg)

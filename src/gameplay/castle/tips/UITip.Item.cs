@@ -255,11 +255,15 @@ public partial class UITip
             var plate = l.Owner.FindChild(LinesPlate)?.GetComponent<UISprite>() ?? Game.ui.TemplateKit.Paper(l.Owner, LinesPlate, 10, 10, l.Depth - 1);
             plate.Type = UISpriteType.Sliced;
             plate.Depth = l.Depth - 1;
-            plate.SetDimensions(l.Width + 10, l.Height + 4);
+            // a margin round the text, so the line does not fill its plate to the edge
+            plate.SetDimensions(l.Width + 2 * PlateMargin, l.Height + 4);
             var o = l.PivotOffset;
             plate.Transform.LocalPosition = new Vector3((0.5f - o.X) * l.Width, (0.5f - o.Y) * l.Height, 0f);
         }
     }
+
+    /// <summary>The room a grey line's plate leaves either side of its text.</summary>
+    public const int PlateMargin = 12;
 
     /// <summary>The colour mark a grey tip line starts with.</summary>
     public const string GreyLine = "[636363]";
