@@ -62,7 +62,7 @@ public partial class XBuildingPublicInfo
         {
             var key = p.Key;
             var raw = GetEffectValue(effect, key);
-            var value = IsRate(raw, Convert.ToString(next_effect?.GetObject(key), CultureInfo.InvariantCulture) ?? string.Empty) ? Percent(raw) : Grouped(L(raw));
+            var value = IsRate(raw, Convert.ToString(next_effect?.GetObject(key), CultureInfo.InvariantCulture) ?? string.Empty) ? Percent(raw) : L(raw);
             var change = GetNextEffectValStr(effect, next_effect, p_target, key);
             if (string.IsNullOrEmpty(change)) continue;
             var tip = string.Empty;
@@ -74,10 +74,6 @@ public partial class XBuildingPublicInfo
         }
         return lines;
     }
-
-    // a whole number takes digit groups, as the power beside it does ("Soldier capacity: 1,000" by "Power: 1,000")
-    internal static string Grouped(string value) =>
-        long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? XUtil.ToFormatString(n, 1) : value;
 
     public void ShowEfeectLayout(XLayout layout, JsonTree nextCfg, JsonTree effect, JsonTree next_effect, string p_target) =>
         AddLines(layout, EffectLines(nextCfg, effect, next_effect, p_target));

@@ -289,7 +289,7 @@ public partial class UITechnologyTechItem : XUI
             if (have < need)
             {
                 m_dRes[id] = need - have;
-                SetText(el, "need", "[FFE5C4]" + name + " [FC2B2A]" + Grouped(have) + "[-][FFE5C4]/" + Grouped(need));
+                SetText(el, "need", "[FFE5C4]" + name + " [FC2B2A]" + T(have) + "[-][FFE5C4]/" + T(need));
                 bool first = redIndex == -1;
                 Short(el, index, "btn_hongdijiahao", RynCityController.ShortageText(name, have, need));
                 if (first) redRes = true;
@@ -297,7 +297,7 @@ public partial class UITechnologyTechItem : XUI
             }
             else
             {
-                SetText(el, "need", "[FFE5C4]" + name + " " + Grouped(have) + "/" + Grouped(need) + "[-]");
+                SetText(el, "need", "[FFE5C4]" + name + " " + T(have) + "/" + T(need) + "[-]");
                 Met(el);
             }
             index++;
@@ -420,6 +420,4 @@ public partial class UITechnologyTechItem : XUI
         DelayCall(0.5f, _ => { if (red.IsAlive) red.SetActive(false); }, "tech condition flash");
     }
 
-    // the costs take digit groups, as every other count on the screen does ("Gold 1,000/100")
-    private static string Grouped(long n) => XUtil.ToFormatString(n, 1);
 }

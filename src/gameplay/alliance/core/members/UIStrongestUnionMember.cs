@@ -304,7 +304,7 @@ public partial class UIStrongestUnionMember : XUI
         SetText(el, "name", Safe(r.GetString("name")));
         SetText(el, "nickname", Safe(r.GetString("nickname")));
         SetText(el, "power", Localize("word_power") + " " + XUtil.ToFormatString(r.GetInt64("sword"), 1));
-        SetText(el, "kill", Localize("boss_kill") + " " + Grouped(r.GetString("kill_num")));
+        SetText(el, "kill", Localize("boss_kill") + " " + r.GetString("kill_num"));
         var title = r.GetString("group_title_id");
         bool hasTitle = title.Length > 0 && title != "0";
         SetActive(el, "titleBadge", hasTitle);
@@ -392,8 +392,4 @@ public partial class UIStrongestUnionMember : XUI
     }
 
     public void Close() => CloseUI();
-
-    // the kill count comes as text: a whole number takes digit groups, as the power beside it does
-    public static string Grouped(string count) =>
-        long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? XUtil.ToFormatString(n, 1) : count;
 }

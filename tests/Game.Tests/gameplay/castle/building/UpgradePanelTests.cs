@@ -104,15 +104,6 @@ public class UpgradePanelTests
         Assert.Equal(change, XBuildingPublicInfo.GetNextEffectValStr(JsonTree.Create(key, cur), JsonTree.Create(key, next), "W", key));
     }
 
-    [Theory]
-    [InlineData("1000", "1,000")]
-    [InlineData("1200000", "1,200,000")]
-    [InlineData("12", "12")]
-    [InlineData("1.5", "1.5")]
-    [InlineData("word_none", "word_none")]
-    public void Whole_effect_values_take_digit_groups(string value, string shown) =>
-        Assert.Equal(shown, XBuildingPublicInfo.Grouped(value));
-
     [Fact]
     public void Soldier_limits_and_production_scale_by_their_buffs()
     {
