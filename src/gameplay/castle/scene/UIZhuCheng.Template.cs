@@ -77,7 +77,8 @@ public partial class UIZhuCheng
         // the tavern's free-summon marker: the item it would spend, tapped to summon
         g.FindChild("free").GetComponent<UISprite>().AddCollider();
         Sprite(g.FindChild("free"), "icon", "null", 32, 32, 3);
-        var summon = Child(g.FindChild("free"), BubbleCaption, new Vector2(0f, -32f));
+        // on the plate's lower rim: the marker stands low, just over the building's name
+        var summon = Child(g.FindChild("free"), BubbleCaption, new Vector2(0f, -26f));
         Sprite(summon, "bg", "jianbianheidi", 64, 18, 3);
         var summonWord = Label(summon, "Label", 4, default, 13, 60);
         summonWord.Overflow = UILabelOverflow.ShrinkContent;
