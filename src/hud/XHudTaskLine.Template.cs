@@ -25,7 +25,12 @@ public partial class XHudTaskLine
         tw.To = Vector3.One;
         tw.Enabled = false;
         pop.tweenTargets.Add(task.Owner.GetComponent<UIWidget>());
-        Button(ui, "BtnTask", "btn_renwu", 44, 44, 4, new Vector2(-290, -340));
+        var btn = Button(ui, "BtnTask", "btn_renwu", 44, 44, 4, new Vector2(-290, -340));
+        // the button's name under it, for where the strip that names it is folded away (the world map)
+        var caption = Child(btn.Owner, "caption", new Vector2(0, -24));
+        Sprite(caption, "bg", "jianbianheidi", 50, 18, 5);
+        Label(caption, "Label", 6, default, 13, 50).Text = KeyText("word_task");
+        caption.SetActive(false);
         task.Owner.AddComponent<XHudTaskLine>();
     }
 }

@@ -24,6 +24,13 @@ public partial class XHudTaskLine : XHudWidget
         Prop("TaskView", _ => UpdateTask());
     }
 
+    /// <summary>The strip on or off; the round button beside it is captioned only while the strip is away.</summary>
+    private void ShowStrip(Engine.SceneObject strip, bool on)
+    {
+        SetActive(strip, on);
+        SetActive(Sub("BtnTask/caption"), !on);
+    }
+
     public void UpdateTask()
     {
         var taskObj = Sub("task");
@@ -34,7 +41,7 @@ public partial class XHudTaskLine : XHudWidget
         SetActive(taskObj.FindChild("effect"), taskCtrl?.GetTaskNeedEffect() ?? false);
         if (UIMain.m_uiState == 3 || UIMain.inLevel)
         {
-            SetActive(taskObj, false);
+            ShowStrip(taskObj, false);
             return;
         }
         var lbl = taskObj.FindChild("Lbl");
@@ -51,7 +58,7 @@ public partial class XHudTaskLine : XHudWidget
             SetActive(box, done);
             if (done) Hud.CheckShowArrow(null);
             if (btn != null) XUI.SetClick(btn, () => OnMainTaskClick(task));
-            SetActive(taskObj, true);
+            ShowStrip(taskObj, true);
             return;
         }
         var daily = taskCtrl?.GetRecommendedDailyTask();
@@ -67,16 +74,16 @@ public partial class XHudTaskLine : XHudWidget
             SetActive(box, canOver);
             if (btn != null) XUI.SetClick(btn, () => OnDailyTaskClick(daily, canOver));
             SetActive(lbl, true);
-            SetActive(taskObj, true);
+            ShowStrip(taskObj, true);
             return;
         }
         if (HasClaimableChest())
         {
             btn?.OnClick.Clear();
             SetActive(lbl, false);
-            SetActive(taskObj, true);
+            ShowStrip(taskObj, true);
         }
-        else SetActive(taskObj, false);
+        else ShowStrip(taskObj, false);
     }
 
     private static bool HasClaimableChest()

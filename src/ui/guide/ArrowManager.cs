@@ -163,9 +163,10 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
         if (root == null) return;
         var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, m_target.Transform);
         var icon = root.FindChild("Icon")?.GetComponent<UIWidget>();
-        var half = icon == null ? new Vector2(24f, 24f) : new Vector2(icon.Width * 0.5f, icon.Height * 0.5f);
-        // the picture points down: turned sideways, its width and height swap
-        if (m_direction is ArrowDirection.LEFT or ArrowDirection.RIGHT) half = new Vector2(half.Y, half.X);
+        // the icon is drawn square in its box, whichever way it turns: its tip is half the shorter side from the
+        // centre, so the arrow stands that far off the target and reads as pointing at it, not at what lies beyond
+        var side = icon == null ? 48f : MathF.Min(icon.Width, icon.Height);
+        var half = new Vector2(side * 0.5f, side * 0.5f);
         if (icon != null)
         {
             // up is the picture mirrored, which every renderer draws; sideways needs the turn

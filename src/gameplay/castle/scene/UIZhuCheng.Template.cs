@@ -50,6 +50,9 @@ public partial class UIZhuCheng
     /// <summary>The word under a barracks bubble ("IdleTipBg", "FinishTipBg"): what a tap on it does.</summary>
     public const string BubbleCaption = "caption";
 
+    /// <summary>The word under the summon marker: what a tap on it does.</summary>
+    public const string SummonCaption = "word_summon";
+
     /// <summary>The width and the middle of a queue countdown's plate, which holds the queue's token at its left end.</summary>
     public const int ProgressPlateWidth = 144;
 
@@ -74,6 +77,14 @@ public partial class UIZhuCheng
         // the tavern's free-summon marker: the item it would spend, tapped to summon
         g.FindChild("free").GetComponent<UISprite>().AddCollider();
         Sprite(g.FindChild("free"), "icon", "null", 32, 32, 3);
+        // on the plate's lower rim: the marker stands low, just over the building's name
+        var summon = Child(g.FindChild("free"), BubbleCaption, new Vector2(0f, -26f));
+        Sprite(summon, "bg", "jianbianheidi", 64, 18, 3);
+        var summonWord = Label(summon, "Label", 4, default, 13, 60);
+        summonWord.Overflow = UILabelOverflow.ShrinkContent;
+        summonWord.MaxLineCount = 1;
+        summonWord.SetDimensions(60, 16);
+        summonWord.Text = KeyText(SummonCaption);
         // the bubbles a barracks offers: a tap collects or opens its training
         foreach (var name in new[] { "IdleTipBg", "FinishTipBg" })
         {

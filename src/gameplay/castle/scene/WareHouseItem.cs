@@ -125,13 +125,23 @@ public class WareHouseItem : SceneItem
 
     public void CheckTip() => ShowSummonTip(this, xHasFree, CheckShowTip(out var icon), icon, true);
 
+    /// <summary>
+    /// The marker's picture for its icon: an item the summon would spend is drawn by its own picture (the item row's
+    /// "iconName"), as the bag draws it; any other name is a sprite of its own.
+    /// </summary>
+    public static string MarkerPicture(string icon)
+    {
+        var own = string.IsNullOrEmpty(icon) ? null : ConfigManager.GetConfig("item", icon)?.GetString("iconName");
+        return string.IsNullOrEmpty(own) ? icon : own;
+    }
+
     /// <summary>Shows the summon marker with its icon; a tap plays the building's sound and opens the summon screen.</summary>
     public static void ShowSummonTip(SceneItem item, SceneObject free, bool show, string icon, bool withType)
     {
         if (free == null) return;
         free.SetActive(show);
         if (!show) return;
-        if (free.FindChild("icon")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = icon;
+        if (free.FindChild("icon")?.GetComponent<UISprite>() is { } sp) sp.SpriteName = MarkerPicture(icon);
         var rowOne = ConfigManager.GetConfig("f_hero_call", "1")?.GetString("cost_type") ?? string.Empty;
         var buildId = item.m_build_id;
         WidgetEx.SetListener(free, () =>

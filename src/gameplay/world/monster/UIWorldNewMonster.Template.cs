@@ -36,6 +36,10 @@ public partial class UIWorldNewMonster
         Screen<UIWorldNewMonster>(o, s =>
         {
             var frame = Ink(Frame(s, 580, 720));
+            // the top band names what was tapped, as the map's tile names it; the monster's own name stays
+            // under its picture, and the band holds the position, share, bookmark and close
+            FrameBand(frame.Owner, 580, 720);
+            Text(frame.Owner, "Title", 6, -270f, FrameTitleY(720), 24, 130, UIPivot.Left).Text = KeyText("public_tile_name_10");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var c = Child(frame.Owner, "Info");
 

@@ -357,7 +357,9 @@ public partial class UIWorldMap
     });
 
     [UITemplate("UI/arrow_world")]
-    private static void BuildArrow(SceneObject o) => SpriteOn(Child(o, "arrow"), "guide_arrow", 40, 50, 9999);
+    // the picture hangs low in the arrow, its tip inside the cell's top corner: standing on the corner its tail
+    // reached the names of whatever lies above the cell
+    private static void BuildArrow(SceneObject o) => SpriteOn(Child(o, "arrow", new System.Numerics.Vector2(0f, -22f)), "guide_arrow", 40, 50, 9999);
 
     /// <summary>
     /// The effect over an alliance building that members are building or taking down: a glow that breathes and a

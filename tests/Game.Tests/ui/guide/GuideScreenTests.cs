@@ -51,7 +51,7 @@ public class GuideScreenTests
         w.Step();
         Assert.True(arrow.IsShown);
         var icon = arrow.Owner.FindChild("Arrow");
-        Assert.Equal(new Vector3(0f, -100f + 40f + ArrowManager.GAP + ArrowManager.IconH / 2f, 0f), icon.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, -100f + 40f + ArrowManager.GAP + MathF.Min(ArrowManager.IconW, ArrowManager.IconH) / 2f, 0f), icon.Transform.LocalPosition);
         Assert.Equal("DemoButton", ArrowManager.GetNameArrowShow());
         Assert.Equal(1, ArrowManager.GetArrowExtJsonTree().GetInt("k"));
         b.Transform.LocalPosition = new Vector3(100f, -100f, 0f);
@@ -64,7 +64,7 @@ public class GuideScreenTests
         ArrowManager.ShowArrowAtObj(other.Owner, ArrowDirection.RIGHT, null, 0, null);
         Assert.False(arrow.IsShown);
         w.Step();
-        Assert.Equal(new Vector3(-100f - ArrowManager.GAP - ArrowManager.IconH / 2f, 200f, 0f), icon.Transform.LocalPosition);   // turned sideways
+        Assert.Equal(new Vector3(-100f - ArrowManager.GAP - MathF.Min(ArrowManager.IconW, ArrowManager.IconH) / 2f, 200f, 0f), icon.Transform.LocalPosition);   // the drawn square, whichever way it turns
     }
 
     [Theory]

@@ -30,7 +30,8 @@ public class PubItemTests
 
     [Theory]
     [InlineData("I4:10", "btn_10lianjiangquan", 1)]
-    [InlineData("I4:9,I1:1", "I1", 0)]
+    // an item the bag holds is drawn by its own picture; an id the item table lacks stays the sprite's name
+    [InlineData("I4:9,I1:1", "item_icon_i1", 0)]
     [InlineData("free", "I3", 1)]
     [InlineData("I3:1", "I3", 1)]
     [InlineData("", null, -1)]
