@@ -33,8 +33,7 @@ public class XHudGuideArrows : XHudWidget
             return;
         }
         if (TaskController._isGuiding) return;
-        // from the line's right end: above it the arrow would lie on the castle's badges and their names
-        if (IsNeedShowArrow(0)) ArrowManager.ShowArrowAtObj(Sub("task"), ArrowDirection.LEFT, null, 0, null);
+        if (IsNeedShowArrow(0)) ArrowManager.ShowArrowAtObj(Sub("task"), 0, null, 0, null);
         else if (ArrowManager.GetNameArrowShow() == ArrowManager.TASK_BTN_NAME) ArrowManager.RemoveArrow();
     }
 
