@@ -100,26 +100,46 @@ public static partial class AllianceActions
         r["group_gold_cur"] = Int(place["group_gold_cur"]);
         r["group_gold_max"] = 50000;
         r["reset_time"] = ResetTime(now);
-        r["help_list"] = OpenHelp(g, now);
+        r["help_list"] = OpenHelp(g, now, s);
         return r;
     }
 
     // the help period: gold earned by helping starts again every day at midnight of the server clock
     internal static long ResetTime(long now) => (now / 86400 + 1) * 86400;
 
-    internal static JsonObject OpenHelp(JsonObject g, long now)
+    /// <summary>
+    /// The open requests of an alliance by their askers. With the store, each request wears its asker's head as it
+    /// is now (the one the member list shows), not the one stored when it was asked.
+    /// </summary>
+    internal static JsonObject OpenHelp(JsonObject g, long now, DevStore s = null)
     {
         var open = new JsonObject();
         if (g["help"] is not JsonObject help) return open;
         foreach (var (uidk, list) in help)
         {
             if (list is not JsonArray a) continue;
+            var lord = s == null ? null : LordOfMember(s, g, uidk);
             var keep = new JsonArray();
             foreach (var rec in a.OfType<JsonObject>())
-                if (Int(rec["current"]) < Int(rec["max"]) && Int(rec["end_time"]) > now) keep.Add(rec.DeepClone());
+                if (Int(rec["current"]) < Int(rec["max"]) && Int(rec["end_time"]) > now) keep.Add(WithHead(rec.DeepClone().AsObject(), lord));
             if (keep.Count > 0) open[uidk] = keep;
         }
         return open;
+    }
+
+    private static JsonObject LordOfMember(DevStore s, JsonObject g, string uidk)
+    {
+        foreach (var id in Ids(g["members"] as JsonArray))
+            if (Account(s, id) is { } a && Uidk(a, id) == uidk) return a["lord"] as JsonObject;
+        return null;
+    }
+
+    private static JsonObject WithHead(JsonObject rec, JsonObject lord)
+    {
+        if (lord == null || Text(lord["head"]).Length == 0) return rec;
+        rec["head"] = Text(lord["head"]);
+        rec["headBox"] = Text(lord["headBox"]);
+        return rec;
     }
 
     internal static int OthersHelp(JsonObject g, string uidk, long now) =>
@@ -600,7 +620,7 @@ public static partial class AllianceActions
         var a = Account(s, ctx.AccountId);
         var gid = GidOf(a);
         var g = gid.Length == 0 ? null : s.Get(Groups, gid);
-        var list = g == null ? new JsonObject() : OpenHelp(g, ctx.Clock.UnixSeconds);
+        var list = g == null ? new JsonObject() : OpenHelp(g, ctx.Clock.UnixSeconds, s);
         return ActionContext.Ok(list.Count == 0 ? new JsonObject() : new JsonObject { ["help_list"] = list });
     });
 

@@ -43,7 +43,6 @@ public partial class UIOther
         title.Owner.AddComponent<UIButton>().Enabled = false;
         Button(titleBg, "DetailBtn", "btn_xiangqing", 40, 40, 3, new Vector2(-270, 0));
         Sprite(full, "bgButtom", "image_dibu", 600, 60, 2, new Vector2(0, -420));
-        Sprite(full, "Sprite", "image_zhuangshi", 100, 20, 2, new Vector2(0, 380));
         var c1 = Child(ui, "Container1");
         var panel = Child(c1, "Panel");
         panel.AddComponent<UIPanel>();

@@ -70,6 +70,9 @@ public class AllianceActionsTests
         Assert.True(others.Distinct().Count() > 1, string.Join(",", others));
         var mine = await Call(host, "GroupAction.myGroup");
         Assert.Equal((1, 1), ((int)mine["info"]!["isMember"]!, (int)mine["info"]!["tipNum"]!["help"]!));
+        // one head per lord: the help list shows the asker with the head the member list gives, not the stored one
+        var help = (await Call(host, "GroupAction.checkGroupHelp"))["info"]!["help_list"]!["u-b"]![0]!;
+        Assert.Equal((string)members.First(m => (string)m!["uid"]! == "u-b")!["head"]!, (string)help["head"]!);
         Assert.Equal("msg_code_already_in_group", (string)(await Call(host, "GroupAction.join", ("gid", "g2")))["msg"]);
     }
 

@@ -22,7 +22,7 @@ public class XHudTopAreaTests
         var hud = h.Open();
         var counter = hud.xSubObject("combatPower2").GetComponentInChildren<XCounter>(true);
         // a rise plays the burst over the figure, a drop or a first sight does not
-        var burst = hud.xSubObject("combatPower2").GetComponentsInChildren<Engine.Ui.UISprite>(true).Any(s => s.SpriteName == "fx_light" && s.Owner.ActiveInHierarchy);
+        var burst = hud.xSubObject("combatPower2").GetComponentsInChildren<Engine.Ui.UISprite>(true).Any(s => s.SpriteName == Game.ui.widgets.UIEffects.PowerRiseSprite && s.Owner.ActiveInHierarchy);
         Assert.Equal(duration > 0, burst);
         if (duration < 0) Assert.Equal((XCounter.STATE.IDLE, power), (counter.m_state, counter.m_targetValue));
         else Assert.Equal((1000L, duration), (counter.m_initValue, counter.m_duration));

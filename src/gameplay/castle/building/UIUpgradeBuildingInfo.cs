@@ -433,7 +433,8 @@ public partial class UIUpgradeBuildingInfo : XUI
         {
             group?.SetActive(true);
             var w = group?.GetComponent<UIWidget>();
-            if (w != null) UIMgr.s_instance?.PlayPowerRise(w, null, 1.6f, false);
+            // on the plate, so it leaves with the plate and never stands alone over the city
+            if (w != null) UIMgr.s_instance?.PlayPowerRise(w, group, 1.6f, false);
             counter?.StartCount(last, now, CountSeconds(last, now));
         }
         else counter?.SetTarget(now);

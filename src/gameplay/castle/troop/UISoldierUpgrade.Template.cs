@@ -75,7 +75,7 @@ public partial class UISoldierUpgrade
         // the highlight is a plate a little larger than the head, drawn behind it: a border around the head
         Sprite(c, "Select", "select_frame", 120, 120, 2).Owner.SetActive(false);
         Text(c, "name", 5, 0f, -65f, 18);
-        Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-34f, 40f));
+        GradeBadge.Build(c, 40, 24, 5, new Vector2(-34f, 40f));
         // the grade on a strip across the head's foot: the two heads share a figure and differ by it
         Sprite(c, "GradeBg", "discount_bg", 110, 24, 4, new Vector2(0f, -43f));
         Text(c, "Grade", 5, 0f, -43f, 16);

@@ -287,7 +287,7 @@ public partial class UISoldierUpgrade : XUI
         if (o == null) return;
         SetSprite(o, "Icon", "Mini" + row?.GetString("head"));
         SetText(o, "name", string.Empty);
-        SetSprite(o, "Lv", "dj_" + T(Int(row, "grade")));
+        GradeBadge.Set(o, Int(row, "grade"));
         SetText(o, "Grade", row == null ? string.Empty : L("word_grade_lv") + T(Int(row, "grade")));
         TroopUi.Show(o, "Select", selected);
     }

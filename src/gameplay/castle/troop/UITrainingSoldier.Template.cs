@@ -45,7 +45,7 @@ public partial class UITrainingSoldier
             var root = Sprite(c, "Root", "soldier_cell", 100, 100, 3, new Vector2(0f, 5f));
             root.AddCollider();
             Sprite(root.Owner, "Icon", "Mini", 90, 90, 4);
-            Sprite(root.Owner, "Lv", "dj_1", 36, 22, 6, new Vector2(-30f, 35f));
+            GradeBadge.Build(root.Owner, 36, 22, 6, new Vector2(-30f, 35f));
             Sprite(root.Owner, "Select", "select_frame", 100, 16, 7, new Vector2(0f, -42f)).Owner.SetActive(false);
             Text(c, "name", 5, 0f, -58f, 16);
             Sprite(c, "Unlock", "suo", 30, 36, 8, new Vector2(0f, 5f)).Owner.SetActive(false);

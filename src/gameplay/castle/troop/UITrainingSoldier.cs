@@ -250,7 +250,7 @@ public partial class UITrainingSoldier : XUI
             var chosen = id;
             if (root != null) WidgetEx.SetListener(root, () => Select(chosen));
             SetSprite(cell, "Icon", "Mini" + row?.GetString("head"));
-            SetSprite(cell, "Lv", "dj_" + T(Int(row, "grade")));
+            GradeBadge.Set(cell, Int(row, "grade"));
         }
         list.Layout(true);
         var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;

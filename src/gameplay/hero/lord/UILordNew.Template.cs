@@ -182,23 +182,34 @@ public partial class UILordNew
     /// </summary>
     private static void ExpBar(SceneObject o, int w, int h) => Bar<UISlider>(o, w, h);
 
-    /// <summary>Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow.</summary>
+    /// <summary>
+    /// Six slot boxes "1" to "6", each with its icon, red point, add mark and upgrade arrow, and the slot's name
+    /// "site" above it, as the hero screen names its gear slots.
+    /// </summary>
     internal static SceneObject EquipList(SceneObject parent, string name, float x)
     {
         var list = Child(parent, name, new Vector2(x, 120f));
         for (var i = 1; i <= 6; i++)
         {
-            var box = Sprite(list, N(i), "equip_box", 64, 64, 4, new Vector2((i - 1) / 3 * 500f, -((i - 1) % 3) * 72f));
+            // a box a little smaller than the 72 between slots, so the name above fits in the gap
+            var box = Sprite(list, N(i), "equip_box", SlotBox, SlotBox, 4, new Vector2((i - 1) / 3 * 500f, -((i - 1) % 3) * 72f - 6f));
             box.AddCollider();
             // the worn piece in an item box (its frame and full-gem glow); the plain icon is the empty slot's
             var vb = XRynViewBox.Build<XRynViewBox>(Child(box.Owner, "vb"));
-            vb.Owner.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            vb.Owner.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             vb.Owner.SetActive(false);
-            Sprite(box.Owner, "icon", "EQ0_hui_" + N(i), 56, 56, 5);
-            Sprite(box.Owner, "point", "red_point", 16, 16, 7, new Vector2(24f, 24f)).Owner.SetActive(false);
-            Sprite(box.Owner, "add", "equip_add", 28, 28, 6).Owner.SetActive(false);
-            Sprite(box.Owner, "arrow", "equip_up_arrow", 20, 24, 7, new Vector2(24f, -20f)).Owner.SetActive(false);
+            Sprite(box.Owner, "icon", "EQ0_hui_" + N(i), SlotBox - 8, SlotBox - 8, 5);
+            Sprite(box.Owner, "point", "red_point", 16, 16, 7, new Vector2(20f, 20f)).Owner.SetActive(false);
+            Sprite(box.Owner, "add", "equip_add", 26, 26, 6).Owner.SetActive(false);
+            Sprite(box.Owner, "arrow", "equip_up_arrow", 18, 22, 7, new Vector2(20f, -17f)).Owner.SetActive(false);
+            Label(box.Owner, "site", 6, new Vector2(0f, SlotBox / 2f + 8f), 12, 80).Text = KeyText(SiteKeys[i - 1]);
         }
         return list;
     }
+
+    private const int SlotBox = 56;
+
+    // the slots in the order of their sites
+    private static readonly string[] SiteKeys =
+        { "word_equp_helmet", "word_equp_weapon", "word_equp_gloves", "word_equp_armor", "word_equp_shoes", "word_equp_ring" };
 }

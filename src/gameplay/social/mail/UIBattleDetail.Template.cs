@@ -47,7 +47,7 @@ public partial class UIBattleDetail
             Rows(total, "list", new Vector2(0f, 0f), r =>
             {
                 Sprite(r, "Icon", "soldier_cell", 30, 30, 6, new Vector2(-250f, 0f));
-                Sprite(r, "Lv", "dj_1", 16, 16, 7, new Vector2(-236f, -10f));
+                Game.gameplay.castle.troop.GradeBadge.Build(r, 16, 16, 7, new Vector2(-236f, -10f));
                 Text(r, "name", 6, -230f, 0f, 14, 110, UIPivot.Left);
                 Text(r, "label_total_soldier_1", 6, -60f, 0f, 14, 80);
                 Text(r, "label_total_soldier_sunshi_1", 6, 30f, 0f, 14, 80);
@@ -86,7 +86,7 @@ public partial class UIBattleDetail
     private static void SoldierRow(SceneObject r)
     {
         Sprite(r, "Icon", "soldier_cell", 24, 24, 6, new Vector2(-250f, 0f));
-        Sprite(r, "Lv", "dj_1", 14, 14, 7, new Vector2(-240f, -8f));
+        Game.gameplay.castle.troop.GradeBadge.Build(r, 14, 14, 7, new Vector2(-240f, -8f));
         TrapRow(r);
     }
 

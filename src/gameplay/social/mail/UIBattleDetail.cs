@@ -238,7 +238,7 @@ public partial class UIBattleDetail : XUI
     {
         var cfg = ActorServices.GetConfig("soldier", id);
         if (CommonUi.Find(row, "Icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = "Rect" + cfg?.GetString("head");
-        if (CommonUi.Find(row, "Lv")?.GetComponent<UISprite>() is { } lv) lv.SpriteName = "dj_" + cfg?.GetString("grade");
+        Game.gameplay.castle.troop.GradeBadge.Set(row, cfg?.GetInt("grade") ?? 0);
     }
 
     /// <summary>The main army's name, else its title, else the lair or wonder it was.</summary>
