@@ -99,18 +99,31 @@ public partial class XRynViewBox
         return box;
     }
 
-    /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
+    /// <summary>
+    /// Gives a box a name line under it, filled with the item's name whenever the box is set. A long name wraps onto
+    /// a second line in the same type rather than shrinking: on one line "Building Speed-up (1 min)" came out too
+    /// small to read. The name hangs from the box's foot, so the second line grows downwards, never over the box.
+    /// </summary>
     public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
     {
         // found by name, not through the box's cache: a template's cache would follow its clones to the template's label
         if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l)
         {
             l.FontSize = fontSize;
-            l.SetDimensions(width, fontSize + 6);
+            l.MaxLineCount = 2;
+            l.Pivot = UIPivot.Top;
+            l.Owner.Transform.LocalPosition = l.Owner.Transform.LocalPosition with { Y = NameTop };
+            l.SetDimensions(width, NameLinesHeight(fontSize));
             l.Owner.SetActive(true);
         }
         return box;
     }
+
+    /// <summary>Where a box's name line starts: just under the box's 80-unit square.</summary>
+    public const float NameTop = -43f;
+
+    /// <summary>The room a name line of <paramref name="fontSize"/> takes under its box: two lines.</summary>
+    public static int NameLinesHeight(int fontSize) => 2 * fontSize + 4;
 
     // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.
     [UITemplate(GalleryIconRowPath)]
