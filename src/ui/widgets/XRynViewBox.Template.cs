@@ -111,6 +111,7 @@ public partial class XRynViewBox
         {
             l.FontSize = fontSize;
             l.MaxLineCount = 2;
+            l.KeepBracketsWhole = true;
             l.Pivot = UIPivot.Top;
             l.Owner.Transform.LocalPosition = l.Owner.Transform.LocalPosition with { Y = NameTop };
             l.SetDimensions(width, NameLinesHeight(fontSize));

@@ -59,7 +59,12 @@ public partial class XRynViewBox2
         BuildRynViewBox2(o);
         var name = o.FindChild("ItemName").GetComponent<UILabel>();
         name.FontSize = fontSize;
-        name.SetDimensions(width, fontSize + 6);
+        // as the main box's name line: two lines in the same type, hung from the box's foot
+        name.MaxLineCount = 2;
+        name.KeepBracketsWhole = true;
+        name.Pivot = UIPivot.Top;
+        name.Owner.Transform.LocalPosition = name.Owner.Transform.LocalPosition with { Y = Game.ui.widgets.XRynViewBox.NameTop };
+        name.SetDimensions(width, Game.ui.widgets.XRynViewBox.NameLinesHeight(fontSize));
         name.Owner.SetActive(true);
     }
 }
