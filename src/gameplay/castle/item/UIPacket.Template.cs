@@ -60,7 +60,7 @@ public partial class UIPacket
         gridWidget.SetDimensions(Columns * Cell + (Columns - 1) * Gap, Cell);
         var list = listObj.AddComponent<XScrollList>();
         // each item is named under its box, in the gap over the next row
-        list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c), 13, Cell + Gap - 4));
+        list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(c), 13, Cell + Gap - 4, 2));
         list.m_columns = Columns;
         list.x_padding = Gap;
         list.y_padding = RowGap;

@@ -103,7 +103,7 @@ public partial class UITask
         var vb = Child(r, "vb", new Vector2(-245f, 14f));
         // the task's own reward, counted and named: a long name takes two lines under the box
         // its right edge stops short of the Score caption beside it
-        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 104).showCount = true;
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 104, 2).showCount = true;
         Text(r, "TaskName", 4, -190f, 36f, 20, 300, UIPivot.Left);
         var bar = Child(r, "TaskProgressBar", new Vector2(-40f, 0f));
         Bar(bar, 300, 20);

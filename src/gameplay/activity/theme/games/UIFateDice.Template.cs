@@ -34,7 +34,7 @@ public partial class UIFateDice
         {
             var box = XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 96);
             // a little lower than usual, so the chosen prize's glow ends above its name
-            box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -52f, 0f);
+            box.Owner.FindChild("ItemName").Transform.LocalPosition = new Vector3(0f, -62f, 0f);
             Sprite(e, "selected", "select_frame", 96, 96, 3).Owner.SetActive(false);
         });
         var refresh = Child(top, "RefreshInfo", new Vector2(0f, 30f));
