@@ -84,6 +84,18 @@ public partial class UILabel : UIWidget
         set { value = Math.Max(0, value); if (value != m_maxLines) { m_maxLines = value; Changed(); } }
     }
 
+    /// <summary>
+    /// Wraps a bracketed part ("(1 min)") whole: the line breaks before its bracket, not inside it, so no "min)"
+    /// is left alone on a line. A bracket wider than the line still breaks inside.
+    /// </summary>
+    public bool KeepBracketsWhole
+    {
+        get => m_keepBrackets;
+        set { if (value != m_keepBrackets) { m_keepBrackets = value; Changed(); } }
+    }
+
+    private bool m_keepBrackets;
+
     /// <summary>Extra gap between lines in units.</summary>
     public int SpacingY
     {
@@ -286,7 +298,7 @@ public partial class UILabel : UIWidget
         int i = 0;
         while (n > 0)
         {
-            int lineStart = i, lastBreak = -1, len = 0;
+            int lineStart = i, lastBreak = -1, len = 0, depth = 0;
             bool ended = false;
             while (true)
             {
@@ -305,7 +317,8 @@ public partial class UILabel : UIWidget
                     ended = i >= n;
                     break;
                 }
-                if (c == ' ') lastBreak = i + 1;
+                if (m_keepBrackets) depth = c == '(' ? depth + 1 : c == ')' ? Math.Max(0, depth - 1) : depth;
+                if (c == ' ' && depth == 0) lastBreak = i + 1;
                 i++;
             }
             if (ended) break;

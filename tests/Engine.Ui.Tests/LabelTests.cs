@@ -305,4 +305,22 @@ public class LabelTests
         label.SpacingX = 4;
         Assert.Equal(2, label.PrintedLineCount);
     }
+
+    // an item name keeps its bracket whole: "min)" alone on a second line read as a broken name
+    [Theory]
+    [InlineData(false, 120, "Speed-up (1 min)", "Speed-up (1\nmin)")]
+    [InlineData(true, 120, "Speed-up (1 min)", "Speed-up\n(1 min)")]
+    [InlineData(true, 200, "Speed-up (1 min)", "Speed-up (1 min)")]
+    [InlineData(true, 60, "ab (cd ef gh)", "ab\n(cd ef\ngh)")]
+    public void A_bracket_kept_whole_wraps_before_its_opening(bool whole, int width, string text, string printed)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        label.FontSize = 20;
+        label.Width = width;
+        label.KeepBracketsWhole = whole;
+        label.Text = text;
+        Assert.Equal(printed, label.PrintedText);
+    }
 }

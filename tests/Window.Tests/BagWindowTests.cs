@@ -14,14 +14,14 @@ public sealed class BagWindowTests
 {
     // the first cell, the centre of a third-row cell that the open panel covers, a sixth-row one that it leaves
     // bare, and the panel's use button, in design units; the first row stays at the top of the grid when tapped
-    private static readonly System.Numerics.Vector2 FirstCell = new(-260f, 368f);
-    private static readonly System.Numerics.Vector2 Covered = new(-260f, 164f);
-    private static readonly System.Numerics.Vector2 Bare = new(-260f, -148f);
-    private static readonly System.Numerics.Vector2 UseBtn = new(200f, 132f);
+    private static readonly System.Numerics.Vector2 FirstCell = new(-260f, 342f);
+    private static readonly System.Numerics.Vector2 Covered = new(-260f, 102f);
+    private static readonly System.Numerics.Vector2 Bare = new(-260f, -258f);
+    private static readonly System.Numerics.Vector2 UseBtn = new(200f, 88f);
 
     // the lord experience cell beside the rename card, the experience dialog's use-all, and the level-up's close
     // (its panel holds the level and the points only at the level five it reaches)
-    private const string LordExpCell = "-156,368", UseAll = "0,-170", LevelUpClose = "266,151";
+    private const string LordExpCell = "-156,342", UseAll = "0,-170", LevelUpClose = "266,151";
 
     [WindowFact]
     public void The_bag_lists_the_new_lords_items_and_a_cells_panel_uses_one()
@@ -86,7 +86,7 @@ public sealed class BagWindowTests
     }
 
     // a spot of a tab's plate clear of its caption, and the tabs' centres along the row, in design units
-    private const float TabPlateDx = -30f, TabPlateY = 447f;
+    private const float TabPlateDx = -30f, TabPlateY = 412f;
     private const float ResourcesTab = -150f, BattleTab = -50f, SpeedUpsTab = 50f;
 
     [WindowFact]
@@ -96,7 +96,7 @@ public sealed class BagWindowTests
         // both start in the gaps between cells: the first on the resource tab's bare rows, the second on the empty
         // battle tab it leads to
         var after = Shoot("bag-swipe-after.png", "--screen", "PacketUI", "--state", "resources", "--wait", "ui_show.PacketUI",
-            "--drag", "250,-100>-250,-100@+60", "--drag", "200,264>-300,264@+40", "--frames", "200");
+            "--drag", "250,-78>-250,-78@+60", "--drag", "200,222>-300,222@+40", "--frames", "200");
         var selected = At(before, ResourcesTab + TabPlateDx, TabPlateY);
         var plain = At(before, BattleTab + TabPlateDx, TabPlateY);
         Assert.NotEqual(selected, plain);

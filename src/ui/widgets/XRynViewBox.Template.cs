@@ -99,18 +99,42 @@ public partial class XRynViewBox
         return box;
     }
 
-    /// <summary>Gives a box a name line under it, filled with the item's name whenever the box is set.</summary>
-    public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110)
+    /// <summary>
+    /// Gives a box a name line under it, filled with the item's name whenever the box is set. A long name wraps onto
+    /// a second line in the same type rather than shrinking: on one line "Building Speed-up (1 min)" came out too
+    /// small to read. The name hangs from the box's foot, so the second line grows downwards, never over the box.
+    /// </summary>
+    public static XRynViewBox AddNameLine(XRynViewBox box, int fontSize = 14, int width = 110, int lines = 1)
     {
         // found by name, not through the box's cache: a template's cache would follow its clones to the template's label
         if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } l)
         {
             l.FontSize = fontSize;
-            l.SetDimensions(width, fontSize + 6);
+            if (lines >= 2) TwoLines(l, width, fontSize);
+            else l.SetDimensions(width, fontSize + 6);
             l.Owner.SetActive(true);
         }
         return box;
     }
+
+    /// <summary>
+    /// Lets a name line take two lines in its own type, its bracket kept whole, hung from where its first line
+    /// stood, so a one-line name stays put and only a second line grows downwards. Its list must leave that room.
+    /// </summary>
+    public static void TwoLines(UILabel l, int width, int fontSize)
+    {
+        l.MaxLineCount = 2;
+        l.KeepBracketsWhole = true;
+        l.Pivot = UIPivot.Top;
+        l.Owner.Transform.LocalPosition = l.Owner.Transform.LocalPosition with { Y = NameTop(fontSize) };
+        l.SetDimensions(width, NameLinesHeight(fontSize));
+    }
+
+    /// <summary>Where a name line's first line starts: where a one-line name centred 54 under the box began.</summary>
+    public static float NameTop(int fontSize) => -54f + fontSize / 2f;
+
+    /// <summary>The room a name line of <paramref name="fontSize"/> takes under its box: two lines.</summary>
+    public static int NameLinesHeight(int fontSize) => 2 * fontSize + 4;
 
     // A row of filled icon boxes that the toast screen can float ("flow_widget"), for looking at the boxes in the gallery.
     [UITemplate(GalleryIconRowPath)]

@@ -15,4 +15,19 @@ public partial class UIPacket
         ActorServices.Props.SetSubJsonTree("bagView.item_list", bag);
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("items", bag, "select", "resource"));
     }
+
+    /// <summary>A new lord's speed-ups: long names, each on its two lines under its cell.</summary>
+    [GalleryState(UI_NAME, "speedups", Actor = true)]
+    private static void SpeedUps(UIRoot desktop) => Open("{\"SPDB1\": 5, \"SPD1\": 1, \"SPDT6\": 2, \"WSPD1\": 1}", "accelerate");
+
+    /// <summary>A bag with nothing on its resources tab: the tab says so.</summary>
+    [GalleryState(UI_NAME, "empty", Actor = true)]
+    private static void EmptyTab(UIRoot desktop) => Open("{\"SPD1\": 1}", "resource");
+
+    private static void Open(string items, string tab)
+    {
+        var bag = JsonTree.Parse(items);
+        ActorServices.Props.SetSubJsonTree("bagView.item_list", bag);
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("items", bag, "select", tab));
+    }
 }

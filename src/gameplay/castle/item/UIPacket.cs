@@ -174,6 +174,7 @@ public partial class UIPacket : XUI
         m_entries = GetItemsByPackType(m_packType);
         if (m_packType == enPackType.Equip)
             m_entries = m_entries.OrderByDescending(e => GetConfig("item", e.GetString("id"))?.GetInt("quality") ?? int.MinValue).ToList();
+        xSubObject("emptyPanel")?.SetActive(m_entries.Count == 0);
         var grid = Grid;
         if (grid == null) return;
         // only the cells in view exist: each one is filled again as it scrolls in

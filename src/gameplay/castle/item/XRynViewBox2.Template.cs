@@ -54,12 +54,14 @@ public partial class XRynViewBox2
     }
 
     /// <summary>A box that names what it holds on a line under it; <see cref="SetItem(JsonTree, bool)"/> fills the line.</summary>
-    internal static void BuildNamed(SceneObject o, int width = 100, int fontSize = 14)
+    internal static void BuildNamed(SceneObject o, int width = 100, int fontSize = 14, int lines = 1)
     {
         BuildRynViewBox2(o);
         var name = o.FindChild("ItemName").GetComponent<UILabel>();
         name.FontSize = fontSize;
-        name.SetDimensions(width, fontSize + 6);
+        // as the main box's name line: where the list leaves room, two lines in the same type
+        if (lines >= 2) Game.ui.widgets.XRynViewBox.TwoLines(name, width, fontSize);
+        else name.SetDimensions(width, fontSize + 6);
         name.Owner.SetActive(true);
     }
 }

@@ -57,7 +57,7 @@ public partial class UISearchResPanelNew
                 var xl = tl.AddComponent<XList>();
                 xl.m_dir = XList.DIR.Horizontal;
                 xl.x_padding = 12;
-                xl.m_element = ElementTemplate("box", 90, 80, b => XRynViewBox2.BuildNamed(b, 96, 14));
+                xl.m_element = ElementTemplate("box", 90, 80, b => XRynViewBox2.BuildNamed(b, 96, 14, 2));
             }
             Btn(s, "BtnSearch", 0f, -355f, "word_search", 200, 60);
             Sprite(s, "tcpLoading", "loading_circle", 40, 40, 9).Owner.SetActive(false);

@@ -12,6 +12,9 @@ public partial class UITask
 {
     public const int CardWidth = 600;
 
+    // a daily row and the gap under it
+    private const int DailyRowPitch = 136;
+
     /// <summary>The card heights of the three templates: one, two or three rows of five reward cells.</summary>
     public static readonly int[] CardHeights = { 210, 300, 390 };
 
@@ -99,17 +102,17 @@ public partial class UITask
         Scrolls(Ink(SpriteOn(r, "bg_lan", CardWidth, 126, 2)));
         var vb = Child(r, "vb", new Vector2(-245f, 14f));
         // the task's own reward, counted and named: a long name takes two lines under the box
-        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 110).showCount = true;
-        vb.FindChild("ItemName").GetComponent<UILabel>().SetDimensions(110, 32);
+        // its right edge stops short of the Score caption beside it
+        XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(vb), 13, 104, 2).showCount = true;
         Text(r, "TaskName", 4, -190f, 36f, 20, 300, UIPivot.Left);
         var bar = Child(r, "TaskProgressBar", new Vector2(-40f, 0f));
         Bar(bar, 300, 20);
         Text(r, "TaskProgress", 6, -40f, 0f, 16);
         // the two rewards each after its word: the day's score and the lord's experience
-        Text(r, "ScoreCaption", 4, -190f, -36f, 14, 50, UIPivot.Left).Text = KeyText("word_integral");
-        Text(r, "TaskScore", 4, -140f, -36f, 18, 50, UIPivot.Left);
-        Text(r, "ExpCaption", 4, -90f, -36f, 14, 70, UIPivot.Left).Text = KeyText("item_name_EXP_L");
-        Text(r, "TaskExp", 4, -15f, -36f, 18, 60, UIPivot.Left);
+        Text(r, "ScoreCaption", 4, -178f, -36f, 14, 50, UIPivot.Left).Text = KeyText("word_integral");
+        Text(r, "TaskScore", 4, -128f, -36f, 18, 50, UIPivot.Left);
+        Text(r, "ExpCaption", 4, -78f, -36f, 14, 70, UIPivot.Left).Text = KeyText("item_name_EXP_L");
+        Text(r, "TaskExp", 4, -3f, -36f, 18, 60, UIPivot.Left);
         var power = Child(r, "PowerBG", new Vector2(100f, -36f));
         Sprite(power, "icon", "btn_stamina", 24, 24, 4);
         Text(power, "Power", 5, 30f, 0f, 18, 80, UIPivot.Left);
@@ -159,13 +162,14 @@ public partial class UITask
         for (int n = 1; n <= BoxCount; n++) Chest(progress, n);
         var down = Child(daily, "DownInfo", new Vector2(0f, -90f));
         var dp = UITools.AddPanel(down, "Panel", 3);
-        dp.SetClipRegion(0f, 0f, 620, 560);
+        // four whole rows: a fifth cut at the clip's foot read as a broken row; it scrolls in whole
+        dp.SetClipRegion(0f, 280f - 2f * DailyRowPitch, 620, 4 * DailyRowPitch);
         dp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var dl = Child(dp.Owner, "list", new Vector2(0f, 275f));
         dl.AddComponent<UIWidget>().SetDimensions(CardWidth, 2);
         var dlist = dl.AddComponent<XList>();
         dlist.m_columns = 1;
-        dlist.y_padding = 6;
+        dlist.y_padding = DailyRowPitch - 130;
         dlist.m_align = UIPivot.Top;
         dlist.m_element = ElementTemplate("row", CardWidth, 130, DailyRow);
         Text(down, "DailyTaskFinish", 5, 0f, 0f, 22, 500).Text = KeyText("task_daily_finish");

@@ -99,9 +99,14 @@ public partial class UIMysteryStoreShop
         var d = Sprite(c, "discount", "zhekou_hong", 44, 28, 6, new Vector2(-w / 2f + 24f, h / 2f - 16f));
         Text(d.Owner, "value", 7, 0f, 0f, 14, 44);
         d.Owner.SetActive(false);
-        // the item's name between its picture and what the player owns of it
-        Text(c, "name", 4, 0f, h / 2f - 108f, 14, w - 10);
-        Text(c, "ownNum", 4, 0f, -h / 2f + 72f, 14, w - 10);
+        // the item's name between its picture and what the player owns of it: a long one takes a second line in the
+        // same type, its bracket kept whole ("Building Speed-up" over "(5 min)"), and the owned count stands clear below
+        var name = Text(c, "name", 4, 0f, h / 2f - 97f, 14, w - 10, UIPivot.Top);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        name.MaxLineCount = 2;
+        name.KeepBracketsWhole = true;
+        name.SetDimensions(w - 10, XRynViewBox.NameLinesHeight(14));
+        Text(c, "ownNum", 4, 0f, -h / 2f + 64f, 14, w - 10);
         var buy = Button(c, "buy_btn", "btn_lvse", w - 20, 40, 4, new Vector2(0f, -h / 2f + 26f)).Owner;
         var can = Child(buy, "can_buy_lbl");
         Sprite(can, "icon", "D", 24, 24, 6, new Vector2(-24f, 0f));

@@ -60,7 +60,10 @@ public class PacketScreenTests
         var ui = Open(w, tab);
         Assert.Equal(tab, ui.CurrentTab);
         Assert.Equal(ids, Ids(ui));
-        Assert.Equal(UIPacket.MinCells, ui.xSubObject("list").Children.Count(c => c.ActiveSelf));
+        // a tab with nothing in it says so
+        Assert.Equal(ids.Length == 0, ui.xSubObject("emptyPanel").ActiveSelf);
+        // the grid holds its 54 cells; only the rows in view are built
+        Assert.Equal(UIPacket.MinCells, ui.xSubObject("list").GetComponent<Game.ui.list.XScrollList>().allVirtualElements.Count);
     }
 
     [Fact]
