@@ -123,6 +123,22 @@ public partial class UIMgr
         return false;
     }
 
+    /// <summary>
+    /// A dark dialog stands open below: a window that darkens (as <see cref="HasDarkModalUI"/>) and does not fill the
+    /// screen. A dialog over it darkens deeper, or its title and close would read through beside the top one's.
+    /// </summary>
+    public bool HasDarkDialogBelow(SceneObject currentUI)
+    {
+        foreach (var o in openingUI)
+        {
+            if (o == currentUI || !EngineObject.Exists(o) || !o.ActiveInHierarchy) continue;
+            var xui = o.GetComponent<XUI>();
+            if (xui == null || xui.isFullScreenType || xui.uiType == UI_TYPE.LoadingUI) continue;
+            if (xui.m_modal == MODAL_TYPE.MODAL_WITH_DARK || SceneObjectEx.FindSubObjectRecursive(o, "LeftFrameBorder") != null) return true;
+        }
+        return false;
+    }
+
     public bool CheckUICanCallClose(string uiname) =>
         _list_call_close_not_need_main_actor.Contains(uiname) || EngineObject.Exists(GlobalManager.main_actor);
 }

@@ -14,6 +14,9 @@ public partial class XScreenModalShade : XUIBehaviour
 {
     public float darkAlpha = 0.8f;
 
+    /// <summary>Shade over a dialog that is itself shaded: deep enough that its title and close no longer read.</summary>
+    public const float StackedDarkAlpha = 0.94f;
+
     public static string screenModalShadeName = "ScreenModalShade";
     public static SceneObject m_screenModalShade;
 
@@ -68,6 +71,8 @@ public partial class XScreenModalShade : XUIBehaviour
                      && (SceneObjectEx.FindSubObjectRecursive(ui, "FrameBorder") != null
                          || SceneObjectEx.FindSubObjectRecursive(ui, "LeftFrameBorder") != null))
                 alpha = 0f;
+            else if (UIMgr.instance != null && UIMgr.instance.HasDarkDialogBelow(ui))
+                alpha = MathF.Max(comp?.darkAlpha ?? 0.8f, StackedDarkAlpha);
             else alpha = comp?.darkAlpha ?? 0.8f;
             w.Alpha = alpha;
         }
