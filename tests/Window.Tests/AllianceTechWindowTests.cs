@@ -18,7 +18,7 @@ public sealed class AllianceTechWindowTests
     private const string UnionButton = "14,-466";
     private const string TechEntry = "0,-220";
     // the territory tree's first tech: column 1 of 3, row 1, as the panel shows it from its start
-    private const string FirstTech = "-165,193";
+    private const string FirstTech = "-165,95";
     private const string ResourceDonation = "130,-190";
     private const string DiamondDonation = "-130,-190";
 

@@ -358,7 +358,7 @@ public class GalleryContentTests
     public void A_hero_view_gives_the_title_under_the_name()
     {
         var texts = DrawnTexts("hero_view", null);
-        Assert.Equal(2, texts.Count(t => t == "Lord"));
+        Assert.Equal(2, texts.Count(t => t == "Commander"));
     }
 
     /// <summary>The text of every drawn label of one gallery opening, markup stripped, one entry per label.</summary>

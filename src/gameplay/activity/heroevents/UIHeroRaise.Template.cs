@@ -15,6 +15,10 @@ public partial class UIHeroRaise
 {
     public const int PageWidth = 440, PageHeight = 560;
 
+    // the page's rows from the top: the diamond flag, its line and the contents; a page without the dark plate
+    // of lines lifts them by PlateLift
+    internal const float FlagY = 100f, DescY = 66f, ListY = -60f, PlateLift = 30f;
+
     // the tab column at the left, the pager of packs with its big arrows, the bottom bar with the current price and counts
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroRaise>(o, s =>
@@ -88,12 +92,12 @@ public partial class UIHeroRaise
         var inner = Child(c, "Info");
         Sprite(inner, "BuyIcon", "di_biaoqian", 140, 40, 7, new Vector2(-130f, 220f)).Owner.SetActive(false);
         XModelPreviewer.AddTo(inner, "XModel", 200, 300, new Vector2(-104f, -80f)).Owner.SetActive(false);
-        var flag = Child(c, "FlagBg", new Vector2(60f, 100f));
+        var flag = Child(c, "FlagBg", new Vector2(60f, FlagY));
         Ink(Sprite(flag, "bg", "di_qitameng", 260, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 18, 250);
-        Text(c, "Desc", 6, 60f, 66f, 16, 260);
+        Text(c, "Desc", 6, 60f, DescY, 16, 260);
         // the contents start under the diamond flag and its line, clear of the buy button
-        var lo = Child(c, "list", new Vector2(80f, -60f));
+        var lo = Child(c, "list", new Vector2(80f, ListY));
         lo.AddComponent<UIWidget>().SetDimensions(260, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

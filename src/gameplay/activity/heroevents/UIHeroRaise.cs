@@ -298,11 +298,14 @@ public partial class UIHeroRaise : XUI
             }
         }
         // without a hero standing at the left the contents move to the page's middle, leaving no empty half
-        foreach (var (path, x) in new[] { ("list", 80f), ("FlagBg", 60f), ("Desc", 60f), ("BlackBg", 60f), ("BuyBtn", 80f) })
+        // without the dark plate of lines the flag and the contents rise into half its place, so neither above nor
+        // below them an empty band is left
+        var lift = page.FindChild("BlackBg") is { ActiveSelf: true } ? 0f : PlateLift;
+        foreach (var (path, x, y) in new[] { ("list", 80f, ListY + lift), ("FlagBg", 60f, FlagY + lift), ("Desc", 60f, DescY + lift), ("BlackBg", 60f, float.NaN), ("BuyBtn", 80f, float.NaN) })
             if (page.FindChild(path) is { } part)
             {
                 var p = part.Transform.LocalPosition;
-                part.Transform.LocalPosition = new Vector3(hero != null ? x : 0f, p.Y, p.Z);
+                part.Transform.LocalPosition = new Vector3(hero != null ? x : 0f, float.IsNaN(y) ? p.Y : y, p.Z);
             }
         SetLabel(page, "FlagBg/FlagDesc", string.Format(CultureInfo.InvariantCulture, "{0} +{1}", Localization.Get("item_name_D"), pack.GetInt("diamond")));
         if (page.FindChild("list")?.GetComponent<XList>() is { } list)

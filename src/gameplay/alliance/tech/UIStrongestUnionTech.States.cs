@@ -37,6 +37,15 @@ public partial class UIStrongestUnionTech
         UIMgr.ShowUI(UI_NAME, new JsonTree());
     }
 
+    /// <summary>A new alliance's territory tree: nothing learnt, nothing running, the gold the first helps bring.</summary>
+    [GalleryState(UI_NAME, "new", Actor = true)]
+    private static void Fresh(UIRoot desktop)
+    {
+        Seed(JsonTree.Parse("{\"tech_list\":{},\"up_tech_id\":\"\",\"up_tech_time\":0,\"group_gold\":1000,\"group_score\":0," +
+            "\"skill_id\":\"\",\"skill_lv\":0,\"skill_end_time\":0,\"skill_cd_time\":0,\"group_energy\":0}"));
+        UIMgr.ShowUI(UI_NAME, new JsonTree());
+    }
+
     /// <summary>The skill tab with the battle cry running for an hour more, two skills learnt and three still locked.</summary>
     [GalleryState(UI_NAME, "skills", Actor = true)]
     private static void Skills(UIRoot desktop)

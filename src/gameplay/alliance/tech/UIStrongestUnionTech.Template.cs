@@ -20,6 +20,15 @@ public partial class UIStrongestUnionTech
     /// The frame's full height, the tree's resting line, the top of a tree's clip (right under the head), a cell's
     /// reach above (its countdown) and below (its level bar) its centre, and the frame's margin under the lowest cell.
     /// </summary>
+    /// <summary>
+    /// Alliance gold's one picture: the coin its fly-in ("POINT_P") and the help screen show, so the tech's totals and
+    /// a help's reward draw it alike.
+    /// </summary>
+    internal const string AllianceGoldIcon = "icon_lianmengbi";
+
+    /// <summary>The room the head's research bar takes above a tree; a tree with no research running rises into it.</summary>
+    internal const float HeadRoom = 55f;
+
     internal const float FrameH = 1000f, InfoY = -360f, TreeTop = 278f, CellTop = 90f, CellBottom = 100f, FrameMargin = 24f;
 
     // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
@@ -43,13 +52,13 @@ public partial class UIStrongestUnionTech
                 Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 124).Text = KeyText(names[i].Caption);
             }
             tabs.AddComponent<UIToggleEx>();
-            foreach (var (name, icon, x) in new[] { ("res1", "GROUP_GOLD", -200f), ("res2", "POINT_U", 0f) })
+            foreach (var (name, icon, item, x) in new[] { ("res1", AllianceGoldIcon, "GROUP_GOLD", -200f), ("res2", "POINT_U", "POINT_U", 0f) })
             {
                 var r = Button(s, name, "resource_bar_bg", 180, 40, 3, new Vector2(x, 366f)).Owner;
                 Sprite(r, "icon", icon, 32, 32, 4, new Vector2(-70f, 0f));
                 Text(r, "Label", 5, 10f, 0f, 20, 130);
                 // the figure's caption over its bar: what the alliance holds
-                Text(r, "caption", 5, 0f, 31f, 14, 180).Text = KeyText("item_name_" + icon);
+                Text(r, "caption", 5, 0f, 31f, 14, 180).Text = KeyText("item_name_" + item);
             }
             Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 366f)).Owner.SetActive(false);
             var head = Slider(s, "count_down");

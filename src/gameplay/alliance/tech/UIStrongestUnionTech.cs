@@ -239,20 +239,26 @@ public partial class UIStrongestUnionTech : XUI
         float top = FrameH / 2f, bottom = -FrameH / 2f;
         if (!skills)
         {
+            // with no research running the head's bar is away: the tree rises into its room
+            float treeTop = TreeTop + (xSubObject("count_down") is { ActiveSelf: true } ? 0f : HeadRoom);
             // the scroll view sets the tree's top at the clip's: the tree's height is all the frame needs to know
             var ys = list?.children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Transform.LocalPosition.Y).ToList() ?? new List<float>();
             float clipBottom = TreeClipY - TreeClipH / 2f;
             if (ys.Count > 0)
             {
                 float height = ys.Max() - ys.Min() + CellTop + CellBottom;
-                bottom = Math.Max(bottom, TreeTop - height - FrameMargin);
+                bottom = Math.Max(bottom, treeTop - height - FrameMargin);
                 clipBottom = Math.Max(clipBottom, bottom + 10f);
             }
-            xSubObject("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, (TreeTop + clipBottom) / 2f, 640f, TreeTop - clipBottom);
+            xSubObject("Panel")?.GetComponent<UIPanel>()?.SetClipRegion(0f, (treeTop + clipBottom) / 2f, 640f, treeTop - clipBottom);
         }
         frame.SetDimensions(frame.Width, (int)(top - bottom));
         frame.Owner.Transform.LocalPosition = frame.Owner.Transform.LocalPosition with { Y = (top + bottom) / 2f };
+        // a frame cut short stands in the middle of the screen, a dialog, not a page that stops short of the foot
+        m_lift = TemplateKit.LiftScreen(Owner, m_lift, -(top + bottom) / 2f);
     }
+
+    private float m_lift;
 
     /// <summary>"UpdateUI" by name from the donation screen: rebuild keeping the scroll.</summary>
     public void UpdateUI(object keep) => UpdateUI(keep is true);

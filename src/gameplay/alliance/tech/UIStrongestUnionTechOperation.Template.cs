@@ -59,7 +59,7 @@ public partial class UIStrongestUnionTechOperation
             var sp = Child(s1, "Sprite", new Vector2(-200f, 40f));
             Sprite(sp, "Sprite", "icon_kejizhi", 32, 32, 5).AddCollider();
             Text(s1, "get1", 5, -160f, 40f, 18, 100, UIPivot.Left);
-            Sprite(s1, "POINT_P", "GROUP_GOLD", 32, 32, 5, new Vector2(40f, 40f)).AddCollider();
+            Sprite(s1, "POINT_P", UIStrongestUnionTech.AllianceGoldIcon, 32, 32, 5, new Vector2(40f, 40f)).AddCollider();
             Text(s1, "get2", 5, 80f, 40f, 18, 100, UIPivot.Left);
             var g1 = Btn(s1, "btn_give1", -130f, -60f, null, 200, 60);
             Sprite(g1.Owner, "D", "D", 28, 28, 6, new Vector2(-40f, 0f));

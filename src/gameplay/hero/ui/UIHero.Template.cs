@@ -39,6 +39,8 @@ public partial class UIHero
         var type = Label(f, "hero_type", 6, new Vector2(170f, 440f), 22, 120);
         type.Overflow = UILabelOverflow.ShrinkContent;
         type.SetDimensions(120, 26);
+        // the grade word on the left names the class; this one is the quality a hero raises, so it says so
+        Label(f, "hero_type_caption", 8, new Vector2(170f, 464f), 13, 120).Text = KeyText("caption_quality");
         var stars = Child(f, "StarGroup", StarPos);
         var row = Child(stars, "star");
         for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 40, 40, 6, new Vector2(i * StarStep, 0f));

@@ -32,7 +32,8 @@ public partial class UIEmail : XUI
     public bool isAllSelect;
     public Vector3 defaultPos;
 
-    public UIEmail() => m_modal = MODAL_TYPE.MODAL;
+    // the list is cut to its mails: a dark shade keeps the category menu beneath from reading through below it
+    public UIEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 

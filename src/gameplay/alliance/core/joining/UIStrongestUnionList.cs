@@ -173,6 +173,8 @@ public partial class UIStrongestUnionList : XUI
             OnClick(el, "OtherUnionInfoBtn", () => UIOthersStrongestUnion.Show(record.GetString("gid"), true, false));
         }
         list.Layout(false);
+        // a few alliances leave no empty band: "found an alliance" follows the last row and the frame ends under it
+        UIFrameFit.Fit(Owner, footer: xSubObject("CreatUnionBtn"));
     }
 
     /// <summary>
