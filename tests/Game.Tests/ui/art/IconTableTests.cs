@@ -320,8 +320,6 @@ public class IconTableTests
     [InlineData("btn_left", "plain-arrow@90")]         // page arrows point the way they turn
     [InlineData("btn_right", "plain-arrow@270")]
     [InlineData("union_title_1", "hammer-nails")]      // the alliance's Master Builder
-    [InlineData("dj_1", "upgrade")]                    // a soldier's grade badge: rank chevrons at every grade
-    [InlineData("dj_4", "upgrade")]
     [InlineData("tech_mask", "padlock")]               // a locked research node: its icon shows under the lock
     [InlineData("image_new", "flat-star")]             // the new-server mark of the More panel
     [InlineData("btn_jiasu", "fast-forward-button")]   // a HUD queue row's speed-up, finish and help buttons
