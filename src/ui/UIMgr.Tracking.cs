@@ -123,30 +123,6 @@ public partial class UIMgr
         return false;
     }
 
-    /// <summary>
-    /// Another dark dialog stands open: a window that darkens (as <see cref="HasDarkModalUI"/>) and does not fill the
-    /// screen. A dialog shown with it darkens deeper, or the title and close of the one beneath would read through
-    /// beside the top one's.
-    /// </summary>
-    public bool HasDarkDialogBelow(SceneObject currentUI) => OpenScreens.Any(o => o != currentUI && IsDarkDialog(o));
-
-    // windows and other screens alike: a dialog whose close is no window close still shows its title beneath
-    private IEnumerable<SceneObject> OpenScreens => openingUI.Concat(openingUIOther).Distinct();
-
-    /// <summary>
-    /// The other dark dialogs open with <paramref name="ui"/>. Which of two lies on top is not the order they opened
-    /// in (a queued offer may open beneath the dialog before it), so each of them darkens deeper.
-    /// </summary>
-    public List<SceneObject> OtherDarkDialogs(SceneObject ui) => OpenScreens.Where(o => o != ui && IsDarkDialog(o)).ToList();
-
-    private static bool IsDarkDialog(SceneObject o)
-    {
-        if (!EngineObject.Exists(o) || !o.ActiveInHierarchy) return false;
-        var xui = o.GetComponent<XUI>();
-        if (xui == null || xui.isFullScreenType || xui.uiType == UI_TYPE.LoadingUI) return false;
-        return xui.m_modal == MODAL_TYPE.MODAL_WITH_DARK || SceneObjectEx.FindSubObjectRecursive(o, "LeftFrameBorder") != null;
-    }
-
     public bool CheckUICanCallClose(string uiname) =>
         _list_call_close_not_need_main_actor.Contains(uiname) || EngineObject.Exists(GlobalManager.main_actor);
 }

@@ -14,9 +14,6 @@ public partial class XScreenModalShade : XUIBehaviour
 {
     public float darkAlpha = 0.8f;
 
-    /// <summary>Shade over a dialog that is itself shaded: deep enough that its title and close no longer read.</summary>
-    public const float StackedDarkAlpha = 0.94f;
-
     public static string screenModalShadeName = "ScreenModalShade";
     public static SceneObject m_screenModalShade;
 
@@ -71,14 +68,8 @@ public partial class XScreenModalShade : XUIBehaviour
                      && (SceneObjectEx.FindSubObjectRecursive(ui, "FrameBorder") != null
                          || SceneObjectEx.FindSubObjectRecursive(ui, "LeftFrameBorder") != null))
                 alpha = 0f;
-            else if (UIMgr.instance != null && UIMgr.instance.HasDarkDialogBelow(ui))
-                alpha = MathF.Max(comp?.darkAlpha ?? 0.8f, StackedDarkAlpha);
             else alpha = comp?.darkAlpha ?? 0.8f;
             w.Alpha = alpha;
-            // the dark dialogs open with this one darken deeper too: one may lie over it though it opened first
-            if (isDark && alpha > 0f && UIMgr.instance != null)
-                foreach (var other in UIMgr.instance.OtherDarkDialogs(ui))
-                    Deepen(other);
         }
         var btn = shade.GetComponent<UIButton>();
         if (cb != null && btn != null) WidgetEx.SetListener(btn, cb);
@@ -93,17 +84,6 @@ public partial class XScreenModalShade : XUIBehaviour
             }
             mask.SetMaskCenter(0f, 0f, 0f, 0f);
         }
-    }
-
-    private static void Deepen(SceneObject ui)
-    {
-        var shade = SceneObjectEx.FindSubObjectRecursive(ui, screenModalShadeName);
-        if (shade == null || !shade.ActiveSelf || shade.GetComponent<UIWidget>() is not { } w) return;
-        // only a shade that darkens: the see-through one of a framed screen and the light click catcher stay
-        var dark = shade.GetComponent<XScreenModalShade>()?.darkAlpha ?? 0.8f;
-        if (w.Alpha < dark - 0.001f) return;
-        w.Alpha = MathF.Max(dark, StackedDarkAlpha);
-        if (shade.FindChild(AreaMaskName)?.GetComponent<Game.ui.helpers.XTextureWithScreenMask>() is { } mask) mask.Alpha = w.Alpha;
     }
 
     public static void Hide(SceneObject ui)

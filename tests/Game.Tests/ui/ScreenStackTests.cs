@@ -143,7 +143,7 @@ public class ScreenStackTests
     [Theory]
     [InlineData(MODAL_TYPE.MODAL, false, false, 0.1f)]
     [InlineData(MODAL_TYPE.MODAL_WITH_DARK, false, false, 0.8f)]
-    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, false, XScreenModalShade.StackedDarkAlpha)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, false, 0.8f)]
     [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true, true, 0f)]
     public void The_shade_darkens_once_for_stacked_framed_dark_windows(MODAL_TYPE modal, bool darkWindowBelow, bool frameBorder, float alpha)
     {
