@@ -152,16 +152,35 @@ public partial class UIGMTest : XUI
     /// <summary>Plays pasted battle data back; text that is no battle record is logged and starts nothing.</summary>
     public static bool CheckBattle(string text)
     {
-        JsonTree data = null;
-        try { data = JsonTree.Parse(text); }
-        catch (Exception) { data = null; }
-        if (data == null || !(data.ContainsKey("replay") || data.ContainsKey("playerdata")))
+        var data = PastedRecord(text);
+        if (data == null)
         {
             Log.Warning("GMTestUI: the pasted text is no battle record");
             return false;
         }
         s_playback.Current(data);
         return true;
+    }
+
+    /// <summary>
+    /// The PK record of pasted text: its "replay" is the one inside its "attack_json" text when that field is there
+    /// (the arena and mainline uploads carry only that), else its own; null when no record can be played.
+    /// </summary>
+    public static JsonTree PastedRecord(string text)
+    {
+        JsonTree data;
+        try { data = JsonTree.Parse(text); }
+        catch (Exception) { return null; }
+        if (data == null) return null;
+        if (data.ContainsKey("attack_json"))
+        {
+            JsonTree attack = null;
+            try { attack = JsonTree.Parse(data.GetString("attack_json")); }
+            catch (Exception) { attack = null; }
+            if (attack?.GetSubJsonTree("replay") is { } replay) data.SetSubJsonTree("replay", replay);
+            else Log.Warning("GMTestUI: the record's attack_json holds no replay");
+        }
+        return data.ContainsKey("replay") || data.ContainsKey("playerdata") ? data : null;
     }
 
     /// <summary>A time-log record as its row shows it: id, time, clock and then each measured duration.</summary>

@@ -104,6 +104,20 @@ public class DebugScreensTests : IDisposable
     }
 
     [Theory]
+    // pasted text | the replay played, or null for nothing played
+    [InlineData("{\"replay\":{\"s\":1}}", "{\"s\":1}")]
+    [InlineData("{\"pk_type\":2,\"attack_json\":\"{\\\"replay\\\":{\\\"s\\\":2}}\"}", "{\"s\":2}")]
+    [InlineData("{\"replay\":{\"s\":1},\"attack_json\":\"{\\\"replay\\\":{\\\"s\\\":3}}\"}", "{\"s\":3}")]
+    [InlineData("{\"replay\":{\"s\":1},\"attack_json\":\"not json\"}", "{\"s\":1}")]
+    [InlineData("{\"pk_type\":2,\"attack_json\":\"not json\"}", null)]
+    [InlineData("{\"pk_type\":2,\"attack_json\":\"{\\\"other\\\":1}\"}", null)]
+    public void A_pasted_record_plays_the_replay_inside_its_attack_json(string text, string replay)
+    {
+        var record = UIGMTest.PastedRecord(text);
+        Assert.Equal(replay, record?.GetSubJsonTree("replay")?.ToString());
+    }
+
+    [Theory]
     [InlineData("40", true, 64)]
     [InlineData(" 1f ", true, 31)]
     [InlineData("0", false, 0)]
