@@ -197,11 +197,17 @@ public partial class UIArmySelect : XUI
 
     private static string Lv(int lv) => " Lv." + lv.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The leading hero's head of an own march; the grey head without one.</summary>
+    private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
+
+    /// <summary>
+    /// The head an own march shows: the roster's lead hero in the skin he wears, as the HUD's march rows show it;
+    /// the first formation hero's head while no roster is up; the grey head without a march.
+    /// </summary>
     public static string HeroIcon(JsonTree march)
     {
-        var heroes = march?.GetSubJsonTreeList("formation.hero");
-        var k = heroes == null || heroes.Count == 0 ? string.Empty : heroes[0].GetString("k");
+        if (march != null && s_heroes.Value is { } heroes) return heroes.GetHeroIcon(march);
+        var list = march?.GetSubJsonTreeList("formation.hero");
+        var k = list == null || list.Count == 0 ? string.Empty : list[0].GetString("k");
         return k.Length == 0 ? "image_huisetouxiang" : "head_" + k;
     }
 

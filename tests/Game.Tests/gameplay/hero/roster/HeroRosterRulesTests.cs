@@ -120,6 +120,18 @@ public class HeroRosterRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_march_chooser_shows_an_own_march_by_its_lead_hero_as_the_hud_does()
+    {
+        Own("H5", "{\"id\": \"H5\", \"quality\": 5, \"star\": 1}");
+        Own("H6", "{\"id\": \"H6\", \"quality\": 5, \"star\": 3}");
+        var march = JsonTree.Parse("{\"formation\": {\"hero\": [{\"k\": \"H5\"}, {\"k\": \"H6\"}]}}");
+        var shown = Game.gameplay.world.army_line.UIArmySelect.HeroIcon(march);
+        Assert.Equal(heroes.GetHeroIcon(march), shown);
+        Assert.NotEqual("head_H5", shown);
+        Assert.Equal("image_huisetouxiang", Game.gameplay.world.army_line.UIArmySelect.HeroIcon(null));
+    }
+
+    [Fact]
     public void The_random_animation_never_repeats_its_last_index_unless_it_is_the_only_one()
     {
         w.Table("skill", @"{""a"": {""execute_action_id"": ""x""}, ""b"": {""execute_action_id"": ""x""}, ""c"": {""execute_action_id"": ""y""}}");
