@@ -126,7 +126,7 @@ public partial class UIArmySelect : XUI
                 switch (entry.GetInt("type"))
                 {
                     case 1:
-                        (offset, showFlag) = FillMapObject(info, lv, icon, name);
+                        (offset, showFlag) = FillMapObject(entry, info, lv, icon, name);
                         string uid = info.GetString("uid");
                         SetSprite(bg, uid.Length > 0 && uid == OwnUid ? "image_80_lv" : RelationBg(info.GetString("gid"), myGid));
                         break;
@@ -135,7 +135,7 @@ public partial class UIArmySelect : XUI
                         break;
                 }
             }
-            catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException or NullReferenceException)
+            catch (Exception)
             {
                 Fallback(entry, lv, icon, name, out offset);
                 showFlag = false;
@@ -219,7 +219,7 @@ public partial class UIArmySelect : XUI
         Log.Error("army select error:" + entry.ToString());
     }
 
-    private (Vector2 offset, bool flag) FillMapObject(JsonTree info, int lv, UISprite icon, UILabel name)
+    private (Vector2 offset, bool flag) FillMapObject(JsonTree entry, JsonTree info, int lv, UISprite icon, UILabel name)
     {
         var map = MapMgr.instance;
         var sub = info.GetSubJsonTree("info") ?? new JsonTree();
@@ -291,7 +291,9 @@ public partial class UIArmySelect : XUI
                 SetText(name, Lv(lv) + Localize(monster.GetString("name_key")));
                 return (Vector2.Zero, false);
             default:
-                throw new InvalidOperationException("unknown kind " + tp.ToString(CultureInfo.InvariantCulture));
+                // a kind the chooser has no row for is a row of its own: the fallback picture, and its relation still shown
+                Fallback(entry, lv, icon, name, out var none);
+                return (none, false);
         }
     }
 

@@ -54,7 +54,7 @@ public partial class UIMarchSkin : XUI
         var features = s_features.Value;
         if (features != null && !features.CheckFeatureIsUnlock(key))
         {
-            ActorServices.ShowMessage(features.GetUnlockTip(key));
+            ActorServices.ShowMessage(features.GetUnlockTip(key), true);
             return;
         }
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("itemType", itemType, "selectId", selectId ?? string.Empty));

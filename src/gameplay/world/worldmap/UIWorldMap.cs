@@ -446,6 +446,9 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.SyncMarchInfo(list);
     }
 
+    // a command sent with no record reaches the screen through this one, and is told as a fault like any other
+    public void Transfer() => Transfer(null);
+
     public void Transfer(object arg)
     {
         if (arg == null)

@@ -414,10 +414,12 @@ public class ArmyLinePanelTests : MarchScreenBase
     }
 
     [Fact]
-    public void An_unknown_kind_shows_the_fallback_row()
+    public void An_unknown_kind_shows_the_fallback_row_with_its_relation()
     {
-        var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"info\":{}}}}");
+        var s = OpenChooser("{\"1\":{\"type\":1,\"info\":{\"tp\":42,\"lv\":7,\"uid\":\"u3\",\"gid\":\"g2\",\"info\":{}}}}");
         Assert.Equal(("MS_common", " Lv.7"), (Row(s, 0).icon, Row(s, 0).name));
+        // another lord's object of another alliance: red, not the element's green it was built with
+        Assert.Equal("image_80_hong", Row(s, 0).bg);
     }
 
     [Fact]

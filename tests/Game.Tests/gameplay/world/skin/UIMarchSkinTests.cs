@@ -28,6 +28,8 @@ public class UIMarchSkinTests
             UIMarchSkin.Show(type, select);
             Assert.DoesNotContain(w.Services.Shown, s => s.ui == UIMarchSkin.UI_NAME);
             Assert.Single(w.Services.Messages);
+            // the unlock tip carries its icon, as the screen's own tabs show it
+            Assert.Single(w.Services.MessagesWithIcon);
 
             w.Props.SetInt("func_unlock." + key, 1);
             UIMarchSkin.Show(type, select);

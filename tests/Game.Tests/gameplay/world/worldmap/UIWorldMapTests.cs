@@ -25,6 +25,17 @@ public class UIWorldMapTests
         Assert.Equal(new Vector2(300, 600), UIWorldMap.CurPos);
     }
 
+    [Theory]
+    // what the command carries | the fault it logs
+    [InlineData(null, "UIWorldMap Transfer 1")]
+    [InlineData("no record", "UIWorldMap Transfer 2")]
+    public void A_transfer_command_without_a_record_is_logged_as_a_fault(string arg, string logged)
+    {
+        using var f = new WorldMapFixture(300, 600);
+        UIMgr.instance.OnEvent(UIWorldMap.UI_NAME, "Transfer", arg);
+        Assert.Contains(f.W.Logs.Entries, e => e.Message.Contains(logged));
+    }
+
     [Fact]
     public void A_placement_panel_puts_the_maps_left_buttons_away_and_its_close_brings_them_back()
     {
