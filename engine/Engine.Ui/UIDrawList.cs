@@ -441,9 +441,13 @@ public sealed class UIDrawList : ILookSink
     }
 
     /// <summary>A rounded rectangle in world units; one wholly outside the clip is dropped.</summary>
+    /// <summary>While set, a rounded rectangle is drawn as the round its short side allows (a head behind a round mask).</summary>
+    public bool RoundShapes { get; set; }
+
     public void AddRoundRect(DrawRect world, float radius, UIColor colour)
     {
         if (world.IsEmpty || colour.A <= 0f) return;
+        if (RoundShapes) radius = MathF.Min(world.Width, world.Height) / 2f;
         if (m_clip.HasValue && m_clip.Value.Intersect(world).IsEmpty) return;
         Add(UIDrawKind.RoundRect, world, colour, null, radius, 0f);
     }

@@ -16,6 +16,7 @@ public static class MaskAtlas
         // round heads and portraits
         ("hero_head_mask", Circle),
         ("hero_circle_mask", Circle),
+        ("head_circle_mask", Circle),
         ("80yuan", Circle),
         // square boxes with soft corners
         ("hero_mask", (c, p) => c.DrawRoundRect(new SKRect(2, 2, Side - 2, Side - 2), 18, 18, p)),

@@ -38,7 +38,12 @@ public partial class UIWorldDungeon
             f.Transform.LocalPosition = new Vector3(0f, FrameTop - ShortFrame / 2f, 0f);
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9).Owner.SetActive(false);
             var c = Child(s, "Container");
-            Sprite(c, "BossIcon", "icon_panjun", 110, 110, 4, new Vector2(-200f, 300f));
+            // the boss head is drawn through the round head mask
+            var boss = Child(c, "BossIcon", new Vector2(-200f, 300f)).AddComponent<Game.ui.helpers.XMaskedSprite>();
+            boss.Atlas = CommonAtlas;
+            boss.SpriteName = "icon_panjun";
+            boss.SetDimensions(110, 110);
+            boss.Depth = 4;
             Sprite(c, "ResIcon", "0", 90, 90, 4, new Vector2(-200f, 180f));
             Child(c, "RebelIcon", new Vector2(-200f, 180f));
             var res = Child(c, "ResInfo", new Vector2(60f, 350f));

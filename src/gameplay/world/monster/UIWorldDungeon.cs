@@ -6,6 +6,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.resource;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
@@ -37,6 +38,9 @@ public partial class UIWorldDungeon : XUI
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "WorldDungeonUI";
+
+    /// <summary>The round mask the boss head is drawn through.</summary>
+    public const string HeadMask = "texture/mask/head_circle_mask";
     public const string RebelLair = "lair9_1";
 
     public JsonTree data;
@@ -176,7 +180,11 @@ public partial class UIWorldDungeon : XUI
         }
         SetText("ResInfo/ResLbl", curName);
         var boss = xSubObject("BossIcon")?.GetComponent<UISprite>();
-        if (boss != null) boss.SpriteName = bossSprite;
+        if (boss != null)
+        {
+            boss.SpriteName = bossSprite;
+            if (boss is Game.ui.helpers.XMaskedSprite masked && ResourceManager.LoadTexture(HeadMask) is { } mask) masked.SetMaskTexture(mask);
+        }
         SetText("pos", "K: " + k.ToString(CultureInfo.InvariantCulture) + " X: " + x.ToString(CultureInfo.InvariantCulture) + " Y: " + y.ToString(CultureInfo.InvariantCulture));
         Wire("Notice", () =>
         {

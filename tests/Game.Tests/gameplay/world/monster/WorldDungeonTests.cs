@@ -20,6 +20,17 @@ public class WorldDungeonTests
     }
 
     [Fact]
+    public void The_boss_head_is_drawn_through_the_round_head_mask()
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair1_1", "{\"power\":\"5\",\"showTime\":\"0\"}");
+        var boss = Find(ui, "BossIcon").GetComponent<Game.ui.helpers.XMaskedSprite>();
+        Assert.NotNull(boss);
+        var mask = Assert.IsAssignableFrom<Engine.Rendering.Texture>(boss.material?.GetTexture("_MaskTex"));
+        Assert.EndsWith("head_circle_mask", mask.name);
+    }
+
+    [Fact]
     public void A_hidden_time_shows_neither_the_countdown_nor_the_summoner()
     {
         using var t = new TileWorld();
