@@ -86,6 +86,7 @@ public partial class UIGemCompose : XUI
         Active(Owner, "SelectLvBtn/Sprite", GlobalManager.IS_NEW_MAP);
         if (lvBtn != null) WidgetEx.SetListener(lvBtn, ToggleLevelPanel);
         CommonUi.OnClick(Owner, "ComposeBtn", Compose);
+        if (m_xNumCtrl != null) m_xNumCtrl.OnNumberChanged += _ => UpdateBoxNames();
     }
 
     public override void OnShow(XEvent e)
@@ -147,7 +148,7 @@ public partial class UIGemCompose : XUI
     {
         xSubObject("emptyTip")?.SetActive(empty);
         // the level choice's caption goes with its button: a lone caption reads as a part left unfilled
-        foreach (var part in new[] { "GemInfo", "GemView", "NumCrtl", "AttrView", "SelectLvCaption", "SelectLvBtn", "ComposeBtn" }) xSubObject(part)?.SetActive(!empty);
+        foreach (var part in new[] { "GemInfo", "GemView", "NumCrtl", "AttrView", "ResultName", "SourceInfo", "NumCaption", "SelectLvCaption", "SelectLvBtn", "ComposeBtn" }) xSubObject(part)?.SetActive(!empty);
         if (empty) xSubObject("SelectLvPanel")?.SetActive(false);
         // the empty form ends its frame under its line; the full form has its laid-out frame back
         if (empty) UIFrameFit.Fit(Owner);
@@ -187,6 +188,7 @@ public partial class UIGemCompose : XUI
     {
         Find(Owner, "GemView")?.GetComponent<XSynthesisView>()?.SetViewBox(m_gem_nextLv_id, m_gem_id, Math.Min(RynItemController.GetItemCount(m_gem_id), 4), 1);
         UpdateNum();
+        UpdateBoxNames();
         UpdateAttrView();
         UpdateSelectGemInfo();
     }
@@ -200,6 +202,20 @@ public partial class UIGemCompose : XUI
         int max = (int)Math.Min(int.MaxValue, RynItemController.GetItemCount(m_gem_id) / per);
         m_xNumCtrl.SetMinMax(Math.Min(1, max), max);
         m_xNumCtrl.Number = max;
+    }
+
+    private static string NameWithLevel(string id) => ItemName(id) + " " + L("castle_grade") + GemLv(id);
+
+    /// <summary>The result box's name and level; the sources' name, level and how many are held against those the
+    /// chosen number spends.</summary>
+    public void UpdateBoxNames()
+    {
+        SetText(Owner, "ResultName", string.IsNullOrEmpty(m_gem_nextLv_id) ? string.Empty : NameWithLevel(m_gem_nextLv_id));
+        long per = Math.Max(1, Pow4(GemLv(m_gem_nextLv_id) - GemLv(m_gem_id)));
+        long need = Math.Max(1, m_xNumCtrl?.Number ?? 1) * per;
+        var held = RynItemController.GetItemCount(m_gem_id);
+        SetText(Owner, "SourceInfo", string.IsNullOrEmpty(m_gem_id) ? string.Empty
+            : NameWithLevel(m_gem_id) + "   " + L("castle_existingQuantity") + " " + held + "/" + need);
     }
 
     private static string ItemName(string id) => L(ConfigManager.GetConfig("item", id ?? string.Empty)?.GetString("name") ?? id);

@@ -156,9 +156,13 @@ public static class MilitaryItemView
         Walk(list, itemId, 1, 0);
     }
 
+    public const string TierPrefix = "tier";
+
     private static void Walk(XList list, string id, int needed, int depth)
     {
         var el = list.AddElement(true).Owner;
+        // the element carries its depth, so a screen can lay the tree out as one
+        el.Name = TierPrefix + depth.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var box = el.GetComponentInChildren<XRynViewBox>(true);
         if (box != null)
         {

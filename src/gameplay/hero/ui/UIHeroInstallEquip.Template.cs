@@ -25,13 +25,15 @@ public partial class UIHeroInstallEquip
     // the frame round the two halves: the title's band, the gap between the halves, the margin under the lower one
     private const int TitleBand = 60, HalvesGap = 10, FootGap = 20;
     // the wear view: the head and the attributes' top, a row of two attributes, the description, level and button
-    private const int WearHead = 130, AttrRow = 30, WearFoot = 185;
+    private const int WearHead = 130, AttrRow = 30, WearFoot = 160;
     // the recipe tree: the head, the caption, a row of boxes; the sources: the head, a level's row
     private const int RightHead = 130, CaptionBand = 30, RecipeRow = 110, SourceHead = 120, SourceRow = 90, RightFoot = 10;
     internal const int RecipeColumns = 5;
 
     internal static int WearHeight(int attrRows) => WearHead + attrRows * AttrRow + WearFoot;
-    internal static int RecipeHeight(int rows) => RightHead + CaptionBand + rows * RecipeRow + RightFoot;
+    internal static int RecipeHeight(int rows) => RightHead + CaptionBand + rows * RecipeRow + (rows - 1) * (TierRow - RecipeRow) + RightFoot;
+    // a tier of the recipe tree under the one above it: its box, its name and the stem up
+    internal const int TierRow = 150, TierStem = 30;
     internal static int SourcesHeight(int levels) => SourceHead + Math.Max(1, levels) * SourceRow + RightFoot;
 
     /// <summary>The wear view's parts for a height: the head and the attributes from its top, the rest from its foot.</summary>
@@ -41,7 +43,7 @@ public partial class UIHeroInstallEquip
         if (root.FindChild("bg")?.GetComponent<UISprite>() is { } bg) bg.Height = h;
         Move(root, "UpInfo", h / 2f - 70f);
         Move(root, "MidInfo", h / 2f - 130f);
-        Move(root, "DownInfo", -h / 2f + 110f);
+        Move(root, "DownInfo", -h / 2f + 85f);
     }
 
     /// <summary>The recipe or sources half's parts for a height, all from its top.</summary>
@@ -92,7 +94,7 @@ public partial class UIHeroInstallEquip
             Text(c, "name", 5, 4f, -15f, 18, 170, UIPivot.Left);
             Text(c, "value", 5, 180f, -15f, 18, 90, UIPivot.Left);
         });
-        var down = Child(root, "DownInfo", new Vector2(0f, -h / 2f + 110f));
+        var down = Child(root, "DownInfo", new Vector2(0f, -h / 2f + 85f));
         var desc = Label(down, "desc", 5, new Vector2(0f, 45f), 16, w - 40);
         desc.Overflow = UILabelOverflow.ResizeHeight;
         desc.Width = w - 40;
@@ -140,7 +142,12 @@ public partial class UIHeroInstallEquip
             var list = listObj.AddComponent<XList>();
             list.m_columns = RecipeColumns;
             // each part named under its box: two insignias of one shape read apart by their names
-            list.m_element = ElementTemplate("part", 110, 110, c => XRynViewBox.AddNameLine(Box(c, "vb", new Vector2(55f, -55f)), 14, 104));
+            list.m_element = ElementTemplate("part", 110, 110, c =>
+            {
+                XRynViewBox.AddNameLine(Box(c, "vb", new Vector2(55f, -55f)), 14, 104);
+                // a part's stem runs up toward the piece it goes into; the tree's top has none
+                Sprite(c, "stem", "line", 3, TierStem, 3, new Vector2(55f, -15f + TierStem / 2f)).Owner.SetActive(false);
+            });
         }
         var source = Child(root, "SourceContent", new Vector2(0f, h / 2f - 120f));
         var srcObj = Child(source, "list", new Vector2(-w / 2f + 10f, 0f));

@@ -72,7 +72,7 @@ public partial class UIHeroInstallEquip : XUI
         int Rows(int n, int columns) => Math.Max(1, (n + columns - 1) / columns);
         var leftH = WearHeight(Rows(Count(left, "MidInfo/list"), 2));
         var recipe = CommonUi.Find(right, "CommpoundContent") is { ActiveSelf: true };
-        var rightH = recipe ? RecipeHeight(Rows(Count(right, "CommpoundContent/list"), RecipeColumns)) : SourcesHeight(Count(right, "SourceContent/list"));
+        var rightH = recipe ? RecipeHeight(LayTree(CommonUi.Find(right, "CommpoundContent/list"))) : SourcesHeight(Count(right, "SourceContent/list"));
         var height = TitleBand + leftH + HalvesGap + rightH + FootGap;
         Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), height);
         var top = height / 2f - TitleBand;
@@ -80,6 +80,29 @@ public partial class UIHeroInstallEquip : XUI
         Place(right, top - leftH - HalvesGap - rightH / 2f);
         FitWear(left, leftH);
         FitRight(right, rightH);
+    }
+
+    /// <summary>The recipe tree one tier to a row, each row centred under the item at its top, every part with its
+    /// stem up: the item at the top reads as what the parts below make, not as a part of itself. Gives the rows.</summary>
+    internal static int LayTree(SceneObject listObj)
+    {
+        var cells = listObj?.GetComponent<Game.ui.list.XList>()?.Where(c => c != null).Select(c => c.Owner).ToList();
+        if (cells == null || cells.Count == 0) return 1;
+        int Tier(SceneObject c) => c.Name.StartsWith(MilitaryItemView.TierPrefix, StringComparison.Ordinal)
+            && int.TryParse(c.Name.AsSpan(MilitaryItemView.TierPrefix.Length), out var t) ? t : 0;
+        // the list's origin lies at the half's left edge plus its margin; a cell's centre is half a cell in
+        var centre = -listObj.Transform.LocalPosition.X - 55f;
+        var tiers = cells.GroupBy(Tier).OrderBy(g => g.Key).ToList();
+        for (int r = 0; r < tiers.Count; r++)
+        {
+            var row = tiers[r].ToList();
+            for (int i = 0; i < row.Count; i++)
+            {
+                row[i].Transform.LocalPosition = new System.Numerics.Vector3(centre + (i - (row.Count - 1) / 2f) * 110f, -r * TierRow, 0f);
+                CommonUi.Show(row[i].FindChild("stem"), r > 0);
+            }
+        }
+        return tiers.Count;
     }
 
     private static void Place(SceneObject o, float y)

@@ -56,6 +56,11 @@ public class GemComposeTests : IDisposable
         var s = Open("GEM1_2");
         Assert.Equal(("GEM1_2", "GEM1_3"), (s.m_gem_id, s.m_gem_nextLv_id));
         Assert.Equal((1, 2, 2), (s.m_xNumCtrl.Min, s.m_xNumCtrl.Max, s.m_xNumCtrl.Number));
+        // the sources count what is held against what the chosen number spends, following the number
+        Assert.EndsWith("10/8", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        s.m_xNumCtrl.Number = 1;
+        Assert.EndsWith("10/4", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        s.m_xNumCtrl.Number = 2;
         CommonUi.Click(CommonUi.Find(s.Owner, "ComposeBtn"));
         var req = W.Services.AskedWithCodes[^1];
         Assert.Equal(("GemAction.gemCompose", 8, "GEM1_2"), (req.action, req.req.GetInt("gemBefNum"), req.req.GetString("gemBef")));
@@ -109,6 +114,9 @@ public class GemComposeTests : IDisposable
         CommonUi.Click(rows[0].Owner);
         Assert.Equal("GEM1_3", s.m_gem_nextLv_id);
         Assert.Equal((1, 1), (s.m_xNumCtrl.Max, s.m_xNumCtrl.Number));
+        // two levels up one made gem spends sixteen; the result box is named with its own level
+        Assert.EndsWith("20/16", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        Assert.EndsWith("3", CommonUi.Label(s.Owner, "ResultName").Text);
         s.GemOnClick("GEM1_1");                       // 20 still make one of level 3
         Assert.Equal("GEM1_3", s.m_gem_nextLv_id);
 

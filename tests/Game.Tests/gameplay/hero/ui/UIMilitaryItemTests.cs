@@ -55,6 +55,16 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
             // each piece counts what the bag holds against what is needed: none of MIL3 or MIL2 is held
             var counts = tree.children.Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.Lbl?.Text).ToList();
             Assert.All(counts, t => Assert.StartsWith("[F07767]0[-]/", t));
+            // the tree stands one tier to a row: the item on top, the parts under it on the same centre, each part
+            // with its stem up and the top without one
+            var cells = tree.children.Select(c => c.Owner).ToList();
+            for (int i = 1; i < cells.Count; i++)
+            {
+                Assert.True(cells[i].Transform.LocalPosition.Y < cells[0].Transform.LocalPosition.Y, "a part stands level with the item it makes");
+                Assert.Equal(cells[0].Transform.LocalPosition.X, cells[i].Transform.LocalPosition.X, 1);
+                Assert.True(cells[i].FindChild("stem").ActiveSelf);
+            }
+            Assert.False(cells[0].FindChild("stem").ActiveSelf);
         }
         // held 5 MIL1: install; none of the others: where to get
         Assert.Equal(Localization.Get(item == "MIL1" ? "s_install" : "bk_access"), TestWorld.Text(s, "Left/DownInfo/BtnLbl"));
