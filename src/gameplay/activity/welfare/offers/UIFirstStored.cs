@@ -131,7 +131,11 @@ public partial class UIFirstStored : XUI
         if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = worth;
         // the caption beside the figure goes with it: no caption where there is no figure
         Any("discountCaption")?.SetActive(worth.Length > 0);
-        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
+        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old)
+        {
+            old.Text = ShopForActivities.OriginalPrice(row);
+            UIFlashSale.StrikeOld(old);
+        }
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }
 }
