@@ -12,6 +12,9 @@ namespace Game.gameplay.activity.welfare.offers;
 
 public partial class UIFirstStored
 {
+    // where the reward list stands when its two rows are full, and one row's height with its gap
+    private const float ItemListY = 30f, ItemRowStep = 118f;
+
     // the slogan and countdown on top, the heroine's picture or the hero's model on the left, the pack's title,
     // rewards, discount and prices on the right, the buy button with its red-diamond price
     [UITemplate("UI/" + UI_NAME)]
@@ -32,7 +35,7 @@ public partial class UIFirstStored
         // a bare "505%" reads as nothing: its caption says it is the pack's worth against its price
         Text(f, "discount", 7, 10f, 160f, 16, 80, UIPivot.Right);
         Text(f, "discountCaption", 7, 16f, 160f, 16, 240, UIPivot.Left).Text = KeyText("growth_discount_caption");
-        var items = Child(f, "ItemList", new Vector2(110f, 30f));
+        var items = Child(f, "ItemList", new Vector2(110f, ItemListY));
         items.AddComponent<UIWidget>().SetDimensions(380, 220);
         var list = items.AddComponent<XList>();
         list.m_columns = 3;
