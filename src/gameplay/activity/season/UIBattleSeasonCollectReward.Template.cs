@@ -34,15 +34,17 @@ public partial class UIBattleSeasonCollectReward
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
         list.x_padding = 8;
-        list.y_padding = 8;
+        // three rows of two-line names fill the clip exactly
+        list.y_padding = 0;
         list.m_align = UIPivot.Top;
         // each box names its item on a line under it
-        list.m_element = ElementTemplate("cell", 100, 124, c =>
+        list.m_element = ElementTemplate("cell", 100, 132, c =>
         {
             // the core reward's glow rims the box from behind rather than covering its item: made first, as the
             // list renumbers depths in the order of the children
-            Sprite(c, "Fx", "select_frame", 94, 94, 1, new Vector2(0f, 10f)).Owner.SetActive(false);
-            XRynViewBox.BuildReward(Child(c, "vb", new Vector2(0f, 10f)), 104, 14);
+            Sprite(c, "Fx", "select_frame", 94, 94, 1, new Vector2(0f, 18f)).Owner.SetActive(false);
+            // a long name takes a second line in the same type rather than shrinking out of reach
+            XRynViewBox.AddNameLine(XRynViewBox.BuildReward(Child(c, "vb", new Vector2(0f, 18f)), 104, 14), 14, 104, 2);
         });
         return f;
     }

@@ -20,14 +20,17 @@ public partial class UIGuildRankReward
     {
         // a grade has three to five rank tiers
         // a tier holds one or two rewards: the frame is as wide as a rank, its boxes and their names
-        var f = Ink(Frame(s, 460, 700)).Owner;
+        // the frame keeps its own edge: inked, it was a bare black box on the shade
+        var f = Frame(s, 460, 700).Owner;
         CloseBtn(f, 200f, 320f);
         Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("activity_rank_reward");
-        Text(f, "grade", 3, 0f, 282f, 20);
-        List(f, "list", 0f, 222f, 420, 100, 540, r =>
+        Text(f, "grade", 3, 0f, 266f, 20);
+        List(f, "list", 0f, 206f, 420, 100, 540, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 420, 96, 2));
             Rank(r, -170f);
+            // the medals at a size that reads across the row
+            r.FindChild("badge")?.GetComponent<UISprite>()?.SetDimensions(64, 64);
             var lo = Child(r, "rewards", new Vector2(-80f, 0f));
             lo.AddComponent<UIWidget>().SetDimensions(84, 84);
             var boxes = lo.AddComponent<XList>();

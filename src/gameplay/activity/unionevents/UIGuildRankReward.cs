@@ -64,8 +64,9 @@ public partial class UIGuildRankReward : XUI
                     vb.showCount = true;
                     vb.SetItem(items[k].Key, (int)count);
                 }
-                // the box already carries the count
-                names.Add(RewardName(items[k].Key));
+                // the name says how many of the item the tier gives, so a pack's own amount ("Gold (1,000)")
+                // does not read as the count
+                names.Add(RewardName(items[k].Key) + " \u00d7" + count.ToString("N0", CultureInfo.CurrentCulture));
             }
             boxes.Layout(false);
             // the names follow the boxes, so a tier of several rewards keeps them clear of its last box

@@ -42,16 +42,17 @@ public partial class UIMonsterInvadeReward
             list.y_padding = 4;
             list.m_element = ElementTemplate("band", 560, 120, r =>
             {
-                Ink(Sprite(r, "bg", "msgbox_bg", 560, 120, 2));
-                Sprite(r, "RankNoIcon", "1st", 48, 48, 5, new Vector2(-220f, 0f));
+                // a slate row, so each band reads as a row across the black frame
+                Sprite(r, "bg", "msgbox_bg", 560, 120, 2).Color = new UIColor(0.13f, 0.16f, 0.21f);
+                Sprite(r, "RankNoIcon", "1st", 64, 64, 5, new Vector2(-220f, 0f));
                 Text(r, "RankNoLabel", 5, -220f, 0f, 20, 140);
-                var rl = Child(r, "Rewards", new Vector2(40f, 0f));
+                var rl = Child(r, "Rewards", new Vector2(40f, 10f));
                 rl.AddComponent<UIWidget>().SetDimensions(340, 100);
                 var xl = rl.AddComponent<XList>();
                 xl.m_dir = XList.DIR.Horizontal;
                 xl.x_padding = 30;
-                // each reward named under its box
-                xl.m_element = RootElement("box", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 104));
+                // each reward named under its box; a long name takes a second line rather than shrinking
+                xl.m_element = RootElement("box", e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(e), 13, 104, 2));
                 r.AddComponent<Game.gameplay.world.ranks.XArenaRewardItem>();
             });
         });

@@ -26,17 +26,19 @@ public partial class UIFirstPayPackage
         var day = Child(f, "DayTemplate");
         Button(day, "tab", "btn_huangsexie", 160, 69, 5);
         Sprite(day, "icon", "btn_huangsexie", 150, 60, 4);
-        var vb = Child(day, "vb", new Vector2(0f, 9f));
+        var vb = Child(day, "vb", new Vector2(0f, 11f));
         XRynViewBox.Build<XRynViewBox>(vb);
         // the icon only decorates the tab: a tap on it falls through to the tab
         if (vb.GetComponent<UIBoxCollider>() is { } hit) hit.Enabled = false;
-        vb.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        // as large as the tab holds over its day name
+        vb.Transform.LocalScale = new Vector3(0.56f, 0.56f, 1f);
         Sprite(day, "point", "hongdian", 18, 18, 8, new Vector2(70f, 28f)).Owner.SetActive(false);
         Text(day, "dayName", 7, 0f, -24f, 14, 150);
         day.SetActive(false);
 
         var des = Child(f, "DesSprite", new Vector2(0f, 120f));
-        Ink(Sprite(des, "bg", "di_qitameng", 560, 70, 4)).Type = UISpriteType.Sliced;
+        // one line of text: a plate no taller than it needs
+        Ink(Sprite(des, "bg", "di_qitameng", 560, 40, 4)).Type = UISpriteType.Sliced;
         Text(des, "Label", 5, -14f, 3f, 18, 500).Text = KeyText("firstPay_desc");
         Text(f, "BuffValue", 5, -150f, 40f, 18, 260, UIPivot.Left);
         VipScoreLabel.Build(f, new Vector2(150f, 40f));
@@ -46,7 +48,8 @@ public partial class UIFirstPayPackage
         var list = lo.AddComponent<XList>();
         list.m_columns = 0;
         list.x_padding = 8;
-        list.m_align = UIPivot.Left;
+        // the day's gifts centred under the banner, not heaped on its left
+        list.m_align = UIPivot.Center;
         // each gift of the day named under its box
         list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "box")), 14, 96).showCount = true);
         Text(f, "rewardHint", 6, 0f, -172f, 18, 400).Text = KeyText("firstPay_hint");
@@ -58,7 +61,9 @@ public partial class UIFirstPayPackage
         // the screen nudges its button up and down by its bought state: it does so inside its own place at the foot
         var btn = Button(Child(f, "btnPlace", new Vector2(0f, -240f)), "btn", "btn_lvse", 240, 72, 6);
         var price = Child(btn.Owner, "priceInfo");
-        Text(price, "oldPrice", 7, -60f, 0f, 16, 100);
+        var was = Text(price, "oldPrice", 7, -60f, 0f, 16, 100);
+        // the old price is struck through: the price it was, not a second price
+        Sprite(was.Owner, UIFlashSale.StrikeName, "line", 80, 2, 8).Color = new UIColor(1f, 0.35f, 0.3f, 1f);
         Text(price, "newPrice", 7, 40f, 0f, 24, 120);
         var cd = Child(btn.Owner, "countDown");
         Text(cd, "time", 7, 0f, 0f, 20, 220).Owner.AddComponent<XCountdown>();

@@ -222,6 +222,7 @@ public partial class UIFirstPayPackage : XUI
             m_btn?.SetActive(true);
             m_priceInfo?.SetActive(true);
             CommonUi.SetText(m_priceInfo, "oldPrice", ShopForActivities.OriginalPrice(paymentCfg));
+            UIFlashSale.StrikeOld(m_priceInfo?.FindChild("oldPrice")?.GetComponent<UILabel>());
             CommonUi.SetText(m_priceInfo, "newPrice", ShopForActivities.Price(paymentCfg));
             WidgetEx.SetListener(m_btn, () => PackRow.Buy(PackId, false));
         }

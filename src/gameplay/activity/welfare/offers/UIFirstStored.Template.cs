@@ -12,6 +12,9 @@ namespace Game.gameplay.activity.welfare.offers;
 
 public partial class UIFirstStored
 {
+    // where the reward list stands when its two rows are full, and one row's height with its gap
+    private const float ItemListY = 30f, ItemRowStep = 118f;
+
     // the slogan and countdown on top, the heroine's picture or the hero's model on the left, the pack's title,
     // rewards, discount and prices on the right, the buy button with its red-diamond price
     [UITemplate("UI/" + UI_NAME)]
@@ -20,9 +23,10 @@ public partial class UIFirstStored
         var f = Frame(s, 600, 600).Owner;
         var close = Btn(f, "Close", 265f, 265f, null, 44, 44, CloseSprite);
         close.Owner.Name = "Close";
-        Text(f, "FontSp", 6, -100f, 250f, 24, 320);
-        Ink(Sprite(f, "timeBg", "di_qitameng", 170, 32, 5, new Vector2(155f, 250f))).Type = UISpriteType.Sliced;
-        Text(f, "time", 6, 155f, 250f, 16, 164).Owner.AddComponent<XCountdown>();
+        Text(f, "FontSp", 6, 0f, 250f, 24, 440);
+        // the countdown stands in the body over the picture, clear of the header and its centred title
+        Ink(Sprite(f, "timeBg", "di_qitameng", 200, 32, 5, new Vector2(-170f, 190f))).Type = UISpriteType.Sliced;
+        Text(f, "time", 6, -170f, 190f, 16, 194).Owner.AddComponent<XCountdown>();
         Sprite(f, "TextureAngel", "texture/first_stored/heroine", 200, 300, 4, new Vector2(-170f, 0f));
         var model = XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f));
         model.Depth = 4;
@@ -31,7 +35,7 @@ public partial class UIFirstStored
         // a bare "505%" reads as nothing: its caption says it is the pack's worth against its price
         Text(f, "discount", 7, 10f, 160f, 16, 80, UIPivot.Right);
         Text(f, "discountCaption", 7, 16f, 160f, 16, 240, UIPivot.Left).Text = KeyText("growth_discount_caption");
-        var items = Child(f, "ItemList", new Vector2(110f, 30f));
+        var items = Child(f, "ItemList", new Vector2(110f, ItemListY));
         items.AddComponent<UIWidget>().SetDimensions(380, 220);
         var list = items.AddComponent<XList>();
         list.m_columns = 3;
@@ -49,7 +53,9 @@ public partial class UIFirstStored
             Text(c, "iconName", 7, 0f, -35f, 13, 106, UIPivot.Top);
         });
         VipScoreLabel.Build(f, new Vector2(110f, -130f));
-        Text(f, "oldPirce", 6, 30f, -175f, 18, 120);
+        var old = Text(f, "oldPirce", 6, 30f, -175f, 18, 120);
+        // the old price is struck through: the price it was, not a second price
+        Sprite(old.Owner, UIFlashSale.StrikeName, "line", 80, 2, 8).Color = new UIColor(1f, 0.35f, 0.3f, 1f);
         var buy = Button(f, "ImmediatlyStoredBtn", "btn_lvse", 220, 60, 5, new Vector2(110f, -230f));
         Text(buy.Owner, "newPirce", 6, 0f, 0f, 24, 200);
         var red = Child(buy.Owner, "ContainerRedD");

@@ -126,12 +126,24 @@ public partial class UIFirstStored : XUI
         var newPrice = Any("newPirce")?.GetComponent<UILabel>();
         PackRow.UpdatePrice(Any("ImmediatlyStoredBtn"), newPrice, row);
         PackRow.UpdateVipScore(Owner, row);
-        PackRow.FillRewardList(Any("ItemList")?.GetComponent<XList>(), PackRow.RewardEntries(row));
+        var items = Any("ItemList")?.GetComponent<XList>();
+        PackRow.FillRewardList(items, PackRow.RewardEntries(row));
+        // the list is placed for two rows; a single row stands half a row lower, midway between the caption and
+        // the price, rather than leaving a band under it
+        if (items != null)
+        {
+            var p = items.Transform.LocalPosition;
+            items.Transform.LocalPosition = p with { Y = items.children.Count <= items.m_columns ? ItemListY - ItemRowStep / 2f : ItemListY };
+        }
         string worth = PackRow.DiscountText(row);
         if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = worth;
         // the caption beside the figure goes with it: no caption where there is no figure
         Any("discountCaption")?.SetActive(worth.Length > 0);
-        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
+        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old)
+        {
+            old.Text = ShopForActivities.OriginalPrice(row);
+            UIFlashSale.StrikeOld(old);
+        }
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }
 }

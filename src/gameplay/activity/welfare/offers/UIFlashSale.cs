@@ -143,7 +143,7 @@ public partial class UIFlashSale : XUI
     internal const string StrikeName = "Strike";
 
     // the line across the old price spans its printed text, whatever its length
-    private static void StrikeOld(UILabel was)
+    internal static void StrikeOld(UILabel was)
     {
         if (was?.Owner.FindChild(StrikeName)?.GetComponent<UISprite>() is not { } line) return;
         line.Owner.SetActive(!string.IsNullOrEmpty(was.Text));

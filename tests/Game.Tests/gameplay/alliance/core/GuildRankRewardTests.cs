@@ -28,7 +28,8 @@ public class GuildRankRewardTests
         w.W.Step(2);
         var rows = w.Find(N, "list").GetComponent<Game.ui.list.XList>().children;
         var names = rows.Select(r => r.Owner.FindDescendant("names")).ToArray();
-        Assert.Equal(new[] { "Gold coins, box_name", "NOROW" }, names.Select(n => n.GetComponent<UILabel>().Text));
+        // each name carries its count, so a pack named with its own amount does not read as the count
+        Assert.Equal(new[] { "Gold coins \u00d710, box_name \u00d72", "NOROW \u00d74" }, names.Select(n => n.GetComponent<UILabel>().Text));
         // two boxes push the names past the second box
         Assert.True(names[0].Transform.LocalPosition.X > names[1].Transform.LocalPosition.X);
         Assert.Contains("Gold", w.Text(N, "grade"));
