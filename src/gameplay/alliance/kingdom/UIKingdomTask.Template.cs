@@ -16,7 +16,7 @@ public partial class UIKingdomTask
     internal static readonly Vector2[] Anchors =
     {
         new(-200f, 220f), new(0f, 260f), new(200f, 210f), new(-230f, 80f), new(-60f, 110f),
-        new(120f, 90f), new(240f, 60f), new(-170f, -60f), new(20f, -30f), new(190f, -80f),
+        new(120f, 75f), new(240f, 60f), new(-170f, -60f), new(10f, -55f), new(190f, -80f),
     };
 
     /// <summary>A row of small stars, each with its own scale tween.</summary>
@@ -58,6 +58,7 @@ public partial class UIKingdomTask
         var power = Child(top, "ActionPower", new Vector2(120f, 0f));
         Bar(power, 200, 22);
         Text(power, "Label", 6, 0f, 0f, 16, 180);
+        Text(power, "caption", 6, -108f, 0f, 18, 0, UIPivot.Right).Text = KeyText("kingdom_task_energy");
         Button(top, "AddActionPower", "btn_add", 36, 36, 5, new Vector2(250f, 0f));
         Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
 
@@ -77,8 +78,11 @@ public partial class UIKingdomTask
             Sprite(t, "Point", "red_point", 22, 22, 9, new Vector2(36f, 36f));
             Sprite(t, "fx", "icon_time", 28, 28, 9, new Vector2(-36f, 36f));
             Stars(t, "StarList", new Vector2(0f, -50f));
-            var cd = Child(t, "taskCountDown", new Vector2(0f, -72f));
-            LabelOn(cd, 9, 16, 120);
+            // the time runs on from the words saying what it counts, the pair about centred under the icon; both hide
+            // with the countdown
+            var cd = Child(t, "taskCountDown", new Vector2(10f, -72f));
+            LabelOn(cd, 9, 16, 120).Pivot = UIPivot.Left;
+            Text(cd, "caption", 9, -4f, 0f, 14, 0, UIPivot.Right).Text = KeyText("remaining_time");
             cd.AddComponent<XCountdown>();
         });
 

@@ -51,6 +51,8 @@ public partial class UITreasure
         {
             c.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb"));
+            // crystals of one kind share their picture: the level under each tile tells them apart
+            Text(c, "crystalLevel", 8, 0f, -50f, 16, 0);
             Sprite(c, "selected", "select_frame", Cell, Cell, 8).Owner.SetActive(false);
             Sprite(c, "Point", "red_point", 18, 18, 9, new Vector2(45f, 45f)).Owner.SetActive(false);
         });

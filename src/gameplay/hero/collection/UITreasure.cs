@@ -235,6 +235,7 @@ public partial class UITreasure : XUI
                 vb.showCount = true;
                 vb.SetItem(id, count, true, true, true);
             }
+            CommonUi.SetText(cell, "crystalLevel", Localization.Get("chooseKristall", TreasureController.LevelOf(id)));
             CommonUi.Find(cell, "Point")?.SetActive(count > 3 && TreasureController.LevelOf(id) < max);
             CommonUi.Find(cell, "selected")?.SetActive(false);
             WidgetEx.SetListener(box ?? cell, () => Select(list, cell, id));

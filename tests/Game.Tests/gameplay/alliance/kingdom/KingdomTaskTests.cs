@@ -107,7 +107,7 @@ public sealed class KingdomTaskTests : IDisposable
                 UIMgr.CloseUI(UIKingdomTask.UI_NAME, true);
                 W.Step();
             }
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
