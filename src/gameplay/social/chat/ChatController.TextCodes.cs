@@ -19,6 +19,9 @@ public partial class ChatController
     private static readonly Regex s_posLong = new(@"K:\d{1,5} X:\d{1,4} Y:\d{1,4}", RegexOptions.CultureInvariant);
 
     /// <summary>A line as {url: its link tag (when it has one), content: its text without codes}.</summary>
+    private static readonly System.Text.RegularExpressions.Regex s_escapedPair =
+        new(@"\[\[([^\[\]]*)\]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     public JsonTree GetBBCodeStruct(string text)
     {
         text ??= string.Empty;
@@ -31,6 +34,9 @@ public partial class ChatController
             result.SetString("url", m.Value);
             s = text.Replace(m.Value, string.Empty, StringComparison.Ordinal);
         }
+        // "[[" is an escaped bracket (a shared name such as "[TAG]Lord"): plain text in the content, with the "]" it
+        // pairs with, never a code's start or end
+        s = s_escapedPair.Replace(s, "$#$$$1#$#").Replace("[[", "$#$", StringComparison.Ordinal);
         for (var pass = 0; pass < 32; pass++)
         {
             var open = s.IndexOf('[', StringComparison.Ordinal);

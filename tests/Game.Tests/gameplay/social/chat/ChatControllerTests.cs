@@ -285,6 +285,9 @@ public class ChatControllerTests : HandlerTestBase
         var two = m_chat.GetBBCodeStruct("[url='event:A']a[-] [url='event:B']b[-]");
         Assert.Equal("[url='event:A']a[-] [url='event:B']", two.GetString("url"));
         Assert.Equal("[abc] x", m_chat.GetBBCodeStruct("[abc] x").GetString("content"));
+        // a shared castle's name with its alliance tag, escaped for the label: the input reads the name, no markup
+        var shared = Game.gameplay.world.tile.TileMarch.ShareText(5, 126, 344, Engine.Ui.UIText.EscapeMarkup("[NRT]Ardent") + " (K:5 X:126 Y:344)");
+        Assert.Equal("[NRT]Ardent (K:5 X:126 Y:344)", m_chat.GetBBCodeStruct(shared).GetString("content"));
         Assert.Equal("[abcdef]y[-]", m_chat.GetBBCodeStruct("[abcdef]y[-]").GetString("content"));
     }
 
