@@ -440,10 +440,10 @@ public sealed class UIDrawList : ILookSink
         AddQuad(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), new Vector2(d.X, d.Y), colour);
     }
 
-    /// <summary>A rounded rectangle in world units; one wholly outside the clip is dropped.</summary>
     /// <summary>While set, a rounded rectangle is drawn as the round its short side allows (a head behind a round mask).</summary>
     public bool RoundShapes { get; set; }
 
+    /// <summary>A rounded rectangle in world units; one wholly outside the clip is dropped.</summary>
     public void AddRoundRect(DrawRect world, float radius, UIColor colour)
     {
         if (world.IsEmpty || colour.A <= 0f) return;

@@ -43,6 +43,8 @@ internal static class CellDetailActions
                 ack["marchId"] = marchId;
             }
             else if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
+            if (key == "mapBossDetail" && doc["info"]?["id"]?.ToString() == "lair9_1")
+                ack["mapRebelDetail"] = TileActions.RebelDetail(doc, state.Clock.UnixSeconds);
             if (key == "mapResDetail")
             {
                 // the return order names the gatherer's own march; to anyone else the mine names none

@@ -82,7 +82,39 @@ public static partial class TileActions
                 d["collectMember"] = members;
             }
         }
+        else if (key == "mapBossDetail") BossFigures(state, d, cell);
         return d;
+    }
+
+    /// <summary>
+    /// A lair's detail as the lair popup reads it: its boss's power (text), and, for a lair that leaves the map at a
+    /// set time, that time with the summoner; a seeded lair was summoned by nobody. The power per level is a figure of
+    /// this server's (no table gives one).
+    /// </summary>
+    public static void BossFigures(DevState state, JsonObject d, JsonObject cell)
+    {
+        int lv = Math.Max(1, Int(cell, "lv"));
+        long end = Long(cell["info"] as JsonObject, "eT");
+        d["power"] = (250_000L * lv * lv).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        d["showTime"] = end > 0 ? "1" : "0";
+        d["endTime"] = end.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        d["name"] = Str(cell, "uN");
+        d["gSName"] = Str(cell, "gN");
+    }
+
+    /// <summary>
+    /// The rebel portal of the rebels' lair: its index, the alliance that holds it (none on a fresh world), the
+    /// seconds to the next wave and the seconds its active time has left (the wave every five minutes is this
+    /// server's figure).
+    /// </summary>
+    public static JsonObject RebelDetail(JsonObject cell, long now)
+    {
+        long left = Math.Max(0, Long(cell["info"] as JsonObject, "eT") - now);
+        return new JsonObject
+        {
+            ["index"] = 1, ["gSName"] = Str(cell, "gN"), ["gFName"] = Str(cell, "gFullName"),
+            ["nextTime"] = Math.Min(left, 300 - now % 300), ["lastTime"] = left,
+        };
     }
 
     /// <summary>

@@ -327,7 +327,7 @@ public static partial class WorldActions
         ["info"] = new JsonObject { ["id"] = lv.ToString(), ["npcId"] = lv, ["type"] = "1", ["hp"] = 100 },
     };
 
-    internal static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
+    public static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 5, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = id, ["eT"] = end },
     };

@@ -246,4 +246,29 @@ public class TileActionsTests
         Assert.Equal(1, (int)d["memberNum"]!);
         Assert.Equal((100L, 700L), ((long)d["collectMember"]![0]!["collectStartTime"]!, (long)d["collectMember"]![0]!["collectEndTime"]!));
     }
+
+    [Theory]
+    // lair level, its end time (0: it stays), the power, showTime
+    [InlineData(3, 0L, "2250000", "0")]
+    [InlineData(1, 1_800_000_600L, "250000", "1")]
+    public void A_lairs_detail_gives_its_power_as_text_and_its_time_when_it_leaves(int lv, long end, string power, string show)
+    {
+        using var state = DevState.Open();
+        var cell = WorldActions.Lair(40, 50, "lair1_1", lv, end);
+        var d = TileActions.DetailOf(state, cell, "mapBossDetail");
+        Assert.Equal((power, show, end.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ((string)d["power"]!, (string)d["showTime"]!, (string)d["endTime"]!));
+        // a seeded lair was summoned by nobody
+        Assert.Equal("", (string)d["name"]!);
+    }
+
+    [Fact]
+    public void The_rebels_portal_counts_its_time_left_from_now()
+    {
+        var cell = WorldActions.Lair(40, 50, "lair9_1", 9, 1_800_000_600);
+        var p = TileActions.RebelDetail(cell, 1_800_000_000);
+        Assert.Equal((1, 600L), ((int)p["index"]!, (long)p["lastTime"]!));
+        Assert.InRange((long)p["nextTime"]!, 1L, 300L);
+        Assert.Equal(0L, (long)TileActions.RebelDetail(cell, 1_800_001_000)["lastTime"]!);
+    }
 }
