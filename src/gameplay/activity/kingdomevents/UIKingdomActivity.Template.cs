@@ -44,8 +44,9 @@ public partial class UIKingdomActivity
 
         var normal = Child(frame, "NormalTask", new Vector2(0f, 0f));
         // the banner behind the countdown and the slogan, under the tabs
-        var banner = Child(frame, "TextureBg", new Vector2(0f, 276f)).AddComponent<UITexture>();
-        banner.SetDimensions(600, 150);
+        // as tall as the countdown and the two lines of the slogan, no bare band under them
+        var banner = Child(frame, "TextureBg", new Vector2(0f, 296f)).AddComponent<UITexture>();
+        banner.SetDimensions(600, 110);
         banner.Depth = 2;
         var top = Child(normal, "TopInfo", new Vector2(0f, 300f));
         Text(top, "CountDownDes", 5, -160f, 20f, 20, 200, UIPivot.Right);
@@ -57,7 +58,7 @@ public partial class UIKingdomActivity
         Text(top, "PromptDes", 5, -40f, -24f, 18, 460);
         var rank = Btn(top, "ShopAndRankBtn", 240f, 20f, null, 110, 44, "btn_paihangjiangli").Owner;
         rank.FindChild("Text").Name = "Label";
-        var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -60f)), "Activities");
+        var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -20f)), "Activities");
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -73,14 +74,15 @@ public partial class UIKingdomActivity
             Text(r, "buyDesc", 5, -280f, 68f, 20, 400, UIPivot.Left);
             Text(r, "buyProgress", 5, -280f, 42f, 18, 400, UIPivot.Left);
             var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -22f), 380);
-            XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 86);
+            // a long reward name wraps onto a second line at the size of the others, not shrunk on one
+            XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 96, 2);
             var take = Btn(r, "TakeBtn", 220f, -16f, null, 130, 50).Owner;
             take.FindChild("Text").Name = "Label";
             Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -16f));
             Text(r, "TaskEnd", 5, 220f, -16f, 18, 120).Text = KeyText("activity_alreadyEnd");
         });
         Text(frame, "NoTask", 5, 0f, 0f, 22, 500).Text = KeyText("kingdom_activity_no_task");
-        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -430f));
+        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -395f));
         Text(power, "HighestPowerDes", 5, -20f, 0f, 20, 240, UIPivot.Right);
         Text(power, "HighestPower", 5, 0f, 0f, 20, 200, UIPivot.Left);
         o.AddComponent<UIKingdomActivity>();
