@@ -22,8 +22,7 @@ public partial class UIPacket
     private const float CaptionRoom = 34f;
 
     // the gap between rows: room for a cell's two-line name over the next row
-    // and the clip holds seven whole rows, the eighth starting under its foot, so no row is cut at the frame's edge
-    private const int RowGap = 28;
+    private const int RowGap = 24;
 
     // the grid's clip, from under the tabs down to the frame's foot
     private const float ClipTop = 394f, ClipBottom = -472f;
