@@ -62,18 +62,18 @@ public partial class UIKingdomActivity
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 168f));
-        listObj.AddComponent<UIWidget>().SetDimensions(600, 176);
+        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 160f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 192);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
-        // a goal is as tall as its reward row with the rewards' names under the boxes
-        list.m_element = ElementTemplate("goal", 600, 176, r =>
+        // a goal is as tall as its reward row with the rewards' names, up to two lines, under the boxes
+        list.m_element = ElementTemplate("goal", 600, 192, r =>
         {
-            Ink(Sprite(r, "bg", "msgbox_bg", 596, 172, 2));
-            Text(r, "buyDesc", 5, -280f, 68f, 20, 400, UIPivot.Left);
-            Text(r, "buyProgress", 5, -280f, 42f, 18, 400, UIPivot.Left);
-            var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -22f), 380);
+            Ink(Sprite(r, "bg", "msgbox_bg", 596, 188, 2));
+            Text(r, "buyDesc", 5, -280f, 76f, 20, 400, UIPivot.Left);
+            Text(r, "buyProgress", 5, -280f, 50f, 18, 400, UIPivot.Left);
+            var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -18f), 380);
             // a long reward name wraps onto a second line at the size of the others, not shrunk on one
             XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 96, 2);
             var take = Btn(r, "TakeBtn", 220f, -16f, null, 130, 50).Owner;

@@ -19,12 +19,11 @@ public partial class UIUnionBuildingInfo
         Text(frame, "title", 5, 0f, 300f, 26, 400).Text = KeyText("word_details");
         // the building's own picture, as its cell of the list draws it
         Sprite(frame, "icon", XUnionBuildingCell.BuildSprite, 110, 110, 4, new Vector2(0f, 200f));
-        // the grey name and progress lines stand on pale plates, as in the cell
+        // the grey name stands on a pale plate, as in the cell; the progress keeps the dark ground its green value needs
         Sprite(frame, "titlePlate", UIUnionBuilding.TitlePlate, 200, 32, 3, new Vector2(0f, 124f)).Type = UISpriteType.Sliced;
         Text(frame, "label_title", 5, 0f, 124f, 24, 480);
         Text(frame, "label_pos", 5, 0f, 90f, 20, 480);
         Text(frame, "label_state", 5, 0f, 58f, 20, 480);
-        Sprite(frame, "proPlate", UIUnionBuilding.TitlePlate, 200, 30, 3, new Vector2(0f, 26f)).Type = UISpriteType.Sliced;
         Text(frame, "label_pro", 5, 0f, 26f, 20, 480);
         // the description runs down from under the figures, OK under its last line
         Text(frame, "label_des", 5, 0f, 0f, 17, 480, UIPivot.Top);

@@ -70,7 +70,6 @@ public partial class UIUnionBuildingInfo : XUI
         CommonUi.SetText(Owner, "label_pro", m_type == 9 || server == null ? string.Empty
             : UnionBuildText.ProgressLine(server, buildId, GlobalManager.SELF_IN_ANCIENT));
         XUnionBuildingCell.FitPlate(xSubObject("titlePlate"), xSubObject("label_title"));
-        XUnionBuildingCell.FitPlate(xSubObject("proPlate"), xSubObject("label_pro"));
         var icon = xSubObject("icon");
         if (icon?.GetComponent<UISprite>() is { } sp)
         {
