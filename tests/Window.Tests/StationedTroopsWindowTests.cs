@@ -74,7 +74,7 @@ public sealed class StationedTroopsWindowTests
             // the shown actions stand side by side in the middle, 110 apart: two on the own troops, three on the other's
             static bool Button(PngImage png, float x)
             {
-                var (r, g, b) = At(png, x, -138f);
+                var (r, g, b) = At(png, x, -88f);
                 return g > r + 40 && g > b + 40;
             }
             var mineShot = PngImage.Load(Shot("own"));

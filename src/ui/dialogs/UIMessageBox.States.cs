@@ -5,10 +5,10 @@ namespace Game.ui.dialogs;
 
 public partial class UIMessageBox
 {
-    /// <summary>The question a player meets before demolishing a building, with OK and Cancel.</summary>
+    /// <summary>The question a player meets before demolishing a building, under the prompt title, with OK and Cancel.</summary>
     [GalleryState("MessageBox", "question", Bare = true)]
     private static void Question(UIRoot desktop) =>
-        UIMgr.ShowMessageBox(Localization.Get("build_prompt_M5"), MessageBoxMode.OK_CANCEL, null, string.Empty, false, 0, 4);
+        UIMgr.ShowMessageBox(Localization.Get("build_prompt_M5"), MessageBoxMode.OK_CANCEL, null, "word_prompt", false, 0, 4);
 
     [GalleryState("MessageBox2UI", "question", Bare = true)]
     private static void Question2(UIRoot desktop) =>

@@ -34,7 +34,7 @@ public class GalleryContentTests
     [InlineData("QuickEquipUI", null, "No preset is open yet.", null)]
     [InlineData("HeroSkinBuffCollectUI", null, "You own no hero skin yet.", null)]
     [InlineData("LegionInfoUI", null, "No hero chosen: its legion skills show here.", null)]
-    [InlineData("MilitaryItemCompoundUI", null, "Choose an insignia to see how to get it.", null)]
+    [InlineData("MilitaryItemCompoundUI", null, "Choose an insignia to see what it is compounded from.", null)]
     [InlineData("HeroExhibitionUI", null, "No hero chosen: its picture and skills show here.", null)]
     [InlineData("HeroAttributeUI", null, "No hero chosen: its attributes show here.", null)]
     [InlineData("BuyHeroSkinUI", null, "Nothing is on offer for this hero right now.", null)]

@@ -44,8 +44,9 @@ public partial class UIKingdomActivity
 
         var normal = Child(frame, "NormalTask", new Vector2(0f, 0f));
         // the banner behind the countdown and the slogan, under the tabs
-        var banner = Child(frame, "TextureBg", new Vector2(0f, 276f)).AddComponent<UITexture>();
-        banner.SetDimensions(600, 150);
+        // as tall as the countdown and the two lines of the slogan, no bare band under them
+        var banner = Child(frame, "TextureBg", new Vector2(0f, 296f)).AddComponent<UITexture>();
+        banner.SetDimensions(600, 110);
         banner.Depth = 2;
         var top = Child(normal, "TopInfo", new Vector2(0f, 300f));
         Text(top, "CountDownDes", 5, -160f, 20f, 20, 200, UIPivot.Right);
@@ -57,30 +58,31 @@ public partial class UIKingdomActivity
         Text(top, "PromptDes", 5, -40f, -24f, 18, 460);
         var rank = Btn(top, "ShopAndRankBtn", 240f, 20f, null, 110, 44, "btn_paihangjiangli").Owner;
         rank.FindChild("Text").Name = "Label";
-        var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -60f)), "Activities");
+        var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -20f)), "Activities");
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 168f));
-        listObj.AddComponent<UIWidget>().SetDimensions(600, 176);
+        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 160f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 192);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
-        // a goal is as tall as its reward row with the rewards' names under the boxes
-        list.m_element = ElementTemplate("goal", 600, 176, r =>
+        // a goal is as tall as its reward row with the rewards' names, up to two lines, under the boxes
+        list.m_element = ElementTemplate("goal", 600, 192, r =>
         {
-            Ink(Sprite(r, "bg", "msgbox_bg", 596, 172, 2));
-            Text(r, "buyDesc", 5, -280f, 68f, 20, 400, UIPivot.Left);
-            Text(r, "buyProgress", 5, -280f, 42f, 18, 400, UIPivot.Left);
-            var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -22f), 380);
-            XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 86);
+            Ink(Sprite(r, "bg", "msgbox_bg", 596, 188, 2));
+            Text(r, "buyDesc", 5, -280f, 76f, 20, 400, UIPivot.Left);
+            Text(r, "buyProgress", 5, -280f, 50f, 18, 400, UIPivot.Left);
+            var rewards = UIKingdomTask.Rewards(r, "rewardList", new Vector2(-90f, -18f), 380);
+            // a long reward name wraps onto a second line at the size of the others, not shrunk on one
+            XRynViewBox.AddNameLine(rewards.m_element.GetComponent<XRynViewBox>(), 14, 96, 2);
             var take = Btn(r, "TakeBtn", 220f, -16f, null, 130, 50).Owner;
             take.FindChild("Text").Name = "Label";
             Sprite(r, "Hook", "tick", 48, 48, 6, new Vector2(220f, -16f));
             Text(r, "TaskEnd", 5, 220f, -16f, 18, 120).Text = KeyText("activity_alreadyEnd");
         });
         Text(frame, "NoTask", 5, 0f, 0f, 22, 500).Text = KeyText("kingdom_activity_no_task");
-        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -430f));
+        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -395f));
         Text(power, "HighestPowerDes", 5, -20f, 0f, 20, 240, UIPivot.Right);
         Text(power, "HighestPower", 5, 0f, 0f, 20, 200, UIPivot.Left);
         o.AddComponent<UIKingdomActivity>();

@@ -12,17 +12,22 @@ public partial class UIUnionBuildingInfo
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUnionBuildingInfo(SceneObject o)
     {
-        var frame = Ink(Frame(o, 540, 560)).Owner;
-        Btn(frame, "Close", 240f, 250f, null, 44, 44, "btn_guanbianniu");
-        FrameBandAt(frame, 540, 250f);
-        Text(frame, "title", 5, 0f, 250f, 26, 400).Text = KeyText("word_details");
-        Text(frame, "label_title", 5, 0f, 190f, 24, 480);
-        Text(frame, "label_pos", 5, 0f, 140f, 20, 480);
-        Text(frame, "label_state", 5, 0f, 100f, 20, 480);
-        Text(frame, "label_pro", 5, 0f, 60f, 20, 480);
+        var frame = Ink(Frame(o, 540, 660)).Owner;
+        // the close sits inside the header's right end, clear of its edge
+        Btn(frame, "Close", 222f, 300f, null, 44, 44, "btn_guanbianniu");
+        FrameBandAt(frame, 540, 300f);
+        Text(frame, "title", 5, 0f, 300f, 26, 400).Text = KeyText("word_details");
+        // the building's own picture, as its cell of the list draws it
+        Sprite(frame, "icon", XUnionBuildingCell.BuildSprite, 110, 110, 4, new Vector2(0f, 200f));
+        // the grey name stands on a pale plate, as in the cell; the progress keeps the dark ground its green value needs
+        Sprite(frame, "titlePlate", UIUnionBuilding.TitlePlate, 200, 32, 3, new Vector2(0f, 124f)).Type = UISpriteType.Sliced;
+        Text(frame, "label_title", 5, 0f, 124f, 24, 480);
+        Text(frame, "label_pos", 5, 0f, 90f, 20, 480);
+        Text(frame, "label_state", 5, 0f, 58f, 20, 480);
+        Text(frame, "label_pro", 5, 0f, 26f, 20, 480);
         // the description runs down from under the figures, OK under its last line
-        Text(frame, "label_des", 5, 0f, 20f, 17, 480, UIPivot.Top);
-        Btn(frame, "OK", 0f, -235f, KeyText("word_ok"));
+        Text(frame, "label_des", 5, 0f, 0f, 17, 480, UIPivot.Top);
+        Btn(frame, "OK", 0f, -285f, KeyText("word_ok"));
         o.AddComponent<UIUnionBuildingInfo>();
     }
 }

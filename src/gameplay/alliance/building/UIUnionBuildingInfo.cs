@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Engine.Ui;
 
 namespace Game.gameplay.alliance.building;
 
@@ -68,6 +69,13 @@ public partial class UIUnionBuildingInfo : XUI
         var buildId = server?.GetString("buildId") is { Length: > 0 } b ? b : cfg?.GetString("id");
         CommonUi.SetText(Owner, "label_pro", m_type == 9 || server == null ? string.Empty
             : UnionBuildText.ProgressLine(server, buildId, GlobalManager.SELF_IN_ANCIENT));
+        XUnionBuildingCell.FitPlate(xSubObject("titlePlate"), xSubObject("label_title"));
+        var icon = xSubObject("icon");
+        if (icon?.GetComponent<UISprite>() is { } sp)
+        {
+            sp.SpriteName = XUnionBuildingCell.IconSprite(m_type, m_data, XUnionBuildingCell.TileOf);
+            WidgetEx.SetGrey(icon, XUnionBuildingCell.IconGrey(m_type, server));
+        }
         var help = XUnionBuildingItem.HelpKey(m_type);
         CommonUi.SetText(Owner, "label_des", help == null ? string.Empty : ActorServices.Localize(help));
     }

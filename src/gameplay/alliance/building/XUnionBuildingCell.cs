@@ -119,7 +119,7 @@ public class XUnionBuildingCell : XUIBehaviour
         return type != 7 && server.GetInt("isActivity") == UnionBuildText.T_NOT_ACTIVITY && status is not (1 or 3);
     }
 
-    private static int TileOf(int kind, int id)
+    internal static int TileOf(int kind, int id)
     {
         try { return MapMgr.instance.GetTileIdByBuildType(kind, id); }
         catch (Exception ex)

@@ -14,7 +14,8 @@ public partial class UIUnionWarActionSignUpTime
     private static void BuildSignUpTime(SceneObject o)
     {
         var frame = Ink(Frame(o, 600, 760)).Owner;
-        Btn(frame, "Close", 270f, 350f, null, 44, 44, "btn_guanbianniu");
+        FrameBandAt(frame, 600, 340f);
+        Btn(frame, "Close", 256f, 340f, null, 44, 44, "btn_guanbianniu");
         Text(frame, "title", 5, 0f, 340f, 24, 400).Text = KeyText("allianzeBattleSignUp");
         var cd = Child(frame, "CountDown01", new Vector2(0f, 290f));
         LabelOn(cd, 5, 20, 500);
@@ -26,7 +27,8 @@ public partial class UIUnionWarActionSignUpTime
         list.y_padding = 8;
         list.m_element = ElementTemplate("slot", 560, 120, c =>
         {
-            Ink(Sprite(c, "bg", "msgbox_bg", 560, 120, 2));
+            // each slot a card of its own, its edge drawn whole
+            Sprite(c, "bg", "row_bg", 560, 120, 2).Type = UISpriteType.Sliced;
             // the slot's lines start at one edge and read as a block beside the button
             Text(c, "label_1", 5, -250f, 30f, 16, 400, UIPivot.Left);
             Text(c, "label_2", 5, -250f, 0f, 16, 400, UIPivot.Left);

@@ -73,11 +73,13 @@ public partial class UISearchLover
         Btn(s, "tipsBtn", -280f, 480f, null, 40, 40, "btn_wenhao");
         // the luck and the charges on their own board under the road; the plus adds luck and stands by its line
         // the board reaches down to the screen's foot margin, so no black band lies under it
-        Sprite(s, "board", "box_bg", 600, 380, 2, new Vector2(0f, -285f));
-        Text(s, "numLab", 4, -240f, -160f, 22, 0, UIPivot.Left);
-        Btn(s, "addBtn", -40f, -160f, null, 40, 40, "btn_jiahao");
-        Text(s, "findCap", 4, -240f, -240f, 22, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
-        Text(s, "lastTime", 4, -100f, -240f, 22, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        // a plain plate: the board has no title of its own, so no header strip
+        Sprite(s, "board", "row_bg", 600, 380, 2, new Vector2(0f, -285f)).Type = UISpriteType.Sliced;
+        // the two figures stand across the board's middle, over the two buttons under them
+        Text(s, "numLab", 4, -150f, -170f, 24, 0, UIPivot.Left);
+        Btn(s, "addBtn", 130f, -170f, null, 44, 44, "btn_jiahao");
+        Text(s, "findCap", 4, -150f, -250f, 24, 0, UIPivot.Left).Text = KeyText("visit_2") + ":";
+        Text(s, "lastTime", 4, 10f, -250f, 24, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(s, "onceBtn", -140f, -360f, "search_once", 200, 64);
         Btn(s, "allBtn", 140f, -360f, "search_all", 200, 64);
         // shown only once the charges run out, in the place of the two search buttons

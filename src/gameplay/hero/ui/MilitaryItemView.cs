@@ -128,7 +128,7 @@ public static class MilitaryItemView
         if (tip != null)
         {
             tip.SetActive(none);
-            if (none && tip.GetComponent<UILabel>() is { } l) l.Text = Localization.Get("insignia_none");
+            if (none && tip.GetComponent<UILabel>() is { } l) l.Text = Localization.Get(compoundScreen ? "insignia_none_compound" : "insignia_none");
         }
         CommonUi.Show(CommonUi.Find(root, "UpInfo"), !none);
         CommonUi.Show(CommonUi.Find(root, "DescInfo"), !none);

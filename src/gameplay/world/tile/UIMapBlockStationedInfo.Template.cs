@@ -12,26 +12,30 @@ public partial class UIMapBlockStationedInfo
     // "UI/Container/Info" with the icons "BlockIcon"/"BlockIcon_old", "DownInfo" ("CurPos", "LordInfo" with
     // "UnionLeaderIcon", "VipLv", "LordName", and "BtnInfo" with the actions), "LordRecord" (head, power, kills,
     // alliance, kingdom), "MarkBtn", "NoticeBtn"; "tcpLoading" while the detail is on its way.
+    // the frame's top stays where it was (50 + 520 / 2), its foot comes up under the action row
+    private const int FrameH = 470;
+    private const float FrameY = 75f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UIMapBlockStationedInfo>(o, s =>
         {
             // the frame ends under the action row: its top stays where the title is, its content where it was
-            var frame = Frame(s, 560, 520);
-            frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, 50f, 0f);
+            var frame = Frame(s, 560, FrameH);
+            frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, FrameY, 0f);
             // title, band and close sit in the frame's top band, the frame standing 50 above the centre
-            var head = Child(s, "Head", new Vector2(0f, 50f));
-            FrameBand(head, 560, 520);
-            FrameClose(head, 560, 520);
-            Text(head, "title", 3, 0f, FrameTitleY(520), 26, 300).Text = KeyText("map_block_info_title");
+            var head = Child(s, "Head", new Vector2(0f, FrameY));
+            FrameBand(head, 560, FrameH);
+            FrameClose(head, 560, FrameH);
+            Text(head, "title", 3, 0f, FrameTitleY(FrameH), 26, 300).Text = KeyText("map_block_info_title");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
-            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -75f)), "Info");
+            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -100f)), "Info");
             // the camp's tent waves as on the map
             Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>().keepSize = true;
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
             // chat and bookmark stand in the band at its left end, the close at its right
-            float bandY = FrameTitleY(520) + 75f;
+            float bandY = FrameTitleY(FrameH) + 100f;
             Button(info, "MarkBtn", "btn_bookmark", 44, 44, 7, new Vector2(-180f, bandY));
             Button(info, "NoticeBtn", "btn_share", 44, 44, 7, new Vector2(-234f, bandY));
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(110f, 260f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
@@ -45,7 +49,8 @@ public partial class UIMapBlockStationedInfo
             union.Overflow = UILabelOverflow.ShrinkContent;
             union.SetDimensions(210, 48);
             union.Transform.LocalPosition = new System.Numerics.Vector3(40f, -28f, 0f);
-            var down = Child(info, "DownInfo", new Vector2(0f, -60f));
+            // the position, the lord and the actions close up under the record, no bare band between
+            var down = Child(info, "DownInfo", new Vector2(0f, -10f));
             Text(down, "CurPos", 4, 0f, 80f, 20, 480);
             var lord = Child(down, "LordInfo", new Vector2(0f, 40f));
             Sprite(lord, "UnionLeaderIcon", "R1", 36, 36, 5, new Vector2(-200f, 0f));
