@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.core.time;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
@@ -19,8 +18,6 @@ public partial class UIUnionWarActionSignUpTime
     private static void Seed()
     {
         long now = ServerNow;
-        // the fixture's server keeps its own zone, so a slot's server time is not the player's local one
-        TimeMgr.ServerTimeZone = 8;
         Props.SetSubJsonTree("UnionWarAction", JsonTree.Parse("{\"data\":{\"sign_end_time\":" + (now + 5000) + "},\"timesList\":{" +
             "\"1\":{\"prepare_start_time\":" + (now + 86400) + ",\"left_num\":4},\"2\":{\"prepare_start_time\":" + (now + 93600) + ",\"left_num\":0},"
             + "\"3\":{\"prepare_start_time\":" + (now + 108000) + ",\"left_num\":7}}}"));
