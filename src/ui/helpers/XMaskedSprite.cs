@@ -16,8 +16,7 @@ public class XMaskedSprite : UISprite
     /// <summary>The sprite's own material, made on the first mask.</summary>
     public UIMaterial material { get; private set; }
 
-    private Texture m_maskOf;
-    private string m_maskFile;
+    private readonly ImageMask m_mask = new();
 
     /// <summary>Draws the sprite through <paramref name="mask"/>; null draws it whole again.</summary>
     public void SetMaskTexture(Texture mask)
@@ -26,39 +25,12 @@ public class XMaskedSprite : UISprite
         material.SetTexture("_MaskTex", mask);
     }
 
-    // the mask spans the sprite's whole quad
+    // a round mask cuts the plate under the picture round too, as it cuts the picture's corners
     protected override void OnFill(UIDrawList list)
     {
-        var file = MaskFile(material?.GetTexture("_MaskTex") as Texture);
-        if (file == null)
-        {
-            base.OnFill(list);
-            return;
-        }
-        var e = DrawingEdges;
-        var m = Transform.LocalToWorld;
-        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
-        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
-        list.BeginImageMask(file, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)));
-        // a round mask cuts the plate under the picture round too, as it cuts the picture's corners
-        bool round = m_maskOf.name.Contains("circle", StringComparison.Ordinal), was = list.RoundShapes;
-        if (round) list.RoundShapes = true;
-        try { base.OnFill(list); }
-        finally
-        {
-            list.EndImageMask();
-            list.RoundShapes = was;
-        }
-    }
-
-    private string MaskFile(Texture mask)
-    {
-        if (mask == null || string.IsNullOrEmpty(mask.name)) return null;
-        if (!ReferenceEquals(mask, m_maskOf))
-        {
-            m_maskOf = mask;
-            m_maskFile = GeneratedImages.IsGenerated(mask.name) ? mask.name : Owner.Runtime?.Resources.ResolveFile(mask.name);
-        }
-        return m_maskFile;
+        var mask = material?.GetTexture("_MaskTex") as Texture;
+        var file = m_mask.FileOf(mask, Owner);
+        if (file == null) base.OnFill(list);
+        else ImageMask.Draw(list, DrawingEdges, Transform.LocalToWorld, file, mask.name.Contains("circle", StringComparison.Ordinal), () => base.OnFill(list));
     }
 }

@@ -181,36 +181,13 @@ public class XSpriteTexture : UITexture
     /// <summary>The mask texture the pictures of the fill are cut by (the masked variants' "_MaskTex"); none: drawn whole.</summary>
     protected virtual object FillMask => null;
 
-    private Texture m_maskOf;
-    private string m_maskFile;
+    private readonly ImageMask m_mask = new();
 
-    // the mask spans the whole quad, as its second texture coordinates (0, 0) to (1, 1) do; plates and texts stay whole
+    // plates and texts stay whole: only the pictures of the fill are cut
     protected override void OnFill(UIDrawList list)
     {
-        var file = MaskFile(FillMask as Texture);
-        if (file == null)
-        {
-            base.OnFill(list);
-            return;
-        }
-        var e = DrawingEdges;
-        var m = Transform.LocalToWorld;
-        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
-        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
-        list.BeginImageMask(file, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)));
-        try { base.OnFill(list); }
-        finally { list.EndImageMask(); }
-    }
-
-    // the image a mask is drawn from: a picture made in code by its name, a content texture by its file
-    private string MaskFile(Texture mask)
-    {
-        if (mask == null || string.IsNullOrEmpty(mask.name)) return null;
-        if (!ReferenceEquals(mask, m_maskOf))
-        {
-            m_maskOf = mask;
-            m_maskFile = GeneratedImages.IsGenerated(mask.name) ? mask.name : Owner.Runtime?.Resources.ResolveFile(mask.name);
-        }
-        return m_maskFile;
+        var file = m_mask.FileOf(FillMask as Texture, Owner);
+        if (file == null) base.OnFill(list);
+        else ImageMask.Draw(list, DrawingEdges, Transform.LocalToWorld, file, false, () => base.OnFill(list));
     }
 }
