@@ -98,7 +98,8 @@ public static class LookPainter
                 break;
         }
         // the plates are symmetric: only the icon shows a mirror or a turn
-        DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
+        DrawIcon(sink, sheet, look, look.Shape == IconShape.Panel ? PanelIconRect(sheet, look, r) : r, mul,
+            look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
     }
 
     /// <summary>
@@ -259,6 +260,20 @@ public static class LookPainter
         if (side < 2f) return false;
         dest = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
         return true;
+    }
+
+    public const float PanelIconGrowth = 2f;
+
+    /// <summary>
+    /// Where a panel's icon goes: its middle, no larger than twice the icon's cell. A panel is a backdrop many times an
+    /// icon's size, and an icon blown up to fill it draws soft and blurred.
+    /// </summary>
+    public static DrawRect PanelIconRect(IconSheet sheet, IconLook look, DrawRect r)
+    {
+        var from = look?.Sheet ?? sheet;
+        if (from == null || look == null || string.IsNullOrEmpty(look.Icon) || !from.TryGet(look.Icon, out var src)) return r;
+        float side = MathF.Min(MathF.Min(r.Width, r.Height), PanelIconGrowth * MathF.Max(src.Width, src.Height));
+        return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
     }
 
     public static DrawRect Inset(DrawRect r, float by) =>
