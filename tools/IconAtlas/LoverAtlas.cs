@@ -14,6 +14,16 @@ public static class LoverAtlas
     public const string Index = "lovers.json";
     public const int FigureW = 120, FigureH = 200, Bust = 128;
 
+    /// <summary>The figures' cells are drawn this many times their design size: the dance show stands a lady 600 tall.</summary>
+    public const int FigureScale = 2;
+
+    private static void Figure(ArtSheet s, string name, Action<SKCanvas> draw) =>
+        s.Add(name, FigureW * FigureScale, FigureH * FigureScale, c =>
+        {
+            c.Scale(FigureScale);
+            draw(c);
+        });
+
     /// <summary>How a lady wears her hair: a locked lady is drawn grey, so the shape alone must tell the ladies apart.</summary>
     private enum Hair { Long, Bun, Braids, Kerchief }
 
@@ -60,15 +70,15 @@ public static class LoverAtlas
         const string model = "texture/lover/model/", bust = "texture/lover/bust/", image = "texture/lover/girlsImg/";
         foreach (var (id, hair, style, dress, suits) in s_ladies)
         {
-            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, style, dress, Townsfolk(id)));
-            s.Add(model + "model_" + id + "_m", FigureW, FigureH, c => Man(c, hair, dress));
+            Figure(s, model + "model_" + id, c => Lady(c, hair, style, dress, Townsfolk(id)));
+            Figure(s, model + "model_" + id + "_m", c => Man(c, hair, dress));
             s.Alias(image + id + "_img", model + "model_" + id);
             for (var i = 0; i < suits.Length; i++)
             {
                 var colour = suits[i];
                 var name = model + id + "_S" + (i + 1);
-                s.Add(name, FigureW, FigureH, c => Lady(c, hair, style, colour));
-                s.Add(name + "_m", FigureW, FigureH, c => Man(c, hair, colour));
+                Figure(s, name, c => Lady(c, hair, style, colour));
+                Figure(s, name + "_m", c => Man(c, hair, colour));
             }
             var apron = Townsfolk(id);
             s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, style, dress, apron));
@@ -77,7 +87,7 @@ public static class LoverAtlas
         foreach (var (lady, id, dress) in s_danceOutfits)
         {
             var her = s_ladies.First(l => l.id == lady);
-            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, her.hair, her.style, dress));
+            Figure(s, model + "model_" + id, c => Lady(c, her.hair, her.style, dress));
         }
     }
 

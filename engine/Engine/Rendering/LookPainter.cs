@@ -98,17 +98,20 @@ public static class LookPainter
                 break;
         }
         // the plates are symmetric: only the icon shows a mirror or a turn
-        DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
+        DrawIcon(sink, sheet, look, look.Shape == IconShape.Panel ? PanelIconRect(sheet, look, r) : r, mul,
+            look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
     }
 
     /// <summary>
-    /// What of <paramref name="r"/> <see cref="Paint"/> covers for a look: a picture, or an icon without a
-    /// plate, is a square in its middle; a plate, button, panel or bar is the whole rectangle.
+    /// What of <paramref name="r"/> <see cref="Paint"/> covers for a look: a picture its cell's shape in its middle,
+    /// an icon without a plate a square in its middle; a plate, button, panel or bar is the whole rectangle.
     /// </summary>
     public static DrawRect Covered(IconLook look, DrawRect r)
     {
         float inset;
         if (look.Shape == IconShape.Flag) return FlagRect(r);
+        if (look.Shape == IconShape.Picture && look.Sheet != null && look.Sheet.TryGet(look.Icon ?? string.Empty, out var src)
+            && src.Width > 0f && src.Height > 0f && src.Width != src.Height) return Fitted(r, src.Width / src.Height);
         if (look.Shape == IconShape.Picture) inset = 0f;
         else if (look.Shape is IconShape.Button or IconShape.Panel or IconShape.Bar or IconShape.Plain or IconShape.Frame || !look.NoPlate) return r;
         else inset = 0.06f;
@@ -255,10 +258,37 @@ public static class LookPainter
         // a picture is cut from its own sheet
         sheet = look?.Sheet ?? sheet;
         if (sheet == null || look == null || string.IsNullOrEmpty(look.Icon) || !sheet.TryGet(look.Icon, out src)) return false;
+        if (look.Shape == IconShape.Picture && src.Width > 0f && src.Height > 0f && src.Width != src.Height)
+        {
+            // a drawn picture (a lady's figure, a puzzle's landscape) keeps its cell's shape: squeezed into a square it reads as stretched
+            dest = Fitted(r, src.Width / src.Height);
+            return dest.Width >= 2f && dest.Height >= 2f;
+        }
         float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
         if (side < 2f) return false;
         dest = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
         return true;
+    }
+
+    /// <summary>The largest rectangle of <paramref name="aspect"/> (width over height) centred in <paramref name="r"/>.</summary>
+    public static DrawRect Fitted(DrawRect r, float aspect)
+    {
+        float w = MathF.Min(r.Width, r.Height * aspect), h = w / aspect;
+        return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, w, h);
+    }
+
+    public const float PanelIconGrowth = 2f;
+
+    /// <summary>
+    /// Where a panel's icon goes: its middle, no larger than twice the icon's cell. A panel is a backdrop many times an
+    /// icon's size, and an icon blown up to fill it draws soft and blurred.
+    /// </summary>
+    public static DrawRect PanelIconRect(IconSheet sheet, IconLook look, DrawRect r)
+    {
+        var from = look?.Sheet ?? sheet;
+        if (from == null || look == null || string.IsNullOrEmpty(look.Icon) || !from.TryGet(look.Icon, out var src)) return r;
+        float side = MathF.Min(MathF.Min(r.Width, r.Height), PanelIconGrowth * MathF.Max(src.Width, src.Height));
+        return DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, side, side);
     }
 
     public static DrawRect Inset(DrawRect r, float by) =>

@@ -251,7 +251,7 @@ public class GalleryContentTests
     // a gift on offer shows what it holds, each item named under its box
     [InlineData("WatchStarBuyGiftMessageBoxUI", "onOffer", "Asterisk", null)]
     // an event's rewards are named under their boxes, never a bare icon and count
-    [InlineData("CompensationUI", "castleUpgrade", "Gem", null)]
+    [InlineData("CompensationUI", "castleUpgrade", "Gear Gem", null)]
     [InlineData("MineralTycoonRewardUI", null, "Dice", null)]
     [InlineData("RankRewardUI", "bands", "Hammer", null)]
     [InlineData("FateDiceUI", "levelTwoWon", "Wood (1,000)", null)]

@@ -23,9 +23,9 @@ public partial class UILoverDance
         // the preview takes its taps (turn, play) over the frame it stands in, not at 0 under it
         var model = XModelPreviewer.AddTo(s, "girlModel", 440, 640, new Vector2(0f, 90f));
         model.Depth = 2;
-        // the lady as the placeholder art draws her, under a line of what she is doing; as large as the stage
-        // allows, so no empty band stands between her and the title
-        var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 440, 600, 3);
+        // the lady as the placeholder art draws her, over a line of what she is doing; as large as the stage
+        // allows at her picture's shape, her hem clear of that line
+        var lady = Sprite(model.Owner, "lady", UILoverDanceShow.OutfitFallback, 440, 520, 3);
         Text(lady.Owner, "Label", 4, 0f, -284f, 22, 400);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
         Text(talk.Owner, "Label", 7, 0f, 0f, 18, 360);

@@ -114,7 +114,7 @@ public partial class UIAllHeroList
         Button(other, "btn_pub", "btn_pub", 52, 52, 5);
         Button(other, "btn_red_set", "btn_red_set", 52, 52, 5, new Vector2(OtherBtnStep, 0f));
         // placed by the feature checks of each show: only the unlocked ones stand in the row
-        Button(other, "btn_skinBuff", "btn_skinbuff", 52, 52, 5).Owner.SetActive(false);
+        Button(other, "btn_skinBuff", "btn_skin", 52, 52, 5).Owner.SetActive(false);
         Button(other, "btn_MYSTERY_SHOP", "btn_MYSTERY_SHOP", 52, 52, 5).Owner.SetActive(false);
         var fetters = Button(other, "btn_fetters", "btn_fetters", 52, 52, 5).Owner;
         Sprite(fetters, "point", "red_point", 16, 16, 7, new Vector2(20f, 20f)).Owner.SetActive(false);

@@ -94,7 +94,10 @@ public partial class CtoResultNormal
         Row(soldier, "SoldierList", Vector2.Zero, 100, 100, r =>
         {
             Sprite(r, "SoldierIcon", "RectS1", 80, 80, 10);
-            Text(r, "SoldierNum", 12, 24f, -28f, 18);
+            // the count on the strip the reward boxes above count on: one row of counts, one look
+            Sprite(r, "SoldierNumBg", "discount_bg", 80, 20, 11, new Vector2(0f, -28f));
+            var num = Label(r, "SoldierNum", 12, new Vector2(38f, -28f), 16, 40);
+            num.Pivot = UIPivot.Right;
             Text(r, "SoldierName", 12, 0f, -54f, 16, 100);
         });
 

@@ -48,7 +48,8 @@ public partial class UILuckyStar
         Sprite(turn, "TurnItem", "turn_item_ring", 100, 100, 12, CellPos(0));
         turn.AddComponent<LuckyTurnReward>();
 
-        var star = Child(frame, "StarInfo", new Vector2(0f, 0f));
+        // a little under the ring's middle: the names of the ring's upper cells hang down to its level
+        var star = Child(frame, "StarInfo", new Vector2(0f, -16f));
         Text(star, "Caption", 6, -64f, 0f, 18, 120, UIPivot.Right).Text = KeyText("lucky_star_stars");
         Sprite(star, "Icon", "icon_lucky_star", 40, 40, 6, new Vector2(-40f, 0f));
         Text(star, "Num", 6, 0f, 0f, 26, 100, UIPivot.Left);
