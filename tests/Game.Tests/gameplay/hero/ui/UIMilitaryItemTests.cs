@@ -52,9 +52,11 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
             var names = tree.children.Select(c => TestWorld.Text(c.Owner, "vb/ItemName")).ToList();
             Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
             Assert.Equal(TestWorld.Text(s, "Right/DescInfo/name"), names[0]);
-            // each piece counts what the bag holds against what is needed: none of MIL3 or MIL2 is held
+            // each part counts what the bag holds against what is needed (none of MIL2 is held); the product at the
+            // top counts nothing against itself
             var counts = tree.children.Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.Lbl?.Text).ToList();
-            Assert.All(counts, t => Assert.StartsWith("[F07767]0[-]/", t));
+            Assert.True(string.IsNullOrEmpty(counts[0]), counts[0]);
+            Assert.All(counts.Skip(1), t => Assert.StartsWith("[F07767]0[-]/", t));
             // the tree stands one tier to a row: the item on top, the parts under it on the same centre, each part
             // with its stem up and the top without one
             var cells = tree.children.Select(c => c.Owner).ToList();
