@@ -136,6 +136,28 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
         }
     }
 
+    [Theory]
+    // the view-only screen: a recipe stands as a tree whose top names the product, so the head is not shown again;
+    // the levels of a campaign material go under its head
+    [InlineData("MIL3", true)]
+    [InlineData("MIL1", false)]
+    public void The_view_only_screen_heads_its_sources_and_lets_the_tree_name_its_product(string item, bool recipe)
+    {
+        var s = Open<UIMilitaryItemCompound1>(UIMilitaryItemCompound1.UI_NAME, () => UIMilitaryItemCompound1.Show("H21", item, 1));
+        Assert.Equal(!recipe, s.xSubObject("Info/UpInfo").ActiveSelf);
+        Assert.Equal(!recipe, s.xSubObject("Info/DescInfo").ActiveSelf);
+        if (!recipe) return;
+        var cells = s.xSubObject("Info/CommpoundContent/list").GetComponent<XList>().children.Select(c => c.Owner).ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.Equal(Localization.Get("item_name_MIL3"), TestWorld.Text(cells[0], "vb/ItemName"));
+        Assert.True(cells[1].Transform.LocalPosition.Y < cells[0].Transform.LocalPosition.Y, "the part stands level with its product");
+        Assert.Equal(cells[0].Transform.LocalPosition.X, cells[1].Transform.LocalPosition.X, 1);
+        Assert.True(cells[1].FindChild("stem").ActiveSelf);
+        // the frame is cut to the tree: its foot under the part's name
+        var frame = s.xSubObject("UI").GetComponent<UIWidget>();
+        Assert.True(frame.Height < 480, "frame " + frame.Height);
+    }
+
     [Fact]
     public void Materials_drill_into_their_recipe_or_open_the_view_only_screen()
     {
