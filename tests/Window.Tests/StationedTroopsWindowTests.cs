@@ -71,10 +71,11 @@ public sealed class StationedTroopsWindowTests
             lock (asked)
                 Assert.Equal(new[] { ((int)own["x"]!, (int)own["y"]!), ((int)npc["x"]!, (int)npc["y"]!) }, asked.TakeLast(2));
 
-            // the shown actions stand side by side in the middle, 110 apart: two on the own troops, three on the other's
+            // the shown actions stand side by side in the middle, 110 apart, under the lord's line: two on the own
+            // troops, three on the other's
             static bool Button(PngImage png, float x)
             {
-                var (r, g, b) = At(png, x, -88f);
+                var (r, g, b) = At(png, x, -48f);
                 return g > r + 40 && g > b + 40;
             }
             var mineShot = PngImage.Load(Shot("own"));

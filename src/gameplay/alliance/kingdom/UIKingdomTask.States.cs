@@ -28,13 +28,13 @@ public partial class UIKingdomTask
     private static void ThreeTasks(UIRoot desktop)
     {
         ActorServices.Props?.SetSubJsonTree("kingdomEventView", JsonTree.Create("task", DemoTasks(ActorServices.ServerNow)));
-        // the tasks' places on the board are kept as a player's first look placed them: top left, middle right
-        // and foot left, so the three spread over the board
+        // the tasks' places on the board are kept as a player's first look placed them: top right, middle left
+        // and foot right, so the three spread over the board
         var uidk = ActorServices.Props?.GetString("lord.uidk") ?? string.Empty;
         if (Engine.EngineRuntime.Current?.Preferences is { } prefs)
         {
             prefs.SetString(KingdomTasks.PathKey(uidk), "t1/t2/t3/");
-            foreach (var (task, anchor) in new[] { ("t1", 0), ("t2", 5), ("t3", 7) }) prefs.SetInt(KingdomTasks.PosKey(uidk, task), anchor);
+            foreach (var (task, anchor) in new[] { ("t1", 2), ("t2", 3), ("t3", 9) }) prefs.SetInt(KingdomTasks.PosKey(uidk, task), anchor);
         }
         Show();
         // the view the server would answer with is the one set above: draw it as its reply would

@@ -76,7 +76,13 @@ public partial class UIKingdomTask
             b.NormalSprite = KingdomTasks.QuestionIcon;
             t.AddComponent<TweenScale>().Enabled = false;
             Sprite(t, "Point", "red_point", 22, 22, 9, new Vector2(36f, 36f));
-            Sprite(t, "fx", "icon_time", 28, 28, 9, new Vector2(-36f, 36f));
+            // the accepted mark stands beside the icon, not over its corner
+            Sprite(t, "fx", "icon_time", 28, 28, 9, new Vector2(-62f, 30f));
+            // each task named over its icon: two hunts share the hunt's picture
+            var name = Text(t, "name", 9, 0f, 58f, 14, 170);
+            // on one line, clear of the icon under it
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.SetDimensions(170, 18);
             Stars(t, "StarList", new Vector2(0f, -50f));
             // the time runs on from the words saying what it counts, the pair about centred under the icon; both hide
             // with the countdown

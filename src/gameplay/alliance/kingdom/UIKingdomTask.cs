@@ -184,6 +184,7 @@ public partial class UIKingdomTask : XUI
             if (cell.GetComponent<UIButton>() is { } b) b.NormalSprite = KingdomTasks.Icon(row.Kind);
             cell.FindDescendant("Point")?.SetActive(fn == 2);
             cell.FindDescendant("fx")?.SetActive(fn == 1);
+            CommonUi.SetText(cell, "name", Localization.Get(KingdomTasks.Title(row.Kind)));
             var stars = cell.FindDescendant("StarList")?.GetComponent<XList>();
             stars?.Resize(row.Star);
             if (fn != 1) recommendList.Add(key);

@@ -103,13 +103,13 @@ public partial class UIUnionWarActionRule
                 Items(Child(r, "rewardList1", new Vector2(-40f, 10f)), 280, named: true);
                 Items(Child(r, "rewardList2", new Vector2(200f, 10f)), 180, named: true);
             });
-            // the locked column: a shade over each extra reward box of the first two rows (the rows stand 126 apart),
-            // their names left clear to read, and the button to unlock them under them, a lock on its left, in the
-            // third row's empty extra column rather than over a reward
+            // the locked column: a shade over the picture of each top-three extra reward (the rows stand 126 apart),
+            // their counts and names left clear to read, and the button to unlock them under them, a lock on its
+            // left, in the fourth row's extra column, which the ranks past the third leave empty
             var lockPanel = Child(con2, "LockPanel", new Vector2(200f, 222f - 63f));
-            Sprite(lockPanel, "shade", "msgbox_bg", 84, 84, 40, new Vector2(-50f, 138f)).Color = new UIColor(0f, 0f, 0f, 0.45f);
-            Sprite(lockPanel, "shade2", "msgbox_bg", 84, 84, 40, new Vector2(-50f, 12f)).Color = new UIColor(0f, 0f, 0f, 0.45f);
-            var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 41, new Vector2(0f, -120f));
+            for (int i = 0; i < 3; i++)
+                Sprite(lockPanel, i == 0 ? "shade" : "shade" + (i + 1), "msgbox_bg", 84, 62, 40, new Vector2(-50f, 149f - 126f * i)).Color = new UIColor(0f, 0f, 0f, 0.45f);
+            var lockBtn = Button(lockPanel, "lockBtn", "btn_lvse", 170, 56, 41, new Vector2(0f, -246f));
             Sprite(lockBtn.Owner, "lock", "icon_lock", 28, 28, 42, new Vector2(-62f, 0f));
             var lockText = Text(lockBtn.Owner, "Text", 42, 16f, 0f, 18);
             lockText.Text = KeyText("unlcokOhtherAdwards");

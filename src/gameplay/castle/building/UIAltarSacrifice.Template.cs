@@ -18,9 +18,10 @@ public partial class UIAltarSacrifice
         var f = Frame(s, 640, 460).Owner;
         Btn(f, "Close", 290f, 200f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 190f, 26);
-        var plate = Sprite(f, "altarPlate", "list_bg", 180, 180, 3, new Vector2(-160, 60));
+        // the altar fills its plate, which fills the column from the title band to the duration's caption
+        var plate = Sprite(f, "altarPlate", "list_bg", 230, 230, 3, new Vector2(-160, 45));
         plate.Type = UISpriteType.Sliced;
-        Sprite(f, "altarPic", "city_B16_1", 150, 150, 4, new Vector2(-160, 60));
+        Sprite(f, "altarPic", "city_B16_1", 220, 220, 4, new Vector2(-160, 45));
         Text(f, "idle", 6, -160f, -120f, 18, 260).Text = KeyText("altar_no_sacrifice");
         var bar = Child(f, "TimeBar", new Vector2(-160, -150));
         Text(bar, "desc", 6, 0f, 60f, 18);

@@ -206,8 +206,8 @@ public partial class UIGemCompose : XUI
 
     private static string NameWithLevel(string id) => ItemName(id) + " " + L("castle_grade") + GemLv(id);
 
-    /// <summary>The result box's name and level; the sources' name, level and how many are held against those the
-    /// chosen number spends.</summary>
+    /// <summary>The result box's name and level; the sources' name, level, how many are held and how many the chosen
+    /// number spends, each captioned ("Owned: 5/4" read as owned out of some total).</summary>
     public void UpdateBoxNames()
     {
         SetText(Owner, "ResultName", string.IsNullOrEmpty(m_gem_nextLv_id) ? string.Empty : NameWithLevel(m_gem_nextLv_id));
@@ -215,7 +215,7 @@ public partial class UIGemCompose : XUI
         long need = Math.Max(1, m_xNumCtrl?.Number ?? 1) * per;
         var held = RynItemController.GetItemCount(m_gem_id);
         SetText(Owner, "SourceInfo", string.IsNullOrEmpty(m_gem_id) ? string.Empty
-            : NameWithLevel(m_gem_id) + "   " + L("castle_existingQuantity") + " " + held + "/" + need);
+            : NameWithLevel(m_gem_id) + "   " + L("castle_existingQuantity") + " " + held + "   " + Fill("equip_str_uses", need));
     }
 
     private static string ItemName(string id) => L(ConfigManager.GetConfig("item", id ?? string.Empty)?.GetString("name") ?? id);

@@ -166,8 +166,9 @@ public static class MilitaryItemView
         var box = el.GetComponentInChildren<XRynViewBox>(true);
         if (box != null)
         {
-            box.showCount = true;
-            // the count is what the bag holds against what the recipe needs: a fixed 1 read as owned beside "Owned: 0"
+            // the parts count what the bag holds against what the recipe needs; the top is the product itself, not
+            // something it needs, so it shows none (a fixed 1 read as owned beside "Owned: 0")
+            box.showCount = depth > 0;
             box.SetSuitPart(id, needed, Held(id));
             // a suit part fills no name; the recipe's boxes carry a name line, so each piece is named under it
             if (box.Owner.FindChild("ItemName")?.GetComponent<UILabel>() is { } name)
@@ -194,8 +195,9 @@ public static class MilitaryItemView
             var normal = ConfigManager.GetConfig("barrier", v);
             var row = normal ?? ConfigManager.GetConfig("barrier_elite", v);
             var mode = Localization.Get(normal != null ? "copy_normalMode" : "copy_eliteMode");
+            // the chapter and the mode a word apart on every screen: "Chapter 2Normal" ran them together
             CommonUi.SetText(el, "ChapterTip", row == null ? string.Empty
-                : Localization.Get("chapter_index", N(row.GetInt("section"))) + (compoundScreen ? " " : string.Empty) + "[36A756]" + mode + "[-]");
+                : Localization.Get("chapter_index", N(row.GetInt("section"))) + " [36A756]" + mode + "[-]");
             if (CommonUi.Find(el, "Icon")?.GetComponent<UISprite>() is { } icon)
                 icon.SpriteName = row == null ? string.Empty : compoundScreen ? "mark-" + row.GetString("map") : row.GetString("icon") ?? string.Empty;
             CommonUi.SetText(el, "ChapterName", Localization.Get("barrier_name_" + v));

@@ -33,15 +33,17 @@ public partial class UIHeroInstallEquip
         UIMilitaryItemCompound.Show("H21", "MIL3", 1);
     }
 
-    // what the screen is opened for: an insignia compounded from others, with its recipe tree
-    [GalleryState(UIMilitaryItemCompound1.UI_NAME, "recipe", Bare = true, Actor = true)]
+    // an insignia compounded from others, its recipe tree
+    [GalleryState(UIMilitaryItemCompound1.UI_NAME, "recipe", Actor = true)]
     private static void Compound1RecipeState(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();
         UIMilitaryItemCompound1.Show("H21", "MIL3", 1);
     }
 
-    [GalleryState(UIMilitaryItemCompound1.UI_NAME, "sources", Actor = true)]
+    // what the screen is opened for: a material tapped in the compound screen that has no recipe of its own, with
+    // the campaign levels it drops in
+    [GalleryState(UIMilitaryItemCompound1.UI_NAME, "sources", Bare = true, Actor = true)]
     private static void Compound1State(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();

@@ -31,10 +31,15 @@ public partial class UIHeroInstallEquip
     internal const int RecipeColumns = 5;
 
     internal static int WearHeight(int attrRows) => WearHead + attrRows * AttrRow + WearFoot;
-    internal static int RecipeHeight(int rows) => RightHead + CaptionBand + rows * RecipeRow + (rows - 1) * (TierRow - RecipeRow) + RightFoot;
-    // a tier of the recipe tree under the one above it: its box, its name and the stem up
-    internal const int TierRow = 150, TierStem = 30;
-    internal static int SourcesHeight(int levels) => SourceHead + Math.Max(1, levels) * SourceRow + RightFoot;
+    // without its head (the product stands at the tree's top, or the wear view above names the item) a half starts
+    // a margin under its top
+    private const int HeadlessTop = 20;
+    internal static int RecipeHeight(int rows, bool head = true) =>
+        (head ? RightHead : HeadlessTop) + CaptionBand + rows * RecipeRow + (rows - 1) * (TierRow - RecipeRow) + RightFoot;
+    // a tier of the recipe tree under the one above it: its box, its name and the stem up to the name above
+    internal const int TierRow = 150, TierStem = 48;
+    internal static int SourcesHeight(int levels, bool head = true) =>
+        (head ? SourceHead : HeadlessTop) + Math.Max(1, levels) * SourceRow + RightFoot;
 
     /// <summary>The wear view's parts for a height: the head and the attributes from its top, the rest from its foot.</summary>
     internal static void FitWear(SceneObject root, int h)
@@ -46,15 +51,18 @@ public partial class UIHeroInstallEquip
         Move(root, "DownInfo", -h / 2f + 85f);
     }
 
-    /// <summary>The recipe or sources half's parts for a height, all from its top.</summary>
-    internal static void FitRight(SceneObject root, int h)
+    /// <summary>The recipe or sources half's parts for a height, all from its top; without its head the item's icon
+    /// and name are hidden and the recipe or the levels start at the top.</summary>
+    internal static void FitRight(SceneObject root, int h, bool head = true)
     {
         if (root == null) return;
         if (root.FindChild("bg")?.GetComponent<UISprite>() is { } bg) bg.Height = h;
+        CommonUi.Show(root.FindChild("UpInfo"), head);
+        CommonUi.Show(root.FindChild("DescInfo"), head);
         Move(root, "UpInfo", h / 2f - 60f);
         Move(root, "DescInfo", h / 2f - 60f);
-        Move(root, "CommpoundContent", h / 2f - 130f);
-        Move(root, "SourceContent", h / 2f - 120f);
+        Move(root, "CommpoundContent", h / 2f - (head ? 130f : HeadlessTop));
+        Move(root, "SourceContent", h / 2f - (head ? 120f : HeadlessTop - 10f));
     }
 
     private static void Move(SceneObject root, string name, float y)
@@ -91,8 +99,9 @@ public partial class UIHeroInstallEquip
         list.m_columns = 2;
         list.m_element = ElementTemplate("attr", w / 2 - 20, 30, c =>
         {
-            Text(c, "name", 5, 4f, -15f, 18, 170, UIPivot.Left);
-            Text(c, "value", 5, 180f, -15f, 18, 90, UIPivot.Left);
+            // the value close after its name, read as one "Attack +5", not two far columns
+            Text(c, "name", 5, 4f, -15f, 18, 116, UIPivot.Left);
+            Text(c, "value", 5, 126f, -15f, 18, 140, UIPivot.Left);
         });
         var down = Child(root, "DownInfo", new Vector2(0f, -h / 2f + 85f));
         var desc = Label(down, "desc", 5, new Vector2(0f, 45f), 16, w - 40);

@@ -72,14 +72,16 @@ public partial class UIHeroInstallEquip : XUI
         int Rows(int n, int columns) => Math.Max(1, (n + columns - 1) / columns);
         var leftH = WearHeight(Rows(Count(left, "MidInfo/list"), 2));
         var recipe = CommonUi.Find(right, "CommpoundContent") is { ActiveSelf: true };
-        var rightH = recipe ? RecipeHeight(LayTree(CommonUi.Find(right, "CommpoundContent/list"))) : SourcesHeight(Count(right, "SourceContent/list"));
+        // the wear view above heads the screen: the lower half does not show the item's icon and name again
+        var rightH = recipe ? RecipeHeight(LayTree(CommonUi.Find(right, "CommpoundContent/list")), false)
+            : SourcesHeight(Count(right, "SourceContent/list"), false);
         var height = TitleBand + leftH + HalvesGap + rightH + FootGap;
         Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), height);
         var top = height / 2f - TitleBand;
         Place(left, top - leftH / 2f);
         Place(right, top - leftH - HalvesGap - rightH / 2f);
         FitWear(left, leftH);
-        FitRight(right, rightH);
+        FitRight(right, rightH, false);
     }
 
     /// <summary>The recipe tree one tier to a row, each row centred under the item at its top, every part with its

@@ -13,8 +13,10 @@ public partial class UIMapBlockStationedInfo
     // "UnionLeaderIcon", "VipLv", "LordName", and "BtnInfo" with the actions), "LordRecord" (head, power, kills,
     // alliance, kingdom), "MarkBtn", "NoticeBtn"; "tcpLoading" while the detail is on its way.
     // the frame's top stays where it was (50 + 520 / 2), its foot comes up under the action row
-    private const int FrameH = 470;
-    private const float FrameY = 75f;
+    private const int FrameH = 430;
+    private const float FrameY = 95f;
+    // the content's place under the frame's centre: it stays where it was as the frame's foot comes up
+    private const float ContainerY = -120f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -30,14 +32,16 @@ public partial class UIMapBlockStationedInfo
             FrameClose(head, 560, FrameH);
             Text(head, "title", 3, 0f, FrameTitleY(FrameH), 26, 300).Text = KeyText("map_block_info_title");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
-            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, -100f)), "Info");
+            var info = Child(Child(frame.Owner, "Container", new Vector2(0f, ContainerY)), "Info");
             // the camp's tent waves as on the map
             Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f)).Owner.AddComponent<Game.gameplay.world.skin.UIArmyLineAnimation>().keepSize = true;
             Sprite(info, "BlockIcon_old", "0", 140, 120, 3, new Vector2(-170f, 200f));
-            // chat and bookmark stand in the band at its left end, the close at its right
-            float bandY = FrameTitleY(FrameH) + 100f;
-            Button(info, "MarkBtn", "btn_bookmark", 44, 44, 7, new Vector2(-180f, bandY));
-            Button(info, "NoticeBtn", "btn_share", 44, 44, 7, new Vector2(-234f, bandY));
+            // chat and bookmark stand in the band at its left end, the close at its right; each says what it does
+            float bandY = FrameTitleY(FrameH) - ContainerY;
+            Button(info, "MarkBtn", "btn_bookmark", 34, 34, 7, new Vector2(-180f, bandY + 8f));
+            Button(info, "NoticeBtn", "btn_share", 34, 34, 7, new Vector2(-234f, bandY + 8f));
+            Text(info, "MarkCaption", 7, -180f, bandY - 19f, 12, 60).Text = KeyText("word_bookmark");
+            Text(info, "NoticeCaption", 7, -234f, bandY - 19f, 12, 48).Text = KeyText("word_share");
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(110f, 260f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
             var record = Child(info, "LordRecord", new Vector2(30f, 170f));
             XLordHeadIcon.Build(Child(record, "LordHeadNew", new Vector2(-60f, 40f)));
@@ -57,8 +61,9 @@ public partial class UIMapBlockStationedInfo
             // the VIP level reads with its caption
             Text(lord, "VipCaption", 4, -170f, 0f, 18, 50, UIPivot.Left).Text = KeyText("word_VIP");
             Text(lord, "VipLv", 4, -136f, 0f, 18, 40, UIPivot.Left);
-            Text(lord, "LordName", 4, 0f, 0f, 22, 300);
-            var btns = Child(down, "BtnInfo", new Vector2(0f, -60f));
+            // the name follows its VIP level, one line about the lord
+            Text(lord, "LordName", 4, -80f, 0f, 22, 300, UIPivot.Left);
+            var btns = Child(down, "BtnInfo", new Vector2(0f, -20f));
             string[] names = { "BackBtn", "ReviewBtn", "ScoutBtn", "AttackBtn", "PlayerInfoBtn" };
             string[] captions = { "word_back", "word_view", "word_scout", "word_attack", "word_detail" };
             for (int i = 0; i < names.Length; i++) Btn(btns, names[i], -220f + i * 110f, 0f, KeyText(captions[i]), 104, 52);

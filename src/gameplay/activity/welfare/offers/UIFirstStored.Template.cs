@@ -23,7 +23,8 @@ public partial class UIFirstStored
         var f = Frame(s, 600, 600).Owner;
         var close = Btn(f, "Close", 265f, 265f, null, 44, 44, CloseSprite);
         close.Owner.Name = "Close";
-        Text(f, "FontSp", 6, 0f, 250f, 24, 440);
+        // the slogan on the header band's middle, level with the close
+        Text(f, "FontSp", 6, 0f, 265f, 24, 440);
         // the countdown stands in the body over the picture, clear of the header and its centred title
         Ink(Sprite(f, "timeBg", "di_qitameng", 200, 32, 5, new Vector2(-170f, 190f))).Type = UISpriteType.Sliced;
         Text(f, "time", 6, -170f, 190f, 16, 194).Owner.AddComponent<XCountdown>();

@@ -49,6 +49,10 @@ public class GemComposeTests : IDisposable
         Assert.Equal(!toast && !opens, W.Logs.Entries.Any(x => x.Message.Contains("lv > 9 || lv <= 0") || (x.Error?.Message.Contains("lv > 9 || lv <= 0") ?? false)));
     }
 
+    static string HeldAndSpent(int held, int spent) =>
+        Game.core.localization.Localization.Get("castle_existingQuantity") + " " + held + "   "
+        + Game.core.localization.Localization.Get("equip_str_uses", spent.ToString());
+
     [Fact]
     public void One_level_up_spends_four_per_gem_and_closes_on_the_reply()
     {
@@ -57,9 +61,9 @@ public class GemComposeTests : IDisposable
         Assert.Equal(("GEM1_2", "GEM1_3"), (s.m_gem_id, s.m_gem_nextLv_id));
         Assert.Equal((1, 2, 2), (s.m_xNumCtrl.Min, s.m_xNumCtrl.Max, s.m_xNumCtrl.Number));
         // the sources count what is held against what the chosen number spends, following the number
-        Assert.EndsWith("10/8", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        Assert.EndsWith(HeldAndSpent(10, 8), CommonUi.Label(s.Owner, "SourceInfo").Text);
         s.m_xNumCtrl.Number = 1;
-        Assert.EndsWith("10/4", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        Assert.EndsWith(HeldAndSpent(10, 4), CommonUi.Label(s.Owner, "SourceInfo").Text);
         s.m_xNumCtrl.Number = 2;
         CommonUi.Click(CommonUi.Find(s.Owner, "ComposeBtn"));
         var req = W.Services.AskedWithCodes[^1];
@@ -115,7 +119,7 @@ public class GemComposeTests : IDisposable
         Assert.Equal("GEM1_3", s.m_gem_nextLv_id);
         Assert.Equal((1, 1), (s.m_xNumCtrl.Max, s.m_xNumCtrl.Number));
         // two levels up one made gem spends sixteen; the result box is named with its own level
-        Assert.EndsWith("20/16", CommonUi.Label(s.Owner, "SourceInfo").Text);
+        Assert.EndsWith(HeldAndSpent(20, 16), CommonUi.Label(s.Owner, "SourceInfo").Text);
         Assert.EndsWith("3", CommonUi.Label(s.Owner, "ResultName").Text);
         s.GemOnClick("GEM1_1");                       // 20 still make one of level 3
         Assert.Equal("GEM1_3", s.m_gem_nextLv_id);

@@ -52,9 +52,11 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
             var names = tree.children.Select(c => TestWorld.Text(c.Owner, "vb/ItemName")).ToList();
             Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
             Assert.Equal(TestWorld.Text(s, "Right/DescInfo/name"), names[0]);
-            // each piece counts what the bag holds against what is needed: none of MIL3 or MIL2 is held
+            // each part counts what the bag holds against what is needed (none of MIL2 is held); the product at the
+            // top counts nothing against itself
             var counts = tree.children.Select(c => c.Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.Lbl?.Text).ToList();
-            Assert.All(counts, t => Assert.StartsWith("[F07767]0[-]/", t));
+            Assert.True(string.IsNullOrEmpty(counts[0]), counts[0]);
+            Assert.All(counts.Skip(1), t => Assert.StartsWith("[F07767]0[-]/", t));
             // the tree stands one tier to a row: the item on top, the parts under it on the same centre, each part
             // with its stem up and the top without one
             var cells = tree.children.Select(c => c.Owner).ToList();
@@ -132,6 +134,28 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
             var toward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, line.Transform.LocalRotation).X;
             Assert.Equal(x > 0f ? -1f : 1f, toward, 3);
         }
+    }
+
+    [Theory]
+    // the view-only screen: a recipe stands as a tree whose top names the product, so the head is not shown again;
+    // the levels of a campaign material go under its head
+    [InlineData("MIL3", true)]
+    [InlineData("MIL1", false)]
+    public void The_view_only_screen_heads_its_sources_and_lets_the_tree_name_its_product(string item, bool recipe)
+    {
+        var s = Open<UIMilitaryItemCompound1>(UIMilitaryItemCompound1.UI_NAME, () => UIMilitaryItemCompound1.Show("H21", item, 1));
+        Assert.Equal(!recipe, s.xSubObject("Info/UpInfo").ActiveSelf);
+        Assert.Equal(!recipe, s.xSubObject("Info/DescInfo").ActiveSelf);
+        if (!recipe) return;
+        var cells = s.xSubObject("Info/CommpoundContent/list").GetComponent<XList>().children.Select(c => c.Owner).ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.Equal(Localization.Get("item_name_MIL3"), TestWorld.Text(cells[0], "vb/ItemName"));
+        Assert.True(cells[1].Transform.LocalPosition.Y < cells[0].Transform.LocalPosition.Y, "the part stands level with its product");
+        Assert.Equal(cells[0].Transform.LocalPosition.X, cells[1].Transform.LocalPosition.X, 1);
+        Assert.True(cells[1].FindChild("stem").ActiveSelf);
+        // the frame is cut to the tree: its foot under the part's name
+        var frame = s.xSubObject("UI").GetComponent<UIWidget>();
+        Assert.True(frame.Height < 480, "frame " + frame.Height);
     }
 
     [Fact]
