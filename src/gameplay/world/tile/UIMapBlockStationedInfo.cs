@@ -128,8 +128,8 @@ public partial class UIMapBlockStationedInfo : XUI
     {
         var d = blockData.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
         // a word apart from its caption, as "Kingdom: 5" below
-        SetText("PowerLb", Localize("strength") + ": " + XUtil.ToFormatString(d.GetInt64("power"), 1));
-        SetText("KillLb", Localize("boss_kill") + ": " + XUtil.ToFormatString(d.GetInt64("killNum"), 1));
+        SetText("PowerLb", Localize("strength") + ":" + XUtil.ToFormatString(d.GetInt64("power"), 1));
+        SetText("KillLb", Localize("boss_kill") + ":" + XUtil.ToFormatString(d.GetInt64("killNum"), 1));
         xSubObject("LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(d.GetString("head"), d.GetString("uid"), d.GetInt("pHead"), d.GetString("headBox"), d.GetString("lordShow"));
         SetText("VipLv", d.GetInt("vipLv").ToString(CultureInfo.InvariantCulture));
         var tag = d.GetString("gSName");
