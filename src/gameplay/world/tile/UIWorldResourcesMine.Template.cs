@@ -47,8 +47,6 @@ public partial class UIWorldResourcesMine
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 90f));
-            // the occupant line's grey caption reads on a parchment strip, not on the near-black frame
-            Sprite(normal, "OccupyPlate", PaperSprite, 260, 28, 3, new Vector2(0f, 40f)).Type = UISpriteType.Sliced;
             Text(normal, "Occupy", 4, 0f, 40f, 20, 500);
             // what the field still holds: "Wood left here:", its picture and the amount
             var show = Child(normal, "ResShowInfo");
