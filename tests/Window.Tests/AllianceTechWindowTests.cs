@@ -16,7 +16,7 @@ public sealed class AllianceTechWindowTests
 
     // the HUD's alliance button; the alliance screen's fourth function entry (the tech tree, no vote running)
     private const string UnionButton = "14,-466";
-    private const string TechEntry = "0,-220";
+    private const string TechEntry = "0,-190";
     // the territory tree's first tech: column 1 of 3, row 1, as the panel shows it from its start
     private const string FirstTech = "-165,95";
     private const string ResourceDonation = "130,-190";

@@ -82,11 +82,11 @@ public sealed class AllianceWindowTests
             Assert.True(Reddish(png, -75f, -392f, 14) >= 8, "no help red point");
             Assert.True(Shows(png, ArtColours.Table.Find("icon_qiguanjiacheng")!.Tint, -230f, 68f, 24, 40, 30), "no first function entry");
             var arrow = ArtColours.Of("image_jiantou");
-            Assert.True(Shows(png, arrow, 0f, -292f, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
+            Assert.True(Shows(png, arrow, 0f, Game.gameplay.alliance.UIStrongestUnion.NextArrowY, 14, 20, 30) && !Shows(png, arrow, 0f, 116f, 14, 20, 30), "at rest only the arrow below shows");
             // the help's reward is the alliance gold coin of the bar above, in the middle of its panel, not a stand-in crate at its left
             Assert.True(Shows(PngImage.Load(helped), ArtColours.Table.Find("icon_lianmengbi")!.Tint, 0f, 2f, 24, 30, 30), "no alliance gold coin in the reward panel's middle");
             var end = PngImage.Load(scrolled);
-            Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, -292f, 14, 20, 30), "at the end only the arrow above shows");
+            Assert.True(Shows(end, arrow, 0f, 116f, 14, 20, 30) && !Shows(end, arrow, 0f, Game.gameplay.alliance.UIStrongestUnion.NextArrowY, 14, 20, 30), "at the end only the arrow above shows");
         }
         finally
         {

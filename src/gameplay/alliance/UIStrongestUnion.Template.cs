@@ -58,7 +58,8 @@ public partial class UIStrongestUnion
         // the list starts a band below the notice, where the upper arrow stands clear of its top row
         List(s, "FuncList", 0f, 56f, 560, (int)EntryHeight - 6, (int)ListClipHeight, r =>
         {
-            Ink(Sprite(r, "bg", "image_tiaomu", 560, (int)EntryHeight - 8, 2));
+            // each feature stands on a plate of its own, so its badge reads as its corner, not as loose in the frame
+            Sprite(r, "bg", "msgbox_bg", 560, (int)EntryHeight - 8, 2).Type = UISpriteType.Sliced;
             Sprite(r, "icon", "icon_lianmengzhanzheng", 64, 64, 3, new Vector2(-230f, 0f));
             Text(r, "Label", 4, -180f, 0f, 22, 0, UIPivot.Left);
             Sprite(r, "building", "icon_lianmengjianzhu", 30, 30, 5, new Vector2(230f, 20f)).Owner.SetActive(false);
@@ -70,7 +71,7 @@ public partial class UIStrongestUnion
         var pre = Sprite(over.Owner, "preBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, 116f)).Owner;
         pre.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
         pre.SetActive(false);
-        Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, -292f)).Owner.SetActive(false);
+        Sprite(s, "nextBtn", "image_jiantou", 40, 24, 6, new Vector2(0f, NextArrowY)).Owner.SetActive(false);
 
         var bottom = Child(s, "Bottom", new Vector2(0f, -420f));
         string[] names = { "MailBtn", "HelpBtn", "GiftBtn", "MemberBtn", "SettingBtn" };

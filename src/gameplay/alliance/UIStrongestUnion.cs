@@ -306,10 +306,16 @@ public partial class UIStrongestUnion : XUI
 
     public static bool IsShowImpeachVoteRedPoint() => RynUnionController.IsShowImpeachVoteRedPoint();
 
-    public const float EntryHeight = 96f;
+    public const float EntryHeight = 84f;
 
-    /// <summary>The list shows whole rows (four, at the rows' pitch less the last gap), never a sliver of a fifth.</summary>
-    public const float RowPitch = EntryHeight - 6f + 4f, ListClipHeight = 4 * RowPitch - 4f;
+    /// <summary>
+    /// The list shows whole rows (five, at the rows' pitch less the last gap), never a sliver of a sixth, and reaches
+    /// down to the arrow over the bottom buttons: no empty band between them.
+    /// </summary>
+    public const float RowPitch = EntryHeight - 6f + 4f, ListClipHeight = 5 * RowPitch - 4f;
+
+    /// <summary>The lower arrow, in the gap between the list's last row and the bottom buttons.</summary>
+    public const float NextArrowY = 56f + (EntryHeight - 6f) / 2f - ListClipHeight - 22f;
 
     // the list's bounds are measured a frame after a rebuild, once its rows stand; until then both arrows hide
     private void UpdateArrows()

@@ -13,17 +13,18 @@ namespace Game.gameplay.activity.heroevents;
 
 public partial class UIHeroRaise
 {
-    public const int PageWidth = 440, PageHeight = 560;
+    public const int PageWidth = 440, PageHeight = 480;
 
     // the page's rows from the top: the diamond flag, its line and the contents; a page without the dark plate
     // of lines lifts them by PlateLift
-    internal const float FlagY = 100f, DescY = 66f, ListY = -60f, PlateLift = 30f;
+    internal const float FlagY = 60f, DescY = 26f, ListY = -100f, PlateLift = 30f;
 
     // the tab column at the left, the pager of packs with its big arrows, the bottom bar with the current price and counts
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroRaise>(o, s =>
     {
-        var f = IdleTemplate.TitledFrame(s, 620, 770, "hero_raise_title");
+        // the page is as tall as a pack's lines and its hero, and the frame ends under the price bar
+        var f = IdleTemplate.TitledFrame(s, 620, 690, "hero_raise_title");
         var tabs = Child(Child(f, "ToggleInfo", new Vector2(-255f, 200f)), "List");
         float y = 0f;
         foreach (var (name, icon) in new[] { (Const.SelectedPack, "icon_libao"), (Const.MythShop, "icon_shangdian"), (Const.Tavern, "icon_jiuguan") })
@@ -85,13 +86,13 @@ public partial class UIHeroRaise
         Sprite(vip, "icon", "icon_vipjifen", 26, 26, 6);
         Text(vip, "caption", 7, 18f, 0f, 16, 100, UIPivot.Left).Text = KeyText("word_VIPPoints");
         Text(c, "VipScore", 7, -80f, PageHeight / 2f - 90f, 18, 60, UIPivot.Left);
-        var black = Child(c, "BlackBg", new Vector2(60f, 160f));
+        var black = Child(c, "BlackBg", new Vector2(60f, PageHeight / 2f - 120f));
         Ink(Sprite(black, "bg", "di_qitameng", 280, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 20, 260);
         Text(black, "desc_key3", 6, 0f, -20f, 20, 260);
         var inner = Child(c, "Info");
-        Sprite(inner, "BuyIcon", "di_biaoqian", 140, 40, 7, new Vector2(-130f, 220f)).Owner.SetActive(false);
-        XModelPreviewer.AddTo(inner, "XModel", 200, 300, new Vector2(-104f, -80f)).Owner.SetActive(false);
+        Sprite(inner, "BuyIcon", "di_biaoqian", 140, 40, 7, new Vector2(-130f, PageHeight / 2f - 60f)).Owner.SetActive(false);
+        XModelPreviewer.AddTo(inner, "XModel", 200, 300, new Vector2(-104f, -70f)).Owner.SetActive(false);
         var flag = Child(c, "FlagBg", new Vector2(60f, FlagY));
         Ink(Sprite(flag, "bg", "di_qitameng", 260, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 18, 250);
@@ -116,6 +117,7 @@ public partial class UIHeroRaise
         Text(buy.Owner, "NowPrice", 7, 0f, -10f, 22, 190);
         // the price bar under the pages buys the centred pack: a page shows no second button of that price
         buy.Owner.SetActive(false);
-        Btn(c, "viewBtn", 190f, -PageHeight / 2f + 110f, null, 40, 40, "btn_xiangqing");
+        // the details button keeps to the page's foot, under the lowest line
+        Btn(c, "viewBtn", 190f, -PageHeight / 2f + 28f, null, 40, 40, "btn_xiangqing");
     }
 }

@@ -60,7 +60,7 @@ public partial class UIHeroRaise : XUI
     private static readonly HashSet<string> ModelTypes = new() { "hero", "hero_special1", "hero_special2", "quick" };
 
     /// <summary>The frame's height when the server offers no pack.</summary>
-    public const int EmptyFrameHeight = 640;
+    public const int EmptyFrameHeight = 560;
 
     public List<JsonTree> m_activityList_data = new();
     public int m_curPage;

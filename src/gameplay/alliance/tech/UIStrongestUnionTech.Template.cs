@@ -29,6 +29,9 @@ public partial class UIStrongestUnionTech
     /// <summary>The room the head's research bar takes above a tree; a tree with no research running rises into it.</summary>
     internal const float HeadRoom = 55f;
 
+    /// <summary>How far the frame's rim shows above and below it.</summary>
+    internal const int RimWidth = 3;
+
     internal const float FrameH = 1000f, InfoY = -360f, TreeTop = 278f, CellTop = 90f, CellBottom = 100f, FrameMargin = 24f;
 
     // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
@@ -39,6 +42,9 @@ public partial class UIStrongestUnionTech
     {
         Screen<UIStrongestUnionTech>(o, s =>
         {
+            // the near-black frame keeps a light rim at its top and foot (its sides are the screen's): over the alliance
+            // screen its edge would be lost in the shade
+            Sprite(s, "Rim", "msgbox_bg", 640, (int)FrameH + 2 * RimWidth, 0).Type = UISpriteType.Sliced;
             Ink(Sprite(s, "UI", "msgbox_bg", 640, (int)FrameH, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
             Game.ui.TemplateKit.FrameBandAt(s, 640, 470f);

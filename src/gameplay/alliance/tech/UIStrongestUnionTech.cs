@@ -254,6 +254,11 @@ public partial class UIStrongestUnionTech : XUI
         }
         frame.SetDimensions(frame.Width, (int)(top - bottom));
         frame.Owner.Transform.LocalPosition = frame.Owner.Transform.LocalPosition with { Y = (top + bottom) / 2f };
+        if (xSubObject("Rim")?.GetComponent<UISprite>() is { } rim)
+        {
+            rim.SetDimensions(frame.Width, frame.Height + 2 * RimWidth);
+            rim.Owner.Transform.LocalPosition = rim.Owner.Transform.LocalPosition with { Y = (top + bottom) / 2f };
+        }
         // a frame cut short stands in the middle of the screen, a dialog, not a page that stops short of the foot
         m_lift = TemplateKit.LiftScreen(Owner, m_lift, -(top + bottom) / 2f);
     }

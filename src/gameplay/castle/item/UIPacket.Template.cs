@@ -24,8 +24,10 @@ public partial class UIPacket
     // the gap between rows: room for a cell's two-line name over the next row
     private const int RowGap = 24;
 
-    // the grid's clip, from under the tabs down to the frame's foot
-    private const float ClipTop = 394f, ClipBottom = -472f;
+    // the grid's clip, from under the tabs down to the top of the row that would only show a sliver at the frame's
+    // foot: seven whole rows with their names show at rest, the rest come in as the grid scrolls
+    private const int RowsShown = 7;
+    private const float ClipTop = 394f, ClipBottom = ClipTop - 4f - RowsShown * (Cell + RowGap);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildPacket(SceneObject o)

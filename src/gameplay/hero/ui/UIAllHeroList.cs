@@ -185,7 +185,47 @@ public partial class UIAllHeroList : XUI
         var y = owned.Transform.LocalPosition.Y - Rows(m_selectUnlockHeroList.Count, Columns) * Row - LineGap;
         var p = lines.Transform.LocalPosition;
         lines.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+        var lineRows = (lines.GetComponent<XList>()?.children ?? new List<UIWidget>())
+            .Where(w => w.Owner.ActiveSelf).Select(w => Math.Max(0, (w.Height - LineTitle - LineGap) / Row)).ToList();
+        FitView(ViewHeight(Rows(m_selectUnlockHeroList.Count, Columns), lineRows, PanelHeight));
         View?.ResetPosition();
+    }
+
+    /// <summary>
+    /// The height the area shows at its top: the whole area, unless that would end on a sliver of a row (less than
+    /// half of it, its heads' tops without their names); then the area ends under the row before, its rule with it.
+    /// </summary>
+    public static float ViewHeight(int ownedRows, IReadOnlyList<int> lineRows, float max)
+    {
+        // the places where a row, or a line's gap, ends, from the area's top down
+        var ends = new List<float>();
+        for (var k = 1; k <= ownedRows; k++) ends.Add(k * Row);
+        float at = ownedRows * Row;
+        foreach (var rows in lineRows)
+        {
+            at += LineGap;
+            ends.Add(at);
+            for (var k = 1; k <= rows; k++) ends.Add(at + LineTitle + k * Row);
+            at += LineTitle + rows * Row;
+        }
+        if (at <= max) return max;
+        var last = ends.Where(e => e <= max).DefaultIfEmpty(max).Max();
+        return max - last < Row / 2f ? last : max;
+    }
+
+    /// <summary>The clip keeps its top and ends <paramref name="height"/> below it; the rule under it follows.</summary>
+    private void FitView(float height)
+    {
+        var info = xSubObject("RightInfo")?.GetComponent<UIWidget>();
+        var panel = xSubObject("HeroPanel")?.GetComponent<UIPanel>();
+        if (info == null || panel == null) return;
+        float w = info.Width, h = info.Height;
+        panel.BaseClipRegion = new System.Numerics.Vector4(0f, (h - height) / 2f, w, height);
+        if (xSubObject("AreaRule") is { } rule)
+        {
+            var r = rule.Transform.LocalPosition;
+            rule.Transform.LocalPosition = r with { Y = PanelPos.Y + h / 2f - height - 2f };
+        }
     }
 
     // ---------- data ----------

@@ -28,6 +28,17 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.Equal(line, UIAllHeroList.LineOf(held, need, openDay, grade, 10, 3));
     }
 
+    // rows 136, a line's title 40 and gap 30; the area 570 tall
+    [Theory]
+    [InlineData(1, new[] { 1, 3 }, 548f)]   // a sliver of the elite line's second row: the area ends under its first
+    [InlineData(1, new[] { 1 }, 570f)]      // all of it fits: the whole area
+    [InlineData(5, new int[0], 544f)]       // owned rows alone, 26 of the fifth showing
+    [InlineData(1, new[] { 3 }, 570f)]      // past half of a row shows: the area stays whole
+    public void The_hero_area_ends_under_a_whole_row_rather_than_on_a_sliver(int owned, int[] lines, float height)
+    {
+        Assert.Equal(height, UIAllHeroList.ViewHeight(owned, lines, 570f));
+    }
+
     [Fact]
     public void Heroes_not_owned_sort_by_stone_ratio_with_the_undefined_lowest_in_a_total_order()
     {
@@ -326,7 +337,11 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var panel = TestWorld.Find(s, "HeroPanel").GetComponent<Engine.Ui.UIPanel>();
         var info = TestWorld.Find(s, "RightInfo").GetComponent<Engine.Ui.UIWidget>();
         Assert.True(panel.HasClipping);
-        Assert.Equal(new System.Numerics.Vector4(0f, 0f, info.Width, info.Height), panel.BaseClipRegion);
+        // the clip keeps the area's top and width; it may end up to half a row short, under a whole row
+        var region = panel.BaseClipRegion;
+        Assert.Equal(info.Width, region.Z);
+        Assert.Equal(info.Height / 2f, region.Y + region.W / 2f);
+        Assert.InRange(region.W, info.Height - UIAllHeroList.Row / 2f, info.Height);
         var clip = panel.WorldClipRect!.Value;
 
         var owned = Built(s);
