@@ -31,9 +31,12 @@ public partial class UISpecialReward
         {
             var vb = Child(r, "vb", new Vector2(0f, 15f));
             XRynViewBox.Build<XRynViewBox>(vb);
-            // the counts print in dark grey, with a green bonus beside them: on the box's red count strip, like
-            // every other box, a pale outline lets the grey read (a parchment strip left it faint and odd)
-            if (vb.FindDescendant("Lbl")?.GetComponent<UILabel>() is { } count) Game.ui.helpers.ColorConst.OutlineGreyCaption(count);
+            // the counts print in dark grey: on a parchment strip they read, where on black they were dim
+            if (vb.FindDescendant("LblBg")?.GetComponent<UISprite>() is { } plate)
+            {
+                plate.SpriteName = PaperSheetSprite;
+                plate.Color = UIColor.White.WithAlpha(plate.Color.A);
+            }
             Text(r, "name", 6, 0f, -45f, 16, 128);
         });
         var ok = Btn(frame, "BtnOk", 0f, -290f, null, 200, 60).Owner;
