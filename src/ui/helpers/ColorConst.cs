@@ -5,6 +5,15 @@ namespace Game.ui.helpers;
 /// <summary>Named colours in label markup: plain codes, bracketed codes and one-argument formats.</summary>
 public static class ColorConst
 {
+    /// <summary>
+    /// The pale outline that lets a dark grey caption read on a black ground where the same line also holds a
+    /// green, red or orange value: a pale plate would drown those, the black alone leaves the grey dim.
+    /// </summary>
+    public static readonly UIColor GreyCaptionOutline = new(0.93f, 0.9f, 0.83f);
+
+    /// <summary>Outlines a label whose dark grey caption shares its line with a bright value (see <see cref="GreyCaptionOutline"/>).</summary>
+    public static void OutlineGreyCaption(UILabel l) => l?.SetEffect(UILabelEffect.Outline, GreyCaptionOutline);
+
     public const string DarkGreyColor = "636363";
     public const string OrangeColor = "FE8023";
     public const string LightOrangeColor = "D8991B";

@@ -27,8 +27,9 @@ public partial class UITechnologyTechItem
 
         var icon = Sprite(f, "TechIconBg", "image_biankuang_2", 130, 130, 3, new Vector2(-200f, 280f));
         Sprite(icon.Owner, "TechIcon", "tech_icon", 100, 100, 4);
-        var up = Child(f, "UpgradeProgress", new Vector2(-200f, 195f));
-        // the level reached of the levels there are, readable on its bar
+        var up = Child(f, "UpgradeProgress", new Vector2(-200f, 203f));
+        // the level reached of the levels there are, readable on its bar; it hangs at the icon plate's foot, well
+        // above the needs caption, so the caption reads as the rows' heading and not the bar's
         Bar(up, 130, 20);
         Text(up, "currentLevel", 6, 0f, 0f, 16);
         Text(f, "techName", 4, 60f, 320f, 22, 360);
@@ -43,7 +44,7 @@ public partial class UITechnologyTechItem
         var demand = Child(left, "DemandInfo");
         // the condition list's own heading, on a line of its own over the rows (not beside the level bar,
         // which it would seem to caption), and gone with the list: the cost rows read owned/needed
-        var needs = Text(demand, "NeedsCaption", 4, -265f, 168f, 16, 0, UIPivot.Left);
+        var needs = Text(demand, "NeedsCaption", 4, -265f, 160f, 16, 0, UIPivot.Left);
         needs.Text = KeyText(NeedsCaptionKey);
         needs.Color = CaptionGrey;
         var panel = UITools.AddPanel(demand, "Panel", 2);

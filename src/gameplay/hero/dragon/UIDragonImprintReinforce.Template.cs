@@ -46,6 +46,8 @@ public partial class UIDragonImprintReinforce
             c.AddComponent<UIWidget>().SetDimensions(100, 110);
             // the material is named under its box, what is held of what is needed under the name
             XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(c, "ResVb", new Vector2(0f, 10f))), 14, 100);
+            // the count prints in dark grey: a pale plate under it keeps it readable on the black frame
+            Sprite(c, "ResNumBg", "countdown_bg_lan", 70, 22, 6, new Vector2(0f, -66f));
             Label(c, "ResNum", 7, new Vector2(0f, -66f), 16, 100);
         });
         Btn(res, "Btn", 0f, -80f, KeyText("word_strengthen"), 200, 56);

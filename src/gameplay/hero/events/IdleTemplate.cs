@@ -10,8 +10,12 @@ namespace Game.gameplay.hero.events;
 /// <summary>Pieces the idle screens' templates share: lists of item boxes and a titled frame.</summary>
 internal static class IdleTemplate
 {
-    /// <summary>A grid of item boxes; <paramref name="named"/> makes them reward tiles, counted and named under each box.</summary>
-    public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84, bool named = false)
+    /// <summary>
+    /// A grid of item boxes; <paramref name="named"/> makes them reward tiles, counted and named under each box.
+    /// <paramref name="nameLines"/> 2 lets a long name wrap under its box instead of shrinking past reading; the rows
+    /// then stand further apart to hold the second line.
+    /// </summary>
+    public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84, bool named = false, int nameLines = 1)
     {
         var o = Child(parent, name, pos);
         o.AddComponent<UIWidget>().SetDimensions(w, h);
@@ -19,8 +23,13 @@ internal static class IdleTemplate
         xl.m_columns = columns;
         xl.x_padding = 10;
         // a named row needs room under each box for its name line
-        xl.y_padding = named ? 30 : 10;
-        xl.m_element = ElementTemplate("box", box, box, b => { if (named) XRynViewBox.BuildReward(b, box + 10); else XRynViewBox.Build<XRynViewBox>(b); });
+        xl.y_padding = !named ? 10 : nameLines >= 2 ? 36 : 30;
+        xl.m_element = ElementTemplate("box", box, box, b =>
+        {
+            if (!named) XRynViewBox.Build<XRynViewBox>(b);
+            else if (nameLines >= 2) XRynViewBox.AddNameLine(XRynViewBox.BuildReward(b, box + 10, 13), 13, box + 10, 2);
+            else XRynViewBox.BuildReward(b, box + 10);
+        });
         return xl;
     }
 

@@ -28,7 +28,7 @@ public partial class UIHangup
         Label(exp, "name", 5, new Vector2(-15f, -34f), 16, 200).Text = KeyText("res_name_HEP");
         Sprite(f, "double", "icon_double", 60, 40, 6, new Vector2(220f, 170f)).Owner.SetActive(false);
         var sub = Child(f, "SubPanel", new Vector2(0f, -35f));
-        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 200, 5, named: true);
+        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 480, 200, 5, named: true, nameLines: 2);
         var none = Label(f, "nonReward", 5, new Vector2(0f, -30f), 22, 440);
         // the longer message of a player with no won battle wraps in the panel
         none.Overflow = UILabelOverflow.ResizeHeight;

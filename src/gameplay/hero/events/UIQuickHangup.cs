@@ -76,7 +76,11 @@ public partial class UIQuickHangup : XUI
         UpdateRemainTimes();
         xSubObject("takeBtn/Sprite")?.SetActive(m_price != 0);
         if (xSubObject("takeBtn/Label")?.GetComponent<UILabel>() is { } l)
+        {
             l.Text = m_price == 0 ? Localization.Get("free_shop") : m_price.ToString(CultureInfo.InvariantCulture);
+            // beside the diamond the price sits right of centre; a free take has no diamond, so its word is centred
+            l.Owner.Transform.LocalPosition = new System.Numerics.Vector3(m_price == 0 ? 0f : 20f, 0f, 0f);
+        }
         WidgetEx.SetListener(xSubObject("takeBtn"), Take);
     }
 
