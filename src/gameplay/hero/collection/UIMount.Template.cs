@@ -28,8 +28,8 @@ public partial class UIMount
         list.m_element = RootElement("prop", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(280, 26);
-            // the names print in a dim brown: a pale plate under the row keeps them readable
-            Paper(c, "bg", 290, 26, 5).Type = UISpriteType.Sliced;
+            // the names print in a dim brown: a pale plate under them keeps them readable (the green values read on the dark)
+            Paper(c, "bg", 180, 26, 5, new Vector2(-45f, 0f)).Type = UISpriteType.Sliced;
             Text(c, "propName", 6, -130f, 0f, 16, 0, UIPivot.Left);
             Text(c, "propValue", 6, 130f, 0f, 16, 0, UIPivot.Right);
         });
