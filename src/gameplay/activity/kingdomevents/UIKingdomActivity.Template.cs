@@ -18,26 +18,27 @@ public partial class UIKingdomActivity
         Btn(frame, "Close", 290f, 450f, null, 48, 48, "btn_guanbianniu");
         Text(Child(frame, "TitleBG", new Vector2(0f, 440f)), "title", 6, 0f, 0f, 26, 400);
         Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
-        var toggles = Child(frame, "ToggleInfo", new Vector2(-250f, 380f));
-        // five tabs fit the frame; more scroll, and the strip brings the selected one into view
+        var toggles = Child(frame, "ToggleInfo", new Vector2(-228f, 380f));
+        // four tabs fit the frame; more scroll, and the strip brings the selected one into view
         var strip = Child(toggles, "TogglePanel");
         var clip = strip.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(250f, 0f, 620f, 64f);
+        clip.SetClipRegion(220f, 0f, 600f, 64f);
         strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var tabsObj = Child(strip, "List");
-        tabsObj.AddComponent<UIWidget>().SetDimensions(120, 60);
+        // wide enough for a two-word tab name on one line beside its icon
+        tabsObj.AddComponent<UIWidget>().SetDimensions(150, 60);
         var tabs = tabsObj.AddComponent<XList>();
         tabs.m_dir = XList.DIR.Horizontal;
         tabs.x_padding = 6;
         tabs.m_element = RootElement("tab", t =>
         {
-            SpriteOn(t, "btn_tab", 120, 56, 4).AddCollider();
+            SpriteOn(t, "btn_tab", 150, 56, 4).AddCollider();
             t.AddComponent<UIButton>().NormalSprite = "btn_tab";
-            Sprite(t, "selected", "btn_lvse", 116, 6, 5, new Vector2(0f, -26f));
-            Sprite(t, "Icon", "icon_time", 28, 28, 5, new Vector2(-40f, 0f));
-            Text(t, "name", 6, 14f, 0f, 16, 80);
-            Sprite(t, "red", "red_point", 18, 18, 7, new Vector2(52f, 22f));
+            Sprite(t, "selected", "btn_lvse", 146, 6, 5, new Vector2(0f, -26f));
+            Sprite(t, "Icon", "icon_time", 28, 28, 5, new Vector2(-54f, 0f));
+            Text(t, "name", 6, 16f, 0f, 16, 110);
+            Sprite(t, "red", "red_point", 18, 18, 7, new Vector2(67f, 22f));
             t.AddComponent<UIDragScrollView>();
         });
         strip.AddComponent<UICenterXListExtend>();
@@ -82,9 +83,9 @@ public partial class UIKingdomActivity
             Text(r, "TaskEnd", 5, 220f, -16f, 18, 120).Text = KeyText("activity_alreadyEnd");
         });
         Text(frame, "NoTask", 5, 0f, 0f, 22, 500).Text = KeyText("kingdom_activity_no_task");
-        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -395f));
+        var power = Child(frame, "HighestPowerInfo", new Vector2(0f, -415f));
         Text(power, "HighestPowerDes", 5, -20f, 0f, 20, 240, UIPivot.Right);
-        Text(power, "HighestPower", 5, 0f, 0f, 20, 200, UIPivot.Left);
+        Text(power, "HighestPower", 5, -12f, 0f, 20, 200, UIPivot.Left);
         o.AddComponent<UIKingdomActivity>();
     }
 }

@@ -1,6 +1,7 @@
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
+using Game.core.util;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -176,7 +177,7 @@ public partial class UIKingdomActivity : XUI
         if (power)
         {
             CommonUi.SetText(Owner, "HighestPowerDes", Localization.Get("power_highest") + ":");
-            CommonUi.SetText(Owner, "HighestPower", (ActorServices.Props?.GetInt64("his_Sword") ?? 0).ToString(CultureInfo.InvariantCulture));
+            CommonUi.SetText(Owner, "HighestPower", XUtil.ToFormatString(ActorServices.Props?.GetInt64("his_Sword") ?? 0, 1));
         }
     }
 

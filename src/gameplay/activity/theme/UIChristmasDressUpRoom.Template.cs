@@ -21,10 +21,14 @@ public partial class UIChristmasDressUpRoom
         var have = Child(s, "ContainerHave", new Vector2(-150f, 360f));
         Sprite(Child(have, "Container"), "Sprite", "XMS_MASK", 36, 36, 5, new Vector2(-40f, 0f));
         Text(have, "label_cur_num", 5, -15f, 0f, 20, 160, UIPivot.Left);
+        // the tokens held and the store's state each carry their caption
+        Text(have, "caption", 5, -65f, 0f, 18, 0, UIPivot.Right).Text = KeyText("word_CurrentOwned");
         var remain = Child(s, "ContainerRemain", new Vector2(140f, 360f));
         Text(remain, "label_time_state", 5, -10f, 0f, 18, 160, UIPivot.Right);
         Text(remain, "label_remain_time", 5, 0f, 0f, 18, 160, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        Text(s, "label_activity_state", 5, 140f, 360f, 18, 300).Owner.SetActive(false);
+        var state = Text(s, "label_activity_state", 5, 140f, 360f, 18, 300).Owner;
+        Text(state, "caption", 5, -35f, 0f, 18, 0, UIPivot.Right).Text = KeyText("word_store");
+        state.SetActive(false);
         var lo = Child(s, "list", new Vector2(0f, 250f));
         lo.AddComponent<UIWidget>().SetDimensions(280, 150);
         var list = lo.AddComponent<XList>();

@@ -157,6 +157,9 @@ public partial class UIChristmasDressUpRoom : XUI
         CommonUi.Show(CommonUi.Find(cell, "lock"), false);
         var btn = CommonUi.Find(cell, "buy_btn");
         if (btn?.GetComponent<UIButton>() is { } b) b.IsEnabled = RynItemController.CheckLimitItemUnlock(item);
+        // outside the store's days the button still answers with the refusal, but looks spent
+        long now = TimeMgr.GetTimeStamp();
+        WidgetEx.SetGrey(btn, now < Start || now > Prize);
         WidgetEx.SetListener(btn, () => Buy(id));
     }
 

@@ -59,7 +59,7 @@ public static partial class MonthCardPanel
             for (int i = 1; i <= 2; i++)
             {
                 var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-140f + 110f * (i - 1), 0f));
-                TemplateKit.Sprite(d, "icon", "icon_zuanshi", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
+                TemplateKit.Sprite(d, "icon", "icon_diamond", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f));
                 // figure and caption start right of the picture, clear of it and of the next one
                 TemplateKit.Text(d, "Num", 6, -12f, -9f, 18, 0, UIPivot.Left);
                 TemplateKit.Text(d, "Caption", 6, -12f, 13f, 12, 0, UIPivot.Left).Text = TemplateKit.KeyText(captions[i - 1]);

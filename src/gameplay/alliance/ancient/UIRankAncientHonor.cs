@@ -131,7 +131,8 @@ public partial class UIRankAncientHonor : XUI
         if (scopes == null) return;
         var children = scopes.Owner.Children.ToList();
         int shown = Math.Max(1, children.Count - (m_rank_type == 3 ? 1 : 0));
-        int width = 640 / shown, slot = 0;
+        // the row keeps clear of the frame's border on both sides
+        int pitch = 600 / shown, width = pitch - 8, slot = 0;
         foreach (var c in children)
         {
             bool on = !(m_rank_type == 3 && c.Name == "1");
@@ -139,7 +140,7 @@ public partial class UIRankAncientHonor : XUI
             var w = c.GetComponent<UIWidget>();
             w?.SetDimensions(width, w.Height);
             // the shown tabs share the row side by side
-            if (on) c.Transform.LocalPosition = new Vector3((slot++ - (shown - 1) / 2f) * width, 0f, 0f);
+            if (on) c.Transform.LocalPosition = new Vector3((slot++ - (shown - 1) / 2f) * pitch, 0f, 0f);
         }
         scopes.onToggle.Clear();
         scopes.SetListener(() =>

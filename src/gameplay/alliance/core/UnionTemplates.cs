@@ -55,10 +55,12 @@ public static class UnionTemplates
     /// <summary>A grid "name" of square cells, <paramref name="columns"/> a row, under a clipped scroll panel.</summary>
     public static XList Grid(SceneObject parent, string name, float x, float y, int cell, int clipH, int columns, Action<SceneObject> build)
     {
-        var list = List(parent, name, x, y, cell * columns, cell, clipH, build);
+        const int pad = 4;
+        // the row is as wide as its cells and the gaps between them, so it stands centred and none is clipped
+        var list = List(parent, name, x, y, cell * columns + pad * (columns - 1), cell, clipH, build);
         list.m_element.GetComponent<UIWidget>()?.SetDimensions(cell, cell);
         list.m_columns = columns;
-        list.x_padding = 4;
+        list.x_padding = pad;
         if (list.m_element.GetComponent<UIWidget>() is { } cw) cw.ColliderMargin = new Vector2(list.x_padding / 2f, list.y_padding / 2f);
         return list;
     }

@@ -31,10 +31,21 @@ public partial class UISelectLoginPlatform : XUI
             var row = list[i].Owner;
             var label = row.GetComponentInChildren<Engine.Ui.UILabel>();
             if (label != null) label.Text = Localization.Get(entry.GetString("name"));
+            if (row.FindChild("bg")?.GetComponent<Engine.Ui.UISprite>() is { } bg) bg.SpriteName = Plate(entry.GetString("type"));
             WidgetEx.SetListener(row, () => cb?.Invoke(XEvent.Create("select_login_mode", "login_platform", entry.GetString("type"))));
         }
         FitFrame(entries.Count);
     }
+
+    /// <summary>Each platform's button in that platform's own colours; an unknown one keeps the plain green.</summary>
+    public static string Plate(string type) => type switch
+    {
+        "google" => "btn_google_English",
+        "facebook" => "btn_facebook_English",
+        "apple" => "btn_Apple_English",
+        "mobile" => "btn_phone_English",
+        _ => "btn_lvse",
+    };
 
     /// <summary>The frame ends under the last platform's row, its top kept: four platforms leave no empty foot.</summary>
     private void FitFrame(int rows)

@@ -28,6 +28,8 @@ public partial class UIMount
         list.m_element = RootElement("prop", c =>
         {
             c.AddComponent<UIWidget>().SetDimensions(280, 26);
+            // the names print in a dim brown: a pale plate under them keeps them readable (the green values read on the dark)
+            Paper(c, "bg", 180, 26, 5, new Vector2(-45f, 0f)).Type = UISpriteType.Sliced;
             Text(c, "propName", 6, -130f, 0f, 16, 0, UIPivot.Left);
             Text(c, "propValue", 6, 130f, 0f, 16, 0, UIPivot.Right);
         });
@@ -70,6 +72,7 @@ public partial class UIMount
         {
             c.AddComponent<UIWidget>().SetDimensions(CellSize, CellSize);
             Ink(Sprite(c, "texture", "di_qitameng", CellSize, CellSize, 3));
+            Sprite(c, "select", "select_frame", CellSize, CellSize, 5).Owner.SetActive(false);
             c.AddComponent<UIBoxCollider>().Size = new Vector3(CellSize, CellSize, 0f);
             c.AddComponent<UIButton>();
             XModelPreviewer.AddTo(c, "model", CellSize - 10, CellSize - 30, new Vector2(0f, 10f)).Depth = 4;

@@ -227,6 +227,10 @@ public partial class UIMount : XUI
     public void BuildInfo(int state)
     {
         var row = SelectedRow();
+        // the grade row marks the mount shown above it
+        if (List is { } cells)
+            for (int i = 0; i < cells.Count(); i++)
+                CommonUi.Find(cells[i].Owner, "select")?.SetActive(cells[i].Owner.Name == selectMountId);
         Preview(xSubObject("left/model"), row.GetString("res_path"), 1f, row);
         CommonUi.SetText(Owner, "left/mountName", Localization.Get("mount_name_" + row.GetString("name")));
         var btn = xSubObject("left/btn");

@@ -191,6 +191,10 @@ public partial class UIEquipMaterial : XUI
             if (!onlyInputNum) View?.SetViewBox(m_itemId, m_lastItemId, 4, 0);
             num?.SetMinMax(0, count);
             if (num != null) num.Number = count;
+            // nothing held, nothing to split: the button looks and acts spent
+            var splitBtn = Find(Owner, "SplitBtn");
+            WidgetEx.SetGrey(splitBtn, count == 0);
+            if (splitBtn?.GetComponent<Engine.Ui.UIButton>() is { } sb) sb.IsEnabled = count > 0;
             if (count == 0)
             {
                 Active(Owner, "np_btng", true);

@@ -28,11 +28,12 @@ public partial class UISearchLoverPlot
 
         var npc = Child(s, "NpcInfo");
         Tex(npc, "Icon", 300, 400, 2, new Vector2(0f, 220f));
-        Ink(Sprite(npc, "descBg", "msgbox_bg", 600, 180, 3, new Vector2(0f, -110f))).Type = UISpriteType.Sliced;
-        Text(npc, "desc", 4, 0f, -110f, 22, 560);
+        // the line's box meets the bust's foot and holds up to three lines; the choices follow under it
+        Ink(Sprite(npc, "descBg", "msgbox_bg", 600, 120, 3, new Vector2(0f, -40f))).Type = UISpriteType.Sliced;
+        Text(npc, "desc", 4, 0f, -40f, 22, 560);
         foreach (var (name, x) in new[] { ("leftBtn", -160f), ("rightBtn", 160f) })
         {
-            var b = Button(npc, name, "btn_lvse", 280, 110, 4, new Vector2(x, -300f)).Owner;
+            var b = Button(npc, name, "btn_lvse", 280, 110, 4, new Vector2(x, -175f)).Owner;
             Text(b, "label", 5, 0f, 22f, 20, 260);
             // the reward row: its picture, its name and the amount, so a choice says what it pays
             Sprite(b, "rewardIcon", "EXP_L", 40, 40, 5, new Vector2(-105f, -22f));

@@ -37,7 +37,8 @@ public partial class UIHeroReset
         var items = Child(ui, "ScrollView_items");
         var sub = Child(items, "SubPanelItems");
         XHeroHead.AddTo(sub, "heroHead", new Vector2(-220f, 40f));
-        Sprite(ui, "arrow", "image_jiantou", 40, 30, 5, new Vector2(-130f, 40f));
+        // from the hero at level 1 to what comes back
+        Sprite(ui, "arrow", "image_jiantou_right", 40, 30, 5, new Vector2(-130f, 40f));
         var il = Child(ui, "xlist_item", new Vector2(-90f, 90f));
         il.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = il.AddComponent<XList>();

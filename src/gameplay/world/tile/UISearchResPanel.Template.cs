@@ -35,15 +35,18 @@ public partial class UISearchResPanel
             {
                 Button(r, "btn_bg", "btn_di_hui", 94, 160, 2);
                 Sprite(r, "effect", "btn_di_xuanzhong", 98, 164, 3).Owner.SetActive(false);
-                Sprite(r, "res", "0", 80, 80, 4, new Vector2(0f, 20f));
-                Text(r, "name", 5, 0f, -45f, 16, 92);
-                Text(r, "lv", 5, 0f, -68f, 16, 92);
+                // the picture, its name and its level stand clear of the plate's foot
+                Sprite(r, "res", "0", 80, 80, 4, new Vector2(0f, 28f));
+                Text(r, "name", 5, 0f, -36f, 16, 92);
+                Text(r, "lv", 5, 0f, -58f, 16, 92);
             });
-            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 55f));
-            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 55f));
+            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-272f, 55f));
+            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(272f, 55f));
             var bar = Child(view, "NumSelectBar", new Vector2(-60f, -70f));
-            Slider(bar, "progress");
-            Text(view, "LvCaption", 4, -218f, -70f, 20, 80, UIPivot.Right).Text = KeyText("search_caption_level");
+            // the handle shows the chosen level even at the bar's start, where the fill is empty
+            var level = Slider(bar, "progress");
+            level.Thumb = Button(level.Owner, "thumb", "slider_thumb", 28, 28, 6).Transform;
+            Text(view, "LvCaption", 4, -234f, -70f, 20, 80, UIPivot.Right).Text = KeyText("search_caption_level");
             // the chosen level and its "/ max" read as one figure
             Text(view, "num", 4, 170f, -70f, 22, 60, UIPivot.Right);
             Text(view, "Sum", 4, 174f, -70f, 22, 70, UIPivot.Left);

@@ -35,7 +35,7 @@ public partial class UIWatchTowerWarningColor
             lo.AddComponent<UIWidget>().SetDimensions(500, 50);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
-            list.y_padding = 6;
+            list.y_padding = 14;
             list.m_element = ElementTemplate("limit", 500, 50, r =>
             {
                 r.GetComponent<UIWidget>().AddCollider();

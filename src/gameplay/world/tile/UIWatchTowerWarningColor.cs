@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
+using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.castle.lord;
 using Game.ui;
@@ -51,11 +52,14 @@ public partial class UIWatchTowerWarningColor : XUI
     {
         base.OnShow(e);
         m_watchTowerCtrl ??= s_watchTower.Value;
-        warn_type = Props.GetString("ArmyInfoLog.warn_type");
+        warn_type = WarnType(Props.GetString("ArmyInfoLog.warn_type"));
         FillCell(enemyWarning, WarningType.Enemy, m_watchTowerCtrl?.GetWarningColor(WarningType.Enemy) ?? 1);
         FillCell(friendWarning, WarningType.Friend, m_watchTowerCtrl?.GetWarningColor(WarningType.Friend) ?? 2);
         FillLimits();
     }
+
+    /// <summary>A player who never chose a threshold has the first key, no minimum.</summary>
+    public static string WarnType(string stored) => string.IsNullOrEmpty(stored) ? "0" : stored;
 
     private void FillCell(SceneObject cell, WarningType type, int current)
     {
@@ -108,7 +112,7 @@ public partial class UIWatchTowerWarningColor : XUI
             if (row == null) continue;
             row.Name = key;
             var num = row.FindDescendant("Num")?.GetComponent<UILabel>();
-            if (num != null) num.Text = value == 0 ? Localize("Einwanderung_desc3") : value.ToString(CultureInfo.InvariantCulture);
+            if (num != null) num.Text = value == 0 ? Localize("Einwanderung_desc3") : XUtil.ToFormatString(value, 1);
             var select = row.FindDescendant("select");
             select?.SetActive(key == warn_type);
             if (key == warn_type) m_lastSelect = select;

@@ -31,8 +31,8 @@ public partial class UIComeBackActivity
         dw.Depth = 2;
         dw.AddCollider();
         // arrows, not tabs: they scroll the strip
-        Button(toggle, "preBtn", "btn_zuo", 36, 72, 5, new Vector2(-278f, 0f));
-        Button(toggle, "nextBtn", "btn_you", 36, 72, 5, new Vector2(278f, 0f));
+        Button(toggle, "preBtn", "btn_zuo", 36, 72, 5, new Vector2(-266f, 0f));
+        Button(toggle, "nextBtn", "btn_you", 36, 72, 5, new Vector2(266f, 0f));
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 480f, 120f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;

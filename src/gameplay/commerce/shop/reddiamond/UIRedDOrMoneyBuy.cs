@@ -74,6 +74,10 @@ public partial class UIRedDOrMoneyBuy : XUI
             m_itemId = m_ps.GetString("itemId");
             m_pack = m_ps.GetObject("configValue") as JsonTree;
             if (m_pack == null || m_pack.IsEmpty()) m_pack = ConfigManager.GetConfig("payment_pc_h5", m_itemId);
+            CommonUi.SetText(Owner, "label_pack", Localization.Get(m_pack?.GetString("name") ?? m_itemId));
+            int diamonds = (m_pack?.GetInt("diamond") ?? 0) + (m_pack?.GetInt("usual_giving_diamond") ?? 0);
+            xSubObject("gives")?.SetActive(diamonds > 0);
+            CommonUi.SetText(Owner, "gives/num", "x" + Game.core.util.XUtil.ToFormatString(diamonds, 1));
             CommonUi.SetText(m_btn_1 ?? xSubObject("btn"), "Text", (m_pack?.GetInt("price_D_R") ?? 0).ToString(CultureInfo.InvariantCulture));
             CommonUi.SetText(m_btn_2 ?? xSubObject("btn2"), "Text", PayController.GetPrice(PayController.price, m_pack));
             CommonUi.SetText(Owner, "label_cur_red_d",

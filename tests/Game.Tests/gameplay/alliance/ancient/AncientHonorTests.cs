@@ -260,7 +260,7 @@ public sealed class AncientHonorTests : IDisposable
         Assert.Equal(new[] { action + " " + scope }, asks.Select(a => a.action + " " + a.req.GetInt("type")));
         Assert.Equal(detail, Shows(ui, "DetailBtn"));
         Assert.Equal(firstTab, Shows(ui, "Toggle/1"));
-        Assert.Equal(kind == 3 ? 320 : 213, Find(ui, "Toggle/2").GetComponent<UIWidget>().Width);
+        Assert.Equal(kind == 3 ? 292 : 192, Find(ui, "Toggle/2").GetComponent<UIWidget>().Width);
     }
 
     [Fact]

@@ -221,4 +221,19 @@ public class WatchTowerScreenTests
         Assert.Equal(3, PlayerPrefsManager.GetInt("U7.Color.Enemy", 1));
         Assert.True(ui.xSubObject("EnemyWarning/colors/3/select").ActiveSelf);
     }
+
+    [Fact]
+    public void A_lord_who_never_chose_a_threshold_has_no_minimum_ticked()
+    {
+        using var t = World();
+        t.S.Config = (table, key) => table == "vorn_keld_rule" && key == "watchtower_warn_num" ? J("{\"0\":0,\"1\":100,\"2\":1000}") : null;
+        var ui = t.Open<UIWatchTowerWarningColor>(UIWatchTowerWarningColor.UI_NAME, new JsonTree());
+        var rows = ui.xSubObject("LimitList").GetComponent<XList>().Select(w => w.Owner).ToList();
+        Assert.Equal(new[] { false, false, true }, rows.Select(r => r.FindDescendant("select").ActiveSelf));
+        Assert.Equal("1,000", Text(rows[1], "Num"));
+        // choosing what is already in force asks nothing
+        int asked = t.S.Asked.Count;
+        Game.ui.WidgetEx.Click(rows[2]);
+        Assert.Equal(asked, t.S.Asked.Count);
+    }
 }
