@@ -177,7 +177,7 @@ public partial class UIKingdomActivity : XUI
         if (power)
         {
             CommonUi.SetText(Owner, "HighestPowerDes", Localization.Get("power_highest") + ":");
-            CommonUi.SetText(Owner, "HighestPower", XUtil.ToFormatString(ActorServices.Props?.GetInt64("his_Sword") ?? 0, 1));
+            CommonUi.SetText(Owner, "HighestPower", (ActorServices.Props?.GetInt64("his_Sword") ?? 0).ToString());
         }
     }
 

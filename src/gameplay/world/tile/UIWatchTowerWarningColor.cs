@@ -112,7 +112,7 @@ public partial class UIWatchTowerWarningColor : XUI
             if (row == null) continue;
             row.Name = key;
             var num = row.FindDescendant("Num")?.GetComponent<UILabel>();
-            if (num != null) num.Text = value == 0 ? Localize("Einwanderung_desc3") : XUtil.ToFormatString(value, 1);
+            if (num != null) num.Text = value == 0 ? Localize("Einwanderung_desc3") : value.ToString();
             var select = row.FindDescendant("select");
             select?.SetActive(key == warn_type);
             if (key == warn_type) m_lastSelect = select;

@@ -230,7 +230,7 @@ public class WatchTowerScreenTests
         var ui = t.Open<UIWatchTowerWarningColor>(UIWatchTowerWarningColor.UI_NAME, new JsonTree());
         var rows = ui.xSubObject("LimitList").GetComponent<XList>().Select(w => w.Owner).ToList();
         Assert.Equal(new[] { false, false, true }, rows.Select(r => r.FindDescendant("select").ActiveSelf));
-        Assert.Equal("1,000", Text(rows[1], "Num"));
+        Assert.Equal("1000", Text(rows[1], "Num"));
         // choosing what is already in force asks nothing
         int asked = t.S.Asked.Count;
         Game.ui.WidgetEx.Click(rows[2]);
