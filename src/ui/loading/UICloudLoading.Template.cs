@@ -41,6 +41,23 @@ public partial class UICloudLoading
         t.FillDirection = UIFillDirection.Horizontal;
         t.FillAmount = 0.5f;
         t.InvertFill = rightHalf;
+        Puffs(t.Owner, rightHalf ? -1f : 1f);
         return t;
+    }
+
+    /// <summary>How far a cloud's puffs reach past its straight inner edge.</summary>
+    public const float PuffReach = 96f;
+
+    // A row of round puffs along the cloud's inner edge (the middle of its picture), bulging into the gap: a cloud
+    // half open reads as clouds parting, not as the scene squeezed into a strip between two flat walls.
+    private static void Puffs(SceneObject cloud, float towardGap)
+    {
+        int i = 0;
+        for (float y = -CloudPictureHeight * 0.5f - 60f; y <= CloudPictureHeight * 0.5f + 60f; y += 64f, i++)
+        {
+            int size = i % 3 == 0 ? 150 : i % 3 == 1 ? 110 : 130;
+            float x = towardGap * (i % 2 == 0 ? 20f : 0f);
+            ScreenSprite(cloud, "puff" + N(i), CloudPuffSprite, size, size, 2, x, y);
+        }
     }
 }

@@ -92,8 +92,9 @@ public partial class UICloudLoading : XUI
         // wholly past its edge when open
         m_leftCloud?.Adjust();
         m_rightCloud?.Adjust();
-        m_leftFromPos = new Vector3(-CloudWidth(m_leftCloud), 0f, 0f);
-        m_rightFromPos = new Vector3(CloudWidth(m_rightCloud), 0f, 0f);
+        // open, the puffs along a cloud's edge lie past the desktop's edge too
+        m_leftFromPos = new Vector3(-CloudWidth(m_leftCloud) - PuffReach, 0f, 0f);
+        m_rightFromPos = new Vector3(CloudWidth(m_rightCloud) + PuffReach, 0f, 0f);
         m_leftToPos = m_rightToPos = Vector3.Zero;
         CloudClose();
     }
