@@ -80,6 +80,14 @@ public sealed partial class ScenePainter : Component
         draw.Clear(Background);
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
+        var outer = s_painting;
+        s_painting = CoveredAreas;
+        try { PaintShapes(draw, cam); }
+        finally { s_painting = outer; }
+    }
+
+    private void PaintShapes(IDraw2D draw, Camera cam)
+    {
         cam.RaisePreCull();
         CollectInOrder();
         var strokesDrawn = false;
