@@ -145,7 +145,7 @@ public sealed partial class ScenePainter : Component
         {
             var size = draw.MeasureText(s.Label, s.LabelSize);
             float w = size.X + 10f, h = s.LabelSize + 4f;
-            var strip = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + h * 0.5f - 2f, w, h);
+            var strip = FitCaption(DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + h * 0.5f - 2f, w, h), CoveredAreas);
             draw.FillRoundedRect(strip, 6f, NameStrip);
             draw.DrawText(s.Label, strip.X + 5f, strip.Top - 2f, s.LabelSize, s.LabelColour);
         }
