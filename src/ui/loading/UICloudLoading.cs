@@ -130,6 +130,12 @@ public partial class UICloudLoading : XUI
         var tw = TweenPosition.Begin(cloud.Owner, time, to);
         tw.Method = UITweenMethod.Linear;
         tw.SetOnFinished(OnAnimationFinish);
+        // its puffs go along, beside it rather than on it
+        if (cloud.Owner.Parent?.FindChild(cloud.Owner.Name + EdgeSuffix) is { } edge)
+        {
+            edge.Transform.LocalPosition = from;
+            TweenPosition.Begin(edge, time, to).Method = UITweenMethod.Linear;
+        }
     }
 
     public void OnAnimationFinish()

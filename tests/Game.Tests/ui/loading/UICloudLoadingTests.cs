@@ -110,7 +110,9 @@ public class UICloudLoadingTests
         // the puffs along the inner edges go with their clouds, out of sight too
         foreach (var (c, sign) in new[] { (cloud.m_leftCloud, -1f), (cloud.m_rightCloud, 1f) })
         {
-            var puffs = c.Owner.GetComponentsInChildren<UISprite>(false).Where(p => p.SpriteName == "cloud_puff").ToList();
+            var edge = c.Owner.Parent.FindChild(c.Owner.Name + UICloudLoading.EdgeSuffix);
+            edge.Transform.LocalPosition = c.Transform.LocalPosition;
+            var puffs = edge.GetComponentsInChildren<UISprite>(false).Where(p => p.SpriteName == "cloud_puff").ToList();
             Assert.NotEmpty(puffs);
             foreach (var p in puffs)
             {
