@@ -22,6 +22,7 @@ public static partial class TemplateKit
     public const string BarFgSprite = "loading_bar_fg";
     public const string CloudLeftSprite = "cloud_left";
     public const string CloudRightSprite = "cloud_right";
+    public const string CloudPuffSprite = "cloud_puff";
     public const string CloudBgSprite = "cto_loading_bg";
     public const string LogoSprite = "logo_show_1";
     public const string UpdateBgSprite = "update_bg";
@@ -51,6 +52,7 @@ public static partial class TemplateKit
         a.AddSprite(BarFgSprite, 32, 16, 4);
         a.AddSprite(CloudLeftSprite, 64, 64);
         a.AddSprite(CloudRightSprite, 64, 64);
+        a.AddSprite(CloudPuffSprite, 64, 64);
         a.AddSprite(CloudBgSprite, 64, 64);
         a.AddSprite(LogoSprite, 64, 64);
         a.AddSprite(UpdateBgSprite, 64, 64);

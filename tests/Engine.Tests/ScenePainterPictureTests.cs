@@ -152,6 +152,25 @@ public class ScenePainterPictureTests
         if (drawn) Assert.Equal((at, 0f, 100f), (fitted.X, fitted.Y, fitted.Width));
     }
 
+    // An art's caption 50 wide and 16 high at (x, y); it is never left out, only moved where it is read whole.
+    [Theory]
+    [InlineData(0f, 0f, "", 0f, 0f)]                              // nothing over it
+    [InlineData(290f, 0f, "", 266f, 0f)]                          // past the right edge by a little: moved in
+    [InlineData(-280f, -250f, "-300,-400,70,300", -226f, -250f)]  // its start under a left column: moved right
+    [InlineData(230f, 0f, "255,-100,65,300", 201f, 0f)]           // its end under a right column: moved left
+    [InlineData(-200f, -420f, "-320,-440,640,40", -200f, -396f)]  // its foot under a bar across: moved up
+    [InlineData(-200f, -420f, "-320,-500,640,200", -200f, -420f)] // deep under a tall bar: stays, drawn as before
+    public void An_art_s_caption_moves_clear_of_what_covers_the_scene_and_is_never_left_out(float x, float y, string covered, float atX, float atY)
+    {
+        var areas = covered.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a =>
+        {
+            var v = a.Split(',').Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            return new DrawRect(v[0], v[1], v[2], v[3]);
+        }).ToList();
+        var at = ScenePainter.FitCaption(new DrawRect(x, y, 50f, 16f), areas);
+        Assert.Equal((atX, atY, 50f, 16f), (at.X, at.Y, at.Width, at.Height));
+    }
+
     [Fact]
     public void A_picture_s_plate_under_a_covered_area_is_left_out_and_comes_back_once_the_area_goes()
     {

@@ -76,7 +76,7 @@ public sealed class PictureArt : IShapeArt
         if (string.IsNullOrEmpty(s.Label)) return;
         var size = draw.MeasureText(s.Label, s.LabelSize);
         float w = size.X + 10f, h = s.LabelSize + 4f;
-        var strip = DrawRect.Centred(dest.X + dest.Width * 0.5f, dest.Y - h * 0.5f + 2f, w, h);
+        var strip = ScenePainter.FitCaption(DrawRect.Centred(dest.X + dest.Width * 0.5f, dest.Y - h * 0.5f + 2f, w, h));
         draw.FillRoundedRect(strip, 6f, StripColour);
         draw.DrawText(s.Label, strip.X + 5f, strip.Top - 2f, s.LabelSize, s.LabelColour);
     }

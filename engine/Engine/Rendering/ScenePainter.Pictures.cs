@@ -69,6 +69,59 @@ public sealed partial class ScenePainter
         return true;
     }
 
+    // the covered areas of the pass being painted, for the captions an art draws itself
+    private static IReadOnlyList<DrawRect> s_painting;
+
+    [StaticReset]
+    internal static void ResetStatics() => s_painting = null;
+
+    /// <summary>The furthest a caption moves, any way, off its place to lie clear of a covered area.</summary>
+    public const float CaptionNudge = 60f;
+
+    /// <summary>
+    /// Where an art's caption strip is read whole in the pass being painted: as it is, or moved the shortest way
+    /// (sideways, up or down, by at most <see cref="CaptionNudge"/>) inside the surface's edges and clear of every
+    /// covered area. A caption with no such place stays where it is: a building always keeps its name.
+    /// </summary>
+    public static DrawRect FitCaption(DrawRect strip) => FitCaption(strip, s_painting ?? Array.Empty<DrawRect>());
+
+    public static DrawRect FitCaption(DrawRect strip, IReadOnlyList<DrawRect> covered)
+    {
+        var b = DesignSpace.Bounds;
+        var inside = DrawRect.FromEdges(b.Left + PlateGap, b.Bottom + PlateGap, b.Right - PlateGap, b.Top - PlateGap);
+        var at = Inside(strip, inside);
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var a in covered)
+            {
+                var room = Grown(a);
+                if (!Overlap(at, room)) continue;
+                var best = at;
+                var moved = float.PositiveInfinity;
+                foreach (var (dx, dy) in new[] { (room.Left - at.Right, 0f), (room.Right - at.Left, 0f), (0f, room.Bottom - at.Top), (0f, room.Top - at.Bottom) })
+                {
+                    var next = at with { X = at.X + dx, Y = at.Y + dy };
+                    var far = MathF.Abs(dx) + MathF.Abs(dy);
+                    if (far < moved && Inside(next, inside) == next) (best, moved) = (next, far);
+                }
+                at = best;
+            }
+        if (MathF.Abs(at.X - strip.X) > CaptionNudge || MathF.Abs(at.Y - strip.Y) > CaptionNudge) return strip;
+        foreach (var a in covered)
+            if (Overlap(at, Grown(a))) return strip;
+        return at;
+    }
+
+    // moved the least into the box, where it fits
+    private static DrawRect Inside(DrawRect r, DrawRect box)
+    {
+        float x = r.X, y = r.Y;
+        if (r.Left < box.Left) x += box.Left - r.Left;
+        else if (r.Right > box.Right) x -= r.Right - box.Right;
+        if (r.Bottom < box.Bottom) y += box.Bottom - r.Bottom;
+        else if (r.Top > box.Top) y -= r.Top - box.Top;
+        return r with { X = x, Y = y };
+    }
+
     // any part of the rectangle under a covered area
     private bool UnderCover(DrawRect r)
     {

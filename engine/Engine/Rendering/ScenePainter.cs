@@ -80,6 +80,14 @@ public sealed partial class ScenePainter : Component
         draw.Clear(Background);
         var cam = ViewCamera;
         if (cam == null || Runtime == null) return;
+        var outer = s_painting;
+        s_painting = CoveredAreas;
+        try { PaintShapes(draw, cam); }
+        finally { s_painting = outer; }
+    }
+
+    private void PaintShapes(IDraw2D draw, Camera cam)
+    {
         cam.RaisePreCull();
         CollectInOrder();
         var strokesDrawn = false;
@@ -137,7 +145,7 @@ public sealed partial class ScenePainter : Component
         {
             var size = draw.MeasureText(s.Label, s.LabelSize);
             float w = size.X + 10f, h = s.LabelSize + 4f;
-            var strip = DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + h * 0.5f - 2f, w, h);
+            var strip = FitCaption(DrawRect.Centred(r.X + r.Width * 0.5f, r.Y + h * 0.5f - 2f, w, h), CoveredAreas);
             draw.FillRoundedRect(strip, 6f, NameStrip);
             draw.DrawText(s.Label, strip.X + 5f, strip.Top - 2f, s.LabelSize, s.LabelColour);
         }

@@ -99,7 +99,7 @@ public static class PlotArt
             if (string.IsNullOrEmpty(caption) || caption == TowerSpotCaption) return;
             var size = draw.MeasureText(caption, TowerSpotCaptionSize);
             float w = size.X + 10f, h = TowerSpotCaptionSize + 4f;
-            var strip = DrawRect.Centred(c.X, c.Y - radius + h * 0.5f - 2f, w, h);
+            var strip = ScenePainter.FitCaption(DrawRect.Centred(c.X, c.Y - radius + h * 0.5f - 2f, w, h));
             draw.FillRoundedRect(strip, 6f, s.Tinted(PictureArt.StripColour));
             draw.DrawText(caption, strip.X + 5f, strip.Top - 2f, TowerSpotCaptionSize, s.Tinted(Color32.White));
         }

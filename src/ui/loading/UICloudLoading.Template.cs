@@ -41,6 +41,29 @@ public partial class UICloudLoading
         t.FillDirection = UIFillDirection.Horizontal;
         t.FillAmount = 0.5f;
         t.InvertFill = rightHalf;
+        Puffs(o, name + EdgeSuffix, rightHalf ? -1f : 1f);
         return t;
+    }
+
+    /// <summary>How far a cloud's puffs reach past its straight inner edge.</summary>
+    public const float PuffReach = 94f;
+
+    /// <summary>The object of a cloud's puffs: the cloud's name and this; it moves with its cloud.</summary>
+    public const string EdgeSuffix = "Edge";
+
+    // A row of round puffs along the cloud's inner edge (the middle of its picture), bulging into the gap: a cloud
+    // half open reads as clouds parting, not as the scene squeezed into a strip between two flat walls. Kept inside
+    // the desktop's height.
+    private static void Puffs(SceneObject screen, string name, float towardGap)
+    {
+        var edge = Child(screen, name);
+        int i = 0;
+        // wider than high: a bank of rounded billows, no square slot
+        for (float y = -CloudPictureHeight * 0.5f + 52f; y <= CloudPictureHeight * 0.5f - 52f; y += 64f, i++)
+        {
+            int w = i % 3 == 0 ? 150 : i % 3 == 1 ? 160 : 140;
+            float x = towardGap * (i % 2 == 0 ? 10f : 0f);
+            ScreenSprite(edge, "puff" + N(i), CloudPuffSprite, w, 100, 2, x, y);
+        }
     }
 }

@@ -92,8 +92,9 @@ public partial class UICloudLoading : XUI
         // wholly past its edge when open
         m_leftCloud?.Adjust();
         m_rightCloud?.Adjust();
-        m_leftFromPos = new Vector3(-CloudWidth(m_leftCloud), 0f, 0f);
-        m_rightFromPos = new Vector3(CloudWidth(m_rightCloud), 0f, 0f);
+        // open, the puffs along a cloud's edge lie past the desktop's edge too
+        m_leftFromPos = new Vector3(-CloudWidth(m_leftCloud) - PuffReach, 0f, 0f);
+        m_rightFromPos = new Vector3(CloudWidth(m_rightCloud) + PuffReach, 0f, 0f);
         m_leftToPos = m_rightToPos = Vector3.Zero;
         CloudClose();
     }
@@ -129,6 +130,12 @@ public partial class UICloudLoading : XUI
         var tw = TweenPosition.Begin(cloud.Owner, time, to);
         tw.Method = UITweenMethod.Linear;
         tw.SetOnFinished(OnAnimationFinish);
+        // its puffs go along, beside it rather than on it
+        if (cloud.Owner.Parent?.FindChild(cloud.Owner.Name + EdgeSuffix) is { } edge)
+        {
+            edge.Transform.LocalPosition = from;
+            TweenPosition.Begin(edge, time, to).Method = UITweenMethod.Linear;
+        }
     }
 
     public void OnAnimationFinish()

@@ -61,9 +61,9 @@ public static class SceneMarkArt
             if (string.IsNullOrEmpty(s.Label)) return;
             var size = draw.MeasureText(s.Label, s.LabelSize);
             float cx = r.X + r.Width * 0.5f, cy = r.Y + r.Height * 0.5f, padX = s.LabelSize * 0.5f, padY = s.LabelSize * 0.25f;
-            var plate = new DrawRect(cx - size.X * 0.5f - padX, cy - size.Y * 0.5f - padY, size.X + 2f * padX, size.Y + 2f * padY);
+            var plate = ScenePainter.FitCaption(new DrawRect(cx - size.X * 0.5f - padX, cy - size.Y * 0.5f - padY, size.X + 2f * padX, size.Y + 2f * padY));
             draw.FillRoundedRect(plate, plate.Height * 0.5f, s.Tinted(PlateColour));
-            draw.DrawText(s.Label, cx - size.X * 0.5f, cy + size.Y * 0.5f, s.LabelSize, s.Tinted(s.LabelColour));
+            draw.DrawText(s.Label, plate.X + padX, plate.Top - padY, s.LabelSize, s.Tinted(s.LabelColour));
         }
     }
 }

@@ -137,7 +137,8 @@ public static class ZhuChengScene
             shape.Style = ShapeStyle.Plot;
             shape.IconKind = FestivalPictureKind;
             shape.IconId = FestivalPicture;
-            shape.Order = 3;
+            // over the tower spots beside it: its caption, moved clear of the HUD's column, may lie over one
+            shape.Order = 4;
             var box = model.AddComponent<BoxCollider>();
             box.Center = new Vector3(0f, 0.6f, 0f);
             box.Size = new Vector3(1.2f, 1.2f, 1.2f);

@@ -94,7 +94,8 @@ public class UICloudLoadingTests
         Assert.True(cloud.IsClose());
         Assert.Equal((cloudWidth, cloudHeight), (cloud.m_leftCloud.Width, cloud.m_leftCloud.Height));
         Assert.Equal((cloudWidth, cloudHeight), (cloud.m_rightCloud.Width, cloud.m_rightCloud.Height));
-        Assert.Equal((-cloudWidth / 2, cloudWidth / 2), ((int)cloud.m_leftFromPos.X, (int)cloud.m_rightFromPos.X));
+        var reach = (int)UICloudLoading.PuffReach;
+        Assert.Equal((-cloudWidth / 2 - reach, cloudWidth / 2 + reach), ((int)cloud.m_leftFromPos.X, (int)cloud.m_rightFromPos.X));
 
         var half = screenWidth / 2f;
         var left = Drawn(f, cloud.m_leftCloud);
@@ -106,6 +107,19 @@ public class UICloudLoadingTests
         cloud.m_leftCloud.Transform.LocalPosition = cloud.m_leftFromPos;
         cloud.m_rightCloud.Transform.LocalPosition = cloud.m_rightFromPos;
         Assert.True(Drawn(f, cloud.m_leftCloud).Right <= -half + 1f && Drawn(f, cloud.m_rightCloud).Left >= half - 1f);
+        // the puffs along the inner edges go with their clouds, out of sight too
+        foreach (var (c, sign) in new[] { (cloud.m_leftCloud, -1f), (cloud.m_rightCloud, 1f) })
+        {
+            var edge = c.Owner.Parent.FindChild(c.Owner.Name + UICloudLoading.EdgeSuffix);
+            edge.Transform.LocalPosition = c.Transform.LocalPosition;
+            var puffs = edge.GetComponentsInChildren<UISprite>(false).Where(p => p.SpriteName == "cloud_puff").ToList();
+            Assert.NotEmpty(puffs);
+            foreach (var p in puffs)
+            {
+                var r = Drawn(f, p);
+                Assert.True(sign < 0 ? r.Right <= -half + 1f : r.Left >= half - 1f, $"{p.Owner.Name} {r}");
+            }
+        }
     }
 
     private static DrawRect Drawn(TestWorld f, UIWidget w)
