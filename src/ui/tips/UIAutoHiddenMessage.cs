@@ -176,12 +176,46 @@ public partial class UIAutoHiddenMessage : XUI
         }
         // the bars of the HUD stay out of reach behind a window; without one their own labels keep the line off them
         float lo = -half + (window != null ? FootBar : FrameGap), hi = half - (window != null ? TopBar : FrameGap);
-        var blocked = TextSpans(Owner, window, under, BandHalfWidth());
+        var halfWidth = BandHalfWidth();
+        var text = TextSpans(Owner, window, under, halfWidth);
         var at = lineY + shift;
-        if (blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
-            && FreeY(at, LineHeight / 2f, lo, hi, blocked) is { } y)
+        float? Clear(List<(float Bottom, float Top)> blocked) =>
+            blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
+                ? FreeY(at, LineHeight / 2f, lo, hi, blocked)
+                : at;
+        // off the window's buttons and sliders too where that leaves a place, else at least off its text
+        var controls = window != null ? ControlSpans(window, halfWidth) : new List<(float Bottom, float Top)>();
+        if (((controls.Count > 0 ? Clear(text.Concat(controls).ToList()) : null) ?? Clear(text)) is { } y)
             shift = y - lineY;
         clear.Transform.LocalPosition = new Vector3(0f, shift, 0f);
+    }
+
+    /// <summary>The tallest a control may be and still keep the line off it: a list's or a frame's touch area is no control.</summary>
+    public const float ControlMaxHeight = 160f;
+
+    /// <summary>
+    /// The heights taken by the touch areas of <paramref name="window"/> in sight under the line's width (its
+    /// buttons, sliders and check boxes): a line over one hides what the player is about to press.
+    /// </summary>
+    internal static List<(float Bottom, float Top)> ControlSpans(SceneObject window, float halfWidth)
+    {
+        var spans = new List<(float, float)>();
+        var frame = window.GetComponent<XUI>()?.topFrame;
+        foreach (var c in window.GetComponentsInChildren<UIBoxCollider>(false))
+        {
+            if (c.Owner == frame || InShadeOf(c.Owner, window) || c.GetComponent<UIWidget>() is not { IsVisible: true } w) continue;
+            var r = UIMgr.DesktopRect(w);
+            if (r.IsEmpty || r.Height > ControlMaxHeight || r.Right <= -halfWidth || r.Left >= halfWidth) continue;
+            spans.Add((r.Bottom, r.Top));
+        }
+        return spans;
+    }
+
+    private static bool InShadeOf(SceneObject o, SceneObject window)
+    {
+        for (var p = o; p != null && p != window; p = p.Parent)
+            if (p.Name == XScreenModalShade.screenModalShadeName) return true;
+        return false;
     }
 
     // half the width of the widest line shown now

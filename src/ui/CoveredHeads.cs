@@ -1,0 +1,142 @@
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui;
+
+/// <summary>
+/// A dark dialog opened over another leaves one title and one close in sight: while it is open, the dark dialogs
+/// beneath it draw neither their close nor what stands level with it across the frame (the title and its band),
+/// which would otherwise peek out beside its own. The shade stays as it is; the heads come back when it closes.
+/// </summary>
+public static class CoveredHeads
+{
+    private readonly record struct Hidden(SceneObject Top, SceneObject Under, UIWidget Widget, float Alpha);
+
+    private static readonly List<Hidden> s_hidden = new();
+
+    /// <summary>How much taller than the close a widget of its row may be and still count as the head (a title band).</summary>
+    public const float RowSlack = 2f;
+
+    /// <summary><paramref name="top"/> has come to the front: the heads of the dark dialogs under it go out of sight.</summary>
+    public static void Cover(XUI top)
+    {
+        if (top?.Owner == null) return;
+        Prune();
+        // a dialog shown again on top is a head in sight again
+        RestoreWhere(h => h.Under == top.Owner);
+        if (!IsDarkDialog(top.Owner) || UIMgr.s_instance is not { } mgr) return;
+        var depth = PanelDepth(top.Owner);
+        foreach (var under in mgr.openingUI.Concat(mgr.openingUIOther).Distinct().ToList())
+        {
+            if (under == top.Owner || !IsDarkDialog(under) || PanelDepth(under) >= depth) continue;
+            foreach (var w in Head(under).Concat(Frame(top.Owner) is { } frame ? CutBy(under, frame) : []))
+            {
+                if (s_hidden.Any(h => h.Widget == w)) continue;
+                s_hidden.Add(new Hidden(top.Owner, under, w, w.Alpha));
+                w.Alpha = 0f;
+            }
+        }
+    }
+
+    /// <summary><paramref name="ui"/> closes: what it hid shows again, and so does its own head for its next show.</summary>
+    public static void Uncover(XUI ui)
+    {
+        if (ui?.Owner == null) return;
+        var others = s_hidden.Select(h => h.Top).Where(t => t != ui.Owner).Distinct().ToList();
+        RestoreWhere(h => h.Top == ui.Owner || h.Under == ui.Owner);
+        // a head it gave back may lie under another dialog still open
+        foreach (var other in others)
+            if (EngineObject.Exists(other) && other.GetComponent<XUI>() is { } x) Cover(x);
+    }
+
+    /// <summary>
+    /// The head of a dialog: its close's widgets and every other widget whose middle lies within the close's height
+    /// and which is not much taller than it; nothing when it shows no close.
+    /// </summary>
+    public static List<UIWidget> Head(SceneObject ui)
+    {
+        var head = new List<UIWidget>();
+        var close = ui.GetComponent<XUI>()?.xButton("Close")?.Owner;
+        if (close == null || !close.ActiveInHierarchy) return head;
+        var closeWidgets = close.GetComponentsInChildren<UIWidget>(false).Where(w => w.IsVisible).ToList();
+        if (closeWidgets.Count == 0) return head;
+        var rows = closeWidgets.Select(UIMgr.DesktopRect).ToList();
+        float bottom = rows.Min(r => r.Bottom), top = rows.Max(r => r.Top), height = top - bottom;
+        if (height <= 0f) return head;
+        head.AddRange(closeWidgets);
+        foreach (var w in ui.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (!w.IsVisible || head.Contains(w) || InShade(w.Owner, ui)) continue;
+            var r = UIMgr.DesktopRect(w);
+            var middle = (r.Bottom + r.Top) / 2f;
+            if (middle >= bottom && middle <= top && r.Top - r.Bottom <= height * RowSlack) head.Add(w);
+        }
+        return head;
+    }
+
+    /// <summary>The rectangle (desktop units) of a dialog's frame: its largest widget in sight outside its shade.</summary>
+    public static Engine.Rendering.DrawRect? Frame(SceneObject ui)
+    {
+        Engine.Rendering.DrawRect? best = null;
+        foreach (var w in ui.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (!w.IsVisible || InShade(w.Owner, ui)) continue;
+            var r = UIMgr.DesktopRect(w);
+            if (best is not { } b || r.Width * r.Height > b.Width * b.Height) best = r;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The widgets of <paramref name="ui"/> that the edge of <paramref name="frame"/> cuts through, and which are
+    /// no taller and no wider than it (a row, a button; not the frame of the dialog beneath): a sliver of them would
+    /// show beside it.
+    /// </summary>
+    public static List<UIWidget> CutBy(SceneObject ui, Engine.Rendering.DrawRect frame)
+    {
+        var cut = new List<UIWidget>();
+        foreach (var w in ui.GetComponentsInChildren<UIWidget>(false))
+        {
+            if (!w.IsVisible || InShade(w.Owner, ui)) continue;
+            var r = UIMgr.DesktopRect(w);
+            if (r.IsEmpty || r.Height >= frame.Height || r.Width > frame.Width) continue;
+            var meets = r.Left < frame.Right && frame.Left < r.Right && r.Bottom < frame.Top && frame.Bottom < r.Top;
+            var inside = r.Left >= frame.Left && r.Right <= frame.Right && r.Bottom >= frame.Bottom && r.Top <= frame.Top;
+            if (meets && !inside) cut.Add(w);
+        }
+        return cut;
+    }
+
+    private static bool IsDarkDialog(SceneObject o)
+    {
+        if (!EngineObject.Exists(o) || !o.ActiveInHierarchy) return false;
+        var xui = o.GetComponent<XUI>();
+        return xui != null && !xui.isFullScreenType && xui.uiType != UI_TYPE.LoadingUI && xui.m_modal == MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
+    private static int PanelDepth(SceneObject o) => o.GetComponent<UIPanel>()?.Depth ?? 0;
+
+    private static bool InShade(SceneObject o, SceneObject ui)
+    {
+        for (var p = o; p != null && p != ui; p = p.Parent)
+            if (p.Name == XScreenModalShade.screenModalShadeName) return true;
+        return false;
+    }
+
+    // a top that went without closing (destroyed, hidden with its parent) gives back what it hid
+    private static void Prune() => RestoreWhere(h => !EngineObject.Exists(h.Top) || !h.Top.ActiveInHierarchy);
+
+    private static void RestoreWhere(Func<Hidden, bool> which)
+    {
+        for (var i = s_hidden.Count - 1; i >= 0; i--)
+        {
+            var h = s_hidden[i];
+            if (!which(h)) continue;
+            s_hidden.RemoveAt(i);
+            if (EngineObject.Exists(h.Widget?.Owner)) h.Widget.Alpha = h.Alpha;
+        }
+    }
+
+    [StaticReset]
+    internal static void ResetStatics() => s_hidden.Clear();
+}
