@@ -1,10 +1,11 @@
 using Engine;
 using Engine.Ui;
+using Game.core.util;
 
 namespace Game.ui;
 
 /// <summary>
-/// A dark dialog opened over another leaves one title and one close in sight: while it is open, the dark dialogs
+/// A dark dialog opened over another leaves one title and one close in sight: while it is open, the dialogs
 /// beneath it draw neither their close nor what stands level with it across the frame (the title and its band),
 /// which would otherwise peek out beside its own. The shade stays as it is; the heads come back when it closes.
 /// </summary>
@@ -28,7 +29,7 @@ public static class CoveredHeads
         var depth = PanelDepth(top.Owner);
         foreach (var under in mgr.openingUI.Concat(mgr.openingUIOther).Distinct().ToList())
         {
-            if (under == top.Owner || !IsDarkDialog(under) || PanelDepth(under) >= depth) continue;
+            if (under == top.Owner || !IsDialog(under) || PanelDepth(under) >= depth) continue;
             foreach (var w in Head(under).Concat(Frame(top.Owner) is { } frame ? CutBy(under, frame) : []))
             {
                 if (s_hidden.Any(h => h.Widget == w)) continue;
@@ -112,6 +113,16 @@ public static class CoveredHeads
         if (!EngineObject.Exists(o) || !o.ActiveInHierarchy) return false;
         var xui = o.GetComponent<XUI>();
         return xui != null && !xui.isFullScreenType && xui.uiType != UI_TYPE.LoadingUI && xui.m_modal == MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
+    // a dialog beneath: any that holds the player (a blurred or light one too, or a sliding building panel, which
+    // brings its own frame borders), not a toast or a loading screen
+    private static bool IsDialog(SceneObject o)
+    {
+        if (!EngineObject.Exists(o) || !o.ActiveInHierarchy) return false;
+        var xui = o.GetComponent<XUI>();
+        return xui != null && !xui.isFullScreenType && xui.uiType != UI_TYPE.LoadingUI
+               && (xui.m_modal != MODAL_TYPE.NONE || SceneObjectEx.FindSubObjectRecursive(o, "LeftFrameBorder") != null);
     }
 
     private static int PanelDepth(SceneObject o) => o.GetComponent<UIPanel>()?.Depth ?? 0;

@@ -102,7 +102,26 @@ public partial class UIAutoHiddenMessage : XUI
             o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
         }
         SetMessage(e);
+        RiseOverDialogs();
         ClearOfWindow();
+    }
+
+    // A dialog held at a depth of its own (the lord's level-up) stands over the line brought to the front, and its
+    // shade dims it: the line goes just over the deepest screen in sight that is no loading screen or overlay.
+    private void RiseOverDialogs()
+    {
+        var panel = Owner.GetComponent<UIPanel>();
+        var root = GlobalManager.uiRoot;
+        if (panel == null || root == null) return;
+        var deepest = int.MinValue;
+        foreach (var screen in root.GetComponentsInChildren<XUI>(false))
+        {
+            if (screen.Owner == Owner || screen.uiType == UI_TYPE.LoadingUI || InOverlay(screen.Owner)) continue;
+            foreach (var p in screen.Owner.GetComponentsInChildren<UIPanel>(false)) deepest = Math.Max(deepest, p.Depth);
+        }
+        if (deepest < panel.Depth || UIMgr.s_instance is not { } mgr) return;
+        panel.Depth = deepest + 1;
+        mgr.AdjustDepthRecursive(Owner, false, 0);
     }
 
     /// <summary>The room kept between the line and a frame, and off the screen's top and foot bars.</summary>
