@@ -165,12 +165,14 @@ public class ScreenStackTests
 
     // Below: a 600 x 800 dialog with its close and title at the top; AUI: a 300 x 200 dialog over its middle
     [Theory]
-    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, true)]
-    [InlineData(MODAL_TYPE.MODAL, false)]
-    public void A_dark_dialog_over_another_hides_the_head_and_the_cut_rows_beneath_until_it_closes(MODAL_TYPE modal, bool hides)
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.MODAL_WITH_DARK, true)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.MODAL_WITH_BLUR, true)]
+    [InlineData(MODAL_TYPE.MODAL, MODAL_TYPE.MODAL_WITH_DARK, false)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.NONE, false)]
+    public void A_dark_dialog_over_another_hides_the_head_and_the_cut_rows_beneath_until_it_closes(MODAL_TYPE modal, MODAL_TYPE belowModal, bool hides)
     {
         using var f = new TestWorld(ui: true);
-        f.RegisterProbe("Below", new ScreenSetup { Modal = MODAL_TYPE.MODAL_WITH_DARK, CloseSprite = "btn_close" });
+        f.RegisterProbe("Below", new ScreenSetup { Modal = belowModal, CloseSprite = "btn_close" });
         f.RegisterProbe("AUI", new ScreenSetup { Modal = modal });
         var below = f.Open("Below");
         below.FindChild("UI").GetComponent<UIWidget>().SetDimensions(600, 800);
