@@ -27,9 +27,14 @@ public static class CoveredHeads
         RestoreWhere(h => h.Under == top.Owner);
         if (!IsDarkDialog(top.Owner) || UIMgr.s_instance is not { } mgr) return;
         var depth = PanelDepth(top.Owner);
+        var topType = top.uiType;
         foreach (var under in mgr.openingUI.Concat(mgr.openingUIOther).Distinct().ToList())
         {
-            if (under == top.Owner || !IsDialog(under) || PanelDepth(under) >= depth) continue;
+            if (under == top.Owner || !IsDialog(under)) continue;
+            // a top screen stands over the others whatever depth it takes once started (the level-up sets its own)
+            var beneath = PanelDepth(under) < depth
+                          || (topType == UI_TYPE.TOP && under.GetComponent<XUI>()?.uiType != UI_TYPE.TOP);
+            if (!beneath) continue;
             foreach (var w in Head(under).Concat(Frame(top.Owner) is { } frame ? CutBy(under, frame) : []))
             {
                 if (s_hidden.Any(h => h.Widget == w)) continue;
