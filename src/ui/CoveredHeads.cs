@@ -103,7 +103,8 @@ public static class CoveredHeads
         var cut = new List<UIWidget>();
         foreach (var w in ui.GetComponentsInChildren<UIWidget>(false))
         {
-            if (!w.IsVisible || InShade(w.Owner, ui)) continue;
+            // a bare box only holds others: hiding it would take along what stands in sight
+            if (!w.IsVisible || w.GetType() == typeof(UIWidget) || InShade(w.Owner, ui)) continue;
             var r = UIMgr.DesktopRect(w);
             if (r.IsEmpty || r.Height >= frame.Height || r.Width > frame.Width) continue;
             var meets = r.Left < frame.Right && frame.Left < r.Right && r.Bottom < frame.Top && frame.Bottom < r.Top;
