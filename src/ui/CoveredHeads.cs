@@ -18,29 +18,44 @@ public static class CoveredHeads
     /// <summary>How much taller than the close a widget of its row may be and still count as the head (a title band).</summary>
     public const float RowSlack = 2f;
 
-    /// <summary><paramref name="top"/> has come to the front: the heads of the dark dialogs under it go out of sight.</summary>
-    public static void Cover(XUI top)
+    /// <summary>
+    /// <paramref name="shown"/> has been shown: the heads of the dialogs under it go out of sight, and so does its own
+    /// when a dark dialog open before it still stands over it (a top screen such as the level-up).
+    /// </summary>
+    public static void Cover(XUI shown)
     {
-        if (top?.Owner == null) return;
+        if (shown?.Owner == null) return;
         Prune();
-        // a dialog shown again on top is a head in sight again
-        RestoreWhere(h => h.Under == top.Owner);
-        if (!IsDarkDialog(top.Owner) || UIMgr.s_instance is not { } mgr) return;
-        var depth = PanelDepth(top.Owner);
-        var topType = top.uiType;
-        foreach (var under in mgr.openingUI.Concat(mgr.openingUIOther).Distinct().ToList())
+        var ui = shown.Owner;
+        // a dialog shown again in front is a head in sight again
+        RestoreWhere(h => h.Under == ui && !Above(h.Top, ui));
+        if (UIMgr.s_instance is not { } mgr) return;
+        var open = mgr.openingUI.Concat(mgr.openingUIOther).Distinct().Where(o => o != ui).ToList();
+        if (IsDarkDialog(ui))
+            foreach (var under in open)
+                if (IsDialog(under) && Above(ui, under)) Hide(ui, under);
+        if (IsDialog(ui))
+            foreach (var over in open)
+                if (IsDarkDialog(over) && Above(over, ui)) Hide(over, ui);
+    }
+
+    // by depth; a top screen shown for the first time has not yet taken the depth it sets itself once started (the
+    // level-up's), and stands over the others
+    private static bool Above(SceneObject a, SceneObject b)
+    {
+        if (!EngineObject.Exists(a) || !EngineObject.Exists(b)) return false;
+        if (PanelDepth(b) < PanelDepth(a)) return true;
+        var x = a.GetComponent<XUI>();
+        return x is { uiType: UI_TYPE.TOP, m_initOver: false } && b.GetComponent<XUI>()?.uiType != UI_TYPE.TOP;
+    }
+
+    private static void Hide(SceneObject top, SceneObject under)
+    {
+        foreach (var w in Head(under).Concat(Frame(top) is { } frame ? CutBy(under, frame) : []))
         {
-            if (under == top.Owner || !IsDialog(under)) continue;
-            // a top screen stands over the others whatever depth it takes once started (the level-up sets its own)
-            var beneath = PanelDepth(under) < depth
-                          || (topType == UI_TYPE.TOP && under.GetComponent<XUI>()?.uiType != UI_TYPE.TOP);
-            if (!beneath) continue;
-            foreach (var w in Head(under).Concat(Frame(top.Owner) is { } frame ? CutBy(under, frame) : []))
-            {
-                if (s_hidden.Any(h => h.Widget == w)) continue;
-                s_hidden.Add(new Hidden(top.Owner, under, w, w.Alpha));
-                w.Alpha = 0f;
-            }
+            if (s_hidden.Any(h => h.Widget == w)) continue;
+            s_hidden.Add(new Hidden(top, under, w, w.Alpha));
+            w.Alpha = 0f;
         }
     }
 

@@ -178,7 +178,7 @@ public class ScreenStackTests
         below.FindChild("UI").GetComponent<UIWidget>().SetDimensions(600, 800);
         UIWidget Put(string name, int w, int h, float x, float y)
         {
-            var widget = below.FindChild(name)?.GetComponent<UIWidget>() ?? UITools.AddWidget<UIWidget>(below, name, 3);
+            var widget = below.FindChild(name)?.GetComponent<UIWidget>() ?? UITools.AddWidget<UISprite>(below, name, 3);
             widget.SetDimensions(w, h);
             widget.Transform.LocalPosition = new Vector3(x, y, 0f);
             return widget;
