@@ -281,9 +281,17 @@ public partial class UIAutoHiddenMessage : XUI
         return frame is { } box ? Engine.Rendering.DrawRect.FromEdges(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y) : null;
     }
 
-    /// <summary>The window opened last that still shows, or null.</summary>
-    internal static SceneObject LastWindow() =>
-        UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name));
+    /// <summary>
+    /// The window opened last that still shows, else the dialog opened last among the other screens (a building's
+    /// panel), or null.
+    /// </summary>
+    internal static SceneObject LastWindow()
+    {
+        if (UIMgr.s_instance is not { } mgr) return null;
+        bool Shows(SceneObject w) => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name);
+        return mgr.openingUI.LastOrDefault(Shows)
+               ?? mgr.openingUIOther.LastOrDefault(w => Shows(w) && w.GetComponent<XUI>() is { isFullScreenType: false, m_modal: not MODAL_TYPE.NONE });
+    }
 
     private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI", "FlowListUI", "FlowTipUI" };
 
