@@ -174,6 +174,7 @@ public partial class XUI : XUIBehaviour
         if (e != null && e.ps != null) _viewData = e.ps;
         InitModalType(m_modal);
         if (m_autoBringFront) UIMgr.instance?.BringFront(this, null);
+        CoveredHeads.Cover(this);
         if (isFullScreenType && e != null && e.ps != null && !e.ps.GetBool("no_show_sub_ui"))
             UIOpenRecordMgr.instance.ShowSubUI(Owner);
         if (xButton("Close") != null)
@@ -242,6 +243,7 @@ public partial class XUI : XUIBehaviour
     {
         if (GlobalManager.isQuitting) return;
         if (m_autoBringFront) UIMgr.instance?.BringBack(this);
+        CoveredHeads.Uncover(this);
         if (m_modal == MODAL_TYPE.MODAL_WITH_BLUR) UiFeatures.MainCameraBlur(false);
         if (xButton("Close") != null)
         {

@@ -102,7 +102,26 @@ public partial class UIAutoHiddenMessage : XUI
             o.Transform.LocalPosition = new Vector3(p.X, y_list, p.Z);
         }
         SetMessage(e);
+        RiseOverDialogs();
         ClearOfWindow();
+    }
+
+    // A dialog held at a depth of its own (the lord's level-up) stands over the line brought to the front, and its
+    // shade dims it: the line goes just over the deepest screen in sight that is no loading screen or overlay.
+    private void RiseOverDialogs()
+    {
+        var panel = Owner.GetComponent<UIPanel>();
+        var root = GlobalManager.uiRoot;
+        if (panel == null || root == null) return;
+        var deepest = int.MinValue;
+        foreach (var screen in root.GetComponentsInChildren<XUI>(false))
+        {
+            if (screen.Owner == Owner || screen.uiType == UI_TYPE.LoadingUI || InOverlay(screen.Owner)) continue;
+            foreach (var p in screen.Owner.GetComponentsInChildren<UIPanel>(false)) deepest = Math.Max(deepest, p.Depth);
+        }
+        if (deepest < panel.Depth || UIMgr.s_instance is not { } mgr) return;
+        panel.Depth = deepest + 1;
+        mgr.AdjustDepthRecursive(Owner, false, 0);
     }
 
     /// <summary>The room kept between the line and a frame, and off the screen's top and foot bars.</summary>
@@ -176,12 +195,46 @@ public partial class UIAutoHiddenMessage : XUI
         }
         // the bars of the HUD stay out of reach behind a window; without one their own labels keep the line off them
         float lo = -half + (window != null ? FootBar : FrameGap), hi = half - (window != null ? TopBar : FrameGap);
-        var blocked = TextSpans(Owner, window, under, BandHalfWidth());
+        var halfWidth = BandHalfWidth();
+        var text = TextSpans(Owner, window, under, halfWidth);
         var at = lineY + shift;
-        if (blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
-            && FreeY(at, LineHeight / 2f, lo, hi, blocked) is { } y)
+        float? Clear(List<(float Bottom, float Top)> blocked) =>
+            blocked.Any(b => b.Bottom < at + LineHeight / 2f + FrameGap && at - LineHeight / 2f - FrameGap < b.Top)
+                ? FreeY(at, LineHeight / 2f, lo, hi, blocked)
+                : at;
+        // off the window's buttons and sliders too where that leaves a place, else at least off its text
+        var controls = window != null ? ControlSpans(window, halfWidth) : new List<(float Bottom, float Top)>();
+        if (((controls.Count > 0 ? Clear(text.Concat(controls).ToList()) : null) ?? Clear(text)) is { } y)
             shift = y - lineY;
         clear.Transform.LocalPosition = new Vector3(0f, shift, 0f);
+    }
+
+    /// <summary>The tallest a control may be and still keep the line off it: a list's or a frame's touch area is no control.</summary>
+    public const float ControlMaxHeight = 160f;
+
+    /// <summary>
+    /// The heights taken by the touch areas of <paramref name="window"/> in sight under the line's width (its
+    /// buttons, sliders and check boxes): a line over one hides what the player is about to press.
+    /// </summary>
+    internal static List<(float Bottom, float Top)> ControlSpans(SceneObject window, float halfWidth)
+    {
+        var spans = new List<(float, float)>();
+        var frame = window.GetComponent<XUI>()?.topFrame;
+        foreach (var c in window.GetComponentsInChildren<UIBoxCollider>(false))
+        {
+            if (c.Owner == frame || InShadeOf(c.Owner, window) || c.GetComponent<UIWidget>() is not { IsVisible: true } w) continue;
+            var r = UIMgr.DesktopRect(w);
+            if (r.IsEmpty || r.Height > ControlMaxHeight || r.Right <= -halfWidth || r.Left >= halfWidth) continue;
+            spans.Add((r.Bottom, r.Top));
+        }
+        return spans;
+    }
+
+    private static bool InShadeOf(SceneObject o, SceneObject window)
+    {
+        for (var p = o; p != null && p != window; p = p.Parent)
+            if (p.Name == XScreenModalShade.screenModalShadeName) return true;
+        return false;
     }
 
     // half the width of the widest line shown now
@@ -228,9 +281,17 @@ public partial class UIAutoHiddenMessage : XUI
         return frame is { } box ? Engine.Rendering.DrawRect.FromEdges(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y) : null;
     }
 
-    /// <summary>The window opened last that still shows, or null.</summary>
-    internal static SceneObject LastWindow() =>
-        UIMgr.s_instance?.openingUI.LastOrDefault(w => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name));
+    /// <summary>
+    /// The window opened last that still shows, else the dialog opened last among the other screens (a building's
+    /// panel), or null.
+    /// </summary>
+    internal static SceneObject LastWindow()
+    {
+        if (UIMgr.s_instance is not { } mgr) return null;
+        bool Shows(SceneObject w) => EngineObject.Exists(w) && w.ActiveInHierarchy && !Overlays.Contains(w.Name);
+        return mgr.openingUI.LastOrDefault(Shows)
+               ?? mgr.openingUIOther.LastOrDefault(w => Shows(w) && w.GetComponent<XUI>() is { isFullScreenType: false, m_modal: not MODAL_TYPE.NONE });
+    }
 
     private static readonly HashSet<string> Overlays = new() { UI_NAME, UIAutoHiddenMessage2.UI_NAME, "TaskRewardUI", "TaskRewardNewUI", "NetworkLoadingUI", "FlowListUI", "FlowTipUI" };
 

@@ -163,6 +163,39 @@ public class ScreenStackTests
         Assert.Single(a.Children, c => c.Name == "ScreenModalShade");
     }
 
+    // Below: a 600 x 800 dialog with its close and title at the top; AUI: a 300 x 200 dialog over its middle
+    [Theory]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.MODAL_WITH_DARK, true)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.MODAL_WITH_BLUR, true)]
+    [InlineData(MODAL_TYPE.MODAL, MODAL_TYPE.MODAL_WITH_DARK, false)]
+    [InlineData(MODAL_TYPE.MODAL_WITH_DARK, MODAL_TYPE.NONE, false)]
+    public void A_dark_dialog_over_another_hides_the_head_and_the_cut_rows_beneath_until_it_closes(MODAL_TYPE modal, MODAL_TYPE belowModal, bool hides)
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("Below", new ScreenSetup { Modal = belowModal, CloseSprite = "btn_close" });
+        f.RegisterProbe("AUI", new ScreenSetup { Modal = modal });
+        var below = f.Open("Below");
+        below.FindChild("UI").GetComponent<UIWidget>().SetDimensions(600, 800);
+        UIWidget Put(string name, int w, int h, float x, float y)
+        {
+            var widget = below.FindChild(name)?.GetComponent<UIWidget>() ?? UITools.AddWidget<UISprite>(below, name, 3);
+            widget.SetDimensions(w, h);
+            widget.Transform.LocalPosition = new Vector3(x, y, 0f);
+            return widget;
+        }
+        var close = Put("Close", 44, 44, 260f, 360f);
+        var title = Put("Title", 200, 30, 0f, 360f);
+        var cutRow = Put("Row1", 200, 40, 0f, -100f);
+        var rowInSight = Put("Row2", 200, 40, 0f, -300f);
+        var underFrame = Put("Body", 100, 100, 0f, 0f);
+        f.Open("AUI");
+        float[] Alphas() => [close.Alpha, title.Alpha, cutRow.Alpha, rowInSight.Alpha, underFrame.Alpha];
+        Assert.Equal(hides ? [0f, 0f, 0f, 1f, 1f] : [1f, 1f, 1f, 1f, 1f], Alphas());
+        UIMgr.CloseUI("AUI", true);
+        f.Step();
+        Assert.Equal([1f, 1f, 1f, 1f, 1f], Alphas());
+    }
+
     [Theory]
     [InlineData(PlatformKind.Windows, true)]
     [InlineData(PlatformKind.Linux, true)]

@@ -57,3 +57,32 @@ public class ToastTextClearanceTests
         Assert.All(text, t => Assert.True(at - Half >= t.Item2 + 8f - 1e-3f || at + Half <= t.Item1 - 8f + 1e-3f));
     }
 }
+
+// Inside a window the line keeps off what the player presses, not only off text.
+[Collection("JsonTree")]
+public class ToastControlClearanceTests
+{
+    [Fact]
+    public void The_windows_buttons_and_sliders_block_the_line_but_its_list_area_and_far_controls_do_not()
+    {
+        using var f = new TestWorld(ui: true);
+        var window = Engine.Ui.UITools.AddChild(f.Desktop, "Window");
+        Engine.Ui.UIWidget Control(string name, int w, int h, float x, float y)
+        {
+            var c = Engine.Ui.UITools.AddWidget<Engine.Ui.UISprite>(window, name, 2);
+            c.SetDimensions(w, h);
+            c.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
+            c.AddCollider();
+            return c;
+        }
+        Control("Slider", 400, 30, 0f, -120f);
+        Control("Details", 150, 56, -100f, -20f);
+        // a list's drag area and a button off at the side, beyond the line's width
+        Control("List", 560, 600, 0f, 0f);
+        Control("Side", 60, 60, 280f, 200f);
+        var spans = UIAutoHiddenMessage.ControlSpans(window, 240f).OrderBy(s => s.Bottom).ToList();
+        Assert.Equal(2, spans.Count);
+        Assert.Equal((-135f, -105f), (spans[0].Bottom, spans[0].Top));
+        Assert.Equal((-48f, 8f), (spans[1].Bottom, spans[1].Top));
+    }
+}
