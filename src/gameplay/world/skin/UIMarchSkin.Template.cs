@@ -97,9 +97,12 @@ public partial class UIMarchSkin
         Sprite(castle, "SignIcon", "SIGN_default", 132, 34, 5, new Vector2(0f, -50f));
         // the level is a badge on the castle's corner, the name right under the castle, clear of the effect box
         // the level is captioned on its badge, so the number does not stand alone on the picture
-        Sprite(castle, "CastleLvBg", "discount_bg", 64, 24, 6, new Vector2(-70f, 48f));
-        Text(castle, "CastleLvCaption", 7, -84f, 48f, 16, 30).Text = KeyText("Lv_tips");
-        Text(castle, "CastleLv", 7, -54f, 48f, 18, 30);
+        // the badge shows once a level is set on it: a pack's preview has none
+        Sprite(castle, "CastleLvBg", "discount_bg", 64, 32, 6, new Vector2(-36f, 50f)).Owner.SetActive(false);
+        var lvCaption = Text(castle, "CastleLvCaption", 7, -52f, 50f, 16, 30);
+        lvCaption.Text = KeyText("Lv_tips");
+        lvCaption.Owner.SetActive(false);
+        Text(castle, "CastleLv", 7, -22f, 50f, 18, 30);
         Text(castle, "CastleName", 6, 0f, -82f, 18, 300);
     }
 
