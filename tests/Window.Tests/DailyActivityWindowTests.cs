@@ -40,8 +40,9 @@ public sealed class DailyActivityWindowTests
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 24;
 
-    // the strip's second tab (Lucky Wheel) and a line just under the spin buttons (design units, y up)
-    private const string WheelTab = "-60,352";
+    // the strip's third tab (Lucky Wheel: the strip stops on whole tabs) and a line just under the spin buttons
+    // (design units, y up)
+    private const string WheelTab = "70,352";
     private const float SpinFootY = -408f;
 
     // the sixth calendar row (activity 1, begun a day ago as the festival above it) and its tip's go button, the tip

@@ -13,6 +13,8 @@ public partial class UIDailyActivity
 {
     public const int TabWidth = 120;
     public const int TabGap = 10;
+    /// <summary>The tab strip's width: four tabs and their gaps, with a margin on each side.</summary>
+    public const int StripWidth = 4 * TabWidth + 3 * TabGap + 10;
     public const int WheelSlots = 12;
     internal const string SlotName = "SlotName";
 
@@ -33,13 +35,14 @@ public partial class UIDailyActivity
         var toggle = Child(s, "ToggleInfo", new Vector2(0f, 350f));
         var drag = Child(toggle, "Drag");
         var dw = drag.AddComponent<UIWidget>();
-        dw.SetDimensions(520, 110);
+        dw.SetDimensions(StripWidth, 110);
         dw.Depth = 2;
         dw.AddCollider();
         Btn(toggle, "preBtn", -285f, 0f, "<", 40, 90, "btn_tab");
         Btn(toggle, "nextBtn", 285f, 0f, ">", 40, 90, "btn_tab");
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
-        panel.SetClipRegion(0f, 0f, 500f, 110f);
+        // the clip holds four whole tabs, so the strip never shows a tab cut at either end
+        panel.SetClipRegion(0f, 0f, StripWidth, 110f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var listObj = Child(panel.Owner, "List");
         listObj.AddComponent<UIWidget>().SetDimensions(500, 106);

@@ -213,7 +213,8 @@ public partial class UIDailyActivity : XUI
             CreateToggleElement(m_toggleList, id, "daily_activity_" + id, GetToggleIconName(id));
         }
         m_toggleList?.Layout(true);
-        rightLimitVal = leftLimitVal - 0.5f * toggleSize - (toggleSize + toggleIntervel) * Math.Max(0, m_toggleCount - 4);
+        // whole steps only: the strip shows four whole tabs wherever it stops
+        rightLimitVal = leftLimitVal - (toggleSize + toggleIntervel) * Math.Max(0, m_toggleCount - 4);
         if (m_toggleCount <= 3)
         {
             m_preBtn?.SetActive(false);
@@ -244,14 +245,15 @@ public partial class UIDailyActivity : XUI
         return item;
     }
 
-    /// <summary>Centres the strip on the selected tab, within its two ends.</summary>
+    /// <summary>Brings the selected tab second in the strip, within its two ends, stopping on a whole tab.</summary>
     public void UpdateTogglePos()
     {
         if (m_toggleCount <= 3 || !isHaveId(m_selectName) || m_togglePanel == null) return;
-        var item = m_toggleItems.FirstOrDefault(t => t.Name == m_selectName);
-        if (item == null) return;
-        var target = firstToggleCenter - (item.Root.Transform.LocalPosition - firstTogglePos);
-        target.X = Math.Clamp(target.X, rightLimitVal, leftLimitVal);
+        var index = m_toggleItems.FindIndex(t => t.Name == m_selectName);
+        if (index < 0) return;
+        var steps = Math.Clamp(index - 1, 0, Math.Max(0, m_toggleCount - 4));
+        var target = firstToggleCenter;
+        target.X = Math.Clamp(leftLimitVal - steps * (toggleSize + toggleIntervel), rightLimitVal, leftLimitVal);
         SpringPanel.Begin(m_togglePanel.Owner, target, 8f);
         ShowToggleBtn(target);
     }

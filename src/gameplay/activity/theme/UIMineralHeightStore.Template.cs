@@ -15,9 +15,14 @@ public partial class UIMineralHeightStore
     {
         Frame(s, 600, 700);
         Btn(s, "Close", 280f, 330f, null, 44, 44, "btn_guanbianniu");
-        Btn(s, "DetailBtn", -280f, 330f, "?", 40, 40, "icon_info");
+        // the info picture is its own sign: a caption over it blurs the "i"
+        Btn(s, "DetailBtn", -280f, 330f, null, 40, 40, "icon_info");
         Text(s, "title", 3, 0f, 310f, 24, 400).Text = KeyText("digStore");
         var res = Child(s, "DiamondResInfo", new Vector2(150f, 260f));
+        // the held count of the item the goods are paid in, said so
+        var owned = Text(res, "caption", 4, -60f, 0f, 16, 0, UIPivot.Right);
+        owned.Text = KeyText("word_haben");
+        owned.Color = CaptionGrey;
         Sprite(res, "CoinIcon", "icon_red_diamond", 30, 30, 4, new Vector2(-40f, 0f));
         Text(res, "num", 4, -20f, 0f, 18, 120, UIPivot.Left);
         var cd = Child(s, "CountDownInfo", new Vector2(-150f, 260f));

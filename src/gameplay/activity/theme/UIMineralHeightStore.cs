@@ -74,6 +74,8 @@ public partial class UIMineralHeightStore : XUI
         if (storeTime - now <= 43200)
         {
             info?.SetActive(true);
+            // "Restocks in" reads only before a time: past it the line says just that it has ended
+            CommonUi.Find(info, "caption")?.SetActive(now < storeTime);
             if (now < storeTime)
                 countdown?.StartCountdown((int)(storeTime - now), XCountdown.GetModeBySeconds((int)(storeTime - now)), () =>
                     DelayCall(3f, _ => RynActivityController.requesttTreasureStoreView(d =>
@@ -111,7 +113,8 @@ public partial class UIMineralHeightStore : XUI
             el.Name = key;
             el.FindChild("vb")?.GetComponent<XRynViewBox>()?.Counted()?.SetItem(row.GetString("item"), row.GetInt("num"));
             el.FindChild("discount")?.SetActive(false);
-            WidgetEx.SetSpriteName(el.FindChild("icon")?.GetComponent<UISprite>(), RynItemController.GetItemIcon(row.GetString("cost_item")));
+            // the price shows the item it is paid in, the one counted at the top
+            WidgetEx.SetSpriteName(CommonUi.Find(el, "buy_btn/icon")?.GetComponent<UISprite>(), RynItemController.GetItemIcon(row.GetString("cost_item")));
             CommonUi.SetText(el, "diamon", row.GetInt("cost_num").ToString(CultureInfo.InvariantCulture));
             UpdateRow(el, key, row);
         }

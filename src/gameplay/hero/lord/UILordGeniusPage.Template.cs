@@ -32,6 +32,12 @@ public partial class UILordGeniusPage
         Text(page, "PageGenius", 4, 0f, 12f, 18, 200);
         Text(page, "PageNotUsePoint", 4, 0f, -14f, 18, 200);
         Sprite(r, "GemiusLock", "icon_lock", 40, 40, 4, new Vector2(40f, -65f)).Owner.SetActive(false);
+        // a locked page says what opens it: the diamonds of the next unlock, or the pages to open before it
+        var cond = Child(r, "UnlockInfo", new Vector2(70f, -80f));
+        Sprite(cond, "icon", "icon_diamond", 26, 26, 4, new Vector2(13f, 0f));
+        Text(cond, "cost", 4, 32f, 0f, 18, 200, UIPivot.Left);
+        Text(cond, "tip", 4, 0f, 0f, 16, 310, UIPivot.Left);
+        cond.SetActive(false);
         Sprite(r, "selected", "page_selected", 60, 40, 4, new Vector2(450f, -65f)).Owner.SetActive(false);
         Button(r, "NameBtn", "btn_rename", 36, 36, 4, new Vector2(240f, -30f));
         Sprite(r, "tips", "red_point", 16, 16, 5, new Vector2(260f, -18f)).Owner.SetActive(false);

@@ -100,6 +100,7 @@ public partial class UILordGeniusPage : XUI
                 var name = info.GetString("name");
                 Find(row, "GemiusPage")?.SetActive(true);
                 Find(row, "GemiusLock")?.SetActive(false);
+                Find(row, "UnlockInfo")?.SetActive(false);
                 var shown = name.Length > 0 ? name : Localization.Get("Maincity_273", page);
                 m_rowNames[page] = shown;
                 Set(row, "PageName", shown);
@@ -132,9 +133,25 @@ public partial class UILordGeniusPage : XUI
                 Set(row, "Text", Localization.Get("word_unlock"));
                 var next = page == n + 1;
                 WidgetEx.SetGrey(btn, !next);
+                ShowUnlockCondition(row, next);
                 WidgetEx.SetListener(btn, next ? Unlock : null);
             }
         }
+    }
+
+    /// <summary>Under a locked page: the diamonds its unlock costs when it is the next, else that the pages before
+    /// it open first.</summary>
+    private static void ShowUnlockCondition(SceneObject row, bool next)
+    {
+        var info = Find(row, "UnlockInfo");
+        if (info == null) return;
+        var cost = next ? LordGeniusController.UnlockCost(ActorServices.Props.GetInt("genius_page.unlock_genius_id")) : -1;
+        info.SetActive(!next || cost >= 0);
+        Find(info, "icon")?.SetActive(next);
+        Find(info, "cost")?.SetActive(next);
+        Find(info, "tip")?.SetActive(!next);
+        if (next) Set(info, "cost", N(Math.Max(0, cost)));
+        else Set(info, "tip", Localization.Get("genius_page_unlock_first"));
     }
 
     private static void SetBtnSprite(SceneObject row, string sprite)

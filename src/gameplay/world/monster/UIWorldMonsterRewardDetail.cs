@@ -82,7 +82,9 @@ public partial class UIWorldMonsterRewardDetail : XUI
         var reward = row?.GetSubJsonTree("reward", null);
         Fill("Info/reward1/list1", reward?.GetKeys() ?? new List<string>(), reward ?? new JsonTree());
         Fill("Info/reward1/list2", GetMonstrRewardsList(row?.GetString("funct_id1")), null);
-        Fill("Info/reward2/list1", row?.GetSubJsonTree("last_hit_reward", null)?.GetKeys() ?? new List<string>(), null);
+        // the last blow's rewards come with their counts, as the certain rewards do
+        var lastHit = row?.GetSubJsonTree("last_hit_reward", null);
+        Fill("Info/reward2/list1", lastHit?.GetKeys() ?? new List<string>(), lastHit);
         var chest = GetConfig("item", row?.GetString("funct_id3") ?? string.Empty);
         Fill("Info/reward3/list1", GetMonstrRewardsList(chest?.GetString("funct_id")), null);
     }

@@ -26,6 +26,8 @@ public abstract partial class BaseWorldSkin
     protected void SetCastleTexts()
     {
         SetText("CastleLv", Text(s_city.Value?.castleLevel ?? 0));
+        Show(Find("CastleLvBg"), true);
+        Show(Find("CastleLvCaption"), true);
         var group = Props.GetString("group.g_s_name");
         var lord = Props.GetString("lord.name");
         SetText("CastleName", group.Length > 0 ? "[" + group + "]" + lord : lord);

@@ -15,6 +15,7 @@ public partial class UIMarchSkin
     private const int TreeTile = 140, TreeSlots = 5;
     private const int FrameH = 1000, GridColumns = 4, GridRows = 2, GridClipH = 380;
     private const float GridClipTop = -10f;
+    private const int GridSlack = GridClipH - GridRows * (CellH + 10) - 20;
 
     /// <summary>Where the action button stands while the upgrade button is beside it; alone it stands in the middle.</summary>
     internal const float UseBesideUpgradeX = -110f;
@@ -95,8 +96,13 @@ public partial class UIMarchSkin
         Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
         Sprite(castle, "SignIcon", "SIGN_default", 132, 34, 5, new Vector2(0f, -50f));
         // the level is a badge on the castle's corner, the name right under the castle, clear of the effect box
-        Sprite(castle, "CastleLvBg", "discount_bg", 36, 24, 6, new Vector2(-48f, 48f));
-        Text(castle, "CastleLv", 7, -48f, 48f, 18, 36);
+        // the level is captioned on its badge, so the number does not stand alone on the picture
+        // the badge shows once a level is set on it: a pack's preview has none
+        Sprite(castle, "CastleLvBg", "discount_bg", 64, 32, 6, new Vector2(-36f, 50f)).Owner.SetActive(false);
+        var lvCaption = Text(castle, "CastleLvCaption", 7, -52f, 50f, 16, 30);
+        lvCaption.Text = KeyText("Lv_tips");
+        lvCaption.Owner.SetActive(false);
+        Text(castle, "CastleLv", 7, -22f, 50f, 18, 30);
         Text(castle, "CastleName", 6, 0f, -82f, 18, 300);
     }
 
@@ -110,7 +116,8 @@ public partial class UIMarchSkin
         var frame = screen?.FindChild("UI")?.GetComponent<UIWidget>();
         if (frame == null) return;
         var rows = Math.Clamp((cells + GridColumns - 1) / GridColumns, 1, GridRows);
-        var unused = (GridRows - rows) * (CellH + 10);
+        // the clip's slack under a full grid goes too, so the buttons stand right under the last row
+        var unused = (GridRows - rows) * (CellH + 10) + GridSlack;
         var shift = (frame.Height - (FrameH - unused)) / 2f;
         if (shift == 0f) return;
         foreach (var c in frame.Owner.Children)
@@ -146,7 +153,11 @@ public partial class UIMarchSkin
             plate.AutoLook = false;
             // the caption strip under the name, the time left or the fragments, dark whatever the cell's plate
             Ink(Sprite(c, "captionBg", "msgbox_bg", CellW - 8, 26, 4, new Vector2(0f, -55f)));
-            Sprite(c, "icon", "MS_common", 90, 90, 3, new Vector2(0f, 15f));
+            Sprite(c, "icon", "MS_common", 76, 76, 3, new Vector2(0f, 22f));
+            // the skin's name over the strip while the strip holds its count, time or fragments
+            var skinName = Text(c, "skinName", 6, 0f, -31f, 14, CellW - 8);
+            skinName.Overflow = UILabelOverflow.ShrinkContent;
+            skinName.SetDimensions(CellW - 8, 18);
             Sprite(c, "buyFlag", "icon_gift", 30, 30, 5, new Vector2(40f, 55f));
             // a long skin name shrinks into the caption strip instead of running over the card
             var name = Text(c, "name", 6, 0f, -55f, 16, CellW - 8);

@@ -17,6 +17,9 @@ public partial class UIWatchTowerFunction
     /// <summary>The frame's height for up to <see cref="FitRows"/> soldier kinds; each more kind makes it a row taller.</summary>
     internal const int FrameH = 760, FitRows = 3, SoldierRow = 44;
     internal const float DownY = -170f;
+    // the title and close on the header band's middle, the alert plate clear under the band
+    internal const float TitleY = 347f, AlertY = 268f;
+    internal const float ArmyTotalY = 60f, ArmyTotalAloneY = 40f;
 
     /// <summary>The hero block stands under the last of <paramref name="rows"/> soldier rows.</summary>
     internal static float HeroY(int rows) => -20f - (Math.Max(rows, 1) - 1) * SoldierRow;
@@ -30,12 +33,12 @@ public partial class UIWatchTowerFunction
         Screen<UIWatchTowerFunction>(o, s =>
         {
             Frame(s, 620, FrameH);
-            Text(s, "title", 4, 0f, 362f, 24).Text = KeyText("build_name_B13");
+            Text(s, "title", 4, 0f, TitleY, 24).Text = KeyText("build_name_B13");
             // the frame covers the screen: no shade beside it to tap away
-            Btn(s, "Close", 275f, 358f, null, 44, 44, CloseSprite);
+            Btn(s, "Close", 275f, TitleY, null, 44, 44, CloseSprite);
             var info = Child(Child(s, "ui"), "Info");
             Text(info, "EffectLabel", 4, 0f, 340f, 18, 560);
-            var title = Sprite(info, "TitleBg", "title_bg", 560, 80, 3, new Vector2(0f, 280f));
+            var title = Sprite(info, "TitleBg", "title_bg", 560, 80, 3, new Vector2(0f, AlertY));
             title.AddCollider();
             Text(title.Owner, "WatchtowerTip", 4, 0f, 15f, 22, 540);
             Text(title.Owner, "WatchtowerTipVector", 4, 0f, -20f, 18, 540);
@@ -66,7 +69,7 @@ public partial class UIWatchTowerFunction
             var show = Child(Child(down, "RightInfo", new Vector2(110f, 0f)), "ShowInfo");
             var soldier = Child(show, "SoldierInfo", new Vector2(0f, 130f));
             Text(Sprite(soldier, "TitleBg", "title_bg", 380, 40, 3, new Vector2(0f, 100f)).Owner, "Label", 4, 0f, 0f, 18, 360);
-            Text(soldier, "ArmyLimit", 4, 0f, 60f, 18, 360);
+            Text(soldier, "ArmyLimit", 4, 0f, ArmyTotalY, 18, 360);
             Text(soldier, "ArmyDes", 4, 0f, 20f, 16, 360);
             var sl = Child(soldier, "List", new Vector2(0f, -10f));
             sl.AddComponent<UIWidget>().SetDimensions(380, SoldierRow);
@@ -88,6 +91,8 @@ public partial class UIWatchTowerFunction
             hl.AddComponent<UIWidget>().SetDimensions(90, 90);
             var hx = hl.AddComponent<XList>();
             hx.m_dir = XList.DIR.Horizontal;
+            // a gap between the cards, so one card's star does not run into the next one's class badge
+            hx.x_padding = 12;
             hx.m_element = ElementTemplate("hero", 90, 90, r => XHeroHead.AddTo(r, "head"));
         });
     }

@@ -173,6 +173,9 @@ public partial class UIWatchTowerFunction : XUI
         bool hasTypes = types != null && types.Count > 0;
         SetText(root + "/TitleBg/Label", Localize("Watchtower_39") + (hasTypes ? "" : " ?"));
         SetText(root + "/ArmyDes", hasTypes ? "" : Localize("Watchtower_42"));
+        // without the description line the total stands midway between the band and the soldier rows
+        if (CommonUiFind("ui/Info/DownInfo/RightInfo/ShowInfo/SoldierInfo/ArmyLimit") is { } total)
+            total.Transform.LocalPosition = total.Transform.LocalPosition with { Y = hasTypes ? ArmyTotalAloneY : ArmyTotalY };
         var list = xSubObject(root + "/List")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
@@ -199,7 +202,7 @@ public partial class UIWatchTowerFunction : XUI
             hero.Transform.LocalPosition = hero.Transform.LocalPosition with { Y = HeroY(rows) };
         float extra = Math.Max(0, rows - FitRows) * SoldierRow;
         if (Owner.FindChild("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)(FrameH + extra);
-        foreach (var (path, y) in new[] { ("title", 362f), ("Close", 358f), ("ui/Info/EffectLabel", 340f), ("ui/Info/TitleBg", 280f), ("ui/Info/UpInfo", 160f), ("ui/Info/DownInfo", DownY) })
+        foreach (var (path, y) in new[] { ("title", TitleY), ("Close", TitleY), ("ui/Info/EffectLabel", 340f), ("ui/Info/TitleBg", AlertY), ("ui/Info/UpInfo", 160f), ("ui/Info/DownInfo", DownY) })
             if (CommonUiFind(path) is { } part)
                 part.Transform.LocalPosition = part.Transform.LocalPosition with { Y = y + extra / 2f };
     }

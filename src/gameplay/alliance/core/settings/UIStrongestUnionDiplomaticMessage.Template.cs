@@ -80,8 +80,10 @@ public partial class UIStrongestUnionDiplomaticMessage
         Text(p, "content", 4, left, 0f, 18, 380, UIPivot.Left);
         var bq = Child(p, "bqContainer", new Vector2(-side * 100f, -5f));
         Wiring.Get<ISocialForAlliance>()?.AddEmoji(Sprite(bq, "bq", "e1", 64, 64, 5).Owner);
-        Btn(p, "btn", edge - 20f, -30f, "A", 36, 36, "btn_lanse");
-        Btn(p, "btn_report", edge - 60f, -30f, "!", 36, 36, "btn_chengse");
-        Btn(p, "btn_remove", edge - 100f, -30f, "x", 36, 36, "btn_chengse");
+        // the translate button says what it does; the report and remove buttons stand left of it
+        var translate = Btn(p, "btn", edge - 55f, -30f, "word_translate", 106, 36, "btn_lanse");
+        if (translate.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } word) word.FontSize = 16;
+        Btn(p, "btn_report", edge - 132f, -30f, "!", 36, 36, "btn_chengse");
+        Btn(p, "btn_remove", edge - 172f, -30f, "x", 36, 36, "btn_chengse");
     }
 }

@@ -81,6 +81,8 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         if (info.GetSubJsonTreeList("msg") is { } list) UpdateListUI(list);
     });
 
+    private const int TimeTagRowH = 34, MessageRowH = 120;
+
     /// <summary>The list with its time tags: one before the first young message and before each one 120 s past the last tag.</summary>
     public static List<JsonTree> WithTimeTags(List<JsonTree> list, long now)
     {
@@ -145,6 +147,8 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             if (el == null) continue;
             el.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             foreach (var part in new[] { "chat_panel", "chat_panel_right", "chat_time_cell" }) SetActive(el, part, false);
+            // a time tag's row is as tall as its plate, so the tags leave no empty bands between the messages
+            if (el.GetComponent<UIWidget>() is { } row) row.Height = rec.GetBool("isTimeTag") ? TimeTagRowH : MessageRowH;
             if (rec.GetBool("isTimeTag"))
             {
                 SetActive(el, "chat_time_cell", true);

@@ -73,11 +73,11 @@ public class UIDailyActivityTests : IDisposable
     }
 
     [Theory]
-    // tabs: whether the next arrow shows at rest, the right limit in steps left of rest beyond half a tab
+    // tabs: whether the next arrow shows at rest, the right limit in whole steps left of rest (the strip holds four)
     [InlineData(3, false, -1)]
-    [InlineData(4, true, 0)]
+    [InlineData(4, false, 0)]
     [InlineData(6, true, 2)]
-    public void The_strip_scrolls_from_four_tabs_and_its_right_limit_grows_a_step_a_tab(int count, bool next, int steps)
+    public void The_strip_scrolls_past_four_tabs_and_its_right_limit_grows_a_step_a_tab(int count, bool next, int steps)
     {
         Seed(string.Join(",", Enumerable.Range(1, count).Select(i => Period(i.ToString(), -100 + i))));
         var ui = Open("1");
@@ -85,7 +85,7 @@ public class UIDailyActivityTests : IDisposable
         Assert.Equal(next, bar.FindChild("nextBtn").ActiveSelf);
         Assert.False(bar.FindChild("preBtn").ActiveSelf);
         if (steps >= 0)
-            Assert.Equal(ui.leftLimitVal - 0.5f * ui.toggleSize - steps * (ui.toggleSize + ui.toggleIntervel), ui.rightLimitVal, 2);
+            Assert.Equal(ui.leftLimitVal - steps * (ui.toggleSize + ui.toggleIntervel), ui.rightLimitVal, 2);
     }
 
     // ---------- countdowns ----------
