@@ -149,7 +149,7 @@ public abstract partial class BaseWorldSkin
         if (CheckSkinCfgUpgrade(selectId, item)) name += " " + Localize("Lv_tips") + item.lv;
         SetText("MarchName", name);
         BuildAttributes(selectId, item.lv, out var worn, out var owned, out var s, out var r);
-        string Suffix(long n) => n >= 1 ? " (" + Localize("strength") + "+" + n + ")" : string.Empty;
+        string Suffix(long n) => n >= 1 ? "(" + Localize("strength") + "+" + n + ")" : string.Empty;
         SetText("UseBuffInfo", Localize("itemUseAttribute") + Suffix(s));
         SetText("ActiveBuffInfo", Localize(HadTimeLimitItem(selectId) ? "activeAttr" : "itemAktiveAttribute") + Suffix(r));
         Show(Find("UseBuffInfo"), worn.Length > 0);
