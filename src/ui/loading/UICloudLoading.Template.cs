@@ -57,13 +57,18 @@ public partial class UICloudLoading
     private static void Puffs(SceneObject screen, string name, float towardGap)
     {
         var edge = Child(screen, name);
-        int i = 0;
-        // wider than high: a bank of rounded billows, no square slot
-        for (float y = -CloudPictureHeight * 0.5f + 52f; y <= CloudPictureHeight * 0.5f - 52f; y += 64f, i++)
+        // wider than high: a bank of rounded billows, no square slot; spread evenly from the foot to the top, so both
+        // ends of a cloud look alike
+        const float puffHeight = 100f;
+        float span = CloudPictureHeight - puffHeight;
+        int count = (int)(span / 64f) + 1;
+        float step = span / (count - 1);
+        for (int i = 0; i < count; i++)
         {
+            float y = -span * 0.5f + i * step;
             int w = i % 3 == 0 ? 150 : i % 3 == 1 ? 160 : 140;
             float x = towardGap * (i % 2 == 0 ? 10f : 0f);
-            ScreenSprite(edge, "puff" + N(i), CloudPuffSprite, w, 100, 2, x, y);
+            ScreenSprite(edge, "puff" + N(i), CloudPuffSprite, w, (int)puffHeight, 2, x, y);
         }
     }
 }
