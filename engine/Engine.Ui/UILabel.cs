@@ -157,6 +157,21 @@ public partial class UILabel : UIWidget
         EffectColor = colour;
     }
 
+    /// <summary>
+    /// A plate in <see cref="RunGroundColor"/> behind every run printed in <see cref="RunGroundFor"/>: a dim caption
+    /// reads on it while the bright value on the same line keeps the dark ground.
+    /// </summary>
+    public UIColor? RunGroundFor { get; set; }
+
+    public UIColor RunGroundColor { get; set; } = UIColor.White;
+
+    /// <summary>Lays <paramref name="ground"/> behind the runs printed in <paramref name="run"/>.</summary>
+    public void SetRunGround(UIColor run, UIColor ground)
+    {
+        RunGroundFor = run;
+        RunGroundColor = ground;
+    }
+
     private static readonly Vector2[] s_shadowOffsets = { new(1f, -1f) };
     private static readonly Vector2[] s_outlineOffsets = { new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f) };
 
@@ -424,6 +439,7 @@ public partial class UILabel : UIWidget
         var e = LocalEdges;
         float scaleY = MathF.Abs(Transform.LossyScale.Y);
         float top = TextTop(e.Y, e.W);
+        if (RunGroundFor is { } match) FillRunGrounds(list, e, top, match);
         // the effect is drawn under the whole text first, so no copy covers a neighbouring letter
         var offsets = Effect switch { UILabelEffect.Outline => s_outlineOffsets, UILabelEffect.Shadow => s_shadowOffsets, _ => null };
         if (offsets != null && EffectColor.A > 0f)
@@ -433,6 +449,23 @@ public partial class UILabel : UIWidget
         }
         FillRuns(list, e, top, scaleY, Vector2.Zero, null, baseColour);
     }
+
+    private void FillRunGrounds(UIDrawList list, Vector4 e, float top, UIColor match)
+    {
+        float pad = MathF.Max(2f, m_printedSize * 0.12f);
+        var ground = ApplyLook(RunGroundColor.WithAlpha(RunGroundColor.A * DrawColour.A));
+        for (int r = 0; r < m_runs.Count; r++)
+        {
+            var (li, runText, colour, offset, _, _, width) = m_runs[r];
+            if (colour is not { } c || string.IsNullOrWhiteSpace(runText) || !SameColour(c, match)) continue;
+            float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
+            float y = top - li * (m_printedSize + m_spacingY);
+            list.AddLocalRect(this, x - pad, y - m_printedSize - 1f, x + width + pad, y + 1f, ground);
+        }
+    }
+
+    private static bool SameColour(UIColor a, UIColor b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
 
     // every run of text at a shift: in its own colour (effect null) or all in the effect colour
     private void FillRuns(UIDrawList list, Vector4 e, float top, float scaleY, Vector2 shift, UIColor? effect, UIColor baseColour)

@@ -6,13 +6,16 @@ namespace Game.ui.helpers;
 public static class ColorConst
 {
     /// <summary>
-    /// The pale outline that lets a dark grey caption read on a black ground where the same line also holds a
-    /// green, red or orange value: a pale plate would drown those, the black alone leaves the grey dim.
+    /// The pale plate laid behind a dark grey caption on a black ground where the same line also holds a green,
+    /// red or orange value: under the caption only, so the value keeps the dark ground it reads on (an outline
+    /// round the grey letters read as smeared).
     /// </summary>
-    public static readonly UIColor GreyCaptionOutline = new(0.93f, 0.9f, 0.83f);
+    public static readonly UIColor GreyCaptionGround = new(0.93f, 0.9f, 0.83f);
 
-    /// <summary>Outlines a label whose dark grey caption shares its line with a bright value (see <see cref="GreyCaptionOutline"/>).</summary>
-    public static void OutlineGreyCaption(UILabel l) => l?.SetEffect(UILabelEffect.Outline, GreyCaptionOutline);
+    private static readonly UIColor s_darkGrey = new(0x63 / 255f, 0x63 / 255f, 0x63 / 255f);
+
+    /// <summary>Grounds the dark grey caption of a label that shares its line with a bright value (see <see cref="GreyCaptionGround"/>).</summary>
+    public static void GroundGreyCaption(UILabel l) => l?.SetRunGround(s_darkGrey, GreyCaptionGround);
 
     public const string DarkGreyColor = "636363";
     public const string OrangeColor = "FE8023";

@@ -122,9 +122,9 @@ public partial class UIReadBattleEmail : XUI
         bool collectShown = !(tp is 8 or 9 && type == 6);
         collect?.SetNormalSprite(type == 7 ? "image_xingxing" : "image_xingxingdi");
         SetPreview1(mail.GetSubJsonTree("preview1"));
-        // every subject this reader sets is greyed, which is dim on the black frame, and a plate under it would
-        // drown the blue link in it: a pale outline round the letters is the ground the grey reads on
-        CommonUi.Label(Owner, "UpInfo/preview1")?.SetEffect(UILabelEffect.Outline, SubjectOutline);
+        // every subject this reader sets is greyed, which is dim on the black frame, and a plate under the whole line
+        // would drown the blue link in it: the pale plate lies under the grey words only
+        Game.ui.helpers.ColorConst.GroundGreyCaption(CommonUi.Label(Owner, "UpInfo/preview1"));
         var pv2 = mail.GetSubJsonTree("preview2");
         shareInfo = pv2;
         CommonUi.SetText(Owner, "UpInfo/preview2", pv2 == null ? string.Empty : Preview2(pv2, mail.GetInt("content_arr.build_empty") == 1, false) ?? L(pv2.GetString("key")));
@@ -146,9 +146,6 @@ public partial class UIReadBattleEmail : XUI
     }
 
     private Dictionary<SceneObject, float> m_framePlaces;
-
-    /// <summary>The pale outline round the grey subject.</summary>
-    public static readonly UIColor SubjectOutline = new(0.93f, 0.9f, 0.83f);
 
     private void SetPreview1(JsonTree pv)
     {

@@ -47,8 +47,8 @@ public partial class UIWorldResourcesMine
             Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 275f)).AddCollider().Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 90f));
-            // a dark grey caption before a green or red occupant on the black frame: the caption gets a pale outline
-            Game.ui.helpers.ColorConst.OutlineGreyCaption(Text(normal, "Occupy", 4, 0f, 40f, 20, 500));
+            // a dark grey caption before a green or red occupant on the black frame: the caption gets a pale plate
+            Game.ui.helpers.ColorConst.GroundGreyCaption(Text(normal, "Occupy", 4, 0f, 40f, 20, 500));
             // what the field still holds: "Wood left here:", its picture and the amount
             var show = Child(normal, "ResShowInfo");
             Text(show, "caption", 4, -24f, 0f, 20, 0, UIPivot.Right);
@@ -62,7 +62,7 @@ public partial class UIWorldResourcesMine
             Text(union, "allowance_des", 4, -120f, 30f, 20, 200);
             Text(union, "label_value", 4, 60f, 30f, 20, 200).Owner.AddComponent<XCollectResIncrease>();
             Text(union, "label_state", 4, 0f, 0f, 18, 500);
-            Game.ui.helpers.ColorConst.OutlineGreyCaption(Text(union, "union_name", 4, 0f, -30f, 18, 500));
+            Game.ui.helpers.ColorConst.GroundGreyCaption(Text(union, "union_name", 4, 0f, -30f, 18, 500));
             Text(union, "kingdom", 4, 0f, -60f, 18, 500);
             var des = Text(union, "des", 4, 0f, -90f, 18, 500);
             Text(des.Owner, "desCountDown", 5, 0f, -26f, 18, 300).Owner.AddComponent<XCountdown>();

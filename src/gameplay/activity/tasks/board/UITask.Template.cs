@@ -153,10 +153,10 @@ public partial class UITask
         var up = Child(daily, "UpInfo", new Vector2(0f, 300f));
         // the points icon leads the day's score: task points won on this screen fly to it
         Sprite(up, "ExpIcon", "icon_jifen", 30, 30, 5, new Vector2(-265f, 70f));
-        // both lines print a dark grey caption before a green value on the black frame: the caption gets a pale outline
-        Game.ui.helpers.ColorConst.OutlineGreyCaption(Text(up, "CurScore", 5, -245f, 70f, 22, 230, UIPivot.Left));
+        // both lines print a dark grey caption before a green value on the black frame: the caption gets a pale plate
+        Game.ui.helpers.ColorConst.GroundGreyCaption(Text(up, "CurScore", 5, -245f, 70f, 22, 230, UIPivot.Left));
         var cd = Child(up, "TaskEndTime", new Vector2(150f, 70f));
-        Game.ui.helpers.ColorConst.OutlineGreyCaption(LabelOn(cd, 5, 18, 260));
+        Game.ui.helpers.ColorConst.GroundGreyCaption(LabelOn(cd, 5, 18, 260));
         cd.AddComponent<XCountdown>();
         var progress = Child(up, "TaskProgress", new Vector2(0f, -10f));
         Bar(progress, 560, 18);
