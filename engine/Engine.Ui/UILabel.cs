@@ -457,7 +457,9 @@ public partial class UILabel : UIWidget
         for (int r = 0; r < m_runs.Count; r++)
         {
             var (li, runText, colour, offset, _, _, width) = m_runs[r];
-            if (colour is not { } c || string.IsNullOrWhiteSpace(runText) || !SameColour(c, match)) continue;
+            // a run with no colour of its own prints in the label's
+            var c = colour ?? Color;
+            if (string.IsNullOrWhiteSpace(runText) || !SameColour(c, match)) continue;
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
             float y = top - li * (m_printedSize + m_spacingY);
             list.AddLocalRect(this, x - pad, y - m_printedSize - 1f, x + width + pad, y + 1f, ground);

@@ -31,12 +31,9 @@ public partial class UISpecialReward
         {
             var vb = Child(r, "vb", new Vector2(0f, 15f));
             XRynViewBox.Build<XRynViewBox>(vb);
-            // the counts print in dark grey: on a parchment strip they read, where on black they were dim
-            if (vb.FindDescendant("LblBg")?.GetComponent<UISprite>() is { } plate)
-            {
-                plate.SpriteName = PaperSheetSprite;
-                plate.Color = UIColor.White.WithAlpha(plate.Color.A);
-            }
+            // the counts print in dark grey: the cell keeps the red count plate of every other cell, and the grey
+            // figures stand on a pale ground of their own on it
+            Game.ui.helpers.ColorConst.GroundGreyCaption(vb.FindDescendant("Lbl")?.GetComponent<UILabel>());
             Text(r, "name", 6, 0f, -45f, 16, 128);
         });
         var ok = Btn(frame, "BtnOk", 0f, -290f, null, 200, 60).Owner;
