@@ -51,7 +51,10 @@ public static class CoveredHeads
 
     private static void Hide(SceneObject top, SceneObject under)
     {
-        foreach (var w in Head(under).Concat(Frame(top) is { } frame ? CutBy(under, frame) : []))
+        var frame = Frame(top);
+        var pieces = Head(under).Concat(frame is { } f ? CutBy(under, f) : []);
+        if (frame is { } over && FrameWidget(under) is { } peeking && Peeks(UIMgr.DesktopRect(peeking), over)) pieces = pieces.Append(peeking);
+        foreach (var w in pieces)
         {
             if (s_hidden.Any(h => h.Widget == w)) continue;
             s_hidden.Add(new Hidden(top, under, w, w.Alpha));
@@ -96,16 +99,39 @@ public static class CoveredHeads
     }
 
     /// <summary>The rectangle (desktop units) of a dialog's frame: its largest widget in sight outside its shade.</summary>
-    public static Engine.Rendering.DrawRect? Frame(SceneObject ui)
+    public static Engine.Rendering.DrawRect? Frame(SceneObject ui) => FrameWidget(ui) is { } w ? UIMgr.DesktopRect(w) : null;
+
+    private static UIWidget FrameWidget(SceneObject ui)
     {
-        Engine.Rendering.DrawRect? best = null;
+        UIWidget best = null;
+        float area = 0f;
         foreach (var w in ui.GetComponentsInChildren<UIWidget>(false))
         {
             if (!w.IsVisible || InShade(w.Owner, ui)) continue;
             var r = UIMgr.DesktopRect(w);
-            if (best is not { } b || r.Width * r.Height > b.Width * b.Height) best = r;
+            if (best != null && r.Width * r.Height <= area) continue;
+            best = w;
+            area = r.Width * r.Height;
         }
         return best;
+    }
+
+    /// <summary>How far, as a share of the top frame's height, the frame beneath may stand out above or below it and still count as peeking.</summary>
+    public const float PeekShare = 0.2f;
+
+    /// <summary>
+    /// The frame <paramref name="under"/> of a dialog beneath stands out of <paramref name="top"/> only in thin bands
+    /// above or below it (a frame of much the same size, a little taller): those bands read as a second frame round
+    /// the top one, so it goes out of sight with what it holds, which the top frame covers anyway.
+    /// </summary>
+    public static bool Peeks(Engine.Rendering.DrawRect under, Engine.Rendering.DrawRect top)
+    {
+        const float slack = 2f;
+        if (under.IsEmpty || top.IsEmpty) return false;
+        if (under.Left < top.Left - slack || under.Right > top.Right + slack) return false;
+        float above = under.Top - top.Top, below = top.Bottom - under.Bottom, most = top.Height * PeekShare;
+        if (above < -slack || below < -slack || (above <= slack && below <= slack)) return false;
+        return above <= most && below <= most;
     }
 
     /// <summary>

@@ -370,6 +370,8 @@ public partial class UIAutoHiddenMessage : XUI
     public override void SmartUpdate()
     {
         if (m_state != STATE.SHOW) return;
+        // a top screen shown with the line takes its own depth once started, after the line rose: it rises again
+        RiseOverDialogs();
         var counted = 0;
         foreach (var m in m_msg_list)
         {
