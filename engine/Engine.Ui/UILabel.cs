@@ -462,7 +462,9 @@ public partial class UILabel : UIWidget
             if (string.IsNullOrWhiteSpace(runText) || !SameColour(c, match)) continue;
             float x = AlignX(m_lines[li].Width, e.X, e.Z) + offset;
             float y = top - li * (m_printedSize + m_spacingY);
-            list.AddLocalRect(this, x - pad, y - m_printedSize - 1f, x + width + pad, y + 1f, ground);
+            // the plate stops where the next run of the line begins: the value after the caption keeps its own ground
+            bool followed = r + 1 < m_runs.Count && m_runs[r + 1].Line == li;
+            list.AddLocalRect(this, x - pad, y - m_printedSize - 1f, x + width + (followed ? -1f : pad), y + 1f, ground);
         }
     }
 

@@ -62,6 +62,17 @@ public static class CoveredHeads
         }
     }
 
+    /// <summary>
+    /// <paramref name="ui"/> has changed its frame while open (fitted to rows that came in after it was shown): what
+    /// it hid beneath is worked out again for the frame it has now.
+    /// </summary>
+    public static void Refit(XUI ui)
+    {
+        if (ui?.Owner == null) return;
+        RestoreWhere(h => h.Top == ui.Owner && h.Under != ui.Owner);
+        Cover(ui);
+    }
+
     /// <summary><paramref name="ui"/> closes: what it hid shows again, and so does its own head for its next show.</summary>
     public static void Uncover(XUI ui)
     {

@@ -203,6 +203,8 @@ public partial class UIEmail : XUI
         frame.Height = h - (int)lift;
         var fp = frame.Owner.Transform.LocalPosition;
         frame.Owner.Transform.LocalPosition = new Vector3(fp.X, y + lift / 2f, fp.Z);
+        // the mail menu's rows the shorter frame now cuts go out of sight with the rest of its head
+        Game.ui.CoveredHeads.Refit(this);
     }
 
     private static bool RewardWaits(JsonTree m) => m.GetInt("reward_fn") == 1 && m.GetInt("tp") != 99999;
