@@ -85,10 +85,7 @@ public sealed partial class ScenePainter
     /// </summary>
     public static DrawRect FitCaption(DrawRect strip) => FitCaption(strip, s_painting ?? Array.Empty<DrawRect>());
 
-    public static DrawRect FitCaption(DrawRect strip, IReadOnlyList<DrawRect> covered) => FitCaption(strip, covered, CaptionNudge);
-
-    /// <summary>As <see cref="FitCaption(DrawRect, IReadOnlyList{DrawRect})"/>, moving it at most <paramref name="nudge"/> any way.</summary>
-    public static DrawRect FitCaption(DrawRect strip, IReadOnlyList<DrawRect> covered, float nudge)
+    public static DrawRect FitCaption(DrawRect strip, IReadOnlyList<DrawRect> covered)
     {
         var b = DesignSpace.Bounds;
         var inside = DrawRect.FromEdges(b.Left + PlateGap, b.Bottom + PlateGap, b.Right - PlateGap, b.Top - PlateGap);
@@ -108,7 +105,7 @@ public sealed partial class ScenePainter
                 }
                 at = best;
             }
-        if (MathF.Abs(at.X - strip.X) > nudge || MathF.Abs(at.Y - strip.Y) > nudge) return strip;
+        if (MathF.Abs(at.X - strip.X) > CaptionNudge || MathF.Abs(at.Y - strip.Y) > CaptionNudge) return strip;
         foreach (var a in covered)
             if (Overlap(at, Grown(a))) return strip;
         return at;

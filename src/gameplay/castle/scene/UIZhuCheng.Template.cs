@@ -23,7 +23,7 @@ public partial class UIZhuCheng
             foreach (var h in new[] { "h3_td", "h13_td", "h23_td", "h10_td" })
             {
                 var a = Child(heroes, h);
-                a.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+                a.AddComponent<XUpdate3DPosToUI>();
                 HeroBanner(a);
                 a.AddComponent<Game.gameplay.castle.offers.XHeroGift>();
                 a.SetActive(false);
@@ -68,7 +68,7 @@ public partial class UIZhuCheng
         foreach (var name in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp", "level_up" })
         {
             var tip = Sprite(g, name, "city_tip_" + name, 48, 48, 2).Owner;
-            tip.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+            tip.AddComponent<XUpdate3DPosToUI>();
             tip.SetActive(false);
         }
         Sprite(g.FindChild("state_sp"), "icon", "null", 32, 32, 3);
@@ -102,7 +102,7 @@ public partial class UIZhuCheng
         }
         var level = Child(g, "level_tip");
         level.AddComponent<UIWidget>().SetDimensions(120, 48);
-        level.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+        level.AddComponent<XUpdate3DPosToUI>();
         // the relay its pop's completion method reaches, which settles the tip back to its size
         level.AddComponent<Game.core.events.TweenCallBack>();
         Label(level, "name", 4, new Vector2(0f, 12f), 16, 120);
@@ -110,7 +110,7 @@ public partial class UIZhuCheng
         level.SetActive(false);
         var up = Child(g, "build_upgrade");
         up.AddComponent<UIWidget>().SetDimensions(64, 48);
-        up.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+        up.AddComponent<XUpdate3DPosToUI>();
         // each digit of the new level on a tile of its own, its figure printed on it: the tiles are plain plates
         Label(Sprite(up, "lv1", "lord_lv0", 28, 40, 5, new Vector2(-14f, 0f)).Owner, "num", 6, default, 26, 28);
         Label(Sprite(up, "lv2", "lord_lv0", 28, 40, 5, new Vector2(14f, 0f)).Owner, "num", 6, default, 26, 28);
@@ -118,7 +118,7 @@ public partial class UIZhuCheng
         var progress = Child(g, "build_progress");
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);
         // a queue's countdown stands on its own building, not at the group's origin
-        progress.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+        progress.AddComponent<XUpdate3DPosToUI>();
         // a pale plate under the countdown and its bar: the countdown's grey reads on it over any building's picture;
         // it reaches left under the queue's token, which reads as the timer's own mark, not pressed against its edge
         Sprite(progress, "plate", "countdown_bg_lan", ProgressPlateWidth, 36, 4, new Vector2(ProgressPlateX, -5f));
@@ -139,7 +139,7 @@ public partial class UIZhuCheng
         // the diamond factory's production countdown over its top; the other kinds leave it hidden
         var time = Child(g, "time");
         LabelOn(time, 5, 16, 120);
-        time.AddComponent<XUpdate3DPosToUI>().keepClearOfHud = true;
+        time.AddComponent<XUpdate3DPosToUI>();
         Sprite(time, "plate", "countdown_bg_lan", 120, 28, 4);
         time.AddComponent<XCountdown>();
         time.SetActive(false);
