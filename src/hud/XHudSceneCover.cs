@@ -25,6 +25,7 @@ public class XHudSceneCover : XSmartBehaviour
 
     private int m_frame;
     private ScenePainter m_painter;
+    private readonly List<DrawRect> m_arrow = new();
 
     public override void OnLateRenderFrameUpdate()
     {
@@ -36,6 +37,12 @@ public class XHudSceneCover : XSmartBehaviour
         painter.CoveredAreas.Clear();
         if (ui != null) painter.CoveredAreas.AddRange(ui.CoveredByHud);
         else Collect(Owner, painter.CoveredAreas);
+        // the guide arrow points at a building: the names beside it move off it rather than lie half under it
+        if (Game.ui.guide.ArrowManager.ShownArrow is { } arrow)
+        {
+            Collect(arrow, m_arrow);
+            painter.CoveredAreas.AddRange(m_arrow);
+        }
     }
 
     public override void OnDisabled()

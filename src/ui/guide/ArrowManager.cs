@@ -42,6 +42,9 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
 
     private SceneObject ArrowRoot => Owner?.FindChild("Arrow");
 
+    /// <summary>The shown arrow's picture and hint; null while no arrow shows.</summary>
+    public static SceneObject ShownArrow => Live is { IsShown: true } a ? a.ArrowRoot : null;
+
     /// <summary>
     /// Aims the arrow at <paramref name="targetObj"/> on the next frame; a null target removes it. Refused during
     /// the scripted tutorial or while "GuideDlgUI" or "ScreenMaskUI" is open.

@@ -20,6 +20,8 @@ public partial class UIUpgradeBuildingInfo
         // the frame "UI" itself draws nothing: its ground is the sprite "ground", which shortens from the top when
         // the panel holds less than the window's height (DropTop), so the buttons stay where the thumb finds them
         var frame = Frame(o, 640, FrameHeight, string.Empty).Owner;
+        // over the window's top, which the shortened ground leaves open, the city is set back as under any dialog
+        ScreenSprite(o, "shade", ShadeSprite, 740, 1124, 0).Color = new UIColor(0f, 0f, 0f, 0.75f);
         Sprite(frame, "ground", "msgbox_bg", 640, FrameHeight, 1).Type = UISpriteType.Sliced;
         Sprite(frame, "bg_top", "title_bg", 640, 92, 2, new Vector2(0, 466));
         // the foot the action buttons stand on, from under the lower area to the frame's edge
