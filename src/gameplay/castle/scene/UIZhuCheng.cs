@@ -412,12 +412,6 @@ public partial class UIZhuCheng : XUI
             a?.SetActive(false);
             return false;
         }
-        // the walker is a plain disc: its word says what a tap on it offers, as the buildings' names do
-        if (model.GetComponent<Engine.Rendering.Shape>() is { } shape && WalkerCaptions.TryGetValue(id, out var key))
-        {
-            shape.Label = Localize(key);
-            shape.LabelSize = 12f;
-        }
         if (a == null) return true;
         a.GetComponent<XUpdate3DPosToUI>()?.SetTarget(model.FindChild("topUIPoint") ?? model);
         a.SetActive(talking);
@@ -428,12 +422,6 @@ public partial class UIZhuCheng : XUI
         }
         return true;
     }
-
-    /// <summary>The word under each walking hero: the offer it stands for.</summary>
-    public static readonly IReadOnlyDictionary<string, string> WalkerCaptions = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["H3"] = "city_walker_H3", ["GIFT"] = "city_walker_GIFT", ["H23"] = "city_walker_H23", ["H10"] = "city_walker_H10",
-    };
 
     public void UpdateGiftHero() => SetHero("h3_td", "H3", OPEN_HERO && Feature("H3"), Props.GetInt("payment_first.ice_fn") == 0,
         () => Activities?.ShowCityWalker("H3"), () => Activities?.HideCityWalker("H3"));

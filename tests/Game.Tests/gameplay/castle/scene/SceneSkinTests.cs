@@ -132,18 +132,6 @@ public class SceneSkinTests
         Assert.False(UIMgr.IsUIActive(UIFestivalSceneTip.UI_NAME));
     }
 
-    // a walking hero is drawn as a bare disc: its word is all that tells a player what a tap on it offers
-    [Theory]
-    [InlineData("H3")]
-    [InlineData("GIFT")]
-    [InlineData("H23")]
-    [InlineData("H10")]
-    public void Every_walking_hero_has_a_caption_that_reads_as_words(string id)
-    {
-        Assert.True(UIZhuCheng.WalkerCaptions.TryGetValue(id, out var key), id + " has no caption");
-        Assert.True(EnglishTexts.HasText(key), key);
-    }
-
     // The festival model of the scene, with the festival's times around now, shifted by the given seconds.
     [Theory]
     [InlineData(-10, 1000, true)]
