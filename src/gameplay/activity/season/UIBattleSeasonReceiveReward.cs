@@ -22,6 +22,7 @@ public partial class UIBattleSeasonReceiveReward : XUI
     // the frame's height as built, its band over the now box and the height of one row of rewards
     public const int FrameHeight = 860, TopBand = 72, ListTop = 49, RowHeight = 138;
     // without the pass: the gap between the boxes and the band of the upgrade button under them
+    public const int EmptyRow = 56;
     public const int BoxGap = 16, ButtonBand = 100, MaxFrameHeight = 1000;
 
     public UIBattleSeasonReceiveReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -65,7 +66,8 @@ public partial class UIBattleSeasonReceiveReward : XUI
     }
 
     /// <summary>A box's height for its rewards: its title band and one row per five, at least one.</summary>
-    public static int BoxHeight(int rewards) => ListTop + Math.Max(1, (rewards + 4) / 5) * RowHeight + 6;
+    // a box of nothing holds its one line, not a row of pictures' height
+    public static int BoxHeight(int rewards) => rewards == 0 ? ListTop + EmptyRow : ListTop + (rewards + 4) / 5 * RowHeight + 6;
 
     // the upgrade box right under the now box, its plate, title and list following it; the button at the frame's foot
     private void PlaceUpgrade(int frameHeight, float nowBottom, int height)

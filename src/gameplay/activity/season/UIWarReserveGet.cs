@@ -113,6 +113,10 @@ public partial class UIWarReserveGet : XUI
         UIWatchStar.SetText(xSubObject("Top/Num"), ActivityTexts.FormatText(Localize("leftMal"),
             S(m_data.GetInt64("d_buy_times")) + "/" + (ConfigManager.GetConfig("vorn_keld_rule")?.GetString("arms_limit") ?? "0")));
         Game.gameplay.alliance.ancient.AncientUi.ShowItem(xSubObject("Top/vb")?.GetComponentInChildren<XRynViewBox>(true), "ARMS", m_data.GetInt("arms"));
+        // fewer purchases left than a button buys: drawn grey, still pressable so the refusal toast explains why
+        long left = m_data.GetInt64("d_buy_times");
+        WidgetEx.SetGrey(xSubObject("BugOneBtn")?.GetComponent<Engine.Ui.UIWidget>(), left < 1);
+        WidgetEx.SetGrey(xSubObject("BugTenBtn")?.GetComponent<Engine.Ui.UIWidget>(), left < 10);
         UIWatchStar.SetText(xSubObject("Top/Held"), Localize("word_CurrentOwned") + ": " + Game.core.util.XUtil.ToFormatString(m_data.GetInt64("arms")));
     }
 

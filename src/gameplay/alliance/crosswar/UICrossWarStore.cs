@@ -186,7 +186,10 @@ public partial class UICrossWarStore : XUI
             vb.SetItem(g.Item, g.Num);
         }
         o.FindDescendant("lock")?.SetActive(false);
-        if (buy != null) WidgetEx.SetListener(buy, () => OnBuy(id));
+        if (buy == null) return;
+        WidgetEx.SetListener(buy, () => OnBuy(id));
+        // sold out: drawn grey, still pressable so the refusal toast explains why
+        WidgetEx.SetGrey(buy.GetComponent<UIWidget>(), g.Limit - g.Bought < 1);
     }
 
     /// <summary>Why a purchase is refused before anything is sent (a toast key), or the most the count dialog offers.</summary>

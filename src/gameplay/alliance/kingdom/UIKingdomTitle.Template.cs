@@ -27,12 +27,12 @@ public partial class UIKingdomTitle
         var rulerBg = Sprite(ruler, "iconBg", "image_wangguotouxian", 560, 200, 2);
         rulerBg.Color = RowTint.WithAlpha(rulerBg.Color.A);
         Sprite(ruler, "TitleIcon", "kingdom_title_1", 64, 64, 4, new Vector2(-220f, 60f));
-        var kt = Child(Child(ruler, "KingTitle", new Vector2(-60f, 70f)), "Sprite");
-        Text(kt, "Label", 6, 0f, 0f, 22, 240);
+        // title, name and bonuses in one column right of the crown the band carries, so none runs into it
+        var kt = Child(Child(ruler, "KingTitle", new Vector2(150f, 70f)), "Sprite");
+        Text(kt, "Label", 6, 0f, 0f, 22, 220);
         XLordHeadIcon.Build(Child(ruler, "KingIcon", new Vector2(-200f, -30f)));
-        Text(ruler, "KingName", 6, -60f, 30f, 20, 240);
-        // clear of the crown the band carries, so its grey lines stand on the plain ground
-        Text(ruler, "Effects", 6, 150f, -40f, 16, 220);
+        Text(ruler, "KingName", 6, 150f, 32f, 20, 220);
+        Text(ruler, "Effects", 6, 150f, -30f, 18, 220);
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -100f, RowWidth + 20, 620f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -32,7 +32,7 @@ public partial class UIDiamondFactory
             Sprite(b, "selected", "frame_select", 140, 100, 6).Owner.SetActive(false);
         }
         types.AddComponent<Game.ui.helpers.UIToggleEx>();
-        BoxList(syn, "NeedList", new Vector2(0, -40), 600);
+        BoxList(syn, "NeedList", new Vector2(0, -64), 600);
         var clock = Child(syn, "Clock", new Vector2(-120, -200));
         Sprite(clock, "icon", "icon_time", 30, 30, 5, new Vector2(-60, 0));
         // the caption says what the clock counts: how long a craft takes, or what is left of the running one
@@ -59,6 +59,8 @@ public partial class UIDiamondFactory
         var list = lo.AddComponent<XList>();
         list.m_dir = XList.DIR.Horizontal;
         list.x_padding = 8;
+        // a short row stands centred under the choices, not at the panel's left edge
+        list.m_align = UIPivot.Top;
         // each material is named under its box
         list.m_element = ElementTemplate("box", 90, 90, e => XRynViewBox.AddNameLine(XRynViewBox.Build<XRynViewBox>(Child(e, "vb")), 14, 100));
     }

@@ -44,12 +44,12 @@ public class XLadyFigure : Component
         if (view?.previewNode is { } node && node.GetComponent<feiziModelSet>() == null) node.AddComponent<feiziModelSet>();
     }
 
-    /// <summary>A figure inside a previewer of the template, a little smaller than it, with the caption at its foot.</summary>
+    /// <summary>A figure inside a previewer of the template, a little smaller than it, with the caption just under its foot (on the hem it hid the dress).</summary>
     public static XLadyFigure AddTo(XModelPreviewer view, int depth)
     {
         int w = view.Width * 7 / 10, h = view.Height * 3 / 4;
         var s = Sprite(view.Owner, ChildName, string.Empty, w, h, depth);
-        Text(s.Owner, "Label", depth + 1, 0f, -h / 2f + 20f, 20, w);
+        Text(s.Owner, "Label", depth + 1, 0f, -h / 2f - 16f, 20, w);
         return s.Owner.AddComponent<XLadyFigure>();
     }
 }

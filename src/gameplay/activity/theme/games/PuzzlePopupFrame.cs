@@ -14,7 +14,8 @@ internal static class PuzzlePopupFrame
         float top = height / 2f;
         Text(frame, "title", 4, 0f, top - 30f, 24, 420).Text = KeyText(titleKey);
         Btn(frame, "Close", 280f, top - 30f, null, 44, 44, "btn_guanbianniu");
-        TabGroup(frame, "TabInfo", 0f, top - 80f, tabs.Select(t => t.tab).ToArray());
+        // wide enough that "Star rewards" stays on one line like the other tabs
+        TabGroup(frame, "TabInfo", 0f, top - 80f, 140, tabs.Select(t => t.tab).ToArray());
         foreach (var (tab, key) in tabs) CommonUi.SetText(frame, "TabInfo/" + tab + "/Label", KeyText(key));
         return frame;
     }

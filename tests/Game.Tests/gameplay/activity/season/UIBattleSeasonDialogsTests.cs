@@ -134,7 +134,7 @@ public class UIBattleSeasonDialogsTests : IDisposable
 
     [Theory]
     // pay, points: the now box's bottom, the upgrade box shown, its list
-    [InlineData(0, 0, 325f, true, "")]
+    [InlineData(0, 0, 237f, true, "")]
     [InlineData(0, 650, 325f, true, "GEM1x1501")]
     [InlineData(1, 650, 24f, false, null)]
     public void The_receipt_shows_the_gains_and_without_the_pass_what_it_would_add(int pay, int point, float bottom, bool upgrade, string upgradeList)

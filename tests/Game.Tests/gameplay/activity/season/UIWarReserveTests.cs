@@ -257,6 +257,9 @@ public class UIWarReserveTests : IDisposable
         w.Step(2);
         var get = w.Screen<UIWarReserveGet>(UIWarReserveGet.UI_NAME);
         w.Toasts.Clear();
+        // a button that would be refused is drawn grey
+        var button = SceneObjectExFind(get.Owner, count == 1 ? "BugOneBtn" : "BugTenBtn").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(toast != null, button.IsGrey);
         get.Buy(count);
         Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
     }

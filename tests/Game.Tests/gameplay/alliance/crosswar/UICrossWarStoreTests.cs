@@ -57,6 +57,9 @@ public sealed class UICrossWarStoreTests
         var cells = TestWorld.Find(s, "list").GetComponent<XList>().ToList();
         Assert.Equal(5, cells.Count);
         Assert.Equal(Localization.Get("crossWarStoreBought", 0, 5), TestWorld.Text(cells[0].Owner, "label_num"));
+        // only the good bought up to its limit draws its buy button grey
+        Assert.Equal(new[] { false, false, false, true, false },
+            cells.Select(c => TestWorld.Find(c.Owner, "buy_btn").GetComponent<Engine.Ui.UIWidget>().IsGrey).ToArray());
         s.OnBuy("1");
         var dialog = w.Services.Shown.Last(x => x.ui == Game.gameplay.castle.item.UIUseItems.UI_NAME).ps;
         Assert.Equal(2, dialog.GetInt("count"));
