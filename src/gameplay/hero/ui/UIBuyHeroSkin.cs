@@ -104,6 +104,9 @@ public partial class UIBuyHeroSkin : XUI
         UpdateUI();
     }
 
+    /// <summary>The frame's height when nothing is on offer: the title band and one line.</summary>
+    public const int EmptyFrameHeight = 300;
+
     private XListForMultiTemplates Offers => Owner.FindDescendant("list")?.GetComponent<XListForMultiTemplates>();
 
     public void UpdateUI()
@@ -118,6 +121,13 @@ public partial class UIBuyHeroSkin : XUI
         var frame = xSubObject("UI")?.GetComponent<UIWidget>();
         // back to the template's height and places before the offers are laid out again
         FrameFit.Height(frame, int.MaxValue);
+        // the empty form is a short notice: its one line, not a tall frame of nothing
+        if (m_type != "buySkin" && m_type != "buySkinStone")
+        {
+            FrameFit.Height(frame, EmptyFrameHeight);
+            // the line stands in the middle of the body under the title band
+            if (xSubObject("emptyTip") is { } tip) tip.Transform.LocalPosition = new System.Numerics.Vector3(0f, -30f, 0f);
+        }
         if (xSubObject("Panel") is { } offers)
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_type == "buySkin" ? -SkinOffersDrop : 0f, 0f);
         if (m_type == "buySkin")
