@@ -250,9 +250,10 @@ public partial class UIWatchStar
             Text(cell, "Count", 5, 0f, -45f, 16, 260);
             var b = Button(cell, "Btn", "btn_lvse", 200, 56, 5, new Vector2(0f, -95f));
             Text(b.Owner, "Label", 6, 0f, 12f, 16, 190);
-            Sprite(b.Owner, "Icon", "SUN", 22, 22, 6, new Vector2(-50f, -12f));
-            Ink(Sprite(b.Owner, "priceBg", "di_qitameng", 110, 20, 6, new Vector2(10f, -12f))).Type = UISpriteType.Sliced;
-            Text(b.Owner, "price", 7, 10f, -12f, 14, 120);
+            // the cost icon stands left of the number bar, clear of it
+            Sprite(b.Owner, "Icon", "SUN", 22, 22, 7, new Vector2(-58f, -12f));
+            Ink(Sprite(b.Owner, "priceBg", "di_qitameng", 100, 20, 6, new Vector2(14f, -12f))).Type = UISpriteType.Sliced;
+            Text(b.Owner, "price", 7, 14f, -12f, 14, 100);
         }
         var clip = UITools.AddPanel(view, "Panel", 4);
         clip.SetClipRegion(0f, -190f, 580f, 360f);

@@ -122,6 +122,7 @@ public partial class UIWatchStar : XUI
         string pick = tabName == "WatchStarFestival" ? m_selectCelebrationName : tabName;
         if (tabName != "WatchStarFestival") m_selectCelebrationName = tabName;
         CelebrationOnClick(pick);
+        BringTabIntoView(m_selectCelebrationName);
         m_rynActivityCtrl?.StarGazingViewRedPoint(m_data);
         UpdatePoint();
     }
@@ -226,6 +227,26 @@ public partial class UIWatchStar : XUI
         toggleCenter = new Vector3(x, p.Y, p.Z);
         SpringPanel.Begin(m_toggleScrollView.Owner, toggleCenter, 8f);
         ShowToggleBtn(toggleCenter);
+    }
+
+    /// <summary>
+    /// The strip's offset that shows tab <paramref name="index"/> whole: the first three tabs show from the left
+    /// end; a later one moves the strip a step for each tab past them, never beyond its right end.
+    /// </summary>
+    public static float StripOffsetFor(int index, float left, float right, float step) =>
+        index <= 2 ? left : Math.Max(right, left - (index - 2) * step);
+
+    /// <summary>A tab opened by name beyond the strip's shown part moves the strip so the chosen tab shows.</summary>
+    public void BringTabIntoView(string name)
+    {
+        if (m_toggleTrans == null || m_toggleCount <= 3) return;
+        int index = m_toggleItems.FindIndex(c => EngineObject.Exists(c) && c.Name == name);
+        if (index < 0) return;
+        var p = m_toggleTrans.LocalPosition;
+        float x = StripOffsetFor(index, leftLimitVal, rightLimitVal, toggleSize + toggleIntervel);
+        if (x == p.X) return;
+        m_toggleScrollView?.MoveRelative(new Vector3(x - p.X, 0f, 0f));
+        ShowToggleBtn(new Vector3(x, p.Y, p.Z));
     }
 
     public void ShowToggleBtn(Vector3 position)

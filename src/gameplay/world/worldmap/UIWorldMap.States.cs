@@ -9,6 +9,15 @@ namespace Game.gameplay.world.worldmap;
 
 public partial class UIWorldMap
 {
+    /// <summary>The lord's own kingdom, the view moved a few cells from the castle: the castle pointer with its
+    /// distance, and the energy the lord holds under the search.</summary>
+    [GalleryState(UI_NAME, "kingdom", Bare = true, Actor = true)]
+    private static void Kingdom(UIRoot desktop)
+    {
+        var castle = ActorServices.Props?.GetInt("lord.x") is int x and > 0 ? (x, ActorServices.Props.GetInt("lord.y")) : (120, 340);
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("move", true, "posx", castle.Item1 - 6, "posy", castle.Item2 - 8));
+    }
+
     /// <summary>The alliance war map while a period runs: both alliances' scores and moves, the time left, the monster's countdown.</summary>
     [GalleryState(UI_NAME, "union_war", Actor = true)]
     private static void UnionWarRunning(UIRoot desktop) => OpenOnWarMap(-3600, 5 * 3600, 2 * 3600);

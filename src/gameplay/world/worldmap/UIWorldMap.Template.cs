@@ -141,8 +141,9 @@ public partial class UIWorldMap
             arrow.SetDimensions(24, 24);
             arrow.Depth = 51;
             arrow.Color = HomeArrowColour;
-            // white on the cream castle picture: the outline keeps the distance readable
-            var distance = Label(home.Owner, "distance", 51, new Vector2(0f, -16f), 14, 70);
+            // beside the button, left of it over the map, so the figure stands clear of the castle picture; the
+            // outline keeps it readable on any ground
+            var distance = Label(home.Owner, "distance", 51, new Vector2(-76f, 0f), 14, 70);
             distance.SetEffect(UILabelEffect.Outline, new UIColor(0f, 0f, 0f, 1f));
             distance.EffectDistance = 1.5f;
             home.Owner.SetActive(false);
