@@ -231,10 +231,11 @@ public partial class UIWatchStar : XUI
 
     /// <summary>
     /// The strip's offset that shows tab <paramref name="index"/> whole: the first three tabs show from the left
-    /// end; a later one moves the strip a step for each tab past them, never beyond its right end.
+    /// end; a later one moves the strip a whole step for each tab past them, so the tab at the left edge shows whole
+    /// too (the last tab may leave a gap at the right end rather than cut the first one shown).
     /// </summary>
-    public static float StripOffsetFor(int index, float left, float right, float step) =>
-        index <= 2 ? left : Math.Max(right, left - (index - 2) * step);
+    public static float StripOffsetFor(int index, float left, float step) =>
+        index <= 2 ? left : left - (index - 2) * step;
 
     /// <summary>A tab opened by name beyond the strip's shown part moves the strip so the chosen tab shows.</summary>
     public void BringTabIntoView(string name)
@@ -243,7 +244,7 @@ public partial class UIWatchStar : XUI
         int index = m_toggleItems.FindIndex(c => EngineObject.Exists(c) && c.Name == name);
         if (index < 0) return;
         var p = m_toggleTrans.LocalPosition;
-        float x = StripOffsetFor(index, leftLimitVal, rightLimitVal, toggleSize + toggleIntervel);
+        float x = StripOffsetFor(index, leftLimitVal, toggleSize + toggleIntervel);
         if (x == p.X) return;
         m_toggleScrollView?.MoveRelative(new Vector3(x - p.X, 0f, 0f));
         ShowToggleBtn(new Vector3(x, p.Y, p.Z));

@@ -14,6 +14,7 @@ public partial class MiniWorldGuide
         Game.gameplay.world.map.MapMgr.instance.InitMapData(Game.gameplay.world.map.MapMgr.CurrentMapName(), Game.gameplay.world.map.enMapType.Tav);
         var o = UIMgr.ShowUI(UI_NAME);
         var g = o?.GetComponent<MiniWorldGuide>();
-        g?.CallOnTheFrameEnd(_ => g.GuideSteps1());
+        // the first tap of a player walking the guide: the step and its caption together
+        g?.CallOnTheFrameEnd(_ => g.NextStep());
     }
 }

@@ -48,9 +48,10 @@ public partial class MiniWorldGuide
                 f.Owner.SetActive(false);
             }
             // what the step on show points out, for a player walking the guide by taps
-            var band = Sprite(s, "stepBg", "msgbox_bg", 600, 150, 9, new Vector2(0f, -400f));
+            // the band holds two lines at most, just under the picture
+            var band = Sprite(s, "stepBg", "msgbox_bg", 600, 84, 9, new Vector2(0f, -372f));
             band.Alpha = 0.9f;
-            Text(s, "stepText", 10, 0f, -400f, 20, 560);  // wraps inside its band
+            Text(s, "stepText", 10, 0f, -372f, 20, 560);  // wraps inside its band
             var tap = Child(s, "ui").AddComponent<UIWidget>();
             tap.SetDimensions(640, 1024);
             tap.AddCollider();

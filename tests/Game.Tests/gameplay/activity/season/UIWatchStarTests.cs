@@ -139,11 +139,11 @@ public class UIWatchStarTests : IDisposable
         var ui = Open(Data(), "StarStore");
         Assert.Equal("StarStore", ui.m_selectCelebrationName);
         Assert.True(ui.View("StarStore").ActiveSelf);
-        // the last of five tabs lies past the strip's shown part: the strip moves to its end so the framed tab shows,
-        // and only the arrow back stays
+        // the last of five tabs lies past the strip's shown part: the strip moves two whole tabs so the framed tab
+        // shows, and only the arrow back stays
         Assert.Equal("StarStore", ui.StripNames.Last());
         Assert.True(TestWorld.Find(ui, "ToggleInfo/TogglePanel/List/StarStore/Select").ActiveSelf);
-        Assert.Equal(ui.rightLimitVal, ui.m_toggleTrans.LocalPosition.X, 0);
+        Assert.Equal(ui.leftLimitVal - 2 * (ui.toggleSize + ui.toggleIntervel), ui.m_toggleTrans.LocalPosition.X, 0);
         Assert.Equal((true, false), (ui.m_preBtn.ActiveSelf, ui.m_nextBtn.ActiveSelf));
         Game.ui.UIMgr.CloseUI(UIWatchStar.UI_NAME);
         w.Step();
@@ -156,10 +156,9 @@ public class UIWatchStarTests : IDisposable
     [InlineData(0, 0f)]
     [InlineData(2, 0f)]
     [InlineData(3, -100f)]
-    [InlineData(4, -150f)]
-    [InlineData(9, -150f)]
-    public void A_named_tab_moves_the_strip_a_step_per_tab_past_the_third_up_to_its_end(int index, float offset) =>
-        Assert.Equal(offset, UIWatchStar.StripOffsetFor(index, 0f, -150f, 100f));
+    [InlineData(4, -200f)]
+    public void A_named_tab_moves_the_strip_a_whole_step_per_tab_past_the_third(int index, float offset) =>
+        Assert.Equal(offset, UIWatchStar.StripOffsetFor(index, 0f, 100f));
 
     [Fact]
     public void Arrows_step_a_tab_and_its_gap_within_the_strips_ends()
